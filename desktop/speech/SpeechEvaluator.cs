@@ -17,12 +17,18 @@ public sealed class SpeechEvaluator
     /// Where the speaker's voice lies, learnt from their earlier takes and this one; by default that of whoever plays.
     /// </param>
     public SpeechEvaluator(SpeechPrompt prompt, VoiceRegister? register = null)
+        : this(prompt, register, model: null)
+    {
+    }
+
+    /// <param name="model">What the take is heard with, in place of the model for the prompt's kind.</param>
+    internal SpeechEvaluator(SpeechPrompt prompt, VoiceRegister? register, AcousticModel? model)
     {
         (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
         _register = register ?? VoiceRegister.Shared;
         _heard = _register.Copy();
         _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1,
-            ownWarp: _isKeywords ? null : () => _heard.Throat);
+            ownWarp: _isKeywords ? null : () => _heard.Throat, model);
         _scorer = _isKeywords ? new KeywordSpotter(_items, _heard)
             : _items is [var only] ? new SyllableScorer(only, () => _heard.Current)
             : new SentenceScorer(_items, () => _heard.Current);
@@ -38,17 +44,22 @@ public sealed class SpeechEvaluator
 
     public Pcm Recording => new(_detector.Samples, Microphone.SampleRate);
 
-    /// <summary>Loads the model, learning it first if it has never been learnt on this machine.</summary>
+    /// <summary>Loads both models, for reading aloud and for free talk, and the readings of the characters.</summary>
     public static void PrepareModel()
     {
-        _ = AcousticModel.Shared;
+        _ = AcousticModel.ForReading;
+        _ = AcousticModel.ForTalk;
         CharacterReadings.Prepare();
     }
 
-    /// <summary>Loads the model and the dictionary, so that the first take does not wait for them.</summary>
+    /// <summary>
+    /// Loads the model for reading aloud and the dictionary, so that the first take does not wait for them. The model for
+    /// free talk is loaded by the first take that listens for keywords.
+    /// </summary>
     public static void Prepare()
     {
-        PrepareModel();
+        _ = AcousticModel.ForReading;
+        CharacterReadings.Prepare();
         SpeechPrompt.Text("一").Items();
     }
 

@@ -3,23 +3,37 @@ using Ravelin.Desktop.Speech;
 
 namespace Ravelin.Harness;
 
-/// <summary>Learns the speech model and writes it where the game takes it from.</summary>
+/// <summary>Learns the speech models, one for reading aloud and one for free talk, and writes them where the game takes them from.</summary>
 internal sealed class AcousticsCommand : ICommand
 {
     public string Name => "acoustics";
 
-    public string Usage => $": learn the centres of the initials and finals from the game's voice, into {AcousticModel.ShippedPath}, and the network"
-        + $" that tells them apart from the game's voice, its neutral tone and the woman's recordings, into {AcousticNetwork.ShippedPath}";
+    public string Usage => $"[reading|talk]: learn the centres of the initials and finals from the game's voice, into "
+        + $"{AcousticModel.ShippedPath(SoundStates.Reading)} and {AcousticModel.ShippedPath(SoundStates.Talk)}, and the network"
+        + " that tells them apart from the game's voice, its neutral tone and the woman's recordings, beside each; reading aloud"
+        + " hears a glide as one sound shared by the finals it begins, free talk each final as a sound of its own (reading,"
+        + " talk: learn that one alone)";
 
     public int Run(CommandLine line)
     {
-        // The centres choose the throat a voice is heard through, and learnt from the woman's recordings as well they lost
-        // 弟弟 said in the game's own voice in the race; the network learns from every voice there is.
+        SoundStates[] inventories = line.Optional(0) switch
+        {
+            null => [SoundStates.Reading, SoundStates.Talk],
+            "reading" => [SoundStates.Reading],
+            "talk" => [SoundStates.Talk],
+            var other => throw new FormatException($"Expected reading or talk, not {other}."),
+        };
         var own = AcousticTrainer.OwnVoice.ToArray();
-        var centres = AcousticTrainer.Train(own);
-        Write(AcousticModel.ShippedPath, centres.Write);
         (Syllable, Recording)[][] voices = [own, OwnNeutral(), [.. SecondVoice.Syllables.Select(said => (said.Key, said.Value))]];
-        Write(AcousticNetwork.ShippedPath, NetworkTrainer.Train(AcousticTrainer.Train(voices), Console.WriteLine, voices).Write);
+        foreach (var states in inventories)
+        {
+            // The centres choose the throat a voice is heard through, and learnt from the woman's recordings as well they
+            // lost 弟弟 said in the game's own voice in the race; the network learns from every voice there is.
+            var centres = AcousticTrainer.Train(states, own);
+            Write(AcousticModel.ShippedPath(states), centres.Write);
+            var network = NetworkTrainer.Train(AcousticTrainer.Train(states, voices), Console.WriteLine, voices);
+            Write(AcousticNetwork.ShippedPath(states), network.Write);
+        }
         return 0;
     }
 

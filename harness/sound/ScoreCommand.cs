@@ -105,7 +105,9 @@ internal sealed class ScoreCommand : ICommand
     {
         void Measure(TestVoices.Speaker speaker, string name, IEnumerable<(Syllable, Recording)> learnt)
         {
-            AcousticModel.Chosen = Learn(speaker, [.. learnt], centresOnly, kept);
+            (Syllable, Recording)[] voice = [.. learnt];
+            AcousticModel.Chosen = (new(() => Learn(SoundStates.Reading, speaker, voice, centresOnly, kept)),
+                new(() => Learn(SoundStates.Talk, speaker, voice, centresOnly, kept)));
             var voices = TestVoices.AsChildToo(speaker, name);
             voices = asRecorded ? voices[..1] : voices;
             if (lowered is { } factor)
@@ -119,19 +121,22 @@ internal sealed class ScoreCommand : ICommand
             Measure(TestVoices.Speaker.Own, "the game's voice, learnt from the woman", SecondVoice.Syllables.Select(said => (said.Key, said.Value)));
     }
 
-    private static AcousticModel Learn(TestVoices.Speaker heard, (Syllable, Recording)[] voice, bool centresOnly, string? kept)
+    /// <summary>The model of one inventory learnt from one voice alone, or read from where it was kept.</summary>
+    /// <remarks>Kept as not-SPEAKER.model and .network for free talk, and not-SPEAKER.reading.model and .network for reading aloud.</remarks>
+    private static AcousticModel Learn(SoundStates states, TestVoices.Speaker heard, (Syllable, Recording)[] voice, bool centresOnly, string? kept)
     {
+        var name = states == SoundStates.Talk ? $"not-{heard}" : $"not-{heard}.{states.Name}";
         var (centresPath, networkPath) = kept is null ? (null, null)
-            : (Path.Combine(kept, $"not-{heard}.model"), Path.Combine(kept, $"not-{heard}.network"));
+            : (Path.Combine(kept, $"{name}.model"), Path.Combine(kept, $"{name}.network"));
         AcousticModel centres;
         if (centresPath is not null && File.Exists(centresPath))
         {
             using var stream = File.OpenRead(centresPath);
-            centres = AcousticModel.Read(stream);
+            centres = AcousticModel.Read(stream, states);
         }
         else
         {
-            centres = AcousticTrainer.Train(voice);
+            centres = AcousticTrainer.Train(states, voice);
             if (centresPath is not null)
             {
                 Directory.CreateDirectory(kept!);

@@ -13,6 +13,8 @@ internal sealed class SpeechBenchmark : IBenchmark
 
     public IEnumerable<object> Measure(GameDriver game)
     {
+        // Both models, so that the keyword take does not count the loading of the one for free talk.
+        SpeechEvaluator.PrepareModel();
         SpeechEvaluator.Prepare();
         string[] all = [.. SyllableBank.AllTones.Select(syllable => $"{syllable}")];
         var failed = all.AsParallel().Where(pinyin => OwnScore(pinyin) < SpeechResult.PassScore).ToArray();

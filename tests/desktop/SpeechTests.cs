@@ -28,6 +28,29 @@ public sealed class SpeechTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Read aloud, a glide i is one sound shared by the finals it begins. Heard with a model learnt from the woman alone, the
+    /// game's voice made child-like says its glide briefly, and passes; heard with each final's own sounds from its start, as
+    /// free talk hears them, four of these five takes failed, heard as syllables without the glide.
+    /// </summary>
+    [Fact]
+    public void AStrangersGlideIsHeardAsTheSyllableRead()
+    {
+        (Syllable, Recording)[] woman = [.. SecondVoice.Syllables.Select(said => (said.Key, said.Value))];
+        Syllable[] read = [.. "jiang3 jiao1 niao1 yang3 xiong4".Split(' ').Select(Syllable.Parse)];
+        var childLike = new TestVoices.JoinedVoice("the game's voice, child-like", TestVoices.Speaker.Own, 1.5f, 1);
+        var takes = TestVoices.Say(childLike, [.. read.Select(syllable => new[] { (syllable, 0.3f) })]);
+        var centres = AcousticTrainer.Train(SoundStates.Reading, woman);
+        var model = centres.With(NetworkTrainer.Train(centres, null, woman));
+        var scores = takes.Select((take, i) =>
+        {
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text($"{read[i]}"), new VoiceRegister(), model);
+            evaluator.Feed(take.Samples);
+            return evaluator.Finish().Overall;
+        });
+        Assert.All(scores, score => Assert.InRange(score, Pass, 100));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0.3f, 0)]

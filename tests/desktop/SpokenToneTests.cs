@@ -10,7 +10,7 @@ public sealed class SpokenToneTests
 
     /// <summary>A syllable said alone, a hundredth of a second a frame: each pitch in hertz, 0 for a loud frame without one.</summary>
     private static HeardFrame[] Said(params float[] hertz) => [.. hertz.Select((pitch, i) =>
-        new HeardFrame(i, [], 0, 1, pitch > 0 ? new PitchPoint(pitch, 0.95f) : new PitchPoint(100, 0.1f)))];
+        new HeardFrame(i, SoundStates.Reading, [], 0, 1, pitch > 0 ? new PitchPoint(pitch, 0.95f) : new PitchPoint(100, 0.1f)))];
 
     private static float[] Glide(float from, float to, int frames) =>
         [.. Enumerable.Range(0, frames).Select(i => from * MathF.Pow(to / from, i / (frames - 1f)))];

@@ -13,9 +13,6 @@ public sealed class AcousticNetwork
 
     public const int Inputs = (2 * Reach + 1) * Features.Count;
 
-    /// <summary>Where the network is kept beside the model, made again by <c>./dev acoustics</c>.</summary>
-    public const string ShippedPath = "desktop/speech/acoustics/acoustics.network";
-
     private readonly float[] _centre;
     private readonly float[] _spread;
     private readonly Layer[] _layers;
@@ -26,6 +23,9 @@ public sealed class AcousticNetwork
     /// <param name="logShares">The log of the share of learnt frames that each state had.</param>
     internal AcousticNetwork(float[] centre, float[] spread, Layer[] layers, float[] logShares) =>
         (_centre, _spread, _layers, _logShares) = (centre, spread, layers, logShares);
+
+    /// <summary>How many states it tells apart, those of the model it was learnt beside.</summary>
+    public int States => _logShares.Length;
 
     /// <summary>
     /// How unlike each state each frame is, in nats: how far the state's chance given the frame falls short of its share of
@@ -109,18 +109,22 @@ public sealed class AcousticNetwork
         return chances;
     }
 
-    /// <summary>The network that ships with the game, if one was made.</summary>
-    internal static AcousticNetwork? LoadShipped()
+    /// <summary>The network that ships with the game beside the model of that name, if one was made.</summary>
+    internal static AcousticNetwork? LoadShipped(string name)
     {
-        using var stream = typeof(AcousticNetwork).Assembly.GetManifestResourceStream("speech/acoustics.network");
+        using var stream = typeof(AcousticNetwork).Assembly.GetManifestResourceStream($"speech/{name}.network");
         return stream is null ? null : Read(stream);
     }
+
+    /// <summary>Where the network is kept beside the model of an inventory, made again by <c>./dev acoustics</c>.</summary>
+    public static string ShippedPath(SoundStates states) => $"desktop/speech/acoustics/{AcousticModel.FileName(states)}.network";
 
     public static AcousticNetwork Read(Stream stream)
     {
         using var reader = new BinaryReader(stream);
-        if (reader.ReadInt32() != Inputs || reader.ReadInt32() != SoundStates.Count)
-            throw new InvalidDataException("The speech network is of other features or sounds: ./dev acoustics makes it again.");
+        if (reader.ReadInt32() != Inputs)
+            throw new InvalidDataException("The speech network is of other features: ./dev acoustics makes it again.");
+        var states = reader.ReadInt32();
         float[] Row(int count) => [.. Enumerable.Range(0, count).Select(_ => reader.ReadSingle())];
         var (centre, spread) = (Row(Features.Count), Row(Features.Count));
         var layers = new Layer[reader.ReadInt32()];
@@ -129,14 +133,14 @@ public sealed class AcousticNetwork
             var (outputs, inputs) = (reader.ReadInt32(), reader.ReadInt32());
             layers[i] = new Layer(inputs, outputs, Row(inputs * outputs), Row(outputs));
         }
-        return new AcousticNetwork(centre, spread, layers, Row(SoundStates.Count));
+        return new AcousticNetwork(centre, spread, layers, Row(states));
     }
 
     public void Write(Stream stream)
     {
         using var writer = new BinaryWriter(stream);
         writer.Write(Inputs);
-        writer.Write(SoundStates.Count);
+        writer.Write(States);
         void Row(float[] values)
         {
             foreach (var value in values)

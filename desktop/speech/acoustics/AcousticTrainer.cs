@@ -14,24 +14,24 @@ public static class AcousticTrainer
     public static IEnumerable<(Syllable Syllable, Recording Recording)> OwnVoice =>
         SyllableBank.AllTones.Select(syllable => (syllable, SyllableBank.Get(syllable)));
 
-    /// <summary>Learns from each voice's syllables, each recording at <see cref="Recording.SampleRate"/>.</summary>
-    public static AcousticModel Train(params IEnumerable<(Syllable Syllable, Recording Recording)>[] voices)
+    /// <summary>Learns the sounds of an inventory from each voice's syllables, each recording at <see cref="Recording.SampleRate"/>.</summary>
+    public static AcousticModel Train(SoundStates states, params IEnumerable<(Syllable Syllable, Recording Recording)>[] voices)
     {
         var takes = voices.SelectMany(voice => voice)
             .Where(said => said.Syllable.Letters is not ("n" or "ng"))
             .ToArray()
             .AsParallel().AsOrdered()
-            .SelectMany((said, seed) => Takes(said.Syllable, said.Recording, new Random(seed)))
+            .SelectMany((said, seed) => Takes(states, said.Syllable, said.Recording, new Random(seed)))
             .ToArray();
-        var model = Fit(takes);
+        var model = Fit(states, takes);
         Parallel.ForEach(takes, take => Realign(take, model));
-        return Fit(takes);
+        return Fit(states, takes);
     }
 
-    private static IEnumerable<Take> Takes(Syllable syllable, Recording recording, Random random)
+    private static IEnumerable<Take> Takes(SoundStates states, Syllable syllable, Recording recording, Random random)
     {
         var spectrogram = new Spectrogram(recording.Samples, Recording.SampleRate);
-        var chain = SoundStates.Of(syllable.Letters);
+        var chain = states.Of(syllable.Letters);
         var initial = Math.Max(ShortestInitial, recording.VoiceStart * 100 / Recording.SampleRate + 1);
         for (var i = 0; i < Disguises; i++)
         {
@@ -82,10 +82,10 @@ public static class AcousticTrainer
         path.CopyTo(take.States, 0);
     }
 
-    private static AcousticModel Fit(Take[] takes)
+    private static AcousticModel Fit(SoundStates states, Take[] takes)
     {
         var frames = takes.SelectMany(take => take.States.Zip(take.Features)).ToLookup(frame => frame.First, frame => frame.Second);
-        var means = Enumerable.Range(0, SoundStates.Count).Select(state => Mean([.. frames[state]])).ToArray();
+        var means = Enumerable.Range(0, states.Count).Select(state => Mean([.. frames[state]])).ToArray();
         var covariance = new double[Size, Size];
         var count = frames.Sum(state => state.Count());
         foreach (var state in frames)
@@ -98,7 +98,7 @@ public static class AcousticTrainer
         for (var i = 0; i < Features.Shapes; i++)
             covariance[i, i] *= i == 0 ? 2 : i >= FirstFineShape ? 4 : 1;
         var whitening = Whitening(covariance);
-        return new AcousticModel(whitening, Array.ConvertAll(means, mean => AcousticModel.Whiten(whitening, mean)));
+        return new AcousticModel(states, whitening, Array.ConvertAll(means, mean => AcousticModel.Whiten(whitening, mean)));
     }
 
     private static float[] Mean(float[][] frames) =>

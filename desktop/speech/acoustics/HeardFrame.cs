@@ -4,8 +4,9 @@ namespace Ravelin.Desktop.Speech;
 
 /// <summary>A hundredth of a second of speech. Its costs say how much worse each state fits than the best one does.</summary>
 /// <param name="Index">Counted from the start of the take.</param>
+/// <param name="States">The inventory whose states the costs are of, that of the model the frame was heard with.</param>
 /// <param name="Weight">From 0, lost in the room's noise, to 1, clearly heard.</param>
-internal sealed record HeardFrame(int Index, float[] Costs, float SilenceCost, float Weight, PitchPoint Pitch)
+internal sealed record HeardFrame(int Index, SoundStates States, float[] Costs, float SilenceCost, float Weight, PitchPoint Pitch)
 {
     public float Seconds => Index / 100f;
 }

@@ -38,12 +38,12 @@ public static class NetworkTrainer
         var random = new Random(7);
         var first = Examples(sources, 0);
         var (centre, spread) = Normalisation(first);
-        var counts = new double[SoundStates.Count];
+        var counts = new double[templates.States.Count];
         foreach (var label in first.SelectMany(example => example.Labels).Where(label => label >= 0))
             counts[label]++;
         var logShares = Array.ConvertAll(counts, count => (float)Math.Log((count + 1) / (counts.Sum() + counts.Length)));
 
-        int[] sizes = [AcousticNetwork.Inputs, Hidden, Hidden, SoundStates.Count];
+        int[] sizes = [AcousticNetwork.Inputs, Hidden, Hidden, templates.States.Count];
         var layers = Enumerable.Range(0, sizes.Length - 1).Select(i => NewLayer(sizes[i], sizes[i + 1], random)).ToArray();
         var learner = new Learner(layers);
         for (var pass = 0; pass < Passes; pass++)
@@ -75,7 +75,7 @@ public static class NetworkTrainer
     {
         var spectrogram = new Spectrogram(recording.Samples, Recording.SampleRate);
         var features = Features.Of(spectrogram.Bands(1));
-        return new Source(spectrogram, Chain.Align(SoundStates.Of(syllable.Letters), [.. features.Select(templates.Costs)]));
+        return new Source(spectrogram, Chain.Align(templates.States.Of(syllable.Letters), [.. features.Select(templates.Costs)]));
     }
 
     private static Example[] Examples(Source[] sources, int pass) =>

@@ -41,6 +41,7 @@ internal static class Passage
     /// <summary>The lengths of throat and brightnesses that speech is heard through, as pairs of warp and brightening.</summary>
     public static int Candidates => 2 * Warps.Length;
 
+    /// <param name="model">What the speech is heard with: that for reading aloud or that for free talk.</param>
     /// <param name="room">A moment in which nobody spoke.</param>
     /// <param name="firstFrame">Where the samples begin within the take.</param>
     /// <param name="throat">
@@ -57,8 +58,8 @@ internal static class Passage
     /// states apart, against a known text and in free talk alike. A passage under way is heard again each time more of it
     /// arrives, and what was made of a frame heard just the same before is taken from the memory.
     /// </remarks>
-    public static HeardFrame[] Hear(float[] samples, float[] room, int firstFrame, Throat? throat, bool ended, bool alone,
-        FrameMemory? memory, float? ownWarp, out ThroatChoice choice)
+    public static HeardFrame[] Hear(AcousticModel model, float[] samples, float[] room, int firstFrame, Throat? throat, bool ended,
+        bool alone, FrameMemory? memory, float? ownWarp, out ThroatChoice choice)
     {
         choice = default;
         memory?.Forget(firstFrame);
@@ -70,7 +71,6 @@ internal static class Passage
             return [];
 
         var clear = Enumerable.Range(0, weights.Length).Where(i => weights[i] > 0.8f && i % 2 == 0).ToArray();
-        var model = AcousticModel.Shared;
         var (earlierCosts, earlierFrames) = throat is null ? (new float[Candidates], 0) : (throat.Costs, throat.ClearFrames);
         var heard = earlierFrames + clear.Length;
         var share = throat is null ? 1 : MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, heard));
@@ -92,7 +92,7 @@ internal static class Passage
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
         var chosen = candidates[best].Features;
         var costs = model.CostsOf(chosen, firstFrame, memory);
-        return [.. costs.Select((frame, i) => Describe(firstFrame + i, frame, weights[i], pitch[i]))];
+        return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i]))];
     }
 
     /// <summary>How well the centres explain the clear frames heard through one candidate, each frame's fit kept for when it is heard again.</summary>
@@ -121,14 +121,14 @@ internal static class Passage
     /// <summary>A deep voice comes with a long throat; a high one may be a woman's or a child's.</summary>
     private static float UsualWarp(float hertz) => 1.11f * MathF.Pow(MathF.Min(1, hertz / 200), 0.45f);
 
-    private static HeardFrame Describe(int index, float[] costs, float weight, PitchPoint pitch)
+    private static HeardFrame Describe(SoundStates states, int index, float[] costs, float weight, PitchPoint pitch)
     {
         // One odd frame must not decide a syllable, so large costs are flattened.
         var best = costs.Min();
         var trust = float.Lerp(FaintTrust, 1, weight);
         for (var state = 0; state < costs.Length; state++)
             costs[state] = trust * CostKnee * MathF.Log(1 + (costs[state] - best) / CostKnee);
-        return new HeardFrame(index, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 });
+        return new HeardFrame(index, states, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 });
     }
 
     private static float[] Weights(float[][] bands, float[] noise)

@@ -7,7 +7,10 @@ namespace Ravelin.Desktop.Speech;
 /// <param name="freeTalk">Whether the speech is free talk searched for keywords, rather than a known text.</param>
 /// <param name="oneSyllable">Whether the known text is a single syllable, which may be heard through a rarer throat.</param>
 /// <param name="ownWarp">Against a known text, the speaker's throat as their earlier takes showed it, if known.</param>
-internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Func<float?>? ownWarp = null)
+/// <param name="model">
+/// What the speech is heard with, if not the model for reading aloud or the one for free talk, each loaded when first heard.
+/// </param>
+internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Func<float?>? ownWarp = null, AcousticModel? model = null)
 {
     private const int Rate = Microphone.SampleRate;
     private const int Hop = Rate / 100;
@@ -117,8 +120,9 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
         if (end - start < Chain.Length)
             return [];
-        var heard = Passage.Hear(Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable, _memory, ownWarp?.Invoke(),
-            out var choice);
+        var heardWith = model ?? (freeTalk ? AcousticModel.ForTalk : AcousticModel.ForReading);
+        var heard = Passage.Hear(heardWith, Slice(start, end).ToArray(), room, start, _throat, ended, oneSyllable, _memory,
+            ownWarp?.Invoke(), out var choice);
         if (ended && heard.Length > 0)
             Throats.Add(choice);
         return Kept(heard, ended);

@@ -11,8 +11,11 @@ internal sealed class Aligner(float aroundCost, float betweenCost, float skipCos
     /// <summary>The frames of each syllable; null for one that was left out or has not been reached.</summary>
     public Range?[] Locate(IReadOnlyList<Syllable[]> syllables, HeardFrame[] frames)
     {
+        if (frames.Length == 0)
+            return new Range?[syllables.Count];
+        var states = frames[0].States;
         var lanes = syllables
-            .Select(readings => readings.Select(reading => reading.Letters).Distinct().Select(Lane.For).ToArray())
+            .Select(readings => readings.Select(reading => reading.Letters).Distinct().Select(letters => Lane.For(states, letters)).ToArray())
             .ToArray();
 
         // Gap n holds the best path that has passed n syllables and is inside none.
@@ -66,7 +69,7 @@ internal sealed class Aligner(float aroundCost, float betweenCost, float skipCos
         private readonly Path[] _paths = [.. states.Select(_ => new Path(float.PositiveInfinity, 0, null))];
 
         /// <summary>Each state is doubled, so that no syllable is squeezed into less than 0.12 s.</summary>
-        public static Lane For(string letters) => new([.. SoundStates.Of(letters).SelectMany(state => (int[])[state, state])]);
+        public static Lane For(SoundStates states, string letters) => new([.. states.Of(letters).SelectMany(state => (int[])[state, state])]);
 
         public Path Step(Path entering, HeardFrame frame)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ravelin.Content.Sound;
 
 namespace Ravelin.Desktop.Speech;
@@ -15,7 +16,8 @@ internal static class AnyTalk
     /// <summary>In frames: how far the word's path may begin or end from where it was found.</summary>
     private const int Leeway = 8;
 
-    private static readonly int[][] AnyChains = [.. SoundStates.All.Select(Doubled)];
+    /// <summary>Each syllable of an inventory, its states doubled.</summary>
+    private static readonly ConditionalWeakTable<SoundStates, int[][]> AnyChains = [];
 
     /// <summary>
     /// How much more the stretch around a word's place costs when the word lies there, with whatever fits best around it,
@@ -27,9 +29,11 @@ internal static class AnyTalk
     {
         var (start, end) = (place.Start.Value, place.End.Value);
         var (from, to) = (Math.Max(0, start - margin), Math.Min(frames.Length, end + margin));
+        var states = frames[from].States;
+        var any = AnyChains.GetValue(states, inventory => [.. inventory.All.Select(Doubled)]);
         var word = syllables.Select(readings => readings.Select(reading => reading.Letters).Distinct()
-            .Select(letters => new Lane(Doubled(SoundStates.Of(letters)))).ToArray()).ToArray();
-        var (free, before, after) = (new Talk(open: true), new Talk(open: true), new Talk(open: false));
+            .Select(letters => new Lane(Doubled(states.Of(letters)))).ToArray()).ToArray();
+        var (free, before, after) = (new Talk(any, open: true), new Talk(any, open: true), new Talk(any, open: false));
         var gaps = new float[word.Length];
         Array.Fill(gaps, float.PositiveInfinity);
         var left = float.PositiveInfinity;
@@ -78,12 +82,14 @@ internal static class AnyTalk
     /// <summary>Any syllables and pauses, one after another.</summary>
     private sealed class Talk
     {
-        private readonly Lane[] _lanes = [.. AnyChains.Select(chain => new Lane(chain))];
+        private readonly Lane[] _lanes;
         private float _pause;
 
+        /// <param name="chains">Every syllable there is, its states doubled.</param>
         /// <param name="open">Whether the path may begin inside a syllable, or in a pause; otherwise it is entered from outside.</param>
-        public Talk(bool open)
+        public Talk(int[][] chains, bool open)
         {
+            _lanes = [.. chains.Select(chain => new Lane(chain))];
             _pause = open ? 0 : float.PositiveInfinity;
             if (open)
             {

@@ -50,9 +50,10 @@ public sealed class HeardSyllable
     {
         if (_frames.Length < Chain.Length)
             return "too short";
-        var cost = Chain.Cost(SoundStates.Of(said.Letters), _frames);
-        var better = SoundStates.All.Count(chain => Chain.Cost(chain, _frames) < cost);
-        var best = SyllableBank.All.OrderBy(letters => Chain.Cost(SoundStates.Of(letters), _frames)).Take(3);
+        var states = _frames[0].States;
+        var cost = Chain.Cost(states.Of(said.Letters), _frames);
+        var better = states.All.Count(chain => Chain.Cost(chain, _frames) < cost);
+        var best = SyllableBank.All.OrderBy(letters => Chain.Cost(states.Of(letters), _frames)).Take(3);
         var tone = SyllableJudge.ToneFault(_frames, [said], register, alone: true);
         var score = SyllableJudge.Score(_frames, [said], alone: true, register);
         return FormattableString.Invariant($"{better} better ({string.Join(' ', best)}), tone {tone:0.0}, score {score}, {Throat()}, {Describe(register)}");
@@ -71,8 +72,9 @@ public sealed class HeardSyllable
             .Where(frame => frame.Seconds >= from - 0.005f && frame.Seconds <= to + 0.005f).ToArray();
         if (frames.Length < Chain.Length)
             return "too short";
-        var cost = Chain.Cost(SoundStates.Of(said.Letters), frames);
-        var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        var states = frames[0].States;
+        var cost = Chain.Cost(states.Of(said.Letters), frames);
+        var rivals = states.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
         var better = rivals.Count(rival => rival < cost);
         var gap = (cost - rivals.Min()) / frames.Sum(frame => frame.Weight);
         var tone = SyllableJudge.ToneFault(frames, [said], register);

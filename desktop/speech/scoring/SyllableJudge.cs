@@ -50,9 +50,6 @@ internal static class SyllableJudge
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
     private const float ToneWeightAlone = 3;
 
-    /// <summary>The syllables that begin alike, by their initial's sounds: these differ in their final alone.</summary>
-    private static readonly ILookup<(int, int), int[]> ByInitial = SoundStates.All.ToLookup(chain => (chain[0], chain[1]));
-
     /// <summary>
     /// In semitones: a tone fails only where another fits clearly better than it by more than this, since a child's tones,
     /// and a stranger's, stray from the recorded voice's without being wrong. On the woman heard with a model of the game's
@@ -75,11 +72,12 @@ internal static class SyllableJudge
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
             return 0;
 
-        var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        var states = frames[0].States;
+        var rivals = states.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
         var tone = SpokenTone.Hear(frames, alone);
         var doubt = readings.Min(reading =>
         {
-            var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
+            var cost = Chain.Cost(states.Of(reading.Letters), frames);
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
@@ -100,11 +98,12 @@ internal static class SyllableJudge
     {
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
             yield break;
-        var rivals = SoundStates.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        var states = frames[0].States;
+        var rivals = states.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
         var tone = SpokenTone.Hear(frames, alone: false);
         foreach (var reading in readings)
         {
-            var cost = Chain.Cost(SoundStates.Of(reading.Letters), frames);
+            var cost = Chain.Cost(states.Of(reading.Letters), frames);
             yield return (rivals.Count(rival => rival < cost), (cost - rivals.Min()) / frames.Length, ToneFault(tone, reading.Tone, register));
         }
     }
@@ -130,11 +129,12 @@ internal static class SyllableJudge
     /// </summary>
     public static float FinalFault(HeardFrame[] frames, Syllable[] readings)
     {
-        var own = readings.Select(reading => reading.Letters).Distinct().Select(SoundStates.Of).ToArray();
-        if (own.Length == 0 || frames.Length == 0)
+        if (readings.Length == 0 || frames.Length == 0)
             return 0;
+        var states = frames[0].States;
+        var own = readings.Select(reading => reading.Letters).Distinct().Select(states.Of).ToArray();
         var cost = own.Min(chain => Chain.Cost(chain, frames));
-        var rivals = own.SelectMany(chain => ByInitial[(chain[0], chain[1])]).Where(rival => !own.Contains(rival));
+        var rivals = own.SelectMany(chain => states.ByInitial[(chain[0], chain[1])]).Where(rival => !own.Contains(rival));
         var best = rivals.Select(rival => Chain.Cost(rival, frames)).DefaultIfEmpty(float.PositiveInfinity).Min();
         return MathF.Max(0, cost - best) / frames.Length;
     }
