@@ -11,8 +11,8 @@ internal sealed class ScoreCommand : ICommand
 
     public string Usage => "LIST [--items]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
         + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M] [--passing-doubt D] [--sentence-doubt D] [--sentence-tone W] [--sentences] [--evidence FILE] [--own-throat-cost C] [--word-doubt D] [--deep] [--lowered F]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
-        + " from the other alone (--centres: with the centres of the states alone, without the network; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --sentences: those of sentences alone; --evidence: what each character of a right sentence, and each swapped one, was judged on, a line each into FILE; --misses: each false hit and keyword not found, each keyword reported more than once where it was said, and each character of a right sentence failed, judged where it was heard and where it was said;"
+        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--frames] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M] [--passing-doubt D] [--sentence-doubt D] [--sentence-tone W] [--sentences] [--evidence FILE] [--own-throat-cost C] [--word-doubt D] [--deep] [--lowered F]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
+        + " from the other alone (--centres: with the centres of the states alone, without the network; --frames: how often the network, and the centres, put first the state each frame of the other speaker is from, labelled by that speaker's own centres, and where among all states it puts it; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --sentences: those of sentences alone; --evidence: what each character of a right sentence, and each swapped one, was judged on, a line each into FILE; --misses: each false hit and keyword not found, each keyword reported more than once where it was said, and each character of a right sentence failed, judged where it was heard and where it was said;"
         + " --keep-models: learn each model once into DIR and read it from there after, for trying settings the models do not depend on;"
         + " --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes before it; --tone-margin: how much better, in semitones, another tone may fit before a tone fails; --passing-doubt: the doubt over a syllable said alone that earns the pass score; --sentence-doubt: the same for a character of a sentence; --sentence-tone: how much each semitone by which another tone fits a character of a sentence better counts against it; --own-throat-cost: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone; --word-doubt: for a syllable of a keyword of two or more; --deep: each speaker made as deep as a man too; --lowered: each speaker with pitch and throat lowered together by F too, a deep voice's own register);"
         + " pitch [--set N] [--show SYLLABLE [--pitch F]]: how often the pitch tracker jumps an octave or drops out inside a syllable, on each real voice lowered, as recorded and child-like (--show: the path through one syllable);"
@@ -47,6 +47,7 @@ internal sealed class ScoreCommand : ICommand
                 using (var evidence = line.TakeOption("--evidence") is { } evidencePath ? File.CreateText(evidencePath) : null)
                 {
                     ListeningFigures.Evidence = evidence;
+                    Frames = line.TakeFlag("--frames");
                     var deep = line.TakeFlag("--deep");
                     var lowered = line.TakeOption("--lowered") is { } low ? float.Parse(low, CultureInfo.InvariantCulture) : (float?)null;
                     Cross(line.TakeOption("--heard"), line.TakeFlag("--as-recorded"), deep, lowered, line.TakeFlag("--keywords"),
@@ -108,6 +109,14 @@ internal sealed class ScoreCommand : ICommand
             (Syllable, Recording)[] voice = [.. learnt];
             AcousticModel.Chosen = (new(() => Learn(SoundStates.Reading, speaker, voice, centresOnly, kept)),
                 new(() => Learn(SoundStates.Talk, speaker, voice, centresOnly, kept)));
+            if (Frames)
+            {
+                var other = speaker == TestVoices.Speaker.Own ? TestVoices.Speaker.Second : TestVoices.Speaker.Own;
+                foreach (var model in new[] { AcousticModel.ForReading, AcousticModel.ForTalk })
+                    FrameFigures.Print(Console.Out, model, other, speaker, $"{name}, {model.States.Name}");
+                AcousticModel.Chosen = null;
+                return;
+            }
             var voices = TestVoices.AsChildToo(speaker, name);
             voices = asRecorded ? voices[..1] : voices;
             if (lowered is { } factor)
@@ -159,6 +168,8 @@ internal sealed class ScoreCommand : ICommand
         }
         return centres.With(network);
     }
+
+    private static bool Frames { get; set; }
 
     private const int CrossSeed = 41;
 

@@ -140,7 +140,7 @@ internal static class Passage
         return Array.ConvertAll(levels, level => Math.Clamp((level - silent) / rise, 0, 1));
     }
 
-    private static float[][] Brighten(float[][] bands)
+    internal static float[][] Brighten(float[][] bands)
     {
         var gains = Enumerable.Range(0, Spectrogram.BandCount).Select(band => Spectrogram.Brightening(band, 1)).ToArray();
         return Array.ConvertAll(bands, frame => frame.Zip(gains, (power, gain) => power * gain).ToArray());
