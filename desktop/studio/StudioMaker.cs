@@ -229,6 +229,12 @@ public sealed class StudioMaker : IVideoMaker
     }
 
     /// <summary>How a maker is started with these arguments, its input, output and complaints read by the game.</summary>
+    /// <remarks>
+    /// A maker compiles its code at its best the first time it runs it, not quickly first and better later: it runs each
+    /// piece of a video's making for a moment only, at a child's tap, with nothing before to tell which is worth
+    /// compiling better, and so would mix a soundtrack and draw the first frames in the slow code, three times as long.
+    /// A maker started ahead compiles what it warms up with while it waits.
+    /// </remarks>
     public static ProcessStartInfo MakerStart(params string[] arguments)
     {
         var (program, first) = Executable();
@@ -237,6 +243,7 @@ public sealed class StudioMaker : IVideoMaker
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            Environment = { ["DOTNET_TieredCompilation"] = "0" },
         };
     }
 

@@ -11,7 +11,8 @@ namespace Ravelin.Desktop.Studio;
 /// Encodes frames and a soundtrack with ffmpeg: H.264 and AAC at 30 frames a second, in two definitions, each both a file
 /// and a stream of one-second segments that grows as the frames come, so that the video plays while it is made; an
 /// adaptive stream over both ends it. Each definition has an ffmpeg of its own, given every frame: the two encode side by
-/// side, and the best, which is played while it is made, never waits for the other's. Arguments go as a list, never
+/// side, and the best, which is played while it is made, never waits for the other's. The encoders are started before
+/// the soundtrack is mixed, which they read through a pipe of their own once it is. Arguments go as a list, never
 /// through a shell.
 /// </summary>
 public sealed partial class VideoEncoder : IDisposable
@@ -43,10 +44,11 @@ public sealed partial class VideoEncoder : IDisposable
     private const string LowStream = StudioVideo.LowStreamFile;
 
     /// <summary>
-    /// Frames given and not yet written: the next is drawn while the last goes to the encoders, so that drawing and
-    /// encoding run side by side and a frame costs the slower of the two, not both.
+    /// Frames given and not yet written: the next ones are drawn while the last goes to the encoders, so that drawing and
+    /// encoding run side by side and a frame costs the slower of the two, not both; and the first half second is drawn
+    /// while the soundtrack is still being mixed, before the encoders take any frame.
     /// </summary>
-    private const int FramesInHand = 2;
+    private const int FramesInHand = 16;
 
     /// <summary>
     /// The encoders' input pipes hold a quarter of a frame, not the system's sixty-four kilobytes: a frame goes in four
@@ -55,6 +57,9 @@ public sealed partial class VideoEncoder : IDisposable
     private const int PipeBytes = 1 << 20;
 
     private const int SetPipeSize = 1031;
+    private const int ReadOnly = 0;
+    private const int NonBlocking = 0x800;
+    private const uint OwnerReadsAndWrites = 0x180;
 
     private readonly BlockingCollection<byte[]> _given = new(FramesInHand);
     private readonly ConcurrentBag<byte[]> _spare = [];
@@ -64,13 +69,26 @@ public sealed partial class VideoEncoder : IDisposable
     private readonly Process[] _processes;
     private readonly Task<string>[] _complaints;
     private readonly string _folder;
+    private readonly string[] _soundtracks;
+    private readonly Thread[] _sounders;
     private int _frames;
 
     /// <summary>Starts ffmpeg, which then reads the frames that <see cref="Write"/> is given.</summary>
+    /// <param name="soundtrack">The bytes of the soundtrack's WAV file, once it is mixed: the encoders start before.</param>
     /// <exception cref="IOException">ffmpeg is missing.</exception>
-    public VideoEncoder(string folder, string soundtrack, string program = "ffmpeg")
+    public VideoEncoder(string folder, Task<byte[]> soundtrack, string program = "ffmpeg")
     {
         _folder = folder;
+        _soundtracks = [Path.Combine(folder, "soundtrack-720.wav"), Path.Combine(folder, "soundtrack-360.wav")];
+        var isPiped = _soundtracks.All(MakePipe);
+        if (!isPiped)
+        {
+            // Where the system makes no named pipes, the encoders wait for the soundtrack's file.
+            foreach (var file in _soundtracks)
+                File.Delete(file);
+            _soundtracks = [Path.Combine(folder, "soundtrack.wav")];
+            File.WriteAllBytes(_soundtracks[0], soundtrack.GetAwaiter().GetResult());
+        }
         // A segment and the playlist are written aside and renamed when whole, so that a player never reads half of one.
         static string Outputs(string file, string stream) =>
             $"[f=mp4:movflags=+faststart]{file}|[f=hls:hls_time=1:hls_init_time={FirstSegment}:hls_playlist_type=event:hls_flags=temp_file+independent_segments:"
@@ -80,14 +98,15 @@ public sealed partial class VideoEncoder : IDisposable
             "-c:v", "libx264", "-threads", "4", "-preset", "superfast", "-tune", Tune, "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
             "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-force_key_frames", FirstKeyFrames, "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
         ];
-        string[] inputs =
+        // The frames come first: an encoder reads the first of them before it opens the soundtrack, which holds it until mixed.
+        string[] Inputs(string sound) =>
         [
-            "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", $"{FrameRate}", "-i", "pipe:0", "-i", soundtrack,
+            "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", $"{FrameRate}", "-i", "pipe:0", "-i", sound,
         ];
         string[][] definitions =
         [
-            [.. inputs, "-map", "0:v", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream)],
-            [.. inputs, "-vf", $"scale={Width / 2}:{Height / 2}:flags=area", "-map", "0:v", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream)],
+            [.. Inputs(_soundtracks[0]), "-map", "0:v", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream)],
+            [.. Inputs(_soundtracks[^1]), "-vf", $"scale={Width / 2}:{Height / 2}:flags=area", "-map", "0:v", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream)],
         ];
         var started = new List<Process>();
         try
@@ -102,6 +121,7 @@ public sealed partial class VideoEncoder : IDisposable
                 process.Kill();
                 process.Dispose();
             }
+            RemoveSoundtracks();
             throw;
         }
         _processes = [.. started];
@@ -110,7 +130,78 @@ public sealed partial class VideoEncoder : IDisposable
             Widen(process.StandardInput.BaseStream);
         _writer = new Thread(WriteGiven) { IsBackground = true, Name = "Encoder input" };
         _writer.Start();
+        _sounders = isPiped
+            ? [.. _soundtracks.Select(pipe => new Thread(() => Sound(pipe, soundtrack)) { IsBackground = true, Name = "Encoder soundtrack" })]
+            : [];
+        foreach (var sounder in _sounders)
+            sounder.Start();
     }
+
+    /// <summary>Makes a named pipe for an encoder's soundtrack, where the system has them.</summary>
+    private static bool MakePipe(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return MakeFifo(path, OwnerReadsAndWrites) == 0;
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Hands the soundtrack, once mixed, to the encoder that opens the pipe; a mixing that failed, or an encoder that
+    /// stopped, leaves it short, and the making fails for that reason, not this one.
+    /// </summary>
+    private static void Sound(string pipe, Task<byte[]> soundtrack)
+    {
+        try
+        {
+            // Waits for the encoder to open its end, once it has read the first frame.
+            using var input = new FileStream(pipe, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            ((IAsyncResult)soundtrack).AsyncWaitHandle.WaitOne();
+            if (soundtrack.IsCompletedSuccessfully)
+                input.Write(soundtrack.Result);
+        }
+        catch (IOException)
+        {
+            // The encoder stopped; what it says tells why.
+        }
+    }
+
+    /// <summary>Lets go of a soundtrack's pipe that no encoder opened: its sounder, waiting for one, goes on and ends.</summary>
+    private static void Release(string pipe)
+    {
+        var reader = OpenFile(pipe, ReadOnly | NonBlocking);
+        if (reader >= 0)
+            _ = Close(reader);
+    }
+
+    private void RemoveSoundtracks()
+    {
+        foreach (var file in _soundtracks)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (IOException)
+            {
+                // The next maker in the folder clears it.
+            }
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int MakeFifo(string path, uint mode);
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFile(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int descriptor);
 
     /// <summary>Gives the pipe more room, where the system lets it; a pipe left as it was only costs more writes.</summary>
     private static void Widen(Stream input)
@@ -221,6 +312,9 @@ public sealed partial class VideoEncoder : IDisposable
             if (process.ExitCode != 0)
                 throw Failed(process);
         }
+        foreach (var sounder in _sounders)
+            sounder.Join();
+        RemoveSoundtracks();
         RequireFiles(StudioVideo.HighFile, StudioVideo.LowFile, HighStream, LowStream);
         var master = new System.Text.StringBuilder("#EXTM3U\n#EXT-X-VERSION:3\n");
         foreach (var (stream, file, width, height) in new[] { (HighStream, StudioVideo.HighFile, Width, Height), (LowStream, StudioVideo.LowFile, Width / 2, Height / 2) })
@@ -247,6 +341,13 @@ public sealed partial class VideoEncoder : IDisposable
                 process.Kill();
         }
         _writer.Join();
+        foreach (var sounder in _sounders)
+        {
+            if (sounder.IsAlive)
+                Release(_soundtracks[Array.IndexOf(_sounders, sounder)]);
+            sounder.Join();
+        }
+        RemoveSoundtracks();
         foreach (var process in _processes)
             process.Dispose();
         _given.Dispose();

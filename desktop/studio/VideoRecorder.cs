@@ -211,28 +211,40 @@ public static class VideoRecorder
     private static void Record(
         VideoScript script, string folder, HeadlessHost host, Action<float>? progress, Action? playable, MakingBudget budget, string ffmpeg)
     {
-        var soundtrack = Path.Combine(folder, "soundtrack.wav");
-        // Mixed while the stage is built, which takes about as long; the encoder reads it from its start.
+        // Mixed while the encoders start, the stage is built and the first frames are drawn, all of which take about as
+        // long: the frames drawn before the encoders could take them wait in hand, and the encoders take them as soon as
+        // the soundtrack is mixed.
         var mixing = Task.Factory.StartNew(
-            () => Wav.Write(soundtrack, new Pcm(Soundtrack.Mix(script), Soundtrack.SampleRate)), TaskCreationOptions.LongRunning);
-        Scenes.Load(Resources.Load<Template>(StudioScripts.Folder + script.Name)!);
-        mixing.GetAwaiter().GetResult();
+            () => Wav.Encode(new Pcm(Soundtrack.Mix(script), Soundtrack.SampleRate)), TaskCreationOptions.LongRunning);
+        var starting = Task.Factory.StartNew(() => new VideoEncoder(folder, mixing, ffmpeg), TaskCreationOptions.LongRunning);
+        VideoEncoder? encoder = null;
+        VideoEncoder Started()
+        {
+            if (encoder == null)
+            {
+                encoder = starting.GetAwaiter().GetResult();
+                budget.Include(encoder.ProcessIds);
+            }
+            return encoder;
+        }
+
         var frames = (int)MathF.Ceiling(script.Length * VideoEncoder.FrameRate);
         var info = new SKImageInfo(VideoEncoder.Width, VideoEncoder.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[info.BytesSize];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        // Drawn straight into the frame that the encoder is given.
-        using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), info.RowBytes);
-        using var encoder = new VideoEncoder(folder, soundtrack, ffmpeg);
         var isPlayable = false;
         try
         {
-            budget.Include(encoder.ProcessIds);
+            // Drawn straight into the frame that the encoder is given.
+            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            Scenes.Load(Resources.Load<Template>(StudioScripts.Folder + script.Name)!);
             host.Step();
             for (var frame = 0; frame < frames; frame++)
             {
                 budget.WaitTurn();
-                if (!isPlayable && encoder.IsPlayable)
+                if (mixing.IsFaulted)
+                    mixing.GetAwaiter().GetResult();
+                if (!isPlayable && encoder is { IsPlayable: true })
                 {
                     isPlayable = true;
                     playable?.Invoke();
@@ -247,17 +259,22 @@ public static class VideoRecorder
                 }
                 // The surface keeps the frame before, so only what moved is drawn again: most of a stage stands still.
                 Compositor.DrawChanges(surface.Canvas, frame == 0 ? null : [], out _, isExact: true);
-                encoder.Write(pixels);
+                Started().Write(pixels);
                 if (frame % VideoEncoder.FrameRate == 0)
                     progress?.Invoke(.95f * frame / frames);
             }
+            // A mixing that failed is the making's fault, whatever the encoders said of the soundtrack it left short.
+            mixing.GetAwaiter().GetResult();
+            Started().Finish();
         }
         finally
         {
             handle.Free();
+            // Encoders still starting when the making failed are ended all the same.
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+            if (starting.IsCompletedSuccessfully)
+                starting.Result.Dispose();
         }
-        encoder.Finish();
-        File.Delete(soundtrack);
         if (!isPlayable)
             playable?.Invoke();
         progress?.Invoke(1);

@@ -9,7 +9,7 @@ public sealed class VideoEncoderTests
     public void AMissingFfmpegIsAClearError()
     {
         using var folder = new TemporaryFolder();
-        var fault = Assert.Throws<IOException>(() => new VideoEncoder(folder.Path, "sound.wav", program: "no-such-ffmpeg"));
+        var fault = Assert.Throws<IOException>(() => new VideoEncoder(folder.Path, Task.FromResult(Array.Empty<byte>()), program: "no-such-ffmpeg"));
         Assert.Contains("Videos are made with ffmpeg, and \"no-such-ffmpeg\" cannot be run", fault.Message);
     }
 
@@ -19,14 +19,14 @@ public sealed class VideoEncoderTests
         using var folder = new TemporaryFolder();
         var fault = Assert.Throws<IOException>(() =>
         {
-            using var encoder = new VideoEncoder(folder.Path, Path.Combine(folder.Path, "no-soundtrack.wav"));
+            using var encoder = new VideoEncoder(folder.Path, Task.FromResult("no soundtrack"u8.ToArray()));
             var frame = new byte[VideoEncoder.Width * VideoEncoder.Height * 4];
             for (var i = 0; i < VideoEncoder.FrameRate; i++)
                 encoder.Write(frame);
             encoder.Finish();
         });
         Assert.StartsWith("ffmpeg failed", fault.Message);
-        Assert.Contains("no-soundtrack.wav", fault.Message);
+        Assert.Contains("soundtrack-720.wav", fault.Message);
         Assert.Null(StudioVideo.Load(folder.Path));
     }
 }
