@@ -51,8 +51,8 @@ public sealed partial class VideoEncoder : IDisposable
     private const int FramesInHand = 16;
 
     /// <summary>
-    /// The encoders' input pipes hold a quarter of a frame, not the system's sixty-four kilobytes: a frame goes in four
-    /// writes, where each write wakes an encoder that a busy machine may be slow to run.
+    /// The encoders' input pipes hold most of a frame, not the system's sixty-four kilobytes: a frame goes in two writes,
+    /// where each write wakes an encoder that a busy machine may be slow to run.
     /// </summary>
     private const int PipeBytes = 1 << 20;
 
@@ -61,9 +61,10 @@ public sealed partial class VideoEncoder : IDisposable
     private const int NonBlocking = 0x800;
     private const uint OwnerReadsAndWrites = 0x180;
 
-    private readonly BlockingCollection<byte[]> _given = new(FramesInHand);
-    private readonly ConcurrentBag<byte[]> _spare = [];
-    private readonly Thread _writer;
+    /// <summary>The frames given to each encoder and not yet written to it, each written by a thread of its own.</summary>
+    private readonly BlockingCollection<Frame>[] _given;
+    private readonly ConcurrentBag<Frame> _spare = [];
+    private readonly Thread[] _writers;
     private Exception? _writeFailure;
 
     private readonly Process[] _processes;
@@ -98,15 +99,16 @@ public sealed partial class VideoEncoder : IDisposable
             "-c:v", "libx264", "-threads", "4", "-preset", "superfast", "-tune", Tune, "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
             "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-force_key_frames", FirstKeyFrames, "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
         ];
-        // The frames come first: an encoder reads the first of them before it opens the soundtrack, which holds it until mixed.
-        string[] Inputs(string sound) =>
+        // The frames come first, each already at the definition's size and in the encoder's planes: an encoder reads the
+        // first of them before it opens the soundtrack, which holds it until mixed.
+        string[] Inputs(int width, int height, string sound) =>
         [
-            "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{Width}x{Height}", "-r", $"{FrameRate}", "-i", "pipe:0", "-i", sound,
+            "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "yuv420p", "-s", $"{width}x{height}", "-r", $"{FrameRate}", "-i", "pipe:0", "-i", sound,
         ];
         string[][] definitions =
         [
-            [.. Inputs(_soundtracks[0]), "-map", "0:v", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream)],
-            [.. Inputs(_soundtracks[^1]), "-vf", $"scale={Width / 2}:{Height / 2}:flags=area", "-map", "0:v", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream)],
+            [.. Inputs(Width, Height, _soundtracks[0]), "-map", "0:v", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream)],
+            [.. Inputs(Width / 2, Height / 2, _soundtracks[^1]), "-map", "0:v", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream)],
         ];
         var started = new List<Process>();
         try
@@ -128,8 +130,10 @@ public sealed partial class VideoEncoder : IDisposable
         _complaints = [.. _processes.Select(process => process.StandardError.ReadToEndAsync())];
         foreach (var process in _processes)
             Widen(process.StandardInput.BaseStream);
-        _writer = new Thread(WriteGiven) { IsBackground = true, Name = "Encoder input" };
-        _writer.Start();
+        _given = [.. _processes.Select(_ => new BlockingCollection<Frame>(FramesInHand))];
+        _writers = [.. _processes.Select((_, definition) => new Thread(() => WriteGiven(definition)) { IsBackground = true, Name = "Encoder input" })];
+        foreach (var writer in _writers)
+            writer.Start();
         _sounders = isPiped
             ? [.. _soundtracks.Select(pipe => new Thread(() => Sound(pipe, soundtrack)) { IsBackground = true, Name = "Encoder soundtrack" })]
             : [];
@@ -227,27 +231,31 @@ public sealed partial class VideoEncoder : IDisposable
     [LibraryImport("libc", EntryPoint = "fcntl")]
     private static partial int Fcntl(int descriptor, int command, int argument);
 
-    /// <summary>Hands each frame given to every encoder, in order, until the frames end or an encoder stops.</summary>
-    private void WriteGiven()
+    /// <summary>
+    /// Hands each frame given to a definition's encoder, in order, at the definition's size and in the encoder's planes,
+    /// until the frames end or the encoder stops. Each definition has a thread of its own, so that neither encoder waits
+    /// for the other to take a frame.
+    /// </summary>
+    private void WriteGiven(int definition)
     {
-        foreach (var frame in _given.GetConsumingEnumerable())
+        var process = _processes[definition];
+        var planes = definition == 0 ? new byte[Yuv420.SizeOf(Width, Height)] : new byte[Yuv420.SizeOf(Width / 2, Height / 2)];
+        foreach (var frame in _given[definition].GetConsumingEnumerable())
         {
             if (_writeFailure == null)
             {
-                foreach (var process in _processes)
+                try
                 {
-                    try
-                    {
-                        process.StandardInput.BaseStream.Write(frame);
-                    }
-                    catch (IOException)
-                    {
-                        _writeFailure = Failed(process);
-                        break;
-                    }
+                    Yuv420.FromRgba(frame.Pixels, Width, Height, planes, halved: definition > 0);
+                    process.StandardInput.BaseStream.Write(planes);
+                }
+                catch (IOException)
+                {
+                    _writeFailure ??= Failed(process);
                 }
             }
-            _spare.Add(frame);
+            if (Interlocked.Decrement(ref frame.Readers) == 0)
+                _spare.Add(frame);
         }
     }
 
@@ -257,10 +265,20 @@ public sealed partial class VideoEncoder : IDisposable
     {
         if (_writeFailure is { } failure)
             throw failure;
-        var frame = _spare.TryTake(out var spare) && spare.Length == pixels.Length ? spare : new byte[pixels.Length];
-        pixels.CopyTo(frame);
-        _given.Add(frame);
+        var frame = _spare.TryTake(out var spare) && spare.Pixels.Length == pixels.Length ? spare : new Frame(new byte[pixels.Length]);
+        pixels.CopyTo(frame.Pixels);
+        frame.Readers = _given.Length;
+        foreach (var given in _given)
+            given.Add(frame);
         _frames++;
+    }
+
+    /// <summary>A frame's pixels, and the encoders' writers that have still to write it.</summary>
+    private sealed class Frame(byte[] pixels)
+    {
+        public byte[] Pixels { get; } = pixels;
+
+        public int Readers;
     }
 
     /// <summary>The encoders' processes, which a budget holds to its processors.</summary>
@@ -291,8 +309,10 @@ public sealed partial class VideoEncoder : IDisposable
     /// <exception cref="IOException">ffmpeg failed, or left a file empty.</exception>
     public void Finish()
     {
-        _given.CompleteAdding();
-        _writer.Join();
+        foreach (var given in _given)
+            given.CompleteAdding();
+        foreach (var writer in _writers)
+            writer.Join();
         if (_writeFailure is { } failure)
             throw failure;
         foreach (var process in _processes)
@@ -332,15 +352,16 @@ public sealed partial class VideoEncoder : IDisposable
 
     public void Dispose()
     {
-        // The writer is let go first: once the encoders are killed, its write fails and it ends.
-        if (!_given.IsAddingCompleted)
-            _given.CompleteAdding();
+        // The writers are let go first: once the encoders are killed, their writes fail and they end.
+        foreach (var given in _given.Where(given => !given.IsAddingCompleted))
+            given.CompleteAdding();
         foreach (var process in _processes)
         {
             if (!process.HasExited)
                 process.Kill();
         }
-        _writer.Join();
+        foreach (var writer in _writers)
+            writer.Join();
         foreach (var sounder in _sounders)
         {
             if (sounder.IsAlive)
@@ -350,7 +371,8 @@ public sealed partial class VideoEncoder : IDisposable
         RemoveSoundtracks();
         foreach (var process in _processes)
             process.Dispose();
-        _given.Dispose();
+        foreach (var given in _given)
+            given.Dispose();
     }
 
     /// <exception cref="IOException">The program is not installed.</exception>

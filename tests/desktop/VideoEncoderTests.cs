@@ -26,7 +26,7 @@ public sealed class VideoEncoderTests
             encoder.Finish();
         });
         Assert.StartsWith("ffmpeg failed", fault.Message);
-        Assert.Contains("soundtrack-720.wav", fault.Message);
+        Assert.Matches("soundtrack-(720|360).wav", fault.Message);
         Assert.Null(StudioVideo.Load(folder.Path));
     }
 }
