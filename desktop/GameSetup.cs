@@ -29,13 +29,53 @@ public static class GameSetup
 {
     private const string BootScene = "AppLaunch";
 
-    /// <summary>Registers the content and the stand-ins, and sets the hooks by which lower layers call up.</summary>
+    /// <summary>The registration begun by <see cref="RegisterAhead"/>, until <see cref="Install"/> takes it.</summary>
+    private static Lazy<bool>? _registeredAhead;
+
+    /// <summary>
+    /// Begins the registration of the content and the stand-ins on a thread of its own, for the window and the engine to start
+    /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw.
+    /// </summary>
+    public static void RegisterAhead()
+    {
+        var ahead = _registeredAhead = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                _ = ahead.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the lazy value for the install to throw.
+            }
+        });
+        (thread.IsBackground, thread.Name) = (true, "Registration");
+        thread.Start();
+    }
+
+    /// <summary>
+    /// Registers the content and the stand-ins before the engine starts, on this thread, as <see cref="RegisterAhead"/> may:
+    /// a registration that needs the engine then fails at every start instead of at some.
+    /// </summary>
+    public static void RegisterBeforeStart() => _registeredAhead = new(Register());
+
+    private static bool Register()
+    {
+        GameContent.Register();
+        NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
+        return true;
+    }
+
+    /// <summary>Registers the content and the stand-ins, unless that was begun ahead, and sets the hooks by which lower layers call up.</summary>
     public static void Install()
     {
         GameContent.Prepare();
         Course.Prepare();
-        GameContent.Register();
-        NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
+        if (Interlocked.Exchange(ref _registeredAhead, null) is { } ahead)
+            _ = ahead.Value;
+        else
+            Register();
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
         RefuseWrongKeys();
         BackendHost.Start();

@@ -26,6 +26,7 @@ internal static class Program
 
         try
         {
+            GameSetup.RegisterAhead();
             using var folder = DataFolder.Claim(DataFolder.Configured);
             using var host = new WindowHost(folder.Path, WindowSize, DrawingAsked(arguments));
             Play(host, specimen: arguments.SkipWhile(argument => argument != "--specimen").ElementAtOrDefault(1));

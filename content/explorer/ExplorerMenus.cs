@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core.UIPage;
 using Ravelin.UIKit;
 using XJBase.Scripts.Ravelin.CultureExplorer;
@@ -24,7 +25,8 @@ internal sealed class ExplorerMenus : IContentModule
     public void Register()
     {
         Shell.AddPage<CulturePage>(UIPageScene.Type.Culture, (root, _) => root.Backdrop("library"));
-        CultureExplorerManager.RegisterWithRouter();
+        // Through a lambda: the explorer's own start waits for the engine, and for the router's first call.
+        GameJumpHelper.OpenCultureExplorer = target => CultureExplorerManager.OpenFromRouter(target);
         Resources.AddTemplate(CultureExplorerConstant.MenuEntryPath, Entry);
         Resources.AddTemplate(CultureExplorerConstant.VideoMenuPagePath, root => MenuPage<VideoTabGroup, VideoTab, VideoBookGroup, VideoBook>(root, isAudio: false));
         Resources.AddTemplate(CultureExplorerConstant.AudioMenuPagePath, root => MenuPage<AudioTabGroup, AudioTab, AudioBookGroup, AudioBook>(root, isAudio: true));

@@ -42,14 +42,14 @@ public static class CultureExplorerManager
         GameManager.OnRemoteConfigsApplied += TakeRemoteConfigs;
     }
 
-    /// <summary>Lets the feature router open the explorer: its bedtime stories, or its entry.</summary>
-    public static void RegisterWithRouter() => GameJumpHelper.OpenCultureExplorer = target =>
+    /// <summary>Opens the explorer for the feature router, at its bedtime stories or its entry, where the game has its page.</summary>
+    public static bool OpenFromRouter(GameJumpHelper.Target target)
     {
         if (!UIPageScene.HasPage(Page.Culture))
             return false;
         Open(target == GameJumpHelper.Target.SleepStory ? ModuleEntranceType.SleepStory : ModuleEntranceType.CultureExplorer);
         return true;
-    };
+    }
 
     public static event Action? OnOpen;
 

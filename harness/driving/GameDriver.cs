@@ -56,6 +56,7 @@ public sealed partial class GameDriver : IDisposable
     public static GameDriver Installed(DriverOptions options)
     {
         PackCommand.Pack();
+        GameSetup.RegisterBeforeStart();
         var driver = new GameDriver(options);
         GameSetup.Install();
         // Each driven game has a process of its own, and several run at once: none makes videos that it does not open.
