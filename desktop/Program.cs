@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using QV.XJ.GameManagement;
 using Ravelin.Desktop.Studio;
@@ -26,6 +27,8 @@ internal static class Program
 
         try
         {
+            if (!arguments.Contains("--specimen"))
+                CollectAfterStart();
             GameSetup.RegisterAhead();
             using var folder = DataFolder.Claim(DataFolder.Configured);
             using var host = new WindowHost(folder.Path, WindowSize, DrawingAsked(arguments));
@@ -39,6 +42,35 @@ internal static class Program
                 GameWindow.ShowRefusal(explanation, refusal.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// What a later launch allocates up to its start page is some sixty megabytes, most of it garbage by then, which the
+    /// small nursery would collect a dozen times and the older generations several, pausing every thread for a tenth of a
+    /// second in all on a busy computer.
+    /// </summary>
+    private const long StartAllocation = 96L << 20;
+
+    /// <summary>
+    /// Lets the start allocate without collecting until its first page is up, or until it has allocated that much: one
+    /// collection then takes what the many would have.
+    /// </summary>
+    private static void CollectAfterStart()
+    {
+        try
+        {
+            GC.TryStartNoGCRegion(StartAllocation);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A collector that cannot set so much aside collects as usual.
+        }
+    }
+
+    private static void CollectAsUsual()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
     }
 
     private static WindowDrawing DrawingAsked(string[] arguments) =>
@@ -63,7 +95,11 @@ internal static class Program
                 GameSetup.Launch();
             else if (GameSetup.ShowSpecimen(specimen) == null)
                 throw new StartupException($"There is no specimen \"{specimen}\".");
-            GameManager.OnGameLaunched += () => Log.Info(Milestones.StartPage);
+            GameManager.OnGameLaunched += () =>
+            {
+                Log.Info(Milestones.StartPage);
+                CollectAsUsual();
+            };
             host.Step();
             Log.Info(Milestones.FirstPicture);
             host.Run();
