@@ -69,8 +69,16 @@ internal static class Program
 
     private static void CollectAsUsual()
     {
-        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            return;
+        try
+        {
             GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // Another thread's allocation went past what was set aside, and the collector already collects as usual.
+        }
     }
 
     private static WindowDrawing DrawingAsked(string[] arguments) =>
