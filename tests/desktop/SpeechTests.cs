@@ -195,6 +195,30 @@ public sealed class SpeechTests : EngineTest
     }
 
     /// <summary>
+    /// A keyword said once is reported once, as a game that counts the keywords a child said needs. Two syllables said without a
+    /// pause are a passage short enough to be judged whole, and a one-syllable keyword found there was reported over all of it
+    /// each time it was found in it: from the best place and again from the speech searched beside it (gao1 twice at 0.22 to
+    /// 1.07 s), or first at the break in the voice after it and again once the passage had ended (xi2 at 0.41 to 0.69 s and
+    /// 0.26 to 1.03 s).
+    /// </summary>
+    [Fact]
+    public void AKeywordSaidOnceIsReportedOnce()
+    {
+        (Syllable, float)[][] lines = [.. new[] { "he1 gao1 min3", "xi2 qian2 meng2", "sun3 zuan4 chi1" }.Select(line =>
+            line.Split(' ').Select(Syllable.Parse).Zip([0.4f, 0, 0.5f]).ToArray())];
+        var woman = new TestVoices.JoinedVoice("the woman", TestVoices.Speaker.Second, 1, 1);
+        var takes = TestVoices.Say(woman, lines);
+        var twice = lines.Select((line, i) =>
+        {
+            var heard = ListeningFigures.Stream(takes[i].Samples, SpeechPrompt.Keywords([.. line.Select(said => $"{said.Item1}")])).Heard;
+            var repeated = heard.Where((hit, k) => heard.Take(k).Any(earlier =>
+                earlier.Item.Text == hit.Item.Text && earlier.Item.Start < hit.Item.End && hit.Item.Start < earlier.Item.End));
+            return repeated.Any() ? string.Join(", ", heard.Select(hit => $"{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00}")) : null;
+        }).OfType<string>();
+        Assert.Empty(twice);
+    }
+
+    /// <summary>
     /// Short keywords fit a part of a longer syllable, and two of them can be squeezed into one; neither is heard, since the
     /// syllables around such a place are left in pieces that nothing explains, while a keyword said among others still is.
     /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword. A keyword

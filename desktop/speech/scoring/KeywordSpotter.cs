@@ -233,9 +233,17 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
             }
             settled.AddRange(now);
         }
+
+        // A keyword judged over a short passage as a whole is reported over all of it, wherever in it the place that was
+        // judged lay, and the stretches searched before and after the best place may hold another such place: one saying is
+        // reported once, not again over speech an earlier report of the same keyword already covers.
         foreach (var hit in settled.OrderBy(hit => hit.End))
-            _lastHitEnds[hit.Index] = MathF.Max(_lastHitEnds[hit.Index], hit.End);
-        _hits.AddRange(settled.OrderBy(hit => hit.End));
+        {
+            if (hit.Start <= _lastHitEnds[hit.Index])
+                continue;
+            _lastHitEnds[hit.Index] = hit.End;
+            _hits.Add(hit);
+        }
         _unsettled.RemoveAll(seen => seen.Places[0].Start.Value <= (int)MathF.Round(100 * _lastHitEnds[seen.Keyword]));
     }
 
