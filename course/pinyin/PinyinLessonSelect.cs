@@ -1,5 +1,6 @@
 using QV.XJ.Analytics;
 using QV.XJ.Common;
+using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement;
 using MusicPlayer = QV.XJ.Core.MusicPlayer;
@@ -14,11 +15,12 @@ public sealed class PinyinLessonSelect : UIPage
     internal UIBackButton backButton = null!;
     internal PinyinLessonSelectPortalManager pinyinLessonSelectPortalManager = null!;
 
-    public override void DoStart()
+    /// <summary>A day newly clocked in shows its reward first; then the back button and the portals come in.</summary>
+    public override void DoStart() => CampaignPopups.DayRewardThen(() =>
     {
         backButton.ToggleVisual(true, withTween: true);
         pinyinLessonSelectPortalManager.DoStart();
-    }
+    });
 
     public override void DoEnd() => GameManager.OnGameStateUpdate -= HandleOnGameStateUpdate;
 

@@ -7,6 +7,7 @@ using QV.XJ.LearningScore.UI;
 using QV.XJ.MainHub;
 using QV.XJ.Marketing;
 using QV.XJ.ParentSettings;
+using QV.XJ.Pinyin;
 using QV.XJ.Utils;
 
 namespace Ravelin.Tests;
@@ -89,6 +90,25 @@ public sealed class ClockInJourneys
         var page = OpenPage(game, rulesOpenByThemselves: true);
         Assert.All(page.DayButtons, day => Assert.True(day.IsLocked));
         Assert.False(UIClockInButton.CanBreath);
+    });
+
+    /// <summary>The pinyin map, like the lesson map, offers a day newly clocked in first, and comes in once it is answered.</summary>
+    [Fact]
+    public Task ThePinyinMapOffersTheDaysRewardBeforeItComesIn() => Journey.Run(game =>
+    {
+        game.LaunchIntoCampaign();
+        game.DeclineInvitation();
+        game.ClockInByLearning(1);
+        game.GoToPage(UIPageScene.Type.PinyinLessonSelect);
+        var reward = game.Until<ImagePopup>();
+        var map = game.Until<PinyinLessonSelect>();
+        Assert.Equal(0, map.backButton.visual.LocalScale.X);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin-map-clockin.png"));
+        game.Tap(reward.cancelButton!);
+        game.Until(() => !XJPopupManager.IsShowing && map.backButton.visual.LocalScale.X > 0);
+        Assert.Null(Scenes.Find<GeneralClockInUI>());
+        Assert.False(GeneralClockInActivity.ShouldShowDayRewardPopup());
     });
 
     /// <summary>The page's way to the study center passes the parents' lock; a child who cannot pass it stays on the page.</summary>
