@@ -176,6 +176,39 @@ public sealed class LessonFlowJourneys
     }
 
     /// <summary>
+    /// 日, the lesson's first character, is left at its words after a restart. Come back, its words go on on the stage that
+    /// its story left, not under the hosts' greeting that opened the lesson, which is not played again.
+    /// </summary>
+    [Fact]
+    public async Task The_first_character_left_half_way_goes_on_without_the_lessons_greeting_over_it()
+    {
+        using var folder = new TemporaryFolder();
+        await Journey.Run(game =>
+        {
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            game.LaunchToLesson(1);
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is ConnectCardsActivity);
+            game.Wait(1);
+        }, new() { DataFolder = folder.Path });
+        await Journey.Run(game =>
+        {
+            PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+            game.LaunchToStartPage();
+            game.GoToPage(UIPageScene.Type.LessonSelect);
+            game.UntilMapIsFree();
+            game.TapNextPortal();
+            var lesson = game.UntilLessonRuns();
+            game.Until(() => ActivityManager.LastRunningActivity is ConnectCardsActivity);
+            game.Wait(3);
+            game.Shot($"{Shots}resumed-words.png");
+            var intro = Assert.Single(lesson.Node.GetAllInChildren<LessonIntro>(includeInactive: true));
+            Assert.False(intro.visual.ActiveInHierarchy);
+            game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
+            Assert.Equal([1], Learned);
+        }, new() { DataFolder = folder.Path });
+    }
+
+    /// <summary>
     /// A popup's buttons show a picture where one is given, beside its words and clear of them, and give its room to the
     /// words where none is.
     /// </summary>

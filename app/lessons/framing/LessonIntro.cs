@@ -5,7 +5,7 @@ using QVCommon;
 namespace QV.XJ.Lesson;
 
 /// <summary>The opening of a lesson: boards pop up, and the two hosts greet the child.</summary>
-public sealed class LessonIntro : CharacterActivity
+public sealed class LessonIntro : CharacterActivity, IPassedOver
 {
     private const float FirstPopupDelay = .5f;
     private const float PopupInterval = .3f;
@@ -78,6 +78,11 @@ public sealed class LessonIntro : CharacterActivity
         base.DoFinish();
     }
 
+    /// <summary>A lesson that goes on from a later character step greets nobody: the boards and hosts stand aside.</summary>
+    public void PassOver() => HideVisual();
+
+    private void HideVisual() => visual.Active = quobo.Node.Active = pimbo.Node.Active = false;
+
     private IEnumerator IntroFlow(float startDelay)
     {
         var backgrounds = utilsHolder.Utils.BackgroundLoader;
@@ -89,7 +94,7 @@ public sealed class LessonIntro : CharacterActivity
         PlayOnBoth(AnimalGeneralAnimation.Idle);
         backgrounds.TransitionIn(CameraTransitionType.ZoomIn);
         yield return Wait.Seconds(CoverSeconds);
-        visual.Active = quobo.Node.Active = pimbo.Node.Active = false;
+        HideVisual();
         backgrounds.TransitionOut();
         DoFinish();
     }

@@ -201,6 +201,8 @@ public class LessonSector : LessonSectorBase, ISkipSector
         for (_firstActivity = next; _firstActivity > 0 && activityManager.ActivityList[_firstActivity - 1] is TriggerActivity;)
             _firstActivity--;
         activityManager.RewardedBefore = finished;
+        foreach (var passed in activityManager.ActivityList.Take(_firstActivity).OfType<IPassedOver>())
+            passed.PassOver();
         SkipCharacterController.Instance.HandleResetSceneActivityWork(StageAfter(activityManager.ActivityList.Take(_firstActivity)));
         _studyStepView?.UpdateNodeState(next - 1);
     }
