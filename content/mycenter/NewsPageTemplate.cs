@@ -25,8 +25,9 @@ internal sealed class NewsPageTemplate : IContentModule
         var window = tile.Face!.Oval(TileSize - 36, TileSize - 36, Palette.White).Named("Window");
         ui._newsPageButtonIconRawImage = window.Image(null, TileSize - 44).Named("Icon").With(image => image.PreserveAspect = true);
 
-        // Warm grey, as a locked thing is: the record's words and picture say whom it is for.
-        var sticker = ui._sticker = container.Child("Sticker", 130, 56).At(TileSize * .2f, TileSize * .5f);
+        // Warm grey, as a locked thing is: the record's words and picture say whom it is for. It is the tile's own, so that a
+        // tap on it, where it stands above the tile too, opens what the tile does.
+        var sticker = ui._sticker = tile.Node.Child("Sticker", 130, 56).At(TileSize * .2f, TileSize * .5f);
         sticker.Panel(130, 56, Palette.Locked, 28).Named("Badge");
         ui._promptIconRawImage = sticker.Image(null, 42).Named("StickerIcon").At(-38, 2).With(image => image.PreserveAspect = true);
         ui._promptText = sticker.Label("家长", 28, Palette.Ink, 80, 52).At(20, 2);

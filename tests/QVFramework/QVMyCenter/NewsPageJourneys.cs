@@ -37,6 +37,23 @@ public sealed class NewsPageJourneys
         Assert.All(shown, button => Assert.False(covers.Any(cover => cover.Overlaps(button.rect!.Value)), $"{button.name} {button.rect} under {string.Join(", ", covers)}"));
     });
 
+    /// <summary>The badge that says 家长 is the tile's, where it lies on the tile and where it stands above it.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    public Task A_tap_on_the_tiles_badge_opens_the_lock(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        game.LaunchToHub();
+        var news = QVMyCenter.Instance.NewsPage!;
+        game.Until(() => news.UI is { IsVisible: true });
+        game.Wait(1.2f);
+        var badge = Compositor.ScreenRectOf(news.UI!._sticker.Find("Badge")!)!.Value;
+        Assert.True(badge.YMax > Compositor.ScreenRectOf(news.UI.Tile.Node)!.Value.YMax, "The badge no longer stands above the tile.");
+        game.Tap(new Vector2(badge.X + badge.Width / 2, badge.YMax - 6));
+        game.Until(() => QVParentsLockManager.IsActiveAndVisible, timeout: 3);
+    });
+
     [Fact]
     public async Task The_news_page_opens_behind_the_lock_and_passes_only_web_links_to_the_browser()
     {
