@@ -276,6 +276,26 @@ public sealed class BookJourneys
     });
 
     [Fact]
+    public async Task A_book_left_by_closing_the_window_opens_at_that_page_the_next_time()
+    {
+        using var folder = new TemporaryFolder();
+        await Journey.Run(game =>
+        {
+            game.LaunchAsLearner(1);
+            game.OpenFromGallery(1, 0);
+            for (var page = 0; page < 3; page++)
+                game.TapNextPage();
+            game.UntilPageShown();
+        }, new() { DataFolder = folder.Path });
+        await Journey.Run(game =>
+        {
+            game.LaunchToHub();
+            game.TapGalleryBook(1, 0);
+            Assert.Equal(3, game.UntilPageShown().PageID);
+        }, new() { DataFolder = folder.Path });
+    }
+
+    [Fact]
     public Task The_shelfs_covers_are_painted_aside_and_shown_at_once_the_next_time() => Journey.Run(game =>
     {
         game.LaunchAsLearner(1);

@@ -293,6 +293,8 @@ public sealed partial class GradeReadingStoryFlow : GradeReadingFlowBase
         PlacePages(afterTurning: true);
         ResetLeftPage();
         XJLogger.Log(nameof(GradeReadingStoryFlow), $"分级绘本第{_currentPageID + 1}页");
+        // Kept at each turn, and not only by the back button, so that a book whose window is closed opens here again.
+        LessonResumeHelper.PrepareResume(_currentPageID);
         OnFlipToNewPageEvent?.Invoke(_currentPageID + 1);
         EnergyStarUIController.Instance.TryToSetNewEnergy(_currentPageID + 1);
         _canReceiveUserTouchEvent = true;
