@@ -25,8 +25,9 @@ internal sealed class CourseVoiceShots : IShotList
         })),
         new("CourseVoice/Keywords/NoMicrophone", game =>
         {
+            // Passed over with its stars kept: there is no finish view to wait for.
             var say = game.OpenCourseVoice("Keywords", microphone: false).GetInChildren<GeneralRecordKeyWordsActivity>()!;
-            game.Until(() => say.Recorder?.RecordUI?.IsFinishViewShow == true, timeout: 30);
+            game.Until(() => say.IsPassedOver, timeout: 30);
             game.Wait(1);
         }),
         new("CourseVoice/VideoVoice/Listening", game =>
