@@ -94,7 +94,12 @@ internal sealed class ContentCommand : ICommand
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
         written.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count;
+
+        var verses = PoemSource.Course.Poems.SelectMany(poem => poem.Lines).Select(line => line.Characters).ToList();
+        var counted = MeasureWords.Shipped.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses);
+        counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
+        Console.WriteLine($"things counted: {counted.Count} with a measure word that they don't take");
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + counted.Count;
     }
 
     /// <summary>

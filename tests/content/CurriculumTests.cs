@@ -237,6 +237,21 @@ public sealed class CurriculumTests
             Assert.StartsWith(fault, Assert.Single(faults));
     }
 
+    [Theory]
+    [InlineData("池塘里有两个小鱼。", "两个小鱼 counts 鱼 with 个, which takes 条 or 尾")]
+    [InlineData("草地上有一只白白的小马在跑。", "一只白白的小马 counts 马 with 只, which takes 匹")]
+    [InlineData("天上有这个星星。", "这个星星 counts 星星 with 个, which takes 颗")]
+    [InlineData("我早上吃了一个鸡蛋，看见两条小鱼、一群小鸡和一匹马。", null)]
+    [InlineData("这个小熊玩具真好玩，我马上来。", null)]
+    public void ANounIsCountedByItsOwnMeasureWord(string text, string? fault)
+    {
+        var faults = new MeasureWords("groups 群\n鱼 条 尾\n马 匹\n星星 颗\n鸡 只\n熊 只 头").Check(text).ToList();
+        if (fault is null)
+            Assert.Empty(faults);
+        else
+            Assert.Equal(fault, Assert.Single(faults));
+    }
+
     [Fact]
     public void TheTextOfAVideoCueOrATableLineIsPairedWithItsPinyin()
     {
