@@ -227,10 +227,15 @@ public sealed class CurriculumTests
     [InlineData("我们看一看，一个一个走。", "wo3 men5 kan4 yi5 kan4 , yi2 ge4 yi2 ge4 zou3 .", null)]
     [InlineData("女儿在这儿，不是那儿。", "nv3 er2 zai4 zhe4 er5 , bu2 shi4 na4 er5 .", null)]
     [InlineData("一一一，一二三", "yi1 yi1 yi1 , yi1 er4 san1", null)]
-    public void WrittenPinyinFollowsTheSameRules(string text, string pinyin, string? fault)
+    [InlineData("我要一个，第一个。", "wo3 yao4 yi1 ge4 , di4 yi1 ge4 .", "一 in 要一个 is written as it is said there, yi2, not yi1")]
+    [InlineData("我们一起走。", "wo3 men5 yi2 qi3 zou3 .", "一 in 们一起 is written as it is said there, yi4, not yi2")]
+    [InlineData("不是不好。", "bu4 shi4 bu4 hao3 .", "不 in 不是 is written as it is said there, bu2, not bu4")]
+    [InlineData("我们一起走，不是吗？", "wo3 men5 yi1 qi3 zou3 , bu4 shi4 ma5 ?", null, false)]
+    [InlineData("再看下一个。", "zai4 kan4 xia4 yi2 ge4 .", "一 in 下一个 is written yi1 in a sound table, whose voice changes its tone, not yi2", false)]
+    public void WrittenPinyinFollowsTheSameRules(string text, string pinyin, string? fault, bool spokenTones = true)
     {
         var proofreader = new Proofreader(new CourseSource(Files));
-        var faults = WrittenReadings.Check(text, pinyin, proofreader.Pronouncer).ToList();
+        var faults = WrittenReadings.Check(text, pinyin, proofreader.Pronouncer, spokenTones: spokenTones).ToList();
         if (fault is null)
             Assert.Empty(faults);
         else

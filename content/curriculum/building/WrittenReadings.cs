@@ -6,7 +6,8 @@ namespace Ravelin.Content.Curriculum;
 /// <summary>
 /// Checks pinyin that is written beside its text, as in the videos, tales, pinyin books and voice tables, against the rules
 /// that the course's own pinyin follows: 一 between a verb said twice and 儿 after a word are neutral, and a word listed in
-/// the readings file is read as it says. 一 and 不 may be written with the tone the voice gives them.
+/// the readings file is read as it says. 一 and 不 are written in the tones they are said in (一个 yi2 ge4, 不是 bu2 shi4), as
+/// the books print them, except in a sound table, which writes their dictionary tones for the voice to change.
 /// </summary>
 public static partial class WrittenReadings
 {
@@ -26,7 +27,8 @@ public static partial class WrittenReadings
             {
                 number++;
                 foreach (var (text, pinyin) in Pairs(line))
-                    faults.AddRange(Check(text, pinyin, pronouncer, isSung: line.Contains(" sings ", StringComparison.Ordinal)).Select(fault => $"{name}:{number}: {fault}"));
+                    faults.AddRange(Check(text, pinyin, pronouncer, isSung: line.Contains(" sings ", StringComparison.Ordinal),
+                        spokenTones: Path.GetExtension(path) != ".sounds").Select(fault => $"{name}:{number}: {fault}"));
             }
         }
 
@@ -58,15 +60,18 @@ public static partial class WrittenReadings
     /// <summary>
     /// What is wrong with the pinyin written for a text: each word is read as the readings file lists it, or else as one of
     /// the dictionary's readings of it, neutral tones included; a lone character by a reading the dictionary gives it.
-    /// A syllable after a pause is never neutral. Nothing when its syllables don't pair with the characters.
+    /// A syllable after a pause is never neutral. 一 and 不 keep the convention of <paramref name="spokenTones"/>. Nothing when
+    /// its syllables don't pair with the characters.
     /// </summary>
-    public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer, bool isSung = false)
+    public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer, bool isSung = false, bool spokenTones = true)
     {
         var plain = string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
         var written = pinyin.Split([' ', ',', '.', '!', '?', '，', '。', '！', '？', '、', ':', ';', '“', '”', '…', '—'],
             StringSplitOptions.RemoveEmptyEntries);
         if (plain.Count(Utterance.IsCharacter) != written.Length || plain.Any(c => Hanzi.Is(c) != Utterance.IsCharacter(c) && c != '〇'))
             yield break;
+        foreach (var fault in ToneChanges(plain, Array.ConvertAll(written, Lowered), spokenTones))
+            yield return fault;
 
         // As in the course's own text, a written reading says which word its character belongs to: 有多重 zhong4 is 多|重.
         var next = 0;
@@ -119,6 +124,40 @@ public static partial class WrittenReadings
             {
                 yield return $"the dictionary reads {word} as {string.Join(" or ", readings.Select(reading => string.Join(' ', reading)).Distinct())}, not {string.Join(' ', spoken)}";
             }
+        }
+    }
+
+    /// <summary>
+    /// What is wrong with the tones written for 一 and 不 where their word leaves them a full tone: said as the voice says
+    /// them beside their neighbours, or, where <paramref name="spoken"/> is false, in their dictionary tones yi1 and bu4.
+    /// </summary>
+    private static IEnumerable<string> ToneChanges(string plain, string[] written, bool spoken)
+    {
+        var dictionary = Array.ConvertAll(written, syllable => syllable is "yi2" or "yi4" ? "yi1" : syllable == "bu2" ? "bu4" : syllable);
+        SpokenSyllable[] said;
+        try
+        {
+            said = Utterance.Parse(string.Join(' ', dictionary), plain);
+        }
+        catch (FormatException)
+        {
+            yield break;
+        }
+
+        var syllable = 0;
+        for (var at = 0; at < plain.Length; at++)
+        {
+            if (!Utterance.IsCharacter(plain[at]))
+                continue;
+            var (given, plainTone) = (written[syllable], dictionary[syllable]);
+            var expected = spoken ? $"{said[syllable].Syllable}" : plainTone;
+            syllable++;
+            if (plain[at] is not ('一' or '不') || ToneDigits.IsNeutral(given) || given is not ("yi1" or "yi2" or "yi4" or "bu2" or "bu4")
+                || given == expected || Pronouncer.Convention(plain, at, 1) is not null)
+                continue;
+            yield return spoken
+                ? $"{plain[at]} in {Around(plain, at)} is written as it is said there, {expected}, not {given}"
+                : $"{plain[at]} in {Around(plain, at)} is written {plainTone} in a sound table, whose voice changes its tone, not {given}";
         }
     }
 
