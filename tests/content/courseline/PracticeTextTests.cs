@@ -94,6 +94,8 @@ public sealed class PracticeTextTests
     [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap y", "offers 2 to 6 letter cards, not 1")]
     [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap y=qq1\n  pinyinoption w", "'qq1' is no syllable")]
     [InlineData("L7练字1\n  character 月\n  pinyinquestion 拼一拼。\n  pinyinfeedback 月。\n  gap 月\n  pinyinoption w", "write pinyin letters")]
+    [InlineData("找一找复1\n  question 找一找？\n  scene night:\n  thing ⭐ -2 1 right\n  thing 🌙 0 1.6\n  thing ⭐ 2 1 right", "the sky has one moon, but this scene would show 2, its backdrop night one of them")]
+    [InlineData("找一找复1\n  question 找一找？\n  scene meadow:\n  thing ☀️ -2 1 right\n  thing 🌳 0 -1\n  thing 🌞 2 1 right", "the sky has one sun, but this scene would show 2")]
     public void AFaultIsNamedWithItsLine(string text, string fault)
     {
         var (_, problems) = Read(text);

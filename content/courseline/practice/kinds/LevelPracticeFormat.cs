@@ -81,7 +81,7 @@ internal sealed class LevelPracticeFormat : ModuleFormat
         module.s1PartType = SeekForm;
         module.s1Cjzz_questionData = new() { questionText = ModuleReader.Written(question.Rest), questionSound = reader.Voice(question, question.Rest, "seek") };
         module.s1Cjzz_backgroundPic = reader.Picture("scene");
-        var things = reader.Count("thing", 2, 6).Select(line => SceneThingsFormat.ReadThing(reader, line)).OfType<SceneThingsFormat.Thing>().ToList();
+        var things = SceneThingsFormat.ReadThings(reader, 2, 6);
         if (things.Count > 0 && !things.Any(thing => thing.Right))
             reader.Fault(question, "the scene needs at least one right thing to find");
         module.s1Cjzz_optionList = [.. things.Select(thing => new SceneSeekLessonModule.GameOption { icon = thing.Picture, isCorrect = thing.Right, feedbackSound = thing.Says })];

@@ -27,7 +27,7 @@ internal sealed class SceneThingsFormat : ModuleFormat
         var scene = reader.Picture("scene");
         var feedback = reader.One("feedback", required: false);
         var feedbackSound = feedback is null ? null : reader.Voice(feedback, feedback.Rest, "feedback");
-        var things = reader.Count("thing", FewestThings, MostThings).Select(line => ReadThing(reader, line)).OfType<Thing>().ToList();
+        var things = ReadThings(reader, FewestThings, MostThings);
         var right = things.Count(thing => thing.Right);
         if (things.Count > 0 && (right == 0 || (type == "找一找单" && right != 1) || (type == "找一找复" && right < 2)))
             reader.Fault(reader.Text.Heading, $"{reader.Text.ActivityName} has {right} right things; {type} needs {(type == "找一找单" ? "one" : type == "找一找复" ? "two or more" : "at least one")}");
@@ -56,6 +56,33 @@ internal sealed class SceneThingsFormat : ModuleFormat
         find.soundList.AddRange(Sounds.Infos(QV.WQ.Lesson.GeneralTapActivity.TapRightSound, QV.WQ.Lesson.GeneralTapActivity.TapWrongSound));
         return find;
     }
+
+    /// <summary>
+    /// The things of a scene, each as <see cref="ReadThing"/> reads it. The sky has one sun and one moon, so a scene and its
+    /// things show one of each at most: a night's backdrop has its moon already, and no seek finds two suns.
+    /// </summary>
+    internal static List<Thing> ReadThings(ModuleReader reader, int fewest, int most)
+    {
+        var lines = reader.Count("thing", fewest, most);
+        var place = reader.Text.Lines.Find(line => line.Head == "scene")?.Rest.Split(':', 2)[0].Trim();
+        var sky = Places.All.FirstOrDefault(scenery => scenery.Name == place) is { } scenery ? Pictures.NamesShown(scenery.Floating).ToList() : [];
+        foreach (var (name, isIt) in OneInTheSky)
+        {
+            var shown = sky.Count(isIt);
+            foreach (var line in lines.Where(line => Pictures.NamesShown(line.Rest.Split(' ', 2)[0]).Any(isIt)))
+            {
+                if (++shown > 1)
+                    reader.Fault(line, $"the sky has one {name}, but this scene would show {shown}{(sky.Any(isIt) ? $", its backdrop {place} one of them" : "")}");
+            }
+        }
+        return lines.Select(line => ReadThing(reader, line)).OfType<Thing>().ToList();
+    }
+
+    private static readonly (string Name, Func<string, bool> IsIt)[] OneInTheSky =
+    [
+        ("sun", name => name == "sun" || name.StartsWith("sun-", StringComparison.Ordinal)),
+        ("moon", name => name.Contains("moon", StringComparison.Ordinal) && !name.Contains("cake", StringComparison.Ordinal)),
+    ];
 
     /// <summary>A picture, its place in the scene (from its middle, in units), "right" if it is one to find, and what it says.</summary>
     internal static Thing? ReadThing(ModuleReader reader, SourceLine line)

@@ -18,7 +18,7 @@ internal sealed class VideoSeekFormat : ModuleFormat
         var question = reader.One("question");
         var feedback = reader.One("feedback");
         var scene = reader.Picture("scene");
-        var things = reader.Count("thing", 2, 6).Select(line => SceneThingsFormat.ReadThing(reader, line)).OfType<SceneThingsFormat.Thing>().ToList();
+        var things = SceneThingsFormat.ReadThings(reader, 2, 6);
         if (things.Count > 0 && !things.Any(thing => thing.Right))
             reader.Fault(reader.Text.Heading, "剧情找找 needs at least one right thing");
         var seek = new VideoSeekLessonModule
