@@ -111,6 +111,10 @@ internal sealed class ContentCommand : ICommand
     {
         var faults = Shown(StudioScripts.Names.Select(FaultIn).OfType<string>().ToList(), fault => fault,
             count => $"{StudioScripts.Names.Count()} video scripts, {count} problems");
+        var strokes = course.Data.Characters.Where(row => row.Number > 0).DistinctBy(row => row.Name).ToDictionary(row => row.Name[0], row => row.StrokeNames);
+        var mentions = StudioScripts.Names.Where(name => FaultIn(name) is null)
+            .SelectMany(name => StrokeMentions.Check(StudioScripts.Load(name), character => strokes.GetValueOrDefault(character))).ToList();
+        faults += Shown(mentions, fault => fault, count => $"strokes that videos name: {count} that their characters lack");
         faults += Shown(PracticeFiles.Check(), fault => $"{fault}", count => $"{PracticeFiles.Names.Count()} practices, {count} problems");
         faults += PrintRoads().Count;
         var poems = PoemSource.Course;

@@ -1,3 +1,4 @@
+using QV.XJ.SVGCharacter;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Studio;
 using Ravelin.Desktop.Studio;
@@ -28,6 +29,18 @@ public sealed class StudioTests
         var fault = Assert.Throws<FormatException>(() => VideoScript.Parse("bad", text));
         Assert.StartsWith($"bad.video:{number}: ", fault.Message);
         Assert.Contains(reason, fault.Message);
+    }
+
+    [Fact]
+    public void AStrokeThatAVideoNamesIsAStrokeOfTheCharacterOnItsSign()
+    {
+        var script = VideoScript.Parse("strokes", Cast + "sign now = 木 at 0 0\n" +
+            "1 bear says 画了一竖，后来变成了一撇一点，高一点。 | hua4 le5 yi2 shu4 , hou4 lai2 bian4 cheng2 le5 yi4 pie3 yi4 dian3 , gao1 yi4 dian3 .\n");
+        StrokeName[] wood = [StrokeName.横, StrokeName.竖, StrokeName.撇, StrokeName.捺];
+
+        Assert.Equal(["strokes.video:5: 一点 is no stroke of 木, whose strokes are 横 竖 撇 捺"],
+            StrokeMentions.Check(script, character => character == '木' ? wood : null));
+        Assert.Empty(StrokeMentions.Check(script, _ => null));
     }
 
     [Fact]
