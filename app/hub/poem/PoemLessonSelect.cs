@@ -69,11 +69,11 @@ public sealed class PoemLessonSelect : UIPage
         _level = PoemLessonSelectConfigs.GetLevelByGlobalId(focusId);
 
         backButton.Setup(() => DoSwitchPage(UIPageScene.Type.MainHub, withFade: true));
-        previousLevelButton.OnTap += _ => ShowLevel(_level - 1);
-        nextLevelButton.OnTap += _ => ShowLevel(_level + 1);
-        levelDropDown.Initialize(ShowLevel);
+        previousLevelButton.OnTap += _ => ChangeLevel(_level - 1, fromDropDown: false);
+        nextLevelButton.OnTap += _ => ChangeLevel(_level + 1, fromDropDown: false);
+        levelDropDown.Initialize(level => ChangeLevel(level, fromDropDown: true));
         levelDropDown.ChangeLevel(_level);
-        levelDropDown.SetProgressLevel(_level);
+        levelDropDown.SetProgressLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(nextId));
         _sceneryLayers = [.. levelSceneries.Select(scenery => scenery.GetAllInChildren<ImageScroller>(includeInactive: true))];
         ShowScenery();
         portalManager.OnPointerMoveEvent += InsertLevelButtons;
@@ -99,8 +99,11 @@ public sealed class PoemLessonSelect : UIPage
         var (id, step) = resume.lastPoemProgressId > 0 ? (resume.lastPoemProgressId, resume.lastPoemProgressStep) : (nextId, nextStep);
         if (!hasNext && resume.lastPoemProgressId <= 0)
             step = PoemLessonStep.Read;
-        return (id, step switch { PoemLessonStep.Video => PortalType.Story, PoemLessonStep.Practice => PortalType.Practice, _ => PortalType.Reading });
+        return (id, FocusOf(step));
     }
+
+    private static PortalType FocusOf(PoemLessonStep step) =>
+        step switch { PoemLessonStep.Video => PortalType.Story, PoemLessonStep.Practice => PortalType.Practice, _ => PortalType.Reading };
 
     private void TryPlayReward()
     {
@@ -125,7 +128,21 @@ public sealed class PoemLessonSelect : UIPage
     /// <summary>Shows a poem's level with the poem's first portal in the middle.</summary>
     public void ShowPoem(int globalId) => ShowLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(globalId), globalId, PortalType.Story);
 
-    private void ShowLevel(int level) => ShowLevel(level, PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(level), PortalType.Story);
+    /// <summary>
+    /// The child's own level opens at the step to learn next. Another opens at the end nearer the level left, or, chosen
+    /// from the list, nearer the child's own: a level below it at its last chest, one above at its first poem.
+    /// </summary>
+    private void ChangeLevel(int level, bool fromDropDown)
+    {
+        PoemLessonController.GetNextProgressStep(out var nextId, out var nextStep);
+        var progressLevel = PoemLessonSelectConfigs.GetLevelByGlobalId(nextId);
+        var (globalId, focus) = level == progressLevel
+            ? (nextId, FocusOf(nextStep))
+            : level < (fromDropDown ? progressLevel : _level)
+                ? (PoemLessonSelectConfigs.GetLastGlobalIdByLevel(level), PortalType.Reward)
+                : (PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(level), PortalType.Story);
+        ShowLevel(level, globalId, focus);
+    }
 
     private void ShowLevel(int level, int globalId, PortalType focus)
     {
@@ -166,8 +183,9 @@ public sealed class PoemLessonSelect : UIPage
     {
         if (!_initialized || !portalManager.IsInteractEnabled)
             return;
-        PoemLessonController.GetNextProgressStep(out var nextId, out _);
+        var hasNext = PoemLessonController.GetNextProgressStep(out var nextId, out var nextStep);
+        var level = PoemLessonSelectConfigs.GetLevelByGlobalId(FocusOf(hasNext, nextId, nextStep).GlobalId);
         levelDropDown.SetProgressLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(nextId));
-        portalManager.Refresh(_level, PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(_level), PortalType.Story);
+        ChangeLevel(level, fromDropDown: false);
     }
 }

@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.PimboFeeding;
 using QV.XJ.Poem;
@@ -70,6 +71,48 @@ public sealed class PoemMapJourneys
         Assert.True(page.previousLevelButton.Node.ActiveInHierarchy);
         Assert.False(page.nextLevelButton.Node.ActiveInHierarchy);
     });
+
+    /// <summary>
+    /// A level below the child's shows its end, nearest the poems still to come; the child's own level shows the step to
+    /// learn next; and a change of child moves the map to that child's level.
+    /// </summary>
+    [Fact]
+    public Task EachLevelOpensWhereTheChildWouldGoOn() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 16, ProgressStep = PoemLessonStep.Video };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var page = game.UntilPoemMap();
+        var road = page.portalManager;
+        Assert.Equal(1, page.Level);
+        AssertInTheMiddle(road, 16, Kind.Practice);
+
+        var levels = page.levelDropDown;
+        game.Tap(levels.Node.Find("Head")!);
+        game.Tap(levels._levelSelectButtons[0]);
+        game.Wait(.5f);
+        Assert.Equal((0, 11), (page.Level, road.Groups[^1].StoryGlobalId));
+        Assert.InRange(road.GetTargetPortal(11, Kind.Reward)!.Node.Position.X, -ShownInEveryWindow, ShownInEveryWindow);
+
+        game.Tap(levels.Node.Find("Head")!);
+        game.Tap(levels._levelSelectButtons[1]);
+        game.Wait(.5f);
+        Assert.Equal(1, page.Level);
+        AssertInTheMiddle(road, 16, Kind.Practice);
+
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 28, ProgressStep = PoemLessonStep.Video };
+        GameManager.CheckGameState(DataSyncChoice.DontSync, true, GameStateUpdateReason.UserLogin);
+        game.Wait(.5f);
+        Assert.Equal(2, page.Level);
+        AssertInTheMiddle(road, 28, Kind.Practice);
+    });
+
+    private static void AssertInTheMiddle(PoemLessonSelectPortalManager road, int poem, Kind kind)
+    {
+        var portal = road.GetTargetPortal(poem, kind);
+        Assert.True(portal != null, $"The {kind} of poem {poem} is not on the road.");
+        Assert.InRange(portal.Node.Position.X, -.5f, .5f);
+    }
 
     [Fact]
     public Task APoemOpensFromItsName() => Journey.Run(static game =>
