@@ -1,6 +1,9 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 using QV.XJ.ReadingGallery;
 using QV.XJ.ReadingGallery.RemoteBooks;
+using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Journeys;
 
@@ -82,5 +85,29 @@ public sealed class RemoteBookJourneys
         game.ReadRemoteBook();
         Assert.Contains(id, RuntimeDataManager.StorageData.ReadingGalleryData.AlreadyReadBookIDList);
         Assert.Equal(0, RuntimeDataManager.ResumeData.lastBookPage);
+    });
+
+    /// <summary>A book left part-way says that its place is kept, and opens there next time.</summary>
+    [Fact]
+    public Task A_remote_book_left_part_way_says_its_place_is_kept() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(2);
+        game.SignInParent();
+        var reader = game.OpenRemoteBook();
+        var page = Scenes.Find<PictureBookPage>()!;
+        game.Tap(page.ui.nextButton);
+        game.Until(() => reader.CurrentIndex == 1 && reader.AllowsInteraction);
+
+        game.Tap(page.ui.closeButton);
+        game.Until(() => XJPopupManager.IsShowing, timeout: 2);
+        Assert.IsType<PictureBookPage>(Scenes.Find<PictureBookPage>());
+        game.Until(() => Scenes.Find<ReadingGalleryPage>() is { View: { } } && Scenes.Find<PictureBookPage>() == null, timeout: 20);
+        Assert.Equal(1, RuntimeDataManager.ResumeData.lastBookPage);
+
+        var events = EventFile.Behaviour.Read().ToList();
+        var id = $"{reader.Data.Id}";
+        foreach (var name in (string[])["BookAdvanceStart", "BookAdvanceQuit"])
+            Assert.Contains(events, line => $"{line["event"]}" == name && $"{line["properties"]!["BookAdvanceBookId"]}" == id);
+        Assert.Contains(events, line => $"{line["event"]}" == LessonResumeHelper.SavingEvent && $"{line["properties"]!["From"]}" == "Book");
     });
 }

@@ -1,3 +1,4 @@
+using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -18,6 +19,8 @@ public sealed class PictureBookPage : UIPage
     {
         MusicPlayer.PlayMusic(MusicName.BGM_MainHub);
         _controller?.StartLogic();
+        if (_controller != null)
+            LogBookEvent("BookAdvanceStart", _controller.Data);
     }
 
     public override void DoEnd() => _controller?.DoFinish();
@@ -29,6 +32,7 @@ public sealed class PictureBookPage : UIPage
         var controller = _controller;
         controller.Initialize(data, ui, isBack =>
         {
+            LogBookEvent(isBack ? "BookAdvanceQuit" : "BookAdvanceFinish", data);
             if (isBack)
                 LessonResumeHelper.PrepareResume(controller.CurrentIndex);
             else
@@ -37,8 +41,20 @@ public sealed class PictureBookPage : UIPage
                 LessonResumeHelper.ResetBookResume();
             }
             GameManager.Save();
-            DoSwitchPage(UIPageScene.Type.ReadingGallery, withFade: true);
+            // A book left part-way says that its place is kept before the shelf comes back.
+            if (isBack)
+                LessonResumeHelper.ShowSavingPopup("Book", BackToGallery);
+            else
+                BackToGallery();
         });
         DoInitializeFinish();
     }
+
+    private static void BackToGallery() => GameJumpHelper.JumpToReadingGallery("BookAdvance");
+
+    private static void LogBookEvent(string name, BookAdvanceData book) => XJAnalytics.LogEvent(name, new()
+    {
+        ["BookAdvanceBookId"] = $"{book.Id}",
+        ["BookAdvanceBookName"] = book.Name,
+    }, XJAnalyticsType.Sensors);
 }
