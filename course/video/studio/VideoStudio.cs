@@ -98,7 +98,12 @@ public static class VideoStudio
     /// </summary>
     public static void Get(string script, Action<StudioVideo?> ready)
     {
-        if (Making.Find(request => request.Script == script) is { Playable: { } playable } being)
+        // A making whose last files are written is made, even before the main thread has seen it end.
+        if (Find(script, out var made) is null && made is not null)
+        {
+            ready(made);
+        }
+        else if (Making.Find(request => request.Script == script) is { Playable: { } playable } being)
         {
             being.Watched(GameTime.Real);
             being.Making.Set(isWaited: true, isPaused: false);
