@@ -37,10 +37,10 @@ public static class QVWeChatMessages
     public const string BindingQRCodePageSafeTipMessageText = "为确保账户安全，请家长使用本人微信扫码绑定";
     public const string BindingQRCodeTimeOutMessageText = "二维码已过期，\n您可以刷新二维码重新扫描，或关闭窗口";
     public const string BindingSuccessfulText = "绑定成功";
-    public const string BindingFailedText = "绑定失败!";
-    public const string UnbindingConfirmMessageText = "确定解绑微信吗?";
-    public const string UnbindingSuccessfulText = "解绑成功!";
-    public const string UnbindingFailedText = "解绑失败!";
+    public const string BindingFailedText = "绑定失败！";
+    public const string UnbindingConfirmMessageText = "确定解绑微信吗？";
+    public const string UnbindingSuccessfulText = "解绑成功！";
+    public const string UnbindingFailedText = "解绑失败！";
     public const string AccountBindingKnownButtonText = "知道了";
     public const string AccountBindingOKButtonText = "确定";
     public const string AccountBindingCancelButtonText = "取消";

@@ -99,7 +99,14 @@ internal sealed class ContentCommand : ICommand
         var counted = MeasureWords.Shipped.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses);
         counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"things counted: {counted.Count} with a measure word that they don't take");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + counted.Count;
+
+        var punctuated = ChinesePunctuation.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions)
+            .Select(fault => $"content/{fault}")
+            .Concat(ShownSources.SelectMany(folder => ChinesePunctuation.CheckSources(Path.Combine(OpenData.ProjectFolder, folder))
+                .Select(fault => $"{folder}/{fault}"))).ToList();
+        punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
+        Console.WriteLine($"Chinese text: {punctuated.Count} half-width marks");
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + counted.Count + punctuated.Count;
     }
 
     /// <summary>
@@ -135,6 +142,9 @@ internal sealed class ContentCommand : ICommand
             count => $"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {count} problems");
         return faults;
     }
+
+    /// <summary>The folders of the game's source, whose string literals a child or a parent may read.</summary>
+    private static readonly string[] ShownSources = ["app", "course", "QVFramework", "uikit", "content", "desktop"];
 
     /// <summary>Prints each fault as a problem is shown, then the summary of their count; answers the count.</summary>
     private static int Shown<T>(List<T> faults, Func<T, string> shown, Func<int, string> summary)

@@ -257,6 +257,16 @@ public sealed class CurriculumTests
             Assert.Equal(fault, Assert.Single(faults));
     }
 
+    [Theory]
+    [InlineData("绑定失败!", "", "败! has a half-width ! in Chinese text, which writes ！")]
+    [InlineData("确定解绑吗?好(吧)", "", "吗? has a half-width ? in Chinese text, which writes ？|(吧 has a half-width ( in Chinese text, which writes （|吧) has a half-width ) in Chinese text, which writes ）")]
+    [InlineData("蛋糕; 石头; 冰块", ";", "")]
+    [InlineData("三点半是3.5点，10:30 出发，第一课.mp3，你好！", "", "")]
+    public void ChineseTextTakesFullWidthPunctuation(string text, string separators, string faults)
+    {
+        Assert.Equal(faults.Split('|', StringSplitOptions.RemoveEmptyEntries), ChinesePunctuation.Check(text, separators));
+    }
+
     [Fact]
     public void TheTextOfAVideoCueOrATableLineIsPairedWithItsPinyin()
     {

@@ -15,7 +15,7 @@ public sealed class MiniGameDifficultyScriptObject : Asset
         Log.Info("检查小游戏难度配置...");
         var faults = Faults().ToList();
         faults.ForEach(fault => Log.Error(fault));
-        var summary = $"检查完成, 错误数 {faults.Count}";
+        var summary = $"检查完成，错误数 {faults.Count}";
         if (faults.Count == 0)
         {
             Log.Info(summary);
@@ -33,12 +33,12 @@ public sealed class MiniGameDifficultyScriptObject : Asset
             var first = ConfigList.FindIndex(other => other.GameType == config.GameType);
             if (first < index)
             {
-                yield return $"有重复的游戏类型配置: {config.GameType}, index = {index} -- {first}";
+                yield return $"有重复的游戏类型配置：{config.GameType}, index = {index} -- {first}";
             }
 
             if (config.DifficultyProgress.ProgressLevelList.Count != config.LevelList.Count)
             {
-                yield return $"难度等级数量不匹配, Index = {index}, GameType = {config.GameType}";
+                yield return $"难度等级数量不匹配，Index = {index}, GameType = {config.GameType}";
             }
         }
     }

@@ -14,7 +14,7 @@ internal sealed class TextSpecimen : IContentModule
         sheet.Cell<TextRenderer>("in the world", text => (text.Text, text.Size, text.Color) = ("永", 2, Ink));
         Show("pinyin", "shān shuǐ\nlǜ ɑ ɡ ń ǹ", 56);
         Show("title font, fallback", "学汉字\n龘 ǚ 129", 66).Font = Font.Title;
-        var outlined = Show("outline", "真棒!", 96);
+        var outlined = Show("outline", "真棒！", 96);
         (outlined.Font, outlined.Color, outlined.Outline) = (Font.Title, Color.White, new TextOutline(Orange, 0.08f));
         Show("b, i, size", "大<b>山</b><i>小</i><size=90>水</size><size=50%>火</size>", 54);
         Show("color, alpha", "<color=red>日</color><color=\"#3FA9F5\">月</color><color=#5BBF5A80>山</color><alpha=#40>水", 64);

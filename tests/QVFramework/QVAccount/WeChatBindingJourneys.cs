@@ -46,8 +46,8 @@ public sealed class WeChatBindingJourneys
 
         game.Press(game.Panel<QVAccountUIPanelAccountSettings>(), "EditAccount");
         game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "WeChat");
-        Assert.Equal("确定解绑微信吗?", game.Acknowledge());
-        Assert.Equal("解绑成功!", game.Acknowledge());
+        Assert.Equal("确定解绑微信吗？", game.Acknowledge());
+        Assert.Equal("解绑成功！", game.Acknowledge());
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.False(QVAccount.Instance.BindingManager.IsBinding);
         Assert.False(QVBaseAccountProxyManager.Instance.IsUserBoundToWeChat(out _));

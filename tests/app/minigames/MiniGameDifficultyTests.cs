@@ -19,7 +19,7 @@ public sealed class MiniGameDifficultyTests : EngineTest
         var game = MiniGameType.HoneyBee;
         new MiniGameDifficultyScriptObject { ConfigList = [new(game, new(), []), new(game, new(), [Level(1)])] }.checkData();
         Game.ExpectError("HoneyBee, index = 1 -- 0");
-        Game.ExpectError("难度等级数量不匹配, Index = 1");
+        Game.ExpectError("难度等级数量不匹配，Index = 1");
         Game.ExpectError("错误数 2");
     }
 
