@@ -32,7 +32,12 @@ internal sealed class PictureScene
         placements = Placement.ParseLine(line.Trim());
         if (setting == null && placements.Count == 0)
             throw new FormatException("a picture is missing");
+        if (setting != null && SkyLights.All.FirstOrDefault(light => Shows(setting.Floating, light.IsIt) && Shows(line, light.IsIt)).Name is { } second)
+            throw new FormatException($"{setting.Name} has its {second} in the sky already, and the sky has one{(second == "moon" ? " (moonless-night is a night without its moon)" : "")}");
     }
+
+    private static bool Shows(string line, Func<string, bool> isIt) =>
+        Placement.ParseLine(line.Trim()).Any(placement => isIt(OpenPictures.NameOf(placement.Name).ToLowerInvariant()));
 
     private float Width => setting == null ? Height : Height * aspect;
 

@@ -29,7 +29,7 @@ public sealed partial class CheckerMessageTests
     [InlineData("promotion", "book 2-14", "HUGE", "content/books/spring-festival-2027.promotion:10: \"长长")]
     [InlineData("culture", "tab 578", "tab 578x", "content/culture/catalogue.culture:13: \"tab 578x\" is not a module")]
     [InlineData("culture", "audio 4106 ", "", "content/culture/catalogue.culture:6: SleepStory 589: 5 media, fewer than 6")]
-    [InlineData("culture", "audio 4105 ", "audio 4105 月亮船 | no-such-tale | night: 🐱 🌙", "content/culture/catalogue.culture:11: there is no tale")]
+    [InlineData("culture", "audio 4105 ", "audio 4105 月亮船 | no-such-tale | moonless-night: 🐱 🌙", "content/culture/catalogue.culture:11: there is no tale")]
     public void AMessageLeadsToItsFileAndLine(string checker, string replaced, string line, string expected)
     {
         var messages = Messages(checker, replaced, line == "HUGE" ? HugeLine : line).Select(Problem.Shown).ToList();

@@ -13,6 +13,10 @@ public sealed class PictureTests : EngineTest
     [InlineData("🐱山", "unknown picture \"山\"")]
     [InlineData("moon-base: 🐱", "unknown backdrop \"moon-base\"")]
     [InlineData("🐱@1", "cannot read \"@1\" as a picture")]
+    [InlineData("night: 🦉 🌕", "night has its moon in the sky already, and the sky has one (moonless-night is a night without its moon)")]
+    [InlineData("desert: 🌵 ☀️", "desert has its sun in the sky already, and the sky has one")]
+    [InlineData("moonless-night: 🦉 🌕", null)]
+    [InlineData("night: 🥮 🌝", "night has its moon in the sky already, and the sky has one (moonless-night is a night without its moon)")]
     public void A_line_is_checked_and_its_fault_named(string line, string? fault) => Assert.Equal(fault, Pictures.FaultIn(line));
 
     [Theory]

@@ -28,12 +28,12 @@ public sealed class CultureCatalogueTests : EngineTest
     [InlineData("module SleepStory\ntab 589\naudio 1 小熊 | little-bear-sleeps | night: 🐻\naudio 1 小熊 | little-bear-sleeps | night: 🐻",
         "audio 1 is listed twice")]
     [InlineData("module SleepStory\ntab 589\naudio 1 小熊 | no-such-tale | night: 🐻", "there is no tale \"no-such-tale\"")]
-    [InlineData("module SleepStory\ntab 589\nvideo 1 日 | origin-ri | sky: ☀️", "SleepStory lists audio only")]
-    [InlineData("module CharacterOrigin\ntab 506\nvideo 1 日 | no-such-script | sky: ☀️", "there is no video script")]
+    [InlineData("module SleepStory\ntab 589\nvideo 1 日 | origin-ri | meadow: ☀️", "SleepStory lists audio only")]
+    [InlineData("module CharacterOrigin\ntab 506\nvideo 1 日 | no-such-script | meadow: ☀️", "there is no video script")]
     [InlineData("module CharacterOrigin\ntab 506\nvideo 1 日 | origin-ri | nowhere: ☀️", "cannot be drawn")]
-    [InlineData("module CharacterOrigin\ntab 506\nvideo 1 一个非常非常长的汉字故事名字 | origin-ri | sky: ☀️", "is longer than 10 characters")]
-    [InlineData("module CharacterOrigin\ntab 945\nvideo 1 日 | origin-ri | sky: ☀️", "is not one of the module's")]
-    [InlineData("module CharacterOrigin\ntab 506\nvideo 1 日 | origin-ri | sky: ☀️", "1 media, fewer than 6")]
+    [InlineData("module CharacterOrigin\ntab 506\nvideo 1 一个非常非常长的汉字故事名字 | origin-ri | meadow: ☀️", "is longer than 10 characters")]
+    [InlineData("module CharacterOrigin\ntab 945\nvideo 1 日 | origin-ri | meadow: ☀️", "is not one of the module's")]
+    [InlineData("module CharacterOrigin\ntab 506\nvideo 1 日 | origin-ri | meadow: ☀️", "1 media, fewer than 6")]
     public void AFaultyCatalogueIsReportedWithWhereAndWhy(string text, string fault)
     {
         var faults = CultureMedia.Check(CultureCatalogue.Parse(text));

@@ -66,7 +66,7 @@ internal sealed class SceneThingsFormat : ModuleFormat
         var lines = reader.Count("thing", fewest, most);
         var place = reader.Text.Lines.Find(line => line.Head == "scene")?.Rest.Split(':', 2)[0].Trim();
         var sky = Places.All.FirstOrDefault(scenery => scenery.Name == place) is { } scenery ? Pictures.NamesShown(scenery.Floating).ToList() : [];
-        foreach (var (name, isIt) in OneInTheSky)
+        foreach (var (name, isIt) in SkyLights.All)
         {
             var shown = sky.Count(isIt);
             foreach (var line in lines.Where(line => Pictures.NamesShown(line.Rest.Split(' ', 2)[0]).Any(isIt)))
@@ -77,12 +77,6 @@ internal sealed class SceneThingsFormat : ModuleFormat
         }
         return lines.Select(line => ReadThing(reader, line)).OfType<Thing>().ToList();
     }
-
-    private static readonly (string Name, Func<string, bool> IsIt)[] OneInTheSky =
-    [
-        ("sun", name => name == "sun" || name.StartsWith("sun-", StringComparison.Ordinal)),
-        ("moon", name => name.Contains("moon", StringComparison.Ordinal) && !name.Contains("cake", StringComparison.Ordinal)),
-    ];
 
     /// <summary>A picture, its place in the scene (from its middle, in units), "right" if it is one to find, and what it says.</summary>
     internal static Thing? ReadThing(ModuleReader reader, SourceLine line)
