@@ -100,12 +100,12 @@ internal sealed class ContentCommand : ICommand
         counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"things counted: {counted.Count} with a measure word that they don't take");
 
-        var punctuated = ChinesePunctuation.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions)
+        var punctuated = ChineseWriting.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions)
             .Select(fault => $"content/{fault}")
-            .Concat(ShownSources.SelectMany(folder => ChinesePunctuation.CheckSources(Path.Combine(OpenData.ProjectFolder, folder))
+            .Concat(ShownSources.SelectMany(folder => ChineseWriting.CheckSources(Path.Combine(OpenData.ProjectFolder, folder))
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"Chinese text: {punctuated.Count} half-width marks");
+        Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters and half-width marks");
         return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + counted.Count + punctuated.Count;
     }
 

@@ -262,9 +262,10 @@ public sealed class CurriculumTests
     [InlineData("确定解绑吗?好(吧)", "", "吗? has a half-width ? in Chinese text, which writes ？|(吧 has a half-width ( in Chinese text, which writes （|吧) has a half-width ) in Chinese text, which writes ）")]
     [InlineData("蛋糕; 石头; 冰块", ";", "")]
     [InlineData("三点半是3.5点，10:30 出发，第一课.mp3，你好！", "", "")]
+    [InlineData("壹拾萬圆整", "", "萬 in 拾萬圆 is a traditional character, written 万 in simplified Chinese")]
     public void ChineseTextTakesFullWidthPunctuation(string text, string separators, string faults)
     {
-        Assert.Equal(faults.Split('|', StringSplitOptions.RemoveEmptyEntries), ChinesePunctuation.Check(text, separators));
+        Assert.Equal(faults.Split('|', StringSplitOptions.RemoveEmptyEntries), ChineseWriting.Check(text, separators));
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class Lexicon
     private readonly HashSet<string> _names = [];
     private readonly HashSet<string> _syllables = [];
     private readonly HashSet<(char, string)> _nameReadings = [];
+    private readonly HashSet<char> _simplified = [];
+    private readonly Dictionary<char, char> _traditional = [];
 
     private Lexicon()
     {
@@ -46,6 +48,13 @@ public sealed class Lexicon
     }
 
     public static Lexicon Instance => Shared.Value;
+
+    /// <summary>
+    /// The simplified form of a character that the dictionary writes only in its traditional forms, such as 萬 for 万; none
+    /// for a character that some simplified word uses.
+    /// </summary>
+    public char? SimplifiedOf(char character) =>
+        _traditional.TryGetValue(character, out var simplified) && !_simplified.Contains(character) ? simplified : null;
 
     public IReadOnlyList<char> ByFrequency => _byFrequency;
 
@@ -105,6 +114,19 @@ public sealed class Lexicon
         var blank = line.IndexOf(' ');
         var open = line.IndexOf(" [", StringComparison.Ordinal);
         var close = line.IndexOf(']');
+        if (blank > 0 && open > blank && open - blank - 1 == blank)
+        {
+            for (var i = 0; i < blank; i++)
+            {
+                var (traditional, simplified) = (line[i], line[blank + 1 + i]);
+                if (!Hanzi.Is(traditional) || !Hanzi.Is(simplified))
+                    continue;
+                _simplified.Add(simplified);
+                if (traditional != simplified)
+                    _traditional.TryAdd(traditional, simplified);
+            }
+        }
+
         if (open <= blank || close < open || open - blank - 1 > LongestWord)
         {
             return;

@@ -9,7 +9,7 @@ public static class DigitToChnText
     private const string chnGenText = "零一二三四五六七八九";
     private const string chnGenDigit = "十百千万亿";
     private const string chnRMBText = "零壹贰叁肆伍陆柒捌玖";
-    private const string chnRMBDigit = "拾佰仟萬億";
+    private const string chnRMBDigit = "拾佰仟万亿";
     private const string chnRMBUnit = "角分";
     private const decimal Limit = 10_000_000_000_000_000m;
     private const NumberStyles Plain = NumberStyles.AllowLeadingSign | NumberStyles.AllowTrailingSign | NumberStyles.AllowDecimalPoint;

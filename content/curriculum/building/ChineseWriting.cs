@@ -3,11 +3,12 @@ using System.Text.RegularExpressions;
 namespace Ravelin.Content.Curriculum;
 
 /// <summary>
-/// Chinese text takes full-width punctuation: 你好！ and 保存：, never 你好! or 保存: beside a character. The content's files
+/// Chinese text is written in simplified characters, as the course teaches them, with full-width punctuation: 你好！ and
+/// 保存：, never 你好! or 保存: beside a character, nor 萬 for 万. The content's files
 /// are checked outside their comments and their keyword lines, whose commas part keywords, and a semicolon there parts a
 /// question's choices; the game's source is checked in its string literals, outside logging, which only developers read.
 /// </summary>
-public static partial class ChinesePunctuation
+public static partial class ChineseWriting
 {
     /// <summary>The half-width marks that a Chinese sentence writes full-width, and how it writes them.</summary>
     private static readonly Dictionary<char, char> FullWidth = new()
@@ -22,10 +23,15 @@ public static partial class ChinesePunctuation
         [')'] = '）',
     };
 
-    /// <summary>Each half-width mark that follows a Chinese character in a text, or a bracket that precedes one.</summary>
+    /// <summary>
+    /// Each traditional character of a text, one that the dictionary writes only in its traditional forms, and each
+    /// half-width mark that follows a Chinese character, or a bracket that precedes one.
+    /// </summary>
     /// <param name="separators">Marks that the text's format uses to part its items, which are left alone.</param>
     public static IEnumerable<string> Check(string text, string separators = "")
     {
+        foreach (var (at, character) in text.Index().Where(pair => Lexicon.Instance.SimplifiedOf(pair.Item) is not null))
+            yield return $"{character} in {text.Substring(Math.Max(0, at - 1), Math.Min(3, text.Length - Math.Max(0, at - 1)))} is a traditional character, written {Lexicon.Instance.SimplifiedOf(character)} in simplified Chinese";
         foreach (Match match in HalfWidth().Matches(text))
         {
             var mark = match.Value[0];
