@@ -121,6 +121,7 @@ public sealed class PoemLessonSelect : UIPage
                 return;
             }
             ShowLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(next), next, PortalType.Story);
+            portalManager.PrepareToPlayReward(poem);
             portalManager.PlayReward(poem, () => portalManager.ToggleInteractEnable(true));
         });
     }

@@ -197,6 +197,9 @@ public sealed class PoemRewardJourneys : IDisposable
             var page = Scenes.Find<PoemLessonSelect>()!;
             var road = page.portalManager;
             game.Until(() => !road.IsInteractEnabled);
+            // The next level comes in with its first poem still shut, which then opens.
+            game.Until(() => page.Level == 1, timeout: 20);
+            Assert.True(((PoemLessonSelectStoryPortal)road.GetTargetPortal(12, Kind.Story)!)._progressLock.Active);
             game.Until(() => road.IsInteractEnabled, timeout: 20);
             Assert.False(PoemLessonSelect.HasRewardToPlay);
             Assert.Equal(1, page.Level);
