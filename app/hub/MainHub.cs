@@ -105,7 +105,7 @@ public sealed class MainHub : UIPage
 
     private static List<T> Present<T>(params T?[] parts) where T : class => [.. parts.OfType<T>()];
 
-    private static void TrackPortal(string name) => XJAnalytics.MainHub.TrackPortalTap(name, isOpen: true);
+    private static void TrackPortal(string name, bool isOpen = true) => XJAnalytics.MainHub.TrackPortalTap(name, isOpen);
 
     private static void TrackTaps(UIButtonGroup? group, string name) =>
         group?.OnButtonTap += button => XJAnalytics.MainHub.TrackUIButtonTap(button.GetName(), name);
@@ -154,13 +154,15 @@ public sealed class MainHub : UIPage
         Wire(poem, "Poem", () => LeaveFor(Page.PoemLessonSelect));
         bookEntrance?.Initialize();
         cultureHint?.Initialize();
-        Wire(book, "ReadingGallery", () =>
+        book?.OnTap += _ =>
         {
-            if (bookEntrance is { IsOpen: false })
-                bookEntrance.PlayHintVO();
-            else
+            var isOpen = bookEntrance is not { IsOpen: false };
+            TrackPortal("ReadingGallery", isOpen);
+            if (isOpen)
                 GameJumpHelper.JumpToReadingGallery(nameof(MainHub));
-        });
+            else
+                bookEntrance!.PlayHintVO();
+        };
         cultureExplorer?.OnButtonTrigger += _ => TrackPortal("Culture");
         sleepStory?.OnButtonTrigger += _ => TrackPortal("SleepStory");
     }

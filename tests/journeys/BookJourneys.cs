@@ -338,5 +338,10 @@ public sealed class BookJourneys
         Assert.False(entrance.IsPlayingOpen || entrance._closedLook.ActiveInHierarchy);
         game.Touch(Scenes.Find<MainHub>()!.book!);
         game.Until(() => Scenes.Find<ReadingGalleryPage>() != null);
+
+        // The tap on the shut entrance is reported as a tap on a closed portal, the later one as on an open one.
+        var taps = EventFile.Behaviour.Read().Where(line => $"{line["event"]}" == "MainHub_PortalTap"
+            && $"{line["properties"]!["MainHubPortal"]}" == "ReadingGallery");
+        Assert.Equal(["Closed", "Open"], taps.Select(line => $"{line["properties"]!["MainHubPortalIsOpen"]}"));
     });
 }
