@@ -114,6 +114,21 @@ public sealed class BookJourneys
         Assert.Equal(0, RuntimeDataManager.ResumeData.lastBookPage);
     });
 
+    /// <summary>A child sent from a book's ending to learn one of its characters comes back to the ending, not to the story.</summary>
+    [Fact]
+    public Task A_book_left_from_its_ending_to_learn_a_character_opens_at_its_ending() => Journey.Run(static game =>
+    {
+        game.LaunchAsLearner(1);
+        LessonTask.SetTaskDone(1, LearningTaskType.PracticeAfterLesson);
+        RuntimeDataManager.GameJumpAction.SetAction(GameJumpAction.Type.GradeReadingPageEnding);
+        var flows = game.OpenLessonBook(1).Flows;
+        var pageControls = flows.StoryFlow._readerControls!;
+        game.Until(() => flows.Ending is { Node.ActiveInHierarchy: true });
+        Assert.False(flows.StoryFlow.IsAlive());
+        Assert.False(pageControls.ActiveInHierarchy, "the story's page arrows and read-aloud switch stay over the ending");
+        Assert.False(RuntimeDataManager.GameJumpAction.HasAction(GameJumpAction.Type.GradeReadingPageEnding));
+    });
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -54,9 +54,20 @@ public sealed class GradeReadingFlowController : Component
     private static bool StartsWithStory =>
         RuntimeDataManager.ResumeData.lastBookPage < (BookDataManager.Instance.SelectedBook.BookContent?.pageList?.Pages.Count ?? 0);
 
-    /// <summary>The story at the resumed page; past the last page, the questions; without questions, the ending.</summary>
+    /// <summary>
+    /// The story at the resumed page; past the last page, the questions; without questions, the ending. A child back
+    /// from learning one of the book's characters from its ending comes back to the ending.
+    /// </summary>
     public void StartFlow()
     {
+        var jump = RuntimeDataManager.GameJumpAction;
+        if (jump.HasAction(MainHub.GameJumpAction.Type.GradeReadingPageEnding))
+        {
+            jump.ClearAction();
+            _storyFlow._readerControls?.SetActive(false);
+            _lessonBackgroundLoader.TransitionOut(GotoPageEnding);
+            return;
+        }
         if (StartsWithStory)
         {
             _storyFlow.StartFlow();
