@@ -51,6 +51,9 @@ public sealed class VideoMainPageOverlay : WQMainPageOverlay
     {
         if (Input.WasReleased(Key.Escape) && !QVLoadingPopup.IsShowing)
             DoBackButtonLogic();
+        // Kept as it plays, for a video left by closing the window, which no button or key tells of.
+        else if (!_reported && VideoSeconds > 0)
+            LessonResumeHelper.PrepareResume(ResumeTime(VideoSeconds));
     }
 
     protected override void WhenDestroyed()

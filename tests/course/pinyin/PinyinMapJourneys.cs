@@ -1,5 +1,6 @@
 using QV.Base;
 using QV.Permissions;
+using QV.QVVideoPlayer;
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using QV.XJ.Core;
@@ -234,6 +235,26 @@ public sealed class PinyinMapJourneys
             Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Practice), PinyinLessonController.GetLastFinishedProgress());
             Assert.True(Portal(map, 1, PortalType.Teaching).IsHinted);
             Assert.Equal(PortalStatus.Finished, Portal(map, 1, PortalType.Practice).PortalData.PortalStatus);
+        }, new() { DataFolder = folder.Path });
+    }
+
+    /// <summary>Two and a half seconds into the story's video the window is closed: the next start keeps a second before that.</summary>
+    [Fact]
+    public async Task AStorysVideoLeftByClosingTheWindowGoesOnFromWhereItWas()
+    {
+        using var folder = new TemporaryFolder();
+        await Journey.Run(static game =>
+        {
+            var map = Launch(game);
+            game.Tap(Portal(map, 1, PortalType.Story).Node);
+            game.Until(() => VideoManager.Instance?.VideoController is { State: VideoPlayerState.Playing }, timeout: 30);
+            var player = VideoManager.Instance!.VideoController!;
+            game.Until(() => player.GetCurrentVideoTimeInSeconds >= 2.5f, timeout: 10);
+        }, new() { DataFolder = folder.Path });
+        await Journey.Run(static game =>
+        {
+            Launch(game);
+            Assert.InRange(RuntimeDataManager.ResumeData.lastPinyinVideoTime, 1.3f, 1.7f);
         }, new() { DataFolder = folder.Path });
     }
 
