@@ -110,4 +110,23 @@ public sealed class RemoteBookJourneys
             Assert.Contains(events, line => $"{line["event"]}" == name && $"{line["properties"]!["BookAdvanceBookId"]}" == id);
         Assert.Contains(events, line => $"{line["event"]}" == LessonResumeHelper.SavingEvent && $"{line["properties"]!["From"]}" == "Book");
     });
+
+    [Fact]
+    public async Task A_remote_book_left_by_closing_the_window_keeps_its_place()
+    {
+        using var folder = new TemporaryFolder();
+        await Journey.Run(static game =>
+        {
+            game.LaunchAsLearner(2);
+            game.SignInParent();
+            var reader = game.OpenRemoteBook();
+            game.Tap(Scenes.Find<PictureBookPage>()!.ui.nextButton);
+            game.Until(() => reader.CurrentIndex == 1 && reader.AllowsInteraction);
+        }, new() { DataFolder = folder.Path });
+        await Journey.Run(static game =>
+        {
+            game.LaunchToHub();
+            Assert.Equal(1, RuntimeDataManager.ResumeData.lastBookPage);
+        }, new() { DataFolder = folder.Path });
+    }
 }

@@ -274,6 +274,8 @@ public sealed class BookAdvanceController
     public void SetCurrentIndex(int index)
     {
         _currentIndex = index;
+        // Kept at each turn, and not only by the close button, so that a book whose window is closed opens here again.
+        LessonResumeHelper.PrepareResume(index);
         UpdateAssetsCache();
         UpdateUIButtons();
     }
