@@ -17,7 +17,11 @@ internal sealed class LaunchShots : IShotList
         new("Launch/LessonCover", LessonCover),
         new("Launch/StartWithChild", StartWithChild),
         new("Launch/Break", game => Overlay(game, () => TimeLimitManager.Instance!.ShowPopup(null))),
-        new("Launch/Bedtime", game => Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null))),
+        new("Launch/Bedtime", game =>
+        {
+            game.SetTimeOfDay(21, 30);
+            Overlay(game, () => FreezeTimeManager.Instance!.ShowPopup(null));
+        }),
         new("Launch/NoonRest", game =>
         {
             game.SetTimeOfDay(13, 11);
