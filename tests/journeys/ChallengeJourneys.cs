@@ -67,6 +67,28 @@ public sealed class ChallengeJourneys
         }
     });
 
+    /// <summary>
+    /// A question is made out of sight and brought on stage: in a 4:3 window, where its rounds shrink to keep clear of the
+    /// buttons at the sides, each round in play still stands in the middle of the screen.
+    /// </summary>
+    [Fact]
+    public Task In_a_4_3_window_every_kind_of_question_plays_on_the_screen() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToReview();
+        foreach (var type in ChooseQuestionBoard.AllAskedTypes)
+        {
+            var isOver = false;
+            using var question = game.AskQuestion(type, null, () => isOver = true);
+            game.Wait(1);
+            var round = ((Component)ActivityManager.LastRunningActivity!).Node;
+            var camera = Camera.Main!;
+            Assert.True(MathF.Abs(round.Position.X - camera.Node.Position.X) < camera.OrthographicSize * camera.Aspect / 2,
+                $"{type}: the round stands at {round.Position.X}, the camera at {camera.Node.Position.X}");
+            game.PlayLessonUntil(() => isOver);
+        }
+    });
+
     [Fact]
     public Task The_review_marks_earlier_answers_and_opens_a_page_of_words() => Journey.Run(game =>
     {

@@ -14,6 +14,7 @@ public sealed class NarrowScreenFit : Component
 
     private Vector3 _laidOutPosition;
     private Vector3 _laidOutScale;
+    private bool _isLaidOut;
 
     /// <summary>How much the scene is shrunk, 1 on a wide enough screen.</summary>
     public float Shrink { get; private set; } = 1;
@@ -45,12 +46,20 @@ public sealed class NarrowScreenFit : Component
 
     protected override void WhenStarted()
     {
-        (_laidOutPosition, _laidOutScale) = (Node.LocalPosition, Node.LocalScale);
+        (_laidOutPosition, _laidOutScale, _isLaidOut) = (Node.LocalPosition, Node.LocalScale, true);
         Fit();
 
         // A lesson has nothing else that listens for the screen's changes, so nothing may have started the helper yet.
         MonoEventHelper.Initialize();
         MonoEventHelper.OnScreenOrientationChanged += Fit;
+    }
+
+    /// <summary>A scene made out of sight, and shown once it is moved on stage, is fitted again where it stands then.</summary>
+    protected override void WhenEnabled()
+    {
+        // A scene taken off the stage on its way out is not fitted.
+        if (_isLaidOut && Node.Parent != null)
+            Fit();
     }
 
     protected override void WhenDestroyed() => MonoEventHelper.OnScreenOrientationChanged -= Fit;
