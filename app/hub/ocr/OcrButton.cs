@@ -47,6 +47,13 @@ public sealed class OcrButton : Component
         _hint = global::Utils.DelayInvoker.Instance.StartRoutine(Hint());
     }
 
+    /// <summary>A button that comes on screen starts its hint at once: the page shows the one to tap next by showing it.</summary>
+    protected override void WhenEnabled()
+    {
+        if (AllowHint && _visual?.ActiveInHierarchy == true)
+            StartHint();
+    }
+
     protected override void WhenStarted()
     {
         _tapChecker.Setup();

@@ -6,6 +6,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.MainHub;
+using QV.XJ.MainHub.Ocr;
 using QV.XJ.Utils;
 using QV.Permissions;
 using Ravelin.Desktop;
@@ -124,6 +125,33 @@ public sealed class OcrPageJourneys
         game.Until(() => page._unreadablePictureHint.ActiveInHierarchy);
         Assert.Equal(Status.Ready, page.CurrentStatus);
     });
+
+    /// <summary>
+    /// Whatever the page shows to be tapped next breathes from the moment it appears, before any tap: the photo library as the
+    /// page opens, and "开始认字" once a picture is chosen. "换一张" keeps still beside it.
+    /// </summary>
+    [Fact]
+    public Task TheButtonToTapNextBreathesAsItAppears() => Journey.Run(game =>
+    {
+        var picker = Open(game);
+        var page = game.Until<OcrUiController>();
+        Assert.True(Breathes(game, page._photoLibraryTapChecker));
+        picker.Next = Picture(TextRecognitionJourneys.Photograph(["小狗"], tilt: 0, blur: 0));
+        Choose(game);
+        Assert.True(Breathes(game, page._confirmTapChecker));
+        Assert.False(Breathes(game, page._retryTapChecker));
+    });
+
+    private static bool Breathes(GameDriver game, OcrButton button)
+    {
+        var scales = new List<float>();
+        for (var step = 0; step < 8; step++)
+        {
+            game.Wait(.15f);
+            scales.Add(button._visual.LocalScale.X);
+        }
+        return scales.Max() - scales.Min() > .05f;
+    }
 
     /// <summary>The question is to read pictures; a machine with no file dialog says plainly that no picture can be chosen.</summary>
     [Fact]
