@@ -56,8 +56,8 @@ public sealed class PimboFeeding : UIPage
     private IEnumerator InitializeRoutine()
     {
         FoodReaction.Initialize();
+        // The back button asks for a second tap: a feeding left half-way books nothing.
         uiBackButton.Setup(UiBackButton_OnConfirmClickCallback);
-        uiBackButton.ToggleDoubleTap(false);
         _activityManager = lessonTaskActivityManager;
         _activityManager.FindActivities();
         yield return _activityManager.InitializeActivities(-1);

@@ -44,6 +44,11 @@ public sealed class FeedingJourneys
         game.Until(() => page.ReadyForInteraction && InputBlocker.AllowTap);
         game.Wait(1);
         Assert.NotNull(page.FoodReaction.ShownFood);
+        // A single tap only arms the back button, so a stray touch doesn't end the feeding; the second one leaves.
+        game.Tap("BackButton");
+        game.Wait(1);
+        Assert.Equal(Page.PimboFeeding, UIPageScene.CurrentPageType);
+        Assert.False(Loader.IsLoading);
         game.Tap("BackButton");
         game.Until(() => UIPageScene.CurrentPageType == Page.MainHub && !Loader.IsLoading);
         Assert.False(page.IsDone);
