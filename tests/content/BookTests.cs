@@ -40,6 +40,7 @@ public sealed class BookTests
     [InlineData("  > 日出 了 。", "  > 日出 了 3 次 。", "cannot be spoken")]
     [InlineData("  > 日出 了 。", "  > 小猴 在 后 头 。", "write 后头 as one word")]
     [InlineData("  > 日出 了 。", "  > Quobo: 日出 了 。", "Quobo speaks on a page where Quobo is not")]
+    [InlineData("  > 小猴 急 了 。", "  > 小猴 和 小猫 急 了 ， 她们 哭 了 。", "她们 takes in 小猴, who is a he")]
     [InlineData("  - 太阳 ☀️", "  * 太阳 ☀️", "one right choice")]
     [InlineData("  - 小猫 🐱", "  - 小猫 🐒", "a picture of its own")]
     [InlineData("page night", "page moon", "no backdrop named 'moon'")]

@@ -37,6 +37,17 @@ public sealed class BookCompiler
         ("虫", ["🐛"]), ("鸟", ["🐦"]), ("伞", ["☂️", "☔", "🌂"]), ("球", ["⚽", "🏀"]), ("蛋", ["🥚"]), ("信", ["✉️"]),
     ];
 
+    /// <summary>
+    /// The animals as the stories name them, and whether each is a she: a group that takes in a he is 他们, so that 小兔和熊猫
+    /// are never 她们.
+    /// </summary>
+    private static readonly Dictionary<string, bool> Animals = new[] { "小猫", "小兔", "小羊" }.Select(name => (name, true))
+        .Concat(new[] { "熊猫", "小狗", "小猴", "小猪", "小虎", "小狮子", "小企鹅" }.Select(name => (name, false)))
+        .ToDictionary(animal => animal.name, animal => animal.Item2);
+
+    // The animals that the last sentence to join several named, of the book read so far.
+    private string[] _group = [];
+
     private readonly Proofreader _proofreader;
     private readonly CourseData _data;
 
@@ -66,6 +77,7 @@ public sealed class BookCompiler
     {
         var lines = SourceLine.Parse(file, text).ToList();
         var top = new SourceLine(file, 1, "", "");
+        _group = [];
         if (!_proofreader.Require(lines.Count > 0, top, "the book is empty"))
             return null;
         var id = Path.GetFileNameWithoutExtension(file).Split('-');
@@ -166,6 +178,16 @@ public sealed class BookCompiler
             _proofreader.Require(sentence.Speaker == nameof(Speaker.Narrator)
                 || things.Any(thing => thing.Kind == BookThingKind.Puppet && thing.Picture == sentence.Speaker), item,
                 $"{sentence.Speaker} speaks on a page where {sentence.Speaker} is not");
+        }
+
+        foreach (var (sentence, item) in sentences.Zip(body.Where(item => item.Head == ">")))
+        {
+            var words = sentence.Words.Select(word => word.Text).ToArray();
+            var named = words.Where(Animals.ContainsKey).Distinct().ToArray();
+            if (named.Length >= 2 && (words.Contains("和") || words.Contains("、")))
+                _group = named;
+            if ((words.Contains("她们") || words.Contains("她俩")) && _group.FirstOrDefault(animal => !Animals[animal]) is { } boy)
+                _proofreader.Require(false, item, $"她们 takes in {boy}, who is a he: write 他们");
         }
 
         _proofreader.Require(sentences.Count is >= 1 and <= MostSentences, line,
