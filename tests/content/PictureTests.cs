@@ -91,6 +91,20 @@ public sealed class PictureTests : EngineTest
     public void A_cover_shows_each_thing_its_title_names(string title, string cover, string missing) =>
         Assert.Equal(missing, string.Join(' ', Ravelin.Content.Curriculum.PictureWords.TitleThingsNotShown(title, cover)));
 
+    [Theory]
+    [InlineData("小池", "pond: 🪷 🐞", "catalogue.culture:7: the picture lady-beetle")]
+    [InlineData("小池", "pond: 🪷 dragonfly", null)]
+    [InlineData("小熊睡不着", "bedroom: 🐞", null)]
+    public void A_poems_cover_shows_only_what_its_verses_speak_of(string title, string cover, string? fault)
+    {
+        var poems = new Dictionary<string, string[]> { ["小池"] = ["泉眼无声惜细流，", "树阴照水爱晴柔。", "小荷才露尖尖角，", "早有蜻蜓立上头。"] };
+        var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckPoemCovers("catalogue.culture", [(title, cover, 7)], poems).ToList();
+        if (fault is null)
+            Assert.Empty(doubts);
+        else
+            Assert.StartsWith(fault, Assert.Single(doubts));
+    }
+
     [Fact]
     public void A_settled_picture_and_a_line_that_speaks_of_its_picture_are_not_doubted()
     {

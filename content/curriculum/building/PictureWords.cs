@@ -169,6 +169,28 @@ public sealed partial class PictureWords
     }
 
     /// <summary>
+    /// Each picture of a cover that shows a poem with something none of its verses speaks of, as "file:line: doubt": the
+    /// cover of 小池 shows its lotus and its dragonfly, never a ladybird. Each picture is weighed alone, since a cover that
+    /// shows one of the poem's things beside a stranger is still wrong. The covers are the media's titles, covers and lines;
+    /// the poems, each title with its verses.
+    /// </summary>
+    public IEnumerable<string> CheckPoemCovers(string file, IEnumerable<(string Title, string Cover, int Line)> covers,
+        IReadOnlyDictionary<string, string[]> poems)
+    {
+        foreach (var (title, cover, line) in covers)
+        {
+            if (!poems.TryGetValue(title, out var verses))
+                continue;
+            var things = cover.Split(':', 2) is [_, var rest] ? rest : cover;
+            foreach (var picture in things.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (DoubtInLine(title, picture) is { } doubt && verses.All(verse => DoubtInLine(verse, picture) is not null))
+                    yield return $"{file}:{line}: {doubt.Replace($"which {Hanzi.Of(title)} does not speak of", $"which no verse of {title} speaks of")}";
+            }
+        }
+    }
+
+    /// <summary>
     /// The pictures of the poems, of the practices' cards, things to find and lines to read, and of the pinyin and poem
     /// books' pages and covers, each with the word or line it must show (a cover, the colours of its book's title and
     /// pages), as "file:line: doubt". The folder is the content project's.
