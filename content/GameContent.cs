@@ -1,3 +1,8 @@
+using QV.XJ.GradeReading;
+using QV.XJ.LessonSelect;
+using QV.XJ.ReadingGallery;
+using Ravelin.Content.Sound;
+
 namespace Ravelin.Content;
 
 /// <summary>The door to everything authored.</summary>
@@ -19,6 +24,29 @@ public static class GameContent
     {
         Launch.LaunchTemplates.Prepare();
         HomePages.Prepare();
+    }
+
+    /// <summary>
+    /// Takes, as the content is registered and on the same thread, what a start reads on its main thread before the start
+    /// page and any thread can make: the lesson catalogue, the books' numbers, the gallery's shelves and promotions, and the
+    /// music player's tunes. The returned work makes them.
+    /// </summary>
+    public static Action StartAhead()
+    {
+        var records = Resources.Ahead(LessonConfigsContainer.ResourcePath, BookDataManager._booksDataPath,
+            ReadingGalleryConfigs.ReadingGalleryConfigsLoadPath, ReadingGalleryPromotionData.LoadPath);
+        return () =>
+        {
+            records();
+            try
+            {
+                _ = Sounds.Infos(ShellServices.Music);
+            }
+            catch (Exception)
+            {
+                // The music player's own making reports it.
+            }
+        };
     }
 
     public static IEnumerable<string> SpecimenNames =>

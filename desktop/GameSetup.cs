@@ -29,26 +29,33 @@ public static class GameSetup
 {
     private const string BootScene = "AppLaunch";
 
-    /// <summary>The registration begun by <see cref="RegisterAhead"/>, until <see cref="Install"/> takes it.</summary>
-    private static Lazy<bool>? _registeredAhead;
+    /// <summary>
+    /// The registration begun by <see cref="RegisterAhead"/>, until <see cref="Install"/> takes it, with the making of what
+    /// <see cref="GameContent.StartAhead"/> takes.
+    /// </summary>
+    private static Lazy<Action>? _registeredAhead;
 
     /// <summary>
     /// Begins the registration of the content and the stand-ins on a thread of its own, for the window and the engine to start
-    /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw.
+    /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw. The thread then makes
+    /// what the launch would otherwise make on the main thread on its way to the start page.
     /// </summary>
     public static void RegisterAhead()
     {
         var ahead = _registeredAhead = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
         var thread = new Thread(() =>
         {
+            Action makeAhead;
             try
             {
-                _ = ahead.Value;
+                makeAhead = ahead.Value;
             }
             catch (Exception)
             {
                 // Kept by the lazy value for the install to throw.
+                return;
             }
+            makeAhead();
         });
         (thread.IsBackground, thread.Name) = (true, "Registration");
         thread.Start();
@@ -56,15 +63,23 @@ public static class GameSetup
 
     /// <summary>
     /// Registers the content and the stand-ins before the engine starts, on this thread, as <see cref="RegisterAhead"/> may:
-    /// a registration that needs the engine then fails at every start instead of at some.
+    /// a registration that needs the engine then fails at every start instead of at some. What a launch makes ahead is made
+    /// on another thread meanwhile, as there.
     /// </summary>
-    public static void RegisterBeforeStart() => _registeredAhead = new(Register());
+    public static void RegisterBeforeStart()
+    {
+        var makeAhead = Register();
+        _registeredAhead = new(makeAhead);
+        var thread = new Thread(() => makeAhead());
+        (thread.IsBackground, thread.Name) = (true, "Making ahead");
+        thread.Start();
+    }
 
-    private static bool Register()
+    private static Action Register()
     {
         GameContent.Register();
         NativeBridge.RegisterAll(typeof(GameSetup).Assembly);
-        return true;
+        return GameContent.StartAhead();
     }
 
     /// <summary>Registers the content and the stand-ins, unless that was begun ahead, and sets the hooks by which lower layers call up.</summary>

@@ -11,6 +11,9 @@ namespace Ravelin.Content;
 /// <summary>The loader and its covers, the waiting cover, the hints, and the players of music and button sounds.</summary>
 internal sealed class ShellServices : IContentModule
 {
+    /// <summary>The tunes of the music player, which the start page makes.</summary>
+    public static readonly string[] Music = ["BGM_*", "XJ_BGM_*"];
+
     // Places among the canvases over a scene: popups have 80 unless their caller asks otherwise.
     public const int PopupOrder = 80;
     private const int LoaderOrder = 95;
@@ -39,7 +42,7 @@ internal sealed class ShellServices : IContentModule
         Resources.AddTemplate(MistakeAnswer.FaceTemplate, WorriedFace);
         Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
         {
-            root.AddSoundPlayer("BGM_*", "XJ_BGM_*").playMusic = true;
+            root.AddSoundPlayer(Music).playMusic = true;
             root.Add<MusicPlayer>();
         });
     }

@@ -39,6 +39,29 @@ public static class Resources
         Folders.Insert(place < 0 ? Folders.Count : place, (prefix, make));
     }
 
+    /// <summary>
+    /// Takes registered resources, on the thread that registers, to be made by the returned work on another thread ahead of
+    /// their first load, which then waits for them or finds them made. Only those whose making reads nothing that the game
+    /// changes as it starts may be made so: a failure is kept for that load to throw.
+    /// </summary>
+    public static Action Ahead(params string[] paths)
+    {
+        var entries = paths.Select(path => Entries.GetValueOrDefault(path)).OfType<Lazy<object?>>().ToArray();
+        return () =>
+        {
+            foreach (var entry in entries)
+            {
+                try
+                {
+                    _ = entry.Value;
+                }
+                catch (Exception)
+                {
+                }
+            }
+        };
+    }
+
     /// <summary>An unknown path is a logged error.</summary>
     public static T? Load<T>(string path) where T : class
     {

@@ -139,4 +139,23 @@ public class StorageTests : EngineTest
         Assert.Equal("fish Carp", Resources.Load<Template>("Art/Fish/Carp")!.Name);
         Game.ExpectError("Both the folder \"Art/Fish/\" and the folder \"Art/\" make the resource \"Art/Fish/Carp\"");
     }
+
+    [Fact]
+    public void AResourceMadeAheadOnAnotherThreadIsMadeOnceAndIsTheLoadsAndItsFailureIsTheLoadsToo()
+    {
+        var made = 0;
+        Resources.Add("Ahead/Kept", () => new Template($"kept {Interlocked.Increment(ref made)}", _ => { }));
+        Resources.Add("Ahead/Broken", () => throw new InvalidOperationException("unreadable"));
+        var ahead = Resources.Ahead("Ahead/Kept", "Ahead/Broken", "Ahead/Unknown");
+        Resources.Add("Ahead/Later", () => new Template($"later {Interlocked.Increment(ref made)}", _ => { }));
+
+        var thread = new Thread(() => ahead());
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(1, made);
+        Assert.Equal("kept 1", Resources.Load<Template>("Ahead/Kept")!.Name);
+        Assert.Equal("unreadable", Assert.Throws<InvalidOperationException>(() => Resources.Load<Template>("Ahead/Broken")).Message);
+        Assert.Equal("later 2", Resources.Load<Template>("Ahead/Later")!.Name);
+    }
 }
