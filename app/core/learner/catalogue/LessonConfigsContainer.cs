@@ -168,24 +168,56 @@ public sealed class LessonConfigsContainer : Asset
         InitializeTaskLists();
     }
 
-    private void InitializeUnlockDayDictionary() => miniGameLockDayDic = lessonConfigs
-        .SelectMany(lesson => lesson.SpecialActions, (lesson, action) => (lesson.ID, action.Action, action.Param))
-        .Where(unlock => unlock.Action == LessonConfigsAction.ActionType.UnlockMiniGame)
-        .ToDictionary(unlock => unlock.Param, unlock => unlock.ID);
+    // Plain loops: the library's query operators made for the catalogue's own records are not in the precompiled image, and
+    // each would be compiled on the main thread on the way to the start page, for a catalogue that is read once.
+    private void InitializeUnlockDayDictionary()
+    {
+        miniGameLockDayDic = [];
+        foreach (var lesson in lessonConfigs)
+        {
+            foreach (var action in lesson.SpecialActions)
+            {
+                if (action.Action == LessonConfigsAction.ActionType.UnlockMiniGame)
+                    miniGameLockDayDic.Add(action.Param, lesson.ID);
+            }
+        }
+    }
 
-    private void InitializeWeekDictionary() => chapterLessonDictionary =
-        new(lessonConfigs.GroupBy(lesson => lesson.Chapter, (chapter, lessons) => KeyValuePair.Create(chapter, lessons.ToList())));
+    private void InitializeWeekDictionary()
+    {
+        chapterLessonDictionary = [];
+        foreach (var lesson in lessonConfigs)
+        {
+            if (!chapterLessonDictionary.TryGetValue(lesson.Chapter, out var lessons))
+                chapterLessonDictionary.Add(lesson.Chapter, lessons = []);
+            lessons.Add(lesson);
+        }
+    }
 
     private void InitializeTaskLists()
     {
-        var lessonIds = lessonConfigs
-            .SelectMany(lesson => lesson.LessonTasks, (lesson, task) => (lesson.ID, task.Type, task.Param))
-            .Where(task => task.Type != TaskType.GradeReading || OpensBook(task.Param))
-            .ToLookup(task => task.Type, task => task.ID);
-        _reviewTaskLessonList = [.. lessonIds[TaskType.Review]];
-        _challengeTaskLessonList = [.. lessonIds[TaskType.Challenge]];
-        _mainTaskLessonList = [.. lessonIds[TaskType.MainLesson]];
-        _gradeReadTaskLessonList = [.. lessonIds[TaskType.GradeReading]];
-        _practiceLessonList = [.. lessonIds[TaskType.Practice]];
+        _reviewTaskLessonList = [];
+        _challengeTaskLessonList = [];
+        _mainTaskLessonList = [];
+        _gradeReadTaskLessonList = [];
+        _practiceLessonList = [];
+        foreach (var lesson in lessonConfigs)
+        {
+            foreach (var task in lesson.LessonTasks)
+            {
+                if (task.Type == TaskType.GradeReading && !OpensBook(task.Param))
+                    continue;
+                var list = task.Type switch
+                {
+                    TaskType.Review => _reviewTaskLessonList,
+                    TaskType.Challenge => _challengeTaskLessonList,
+                    TaskType.MainLesson => _mainTaskLessonList,
+                    TaskType.GradeReading => _gradeReadTaskLessonList,
+                    TaskType.Practice => _practiceLessonList,
+                    _ => null,
+                };
+                list?.Add(lesson.ID);
+            }
+        }
     }
 }
