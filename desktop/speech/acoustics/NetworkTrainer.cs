@@ -81,13 +81,15 @@ public static class NetworkTrainer
     private static Example[] Examples(Source[] sources, int pass) =>
         [.. sources.AsParallel().AsOrdered().Select((source, i) => Disguised(source, new Random(pass * 100_003 + i)))];
 
-    /// <summary>The syllable through another throat, at another tempo, perhaps echoing, in noise, with quiet on each side.</summary>
+    /// <summary>
+    /// The syllable through another throat, at a tempo that changes as it is said, perhaps echoing, in noise, with quiet on
+    /// each side.
+    /// </summary>
     private static Example Disguised(Source source, Random random)
     {
         var warp = MathF.Exp(float.Lerp(MathF.Log(LowWarp), MathF.Log(HighWarp), random.NextSingle()));
-        var speed = float.Lerp(0.75f, 1.35f, random.NextSingle());
         var bands = source.Spectrogram.Bands(warp);
-        var kept = Enumerable.Range(0, (int)(bands.Length / speed)).Select(frame => Math.Min(bands.Length - 1, (int)(frame * speed))).ToArray();
+        var kept = Stretched(bands.Length, Tempo(random), Tempo(random));
         var quiet = new float[Spectrogram.BandCount];
         float[][] padded = [.. Enumerable.Repeat(quiet, Pad), .. kept.Select(frame => bands[frame]), .. Enumerable.Repeat(quiet, Pad)];
         if (random.Next(2) == 0)
@@ -99,6 +101,21 @@ public static class NetworkTrainer
         var features = Features.Of(Passage.Subtract(heard, room));
         int[] labels = [.. Enumerable.Repeat(-1, Pad), .. kept.Select(frame => source.Labels[frame]), .. Enumerable.Repeat(-1, Pad)];
         return new Example(features, labels);
+    }
+
+    /// <summary>How much faster than recorded a syllable is said at some point of it.</summary>
+    private static float Tempo(Random random) => float.Lerp(0.75f, 1.35f, random.NextSingle());
+
+    /// <summary>
+    /// Which recorded frame each frame heard is, the tempo going from the first to the last over the syllable: a speaker
+    /// who dwells on the initial and hurries the vowel, or the reverse, as one tempo for the whole syllable never is.
+    /// </summary>
+    private static int[] Stretched(int frames, float first, float last)
+    {
+        var kept = new List<int>();
+        for (var at = 0f; at < frames; at += float.Lerp(first, last, at / frames))
+            kept.Add((int)at);
+        return [.. kept];
     }
 
     /// <summary>A room's echo: each frame heard again, fading, in those after it.</summary>
