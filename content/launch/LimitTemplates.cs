@@ -30,7 +30,8 @@ internal sealed class LimitTemplates : IContentModule
         frame.Image("🌳", 260).At(-450, 20);
         frame.Puppet("Quobo", 400, "LookAround").At(-300, -240);
         manager.warningText = frame.Label("已经学习[minutes]分钟啦！\n看看远处，\n让眼睛休息一下吧。", 56, width: 620, height: 300).At(240, 60);
-        frame.TextButton("请家长解锁", 420).Named("Continue").At(240, -220).Clicked.Add(manager.OnClickContinue);
+        frame.TextButton("请家长解锁", 380).Named("Continue").At(120, -210).Clicked.Add(manager.OnClickContinue);
+        frame.TextButton("设置", 220, color: Palette.Wood).Named("Setting").At(440, -210).Clicked.Add(manager.OnClickSetting);
     }
 
     private static void RestTime(Node root)

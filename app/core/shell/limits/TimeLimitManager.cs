@@ -1,6 +1,7 @@
 using System.Globalization;
 using QV.Account;
 using QV.Base;
+using QV.MyCenter;
 using QV.Base.EventAggregator;
 using QV.XJ.Analytics;
 using QV.XJ.Core;
@@ -133,6 +134,16 @@ public sealed class TimeLimitManager : BlockingOverlay
         XJAnalytics.LogTimeLimitTap("Extend");
     }
 
+    /// <summary>Opens My Center, where a parent may change the limit, behind its own lock.</summary>
+    public void OnClickSetting()
+    {
+        if (_inMyCenterInteracting)
+            return;
+        _inMyCenterInteracting = true;
+        QVMyCenter.Instance.TryOpenMyCenter();
+        XJAnalytics.LogTimeLimitTap("Setting");
+    }
+
     public override void OnSceneTransitionStart(SceneName currentScene, SceneName targetScene) => Suspend();
 
     public override void OnSceneTransitionFinish(SceneName currentScene, SceneName previousScene) => RecoverNormalState(currentScene);
@@ -140,8 +151,17 @@ public sealed class TimeLimitManager : BlockingOverlay
     public override void OnFrameWorkModuleVisibilityChanged(string moduleName, bool open)
     {
         base.OnFrameWorkModuleVisibilityChanged(moduleName, open);
-        if (moduleName == QVBaseModuleKeys.QVMyCenter && !open)
-            _inMyCenterInteracting = false;
+        if (moduleName != QVBaseModuleKeys.QVMyCenter)
+            return;
+        if (open)
+        {
+            // My Center lies under the break; the break steps aside for it, and comes back on leaving it if the limit
+            // still stands.
+            Withdraw();
+            return;
+        }
+        _inMyCenterInteracting = false;
+        AtACalmMoment();
     }
 
     protected override void OnParentsScreenToggled(bool open)

@@ -1,6 +1,7 @@
 using QV.Account;
 using QV.Base;
 using QV.Base.EventAggregator;
+using QV.MyCenter;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
@@ -94,6 +95,37 @@ public sealed class LimitTests
         studyCenter.Publish(false);
         PassMinutes(game, 2);
         Assert.True(TimeLimitManager.Shown);
+    });
+
+    /// <summary>
+    /// The break's settings button opens My Center, behind its lock, with the break out of its way; leaving My Center with
+    /// the limit as it was brings the break back, and a limit changed there lets the child go on.
+    /// </summary>
+    [Fact]
+    public Task The_breaks_settings_button_opens_My_Center() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+        PassMinutes(game, 21);
+        Assert.True(TimeLimitManager.Shown);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "limits", "break-with-settings.png"));
+        game.Tap("Setting");
+        game.SolveParentsLock();
+        game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+        game.Wait(1);
+        Assert.False(TimeLimitManager.Shown);
+        QVMyCenter.Instance.CloseMyCenter();
+        game.Until(() => TimeLimitManager.Shown, timeout: 10);
+
+        game.Tap("Setting");
+        game.SolveParentsLock();
+        game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+        RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.FortyFive);
+        QVMyCenter.Instance.CloseMyCenter();
+        game.Until(() => QVMyCenter.Instance.UI is { IsShowing: false });
+        PassMinutes(game, 2);
+        Assert.False(TimeLimitManager.Shown);
     });
 
     /// <summary>Past the day's limit in a mini-game, the break waits for the round's end, and then comes there.</summary>
