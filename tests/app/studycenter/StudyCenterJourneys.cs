@@ -97,6 +97,21 @@ public sealed class StudyCenterJourneys
         }
     });
 
+    /// <summary>The sign-in's spoken hint is for the child: a parent signing in from the study center goes without it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task The_sign_in_hint_speaks_outside_the_study_center_alone(bool fromStudyCenter) => Journey.Run(fromStudyCenter, static (game, inCenter) =>
+    {
+        game.LaunchToHub();
+        if (inCenter)
+            Open(game);
+        GameManager.UserState.Login("StudySettings_LearningReport", null);
+        game.SolveParentsLock();
+        game.Until(() => QV.Base.QVBase.IsOnScreen());
+        Assert.Equal(!inCenter, GeneralSoundPlayer.IsPlaying("XJ_VO_LoginHint"));
+    });
+
     private static StudyCenter Open(GameDriver game)
     {
         game.Tap("StudyCenterButton");

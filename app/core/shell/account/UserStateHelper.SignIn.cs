@@ -2,6 +2,7 @@ using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
+using QV.XJ.ParentSettings;
 
 namespace QV.XJ.GameManagement;
 
@@ -55,7 +56,9 @@ public sealed partial class UserStateHelper
     private void OpenAccountScreens(string entry, Action<bool> answer)
     {
         var framework = QVBase.Instance!;
-        GeneralSoundPlayer.PlaySound("XJ_VO_LoginHint");
+        // The hint speaks to the child; a parent who signs in from the study center goes without it.
+        if (!StudyCenter.IsOnScreen)
+            GeneralSoundPlayer.PlaySound("XJ_VO_LoginHint");
         framework.OnIsOnScreen += HandleScreen;
         Account.OpenAccountModule(entry, false, false, true, true);
 
