@@ -125,6 +125,7 @@ public static class GameSetup
         QV.XJ.Core.CustomBehavior.SmokeAt = position => QV.XJ.Lesson.LessonUtils.Instance?.PlaySmokeEffectAt(position);
         QV.XJ.Core.ActivityManager.EarnsScore = (type, then) => GameManager.LearningScore.EarnScore(type, then, withAnimation: true);
         QV.XJ.Core.ActivityManager.IsInLesson = () => QV.XJ.Lesson.Lesson.Instance.OrNull() != null;
+        UserStateHelper.IsStudyCenterOpen = () => QV.XJ.ParentSettings.StudyCenter.IsOnScreen;
         QV.XJ.LearningTask.LessonTask.LessonTask.TaskMarkedDone = (lessonId, kind) =>
         {
             XJAnalytics.LearningTask.LogTaskClear(lessonId, GameManager.GetUserId());

@@ -2,7 +2,6 @@ using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
-using QV.XJ.ParentSettings;
 
 namespace QV.XJ.GameManagement;
 
@@ -12,6 +11,9 @@ public sealed partial class UserStateHelper
     private const string AccountModule = "QVAccount";
 
     private SyncDataResult _lastSyncResult;
+
+    /// <summary>Whether the parents' study center is open, where a sign-in is a parent's own; start-up sets it.</summary>
+    public static Func<bool> IsStudyCenterOpen { get; set; } = () => false;
 
     public void Initialize() => GameManager.OnSyncFinish += result => _lastSyncResult = result;
 
@@ -57,7 +59,7 @@ public sealed partial class UserStateHelper
     {
         var framework = QVBase.Instance!;
         // The hint speaks to the child; a parent who signs in from the study center goes without it.
-        if (!StudyCenter.IsOnScreen)
+        if (!IsStudyCenterOpen())
             GeneralSoundPlayer.PlaySound("XJ_VO_LoginHint");
         framework.OnIsOnScreen += HandleScreen;
         Account.OpenAccountModule(entry, false, false, true, true);
