@@ -291,6 +291,26 @@ public sealed class BookJourneys
     });
 
     [Fact]
+    public Task A_book_left_at_its_questions_opens_at_them_and_asks_whether_to_go_on_or_to_read_it_again() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(1);
+        game.OpenFromGallery(1, 0);
+        game.ReadStory();
+        game.LeaveBook();
+        Assert.Equal(BookDataManager.Instance.SelectedBook.BookContent!.pageList!.Pages.Count, RuntimeDataManager.ResumeData.lastBookPage);
+
+        game.TapGalleryBook(1, 0);
+        game.Until(() => GradeReadingScene.Instance!.Flows.Exercises is { IsReady: true });
+        game.Until(() => XJPopupManager.IsShowing && game.Find("Functions") != null);
+        game.Wait(1);
+        // The left one of the two starts the book again.
+        game.Tap(game.Find("Functions")!.Children.MinBy(button => game.CenterOf(button).X)!);
+        game.UntilBookReads();
+        Assert.Equal(0, game.UntilPageShown().PageID);
+        Assert.Equal(0, RuntimeDataManager.ResumeData.lastBookPage);
+    });
+
+    [Fact]
     public async Task A_book_left_by_closing_the_window_opens_at_that_page_the_next_time()
     {
         using var folder = new TemporaryFolder();

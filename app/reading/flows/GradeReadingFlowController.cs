@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.DownloadContents;
 using QV.XJ.DataManagement;
@@ -75,8 +76,17 @@ public sealed class GradeReadingFlowController : Component
         }
         _storyFlow.Node.Active = false;
         _storyFlow._readerControls?.SetActive(false);
-        GoToPractice();
+        GoToPractice(AskWhetherToGoOn);
     }
+
+    /// <summary>A book left at its questions asks, once they are back, whether to go on with them or read it again.</summary>
+    private static void AskWhetherToGoOn() => LessonResumeHelper.ShowResumePopup("Book", resume =>
+    {
+        if (resume)
+            return;
+        LessonResumeHelper.ResetBookResume();
+        GameJumpHelper.JumpToGradeReadingScene().Forget();
+    });
 
     public int GetStoryFlowCurrentPageId() => _storyFlow.CurrentPageId;
 
