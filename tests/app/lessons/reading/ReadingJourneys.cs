@@ -39,9 +39,16 @@ public sealed class ReadingJourneys
             if (trouble == "reading switched off")
                 RuntimeDataManager.GameSettings.SetItem(XJGameSettings.AllowRead, 0);
         });
+        var kindWords = 0;
+        ActivitySoundManager.OnSoundPlay += sound => kindWords += sound is "Quobo_Nagetive" or "Pimbo_Negative" ? 1 : 0;
         game.Until(() => ActivityManager.LastRunningActivity != reading, timeout: 40);
         Assert.Empty(Recordings);
         Assert.True(MusicVolume > 0);
+
+        // A child who is not heard tries three times, and a host says a kind word after each try but the last.
+        Assert.Equal(trouble == "reading switched off" ? 0 : 2, kindWords);
+        if (trouble != "reading switched off")
+            Assert.Equal(ReadCharacterStatistic.MIN_READ_SCORE, ReadCharacterStatistic.ReadPassScore);
     });
 
     [Fact]
