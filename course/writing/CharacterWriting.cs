@@ -1,3 +1,5 @@
+using Lorvane.Util;
+
 namespace QV.WQ.Core;
 
 /// <summary>
@@ -77,6 +79,11 @@ public class CharacterWriting : XJ.Core.CharacterWriting
     protected override void Demonstrating(XJ.Core.WritingStroke stroke) => StrockCallback?.Invoke(stroke.StrokeVO, true);
 
     protected override void StrokeWritten(XJ.Core.WritingStroke stroke) => StrockCallback?.Invoke(stroke.StrokeVO, false);
+
+    protected override void Written() => WQLogger.Log("finishCallback?.Invoke();");
+
+    protected override void DemonstrationTurns(bool ended) =>
+        WQLogger.Log(ended ? "IEnumerator corPlayAutoWrite(Action onDone)----onDone" : "IEnumerator corPlayAutoWrite(Action onDone)");
 
     private void Initialize()
     {

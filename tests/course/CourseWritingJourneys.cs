@@ -84,6 +84,9 @@ public sealed class CourseWritingJourneys
         Assert.True(teacher.writing.IsDone);
         Assert.Equal([false, false, false], teacher.Strokes[3..].Select(stroke => stroke.Auto));
         Assert.True(starts >= 3 && stops >= starts);
+        Assert.Equal(["corPlayAutoWrite(Action onDone)", "corPlayAutoWrite(Action onDone)----onDone", "finishCallback?.Invoke();"],
+            game.LogEntries.Select(entry => entry.Message).Where(message => message.Contains("corPlayAutoWrite") || message.Contains("finishCallback"))
+                .Select(message => message[(message.IndexOf("Lorvane: ") + 9)..message.LastIndexOf("</color>")].Replace("IEnumerator ", "")));
     });
 
     [Fact]

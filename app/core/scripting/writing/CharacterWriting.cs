@@ -89,6 +89,12 @@ public class CharacterWriting : Component
     /// <summary>Says that a stroke is written: the lesson's sound of a finished stroke.</summary>
     protected virtual void StrokeWritten(WritingStroke stroke) => WritingSounds.OfLesson()?.Play("StrockFinish");
 
+    /// <summary>Says that every stroke has been traced, just before the owner is told.</summary>
+    protected virtual void Written() { }
+
+    /// <summary>Says that the character starts, or has ended, writing itself.</summary>
+    protected virtual void DemonstrationTurns(bool ended) { }
+
     /// <summary>Shows the stroke and draws it by itself, at a speed in percent of the stroke a second of game time.</summary>
     protected static IEnumerator WriteItself(WritingStroke stroke, float speed)
     {
@@ -110,17 +116,20 @@ public class CharacterWriting : Component
             return;
         }
         IsDone = true;
+        Written();
         finishCallback?.Invoke();
     }
 
     private IEnumerator Demonstrate(Action? onDone)
     {
+        DemonstrationTurns(ended: false);
         foreach (var stroke in _strocks)
         {
             Demonstrating(stroke);
             yield return WriteItself(stroke, DemonstrationSpeed);
             yield return Wait.Seconds(stroke == _strocks[^1] ? 0.3f : 0.2f);
         }
+        DemonstrationTurns(ended: true);
         onDone?.Invoke();
     }
 }
