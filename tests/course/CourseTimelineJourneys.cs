@@ -27,16 +27,22 @@ public sealed class CourseTimelineJourneys
         Assert.Contains($">{Specimen.Lyrics[..3]}</color>", game.Find("Lyrics")!.Get<TextRenderer>()!.Text);
         Assert.Equal(director.Time / moon.Duration % 1, moon.Progress, .05f);
 
+        // The play button's step waits for its timeline to stop, which a hold is not.
+        var started = game.Find("Play")!.Get<QV.XJ.Core.TapInteract>()!;
+        Assert.True(started.Waiting);
         game.Tap(game.Find("Pause")!);
         var held = boat.Position.X;
         game.Wait(.5f);
         Assert.Equal(held, boat.Position.X);
+        Assert.True(started.Waiting);
         var cheer = game.Find("Cheer")!;
         game.Tap(game.Find("Pause")!);
         game.Until(() => !director.HasGraph);
         game.Step(2);
         Assert.Equal(4, boat.Position.X, .05f);
         Assert.NotEqual(Vector3.One, cheer.LocalScale);
+        Assert.True(started.Waiting);
+        game.Until(() => !started.Waiting, timeout: 2);
         Assert.NotNull(root.GetInChildren<LyricsDisplayer>());
     });
 }

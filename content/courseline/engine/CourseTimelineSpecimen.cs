@@ -7,7 +7,6 @@ using TimelineTransformHelper = QV.XJ.Core.TimelineTransformHelper;
 using SVGAnimatorClip = QV.XJ.Core.SVGAnimatorClip;
 using SVGAnimatorTrack = QV.XJ.Core.SVGAnimatorTrack;
 using TimelineSVGAnimator = QV.XJ.Core.TimelineSVGAnimator;
-using TimeLineController = QV.XJ.Core.TimeLineController;
 
 namespace Ravelin.Content.CourseLine;
 
@@ -57,8 +56,8 @@ internal sealed class CourseTimelineSpecimen : IContentModule
         var cheer = root.Picture("⭐", 1).At(-4.6f, 2.6f).Named("Cheer").Node.Add<BounceBehaviour>();
         Controller(play, director, TimeLineController.StartTimeLine).finishListeners = [cheer];
 
-        // The controller tells no starter when it is done, so the pause button takes every tap.
-        Controller(pause, director, TimeLineController.ToogleTimeLine);
+        // Not waited for, so that the pause button takes every tap while the timeline runs.
+        Controller(pause, director, TimeLineController.ToogleTimeLine).playType = QV.XJ.Core.FinishListener.PlayType.Once;
     });
 
     private static TimeLineController Controller(Node button, TimelineDirector director, string action) =>

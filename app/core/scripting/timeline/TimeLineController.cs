@@ -19,14 +19,21 @@ public sealed class TimeLineController : FinishListener
 
     public override void StartInteract(Action<FinishListener>? finishCallback = null) => controlTimeline(timeLineActionType);
 
-    public void controlTimeline(string type)
+    public void controlTimeline(string type) => Control(playableDirector, type, stopsUnstarted: false);
+
+    /// <summary>
+    /// Holds a running timeline still or lets it go, and starts one that has not started yet; when asked, a stop given
+    /// to a timeline that has not started stops it.
+    /// </summary>
+    public static void Control(TimelineDirector director, string type, bool stopsUnstarted)
     {
         switch (type)
         {
-            case StopTimeLine: playableDirector.Speed = 0; break;
-            case StartTimeLine when !playableDirector.HasGraph: playableDirector.Play(); break;
-            case StartTimeLine: playableDirector.Speed = 1; break;
-            case ToogleTimeLine: playableDirector.Speed = playableDirector.Speed == 0 ? 1 : 0; break;
+            case StopTimeLine when stopsUnstarted && !director.HasGraph: director.Stop(); break;
+            case StopTimeLine: director.Speed = 0; break;
+            case StartTimeLine when !director.HasGraph: director.Play(); break;
+            case StartTimeLine: director.Speed = 1; break;
+            case ToogleTimeLine: director.Speed = director.Speed == 0 ? 1 : 0; break;
         }
     }
 
