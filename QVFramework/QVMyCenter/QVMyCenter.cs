@@ -37,6 +37,9 @@ public sealed class QVMyCenter : QVBaseModule
     private bool _moduleLoaded;
     private bool _isInBackground;
 
+    /// <summary>What the module last told of itself: a page, its lock and the overlay each ask to tell, often of no change.</summary>
+    private bool _reportedOnScreen;
+
     public static event Action<bool>? OnFullScreenOverlayToggled;
 
     /// <summary>Never empty: before the framework starts the module, an idle instance answers every call with nothing.</summary>
@@ -320,5 +323,13 @@ public sealed class QVMyCenter : QVBaseModule
         SendOnScreenEvent();
     }
 
-    private void SendOnScreenEvent() => ReportOnScreen(IsModuleOnScreen());
+    /// <summary>Tells only a change, since a listener may count each time the module says that it came on the screen.</summary>
+    private void SendOnScreenEvent()
+    {
+        var onScreen = IsModuleOnScreen();
+        if (onScreen == _reportedOnScreen)
+            return;
+        _reportedOnScreen = onScreen;
+        ReportOnScreen(onScreen);
+    }
 }

@@ -6,6 +6,7 @@ using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
+using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Spine;
 
@@ -94,6 +95,46 @@ public sealed class LimitTests
         Assert.False(TimeLimitManager.Shown);
         studyCenter.Publish(false);
         PassMinutes(game, 2);
+        Assert.True(TimeLimitManager.Shown);
+    });
+
+    /// <summary>
+    /// A parent's page, opened and left, lets the break come again: the notes for parents behind the hub's tile, and one of
+    /// My Center's pages, each of which tells several times over that it is on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData("notes")]
+    [InlineData("my center's page")]
+    public Task The_break_comes_after_a_parents_page_is_left(string page) => Journey.Run(page, static (game, page) =>
+    {
+        game.LaunchToHub();
+        Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+        if (page == "notes")
+        {
+            var news = QVMyCenter.Instance.NewsPage!;
+            game.Until(() => news.UI is { IsVisible: true });
+            game.Wait(1.2f);
+            game.Tap(news.UI!.Tile);
+            game.SolveParentsLock();
+            game.Until<PageWindow>();
+            game.PressKey(Key.Escape);
+            game.Until(() => !news.IsOnScreen);
+        }
+        else
+        {
+            game.Tap("MyCenterButton");
+            game.SolveParentsLock();
+            game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+            game.Wait(.5f);
+            game.Tap(((QV.MyCenter.Core.UI.QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects["PrivacyServices"].ObjectTransform.Node);
+            game.Wait(.5f);
+            game.PressKey(Key.Escape);
+            game.Wait(.5f);
+            QVMyCenter.Instance.CloseMyCenter();
+        }
+
+        game.Until(() => !QVMyCenter.Instance.IsModuleOnScreen());
+        PassMinutes(game, 21);
         Assert.True(TimeLimitManager.Shown);
     });
 
