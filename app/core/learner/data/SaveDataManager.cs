@@ -177,7 +177,19 @@ public static class SaveDataManager
             Delete(oldPostfix);
     }
 
-    public static void Delete(string kidId) => DeleteData(kidId);
+    /// <summary>Deletes the child's file, and the places that the child left half-way.</summary>
+    public static void Delete(string kidId)
+    {
+        DeleteData(kidId);
+        if (kidId == "0" || IsAccountChild(kidId))
+            DeleteData(ResumeKeyOf(kidId));
+    }
+
+    /// <summary>
+    /// The key of the places that a child left half-way, each child's own; the device's own child keeps the name that all
+    /// children once shared.
+    /// </summary>
+    public static string ResumeKeyOf(string kidId) => kidId == "0" ? "ResumeData" : $"ResumeData{kidId}";
 
     /// <summary>The children of accounts whose files lie in the data folder, in the order their ids were given.</summary>
     public static IReadOnlyList<string> AccountChildren()

@@ -165,11 +165,26 @@ public sealed partial class SyncOnlineDataService : GameManagerService
     /// <summary>Merges the server's copy into the device's, and sends the characters of the lessons that only the device has learned.</summary>
     private void KeepBoth(long kidId, StorageData serverData)
     {
+        var learnedHere = RuntimeDataManager.LearnedLessonID;
         RuntimeDataUtility.MergeStorageData(serverData, RuntimeDataManager.StorageData, isApplyToRuntimeData: true);
+        ForgetLessonLearnedElsewhere(learnedHere);
         var serverLearned = serverData.Lesson.latestLearnedLesson;
         var newLessons = Enumerable.Range(serverLearned + 1, Math.Max(RuntimeDataManager.LearnedLessonID - serverLearned, 0));
         if (newLessons.SelectMany(LessonConfigsContainer.CharactersOf).Distinct().ToArray() is { Length: > 0 } characters)
             UploadCharacters(kidId, characters).Forget();
+    }
+
+    /// <summary>
+    /// A lesson left half-way on this computer that the child has since learned on another is not gone on with: the map
+    /// would open there, far behind the child, and the lesson would begin at the step reached here.
+    /// </summary>
+    private static void ForgetLessonLearnedElsewhere(int learnedHere)
+    {
+        var resume = RuntimeDataManager.ResumeData;
+        if (resume.lastLessonId <= learnedHere || resume.lastLessonId > RuntimeDataManager.LearnedLessonID)
+            return;
+        Log($"Lesson {resume.lastLessonId}, left half-way here, was learned on another computer.");
+        (resume.lastLessonId, resume.lastCharacterId, resume.lastFinishedActivities) = (0, 0, 0);
     }
 
     /// <summary>

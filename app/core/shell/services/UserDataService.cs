@@ -10,7 +10,6 @@ namespace QV.XJ.GameManagement.Service;
 /// <summary>Loads and saves the active child's record, and follows the account when the child changes or the parent signs out.</summary>
 public sealed class UserDataService : GameManagerService
 {
-    public const string ResumeDataPath = "ResumeData";
     public const string OfflineKidId = "0";
 
     /// <summary>
@@ -95,7 +94,7 @@ public sealed class UserDataService : GameManagerService
         _currentActiveKidId = GetActiveKidIdString();
         SaveDataManager.TryChangeSaveData("", _currentActiveKidId);
         LoadSaveDataToRuntimeData(_currentActiveKidId);
-        RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(ResumeDataPath) ?? new();
+        RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(SaveDataManager.ResumeKeyOf(_currentActiveKidId)) ?? new();
         if (_currentActiveKidId == OfflineKidId)
             FindLostSession();
         else if (Account.IsUserLoggedIn())
@@ -106,7 +105,7 @@ public sealed class UserDataService : GameManagerService
     public void Save()
     {
         SaveDataManager.SaveInBackground(_dataConverter.ConvertStorageDataToSaveData(_currentActiveKidId, RuntimeDataManager.StorageData));
-        SaveDataManager.Save(ResumeDataPath, RuntimeDataManager.ResumeData);
+        SaveDataManager.Save(SaveDataManager.ResumeKeyOf(_currentActiveKidId), RuntimeDataManager.ResumeData);
     }
 
     /// <summary>Backs up another child's downloaded record, unless this device's file is further along.</summary>
@@ -444,7 +443,10 @@ public sealed class UserDataService : GameManagerService
         {
             Log("Override newKid local data with runtime data.");
             if (SaveRuntimeDataAs(kidId))
+            {
+                SaveDataManager.Save(SaveDataManager.ResumeKeyOf(kidId), RuntimeDataManager.ResumeData);
                 SaveDataManager.Delete(OfflineKidId);
+            }
         }
         else if (saved.PinyinData < offline.Pinyin || saved.PoemData < offline.Poem)
         {
@@ -463,10 +465,12 @@ public sealed class UserDataService : GameManagerService
         }
         Log($"Update runtime data for {newKid}");
         SaveRuntimeDataAs(_currentActiveKidId);
+        SaveDataManager.Save(SaveDataManager.ResumeKeyOf(_currentActiveKidId), RuntimeDataManager.ResumeData);
 
         // Before anyone hears of the change, or a save would put the new child's record in the old child's file.
         _currentActiveKidId = newKid;
         LoadSaveDataToRuntimeData(newKid);
+        RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(SaveDataManager.ResumeKeyOf(newKid)) ?? new();
         ResetOtherRuntimeData();
         return true;
     }

@@ -1,6 +1,8 @@
 using QV.Account;
+using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataSynchronise.UI;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
@@ -114,6 +116,68 @@ public sealed class SyncTests : IDisposable
         Parent.Manager.LogOut();
         game.Until("账号已退出");
         Assert.Equal((0, 1), (RuntimeDataManager.LearnedLessonID, UserDataConverter.ReadSaved($"{elder}").Lesson.latestLearnedLesson));
+    });
+
+    /// <summary>
+    /// Where a lesson was left half-way is the child's who left it: a second computer, whose own child began the first
+    /// lesson there before the parent signed in, opens the map where the family's child is, not at that lesson.
+    /// </summary>
+    [Fact]
+    public async Task ASecondComputerOpensTheMapWhereTheFamilysChildIs()
+    {
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LearnerPlay.Learn(1, 2, 3);
+            SignInAndSync(game);
+        }, Device("tablet"));
+        await Journey.Run(game =>
+        {
+            game.StartServices();
+            LessonResumeHelper.PrepareResume(1, 1, 3);
+            GameManager.Save();
+            SignInAndSync(game);
+            Assert.Equal(3, RuntimeDataManager.LearnedLessonID);
+            Assert.Equal((0, 0), (RuntimeDataManager.ResumeData.lastLessonId, RuntimeDataManager.ResumeData.lastFinishedActivities));
+            Assert.Equal(RuntimeDataManager.CurrentLessonID, LessonSelect.DecideSceneConfigs());
+        }, Device("laptop"));
+    }
+
+    /// <summary>
+    /// Each child comes back to the lesson and the story that they left half-way, whoever played in between; the device's
+    /// own child who signs in for the first time takes theirs along with their progress.
+    /// </summary>
+    [Fact]
+    public Task EachChildComesBackToWhereTheyLeftOff() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1);
+        LessonResumeHelper.PrepareResume(2, 6, 1);
+        RuntimeDataManager.ResumeData.lastPinyinVideoTime = 12;
+        var elder = SignInAndSync(game);
+        Assert.Equal((2, 6, 1), Resume());
+        var accounts = Parent.Service<AccountStore>();
+        accounts.AddKid(accounts.ByAddress(Parent.Phone)!, new Kid(elder + 1, "妹妹", 4, "female"));
+        GameManager.RefreshUserData(() => { });
+        game.Until(() => QVAccount.Instance.GetAllKidIDs().Count == 2);
+
+        Parent.Manager.SetActiveKid(elder + 1);
+        UntilSynced(game);
+        Assert.Equal((0, 0, 0), Resume());
+        Assert.Equal(0, RuntimeDataManager.ResumeData.lastPinyinVideoTime);
+        LessonResumeHelper.PrepareResume(1, 3, 2);
+
+        Parent.Manager.SetActiveKid(elder);
+        UntilSynced(game);
+        Assert.Equal((2, 6, 1), Resume());
+        Assert.Equal(12, RuntimeDataManager.ResumeData.lastPinyinVideoTime);
+
+        Parent.Manager.SetActiveKid(elder + 1);
+        UntilSynced(game);
+        Assert.Equal((1, 3, 2), Resume());
+
+        static (int, int, int) Resume() =>
+            (RuntimeDataManager.ResumeData.lastLessonId, RuntimeDataManager.ResumeData.lastCharacterId, RuntimeDataManager.ResumeData.lastFinishedActivities);
     });
 
     [Fact]
