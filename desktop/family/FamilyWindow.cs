@@ -34,12 +34,18 @@ internal sealed class FamilyWindow : Component
     }
 
     /// <summary>What the page says while this computer is on its own, serves, or is paired.</summary>
+    /// <remarks>
+    /// A child's progress goes from one computer to another only in an account: until a parent signs in, each computer
+    /// shows its own child, and the page says so.
+    /// </remarks>
     internal static string StateText(bool signedIn) => FamilyServing.Server is { } server
-        ? server.IsOnThisComputerAlone
+        ? (server.IsOnThisComputerAlone
             ? $"这台电脑在保管全家孩子们的进度，可它没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。连上网络后停止保管再重新开始，家里的其他电脑就能连了。"
-            : $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。"
+            : $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。")
+            + (signedIn ? "" : "\n请先在“账号”里登录，孩子的进度才会记进账号，其他电脑用同一个账号登录就能接着学。")
         : FamilyLink.IsPaired
-            ? $"这台电脑连着家里的电脑 {FamilyLink.Address}：账号和孩子们的进度都记在那台电脑上，两台电脑看到的一样。那台电脑要开着游戏。"
+            ? $"这台电脑连着家里的电脑 {FamilyLink.Address}：账号和孩子们的进度都记在那台电脑上。那台电脑要开着游戏。"
+                + (signedIn ? "两台电脑看到的一样。" : "\n在“账号”里用同一个账号登录，就能看到孩子们的进度，接着学。")
             : signedIn
                 ? "现在账号和孩子们的进度只记在这台电脑上。可以让这台电脑保管全家的进度；要连到家里的另一台电脑，请先在“账号”里退出登录。"
                 : "现在账号和孩子们的进度只记在这台电脑上。家里有几台电脑时，让其中一台保管全家的进度，其他电脑连到它，换哪台电脑都能接着学。";

@@ -296,6 +296,8 @@ public sealed class FamilyComputerJourneys
         TypeInto(game, page._code, served[1]);
         game.Tap(page._connect);
         game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(served[0]), timeout: 60);
+        // Until the parent signs in here, this computer shows its own child, and the page says how to see the family's.
+        Assert.Contains("用同一个账号登录", page._state.Text);
         CloseFamilyPage(game, page);
         SignInByTheFamilysInbox(game);
         game.Until(() => !GameManager.IsSyncing);
