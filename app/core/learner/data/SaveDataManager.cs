@@ -187,7 +187,7 @@ public static class SaveDataManager
 
     /// <summary>
     /// The key of the places that a child left half-way, each child's own; the device's own child keeps the name that all
-    /// children once shared.
+    /// children once shared (the user data service's resume path).
     /// </summary>
     public static string ResumeKeyOf(string kidId) => kidId == "0" ? "ResumeData" : $"ResumeData{kidId}";
 

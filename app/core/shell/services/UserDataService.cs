@@ -10,6 +10,8 @@ namespace QV.XJ.GameManagement.Service;
 /// <summary>Loads and saves the active child's record, and follows the account when the child changes or the parent signs out.</summary>
 public sealed class UserDataService : GameManagerService
 {
+    /// <summary>Where the device's own child keeps the places left half-way; each account child's lie beside it, under its id.</summary>
+    public const string ResumeDataPath = "ResumeData";
     public const string OfflineKidId = "0";
 
     /// <summary>

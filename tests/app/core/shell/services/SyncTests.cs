@@ -154,6 +154,9 @@ public sealed class SyncTests : IDisposable
         LearnerPlay.Learn(1);
         LessonResumeHelper.PrepareResume(2, 6, 1);
         RuntimeDataManager.ResumeData.lastPinyinVideoTime = 12;
+        GameManager.Save();
+        // The device's own child keeps the file that every child shared before, so an older save's place still comes back.
+        Assert.Equal(2, SaveDataManager.Load<LessonResumeData>(UserDataService.ResumeDataPath)!.lastLessonId);
         var elder = SignInAndSync(game);
         Assert.Equal((2, 6, 1), Resume());
         var accounts = Parent.Service<AccountStore>();
