@@ -114,6 +114,7 @@ public static class QVAccountMessages
     public const string ChangePasswordButton = "Change password";
     public const string UpdateEmailButton = "Change email";
     public const string DeleteAccountButton = "Delete account";
+    public const string TypeDeleteToConfirm = "Type Delete to confirm";
     public const string NewEmailHint = "New email address";
     public const string PhoneNote = "We will send a code by text message to this number.";
     public const string PhoneHint = "Mobile number";

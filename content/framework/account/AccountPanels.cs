@@ -426,6 +426,7 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note("", 44);
         layout.First = column.PasswordField("Password", T(M.PasswordHint));
+        layout.Second = column.Field<QVAccountUIInputFieldController>("DeleteText", T(M.TypeDeleteToConfirm));
         layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }

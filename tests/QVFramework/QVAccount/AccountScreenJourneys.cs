@@ -611,6 +611,21 @@ public sealed class AccountScreenJourneys
         game.Press(game.Panel<QVAccountUIPanelEditAccount>(), "DeleteAccount");
         var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
         game.Fill(delete, "Password", Password);
+        // The word to type is the button's own, 注销; a password alone, another word or the word with a space deletes nothing.
+        foreach (var word in new[] { "", "删除", "注销 " })
+        {
+            if (word != "")
+            {
+                game.Fill(delete, "DeleteText", word);
+            }
+
+            game.Press(delete, "Confirm");
+            game.Wait(1);
+            Assert.True(delete.IsShowing());
+            Assert.True(Manager.IsUserLoggedIn());
+        }
+
+        game.Fill(delete, "DeleteText", Text(QVAccountMessages.Delete));
         game.Press(delete, "Confirm");
         Assert.Equal(Text(QVAccountMessages.Mailed(QVAccountMessages.DeleteEmailSuccessMessage)), game.Acknowledge());
 

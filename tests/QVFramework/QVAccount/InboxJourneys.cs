@@ -145,6 +145,7 @@ public sealed class InboxJourneys
         var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
         Assert.Contains("这台电脑上的也不留下", delete.Node.GetAllInChildren<Label>().Select(label => label.Text).First(text => text.Length > 10));
         game.Fill(delete, "Password", NewPassword);
+        game.Fill(delete, "DeleteText", "注销");
         game.Press(delete, "Confirm");
         Assert.Contains("信箱", game.Acknowledge());
         Acknowledge(game, UserDataService.DeletedText);
@@ -211,6 +212,7 @@ public sealed class InboxJourneys
         game.Press(edit, "DeleteAccount");
         var delete = game.Panel<QVAccountUIPanelDeleteAccount>();
         game.Fill(delete, "Password", Password);
+        game.Fill(delete, "DeleteText", "注销");
         game.Press(delete, "Confirm");
         var popup = game.Panel<QVAccountUIGenericPopup>();
         var said = popup.Node.GetAllInChildren<Label>().First(label => label.Node.Name == "Message").Text;

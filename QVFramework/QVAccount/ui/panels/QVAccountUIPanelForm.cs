@@ -68,8 +68,11 @@ public class QVAccountUIPanelForm : QVAccountUIPanel
     {
         base.Tick();
         ShowCodeCountDown();
-        _layout.BtnConfirm?.Interactable = (_layout.First?.IsFilled ?? true) && (_layout.Second?.IsFilled ?? true);
+        _layout.BtnConfirm?.Interactable = CanConfirm;
     }
+
+    /// <summary>Whether the fields as they stand may be sent: by default, once every field is filled.</summary>
+    protected virtual bool CanConfirm => (_layout.First?.IsFilled ?? true) && (_layout.Second?.IsFilled ?? true);
 
     private void ShowCodeCountDown()
     {
