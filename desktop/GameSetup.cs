@@ -143,6 +143,12 @@ public static class GameSetup
             if (VideoStudio.MakesAhead)
                 StudioMaker.KeepReady();
         };
+        // What the listener learnt of one child's voice, its register, throat and adaptation, is not another's.
+        GameManager.OnGameStateUpdate += reason =>
+        {
+            if (reason is GameStateUpdateReason.KidChanged or GameStateUpdateReason.UserLogin or GameStateUpdateReason.UserLogout)
+                Speech.VoiceRegister.Shared.Forget();
+        };
         QV.XJ.Common.GameJumpHelper.EnteringCourseScene = CourseVideosAhead.HurryEnteredStep;
         GameManager.OnSyncFinish += _ => CourseVideosAhead.Plan();
         ClockInVideoWindow.FindVideo = (address, found) =>

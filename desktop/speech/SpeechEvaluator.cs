@@ -12,6 +12,7 @@ public sealed class SpeechEvaluator
     private readonly VoiceRegister _register;
     private readonly VoiceRegister _heard;
     private readonly List<PitchPoint> _thisTake = [];
+    private readonly AcousticModel? _model;
 
     /// <param name="register">
     /// Where the speaker's voice lies, learnt from their earlier takes and this one; by default that of whoever plays.
@@ -27,11 +28,13 @@ public sealed class SpeechEvaluator
         (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
         _register = register ?? VoiceRegister.Shared;
         _heard = _register.Copy();
+        _model = model;
         _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1,
-            ownWarp: _isKeywords ? null : () => _heard.Throat, model);
+            ownWarp: _isKeywords ? null : () => _heard.Throat, Adapted(model));
+        var adapted = !_isKeywords && _heard.Adaptation.IsLearnt;
         _scorer = _isKeywords ? new KeywordSpotter(_items, _heard)
-            : _items is [var only] ? new SyllableScorer(only, () => _heard.Current)
-            : new SentenceScorer(_items, () => _heard.Current);
+            : _items is [var only] ? new SyllableScorer(only, () => _heard.Current, adapted)
+            : new SentenceScorer(_items, () => _heard.Current, adapted);
     }
 
     /// <summary>From 0 to 100.</summary>
@@ -86,6 +89,8 @@ public sealed class SpeechEvaluator
         var scores = _scorer.Scores([]);
         _register.Learn(_thisTake);
         _register.Learn(_detector.Throats);
+        if (_scorer is SyllableScorer { Best: { } best } && scores is [{ Score: >= SpeechResult.PassScore }])
+            _register.Adaptation.Teach(best, _items[0].Syllables[0], _model ?? AcousticModel.ForReading);
         var unread = _items.Select((item, index) => new ItemScore(index, item.Text, 0, 0, 0)).Skip(scores.Count);
         return Summarize(_isKeywords ? scores : [.. scores, .. unread]);
     }
@@ -101,6 +106,14 @@ public sealed class SpeechEvaluator
     /// <summary>Whether the result shows the text read through to its end. Keywords are never done with.</summary>
     public bool IsComplete(SpeechResult result) =>
         !_isKeywords && result.Items.Count == _items.Length && result.Items.LastOrDefault()?.Score >= SpeechResult.PassScore;
+
+    /// <summary>
+    /// The model the take is heard with, through what the speaker's right readings have taught of their voice where a map
+    /// was learnt for it (for reading aloud); null for the model of the prompt's kind, loaded when first heard, until
+    /// anything has been learnt.
+    /// </summary>
+    private AcousticModel? Adapted(AcousticModel? model) =>
+        !_heard.Adaptation.IsLearnt ? model : _heard.Adaptation.Adapted(model ?? (_isKeywords ? AcousticModel.ForTalk : AcousticModel.ForReading));
 
     private void ScoreFinishedPassages()
     {

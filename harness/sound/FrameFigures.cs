@@ -15,9 +15,27 @@ internal static class FrameFigures
         output.WriteLine("voice\tframes\tnetwork right\tright state's mean rank\tin the first 3\tright state's cost (nats)\tcentres right\tthroat most chosen");
         Row(output, $"{name}: its own voice, as learnt", learntFrom, 1, Labelled(learntFrom, AcousticTrainer.Train(learnt.States, Voice(learntFrom))), learnt);
         var other = Labelled(heard, AcousticTrainer.Train(learnt.States, Voice(heard)));
-        foreach (var pitch in new[] { 1, 1.3f, 1.5f })
-            Row(output, pitch == 1 ? $"{name}: the other voice" : $"{name}: the other voice, child-like {pitch} ×", heard, pitch, other, learnt);
+        var day = DayOfPlay.IsPlayed ? DayOfPlay.Syllables(heard).ToHashSet() : [];
+        foreach (var syllable in day)
+            other.Remove(syllable);
+        foreach (var pitch in AsRecordedOnly ? [1] : new[] { 1, 1.3f, 1.5f })
+        {
+            var voice = pitch == 1 ? $"{name}: the other voice" : $"{name}: the other voice, child-like {pitch} ×";
+            foreach (var length in DayOfPlay.IsPlayed ? DayOfPlay.Lengths : [0])
+            {
+                if (length == 0)
+                {
+                    Row(output, voice, heard, pitch, other, learnt);
+                    continue;
+                }
+                var (adaptation, passed) = DayOfPlay.Learnt(new TestVoices.JoinedVoice(voice, heard, pitch, 1), length);
+                Row(output, $"{voice}, after {length} takes ({passed} passed, {adaptation.Frames} frames)", heard, pitch, other, adaptation.Adapted(learnt));
+            }
+        }
     }
+
+    /// <summary>Whether the other voice is measured as recorded alone, leaving out its child-like versions.</summary>
+    public static bool AsRecordedOnly { get; set; }
 
     /// <summary>How many frames later the moved take's sound comes than the recorded one's, by their loudness.</summary>
     private static int Shift(float[] recorded, float[] moved)

@@ -25,21 +25,40 @@ internal static class ListeningFigures
             + "2-syllable keyword found (alone start middle end)\t1-syllable keyword found (alone start middle end)\tfalse hits a minute (of 1 + 2 syllables)\tshare of real time");
         foreach (var voice in voices)
         {
-            _heardSamples = 0;
-            var busy = Process.GetCurrentProcess().TotalProcessorTime;
-            var figures = Measure(voice, seed, keywordsOnly, readingOnly, misses);
-            busy = Process.GetCurrentProcess().TotalProcessorTime - busy;
-            var share = busy.TotalSeconds * TestVoices.Rate / _heardSamples;
-            output.WriteLine($"{voice.Name}\t{string.Join('\t', figures)}\t{share:P1}");
+            foreach (var length in DayOfPlay.IsPlayed ? DayOfPlay.Lengths : [-1])
+            {
+                var name = voice.Name;
+                _adaptation = null;
+                if (length > 0)
+                {
+                    var (adaptation, passed) = DayOfPlay.Learnt(voice, length);
+                    _adaptation = adaptation;
+                    name = $"{name}, after {length} takes ({passed} passed, {adaptation.Frames} frames)";
+                }
+                else if (length == 0)
+                    name = $"{name}, before the day";
+                _heardSamples = 0;
+                var busy = Process.GetCurrentProcess().TotalProcessorTime;
+                var figures = Measure(voice, seed, keywordsOnly, readingOnly, misses);
+                busy = Process.GetCurrentProcess().TotalProcessorTime - busy;
+                var share = busy.TotalSeconds * TestVoices.Rate / _heardSamples;
+                output.WriteLine($"{name}\t{string.Join('\t', figures)}\t{share:P1}");
+            }
         }
     }
+
+    /// <summary>What the day's takes taught of the voice measured, if it was heard through a day's play.</summary>
+    private static VoiceAdaptation? _adaptation;
+
+    /// <summary>A register with nothing of the voice's pitch or throat, heard through what the day taught of it.</summary>
+    private static VoiceRegister Fresh() => _adaptation is { } adaptation ? new VoiceRegister { Adaptation = adaptation.Snapshot() } : new VoiceRegister();
 
     private static long _heardSamples;
 
     private static string[] Measure(TestVoices.JoinedVoice voice, int seed, bool keywordsOnly, bool readingOnly, TextWriter? misses)
     {
         var random = new Random(seed);
-        var all = TestVoices.Syllables(voice.Speaker);
+        var all = DayOfPlay.Measured(voice.Speaker);
         var singles = random.GetItems(all, Singles);
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
@@ -62,7 +81,7 @@ internal static class ListeningFigures
         var pitches = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Pitch(take.Samples)).ToArray();
         var throats = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Of(take.Samples)).ToArray();
         var earlier = new VoiceRegister[singles.Length];
-        var day = new VoiceRegister();
+        var day = Fresh();
         for (var i = 0; i < singles.Length; i++)
         {
             earlier[i] = EarlierTakes ? day.Copy() : new VoiceRegister();
@@ -201,7 +220,7 @@ internal static class ListeningFigures
         })).ToArray();
         var found = listened.AsParallel().AsOrdered().Select(line =>
         {
-            var (_, heard) = Stream(line.Samples, SpeechPrompt.Keywords(line.Keyword));
+            var (_, heard) = Stream(line.Samples, SpeechPrompt.Keywords(line.Keyword), Fresh());
             var hit = heard.Any(hit => MathF.Abs(hit.Item.End - line.End) < 0.3f && hit.HeardAt - line.End <= LatestHit);
             if (heard.Count(hit => hit.Item.Start < line.End && hit.Item.End > line.Start) > 1)
                 misses?.WriteLine($"{voice.Name}\ttwice {line.Place}\t{line.Keyword}\tin {line.Text}, {line.Start:0.00}-{line.End:0.00} s\t"
@@ -214,7 +233,7 @@ internal static class ListeningFigures
             var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
                 .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
                 .Select(word => string.Join(' ', word.Select(item => Keyword(item.Syllable))));
-            var heard = Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords)).Heard;
+            var heard = Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords), Fresh()).Heard;
             var said = takes[i].Spans.Zip(lines[i], (span, item) => $"{Spell(item.Syllable)} {span.Start:0.00}-{span.End:0.00}");
             var why = heard.Select(hit => $"{voice.Name}\tfalse\t{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00} s score {hit.Item.Score}"
                 + $"\tin {string.Join(", ", said)}");

@@ -36,12 +36,10 @@ public sealed class SpeechTests : EngineTest
     [Fact]
     public void AStrangersGlideIsHeardAsTheSyllableRead()
     {
-        (Syllable, Recording)[] woman = [.. SecondVoice.Syllables.Select(said => (said.Key, said.Value))];
         Syllable[] read = [.. "jiang3 jiao1 niao1 yang3 xiong4".Split(' ').Select(Syllable.Parse)];
         var childLike = new TestVoices.JoinedVoice("the game's voice, child-like", TestVoices.Speaker.Own, 1.5f, 1);
         var takes = TestVoices.Say(childLike, [.. read.Select(syllable => new[] { (syllable, 0.3f) })]);
-        var centres = AcousticTrainer.Train(SoundStates.Reading, woman);
-        var model = centres.With(NetworkTrainer.Train(centres, null, woman));
+        var model = WomansModel.Value;
         var scores = takes.Select((take, i) =>
         {
             var evaluator = new SpeechEvaluator(SpeechPrompt.Text($"{read[i]}"), new VoiceRegister(), model);
@@ -50,6 +48,14 @@ public sealed class SpeechTests : EngineTest
         });
         Assert.All(scores, score => Assert.InRange(score, Pass, 100));
     }
+
+    /// <summary>A model for reading aloud learnt from the woman alone, to whom the game's voice is a stranger.</summary>
+    private static readonly Lazy<AcousticModel> WomansModel = new(() =>
+    {
+        (Syllable, Recording)[] woman = [.. SecondVoice.Syllables.Select(said => (said.Key, said.Value))];
+        var centres = AcousticTrainer.Train(SoundStates.Reading, woman);
+        return centres.With(NetworkTrainer.Train(centres, null, woman));
+    });
 
     [Theory]
     [InlineData(0, 0)]
@@ -297,6 +303,52 @@ public sealed class SpeechTests : EngineTest
         var heard = evaluator.Finish().Items;
         Assert.True(heard is [var hit] && MathF.Abs(hit.End - end) < 0.1f && heardAt <= end + 1,
             $"said until {end:0.00} s, heard {string.Join(", ", heard.Select(hit => $"{hit.Start:0.00}-{hit.End:0.00}"))} at {heardAt:0.0} s");
+    }
+
+    /// <summary>
+    /// A child's right readings through the day teach the listener the child's own voice, in front of the network as it was
+    /// learnt: the game's voice, heard with a model learnt from the woman alone, is heard after a day of its syllables said
+    /// alone with fewer other syllables explaining a syllable better than the one said, in syllables it never said that
+    /// day. A take read wrongly teaches nothing, and until enough voice is heard nothing is learnt.
+    /// </summary>
+    [Fact]
+    public void ADaysRightReadingsTeachTheListenerTheChildsVoice()
+    {
+        var model = WomansModel.Value;
+        var all = TestVoices.Syllables(TestVoices.Speaker.Own);
+        new Random(5).Shuffle(all);
+        var (day, later) = (all[..100], all[100..140]);
+        var takes = TestVoices.Say(new TestVoices.JoinedVoice("the game's voice", TestVoices.Speaker.Own, 1, 1),
+            [.. all[..140].Select(syllable => new[] { (syllable, 0.3f) })]);
+        var register = new VoiceRegister { Adaptation = new VoiceAdaptation { LearnsByItself = false } };
+        int Read(int take, string text)
+        {
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text(text), register, model);
+            evaluator.Feed(takes[take].Samples);
+            return evaluator.Finish().Overall;
+        }
+
+        Assert.InRange(Read(0, $"{(day[0].Letters == "shu" ? "ma" : "shu")}4"), 0, Pass - 1);
+        Assert.Equal(0, register.Adaptation.Frames);
+        for (var i = 0; i < 20; i++)
+            Read(i, $"{day[i]}");
+        register.Adaptation.Learn();
+        Assert.False(register.Adaptation.IsLearnt);
+        var passed = Enumerable.Range(20, day.Length - 20).Count(i => Read(i, $"{day[i]}") >= Pass);
+        register.Adaptation.Learn();
+        Assert.True(register.Adaptation.IsLearnt, $"{passed} of the last {day.Length - 20} takes passed");
+
+        int Better(AcousticModel heardWith) => later.Select((syllable, i) =>
+        {
+            var detector = new SpeechDetector(freeTalk: false, oneSyllable: true, model: heardWith);
+            detector.Feed(takes[day.Length + i].Samples);
+            detector.Flush();
+            var frames = detector.Finished.MaxBy(passage => passage.Count(frame => frame.Pitch.IsVoiced))!;
+            var cost = Chain.Cost(heardWith.States.Of(syllable.Letters), frames);
+            return heardWith.States.All.Count(chain => Chain.Cost(chain, frames) < cost);
+        }).Sum();
+        var (before, after) = (Better(model), Better(register.Adaptation.Adapted(model)));
+        Assert.True(after < 0.8f * before, $"{after} other syllables explained a syllable better where {before} did");
     }
 
     /// <summary>

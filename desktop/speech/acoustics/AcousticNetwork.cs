@@ -81,6 +81,126 @@ public sealed class AcousticNetwork
 
     private const int Block = 8;
 
+    /// <summary>What each feature is on average and its spread, by which the first layer's inputs are scaled.</summary>
+    internal (float[] Centre, float[] Spread) Scaling => (_centre, _spread);
+
+    /// <summary>The scaled features of a frame and those around it, as the first layer hears them.</summary>
+    internal float[] Window(float[][] features, int frame)
+    {
+        var input = new float[Inputs];
+        Window(features, frame, _centre, _spread, input);
+        return input;
+    }
+
+    /// <summary>
+    /// The same network hearing each frame's features through a map, x' = matrix x + offset, laid into its first layer so that
+    /// it costs nothing more to hear with.
+    /// </summary>
+    internal AcousticNetwork Mapped(float[] matrix, float[] offset)
+    {
+        const int size = Features.Count;
+        // In the scaled features: z' = M z + m.
+        var (m, shift) = (new float[size * size], new float[size]);
+        for (var i = 0; i < size; i++)
+        {
+            var sum = offset[i] - _centre[i];
+            for (var j = 0; j < size; j++)
+            {
+                m[i * size + j] = matrix[i * size + j] * _spread[j] / _spread[i];
+                sum += matrix[i * size + j] * _centre[j];
+            }
+            shift[i] = sum / _spread[i];
+        }
+        var first = _layers[0];
+        var (weights, biases) = (new float[first.Weights.Length], (float[])first.Biases.Clone());
+        for (var output = 0; output < first.Outputs; output++)
+        {
+            var row = first.WeightsOf(output);
+            var mappedRow = weights.AsSpan(output * first.Inputs, first.Inputs);
+            for (var slot = 0; slot < first.Inputs / size; slot++)
+            {
+                for (var i = 0; i < size; i++)
+                {
+                    var weight = row[slot * size + i];
+                    biases[output] += weight * shift[i];
+                    for (var j = 0; j < size; j++)
+                        mappedRow[slot * size + j] += weight * m[i * size + j];
+                }
+            }
+        }
+        return new AcousticNetwork(_centre, _spread, [first with { Weights = weights, Biases = biases }, .. _layers[1..]], _logShares);
+    }
+
+    /// <summary>How many outputs the first layer has.</summary>
+    internal int FirstOutputs => _layers[0].Outputs;
+
+    /// <summary>The same network with its first layer's biases moved.</summary>
+    internal AcousticNetwork WithFirstBiases(float[] shift) =>
+        new(_centre, _spread, [_layers[0] with { Biases = [.. _layers[0].Biases.Zip(shift, (bias, by) => bias + by)] }, .. _layers[1..]], _logShares);
+
+    /// <summary>After <see cref="Slope"/>, how the frame's cost changes with each of the first layer's biases.</summary>
+    internal static float[] FirstBiasSlopes(float[][][] scratch) => scratch[1][1];
+
+    /// <summary>Room for one thread to work out slopes in.</summary>
+    internal float[][][] NewScratch() =>
+        [[new float[Inputs], .. _layers.Select(layer => new float[layer.Outputs])], [new float[Inputs], .. _layers.Select(layer => new float[layer.Outputs])]];
+
+    /// <summary>
+    /// How unlikely the network finds the frame's own state, in nats, and into <paramref name="inputSlope"/> how that changes
+    /// with each of its inputs.
+    /// </summary>
+    /// <param name="kept">
+    /// The chances of each state as heard before, a share of which is aimed at beside the frame's own state, so that what the
+    /// network makes of the other states moves little.
+    /// </param>
+    internal float Slope(ReadOnlySpan<float> input, int label, Span<float> inputSlope, float[][][] scratch, float[]? kept = null,
+        float keptShare = 0)
+    {
+        var (activity, errors) = (scratch[0], scratch[1]);
+        var chances = LogChances(input, scratch);
+        for (var state = 0; state < chances.Length; state++)
+            errors[^1][state] = MathF.Exp(chances[state]) - (1 - keptShare) * (state == label ? 1 : 0) - keptShare * (kept?[state] ?? 0);
+        for (var i = _layers.Length - 1; i >= 0; i--)
+        {
+            var (layer, below) = (_layers[i], errors[i]);
+            Array.Clear(below);
+            for (var output = 0; output < layer.Outputs; output++)
+            {
+                var slope = errors[i + 1][output];
+                if (MathF.Abs(slope) >= 1e-6f)
+                    AddScaled(layer.WeightsOf(output), below, slope);
+            }
+            if (i > 0)
+            {
+                for (var j = 0; j < below.Length; j++)
+                    below[j] = activity[i][j] > 0 ? below[j] : 0;
+            }
+        }
+        errors[0].CopyTo(inputSlope);
+        return -chances[label];
+    }
+
+    /// <summary>The log of each state's chance given the input, its activity left in the scratch.</summary>
+    internal float[] LogChances(ReadOnlySpan<float> input, float[][][] scratch)
+    {
+        var activity = scratch[0];
+        input.CopyTo(activity[0]);
+        for (var i = 0; i < _layers.Length; i++)
+            _layers[i].Apply(activity[i], activity[i + 1], cut: i < _layers.Length - 1);
+        return LogChances(activity[^1]);
+    }
+
+    /// <summary>Adds a multiple of one row to another.</summary>
+    private static void AddScaled(ReadOnlySpan<float> source, Span<float> target, float factor)
+    {
+        var i = 0;
+        var times = new System.Numerics.Vector<float>(factor);
+        for (; i <= source.Length - System.Numerics.Vector<float>.Count; i += System.Numerics.Vector<float>.Count)
+            (new System.Numerics.Vector<float>(target[i..]) + times * new System.Numerics.Vector<float>(source[i..])).CopyTo(target[i..]);
+        for (; i < source.Length; i++)
+            target[i] += factor * source[i];
+    }
+
     /// <summary>The features of a frame and those around it, the take's first and last held beyond its ends, each rescaled.</summary>
     internal static void Window(float[][] features, int frame, float[] centre, float[] spread, Span<float> input)
     {

@@ -30,6 +30,49 @@ internal static class Chain
         return path;
     }
 
+    /// <summary>
+    /// Where in the syllable's chain each frame of a passage heard as the syllable with silence around it lies; -1 for the
+    /// silence. Every inventory's chain is as long, so the places hold for each.
+    /// </summary>
+    public static int[] AlignInSilence(int[] chain, IReadOnlyList<HeardFrame> frames)
+    {
+        // Ways 0 and Length + 1 are the silence before the syllable and after it.
+        const int ways = Length + 2;
+        var came = new int[frames.Count, ways];
+        var best = new float[ways];
+        Array.Fill(best, float.PositiveInfinity);
+        best[0] = 0;
+        var next = new float[ways];
+        for (var frame = 0; frame < frames.Count; frame++)
+        {
+            var heard = frames[frame];
+            for (var way = 0; way < ways; way++)
+            {
+                var (from, cost) = (way, best[way]);
+                void Consider(int other, float extra)
+                {
+                    if (other >= 0 && best[other] + extra < cost)
+                        (from, cost) = (other, best[other] + extra);
+                }
+                if (way > 0)
+                    Consider(way - 1, 0);
+                if (way == ways - 1)
+                    Consider(way - 2, SwallowedEndCost);
+                came[frame, way] = from;
+                next[way] = cost + (way is 0 or ways - 1 ? heard.SilenceCost : heard.Costs[chain[way - 1]]);
+            }
+            (best, next) = (next, best);
+        }
+        var path = new int[frames.Count];
+        var at = best[ways - 1] <= best[ways - 2] ? ways - 1 : ways - 2;
+        for (var frame = frames.Count - 1; frame >= 0; frame--)
+        {
+            path[frame] = at is 0 or ways - 1 ? -1 : at - 1;
+            at = came[frame, at];
+        }
+        return path;
+    }
+
     /// <summary>The cost of hearing the frames as the syllable with silence around it.</summary>
     public static float Cost(int[] chain, ReadOnlySpan<HeardFrame> frames)
     {

@@ -6,7 +6,9 @@ namespace Ravelin.Desktop.Speech;
 /// <param name="Index">Counted from the start of the take.</param>
 /// <param name="States">The inventory whose states the costs are of, that of the model the frame was heard with.</param>
 /// <param name="Weight">From 0, lost in the room's noise, to 1, clearly heard.</param>
-internal sealed record HeardFrame(int Index, SoundStates States, float[] Costs, float SilenceCost, float Weight, PitchPoint Pitch)
+/// <param name="Features">What the network heard of the frame, through the throat chosen, for the speaker's voice to be learnt from.</param>
+internal sealed record HeardFrame(int Index, SoundStates States, float[] Costs, float SilenceCost, float Weight, PitchPoint Pitch,
+    float[]? Features = null)
 {
     public float Seconds => Index / 100f;
 }

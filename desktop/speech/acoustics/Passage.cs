@@ -92,7 +92,7 @@ internal static class Passage
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
         var chosen = candidates[best].Features;
         var costs = model.CostsOf(chosen, firstFrame, memory);
-        return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i]))];
+        return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i], chosen[i]))];
     }
 
     /// <summary>How well the centres explain the clear frames heard through one candidate, each frame's fit kept for when it is heard again.</summary>
@@ -121,14 +121,14 @@ internal static class Passage
     /// <summary>A deep voice comes with a long throat; a high one may be a woman's or a child's.</summary>
     private static float UsualWarp(float hertz) => 1.11f * MathF.Pow(MathF.Min(1, hertz / 200), 0.45f);
 
-    private static HeardFrame Describe(SoundStates states, int index, float[] costs, float weight, PitchPoint pitch)
+    private static HeardFrame Describe(SoundStates states, int index, float[] costs, float weight, PitchPoint pitch, float[] features)
     {
         // One odd frame must not decide a syllable, so large costs are flattened.
         var best = costs.Min();
         var trust = float.Lerp(FaintTrust, 1, weight);
         for (var state = 0; state < costs.Length; state++)
             costs[state] = trust * CostKnee * MathF.Log(1 + (costs[state] - best) / CostKnee);
-        return new HeardFrame(index, states, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 });
+        return new HeardFrame(index, states, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 }, features);
     }
 
     private static float[] Weights(float[][] bands, float[] noise)

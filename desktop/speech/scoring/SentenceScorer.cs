@@ -4,7 +4,8 @@ namespace Ravelin.Desktop.Speech;
 
 /// <summary>Follows a text as it is read, and scores each character up to the furthest one reached.</summary>
 /// <param name="register">Where the speaker's voice lies, as far as it is known yet.</param>
-internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(float Centre, float Spread)?> register) : IScorer
+/// <param name="adapted">Whether the take is heard through what the speaker's right readings taught of their voice.</param>
+internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(float Centre, float Spread)?> register, bool adapted = false) : IScorer
 {
     /// <summary>Speech further back than this many frames is settled, which keeps a long take as quick as a short one.</summary>
     private const int OpenFrames = 1200;
@@ -71,7 +72,7 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
             return new ItemScore(index, items[index].Text, 0, 0, 0);
         var key = (index, frames[0].Index, frames[^1].Index);
         if (!_judged.TryGetValue(key, out var score))
-            _judged[key] = score = Pieces(frames).Max(piece => SyllableJudge.Score(piece, _spoken[index], alone: false, register()));
+            _judged[key] = score = Pieces(frames).Max(piece => SyllableJudge.Score(piece, _spoken[index], alone: false, register(), adapted: adapted));
         return new ItemScore(index, items[index].Text, score, frames[0].Seconds, frames[^1].Seconds);
     }
 

@@ -34,6 +34,17 @@ internal static class SyllableJudge
     internal static float PassingDoubtInSentence { get; set; } = 4.5f;
 
     /// <summary>
+    /// The doubts that earn the pass score for a syllable said alone and a character of a sentence once the speaker is heard
+    /// through what their right readings taught of their voice. Each rival then fits a stranger's syllables better too: at
+    /// the usual doubts 12% to 14% of the woman's other syllables passed where 11% to 12% had, and her swapped characters
+    /// were marked wrong 5 to 7 times fewer in a hundred; at these, 9% to 10% and at most 3 fewer, with as many of her right
+    /// readings passed as before the voice was learnt, or more.
+    /// </summary>
+    internal static float PassingDoubtAloneAdapted { get; set; } = 4.4f;
+
+    internal static float PassingDoubtInSentenceAdapted { get; set; } = 4.3f;
+
+    /// <summary>
     /// For each semitone by which another tone fits a character of a sentence better, beyond the margin, up to
     /// <see cref="MostToneInSentence"/> in all. Where the tone counted 2.5 for each semitone and the doubt
     /// was 5.9, a sound counted so little beside its tone that a sentence read wrongly in the same tones passed, in the
@@ -66,8 +77,9 @@ internal static class SyllableJudge
     /// heard in free talk gets neither, since there a tone forgiven makes a false hit.
     /// </param>
     /// <param name="inWord">Whether the syllable is one of a keyword of two or more, which its other syllables vouch for.</param>
+    /// <param name="adapted">Whether the frames were heard through what the speaker's right readings taught of their voice.</param>
     public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone, (float Centre, float Spread)? register = null,
-        bool kind = true, bool inWord = false)
+        bool kind = true, bool inWord = false, bool adapted = false)
     {
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
             return 0;
@@ -81,9 +93,9 @@ internal static class SyllableJudge
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
-                return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / PassingDoubtAlone;
+                return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
             return kind
-                ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / PassingDoubtInSentence
+                ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / (adapted ? PassingDoubtInSentenceAdapted : PassingDoubtInSentence)
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
         });
         return Scaled(doubt);

@@ -31,6 +31,9 @@ public sealed class VoiceRegister
     /// <summary>The register of whoever plays, from the takes of this run of the game: a day's play, most often one child.</summary>
     public static VoiceRegister Shared { get; } = new();
 
+    /// <summary>The speaker's own voice as learnt from their right readings, which every take after is heard through.</summary>
+    public VoiceAdaptation Adaptation { get; init; } = new();
+
     /// <summary>The register of the recorded voice the tone contours come from.</summary>
     internal static (float Centre, float Spread) Recorded { get; } =
         Of(Enumerable.Range(1, 4).SelectMany(Tones.Contour).Select(hertz => new PitchPoint(hertz, 1)), FewestFrames).Current!.Value;
@@ -99,10 +102,25 @@ public sealed class VoiceRegister
         }
     }
 
-    /// <summary>A copy to which a take's own frames may be added without touching this one.</summary>
+    /// <summary>Forgets the voice heard, its register, throat and adaptation, for another speaker.</summary>
+    public void Forget()
+    {
+        lock (_lock)
+        {
+            Array.Clear(_counts);
+            Array.Clear(_throats);
+            _total = 0;
+        }
+        Adaptation.Forget();
+    }
+
+    /// <summary>
+    /// A copy to which a take's own frames may be added without touching this one. It hears through the adaptation learnt
+    /// so far, and no take of it teaches more.
+    /// </summary>
     public VoiceRegister Copy()
     {
-        var copy = new VoiceRegister();
+        var copy = new VoiceRegister { Adaptation = Adaptation.Snapshot() };
         lock (_lock)
         {
             Array.Copy(_counts, copy._counts, Bins);
