@@ -99,6 +99,18 @@ internal sealed class ContentCommand : ICommand
         written.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
 
+        var agreement = new ReadingAgreement(course.Pronouncer);
+        foreach (var (line, phrase, writes) in course.Pronouncer.Spoken.Where(spoken => IsAskedLine(spoken.Line)))
+            agreement.Add($"curriculum/{line.File}:{line.Number}", phrase.Text, phrase.Syllables(), writes);
+        if (asked is (1, int.MaxValue))
+        {
+            foreach (var pair in WrittenReadings.InFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Where(pair => !pair.IsSung))
+                agreement.Add(pair.Place, pair.Text, WrittenReadings.Syllables(pair.Pinyin));
+        }
+        var disagreeing = agreement.Faults(course.Pronouncer.Senses).ToList();
+        disagreeing.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
+        Console.WriteLine($"words read in different places: {disagreeing.Count} read in more than one way");
+
         var verses = PoemSource.Course.Poems.SelectMany(poem => poem.Lines).Select(line => line.Characters).ToList();
         var counted = MeasureWords.Shipped.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses);
         counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
@@ -110,7 +122,8 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters and half-width marks");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + counted.Count + punctuated.Count;
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
+            + punctuated.Count;
     }
 
     /// <summary>

@@ -242,6 +242,35 @@ public sealed class CurriculumTests
             Assert.StartsWith(fault, Assert.Single(faults));
     }
 
+    /// <summary>
+    /// Texts heard in several places, each "place text|pinyin", where a capital place is the course's own text and * marks a
+    /// syllable that it writes; the words listed by sense; and the places of the faults found.
+    /// </summary>
+    [Theory]
+    [InlineData("a 蜗牛背着壳。|wo1 niu2 bei1 zhe5 ke2|b 小熊背着书包。|xiao3 xiong2 bei1 zhe5 shu1 bao1|c 小狗背着球。|xiao3 gou3 bei4 zhe5 qiu2", "", "c")]
+    [InlineData("a 用火把它点着。|yong4 huo3 ba3 ta1 dian3 zhao2|b 点着了真亮。|dian3 zhao2 le5 zhen1 liang4|c 点着了会发光。|dian3 zhe5 le5 hui4 fa1 guang1", "", "c")]
+    [InlineData("a 最长的河。|zui4 chang2 de5 he2|b 最长的路。|zui4 chang2 de5 lu4|c 一节一节往上长的竹。|yi1 jie2 yi1 jie2 wang3 shang4 zhang3 de5 zhu2", "长的", "")]
+    [InlineData("a 最长的河。|zui4 chang2 de5 he2|b 最长的路。|zui4 chang2 de5 lu4|c 一节一节往上长的竹。|yi1 jie2 yi1 jie2 wang3 shang4 zhang3 de5 zhu2", "", "c")]
+    [InlineData("a 小朋友好。|xiao3 peng2 you3 hao3|b 小朋友，看一看。|xiao3 peng2 you5 kan4 yi5 kan4|c 看一看吧。|kan4 yi1 kan4 ba5|d 一个一个来。|yi2 ge4 yi2 ge4 lai2", "", "")]
+    [InlineData("A 睡好了，才有精神。|shui4 hao3 le5 cai2 you3 jing1 shen5*|B 又有精神了。|you4 you3 jing1 shen5 le5|c 他很精神。|ta1 hen3 jing1 shen2", "精神", "B")]
+    public void AWordIsReadAlikeWhereverItStands(string texts, string listed, string faulty)
+    {
+        var agreement = new ReadingAgreement(new Proofreader(new CourseSource(Files)).Pronouncer);
+        var parts = texts.Split('|');
+        for (var i = 0; i + 1 < parts.Length; i += 2)
+        {
+            var (place, text) = (parts[i][..parts[i].IndexOf(' ')], parts[i][(parts[i].IndexOf(' ') + 1)..]);
+            var syllables = parts[i + 1].Split(' ');
+            agreement.Add(place, text, [.. syllables.Select(syllable => syllable.TrimEnd('*'))],
+                char.IsUpper(place[0]) ? [.. syllables.Select(syllable => syllable.EndsWith('*'))] : null);
+        }
+
+        var senses = new Dictionary<string, string[]> { ["长的"] = ["zhang3 de5", "chang2 de5"], ["精神"] = ["jing1 shen2", "jing1 shen5"] }
+            .Where(sense => listed.Contains(sense.Key)).ToDictionary();
+        var faults = agreement.Faults(senses).ToList();
+        Assert.Equal(faulty.Split(' ', StringSplitOptions.RemoveEmptyEntries), faults.Select(fault => fault[..fault.IndexOf(':')]).Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData("池塘里有两个小鱼。", "两个小鱼 counts 鱼 with 个, which takes 条 or 尾")]
     [InlineData("草地上有一只白白的小马在跑。", "一只白白的小马 counts 马 with 只, which takes 匹")]

@@ -99,11 +99,21 @@ public sealed class Pronouncer
             }
         }
 
-        return new Phrase(text, string.Join(' ', syllables));
+        var phrase = new Phrase(text, string.Join(' ', syllables));
+        Spoken.Add((line, phrase, [.. given.Where((_, i) => Hanzi.Is(text[i])).Select(reading => reading is not null)]));
+        return phrase;
     }
+
+    /// <summary>Every text that was read, with its syllables and which of them it writes, in the order they were read.</summary>
+    public List<(SourceLine Line, Phrase Phrase, bool[] Written)> Spoken { get; } = [];
 
     /// <summary>How a character is read in a word said on its own: the word's reading, or the character's usual one.</summary>
     public string? ReadingAlone(string word, int i) => (word.Length > 1 ? WordReading(word)?[i] : null) ?? UsualReading(word[i]);
+
+    /// <summary>The words whose reading goes by their sense, each with the readings it may have, as the readings file lists them.</summary>
+    public IReadOnlyDictionary<string, string[]> Senses => _senses.ToDictionary(pair => pair.Key, pair => pair.Value.ToArray());
+
+    private readonly Dictionary<string, List<string>> _senses = [];
 
     /// <summary>The reading of a word that the readings file lists, or null.</summary>
     public string[]? ListedReading(string word) => _listedWords.GetValueOrDefault(word);
@@ -252,6 +262,10 @@ public sealed class Pronouncer
             case "word":
                 _listedWords[text] = readings!;
                 break;
+            case "sense":
+                var senses = _senses.TryGetValue(text, out var known) ? known : _senses[text] = [];
+                senses.Add(string.Join(' ', readings));
+                break;
             case "exception" when line.Arguments().Length > 1:
                 _exceptions.Add((text[0], readings[0]!));
                 break;
@@ -260,7 +274,7 @@ public sealed class Pronouncer
                 (line.Head switch { "always" => _always, "ask" => _ask, _ => null })?.Add(text[0]);
                 break;
             default:
-                _problems.Add(new Problem(line, "expected 'usual', 'always', 'ask', 'word' or 'exception READING REASON'"));
+                _problems.Add(new Problem(line, "expected 'usual', 'always', 'ask', 'word', 'sense' or 'exception READING REASON'"));
                 break;
         }
     }

@@ -15,9 +15,13 @@ public static partial class WrittenReadings
     public static readonly string[] Extensions = [".video", ".tale", ".book", ".sounds", ".campaign"];
 
     /// <summary>Each fault of each text-and-pinyin pair in the files under a folder, as "file:line: reason".</summary>
-    public static List<string> CheckFolder(string folder, Pronouncer pronouncer)
+    public static List<string> CheckFolder(string folder, Pronouncer pronouncer) =>
+        [.. InFolder(folder).SelectMany(pair => Check(pair.Text, pair.Pinyin, pronouncer, pair.IsSung, pair.SpokenTones)
+            .Select(fault => $"{pair.Place}: {fault}"))];
+
+    /// <summary>Each text-and-pinyin pair in the files under a folder, at its place ("file:line"), in the order of the files.</summary>
+    public static IEnumerable<(string Place, string Text, string Pinyin, bool IsSung, bool SpokenTones)> InFolder(string folder)
     {
-        var faults = new List<string>();
         foreach (var path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
                      .Where(path => Extensions.Contains(Path.GetExtension(path)) && !IsVerse(path)).Order(StringComparer.Ordinal))
         {
@@ -27,13 +31,15 @@ public static partial class WrittenReadings
             {
                 number++;
                 foreach (var (text, pinyin) in Pairs(line))
-                    faults.AddRange(Check(text, pinyin, pronouncer, isSung: line.Contains(" sings ", StringComparison.Ordinal),
-                        spokenTones: Path.GetExtension(path) != ".sounds").Select(fault => $"{name}:{number}: {fault}"));
+                    yield return ($"{name}:{number}", text, pinyin, line.Contains(" sings ", StringComparison.Ordinal), Path.GetExtension(path) != ".sounds");
             }
         }
-
-        return faults;
     }
+
+    /// <summary>The syllables of written pinyin, without its punctuation.</summary>
+    public static string[] Syllables(string pinyin) => pinyin.Split(Marks, StringSplitOptions.RemoveEmptyEntries);
+
+    private static readonly char[] Marks = [' ', ',', '.', '!', '?', '，', '。', '！', '？', '、', ':', ';', '“', '”', '…', '—'];
 
     /// <summary>The poem books print each poem as it is recited.</summary>
     private static bool IsVerse(string path) => Path.GetFileName(path).StartsWith("PoemBook_", StringComparison.Ordinal);
@@ -66,8 +72,7 @@ public static partial class WrittenReadings
     public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer, bool isSung = false, bool spokenTones = true)
     {
         var plain = string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
-        var written = pinyin.Split([' ', ',', '.', '!', '?', '，', '。', '！', '？', '、', ':', ';', '“', '”', '…', '—'],
-            StringSplitOptions.RemoveEmptyEntries);
+        var written = Syllables(pinyin);
         if (plain.Count(Utterance.IsCharacter) != written.Length || plain.Any(c => Hanzi.Is(c) != Utterance.IsCharacter(c) && c != '〇'))
             yield break;
         foreach (var fault in ToneChanges(plain, Array.ConvertAll(written, Lowered), spokenTones))
