@@ -304,6 +304,10 @@ public sealed class CurriculumTests
             WrittenReadings.Pairs("~0.2 bear says 小兔，你好！ | xiao3 tu4 , ni3 hao3 !"));
         Assert.Equal([("哈哈！", "ha1 ha1")], WrittenReadings.Pairs("Quobo_Laugh | 哈哈！ | ha1 ha1"));
         Assert.Empty(WrittenReadings.Pairs("+0 bear recites 小雨沙沙下。 | xiao3 yu3 sha1 sha1 xia4 ."));
+        Assert.Equal([("预备", "yu4 bei4")], WrittenReadings.SourcePairs("""        ("WQ_Race_Ready", "yu4 bei4", "预备", Speaker.Quobo),"""));
+        Assert.Equal([("春眠不觉晓", "chun1 mian2 bu4 jue2 xiao3")],
+            WrittenReadings.SourcePairs("""[("春眠不觉晓", "chun1 mian2 bu4 jue2 xiao3"), ("处处闻啼鸟", "chu4 wen2 ti2 niao3")];"""));
+        Assert.Empty(WrittenReadings.SourcePairs("""Say("Question", "ba3 tu2 fang4 hao3"), "春眠不觉", voices.Say("""));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ internal sealed class ToolkitPracticeSpecimen : IContentModule
     private static void Companions(Node activities, SoundList voices)
     {
         var game = activities.Child<GeneralTapActivity>("Companions");
-        var question = Sounds.Spoken("ToolkitPractice_Panda", "na3 ge4 shi4 xiong2 mao1", "哪个是熊猫");
+        var question = Sounds.Spoken("ToolkitPractice_Panda", "na3 ge5 shi4 xiong2 mao1", "哪个是熊猫");
         voices.sounds = [.. voices.sounds, question];
         game.hintVO = question.Name;
         var visual = game.visual = game.Node.Child("Visual");

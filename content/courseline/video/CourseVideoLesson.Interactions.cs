@@ -14,9 +14,9 @@ internal sealed partial class CourseVideoLesson
     public const string Hello = "VideoLesson/Hello";
     public const string Birds = "VideoLesson/Birds";
 
-    public static readonly SoundInfo AppleQuestion = Sounds.Spoken("WQVideo_Apple", "dian3 yi4 dian3 , hong2 hong2 de5 ping2 guo3", "点一点，红红的苹果");
+    public static readonly SoundInfo AppleQuestion = Sounds.Spoken("WQVideo_Apple", "dian3 yi5 dian3 , hong2 hong2 de5 ping2 guo3", "点一点，红红的苹果");
     public static readonly SoundInfo HelloQuestion = Sounds.Spoken("WQVideo_Hello", "gen1 xiao3 niao3 shuo1 : ni3 hao3", "跟小鸟说：你好");
-    public static readonly SoundInfo BirdsQuestion = Sounds.Spoken("WQVideo_Birds", "dian3 yi4 dian3 xiao3 niao3", "点一点小鸟");
+    public static readonly SoundInfo BirdsQuestion = Sounds.Spoken("WQVideo_Birds", "dian3 yi5 dian3 xiao3 niao3", "点一点小鸟");
     public static readonly SoundInfo AppleName = Sounds.Spoken("WQVideo_AppleName", "ping2 guo3", "苹果");
 
     /// <summary>The answers' sounds and those of the practice kinds that a stop's lesson modules may be.</summary>

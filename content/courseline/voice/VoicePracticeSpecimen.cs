@@ -40,7 +40,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
     public static readonly (string Text, string Pinyin)[] Spring =
     [
         ("春天到，", "chun1 tian1 dao4"),
-        ("花儿笑，", "hua1 er2 xiao4"),
+        ("花儿笑，", "hua1 er5 xiao4"),
         ("小鸟唱，", "xiao3 niao3 chang4"),
         ("我们跳。", "wo3 men5 tiao4"),
     ];
@@ -59,27 +59,27 @@ internal sealed class VoicePracticeSpecimen : IContentModule
     {
         public static readonly SoundInfo[] All =
         [
-            Sounds.Spoken("VoicePractice_Look", "shuo1 yi4 shuo1 , tu2 shang4 you3 shen2 me5", "说一说，图上有什么？"),
+            Sounds.Spoken("VoicePractice_Look", "shuo1 yi5 shuo1 , tu2 shang4 you3 shen2 me5", "说一说，图上有什么？"),
             Sounds.Spoken("VoicePractice_LookPrompt", "kan4 , you3 yi4 zhi1 xiao3 mao1 , hai2 you3 yi2 ge4 hong2 hong2 de5 ping2 guo3", "看，有一只小猫，还有一个红红的苹果"),
             Sounds.Spoken("VoicePractice_Fruit", "ni3 xi3 huan5 chi1 shen2 me5 shui3 guo3", "你喜欢吃什么水果？"),
-            Sounds.Spoken("VoicePractice_FruitPrompt", "xiang1 jiao1 , ping2 guo3 , hai2 shi4 pu2 tao2", "香蕉、苹果，还是葡萄？"),
+            Sounds.Spoken("VoicePractice_FruitPrompt", "xiang1 jiao1 , ping2 guo3 , hai2 shi5 pu2 tao5", "香蕉、苹果，还是葡萄？"),
             Sounds.Spoken("VoicePractice_FruitYum", "zhen1 hao3 chi1", "真好吃"),
-            Sounds.Spoken("VoicePractice_Dog", "zhe4 shi4 shei2 ya5 , da4 sheng1 shuo1 chu1 lai2", "这是谁呀？大声说出来"),
+            Sounds.Spoken("VoicePractice_Dog", "zhe4 shi4 shei2 ya5 , da4 sheng1 shuo1 chu1 lai5", "这是谁呀？大声说出来"),
             Sounds.Spoken("VoicePractice_Duck", "zhe4 ne5", "这个呢？"),
             Sounds.Spoken("VoicePractice_Song", "dian3 mai4 ke4 feng1 , chang4 yi4 sheng1 , chang4 wan2 dian3 ting2", "点麦克风，唱一声，唱完点停"),
-            Sounds.Spoken("VoicePractice_SongPrompt", "dian3 yi4 dian3 mai4 ke4 feng1 ba5", "点一点麦克风吧"),
+            Sounds.Spoken("VoicePractice_SongPrompt", "dian3 yi5 dian3 mai4 ke4 feng1 ba5", "点一点麦克风吧"),
             Sounds.Spoken("VoicePractice_Clap", "chang4 de5 zhen1 hao3", "唱得真好"),
-            Sounds.Spoken("VoicePractice_Listen", "ting1 yi4 ting1 , gen1 wo3 du2", "听一听，跟我读"),
+            Sounds.Spoken("VoicePractice_Listen", "ting1 yi5 ting1 , gen1 wo3 du2", "听一听，跟我读"),
             Sounds.Spoken("VoicePractice_Sun", "tai4 yang2 hong2 hong2 de5", "太阳红红的"),
             Sounds.Spoken("VoicePractice_Cat", "xiao3 mao1 ai4 chi1 yu2", "小猫爱吃鱼"),
             Sounds.Spoken("VoicePractice_Poem", "wo3 men5 yi4 qi3 du2 yi4 shou3 xiao3 shi1", "我们一起读一首小诗"),
             Sounds.Spoken("VoicePractice_ReadWell", "du2 de5 zhen1 hao3", "读得真好"),
             .. Spring.Select((line, index) => Sounds.Spoken($"VoicePractice_Spring{index}", line.Pinyin, line.Text)),
-            Sounds.Spoken("VoicePractice_Park", "gong1 yuan2 li3 you3 shen2 me5 , dian3 mai4 ke4 feng1 shuo1 yi4 shuo1", "公园里有什么？点麦克风说一说"),
-            Sounds.Spoken("VoicePractice_ParkPrompt", "kan4 kan4 , you3 hua1 , hai2 you3 hu2 die2", "看看，有花，还有蝴蝶"),
+            Sounds.Spoken("VoicePractice_Park", "gong1 yuan2 li3 you3 shen2 me5 , dian3 mai4 ke4 feng1 shuo1 yi5 shuo1", "公园里有什么？点麦克风说一说"),
+            Sounds.Spoken("VoicePractice_ParkPrompt", "kan4 kan5 , you3 hua1 , hai2 you3 hu2 die2", "看看，有花，还有蝴蝶"),
             Sounds.Spoken("VoicePractice_ParkWell", "ni3 shuo1 de5 zhen1 hao3", "你说得真好"),
             Sounds.Spoken("VoicePractice_Rain", "xia4 yu3 le5 , ni3 xiang3 dai4 shen2 me5", "下雨了，你想带什么？"),
-            Sounds.Spoken("VoicePractice_RainPrompt", "yu3 san3 , hai2 shi4 yu3 xie2", "雨伞，还是雨鞋？"),
+            Sounds.Spoken("VoicePractice_RainPrompt", "yu3 san3 , hai2 shi5 yu3 xie2", "雨伞，还是雨鞋？"),
             Sounds.Spoken("VoicePractice_Bath", "xiao3 ya1 zi5 zai4 zuo4 shen2 me5", "小鸭子在做什么？"),
             Sounds.Spoken("VoicePractice_BathPrompt", "xiao3 ya1 zi5 zai4 you2 yong3 ne5", "小鸭子在游泳呢"),
         ];

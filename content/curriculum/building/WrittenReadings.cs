@@ -19,9 +19,14 @@ public static partial class WrittenReadings
         [.. InFolder(folder).SelectMany(pair => Check(pair.Text, pair.Pinyin, pronouncer, pair.IsSung, pair.SpokenTones)
             .Select(fault => $"{pair.Place}: {fault}"))];
 
-    /// <summary>Each text-and-pinyin pair in the files under a folder, at its place ("file:line"), in the order of the files.</summary>
-    public static IEnumerable<(string Place, string Text, string Pinyin, bool IsSung, bool SpokenTones)> InFolder(string folder)
+    /// <summary>
+    /// Each text-and-pinyin pair in the files under a folder, at its place ("file:line"): those of the C# sources' string
+    /// literals, then those of the files that pair them with a bar, in the order of the files.
+    /// </summary>
+    public static IEnumerable<(string Place, string Text, string Pinyin, bool IsSung, bool? SpokenTones)> InFolder(string folder)
     {
+        foreach (var pair in InSources(folder))
+            yield return pair;
         foreach (var path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
                      .Where(path => Extensions.Contains(Path.GetExtension(path)) && !IsVerse(path)).Order(StringComparer.Ordinal))
         {
@@ -35,6 +40,59 @@ public static partial class WrittenReadings
             }
         }
     }
+
+    /// <summary>
+    /// The pairs of text and pinyin in the string literals of the C# files under a folder, such as a voice line's
+    /// ("WQ_Race_Ready", "yu4 bei4", "预备"): each pinyin literal with the Chinese literal beside it in the same list that has
+    /// as many characters as it has syllables.
+    /// Either convention for 一 and 不 is kept there, since the voice changes only their dictionary tones.
+    /// </summary>
+    private static IEnumerable<(string Place, string Text, string Pinyin, bool IsSung, bool? SpokenTones)> InSources(string folder)
+    {
+        foreach (var path in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetRelativePath(folder, path).Replace('\\', '/');
+            var number = 0;
+            foreach (var line in File.ReadLines(path))
+            {
+                number++;
+                foreach (var (text, pinyin) in SourcePairs(line))
+                    yield return ($"{name}:{number}", text, pinyin, false, null);
+            }
+        }
+    }
+
+    /// <summary>The pairs of text and pinyin among the string literals of a line of C#.</summary>
+    public static IEnumerable<(string Text, string Pinyin)> SourcePairs(string line)
+    {
+        if (!line.Contains('"') || line.TrimStart().StartsWith("//", StringComparison.Ordinal))
+            yield break;
+        var literals = Literal().Matches(line).ToList();
+        for (var i = 0; i < literals.Count; i++)
+        {
+            var pinyin = literals[i].Groups[1].Value;
+            if (!IsPinyin().IsMatch(pinyin))
+                continue;
+            var beside = new[] { i - 1, i + 1 }.Where(j => j >= 0 && j < literals.Count && IsChinese(literals[j].Groups[1].Value)
+                && Characters(literals[j].Groups[1].Value) == Syllables(pinyin).Length && IsOneList(line, literals[i], literals[j])).ToList();
+            if (beside.Count == 1)
+                yield return (literals[beside[0]].Groups[1].Value, pinyin);
+        }
+    }
+
+    /// <summary>Whether two literals stand side by side in one list, with nothing but a comma between them.</summary>
+    private static bool IsOneList(string line, Match one, Match other)
+    {
+        var (first, second) = one.Index < other.Index ? (one, other) : (other, one);
+        return line[(first.Index + first.Length)..second.Index].Trim() == ",";
+    }
+
+    private static bool IsChinese(string literal) => literal.Any(Hanzi.Is) && !literal.Contains('{');
+
+    private static int Characters(string text) => text.Count(Utterance.IsCharacter);
+
+    [GeneratedRegex("\"((?:[^\"\\\\]|\\\\.)*)\"")]
+    private static partial Regex Literal();
 
     /// <summary>The syllables of written pinyin, without its punctuation.</summary>
     public static string[] Syllables(string pinyin) => pinyin.Split(Marks, StringSplitOptions.RemoveEmptyEntries);
@@ -69,7 +127,7 @@ public static partial class WrittenReadings
     /// A syllable after a pause is never neutral. 一 and 不 keep the convention of <paramref name="spokenTones"/>. Nothing when
     /// its syllables don't pair with the characters.
     /// </summary>
-    public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer, bool isSung = false, bool spokenTones = true)
+    public static IEnumerable<string> Check(string text, string pinyin, Pronouncer pronouncer, bool isSung = false, bool? spokenTones = true)
     {
         var plain = string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
         var written = Syllables(pinyin);
@@ -134,10 +192,12 @@ public static partial class WrittenReadings
 
     /// <summary>
     /// What is wrong with the tones written for 一 and 不 where their word leaves them a full tone: said as the voice says
-    /// them beside their neighbours, or, where <paramref name="spoken"/> is false, in their dictionary tones yi1 and bu4.
+    /// them beside their neighbours, or, where <paramref name="spoken"/> is false, in their dictionary tones yi1 and bu4; where it is null, in either.
     /// </summary>
-    private static IEnumerable<string> ToneChanges(string plain, string[] written, bool spoken)
+    private static IEnumerable<string> ToneChanges(string plain, string[] written, bool? spoken)
     {
+        if (spoken is not { } isSpoken)
+            yield break;
         var dictionary = Array.ConvertAll(written, syllable => syllable is "yi2" or "yi4" ? "yi1" : syllable == "bu2" ? "bu4" : syllable);
         SpokenSyllable[] said;
         try
@@ -155,12 +215,12 @@ public static partial class WrittenReadings
             if (!Utterance.IsCharacter(plain[at]))
                 continue;
             var (given, plainTone) = (written[syllable], dictionary[syllable]);
-            var expected = spoken ? $"{said[syllable].Syllable}" : plainTone;
+            var expected = isSpoken ? $"{said[syllable].Syllable}" : plainTone;
             syllable++;
             if (plain[at] is not ('一' or '不') || ToneDigits.IsNeutral(given) || given is not ("yi1" or "yi2" or "yi4" or "bu2" or "bu4")
                 || given == expected || Pronouncer.Convention(plain, at, 1) is not null)
                 continue;
-            yield return spoken
+            yield return isSpoken
                 ? $"{plain[at]} in {Around(plain, at)} is written as it is said there, {expected}, not {given}"
                 : $"{plain[at]} in {Around(plain, at)} is written {plainTone} in a sound table, whose voice changes its tone, not {given}";
         }

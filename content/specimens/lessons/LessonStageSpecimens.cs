@@ -145,9 +145,9 @@ internal sealed class LessonStageSpecimens : IContentModule
     {
         questionDataList =
         [
-            Question("谁在水里游？", "shui2 zai4 shui3 li3 you2", ("小鱼", "🐟"), ("小鸟", "🐦"), ("小猫", "🐱")),
+            Question("谁在水里游？", "shei2 zai4 shui3 li3 you2", ("小鱼", "🐟"), ("小鸟", "🐦"), ("小猫", "🐱")),
             Question("晚上天上有什么？", "wan3 shang5 tian1 shang5 you3 shen2 me5", ("月亮", "🌙"), ("太阳", "☀️")),
-            Question("谁爱吃草？", "shui2 ai4 chi1 cao3", ("山羊", "🐐"), ("老虎", "🐯"), ("小鱼", "🐟")),
+            Question("谁爱吃草？", "shei2 ai4 chi1 cao3", ("山羊", "🐐"), ("老虎", "🐯"), ("小鱼", "🐟")),
         ],
     };
 

@@ -94,7 +94,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         var review = root.Add<CharacterReview_L7>();
         var start = root.Child<TriggerBehaviorActivity>("Start");
-        var again = Sounds.Spoken("WQCharacter_ReadAgain", "zai4 du2 yi2 du2 zhe4 ge4 zi4", "再读一读这个字");
+        var again = Sounds.Spoken("WQCharacter_ReadAgain", "zai4 du2 yi5 du2 zhe4 ge5 zi4", "再读一读这个字");
         root.Add<SoundList>(list => list.sounds = [again]);
         var say = start.Node.Add<PlayVOBehaviour>(say => say.vos = [again]);
         var (show, hide, card) = CardWhileSpeaking(start);
@@ -154,7 +154,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         var root = review.Node;
         var start = root.Child<TriggerBehaviorActivity>("Start");
-        var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi2 lian4", "我们来练一练");
+        var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi5 lian4", "我们来练一练");
         var combine = CombineVoice();
         root.Add<SoundList>(list => list.sounds = [hello, combine]);
         start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]);
@@ -176,7 +176,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         return combine;
     }
 
-    private static SoundInfo CombineVoice() => Sounds.Spoken("WQCharacter_Combine", "pin1 yi4 pin1 , ba3 zhe4 ge4 zi4 pin1 wan2 zheng3", "拼一拼，把这个字拼完整");
+    private static SoundInfo CombineVoice() => Sounds.Spoken("WQCharacter_Combine", "pin1 yi5 pin1 , ba3 zhe4 ge5 zi4 pin1 wan2 zheng3", "拼一拼，把这个字拼完整");
 
     private static void Practice(Node root)
     {
@@ -210,7 +210,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         var review = root.Add<CharacterReview>();
         var start = root.Child<TriggerBehaviorActivity>("Start");
-        var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi2 lian4", "我们来练一练");
+        var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi5 lian4", "我们来练一练");
         root.Add<SoundList>(list => list.sounds = [hello]);
         start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]);
         start.OnActivityStart = review.OnStartPractice;

@@ -78,7 +78,7 @@ internal sealed class PoemReadingTemplates : IContentModule
         var visual = activity.visual = root.Child("Visual").Hidden();
         var sounds = SoundsOf(root);
         activity.questionSound = Keep(sounds, Ravelin.Content.Sound.Sounds.Spoken("NewPoemBubble_Question",
-            "ting1 yi2 ju4 , gen1 zhe5 da4 sheng1 du2 yi2 ju4 , pao4 pao4 jiu4 fei1 chu1 lai2 la5", "听一句，跟着大声读一句，泡泡就飞出来啦"));
+            "ting1 yi2 ju4 , gen1 zhe5 da4 sheng1 du2 yi2 ju4 , pao4 pao5 jiu4 fei1 chu1 lai5 la5", "听一句，跟着大声读一句，泡泡就飞出来啦"));
         var (blow, burst) = (Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBlow")), Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBreak")));
         var manager = activity.bubbleManager = visual.Child<Lorvane.Activity.PoemBubble.BubbleManager>("Bubbles");
         manager.bubblePrefabList = [.. ClassicSpecimen.BubbleTints.Select((tint, i) => ClassicSpecimen.Bubble($"NewBubble{i}", tint, blow, burst))];

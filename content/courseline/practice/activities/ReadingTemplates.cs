@@ -48,7 +48,7 @@ internal sealed class ReadingTemplates : IContentModule
         sign.Text("先听一听，再跟着读", .55f, Palette.Ink);
         sign.Picture("🗣️", .8f).At(3.2f, 0);
         var say = hint.Child<PlayVOBehaviour>("SayHow");
-        var how = Sounds.Spoken("FollowRead_How", "xian1 ting1 yi4 ting1 , zai4 gen1 zhe5 du2", "先听一听，再跟着读");
+        var how = Sounds.Spoken("FollowRead_How", "xian1 ting1 yi5 ting1 , zai4 gen1 zhe5 du2", "先听一听，再跟着读");
         root.KeepSounds(how);
         say.vos = [how];
         activity.OnStartCallback = say;

@@ -57,7 +57,7 @@ internal sealed class WritePartSpecimen : IContentModule
             lines.Slab(GridWidth, .05f, line is 0 or 1 ? Palette.Red.WithAlpha(.55f) : Palette.GridLine, 0).At(0, line * LetterScale);
         var row = sheet.Child("Letters").At(0, -1.2f).Scaled(LetterScale).Child("Row");
         var writing = part._writeInteractProgress;
-        writing._startWritingSound = Sounds.Spoken("WQPinyin_StartWriting", "wo3 men5 lai2 xie3 yi4 xie3", "我们来写一写");
+        writing._startWritingSound = Sounds.Spoken("WQPinyin_StartWriting", "wo3 men5 lai2 xie3 yi5 xie3", "我们来写一写");
 
         var finish = part._finishWriteProgress;
         finish._writePinyin = row;

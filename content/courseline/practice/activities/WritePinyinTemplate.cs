@@ -32,9 +32,9 @@ internal sealed class WritePinyinTemplate : IContentModule
         var voices = root.Add<SoundList>();
         voices.sounds =
         [
-            activity.startWritingSound = Sounds.Spoken("WQPinyin_StartWriting", "wo3 men5 lai2 xie3 yi4 xie3", "我们来写一写"),
-            activity.watchWritingSound = Sounds.Spoken("WQPinyin_Watch", "xian1 kan4 yi2 kan4 zen3 me5 xie3", "先看一看怎么写"),
-            activity.youTurnWritingSound = Sounds.Spoken("WQPinyin_YourTurn", "lun2 dao4 ni3 le5 , gen1 zhe5 xie3 yi4 xie3", "轮到你了，跟着写一写"),
+            activity.startWritingSound = Sounds.Spoken("WQPinyin_StartWriting", "wo3 men5 lai2 xie3 yi5 xie3", "我们来写一写"),
+            activity.watchWritingSound = Sounds.Spoken("WQPinyin_Watch", "xian1 kan4 yi5 kan4 zen3 me5 xie3", "先看一看怎么写"),
+            activity.youTurnWritingSound = Sounds.Spoken("WQPinyin_YourTurn", "lun2 dao4 ni3 le5 , gen1 zhe5 xie3 yi5 xie3", "轮到你了，跟着写一写"),
         ];
 
         var show = visual.Child("Show");

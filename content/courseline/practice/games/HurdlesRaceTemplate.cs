@@ -30,10 +30,10 @@ internal static class HurdlesRaceTemplate
     [
         ("WQ_Race_Choose", "ni3 xiang3 he2 shei2 yi4 qi3 pao3 ne5", "你想和谁一起跑呢", Speaker.Quobo),
         ("WQ_Race_Ready", "yu4 bei4", "预备", Speaker.Quobo),
-        ("WQ_Race_Before", "kan4 dao4 ka3 pian4, jiu4 da4 sheng1 du2 chu1 lai2, xiao3 pao3 shou3 hui4 tiao4 qi3 lai2", "看到卡片，就大声读出来，小跑手会跳起来", Speaker.Quobo),
-        ("WQ_Race_BeforeTap", "kan4 dao4 ka3 pian4, jiu4 dian3 yi2 xia4, xiao3 pao3 shou3 hui4 tiao4 qi3 lai2", "看到卡片，就点一下，小跑手会跳起来", Speaker.Quobo),
+        ("WQ_Race_Before", "kan4 dao4 ka3 pian4, jiu4 da4 sheng1 du2 chu1 lai5, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就大声读出来，小跑手会跳起来", Speaker.Quobo),
+        ("WQ_Race_BeforeTap", "kan4 dao4 ka3 pian4, jiu4 dian3 yi2 xia4, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就点一下，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_Go", "pao3", "跑", Speaker.Quobo),
-        ("WQ_Race_First", "ni3 de5 di4 yi1 ming2, zhen1 li4 hai4", "你得第一名，真厉害", Speaker.Quobo),
+        ("WQ_Race_First", "ni3 de5 di4 yi1 ming2, zhen1 li4 hai5", "你得第一名，真厉害", Speaker.Quobo),
         ("WQ_Race_Second", "ni3 de5 di4 er4 ming2, zhen1 bu2 cuo4", "你得第二名，真不错", Speaker.Quobo),
         ("WQ_Race_Third", "pao3 wan2 la5, xia4 ci4 da4 sheng1 du2, tiao4 de5 geng4 gao1", "跑完啦，下次大声读，跳得更高", Speaker.Quobo),
     ];

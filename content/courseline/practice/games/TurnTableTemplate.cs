@@ -25,13 +25,13 @@ internal static class TurnTableTemplate
 
     private static readonly (string Name, string Pinyin, string Text)[] Lines =
     [
-        ("WQ_Wheel_Opening", "wo3 men5 lai2 zhuan4 zhuan4 pan2, zhuan4 dao4 na3 ge4, jiu4 da4 sheng1 du2 chu1 lai2", "我们来转转盘，转到哪个，就大声读出来"),
+        ("WQ_Wheel_Opening", "wo3 men5 lai2 zhuan4 zhuan4 pan2, zhuan4 dao4 na3 ge5, jiu4 da4 sheng1 du2 chu1 lai5", "我们来转转盘，转到哪个，就大声读出来"),
         ("WQ_Wheel_AllWon", "quan2 dou1 du2 dui4 le5, qi4 qiu2 song4 gei3 ni3", "全都读对了，气球送给你"),
         ("WQ_Wheel_End", "du2 de5 zhen1 hao3, xia4 ci4 zai4 lai2 wan2", "读得真好，下次再来玩"),
         ("WQ_Wheel_Next", "zai4 zhuan4 yi2 ci4 ba5", "再转一次吧"),
-        ("WQ_Wheel_Read", "qing3 ni3 da4 sheng1 du2 yi4 du2", "请你大声读一读"),
+        ("WQ_Wheel_Read", "qing3 ni3 da4 sheng1 du2 yi5 du2", "请你大声读一读"),
         ("WQ_Wheel_Lucky", "wa1, shi4 xiao4 lian3, zhen1 xing4 yun4", "哇，是笑脸，真幸运"),
-        (HintSound, "yong4 shou3 zhi3 zhuan4 yi2 zhuan4 zhuan4 pan2 ba5", "用手指转一转转盘吧"),
+        (HintSound, "yong4 shou3 zhi3 zhuan4 yi5 zhuan4 zhuan4 pan2 ba5", "用手指转一转转盘吧"),
     ];
 
     public static IEnumerable<SoundInfo> Voices => Lines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, Speaker.Luvina));

@@ -13,7 +13,7 @@ internal static class SceneBooks
             [new("🌰", -1.2f, -1.8f, 1, "小种子", "xiao3 zhong3 zi5")], ["💤"], new(-.4f, -1)),
         new("garden:", "下雨了，小种子喝水。", "xia4 yu3 le5 xiao3 zhong3 zi5 he1 shui3",
             [new("🌧️", -2.6f, 1.8f, 1.6f, "下雨了", "xia4 yu3 le5"), new("🌰", -.6f, -1.9f, .9f, "小种子", "xiao3 zhong3 zi5")], ["💧", "💦"], new(-.6f, -.6f)),
-        new("garden:", "太阳出来了，小芽长高了。", "tai4 yang2 chu1 lai2 le5 xiao3 ya2 zhang3 gao1 le5",
+        new("garden:", "太阳出来了，小芽长高了。", "tai4 yang2 chu1 lai5 le5 xiao3 ya2 zhang3 gao1 le5",
             [new("☀️", 3, 2, 1.6f, "太阳", "tai4 yang2")], ["🌱", "🌿"], new(0, -1.3f)),
         new("garden: 🌻@0,-.3*.5 🐝@.3,.1*.15", "小芽开出了一朵花。", "xiao3 ya2 kai1 chu1 le5 yi4 duo3 hua1",
             [new("🐝", 1.2f, .4f, .9f, "小蜜蜂", "xiao3 mi4 feng1")], [], default),

@@ -132,9 +132,9 @@ internal sealed class ScenePracticeSpecimen : IContentModule
     {
         activityType = "场景抠图",
         questionText = "把太阳和小鸭放回去",
-        questionSound = say.Line("PondQuestion", "ba3 tai4 yang2 he2 xiao3 ya1 fang4 hui2 qu4", "把太阳和小鸭放回去"),
+        questionSound = say.Line("PondQuestion", "ba3 tai4 yang2 he2 xiao3 ya1 fang4 hui2 qu5", "把太阳和小鸭放回去"),
         questionSvg = Pictures.Get("pond:"),
-        feedbackSound = say.Line("PondFeedback", "tai4 yang2 chu1 lai2 le5 , xiao3 ya1 zai4 you2 yong3", "太阳出来了，小鸭在游泳"),
+        feedbackSound = say.Line("PondFeedback", "tai4 yang2 chu1 lai5 le5 , xiao3 ya1 zai4 you2 yong3", "太阳出来了，小鸭在游泳"),
         feedbackSoundText = "太阳出来了，小鸭在游泳",
         questionTargetList = [Hole("☀️", 1.6f, 2.6f, 1.9f, 'a'), Hole("🦆", 1.6f, -1.8f, -1.5f, 'b')],
         choiceList =

@@ -29,7 +29,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     public static readonly (string Name, string Voice, string Pinyin, string Text, string[] Pictures)[] Questions =
     [
         ("Sun", "WQSpecimen_Sun", "tai4 yang2 zai4 na3 li3", "太阳在哪里", ["☀️", "🌙", "⭐"]),
-        ("Moon", "WQSpecimen_Moon", "yue4 liang4 zai4 na3 li3", "月亮在哪里", ["🌙", "🌈", "☀️"]),
+        ("Moon", "WQSpecimen_Moon", "yue4 liang5 zai4 na3 li3", "月亮在哪里", ["🌙", "🌈", "☀️"]),
         ("Fish", "WQSpecimen_Fish", "xiao3 yu2 zai4 na3 li3", "小鱼在哪里", ["🐟", "🐦", "🐱"]),
     ];
 
@@ -50,7 +50,7 @@ internal sealed class CoursePracticeSpecimen : IContentModule
             throw new InvalidDataException("The practice template is damaged."));
     }
 
-    private static SoundInfo Hello => Sounds.Spoken(HelloVoice, "wo3 men5 lai2 zhao3 yi4 zhao3 ba5", "我们来找一找吧");
+    private static SoundInfo Hello => Sounds.Spoken(HelloVoice, "wo3 men5 lai2 zhao3 yi5 zhao3 ba5", "我们来找一找吧");
 
     /// <summary>The practice page over the meadow, with its sounds, companions and transitions; a task may name modules.</summary>
     internal static void Scene(Node root, string prefab, List<string>? modules = null)

@@ -76,10 +76,10 @@ internal static class CourseStage
     /// <summary>The spoken hints and the companions' praise; none of them ever says that something was wrong.</summary>
     private static QVCommon.SoundInfo[] Voices() =>
     [
-        Sounds.Spoken("DragMoveHintSound", "tuo1 yi4 tuo1 , fang4 dao4 zhe4 li3", "拖一拖，放到这里"),
-        Sounds.Spoken("TapGameHintSound", "dian3 yi4 dian3", "点一点"),
+        Sounds.Spoken("DragMoveHintSound", "tuo1 yi5 tuo1 , fang4 dao4 zhe4 li3", "拖一拖，放到这里"),
+        Sounds.Spoken("TapGameHintSound", "dian3 yi5 dian3", "点一点"),
         Sounds.Spoken("RecordHintSound", "gen1 wo3 du2 yi2 bian4", "跟我读一遍"),
-        Sounds.Spoken("TurnTableGameHintSound", "zhuan4 yi2 zhuan4", "转一转"),
+        Sounds.Spoken("TurnTableGameHintSound", "zhuan4 yi5 zhuan4", "转一转"),
         Sounds.Spoken("Quobo_Positive", "zhen1 bang4", "真棒", Speaker.Quobo),
         Sounds.Spoken("Pimbo_Positive", "tai4 hao3 le", "太好了"),
         Sounds.Spoken("Quobo_Nagetive", "zai4 shi4 shi4", "再试试", Speaker.Quobo),
