@@ -286,6 +286,23 @@ public sealed class CurriculumTests
             Assert.Equal(fault, Assert.Single(faults));
     }
 
+    [Fact]
+    public void ANounThatTheTableDoesNotListIsNamedWhenTwoMeasureWordsCountIt()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "a.txt"), "  > 我有一个蜗牛。\n  > 我有两只蜗牛和一个鸡蛋。\n  > 三条小鱼和一群蜗牛在爬。\n");
+            File.WriteAllText(Path.Combine(folder, "b.tale"), "那只蜗牛跑了。 | na4 zhi1 wo1 niu2 pao3 le5\n两个黄鹂鸣翠柳。\n");
+            var faults = new MeasureWords("groups 群\n鱼 条 尾\n鸡 只").CheckFolder(folder, ["两个黄鹂鸣翠柳"]);
+            Assert.Equal(["a.txt:1: 蜗牛 is counted with 个 here and with 只 at a.txt:2; measures.txt lists the measure words that it takes"], faults);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("绑定失败!", "", "败! has a half-width ! in Chinese text, which writes ！")]
     [InlineData("确定解绑吗?好(吧)", "", "吗? has a half-width ? in Chinese text, which writes ？|(吧 has a half-width ( in Chinese text, which writes （|吧) has a half-width ) in Chinese text, which writes ）")]
