@@ -106,6 +106,10 @@ internal sealed class ContentCommand : ICommand
         {
             foreach (var pair in WrittenReadings.InFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Where(pair => !pair.IsSung))
                 agreement.Add(pair.Place, pair.Text, WrittenReadings.Syllables(pair.Pinyin));
+            // A poem's practice reads its verse as it is recited (明月何时照我还 huan2).
+            var verse = PoemSource.Course.Poems.SelectMany(poem => poem.Lines).Select(line => line.Characters).ToHashSet();
+            foreach (var (line, phrase, writes) in PracticeFiles.Spoken().Where(spoken => !verse.Any(spoken.Phrase.Text.Contains)))
+                agreement.Add($"{line.File.Replace("content/", "")}:{line.Number}", phrase.Text, phrase.Syllables(), writes);
         }
         var disagreeing = agreement.Faults(course.Pronouncer.Senses).ToList();
         disagreeing.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));

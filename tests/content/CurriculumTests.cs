@@ -242,6 +242,21 @@ public sealed class CurriculumTests
             Assert.StartsWith(fault, Assert.Single(faults));
     }
 
+    [Theory]
+    [InlineData("always 了le5", "我很了解小猫。", "了le5 in 我很了解小猫。: the dictionary reads 了解 as liao3 jie3")]
+    [InlineData("always 了le5\nword 了liao3解jie3", "我很了解小猫。", null)]
+    [InlineData("always 了le5", "我很了liao3解小猫。", null)]
+    [InlineData("always 的de5", "他是我的哥哥。", null)]
+    public void ACommonWordThatAnAlwaysReadingHidesIsNamed(string readings, string text, string? fault)
+    {
+        var pronouncer = new Pronouncer(SourceLine.Parse("readings.txt", readings), []);
+        pronouncer.Read(text, new SourceLine("a.txt", 1, ">", text));
+        if (fault is null)
+            Assert.Empty(pronouncer.Crossings);
+        else
+            Assert.Contains(fault, $"{Assert.Single(pronouncer.Crossings)}");
+    }
+
     /// <summary>
     /// Texts heard in several places, each "place text|pinyin", where a capital place is the course's own text and * marks a
     /// syllable that it writes; the words listed by sense; and the places of the faults found.

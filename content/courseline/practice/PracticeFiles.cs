@@ -79,8 +79,21 @@ public sealed class PracticeFiles : IContentModule
             .Select(type => new Problem(first, $"{practice.Name} holds a module of every scene, video, game and reading kind, but none of {type}"));
     }
 
+    /// <summary>Every text that the practices speak, with its syllables and which of them it writes, in the order read.</summary>
+    public static List<(SourceLine Line, Phrase Phrase, bool[] Written)> Spoken()
+    {
+        var problems = new List<Problem>();
+        var pronouncer = Readings(problems);
+        foreach (var name in Names)
+        {
+            foreach (var module in Load(name, problems).Modules)
+                Read(module, problems, pronouncer);
+        }
+        return pronouncer.Spoken;
+    }
+
     /// <summary>The module of a practice's lines, or none when its type has no kind.</summary>
-    public static LessonModule? Read(ModuleText text, List<Problem> problems)
+    public static LessonModule? Read(ModuleText text, List<Problem> problems, Pronouncer? pronouncer = null)
     {
         var type = LessonModule.ActivityNameToType(text.ActivityName) ?? "";
         if (text.OverridePath.Length == 0 && LessonModule.TablePrefabPath(type) is null)
@@ -92,7 +105,7 @@ public sealed class PracticeFiles : IContentModule
             problems.Add(new Problem(text.Heading, $"no module of type '{type}' can be written yet; these can: {string.Join(" ", Formats.Value.Keys.Order())}"));
             return null;
         }
-        var reader = new ModuleReader(text, Readings(problems), problems);
+        var reader = new ModuleReader(text, pronouncer ?? Readings(problems), problems);
         return reader.Finish(format.Read(reader));
     }
 

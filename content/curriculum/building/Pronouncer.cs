@@ -99,6 +99,7 @@ public sealed class Pronouncer
             }
         }
 
+        CheckHiddenWords(text, given, spoken, [.. words.Select(word => word.Start), text.Length], line);
         var phrase = new Phrase(text, string.Join(' ', syllables));
         Spoken.Add((line, phrase, [.. given.Where((_, i) => Hanzi.Is(text[i])).Select(reading => reading is not null)]));
         return phrase;
@@ -201,6 +202,35 @@ public sealed class Pronouncer
                         $"{text.Substring(start, length)} gives it, but after {text[from..to]} it reads {alone}"));
                     return;
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Notes a common word that the text holds but is not read as, since every reading the dictionary gives it reads a
+    /// character otherwise than the one way that the readings file allows it: 知了, the cicada, is zhi1 liao3, but 了 is
+    /// always le5, so the text reads 知|了 unless the readings file lists the word or the text writes the reading. Only a
+    /// word between two of the division's bounds counts: 我的哥哥 holds no 的哥.
+    /// </summary>
+    private void CheckHiddenWords(string text, string?[] given, string?[] spoken, HashSet<int> bounds, SourceLine line)
+    {
+        for (var start = 0; start < text.Length; start++)
+        {
+            for (var length = 2; length <= Math.Min(Lexicon.LongestWord, text.Length - start); length++)
+            {
+                var word = text.Substring(start, length);
+                if (!bounds.Contains(start) || !bounds.Contains(start + length) || !word.Any(_always.Contains) || _listedWords.ContainsKey(word) || !IsReadable(word)
+                    || Enumerable.Range(start, length).Any(at => given[at] is not null))
+                    continue;
+                var readings = _lexicon.ReadingsOf(word);
+                if (readings.Any(reading => Keeps(word, reading, _always.Contains)))
+                    continue;
+                var heard = Enumerable.Range(start, length).Select(at => spoken[at]).ToArray();
+                if (readings.Any(reading => reading.Zip(heard).All(pair => pair.Second is { } said && SameSound(said, pair.First))))
+                    continue;
+                var at = word.Index().First(c => _always.Contains(c.Item) && readings[0][c.Index] != UsualReading(c.Item)).Index;
+                Crossings.Add(new Disagreement(line, text, start + at, spoken[start + at] ?? "", false,
+                    $"the dictionary reads {word} as {string.Join(' ', readings[0])}; list it in the readings file, or write the reading"));
             }
         }
     }
