@@ -48,7 +48,7 @@ internal sealed class ExplorerMenus : IContentModule
             [
                 close,
                 poem,
-                Tile(tiles, "DynastySong", "🏯", "朝代歌", Palette.Orange, 0),
+                Tile(tiles, "DynastySong", "gate-tower", "朝代歌", Palette.Orange, 0),
                 Tile(tiles, "PhraseStory", "📜", "成语故事", Palette.Green, 1),
                 Tile(tiles, "CelebrityStory", "🧑‍🏫", "名人故事", Palette.Blue, 2),
             ];

@@ -235,7 +235,7 @@ internal sealed class HomePages : IContentModule
     private static UIButtonGroup CultureTiles(Node tiles, MainHub hub) => tiles.ButtonGroup(new(0, -CultureTileHeight - Gap), 1, group =>
     [
         hub.sleepStory = CultureTile(group, "SleepStory", ModuleEntranceType.SleepStory, "🌙", "睡前故事", Palette.Purple),
-        hub.cultureExplorer = CultureTile(group, "CultureExplorer", ModuleEntranceType.CultureExplorer, "🏯", "文化探索", Palette.Teal),
+        hub.cultureExplorer = CultureTile(group, "CultureExplorer", ModuleEntranceType.CultureExplorer, "gate-tower", "文化探索", Palette.Teal),
         CultureTile(group, "TraditionalPoem", ModuleEntranceType.TraditionalPoem, "📜", "诗歌拓展", Palette.Pink),
     ]);
 
