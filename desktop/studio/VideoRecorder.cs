@@ -163,7 +163,7 @@ public static class VideoRecorder
             try
             {
                 var claim = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                if (!File.Exists(Path.Combine(folder, StudioVideo.TimelineFile)))
+                if (StudioVideo.Load(folder) is null)
                 {
                     foreach (var left in new DirectoryInfo(folder).EnumerateFileSystemInfos().Where(entry => entry.Name != LockFile))
                         left.Delete();

@@ -77,13 +77,16 @@ public sealed class StudioVideo
         _ => StreamPath,
     };
 
-    /// <summary>The video in a folder, or null when its timeline is missing or unreadable.</summary>
+    /// <summary>The video in a folder, or null when its timeline is missing or unreadable, or its high definition is missing.</summary>
     public static StudioVideo? Load(string folder)
     {
         var path = Path.Combine(folder, TimelineFile);
         try
         {
-            var video = File.Exists(path) ? JsonSerializer.Deserialize<StudioVideo>(File.ReadAllText(path), Options) : null;
+            // The timeline is written last, so a folder with one was made; but its media may have been lost since, and
+            // a video without them would be opened as made and fail in the player.
+            var whole = File.Exists(path) && File.Exists(Path.Combine(folder, HighFile));
+            var video = whole ? JsonSerializer.Deserialize<StudioVideo>(File.ReadAllText(path), Options) : null;
             video?.Folder = folder;
             if (video != null)
                 StudioMedia.Tell(folder);

@@ -275,6 +275,23 @@ public class PlayWhileMadeJourneys
         AssertWhole(video);
     });
 
+    /// <summary>A folder whose media were lost while its timeline stayed is no made video: asked for, it is made whole again.</summary>
+    [Fact]
+    public Task AFolderLeftWithItsTimelineAloneIsMadeWholeAgain() => Journey.Run(static game =>
+    {
+        using var folder = new TemporaryFolder();
+        var video = Path.Combine(folder.Path, Script);
+        Directory.CreateDirectory(video);
+        StudioMaker.Described(Script).Save(video);
+        Assert.Null(StudioVideo.Load(video));
+
+        VideoStudio.Maker = new ScratchStudio(folder.Path);
+        Assert.False(VideoStudio.IsMade(Script));
+        VideoStudio.Get(Script, _ => { });
+        RealWait(game, () => VideoStudio.IsMade(Script), 60);
+        AssertWhole(video);
+    });
+
     [Fact]
     public Task AMakerKeptReadyMakesTheVideoTappedAndAnotherWaitsAfterItUntilTheGameQuits() => Journey.Run(static game =>
     {
