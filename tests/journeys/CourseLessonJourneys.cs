@@ -65,6 +65,35 @@ public sealed class CourseLessonJourneys
         Assert.All(expected, sound => Assert.True(sound.Value != null && played.Contains(sound.Value), $"{sound.Key} was not heard"));
     });
 
+    /// <summary>
+    /// A practice opens on its name: before its first exercise the balloon carries 练一练 in and the mascot says it aloud.
+    /// </summary>
+    [Fact]
+    public Task APracticeOpensOnItsNameSaidByTheMascotBeforeItsFirstExercise() => Journey.Run(static game =>
+    {
+        const string Title = "练一练_Quobo";
+        var heard = new HashSet<AudioClip>();
+        Audio.Played += (_, clip) => heard.Add(clip);
+        var (exercises, exercisesBefore, balloon, said) = (0, -1, "", (AudioClip?)null);
+        QV.WQ.Core.ActivitySoundManager.OnSoundPlay += sound =>
+        {
+            if (sound != Title || exercisesBefore >= 0)
+                return;
+            exercisesBefore = exercises;
+            balloon = Scenes.Find<Lorvane.Activity.Common.IntroActivity>()?.text?.Text ?? "";
+            said = QV.WQ.Core.ActivitySoundManager.GetCurrentAudioClip(sound, out var clip) ? clip : null;
+        };
+        game.AutoplayPoem(1, playing: part =>
+        {
+            if (part is PracticeActivity && WQDataManager.Instance?.currentCourseTaskInfo?.id == "poem-01-practice")
+                exercises++;
+        });
+        Assert.True(exercises > 0);
+        Assert.Equal(0, exercisesBefore);
+        Assert.Equal("练一练", balloon);
+        Assert.True(said != null && heard.Contains(said), "the mascot did not say the practice's name");
+    });
+
     /// <summary>The name of the module whose exercise this is: that of its node among those the injecter made.</summary>
     private static string? ModuleOf(PracticeActivity exercise)
     {

@@ -1,7 +1,12 @@
+using Lorvane.Activity.Common;
 using Lorvane.Core;
+using QV.WQ.Core;
+using QV.WQ.Lesson;
 using QV.XJ.Common;
 using QV.XJ.Pinyin;
+using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Lessons;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.CourseLine.Pinyin;
 
@@ -11,6 +16,22 @@ namespace Ravelin.Content.CourseLine.Pinyin;
 /// </summary>
 internal sealed class CourseLessonScene : IContentModule
 {
+    /// <summary>
+    /// The names of the pinyin and poem courses' practice tasks, and of the reading and the practice of their books, as
+    /// the mascot says them at their openings.
+    /// </summary>
+    public static readonly (string Text, string Pinyin)[] TaskNames =
+    [
+        ("练一练", "lian4 yi2 lian4"),
+        ("学一学", "xue2 yi4 xue2"),
+        ("复习", "fu4 xi2"),
+        ("唱儿歌", "chang4 er2 ge1"),
+        ("闯关", "chuang3 guan1"),
+        ("大合唱", "da4 he2 chang4"),
+        ("读一读", "du2 yi4 du2"),
+        ("认一认", "ren4 yi2 ren4"),
+    ];
+
     public void Register()
     {
         Resources.AddScene(nameof(SceneName.WqLesson), Build);
@@ -37,10 +58,25 @@ internal sealed class CourseLessonScene : IContentModule
     /// <summary>The video page, whose player starts on the task that the scene has set as soon as it is made.</summary>
     private static void VideoPage(Node root) => CourseVideoLesson.Page(root).Manager.Node.SetActive(true);
 
-    /// <summary>A task's opening: the meadow for a moment, then the task begins.</summary>
+    /// <summary>
+    /// A practice task's opening: a hot-air balloon carries the task's name in over the meadow while the mascot and the
+    /// companion wave and the mascot says the name, and leaves behind a puff of smoke; then the practice begins.
+    /// </summary>
     private static void Opening(Node root)
     {
-        root.Add<OpeningMainPageOverlay>(page => page._OpeningManager = root.Add<OpeningManager>());
+        var opening = root.Add<OpeningManager>();
+        root.Add<OpeningMainPageOverlay>(page => page._OpeningManager = opening);
+        root.MainCamera();
+        root.Backdrop("meadow");
+        var sounds = root.Add<ActivitySoundManager>();
+        sounds.soundPlayer = root.AddSoundPlayer();
+        var utils = root.Add<LessonUtils>();
+        utils.soundPlayer = sounds.soundPlayer;
+        var runner = opening.introRunner = root.Child<ActivityManagerRunner>("Intro");
+        runner.Node.Add<LessonUtilsHolder>();
+        var intro = runner.Node.Child<ActivityManager>("Activities").Child<IntroActivity>("Intro");
+        IntroTemplate.Build(intro, [.. TaskNames.Select(name => Sounds.Spoken(name.Text + IntroActivity.TitleSuffix, name.Pinyin, name.Text))]);
+        runner.Node.SetActive(false);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
 using Ravelin.Content.CourseLine;
 using Ravelin.Content.CourseLine.Pinyin;
+using Ravelin.Content.CourseLine.Poems;
 using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 
 namespace Ravelin.Tests.CourseLine.PinyinMap;
@@ -46,6 +47,20 @@ public sealed class PinyinCourseTests
     [InlineData(6, PortalType.GroupReward, 5, PinyinStoryStep.Sing)]
     public void AProgressChangeStopsJustBeforeTheTappedPortal(int story, PortalType kind, int doneStory, PinyinStoryStep doneStep) =>
         Assert.Equal(new QV.XJ.GameManagement.PinyinProgressData(doneStory, doneStep), PinyinLessonSelectPortalManager.GetPreviousStep(story, kind));
+
+    /// <summary>A practice whose name has no voice would open in silence, its balloon's name unsaid.</summary>
+    [Fact]
+    public void EveryPracticeTaskOfTheCoursesHasItsNameSpokenAtItsOpening()
+    {
+        var voiced = CourseLessonScene.TaskNames.Select(name => name.Text).ToHashSet();
+        var tasks = PinyinStories.Course.Stories.SelectMany(story => PinyinCourseAssets.CourseOf(story).courseTaskList)
+            .Concat(PoemSource.Course.Poems.SelectMany(poem => PoemCourseAssets.CourseOf(poem).courseTaskList))
+            .Concat(CourseBooks.All.SelectMany(book => book.Course().courseTaskList))
+            .OfType<WQ.Core.PracticeTaskInfo>()
+            .ToList();
+        Assert.NotEmpty(tasks);
+        Assert.All(tasks, task => Assert.Contains(task.taskName, voiced));
+    }
 
     [Fact]
     public void TheBuildsCourseKeepsTheMapsRulesAndNamesTheSharedIds()

@@ -33,11 +33,12 @@ internal sealed class IntroTemplate : IContentModule
     {
         root.Add<LessonModuleInjecter>();
         var activities = root.Child<ActivityManager>("Activities");
-        Build(activities.Child<IntroActivity>("Intro"));
+        Build(activities.Child<IntroActivity>("Intro"), Title);
         activities.Node.Child("ActivityInejctNode");
     }
 
-    private static void Build(IntroActivity intro)
+    /// <summary>The intro, whose mascot says the task's name where one of <paramref name="titles"/> is named after it.</summary>
+    internal static void Build(IntroActivity intro, params SoundInfo[] titles)
     {
         var root = intro.Node;
         var visual = intro.visual = root.Child("Visual").Sorted(20).Hidden();
@@ -78,8 +79,8 @@ internal sealed class IntroTemplate : IContentModule
 
         intro.quobo = Holder(visual, LessonAnimalType.Quobo, -4.6f);
         intro.pimbo = Holder(visual, LessonAnimalType.Pimbo, 4.6f);
-        intro.defaultVoices = [Title];
-        root.KeepSounds(Title);
+        intro.defaultVoices = titles;
+        root.KeepSounds(titles);
     }
 
     private static LessonAnimalHolder Holder(Node visual, LessonAnimalType type, float x)

@@ -15,6 +15,9 @@ public sealed class IntroActivity : UtilsHolderActivity
     public const string WaveAnimation = "Wave";
     public const string SmokeClip = "Smoke";
 
+    /// <summary>The mascot's voice of a task's name is named after the name, with this after it.</summary>
+    public const string TitleSuffix = "_Quobo";
+
     /// <summary>Where the balloon waits, hovers and leaves.</summary>
     public static readonly Vector3 BalloonStart = new(-16, 0, -2);
     public static readonly Vector3 BalloonCentre = new(.03f, 0, -2);
@@ -153,7 +156,7 @@ public sealed class IntroActivity : UtilsHolderActivity
         if (task != null)
             text?.Text = task.taskName;
         hotAirBalloon.LocalPosition = BalloonStart;
-        var title = task == null ? "" : task.taskName + "_Quobo";
+        var title = task == null ? "" : task.taskName + TitleSuffix;
         var hasTitle = task != null && ActivitySoundManager.GetCurrentAudioClip(title, out _);
         smokeListener?.StartInteract();
         hotAirBalloon.TweenLocalPosition(BalloonCentre, FlySeconds).WithEase(Ease.Linear)
