@@ -19,7 +19,11 @@ public static partial class XJAnalytics
     private static string _allSkippedCharacter = "";
     private static int _activityID = 1;
 
-    public static void RecordLessonStartTime() => Prefs.SetString("LessonStartTime", TimeFormatHelper.GetString(Clock.Now));
+    /// <summary>
+    /// Written by the game's clock, which the lesson's report reads it back by: the device's own would be off by the network
+    /// time's difference from it, or by the days a tester has moved it on.
+    /// </summary>
+    public static void RecordLessonStartTime() => Prefs.SetString("LessonStartTime", TimeFormatHelper.GetString(XJDateTime.Now));
 
     public static void LogLessonSectorStart(string sectorName, int characterID) => (_sectorName, _characterID) = (sectorName.Replace("(Clone)", ""), characterID);
 

@@ -27,6 +27,24 @@ public sealed class ReportJourneys
     });
 
     [Fact]
+    public Task A_lessons_time_is_measured_on_the_clock_that_started_it() => Journey.Run(game =>
+    {
+        Settings.Set("testMode.forceOn", true);
+        game.LaunchAsLearner(1);
+        try
+        {
+            XJDateTime.SetDayOffset(1);
+            QV.XJ.Analytics.XJAnalytics.RecordLessonStartTime();
+            game.Wait(5);
+            Assert.InRange(RuntimeDataManager.LessonReports.GenerateLessonReport(2).sessionDuration, LessonReport.ShortestRealDuration, 600);
+        }
+        finally
+        {
+            XJDateTime.SetDayOffset(0);
+        }
+    });
+
+    [Fact]
     public Task The_certificate_is_saved_once_says_where_and_a_failed_save_says_so() => Journey.Run(game =>
     {
         var pictures = Path.Combine(Device.DataFolder, "Pictures");
