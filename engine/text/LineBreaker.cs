@@ -3,7 +3,7 @@ namespace Ravelin.Engine;
 /// <summary>
 /// Breaks characters into lines: between Chinese characters and between words, with punctuation kept by its text. A text
 /// that marks the ends of its phrases with zero-width spaces breaks only there and after punctuation, as long as a phrase
-/// fits a line.
+/// fits a line. A book title in 《》 is not broken unless it is longer than a line.
 /// </summary>
 internal static class LineBreaker
 {
@@ -28,14 +28,15 @@ internal static class LineBreaker
     {
         var lines = new List<Run>();
         var marksPhrases = characters.Exists(character => character.CodePoint == PhraseMark);
+        var inTitle = InsideTitles(characters);
         for (var start = 0; start < characters.Count;)
         {
-            var end = EndOfLine(characters, start, width * Tolerance, spacing, marksPhrases);
+            var end = EndOfLine(characters, inTitle, start, width * Tolerance, spacing, marksPhrases);
             lines.Add(Measure(characters, start, end, spacing));
             start = end;
         }
 
-        KeepLastCharacterCompany(characters, lines, spacing);
+        KeepLastCharacterCompany(characters, inTitle, lines, spacing);
         if (characters is [.., { CodePoint: '\n' } last])
             lines.Add(new Run(characters.Count, characters.Count, 0, last.Size));
         return lines;
@@ -43,7 +44,7 @@ internal static class LineBreaker
 
     // A paragraph does not end on a line of one Chinese character, which a reader takes for a word cut in two: the
     // character before it goes down with it.
-    private static void KeepLastCharacterCompany(List<TextCharacter> characters, List<Run> lines, float spacing)
+    private static void KeepLastCharacterCompany(List<TextCharacter> characters, bool[] inTitle, List<Run> lines, float spacing)
     {
         for (var k = 1; k < lines.Count; k++)
         {
@@ -55,7 +56,7 @@ internal static class LineBreaker
             if (shown.ToList() is not [var lone] || characters[lone].CodePoint < FirstIdeographicCodePoint)
                 continue;
             var split = previous.End - 1;
-            if (split - previous.Start < 2 || !MayBreak(characters[split - 1], characters[split]))
+            if (split - previous.Start < 2 || inTitle[split] || !MayBreak(characters[split - 1], characters[split]))
                 continue;
             lines[k - 1] = Measure(characters, previous.Start, split, spacing);
             lines[k] = Measure(characters, split, last.End, spacing);
@@ -64,16 +65,38 @@ internal static class LineBreaker
 
     private static bool IsShown(TextCharacter character) => !character.IsBlank && character.CodePoint != '\n';
 
-    private static int EndOfLine(List<TextCharacter> characters, int start, float width, float spacing, bool marksPhrases)
+    /// <summary>For each character, whether it stands after the opening 《 of a title whose 》 has not yet come.</summary>
+    private static bool[] InsideTitles(List<TextCharacter> characters)
+    {
+        var inside = new bool[characters.Count + 1];
+        var depth = 0;
+        for (var i = 0; i < characters.Count; i++)
+        {
+            inside[i] = depth > 0;
+            depth = characters[i].CodePoint switch
+            {
+                '《' => depth + 1,
+                '》' => Math.Max(0, depth - 1),
+                '\n' => 0,
+                _ => depth,
+            };
+        }
+
+        return inside;
+    }
+
+    private static int EndOfLine(List<TextCharacter> characters, bool[] inTitle, int start, float width, float spacing, bool marksPhrases)
     {
         var x = 0f;
-        var (lastBreak, lastPhrase, phraseX, lastMarked) = (start, start, 0f, start);
+        var (lastBreak, lastPhrase, phraseX, lastMarked, lastInTitle) = (start, start, 0f, start, start);
         for (var i = start; i < characters.Count; i++)
         {
             var character = characters[i];
             if (character.CodePoint == '\n')
                 return i + 1;
-            if (i > start && MayBreak(characters[i - 1], character))
+            if (i > start && inTitle[i] && MayBreak(characters[i - 1], character))
+                lastInTitle = i;
+            else if (i > start && MayBreak(characters[i - 1], character))
             {
                 lastBreak = i;
                 if (IsIn(EndsPhrase, characters[i - 1]))
@@ -89,7 +112,8 @@ internal static class LineBreaker
                 var betweenCharacters = lastBreak > start && !characters[lastBreak - 1].IsBlank;
                 if (betweenCharacters && lastPhrase > start && phraseX >= width * (1 - MostLeftEmptyForAPhrase))
                     return lastPhrase;
-                return lastBreak > start ? lastBreak : i;
+                // A title longer than a line breaks where its own characters may.
+                return lastBreak > start ? lastBreak : lastInTitle > start ? lastInTitle : i;
             }
             x += character.Advance + spacing * character.Size;
         }

@@ -30,6 +30,7 @@ internal sealed class DialogShots : IShotList
             ShowLock();
         }),
         Over("Consent", _ => QVBase.CheckPrivacyPolicy(null)),
+        Over("SignInConsent", _ => QV.Account.Core.Flow.Unified.QVAccountChinaAuthenticationAgreementPopup.ShowMobileAgreement(_ => { })),
         Over("ConsentAge", game =>
         {
             QVBase.CheckPrivacyPolicy(null);

@@ -10,6 +10,8 @@ public sealed class TextLayoutTests : DrawingTest
     [InlineData("一二三四五\n六", "一二三|四五\n|六")]
     [InlineData("一二三四，五", "一二三|四，五")]
     [InlineData("一二三《四》", "一二三|《四》")]
+    [InlineData("一二《三四五》", "一二|《三四五》", 600)]
+    [InlineData("《一二三四五六》", "《一二三|四五六》")]
     [InlineData("一二三四。”", "一二|三四。”")]
     [InlineData("一二 privacy 三", "一二 |privacy |三")]
     [InlineData("一\r\n\n二", "一\n|\n|二")]
