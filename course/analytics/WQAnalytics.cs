@@ -45,7 +45,18 @@ public static class WQAnalytics
     public static Dictionary<string, object> ConvertParameters<T>(Dictionary<string, T> parameters) where T : notnull =>
         parameters.ToDictionary(entry => entry.Key.ToLowerInvariant() + "_v2", entry => (object)entry.Value);
 
-    public static string ConvertLessonType(string lessonId) => lessonId.LastOrDefault() switch
+    /// <summary>
+    /// The kind of a course: the pinyin course's stories and books are stories, the poem course's are poems, whatever number
+    /// ends their ids; any other id ends in the digit of its kind.
+    /// </summary>
+    public static string ConvertLessonType(string lessonId) => lessonId switch
+    {
+        _ when lessonId.StartsWith(CourseInfo.PinyinIdStart, StringComparison.OrdinalIgnoreCase) => "Story",
+        _ when lessonId.StartsWith(CourseInfo.PoemIdStart, StringComparison.OrdinalIgnoreCase) => "Poem",
+        _ => ConvertLessonTypeDigit(lessonId),
+    };
+
+    private static string ConvertLessonTypeDigit(string lessonId) => lessonId.LastOrDefault() switch
     {
         '1' => "Expression",
         '2' => "Story",

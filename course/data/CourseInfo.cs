@@ -8,6 +8,12 @@ public sealed class CourseInfo : Asset
     private const int StarsPerQuestion = 3;
     private const float MedalShare = .8f;
 
+    /// <summary>How the ids of the pinyin course's stories and books begin, whatever case: pinyin-01, PinyinBook_1-3.</summary>
+    public const string PinyinIdStart = "pinyin";
+
+    /// <summary>How the ids of the poem course's poems and books begin, whatever case: poem-12, PoemBook_2-5.</summary>
+    public const string PoemIdStart = "poem";
+
     public string id = "";
     public string courseName = "";
     public string circleIconPath = "";

@@ -19,6 +19,16 @@ public sealed class CourseModelTests : EngineTest
         Assert.NotNull(new PracticeTaskInfo().asPractice);
     }
 
+    [Theory]
+    [InlineData("pinyin-03", "Story")]
+    [InlineData("PinyinBook_1-3", "Story")]
+    [InlineData("poem-12", "Poem")]
+    [InlineData("PoemBook_2-5", "Poem")]
+    [InlineData("C4", "ReadAloud")]
+    [InlineData("C9", "")]
+    public void ACourseIsLoggedAsTheKindOfCourseItIs(string id, string kind) =>
+        Assert.Equal(kind, Lorvane.Analytics.WQAnalytics.ConvertLessonType(id));
+
     [Fact]
     public void AnExerciseKeepsTheBestOfItsCachedAndRecordedStars()
     {

@@ -64,7 +64,7 @@ internal sealed class PinyinCourseAssets : IContentModule
 
     internal static CourseInfo CourseOf(PinyinStories.Story story) => new()
     {
-        id = $"pinyin-{story.Id:00}",
+        id = $"{CourseInfo.PinyinIdStart}-{story.Id:00}",
         courseName = story.Name,
         courseTaskList = [.. story.Portals.Where(portal => portal.Task != PinyinStories.TaskKind.None).Select(portal => TaskOf(story, portal))],
     };

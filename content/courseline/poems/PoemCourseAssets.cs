@@ -20,7 +20,7 @@ internal sealed class PoemCourseAssets : IContentModule
         var modules = PracticeFiles.ModuleNames(poem.PracticeId);
         return new()
         {
-            id = $"poem-{poem.Number}",
+            id = $"{CourseInfo.PoemIdStart}-{poem.Number}",
             courseName = poem.Title.Text,
             courseTaskList =
             [
