@@ -19,6 +19,13 @@ internal sealed class TownShots : IShotList
             game.Tap("OpenPanelButton");
             game.Wait(1);
         }),
+        new("Town/Gacha", game =>
+        {
+            Stage(game, 0);
+            var machine = game.Until<MyTown>().CurrentStage!.Installations.OfType<TownGachaMachine>().Single();
+            game.Tap(machine._tapChecker.Node);
+            game.Wait(4);
+        }),
         new("Town/Feeding", game =>
         {
             game.LaunchToHub();
