@@ -113,9 +113,9 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         activity.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.BlueFootPrint;
         var content = activity.visual = activity.Node.Child("Content");
         var card = content.Panel(6.4f, 4.6f, Palette.Cream, .5f).Named("Card").At(.4f, .9f);
-        card.Shadow(5.6f).LocalPosition = new Vector3(0, -2.45f, 0);
+        card.Shadow(5.6f).At(0, -2.45f).MoveToFirst();
         card.Picture(picture, 3.2f).Named("Picture").At(0, .45f);
-        card.Text(question, .55f, Palette.Ink).At(0, -1.75f);
+        card.Text(question, .55f, Palette.Ink, 5.8f).At(0, -1.75f);
         var speaker = content.WorldButton("icon-speaker", 1.3f, Palette.Blue).Named("QuestionSpeaker").At(-3.9f, 2.3f);
         speaker.GetOrAdd<QVRaycastReceiver>();
         var button = speaker.Add<PlayVoiceButton>();
@@ -238,7 +238,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         poem.Node.Add<PracticeBackgroundUtils>().lessonBackgroundType = LessonBackgroundType.BlueFootPrint;
         var content = poem.visual = poem.Node.Child("Content");
         var board = content.Panel(9.4f, 5.4f, Palette.Cream, .5f).Named("Card").At(0, .7f);
-        board.Shadow(8.4f).LocalPosition = new Vector3(0, -2.85f, 0);
+        board.Shadow(8.4f).At(0, -2.85f).MoveToFirst();
         board.Picture("🌸🐦", 1.3f).At(3.7f, 1.95f);
         poem._titleText = board.Text("", .6f, Palette.Wood).At(.3f, 2.05f);
         poem._poemData = new NewPoemReadActivity.PoemData { Title = "春天", Author = "", Lines = [.. Spring.Select(line => line.Text)] };
