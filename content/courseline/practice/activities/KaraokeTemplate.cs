@@ -35,11 +35,11 @@ internal sealed class KaraokeTemplate : IContentModule
         var opening = karaoke.OpeningVisual = visual.Child("Opening").Sorted(30);
         opening.Board(7.6f, 4.6f).At(0, .4f);
         opening.Picture("🎤", 2.2f).At(0, 1.1f);
-        opening.Text("一起唱", 1.1f, Palette.Orange).Playful().At(0, -1.2f);
+        opening.Text("一起唱", 1.1f, Palette.Orange).Playful().At(0, -.8f);
         var ending = karaoke.EndingVisual = visual.Child("Ending").Sorted(30).Hidden();
         ending.Board(7.6f, 4.6f).At(0, .4f);
         ending.Picture("🎉🎤", 2).At(0, 1.1f);
-        ending.Text("唱得真好听", 1, Palette.Ink).Playful().At(0, -1.2f);
+        ending.Text("唱得真好听", 1, Palette.Ink).Playful().At(0, -.8f);
 
         karaoke.recordComponent = visual.Child<RecordComponent>("Recorder");
         (karaoke.ScoreCallback, karaoke.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
