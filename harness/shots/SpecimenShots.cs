@@ -1,3 +1,4 @@
+using QV.Base;
 using Ravelin.Content;
 using Ravelin.Content.Lessons;
 
@@ -14,6 +15,13 @@ internal sealed class SpecimenShots : IShotList
         if (game.ShowSpecimen(name).Get<SectorRehearsal>() is { } rehearsal)
             game.Until(() => rehearsal.IsStarted || rehearsal.IsFinished);
         game.Wait(SettleSeconds);
+
+        // A practice page covers itself with the loading popup until its modules are ready, and then plays its entrance.
+        if (QVLoadingPopup.IsShowing)
+        {
+            game.Until(() => !QVLoadingPopup.IsShowing);
+            game.Wait(SettleSeconds);
+        }
 
         // A specimen of a missing or broken piece shows how the game copes with it, which begins with logging the error.
         if (IsOfAFault(name) && !game.ForgiveErrors(""))
