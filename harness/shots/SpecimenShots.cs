@@ -1,3 +1,4 @@
+using Lorvane.TransitionEffect;
 using QV.Base;
 using Ravelin.Content;
 using Ravelin.Content.Lessons;
@@ -21,6 +22,16 @@ internal sealed class SpecimenShots : IShotList
         {
             game.Until(() => !QVLoadingPopup.IsShowing);
             game.Wait(SettleSeconds);
+        }
+
+        // A course practice opens with the plane, whose sky hides the practice until the plane has flown past.
+        if (AirPlaneTransition.Instance is { _bgTransform.Active: true } plane)
+        {
+            game.Until(() => plane._bgTransform?.Active != true);
+            game.Wait(SettleSeconds);
+
+            // Off the practice page a video module has nowhere to play, says so and is passed over; the page's specimen plays it.
+            game.ForgiveErrors("has no practice page to play on");
         }
 
         // A specimen of a missing or broken piece shows how the game copes with it, which begins with logging the error.
