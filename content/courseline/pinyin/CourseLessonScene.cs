@@ -22,14 +22,14 @@ internal sealed class CourseLessonScene : IContentModule
     /// </summary>
     public static readonly (string Text, string Pinyin)[] TaskNames =
     [
-        ("练一练", "lian4 yi2 lian4"),
-        ("学一学", "xue2 yi4 xue2"),
+        ("练一练", "lian4 yi5 lian4"),
+        ("学一学", "xue2 yi5 xue2"),
         ("复习", "fu4 xi2"),
         ("唱儿歌", "chang4 er2 ge1"),
         ("闯关", "chuang3 guan1"),
         ("大合唱", "da4 he2 chang4"),
-        ("读一读", "du2 yi4 du2"),
-        ("认一认", "ren4 yi2 ren4"),
+        ("读一读", "du2 yi5 du2"),
+        ("认一认", "ren4 yi5 ren4"),
     ];
 
     public void Register()

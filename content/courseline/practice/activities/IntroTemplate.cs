@@ -19,7 +19,7 @@ internal sealed class IntroTemplate : IContentModule
     public const string Template = "Practices/IntroPractice";
 
     /// <summary>The specimen task's name, said by the mascot.</summary>
-    private static readonly SoundInfo Title = Sounds.Spoken("看一看_Quobo", "kan4 yi2 kan4", "看一看");
+    private static readonly SoundInfo Title = Sounds.Spoken("看一看_Quobo", "kan4 yi5 kan4", "看一看");
 
     private static readonly string[] Backgrounds = ["meadow", "beach", "playroom", "town", "desert"];
 
