@@ -23,7 +23,7 @@ public sealed class NewsPageAnimationManager : Component
         }
 
         OnToggleInteractable?.Invoke(false);
-        _container.TweenScale(Vector3.One, ScaleDuration).WithEase(Ease.OutQuart).OnComplete(() => OnToggleInteractable?.Invoke(true));
+        _container.TweenScale(Vector3.One, ScaleDuration).WithEase(Ease.OutQuint).OnComplete(() => OnToggleInteractable?.Invoke(true));
     }
 
     public void Hide(bool instantly)
@@ -37,7 +37,7 @@ public sealed class NewsPageAnimationManager : Component
             return;
         }
 
-        _container.TweenScale(Vector3.Zero, ScaleDuration).WithEase(Ease.InQuart).OnComplete(() => _container.Active = false);
+        _container.TweenScale(Vector3.Zero, ScaleDuration).WithEase(Ease.InQuint).OnComplete(() => _container.Active = false);
     }
 
     public void ToggleNewsPageUI(bool enable, bool instantly)

@@ -4,8 +4,8 @@ namespace QV.MyCenter.Core.UI;
 public sealed class OpenCenterButton : Component
 {
     internal float _scaleDuration = 1;
-    internal Ease _scaleUpEase = Ease.OutQuart;
-    internal Ease _scaleDownEase = Ease.InQuart;
+    internal Ease _scaleUpEase = Ease.OutQuint;
+    internal Ease _scaleDownEase = Ease.InQuint;
 
     private Button _button = null!;
 
