@@ -39,7 +39,10 @@ public static class BuildChecker
         return data;
     }
 
-    /// <summary>Reads each key only when the one before it was found; a missing or unreadable key fails the whole fill.</summary>
+    /// <summary>
+    /// Reads each key only when the one before it was found; a missing or unreadable key fails the whole fill, as does a
+    /// version code too large for its number.
+    /// </summary>
     private static bool FillBuildData(out string? error)
     {
         var loader = new RuntimeSettingsLoader();
@@ -68,7 +71,7 @@ public static class BuildChecker
             data.isOBBEnabled = bool.Parse(obb);
             return true;
         }
-        catch (FormatException failure)
+        catch (Exception failure) when (failure is FormatException or OverflowException)
         {
             error = "BuildChecker.FillPlatformData: Fields missing or could not parse value \r\n " + failure.Message + "\n" + failure.StackTrace;
             return false;

@@ -29,4 +29,18 @@ public sealed class DeploymentTests : EngineTest
         Assert.Equal("", code);
         Assert.False(loader.GetValue("Platform", out _));
     }
+
+    /// <summary>A version code too large for its number is a broken file like any other, and the generated data stands in.</summary>
+    [Fact]
+    public void AnOverflowingVersionCodeGivesTheGeneratedBuildData()
+    {
+        Resources.Add(RuntimeSettingsLoader.FileName, () => """
+            {"EngineVersion":"6","VCSVersion":"abc","Platform":"Android","Plan":"Oppo","BuildEnvironment":"Production",
+             "BundleVersion":"2.0","BundleIdentifier":"com.quobo.ravelin","BundleVersionCode":"99999999999",
+             "AdvertisementEnabled":"false","IsOBBEnabled":"false"}
+            """);
+        var data = BuildChecker.GetData();
+        Assert.Equal(("111", 1, "com.quobo.unknown"), (data.BundleVersion, data.BundleVersionCode, data.BundleIdentifier));
+        Game.ExpectError("There is a problem filling the build data");
+    }
 }
