@@ -78,4 +78,14 @@ public sealed class MyCenterTests : EngineTest
         Assert.False(QVMyCenterWebPage.TryOpenInBrowser(link));
         Game.ExpectError("Refused to open a link");
     }
+
+    /// <summary>A kept About record that cannot be read is passed over, and the page waits for the backend's next answer.</summary>
+    [Theory]
+    [InlineData("{")]
+    [InlineData("[1, 2]")]
+    public void AnUnreadableKeptAboutRecordIsPassedOver(string kept)
+    {
+        Prefs.SetString(QVMyCenterAboutUsSubService.ClassName, kept);
+        Assert.Equal("AboutUs", new QVMyCenterAboutUsSubService().ServiceName);
+    }
 }

@@ -86,15 +86,10 @@ public sealed class QVMyCenterAboutUsSubService : IQVMyCenterSubService, IServic
     /// <summary>A cached record shows at once; one that cannot be read is left for the backend's next answer.</summary>
     private void TryReadCacheAboutData()
     {
-        if (Prefs.GetString(ClassName) is not { Length: > 0 } text)
-            return;
-        try
+        if (Prefs.GetString(ClassName) is { Length: > 0 } text && Json.TryRead(text, out QVMyCenterAboutData? kept))
         {
-            _data = Json.Read<QVMyCenterAboutData>(text) ?? _data;
+            _data = kept;
             UpdateDisplay();
-        }
-        catch (FormatException)
-        {
         }
     }
 
