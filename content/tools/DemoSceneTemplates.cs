@@ -22,6 +22,7 @@ internal sealed class DemoSceneTemplates : IContentModule
         Add("NativeUtility", NativeUtility);
         Add("WeChat", WeChat);
         Add("Popups", Popups);
+        Add("Speech", Speech);
     }
 
     /// <summary>Each demo is a scene for the loader and a specimen for the screenshots.</summary>
@@ -116,6 +117,46 @@ internal sealed class DemoSceneTemplates : IContentModule
         var body = Stage(root, "Popups");
         var show = root.Add<TestShow>();
         Offer(body.Child("Buttons", ButtonWidth, 120), "Stay-a-minute popup", show.Show);
+    }
+
+    /// <summary>The speech evaluation's window: commands and settings on the left, the volumes and the log on the right.</summary>
+    private static void Speech(Node root)
+    {
+        const float CommandWidth = 220, CommandHeight = 80;
+        var body = Stage(root, "Speech evaluation");
+        var demo = root.Add<OrvikVoiceDemo>();
+        var window = demo._window = body.Child("Window", 1500, 700).At(0, -60);
+
+        var left = window.Child("Commands", 920, 700).At(-290, 0).AsColumn(18, Alignment.UpperCenter).Node;
+        var commands = left.Child("Buttons", 920, 176).AsGrid(CommandWidth, CommandHeight, 12).Node;
+        (string Text, Action Act)[] actions =
+        [
+            ("关闭", demo.Close), ("Initialize", demo.InitializeVoice), ("关键词评测", demo.EvaluateKeywords), ("普通评测", demo.EvaluateSentence),
+            ("停止评测", demo.StopEvaluating), ("test info", demo.TestInfo), ("test volume", demo.TestVolume),
+        ];
+        foreach (var (text, act) in actions)
+            commands.TextButton(text, CommandWidth, CommandHeight, Palette.Blue).Named(text.Replace(" ", "")).Clicking().Clicked.Add(act);
+
+        left.Label("VeeManagerConfig", 34, Palette.Ink, 920).Aligned(Alignment.MiddleLeft);
+        var fields = left.Child("Config", 920, 90).AsRow(14).Node;
+        demo._autoCutField = fields.InputField("auto cut", 168, 80, InputContent.Integer).Named("AutoCut");
+        demo._frontTimeField = fields.InputField("front", 168, 80, InputContent.Integer).Named("FrontTime");
+        demo._backTimeField = fields.InputField("back", 168, 80, InputContent.Integer).Named("BackTime");
+        demo._speechTimeoutField = fields.InputField("time-out", 168, 80, InputContent.Integer).Named("SpeechTimeout");
+        fields.TextButton("Set", 168, 80, Palette.Orange).Named("SetVeeManagerConfig").Clicking().Clicked.Add(demo.SetVeeManagerConfig);
+        var presets = left.Child("Presets", 920, 90).AsRow(12).Node;
+        foreach (var (index, preset) in OrvikVoiceDemo.Presets.Index())
+            presets.TextButton(preset.Name, 220, 80, Palette.Green).Named($"Preset{index}").Clicking().Clicked.Add(() => demo.ApplyPreset(index));
+        left.Label("关键词评测：" + string.Join("，", demo.keywords), 34, Palette.Ink, 920).Aligned(Alignment.MiddleLeft);
+
+        var right = window.Child("Information", 540, 700).At(480, 0);
+        var box = right.Box(540, 240, Palette.White, 20).Named("InfoBox").Pinned(Alignment.UpperCenter, 0, -120);
+        box.Node.Add<RectMask>();
+        demo._infoBox = box.Label("", 30, Palette.Ink).Stretched(20, 14, 20, 14).Aligned(Alignment.UpperLeft);
+        var log = right.ScrollList(540, 440, 10).Named("Log").Pinned(Alignment.LowerCenter, 0, 220);
+        demo._logList = log.Content.Node;
+        demo._logEntryTemplate = demo._logList.TextButton("", 500, 60, Palette.Sand).Named("Entry");
+        demo._logEntryTemplate.Node.GetInChildren<Label>()!.FontSize = 28;
     }
 
     /// <summary>

@@ -43,4 +43,22 @@ public sealed class DemoTests
         Assert.Equal(["Option 0", "Option 1", "Option 2"], QVNativeUtilityDemo.OptionsFor("3"));
         Assert.Empty(QVNativeUtilityDemo.OptionsFor("three"));
     }
+
+    private sealed record Reading(int OveralResult, EvaluationDetail[]? Details) : IEvaluationResult
+    {
+        public int KeyWordIndex => -1;
+
+        public string VoiceRecordingPath => "";
+    }
+
+    /// <summary>The speech window writes each reading on one line: the overall score, then each character's.</summary>
+    [Fact]
+    public void TheSpeechWindowSumsUpAReadingOnOneLine()
+    {
+        Assert.Equal("overall:85\t[ Character :mao1\t ChineseCharacter :猫\t]\tscore=85",
+            OrvikVoiceDemo.ScoreSummary(new Reading(85, [new("猫", 85, "mao1")])));
+        Assert.Equal("ScoreCallback.details == null!", OrvikVoiceDemo.ScoreSummary(new Reading(0, null)));
+        Assert.Equal("ScoreCallback.details == null!", OrvikVoiceDemo.ScoreSummary(null));
+        Assert.Equal("11", OrvikVoiceDemo.FirstLine("\r\n  \r\n11\r\n46"));
+    }
 }
