@@ -22,7 +22,8 @@ internal sealed class DemoSceneTemplates : IContentModule
         Add("NativeUtility", NativeUtility);
         Add("WeChat", WeChat);
         Add("Popups", Popups);
-        Add("Speech", Speech);
+        Add("Speech", root => Speech(root, root.Add<OrvikVoiceDemo>(), "Speech evaluation"));
+        Add("SpeechTest", SpeechTest);
     }
 
     /// <summary>Each demo is a scene for the loader and a specimen for the screenshots.</summary>
@@ -119,12 +120,24 @@ internal sealed class DemoSceneTemplates : IContentModule
         Offer(body.Child("Buttons", ButtonWidth, 120), "Stay-a-minute popup", show.Show);
     }
 
-    /// <summary>The speech evaluation's window: commands and settings on the left, the volumes and the log on the right.</summary>
-    private static void Speech(Node root)
+    /// <summary>The speech window whose keywords are typed in: a count, and a field for each keyword below it.</summary>
+    private static void SpeechTest(Node root)
+    {
+        var test = root.Add<OrvikTest>();
+        var editor = Speech(root, test, "Speech test");
+        test._keywordCountField = editor.InputField("count", 140, 72, InputContent.Integer).Named("KeywordCount");
+        test._keywordList = editor.Child("Keywords", 920, 150).AsGrid(170, 68, 10, Alignment.UpperLeft).Node;
+        test._keywordFieldTemplate = test._keywordList.InputField("keyword", 170, 68).Named("Keyword");
+    }
+
+    /// <summary>
+    /// A speech window: commands and settings on the left, the volumes and the log on the right. Answers the column
+    /// below the keywords' label, where a window may let them be typed.
+    /// </summary>
+    private static Node Speech(Node root, SpeechTestWindow demo, string title)
     {
         const float CommandWidth = 220, CommandHeight = 80;
-        var body = Stage(root, "Speech evaluation");
-        var demo = root.Add<OrvikVoiceDemo>();
+        var body = Stage(root, title);
         var window = demo._window = body.Child("Window", 1500, 700).At(0, -60);
 
         var left = window.Child("Commands", 920, 700).At(-290, 0).AsColumn(18, Alignment.UpperCenter).Node;
@@ -145,9 +158,10 @@ internal sealed class DemoSceneTemplates : IContentModule
         demo._speechTimeoutField = fields.InputField("time-out", 168, 80, InputContent.Integer).Named("SpeechTimeout");
         fields.TextButton("Set", 168, 80, Palette.Orange).Named("SetVeeManagerConfig").Clicking().Clicked.Add(demo.SetVeeManagerConfig);
         var presets = left.Child("Presets", 920, 90).AsRow(12).Node;
-        foreach (var (index, preset) in OrvikVoiceDemo.Presets.Index())
+        foreach (var (index, preset) in SpeechTestWindow.Presets.Index())
             presets.TextButton(preset.Name, 220, 80, Palette.Green).Named($"Preset{index}").Clicking().Clicked.Add(() => demo.ApplyPreset(index));
         left.Label("关键词评测：" + string.Join("，", demo.keywords), 34, Palette.Ink, 920).Aligned(Alignment.MiddleLeft);
+        var keywordEditor = left.Child("KeywordEditor", 920, 160).AsColumn(10, Alignment.UpperLeft).Node;
 
         var right = window.Child("Information", 540, 700).At(480, 0);
         var box = right.Box(540, 240, Palette.White, 20).Named("InfoBox").Pinned(Alignment.UpperCenter, 0, -120);
@@ -157,6 +171,7 @@ internal sealed class DemoSceneTemplates : IContentModule
         demo._logList = log.Content.Node;
         demo._logEntryTemplate = demo._logList.TextButton("", 500, 60, Palette.Sand).Named("Entry");
         demo._logEntryTemplate.Node.GetInChildren<Label>()!.FontSize = 28;
+        return keywordEditor;
     }
 
     /// <summary>

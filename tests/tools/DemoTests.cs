@@ -61,4 +61,13 @@ public sealed class DemoTests
         Assert.Equal("ScoreCallback.details == null!", OrvikVoiceDemo.ScoreSummary(null));
         Assert.Equal("11", OrvikVoiceDemo.FirstLine("\r\n  \r\n11\r\n46"));
     }
+
+    /// <summary>The typed keywords keep their places when their count changes; a negative count leaves none.</summary>
+    [Fact]
+    public void TheSpeechTestKeepsTypedKeywordsWhenTheirCountChanges()
+    {
+        Assert.Equal(["猫", "狗", ""], OrvikTest.Resized(["猫", "狗"], 3));
+        Assert.Equal(["猫"], OrvikTest.Resized(["猫", "狗"], 1));
+        Assert.Empty(OrvikTest.Resized(["猫"], -2));
+    }
 }

@@ -8,7 +8,7 @@ using QVCommon;
 /// A developer's window onto the speech evaluation: it starts keyword and sentence evaluations, tunes when listening
 /// starts and stops, and keeps a log of what came back, with the latest volumes. It shows only in the developers' mode.
 /// </summary>
-public sealed class OrvikVoiceDemo : Component
+public abstract class SpeechTestWindow : Component
 {
     public const string NoInformation = "无信息";
     public const string KeywordsFinished = "KeywordFinalCallback: the keyword evaluation has ended.";
@@ -29,10 +29,8 @@ public sealed class OrvikVoiceDemo : Component
         ("VideoVoice", 1, 90, 2, 90),
     ];
 
-    internal static OrvikVoiceDemo? instance;
-
     internal bool showWindow = true;
-    internal string[] keywords = ["小猫", "太阳"];
+    internal string[] keywords = [];
     internal int autoCut = 1;
     internal int frontTime = -1;
     internal int backTime = -1;
@@ -54,6 +52,9 @@ public sealed class OrvikVoiceDemo : Component
     public IReadOnlyList<string> Info => info;
 
     public IReadOnlyList<int> Volumes => volumeList;
+
+    /// <summary>Whether a sentence evaluation's answers are written into the log.</summary>
+    protected abstract bool LogsScores { get; }
 
     /// <summary>The latest volumes, and the log entry chosen.</summary>
     public string InfoText =>
@@ -84,7 +85,7 @@ public sealed class OrvikVoiceDemo : Component
     public static string FirstLine(string entry) =>
         entry.Split("\r\n").FirstOrDefault(line => line.Trim() != "") ?? "";
 
-    public void Close()
+    public virtual void Close()
     {
         WQLogger.Log(ClosingNote, LogColor);
         showWindow = false;
@@ -100,6 +101,7 @@ public sealed class OrvikVoiceDemo : Component
 
     public void EvaluateKeywords()
     {
+        ReadKeywords();
         AddInfo("关键词评测:" + string.Join(",", keywords));
         OrvikVoiceManager.Instance.StopEvaluation();
         OrvikVoiceManager.Instance.StartKeywordsEvaluation(keywords,
@@ -107,7 +109,8 @@ public sealed class OrvikVoiceDemo : Component
             () =>
             {
                 WQLogger.Log(KeywordsFinished, LogColor);
-                AddInfo(KeywordsFinished);
+                if (LogsScores)
+                    AddInfo(KeywordsFinished);
             },
             OnVolume, OnVoicePath);
     }
@@ -115,11 +118,13 @@ public sealed class OrvikVoiceDemo : Component
     /// <summary>Evaluates the first keyword as a sentence; without keywords there is nothing to say.</summary>
     public void EvaluateSentence()
     {
+        ReadKeywords();
         if (keywords is not [var sentence, ..])
             return;
         AddInfo("普通评测:" + sentence);
         OrvikVoiceManager.Instance.StopEvaluation();
-        OrvikVoiceManager.Instance.StartEvaluation(sentence, Summarize, Summarize, OnVolume, OnVoicePath);
+        Action<IEvaluationResult>? summarize = LogsScores ? Summarize : null;
+        OrvikVoiceManager.Instance.StartEvaluation(sentence, summarize, summarize, OnVolume, OnVoicePath);
     }
 
     public void StopEvaluating()
@@ -158,8 +163,6 @@ public sealed class OrvikVoiceDemo : Component
         Refresh();
     }
 
-    protected override void WhenCreated() => instance = this;
-
     protected override void WhenStarted()
     {
         _logEntryTemplate.Node.Active = false;
@@ -170,12 +173,10 @@ public sealed class OrvikVoiceDemo : Component
     protected override void Tick() => _window.Active = showWindow && CommonHooks.IsTestMode();
 
     // An evaluation that the window started does not outlive it.
-    protected override void WhenDestroyed()
-    {
-        OrvikVoiceManager.Instance.CancelEvaluation();
-        if (instance == this)
-            instance = null;
-    }
+    protected override void WhenDestroyed() => OrvikVoiceManager.Instance.CancelEvaluation();
+
+    /// <summary>Takes the keywords from wherever the window lets them be typed.</summary>
+    protected virtual void ReadKeywords() { }
 
     private static int Read(InputField field, int value) =>
         int.TryParse(field.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var read) ? read : value;
@@ -231,6 +232,102 @@ public sealed class OrvikVoiceDemo : Component
             entry.Active = true;
             entry.GetInChildren<Label>(includeInactive: true)?.Text = $"{index}. {FirstLine(info[index])}";
             entry.Require<Button>().Clicked.Add(() => SelectInfo(chosen));
+        }
+    }
+}
+
+/// <summary>The speech window with a fixed pair of keywords, which also writes each sentence score into its log.</summary>
+public sealed class OrvikVoiceDemo : SpeechTestWindow
+{
+    internal static OrvikVoiceDemo? instance;
+
+    public OrvikVoiceDemo() => keywords = ["小猫", "太阳"];
+
+    protected override bool LogsScores => true;
+
+    protected override void WhenCreated() => instance = this;
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        if (instance == this)
+            instance = null;
+    }
+}
+
+/// <summary>
+/// The speech window whose keywords are typed in: a count, then a field for each. Closing it gives touches back to the
+/// game.
+/// </summary>
+public sealed class OrvikTest : SpeechTestWindow
+{
+    internal static OrvikTest? instance;
+
+    internal int keywordCount;
+    internal InputField _keywordCountField = null!;
+    internal Node _keywordList = null!;
+    internal InputField _keywordFieldTemplate = null!;
+
+    private readonly List<InputField> _keywordFields = [];
+
+    protected override bool LogsScores => false;
+
+    /// <summary>The keywords made as many as the count, those already typed kept in their places; a negative count is 0.</summary>
+    public static string[] Resized(string[] keywords, int count) =>
+        [.. Enumerable.Range(0, Math.Max(0, count)).Select(index => index < keywords.Length ? keywords[index] : "")];
+
+    public override void Close()
+    {
+        base.Close();
+        QVInput.Instance.EnableInput();
+    }
+
+    public void SetKeywordCount(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count))
+            return;
+        ReadKeywords();
+        keywordCount = Math.Max(0, count);
+        if (keywordCount == keywords.Length)
+            return;
+        keywords = Resized(keywords, keywordCount);
+        ShowKeywords();
+    }
+
+    protected override void WhenCreated() => instance = this;
+
+    protected override void WhenStarted()
+    {
+        base.WhenStarted();
+        _keywordFieldTemplate.Node.Active = false;
+        _keywordCountField.Text = $"{keywordCount}";
+        _keywordCountField.Changed.Add(SetKeywordCount);
+        ShowKeywords();
+    }
+
+    protected override void WhenDestroyed()
+    {
+        base.WhenDestroyed();
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void ReadKeywords()
+    {
+        for (var index = 0; index < keywords.Length && index < _keywordFields.Count; index++)
+            keywords[index] = _keywordFields[index].Text;
+    }
+
+    private void ShowKeywords()
+    {
+        _keywordFields.ForEach(field => field.Node.Destroy());
+        _keywordFields.Clear();
+        foreach (var keyword in keywords)
+        {
+            var field = _keywordFieldTemplate.Node.Clone(_keywordList).Require<InputField>();
+            field.Node.Active = true;
+            field.Text = keyword;
+            _keywordFields.Add(field);
         }
     }
 }
