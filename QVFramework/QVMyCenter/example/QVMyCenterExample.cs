@@ -142,3 +142,13 @@ public sealed class SecondaryServiceExample(string id, int order, Template templ
         GetEvent<OnSecondaryServiceInitialized>().Publish(Id, Order, content.Rect, () => OnClickAction(Id));
     }
 }
+
+/// <summary>A button of the example scenes that goes to another scene, telling first whether a module has the screen.</summary>
+public sealed class ExampleChangeSceneButton : Component
+{
+    public void GoToSceneScene(string sceneName)
+    {
+        Log.Info($"{nameof(QVBase.IsOnScreen)}: {QVBase.IsOnScreen()}");
+        Scenes.Load(sceneName);
+    }
+}
