@@ -53,7 +53,7 @@ public abstract class SpeechTestWindow : Component
 
     public IReadOnlyList<int> Volumes => volumeList;
 
-    /// <summary>Whether a sentence evaluation's answers are written into the log.</summary>
+    /// <summary>Whether the sentence scores, and the end of a keyword evaluation, are written into the log.</summary>
     protected abstract bool LogsScores { get; }
 
     /// <summary>The latest volumes, and the log entry chosen.</summary>
@@ -99,9 +99,12 @@ public abstract class SpeechTestWindow : Component
         WQLogger.Log(InitializingNote, LogColor);
     }
 
+    /// <summary>Without keywords there is nothing to listen for.</summary>
     public void EvaluateKeywords()
     {
         ReadKeywords();
+        if (keywords.Length == 0)
+            return;
         AddInfo("关键词评测:" + string.Join(",", keywords));
         OrvikVoiceManager.Instance.StopEvaluation();
         OrvikVoiceManager.Instance.StartKeywordsEvaluation(keywords,
