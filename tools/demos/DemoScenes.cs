@@ -18,7 +18,7 @@ public static class DemoScenes
     public const string Menu = "Menu";
 
     /// <summary>The demos, by the name of their scene, as the menu lists them.</summary>
-    public static readonly string[] Names = ["Sounds", "Gestures", "WebView", "NativeUtility", "WeChat", "Popups", "Speech", "SpeechTest"];
+    public static readonly string[] Names = ["Sounds", "Gestures", "WebView", "NativeUtility", "WeChat", "Popups", "Speech", "SpeechTest", "Painting"];
 
     /// <summary>Through the game's loader, so that the scene being left ends as it does for any other.</summary>
     public static void Open(string name) => Loader.LoadScene(new LoaderConfiguration(ScenePrefix + name));
