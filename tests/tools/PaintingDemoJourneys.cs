@@ -3,7 +3,10 @@ using QV.Painting.Examples;
 
 namespace Ravelin.Tests.Tools;
 
-/// <summary>The painting demos: a finger paints the sheet with the chosen paint, and the automatic painter paints by itself.</summary>
+/// <summary>
+/// The painting demos: a finger paints the sheet with the chosen paint, the automatic painter paints by itself, and the
+/// shapes take paint once they are made paintable.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class PaintingDemoJourneys
 {
@@ -35,7 +38,13 @@ public sealed class PaintingDemoJourneys
         game.Wait(1);
         Assert.True(Painted(model) > 0, "the automatic painter left no paint");
         game.Tap("Paintshapes");
-        Assert.NotNull(game.Find("LeftShape")!.Get<Painting>()?.GetCurrentTexture());
+        var shape = game.Find("LeftShape")!;
+        var shown = shape.Require<Renderer>().Material.MainTexture;
+        Assert.Same(shape.Require<Painting>().GetCurrentTexture(), shown);
+        var middle = game.CenterOf(shape);
+        game.Drag(middle - new Vector2(60, 0), middle + new Vector2(60, 0));
+        game.Wait(.2f);
+        Assert.True(Painted(shape.Require<Painting>()) > 0, "the finger left no paint on the shape");
         Assert.False(game.Find("Paintshapes")!.Require<Button>().Interactable);
     });
 

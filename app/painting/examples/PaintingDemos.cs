@@ -135,6 +135,8 @@ public sealed class PaintingDemo : Component
             Painting.EnsureMeshCollider(node);
             painting.PaintingDrawers = [.. _drawers];
             painting.Initialize(_textures[index], ShaderTextureName);
+            // The renderer draws its main texture, so that is where the painted copy is shown.
+            node.Require<Renderer>().Material.MainTexture = _textures[index];
         }
 
         button.Interactable = false;
