@@ -1,6 +1,7 @@
 using QV.Painting;
 using QV.Painting.Examples;
 using Statistic = QV.Painting.Examples.Statistic;
+using QV.XJ.QA.Demos;
 
 namespace Ravelin.Tests.Tools;
 

@@ -1,5 +1,4 @@
 using QV.Painting;
-using QV.Painting.Examples;
 
 namespace Ravelin.Tests.Tools;
 

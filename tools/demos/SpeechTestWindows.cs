@@ -4,6 +4,8 @@ using Lorvane.Util;
 using QV.OrvikVoice;
 using QVCommon;
 
+namespace QV.XJ.QA.Demos;
+
 /// <summary>
 /// A developer's window onto the speech evaluation: it starts keyword and sentence evaluations, tunes when listening
 /// starts and stops, and keeps a log of what came back, with the latest volumes. It shows only in the developers' mode.
