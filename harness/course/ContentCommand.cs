@@ -131,7 +131,7 @@ internal sealed class ContentCommand : ICommand
     }
 
     /// <summary>
-    /// The checks of everything else, whatever the chapters asked: the video scripts, the practices and the roads, the
+    /// The checks of everything else, whatever the chapters asked: the video scripts and the poems they recite, the practices and the roads, the
     /// poems, the pinyin stories, the course books, the pinyin course's syllables and tracing, the campaigns, the reading
     /// promotions and the culture explorer. Answers how many faults were found.
     /// </summary>
@@ -143,6 +143,10 @@ internal sealed class ContentCommand : ICommand
         var mentions = StudioScripts.Names.Where(name => FaultIn(name) is null)
             .SelectMany(name => StrokeMentions.Check(StudioScripts.Load(name), character => strokes.GetValueOrDefault(character))).ToList();
         faults += Shown(mentions, fault => fault, count => $"strokes that videos name: {count} that their characters lack");
+        var verses = PoemSource.Course.Poems.Select(poem => (poem.Title.Text, poem.Lines.Select(line => line.Characters).ToArray())).ToList();
+        var recitals = StudioScripts.Names.Where(name => FaultIn(name) is null)
+            .SelectMany(name => PoemRecitals.Check(StudioScripts.Load(name), verses)).ToList();
+        faults += Shown(recitals, fault => fault, count => $"poems that videos recite: {count} verses cut, left out or out of order");
         faults += Shown(PracticeFiles.Check(), fault => $"{fault}", count => $"{PracticeFiles.Names.Count()} practices, {count} problems");
         faults += PrintRoads().Count;
         var poems = PoemSource.Course;

@@ -44,6 +44,25 @@ public sealed class StudioTests
     }
 
     [Fact]
+    public void AVideoRecitesEachVerseOfItsPoemWholeAndInOrder()
+    {
+        (string, string[])[] poems = [("咏鹅", ["鹅鹅鹅", "曲项向天歌", "白毛浮绿水", "红掌拨清波"])];
+        string Recites(params string[] lines) => Cast + string.Concat(lines.Select(line =>
+            $"+0.2 bear recites {line} | {string.Join(' ', Enumerable.Repeat("e2", line.Count(char.IsLetter)))}\n"));
+
+        Assert.Empty(PoemRecitals.Check(VideoScript.Parse("whole", Recites("鹅，鹅，鹅，", "曲项向天歌。", "白毛浮绿水，", "红掌拨清波。")), poems));
+        // Said again, two verses at once, after each was said alone.
+        Assert.Empty(PoemRecitals.Check(VideoScript.Parse("again",
+            Recites("鹅，鹅，鹅，", "鹅，鹅，鹅，", "曲项向天歌。", "白毛浮绿水，", "红掌拨清波。", "白毛浮绿水，红掌拨清波。")), poems));
+        Assert.Equal(["cut.video:4: 鹅 is no run of whole verses of 《咏鹅》", "cut.video: 《咏鹅》's verse 鹅鹅鹅 is never recited",
+            "cut.video: 《咏鹅》's verse 红掌拨清波 is never recited"],
+            PoemRecitals.Check(VideoScript.Parse("cut", Recites("鹅，", "曲项向天歌。", "白毛浮绿水，")), poems));
+        Assert.Equal(["turned.video: 《咏鹅》's verses are first recited out of order, as 鹅鹅鹅 白毛浮绿水 曲项向天歌 红掌拨清波"],
+            PoemRecitals.Check(VideoScript.Parse("turned", Recites("鹅，鹅，鹅，", "白毛浮绿水，", "曲项向天歌。", "红掌拨清波。")), poems));
+        Assert.Empty(PoemRecitals.Check(VideoScript.Parse("rhyme", Recites("小雨沙沙下。")), poems));
+    }
+
+    [Fact]
     public void CuesFollowOneAnotherOnTheEnginesFrames()
     {
         var script = VideoScript.Parse("timing", Cast + """
