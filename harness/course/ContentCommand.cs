@@ -120,12 +120,13 @@ internal sealed class ContentCommand : ICommand
         counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"things counted: {counted.Count} with a measure word that they don't take");
 
-        var punctuated = ChineseWriting.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions)
+        (IReadOnlyCollection<string>, IReadOnlyCollection<string>) titles = (PoemSource.Course.Poems.Select(poem => poem.Title.Text).Distinct().ToList(), verses);
+        var punctuated = ChineseWriting.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions, titles)
             .Select(fault => $"content/{fault}")
-            .Concat(ShownSources.SelectMany(folder => ChineseWriting.CheckSources(Path.Combine(OpenData.ProjectFolder, folder))
+            .Concat(ShownSources.SelectMany(folder => ChineseWriting.CheckSources(Path.Combine(OpenData.ProjectFolder, folder), titles)
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters and half-width marks");
+        Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks and titles without title marks");
         return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
             + punctuated.Count;
     }

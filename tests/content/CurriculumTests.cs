@@ -330,6 +330,20 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void APoemsTitleNamedInASentenceStandsInTitleMarks()
+    {
+        string[] titles = ["静夜思", "风", "舟夜书所见", "夜书所见", "望洞庭"];
+        string[] verses = ["遥望洞庭山水翠"];
+        string[] Faults(string text) => [.. ChineseWriting.Untitled(text, titles, verses)];
+
+        Assert.Equal(["静夜思 in 写了静夜思 is a title, written 《静夜思》"], Faults("唐朝的李白写了静夜思，你会背吗？"));
+        Assert.Equal(["风 in 诗：风 is a title, written 《风》"], Faults("我们一起读懂一首诗：风。"));
+        // Marked, a heading, a field, a word that is only a short title, and a title inside a longer title or a verse.
+        Assert.All(new[] { "李白写了《静夜思》。", "静夜思。唐，李白。", "title 静夜思 | jing4 ye4 si1", "风吹来，树叶落了。", "读一读《舟夜书所见》。", "遥望洞庭山水翠，" },
+            text => Assert.Empty(Faults(text)));
+    }
+
+    [Fact]
     public void TheTextOfAVideoCueOrATableLineIsPairedWithItsPinyin()
     {
         Assert.Equal([("小兔，你好！", "xiao3 tu4 , ni3 hao3 !")],

@@ -7,6 +7,8 @@ namespace Ravelin.Content.Curriculum;
 /// 保存：, never 你好! or 保存: beside a character, nor 萬 for 万. The content's files
 /// are checked outside their comments and their keyword lines, whose commas part keywords, and a semicolon there parts a
 /// question's choices; the game's source is checked in its string literals, outside logging, which only developers read.
+/// A poem's title named in a sentence stands in title marks, 李白写了《静夜思》, where a heading such as 静夜思。唐，李白。 or a
+/// list's field needs none.
 /// </summary>
 public static partial class ChineseWriting
 {
@@ -42,17 +44,56 @@ public static partial class ChineseWriting
         }
     }
 
+    /// <summary>
+    /// Each title that a sentence of the text names without title marks around it. A title of three characters or more
+    /// counts wherever it follows a character or a mark of the sentence; a shorter one, which may be a word such as 风 or
+    /// 梅花, only where the text calls it a poem (一首诗：咏鹅). Text at the start of a line or after a blank is a heading or a field,
+    /// and a title inside a longer title or a verse (遥望洞庭山水翠) is none.
+    /// </summary>
+    /// <param name="verses">The verses of the poems, and any other text that may hold a title without naming it.</param>
+    public static IEnumerable<string> Untitled(string text, IReadOnlyCollection<string> titles, IReadOnlyCollection<string> verses)
+    {
+        bool Covered(string title, int at)
+        {
+            foreach (var cover in titles.Concat(verses).Where(cover => cover.Length > title.Length))
+            {
+                for (var start = Math.Max(0, at + title.Length - cover.Length); start <= at && start + cover.Length <= text.Length; start++)
+                {
+                    if (string.CompareOrdinal(text, start, cover, 0, cover.Length) == 0)
+                        return true;
+                }
+            }
+            return false;
+        }
+
+        foreach (var title in titles.Where(title => title.Length > 0))
+        {
+            for (var at = text.IndexOf(title, StringComparison.Ordinal); at >= 0; at = text.IndexOf(title, at + title.Length, StringComparison.Ordinal))
+            {
+                var before = at > 0 ? text[at - 1] : ' ';
+                var inSentence = Hanzi.Is(before) || "，。！？、：；”".Contains(before);
+                var marked = text.LastIndexOf('《', Math.Max(0, at - 1)) is var open && open >= 0 && text.IndexOf('》', open) is var close && close >= at;
+                var calledAPoem = text[..at].EndsWith("诗：", StringComparison.Ordinal);
+                if (inSentence && !marked && (title.Length >= 3 || calledAPoem) && !Covered(title, at))
+                    yield return $"{title} in {text.Substring(Math.Max(0, at - 2), Math.Min(title.Length + 2, text.Length - Math.Max(0, at - 2)))} is a title, written 《{title}》";
+            }
+        }
+    }
+
     /// <summary>Each fault in the text files under a folder with these extensions, as "file:line: reason".</summary>
-    public static List<string> CheckFolder(string folder, IEnumerable<string> extensions) =>
-        CheckFiles(folder, extensions, ";", line => line.TrimStart() is var text && !text.StartsWith('#') && !text.StartsWith("keyword ", StringComparison.Ordinal)
+    /// <param name="titles">The titles that a sentence writes in title marks, and the verses that may hold them unnamed.</param>
+    public static List<string> CheckFolder(string folder, IEnumerable<string> extensions, (IReadOnlyCollection<string>, IReadOnlyCollection<string>)? titles = null) =>
+        CheckFiles(folder, extensions, ";", titles ?? ([], []), line => line.TrimStart() is var text && !text.StartsWith('#') && !text.StartsWith("keyword ", StringComparison.Ordinal)
             ? [text] : []);
 
     /// <summary>Each fault in the string literals of the C# files under a folder, outside the lines that log or throw.</summary>
-    public static List<string> CheckSources(string folder) =>
-        CheckFiles(folder, [".cs"], "", line => line.TrimStart().StartsWith("//", StringComparison.Ordinal) || Developers().IsMatch(line)
+    public static List<string> CheckSources(string folder, (IReadOnlyCollection<string>, IReadOnlyCollection<string>)? titles = null) =>
+        CheckFiles(folder, [".cs"], "", titles ?? ([], []), line => line.TrimStart().StartsWith("//", StringComparison.Ordinal) || Developers().IsMatch(line)
             ? [] : Literal().Matches(line).Select(literal => literal.Groups["text"].Value));
 
-    private static List<string> CheckFiles(string folder, IEnumerable<string> extensions, string separators, Func<string, IEnumerable<string>> texts)
+    private static List<string> CheckFiles(string folder, IEnumerable<string> extensions, string separators,
+        (IReadOnlyCollection<string> Names, IReadOnlyCollection<string> Verses) titles,
+        Func<string, IEnumerable<string>> texts)
     {
         var faults = new List<string>();
         foreach (var path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
@@ -64,7 +105,7 @@ public static partial class ChineseWriting
             {
                 number++;
                 foreach (var text in texts(line))
-                    faults.AddRange(Check(text, separators).Select(fault => $"{name}:{number}: {fault}"));
+                    faults.AddRange(Check(text, separators).Concat(Untitled(text, titles.Names, titles.Verses)).Select(fault => $"{name}:{number}: {fault}"));
             }
         }
 
