@@ -343,6 +343,16 @@ public sealed class CurriculumTests
             text => Assert.Empty(Faults(text)));
     }
 
+    [Theory]
+    [InlineData("小鱼说：雨，真好玩！", "说： opens a saying, written 说：“…”")]
+    [InlineData("大人问他：你为什么拿小的？", "问他： opens a saying, written 问他：“…”")]
+    [InlineData("小鱼说：“雨，真好玩！”", "")]
+    [InlineData("看图说一说：草地上有什么？", "")]
+    public void ASayingAfterAColonStandsInQuotationMarks(string text, string fault)
+    {
+        Assert.Equal(fault.Length > 0 ? [fault] : [], ChineseWriting.Unquoted(text));
+    }
+
     [Fact]
     public void TheTextOfAVideoCueOrATableLineIsPairedWithItsPinyin()
     {

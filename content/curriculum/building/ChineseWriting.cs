@@ -80,19 +80,25 @@ public static partial class ChineseWriting
         }
     }
 
+    /// <summary>
+    /// Each saying that the text opens after a colon without quotation marks: 小鱼说：“雨，真好玩！”, never 小鱼说：雨，真好玩！
+    /// </summary>
+    public static IEnumerable<string> Unquoted(string text) =>
+        Said().Matches(text).Select(match => $"{match.Value} opens a saying, written {match.Value}“…”");
+
     /// <summary>Each fault in the text files under a folder with these extensions, as "file:line: reason".</summary>
     /// <param name="titles">The titles that a sentence writes in title marks, and the verses that may hold them unnamed.</param>
     public static List<string> CheckFolder(string folder, IEnumerable<string> extensions, (IReadOnlyCollection<string>, IReadOnlyCollection<string>)? titles = null) =>
-        CheckFiles(folder, extensions, ";", titles ?? ([], []), line => line.TrimStart() is var text && !text.StartsWith('#') && !text.StartsWith("keyword ", StringComparison.Ordinal)
+        CheckFiles(folder, extensions, ";", titles ?? ([], []), SaysInQuotes, line => line.TrimStart() is var text && !text.StartsWith('#') && !text.StartsWith("keyword ", StringComparison.Ordinal)
             ? [text] : []);
 
     /// <summary>Each fault in the string literals of the C# files under a folder, outside the lines that log or throw.</summary>
     public static List<string> CheckSources(string folder, (IReadOnlyCollection<string>, IReadOnlyCollection<string>)? titles = null) =>
-        CheckFiles(folder, [".cs"], "", titles ?? ([], []), line => line.TrimStart().StartsWith("//", StringComparison.Ordinal) || Developers().IsMatch(line)
+        CheckFiles(folder, [".cs"], "", titles ?? ([], []), _ => false, line => line.TrimStart().StartsWith("//", StringComparison.Ordinal) || Developers().IsMatch(line)
             ? [] : Literal().Matches(line).Select(literal => literal.Groups["text"].Value));
 
     private static List<string> CheckFiles(string folder, IEnumerable<string> extensions, string separators,
-        (IReadOnlyCollection<string> Names, IReadOnlyCollection<string> Verses) titles,
+        (IReadOnlyCollection<string> Names, IReadOnlyCollection<string> Verses) titles, Func<string, bool> quotesSayings,
         Func<string, IEnumerable<string>> texts)
     {
         var faults = new List<string>();
@@ -105,7 +111,7 @@ public static partial class ChineseWriting
             {
                 number++;
                 foreach (var text in texts(line))
-                    faults.AddRange(Check(text, separators).Concat(Untitled(text, titles.Names, titles.Verses)).Select(fault => $"{name}:{number}: {fault}"));
+                    faults.AddRange(Check(text, separators).Concat(Untitled(text, titles.Names, titles.Verses)).Concat(quotesSayings(name) ? Unquoted(text) : []).Select(fault => $"{name}:{number}: {fault}"));
             }
         }
 
@@ -115,6 +121,16 @@ public static partial class ChineseWriting
     // A mark ends a word of its own only at a blank or the end: 3.5 and 10:30 are figures, "a.b" a name.
     [GeneratedRegex(@"(?<=\p{IsCJKUnifiedIdeographs})([,!?:;)]|\.(?=\s|$|[""\p{IsCJKUnifiedIdeographs}]))|\((?=\p{IsCJKUnifiedIdeographs})")]
     private static partial Regex HalfWidth();
+
+    /// <summary>
+    /// The stories, videos, pinyin books and practices quote what is said; the lessons' sentences and their graded books,
+    /// laid out a word at a time, write it after the colon alone.
+    /// </summary>
+    private static bool SaysInQuotes(string file) => !file.StartsWith("curriculum/", StringComparison.Ordinal);
+
+    // A verb of saying, and whom it is said to, before a colon that no quotation mark follows; 说一说： asks for talk.
+    [GeneratedRegex(@"(?<![一])[说问喊叫唱答](?:大家|[他她它我你]们{0,1})?：(?!“)")]
+    private static partial Regex Said();
 
     [GeneratedRegex(@"""(?<text>(?:[^""\\]|\\.)*)""")]
     private static partial Regex Literal();
