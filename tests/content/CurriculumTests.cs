@@ -364,6 +364,10 @@ public sealed class CurriculumTests
         Assert.Equal([("春眠不觉晓", "chun1 mian2 bu4 jue2 xiao3")],
             WrittenReadings.SourcePairs("""[("春眠不觉晓", "chun1 mian2 bu4 jue2 xiao3"), ("处处闻啼鸟", "chu4 wen2 ti2 niao3")];"""));
         Assert.Empty(WrittenReadings.SourcePairs("""Say("Question", "ba3 tu2 fang4 hao3"), "春眠不觉", voices.Say("""));
+
+        // A voice line whose syllables don't pair with its characters says something else, unless it spells one out.
+        Assert.Equal([("这个呢？", "zhe4 ne5")], WrittenReadings.UnpairedLiterals("""Sounds.Spoken("VoicePractice_Duck", "zhe4 ne5", "这个呢？"),"""));
+        Assert.Empty(WrittenReadings.UnpairedLiterals("""Sounds.Spoken("Duck", "zhe4 ge5 ne5", "这个呢？"), Spoken("Ma", "ma3 , san1 sheng1", "mǎ，三声"),"""));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
             Sounds.Spoken("VoicePractice_FruitPrompt", "xiang1 jiao1 , ping2 guo3 , hai2 shi5 pu2 tao5", "香蕉、苹果，还是葡萄？"),
             Sounds.Spoken("VoicePractice_FruitYum", "zhen1 hao3 chi1", "真好吃"),
             Sounds.Spoken("VoicePractice_Dog", "zhe4 shi4 shei2 ya5 , da4 sheng1 shuo1 chu1 lai5", "这是谁呀？大声说出来"),
-            Sounds.Spoken("VoicePractice_Duck", "zhe4 ne5", "这个呢？"),
+            Sounds.Spoken("VoicePractice_Duck", "zhe4 ge5 ne5", "这个呢？"),
             Sounds.Spoken("VoicePractice_Song", "dian3 mai4 ke4 feng1 , chang4 yi4 sheng1 , chang4 wan2 dian3 ting2", "点麦克风，唱一声，唱完点停"),
             Sounds.Spoken("VoicePractice_SongPrompt", "dian3 yi5 dian3 mai4 ke4 feng1 ba5", "点一点麦克风吧"),
             Sounds.Spoken("VoicePractice_Clap", "chang4 de5 zhen1 hao3", "唱得真好"),

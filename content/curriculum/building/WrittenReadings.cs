@@ -17,7 +17,45 @@ public static partial class WrittenReadings
     /// <summary>Each fault of each text-and-pinyin pair in the files under a folder, as "file:line: reason".</summary>
     public static List<string> CheckFolder(string folder, Pronouncer pronouncer) =>
         [.. InFolder(folder).SelectMany(pair => Check(pair.Text, pair.Pinyin, pronouncer, pair.IsSung, pair.SpokenTones)
-            .Select(fault => $"{pair.Place}: {fault}"))];
+            .Select(fault => $"{pair.Place}: {fault}")), .. UnpairedInSources(folder)];
+
+    /// <summary>
+    /// Each voice line of the C# files under a folder whose pinyin and text, side by side in one list, don't pair: a
+    /// syllable for each character, as ("zhe4 ge5 ne5", "这个呢？"), never ("zhe4 ne5", "这个呢？"), which says 这呢.
+    /// </summary>
+    public static IEnumerable<string> UnpairedInSources(string folder)
+    {
+        foreach (var path in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetRelativePath(folder, path).Replace('\\', '/');
+            var number = 0;
+            foreach (var line in File.ReadLines(path))
+            {
+                number++;
+                foreach (var (text, pinyin) in UnpairedLiterals(line))
+                    yield return $"{name}:{number}: {text} has {Characters(text)} characters but its pinyin {pinyin} {Syllables(pinyin).Length} syllables";
+            }
+        }
+    }
+
+    /// <summary>The pinyin literals of a line of C# beside a Chinese literal in one list, none of which pairs with them.</summary>
+    public static IEnumerable<(string Text, string Pinyin)> UnpairedLiterals(string line)
+    {
+        if (!line.Contains('"') || line.TrimStart().StartsWith("//", StringComparison.Ordinal))
+            yield break;
+        var literals = Literal().Matches(line).ToList();
+        for (var i = 0; i < literals.Count; i++)
+        {
+            var pinyin = literals[i].Groups[1].Value;
+            if (!IsPinyin().IsMatch(pinyin))
+                continue;
+            var beside = new[] { i - 1, i + 1 }.Where(j => j >= 0 && j < literals.Count && IsChinese(literals[j].Groups[1].Value)
+                && IsOneList(line, literals[i], literals[j])).Select(j => literals[j].Groups[1].Value).ToList();
+            // A text that spells a syllable out, as 小马的马，mǎ，三声, pairs it with a syllable of its own.
+            if (beside.Count > 0 && beside.All(text => Characters(text) != Syllables(pinyin).Length && !text.Any(c => char.IsLetter(c) && !Hanzi.Is(c))))
+                yield return (beside[0], pinyin);
+        }
+    }
 
     /// <summary>
     /// Each text-and-pinyin pair in the files under a folder, at its place ("file:line"): those of the C# sources' string
