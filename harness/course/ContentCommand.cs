@@ -86,6 +86,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(pair => pictured.DoubtColour(pair.Text, pair.Picture) is { } doubt ? $"content/curriculum/{pair.Line}: {doubt}" : null))
             .OfType<string>().Distinct().ToList();
         pictureDoubts.AddRange(pictured.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
+        pictureDoubts.AddRange(pictured.CheckTales(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
         var poems = PoemSource.Course.Poems.GroupBy(poem => poem.Title.Text)
             .ToDictionary(group => group.Key, group => group.First().Lines.Select(line => line.Characters).ToArray());
         pictureDoubts.AddRange(pictured.CheckPoemCovers(Content.Culture.CultureCatalogue.Source,

@@ -81,6 +81,23 @@ public sealed class PictureTests : EngineTest
     }
 
     [Theory]
+    [InlineData("👟", "culture/tales/shoe.tale:6: the text says 红 (red) of 鞋子")]
+    [InlineData("👟#E53935", null)]
+    public void A_tales_picture_is_held_to_the_colours_its_sentences_say(string shoe, string? fault)
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "culture", "tales"));
+        File.WriteAllLines(Path.Combine(folder, "culture", "tales", "shoe.tale"), ["# 小兔找鞋子。", "picture bedroom: 🐰 🛏️",
+            "小兔要睡觉了。 | xiao3 tu4 yao4 shui4 jiao4 le5 .", "", $"picture bedroom: 🐰 {shoe}", "它有一双红鞋子。 | ta1 you3 yi4 shuang1 hong2 xie2 zi5 ."]);
+        var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckTales(folder);
+        Directory.Delete(folder, recursive: true);
+        if (fault is null)
+            Assert.Empty(doubts);
+        else
+            Assert.StartsWith(fault, Assert.Single(doubts));
+    }
+
+    [Theory]
     [InlineData("小猫和小牛", "farm: 🐱", "小牛")]
     [InlineData("小猫和小牛", "farm: 🐱@-.4,-.45*.35 🐮@.3,-.35*.5", "")]
     [InlineData("兔子和小鸟", "meadow: 🐰", "小鸟")]

@@ -236,6 +236,30 @@ public sealed partial class PictureWords
         return doubts;
     }
 
+    /// <summary>
+    /// Each sentence of the culture explorer's tales, under content/culture/tales, that gives a thing a colour its
+    /// paragraph's picture does not show, as "file:line: doubt": the 红鞋子 of 小兔找鞋子 are drawn red.
+    /// </summary>
+    public List<string> CheckTales(string folder)
+    {
+        var doubts = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(Path.Combine(folder, "culture", "tales"), "*.tale").Order(StringComparer.Ordinal))
+        {
+            var (number, picture) = (0, "");
+            foreach (var raw in File.ReadLines(path))
+            {
+                number++;
+                var line = raw.Trim();
+                if (line.StartsWith("picture ", StringComparison.Ordinal))
+                    picture = line["picture ".Length..];
+                else if (!line.StartsWith('#') && line.Split('|') is [var text, _] && picture.Length > 0 && DoubtColour(text, picture) is { } doubt)
+                    doubts.Add($"{Path.GetRelativePath(folder, path).Replace('\\', '/')}:{number}: {doubt}");
+            }
+        }
+
+        return doubts;
+    }
+
     /// <summary>A book's title and the text of each of its pages.</summary>
     private static List<string> BookTexts(string path) => [.. File.ReadLines(path)
         .Select(raw => SourceLine.Cut(raw.Trim()))
