@@ -79,7 +79,7 @@ internal sealed class MyCenterSpecimens : IContentModule
 
         var contact = Panel(canvas.Node, "OverseaReportContentContactWaysPanel", "举报内容", out var contactText)
             .Add<OverseaReportContentContactWaysPanel>();
-        contactText.Text = "看到不合适的内容，请在「家长中心」点「联系客服」告诉我们。";
+        contactText.Text = "看到不合适的内容，请在“家长中心”点“联系客服”告诉我们。";
         contact._btnOK = contact.Node.FindDeep("Frame")!.TextButton("好的", 300, 110).Named("OKButton").Clicking()
             .Pinned(Alignment.LowerCenter, 0, 80);
 

@@ -324,6 +324,8 @@ public sealed class CurriculumTests
     [InlineData("蛋糕; 石头; 冰块", ";", "")]
     [InlineData("三点半是3.5点，10:30 出发，第一课.mp3，你好！", "", "")]
     [InlineData("壹拾萬圆整", "", "萬 in 拾萬圆 is a traditional character, written 万 in simplified Chinese")]
+    [InlineData("在家长中心点「信箱」。", "", "「信 has the corner bracket 「, where simplified Chinese quotes with “|箱」 has the corner bracket 」, where simplified Chinese quotes with ”")]
+    [InlineData("，。？！：；、）》」』”’…～", "", "")]
     public void ChineseTextTakesFullWidthPunctuation(string text, string separators, string faults)
     {
         Assert.Equal(faults.Split('|', StringSplitOptions.RemoveEmptyEntries), ChineseWriting.Check(text, separators));

@@ -7,7 +7,7 @@ namespace Ravelin.Content.Curriculum;
 /// 保存：, never 你好! or 保存: beside a character, nor 萬 for 万. The content's files
 /// are checked outside their comments and their keyword lines, whose commas part keywords, and a semicolon there parts a
 /// question's choices; the game's source is checked in its string literals, outside logging, which only developers read.
-/// A poem's title named in a sentence stands in title marks, 李白写了《静夜思》, where a heading such as 静夜思。唐，李白。 or a
+/// Quotation takes “” and ‘’, never corner brackets. A poem's title named in a sentence stands in title marks, 李白写了《静夜思》, where a heading such as 静夜思。唐，李白。 or a
 /// list's field needs none.
 /// </summary>
 public static partial class ChineseWriting
@@ -42,7 +42,15 @@ public static partial class ChineseWriting
             var around = mark == '(' ? text.Substring(match.Index, 2) : text.Substring(match.Index - 1, 2);
             yield return $"{around} has a half-width {mark} in Chinese text, which writes {FullWidth[mark]}";
         }
+        foreach (Match match in CornerBracket().Matches(text))
+        {
+            var mark = match.Groups["mark"].Value[0];
+            yield return $"{match.Value} has the corner bracket {mark}, where simplified Chinese quotes with {Quotes[mark]}";
+        }
     }
+
+    /// <summary>The quotation marks that simplified Chinese writes for corner brackets: 点“信箱”, never 点「信箱」.</summary>
+    private static readonly Dictionary<char, char> Quotes = new() { ['「'] = '“', ['」'] = '”', ['『'] = '‘', ['』'] = '’' };
 
     /// <summary>
     /// Each title that a sentence of the text names without title marks around it. A title of three characters or more
@@ -131,6 +139,10 @@ public static partial class ChineseWriting
     // A verb of saying, and whom it is said to, before a colon that no quotation mark follows; 说一说： asks for talk.
     [GeneratedRegex(@"(?<![一])[说问喊叫唱答](?:大家|[他她它我你]们{0,1})?：(?!“)")]
     private static partial Regex Said();
+
+    // A corner bracket beside a character: a list of marks, as in a pattern of punctuation, is none.
+    [GeneratedRegex(@"(?<mark>[「『])\p{IsCJKUnifiedIdeographs}|\p{IsCJKUnifiedIdeographs}(?<mark>[」』])")]
+    private static partial Regex CornerBracket();
 
     [GeneratedRegex(@"""(?<text>(?:[^""\\]|\\.)*)""")]
     private static partial Regex Literal();

@@ -39,14 +39,14 @@ internal sealed class WeChatStandIn
     public bool IsWeChatAppInstalled() => Settings.Get("device.weChatInstalled", true);
 
     public void AuthLogin() => Open(
-        "「拉文林识字」想用你的微信登录，\n获得你的昵称和头像。",
+        "“拉文林识字”想用你的微信登录，\n获得你的昵称和头像。",
         onCancel: Answer("OnAuthLoginCancelledCallbackMethodName"),
         ("拒绝", Answer("OnAuthLoginDeniedCallbackMethodName")),
         ("取消", Answer("OnAuthLoginCancelledCallbackMethodName")),
         ("同意", () => Authorise().Forget()));
 
     public void OneTimeSubscriptionMessage() => Open(
-        "「拉文林识字」想给你发一次消息：\n孩子的学习报告。",
+        "“拉文林识字”想给你发一次消息：\n孩子的学习报告。",
         onCancel: Answer("OnOneTimeSubscriptionMessageCancelledCallbackMethodName"),
         ("取消", Answer("OnOneTimeSubscriptionMessageCancelledCallbackMethodName")),
         ("允许", Answer("OnOneTimeSubscriptionMessageConfirmedCallbackMethodName", WeChatUsers.OpenIdOf(User))));
