@@ -7,7 +7,8 @@ namespace Ravelin.Content.CourseLine;
 /// <summary>The course's two character cards, and the materials that its writing lessons swap onto characters.</summary>
 internal sealed class CourseCardTemplates : IContentModule
 {
-    private const float StrokeScale = .0032f;
+    /// <summary>Glyph units are 1024 to the character's square; this keeps a character's strokes clear of the pinyin above and the speaker in the corner.</summary>
+    private const float StrokeScale = .0027f;
 
     public void Register()
     {
@@ -22,9 +23,9 @@ internal sealed class CourseCardTemplates : IContentModule
     {
         var card = root.Add<CharacterCard>();
         card.pinyin = face.Text("", .5f, Palette.SoftInk).At(0, 1.55f);
-        card._svgCharacter = face.Child("Character").At(0, -.15f).Add<SVGCharacterCreator>(creator =>
+        card._svgCharacter = face.Child("Character").At(0, -.1f).Add<SVGCharacterCreator>(creator =>
             (creator._autoDisplay, creator._customScale, creator._characterColor, creator._sortingOrder) = (false, StrokeScale, ink, 5));
-        var speaker = face.Child("Speaker").At(1.15f, -1.6f);
+        var speaker = face.Child("Speaker").At(1.2f, -1.65f);
         card.speaker = speaker.Picture("🔊", .7f).Node.Add<SVGAnimator>(animator => animator.clips =
             [new SVGFramesClip { Name = "Speak", FPS = 6, Frames = [.. new[] { "🔈", "🔉", "🔊" }.Select(frame => Pictures.Get(frame, .7f))], DefaultLoopType = SVGFramesClip.LoopType.Loop }]);
         speaker.Tappable(.9f);

@@ -3,6 +3,7 @@ using Lorvane.LessonModulize;
 using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
+using QV.WQ.Core;
 using QV.XJ.DataManagement;
 using Ravelin.Content.CourseLine;
 using WQ.Core;
@@ -83,6 +84,10 @@ public sealed class ModulePracticeJourneys
         game.Tap(game.Until("允许", timeout: 10));
         game.Wait(1);
         game.Shot(Shot("character-read"));
+        // The character's strokes lie on its card, clear of the speaker in its corner.
+        var read = reading.Node.GetInChildren<CharacterCard>()!;
+        var (face, glyph, speaker) = (Seen(read.Node.Find("Card/Face")!), Seen(read.SVGCharacter!.Node), Seen(read.speaker!.Node));
+        Assert.True(face.Contains(glyph.Min) && face.Contains(glyph.Max) && !glyph.Overlaps(speaker), $"The character at {glyph} leaves its card at {face} or meets the speaker at {speaker}.");
         Read(game, reading, "ming2", Shot("character-read-finish"));
         var word = Playing<CombineWordActivity>(game, "认识汉字1/CombineWord");
         game.Shot(Shot("combine-word"));
@@ -170,6 +175,8 @@ public sealed class ModulePracticeJourneys
         foreach (var also in new[] { "Broken/Missing", "damaged", "未找到-没有这种", "cancelling tasks", "QVRemoteContentUIGenericVisualizer", "NullReferenceException" })
             game.ForgiveErrors(also);
     });
+
+    private static Rect Seen(Node node) => Compositor.ScreenRectOf(node)!.Value;
 
     internal static T Playing<T>(GameDriver game, string name) where T : PracticeActivity
     {

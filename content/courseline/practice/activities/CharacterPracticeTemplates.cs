@@ -23,7 +23,9 @@ namespace Ravelin.Content.CourseLine.Practice;
 internal sealed class CharacterPracticeTemplates : IContentModule
 {
     private const float CardSize = 2.4f;
-    private const float StrokeScale = .0024f;
+
+    /// <summary>Glyph units are 1024 to the character's square; this leaves the widest character a margin inside its card, under its pinyin.</summary>
+    private const float StrokeScale = .0019f;
 
     public void Register()
     {
@@ -108,15 +110,18 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         finish.Trigger = finish.Node.Add<Counted>(counted => counted.practice = review);
     }
 
-    /// <summary>The companions over the character's picture and its card.</summary>
+    /// <summary>
+    /// The character's picture and its card, high enough and close enough to the middle that the companions, who jump in
+    /// below them at either side to teach, stand clear of both on a 4:3 screen too.
+    /// </summary>
     private static TeachCharacterActivitiy Teach(Node root)
     {
         var teach = root.Child<TeachCharacterActivitiy>("Teach");
         var visual = teach.visual = teach.Node.Child("Visual").Hidden();
-        var picture = visual.Child("Picture").At(-3.2f, .8f);
-        picture.Card(4, 4);
-        teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(3.2f));
-        var card = Card(visual.Child("Card").At(3.2f, .8f).Scaled(1.4f), drag: false);
+        var picture = visual.Child("Picture").At(-2.4f, 1.5f);
+        picture.Card(3.6f, 3.6f);
+        teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(2.8f));
+        var card = Card(visual.Child("Card").At(2.4f, 1.5f).Scaled(1.3f), drag: false);
         teach.characterCard = card.Get<CharacterCardView>();
         return teach;
     }

@@ -44,6 +44,7 @@ public sealed class CharacterLevelJourneys
         game.Until(() => teach.Visual!.ActiveInHierarchy, timeout: 20);
         game.Wait(2);
         game.Shot(Shots + "l3-teach" + suffix);
+        TeachingIsClear(teach);
         BuildWord(game, "L3识字1/CombineWord", wrongFirst: true);
         ModulePracticeJourneys.Read(game, game.Until("L3识字1/Read", timeout: 20).Require<ReadCharacterActivity>(), "yu2");
         FillSentence(game, "L3识字1/FillSentence");
@@ -121,6 +122,28 @@ public sealed class CharacterLevelJourneys
         Assert.Equal(7, data.CurrentQuestionIndex);
         Assert.All(steps.Where(step => !step.skipActivity), step => Assert.False(step.doReward || step.uploadData || step.DidReward, step.Node.Name));
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// The character's strokes lie inside its card, and the heads of the companions who teach, ears and all, stand clear of
+    /// the card and the picture. The parts' pictures carry wide empty margins, so a head is its face's picture and a little
+    /// above it for the ears.
+    /// </summary>
+    private static void TeachingIsClear(TeachCharacterActivitiy teach)
+    {
+        var card = Seen(teach.characterCard!.Node.Find("Card/Face")!);
+        var picture = Seen(teach.pic!.Node.Parent!.Find("Card/Face")!);
+        var glyph = Seen(teach.characterCard.SVGCharacter!.Node);
+        Assert.True(card.Contains(glyph.Min) && card.Contains(glyph.Max), $"The character at {glyph} leaves its card at {card}.");
+        var utils = LessonUtils.Instance!;
+        foreach (var holder in new[] { utils.PimboHolder!, utils.QuoboHolder! })
+        {
+            var face = Seen(holder.Animal!.Node.FindDeep("head")!);
+            var head = Rect.FromMinMax(face.Min, face.Max + new Vector2(0, face.Height * .1f));
+            Assert.False(head.Overlaps(card) || head.Overlaps(picture), $"{holder.Node.Name}'s head at {head} covers the card at {card} or the picture at {picture}.");
+        }
+
+        static Rect Seen(Node node) => Compositor.ScreenRectOf(node)!.Value;
+    }
 
     private static void BuildWord(GameDriver game, string name, bool wrongFirst)
     {
