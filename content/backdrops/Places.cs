@@ -203,6 +203,13 @@ internal static class Places
             Drifting = Clouds,
             Standing = "round-tree@-7.8,-2.3*2.6 round-tree@7.8,-2.3*2.6 bush@-5.6,-2.3*1.3 bush@10.4,-2.3*1.5 🚗@-10.2,-4.2*1.8!",
         },
+        // A country road across the middle, the trees standing back beyond it, and the grass in front for those who wait.
+        new("roadside", Day, land => Lawn(land.Hills("#BFE6C6", .7f, .35f, 2, .42f)).Road(.05f, -1.45f))
+        {
+            Drifting = Clouds,
+            Standing = "round-tree@-7.4,.6*2.6 fir-tree@-9.6,.7*2 fir-tree@8.1,.6*2.1 round-tree@10.4,.7*2.4",
+            Swaying = "🌷@7.1,-4.7*1.1 🍄@8,-4.6*.8 🌼@-8.1,-4.6*.8 🌻@-10.4,-4.7*1.3",
+        },
         new("theme-park", Day, land => Pasture(land).Bunting(5))
         {
             Drifting = Clouds,

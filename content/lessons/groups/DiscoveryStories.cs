@@ -101,8 +101,8 @@ internal static class DiscoveryStories
         var bus = story.Props.Child("Bus").At(2.1f, 1).Sorted(2);
         bus.Picture("🚌", 5.6f).At(0, 1);
         var hero = bus.Token(story.Picture, 1.9f, story.Color).At(.2f, 1.9f);
-        story.Props.Slab(40, 1.5f, Palette.Sand, 0).At(0, -.7f);
-        story.Open();
+        // The bus and those who queue stand on the backdrop's road, which runs in front of its trees.
+        story.Open(backdrop: "roadside");
         story.Game<GetOnBusActivity>("Bus", game =>
         {
             (game.waitPoint1, game.waitPoint2) = (story.Props.Child("Wait").At(-1.7f, .1f), story.Props.Child("Wait").At(-3.3f, .1f));
