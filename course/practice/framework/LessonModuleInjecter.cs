@@ -111,6 +111,10 @@ public sealed class LessonModuleInjecter : Component, IModuleInjecter
                 activity.Name = lessonModule.activityName;
                 activity.MoveToLast();
                 activity.SetActive(false);
+                // An exercise shows itself when its turn comes, once it has laid out its pictures; until then it is not seen,
+                // though all are made active together before the first begins.
+                foreach (var exercise in activity.GetAllInChildren<PracticeActivity>(includeInactive: true))
+                    exercise.ToggleVisual(false);
                 activityList.Add(activity);
                 if (activity.GetAllInChildren<PracticeActivity>(includeInactive: true) is [.., var last])
                     lastAct = last;

@@ -147,6 +147,27 @@ public sealed class ModulePracticeJourneys
         game.Tap(tray.FinishButton!);
     }
 
+    /// <summary>
+    /// Until its first exercise begins, a practice shows none of its exercises, though all are made and woken together:
+    /// the last, a meadow to search, is not seen without its animals as the loading cover lifts.
+    /// </summary>
+    [Fact]
+    public Task NoExerciseIsSeenBeforeItsTurn() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-03-teaching");
+        var page = game.Until<CoursePracticePage>();
+        PracticeActivity? first = null;
+        for (var frame = 0; first?.Visual?.ActiveInHierarchy != true; frame++)
+        {
+            Assert.True(frame < 600, "The first exercise never showed.");
+            game.Step();
+            first ??= game.Find("一一匹配1")?.Get<PracticeActivity>();
+            var shown = page.Node.GetAllInChildren<PracticeActivity>().Where(exercise => exercise.Visual?.ActiveInHierarchy == true);
+            Assert.All(shown, exercise => Assert.True(exercise == first, $"{exercise.Node.Path} shows before its turn."));
+        }
+    });
+
     [Fact]
     public Task AMissingADamagedAndAnUnknownModuleAreLoggedAndTheOthersPlayToTheEnd() => Journey.Run(static game =>
     {
