@@ -58,7 +58,7 @@ internal sealed class PictureBookTemplates : IContentModule
         // The closed book that opens at the start and closes at the end, in a reading room that hides the pages behind it.
         var show = visual.Child("BookView").Sorted(40);
         activity.bookView = show.Require<SortingGroup>();
-        activity.bookViewBG = show.Picture(Pictures.Get(ReadingRoom)).Scaled(RoomWidth).Named("Background").Hidden();
+        activity.bookViewBG = show.Picture(Room()).Scaled(RoomWidth).Named("Background").Hidden();
         var book = show.Child("Book").Scaled(1.6f).Hidden();
         book.Shadow(2.2f).At(0, -1.6f);
         book.Panel(2.3f, 2.9f, Palette.Cream).Named("Paper");
@@ -87,6 +87,11 @@ internal sealed class PictureBookTemplates : IContentModule
     private const string ReadingRoom = "library:";
 
     private const float RoomWidth = 26;
+
+    /// <summary>A little taller than the screen, so that the whole wall shows, its picture and lamps uncut, at any width.</summary>
+    private const float RoomHeight = 10.4f;
+
+    private static Sprite Room() => new PictureScene(ReadingRoom, RoomWidth / RoomHeight).ToSprite().Sized(1).With(name: "Reading room");
 
     private static Sprite Veil() => Sprite.FromSvg(
         "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><rect width=\"8\" height=\"8\" fill=\"#FFFFFF\"/></svg>", "BookVeil").Sized(1);
