@@ -92,6 +92,14 @@ internal static class AccountKit
         return button;
     }
 
+    /// <summary>Words that open the page that joins the family's computers, for a parent who has signed in on another one.</summary>
+    public static Button FamilyLink(this Node row)
+    {
+        var link = row.LinkButton("连到家里的另一台电脑", 38, 400).Named("FamilyLink");
+        row.Add<QVAccountFamilyButton>(family => family._button = link);
+        return link;
+    }
+
     /// <summary>In the title band's corner, inside every window.</summary>
     public static Button Close(this Node column) => column.Parent!.Parent!.CloseButton().Named("Close").Clicking()
         .Pinned(Alignment.UpperRight, -100, -100).With(button => button.Node.Add<LayoutElement>().IgnoreLayout = true);

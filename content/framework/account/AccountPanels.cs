@@ -209,6 +209,7 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnMobileLogin = links.LinkButton(T(M.LogInWithMobileNumber), 38, 360).Named("MobileLogin");
         layout.BtnMobileLoginText = layout.BtnMobileLogin.Part<Label>("Text");
         column.InboxRow(T(M.MailInInbox));
+        column.Child("Family", 0, 92).Tall(92).FamilyLink();
         layout.errorPopupComponent = column.ErrorBanner();
     }
 
@@ -447,7 +448,10 @@ internal sealed class AccountPanels : IContentModule
         layout.Second = CodeRow(column, layout, "Code");
         column.InboxRow(T(M.CodeInInbox));
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
-        layout.Options = [column.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin").With(link => link.Node.Tall(92))];
+        var links = column.Child("Links", 0, 92).Tall(92);
+        links.AsRow(40);
+        layout.Options = [links.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin")];
+        links.FamilyLink();
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

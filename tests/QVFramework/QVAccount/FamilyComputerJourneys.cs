@@ -9,6 +9,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.ParentSettings;
+using Ravelin.Backend.Accounts;
 using Ravelin.Backend.Family;
 using Ravelin.Desktop;
 using static Ravelin.Tests.Parent;
@@ -80,8 +81,12 @@ public sealed class FamilyComputerJourneys
             (PairAndPlayWhileTheOtherRuns, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
     }
 
+    /// <summary>
+    /// The pairing uses the port in the letter, where the one set was busy; and a parent on the new computer finds the
+    /// pairing on the sign-in page, before signing in to an empty account of its own there, and signs in to the family's.
+    /// </summary>
     [Fact]
-    public async Task ABusyPortIsLeftForAnotherAndThePairingUsesThePortInTheLetter()
+    public async Task ABusyPortIsLeftForAnotherAndAParentPairsByItsLetterFromTheSignInPage()
     {
         using var meeting = new TemporaryFolder();
         using var serving = new TemporaryFolder();
@@ -89,7 +94,7 @@ public sealed class FamilyComputerJourneys
         await Journey.RunTogether(
             meeting.Path,
             (ServeBesideAnotherServer, new() { DataFolder = serving.Path }),
-            (PairByTheLetter, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
+            (PairFromTheSignInPage, new() { DataFolder = paired.Path, Width = 1024, Height = 768 }));
     }
 
     private static void ServeBesideAnotherServer(GameDriver game, string meeting)
@@ -100,7 +105,10 @@ public sealed class FamilyComputerJourneys
         var busy = ((System.Net.IPEndPoint)other.LocalEndpoint).Port;
         Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
         Settings.Set(FamilyServing.PortSetting, busy);
-        game.LaunchToHub();
+        game.LaunchToHub(1);
+        var kid = game.SignIn();
+        game.Until(() => !GameManager.IsSyncing);
+        game.Wait(3);
         var page = OpenFamilyPage(game);
         game.Tap(page.Node.FindDeep("Serve")!);
         var inbox = game.Until<InboxWindow>();
@@ -112,21 +120,32 @@ public sealed class FamilyComputerJourneys
         game.Tap(inbox.Node.FindDeep("Close")!);
         game.Until(() => !inbox.IsAlive());
         game.Until(() => page._state.Text.Contains(address.Value));
-        Tell(meeting, "served", $"{address.Value} {code}");
+        Tell(meeting, "served", $"{address.Value} {code} {kid}");
         Hear(meeting, "paired");
     }
 
-    private static void PairByTheLetter(GameDriver game, string meeting)
+    private static void PairFromTheSignInPage(GameDriver game, string meeting)
     {
         var served = Hear(meeting, "served").Split(' ');
         game.LaunchToHub();
-        var page = OpenFamilyPage(game);
+        game.OpenAccount();
+        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        game.Tap(phone.Node.FindDeep("FamilyLink")!);
+        var page = game.Until<FamilyWindow>();
+        game.Step(3);
         game.Tap(page.Node.FindDeep("ShowForm")!);
         game.Step(3);
         TypeInto(game, page._address, served[0]);
         TypeInto(game, page._code, served[1]);
         game.Tap(page._connect);
         game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(served[0]), timeout: 60);
+        game.Tap(page.Node.FindDeep("Close")!);
+        game.Until(() => !page.IsAlive());
+
+        // Back on the sign-in page, which now signs in to an account on the family's server, by a code in its inbox.
+        SignInByTheFamilysInbox(game, game.Panel<QVAccountUIPanelMobileAuthentication>());
+        Assert.Equal(long.Parse(served[2]), QVAccount.Instance.ActiveKidId);
+        Assert.Null(Service<AccountStore>().ByAddress(Phone));
         Tell(meeting, "paired", "");
     }
 
@@ -406,7 +425,11 @@ public sealed class FamilyComputerJourneys
     private static void SignInByTheFamilysInbox(GameDriver game)
     {
         game.OpenAccount();
-        var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+        SignInByTheFamilysInbox(game, game.Panel<QVAccountUIPanelMobileAuthentication>());
+    }
+
+    private static void SignInByTheFamilysInbox(GameDriver game, QVAccountUIPanelMobileAuthentication phone)
+    {
         game.Fill(phone, "Phone", Phone);
         game.Press(phone, "SendCode");
         game.Press(phone, "Inbox");
