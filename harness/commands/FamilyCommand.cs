@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
@@ -45,8 +46,11 @@ internal sealed class FamilyCommand : ICommand
             Console.WriteLine($"pairing code: {server.Pairing.Code}");
             Console.WriteLine($"certificate: {server.Fingerprint}");
             server.Pairing.CodeChanged += code => Console.WriteLine($"pairing code: {code}");
+            // Ctrl-C, or a kill from a script that started it in the background (where Ctrl-C never comes), stops it
+            // between frames, with the folder's files written.
             var stopping = false;
-            Console.CancelKeyPress += (_, press) => (press.Cancel, stopping) = (true, true);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => (signal.Cancel, stopping) = (true, true));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => (signal.Cancel, stopping) = (true, true));
             var until = DateTime.UtcNow.AddMinutes(Math.Min(minutes, 1e6));
             while (!stopping && DateTime.UtcNow < until)
             {
