@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
 
@@ -7,7 +8,7 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--no-microphone] [--log]: wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--no-microphone] [--log]: wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
 
     public int Run(CommandLine line)
     {
@@ -23,6 +24,11 @@ internal sealed class ScriptCommand : ICommand
         using (game)
         {
             game.Microphone.IsAvailable = !deaf;
+            // A data folder named by RAVELIN_HOME is kept from one run to the next, and may be one of a family's computers,
+            // whose server dates what it keeps by the real time: the game on it keeps the real time too, where a fresh
+            // folder starts on the tests' fixed morning.
+            if (line.Options.DataFolder != null && game.Host is HeadlessHost headless)
+                headless.Clock.Set(DateTimeOffset.UtcNow);
             if (learner is { } lessons)
                 MonkeyCommand.LaunchAlong(game, lessons);
             else if (specimen == null)
@@ -52,11 +58,22 @@ internal sealed class ScriptCommand : ICommand
             case "type": game.Type(rest); break;
             case "say": game.Microphone.Say(Pcm.Decode(File.ReadAllBytes(rest))); break;
             case "unlock": game.SolveParentsLock(); break;
+            case "clock": game.Headless.Clock.Set(DateTimeOffset.Parse(rest, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)); break;
+            case "play": PlayFor(game, float.Parse(rest, CultureInfo.InvariantCulture)); break;
             case "shot": game.Shot(rest); break;
             case "tree": Console.Write(game.Tree()); break;
             case "quit": GameLoop.RequestQuit(); break;
             default: throw new FormatException($"Cannot play \"{step}\".");
         }
+    }
+
+    /// <summary>Plays the activities on the screen rightly, as autoplay does, for so many game seconds.</summary>
+    private static void PlayFor(GameDriver game, float seconds)
+    {
+        using var playing = new Playing(game, makesMistakes: false);
+        var until = GameTime.Now + seconds;
+        while (GameTime.Now < until && !GameLoop.IsQuitRequested)
+            playing.Step();
     }
 
     /// <summary>Empty unless the text is pairs of numbers.</summary>
