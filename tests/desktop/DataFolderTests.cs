@@ -25,6 +25,23 @@ public sealed class DataFolderTests
         Assert.Equal(0, (await RunCommand(folder.Path, script)).ExitCode);
     }
 
+    /// <summary>
+    /// A script on a folder of one's own plays on the real day, as the family's other computers and the folder's own earlier
+    /// runs do, where each run began again on the tests' fixed morning and so seemed to come before what it had saved.
+    /// </summary>
+    [Fact]
+    public async Task AScriptOnAKeptFolderKeepsTheRealTime()
+    {
+        using var folder = new TemporaryFolder();
+        var script = Path.Combine(folder.Path, "quit.script");
+        File.WriteAllText(script, "wait 3\ntap 同意\nwait 2\ntap 是\nwait 4\nquit\n");
+        Assert.Equal(0, (await RunCommand(folder.Path, script)).ExitCode);
+
+        var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder.Path, "SaveData0.json")));
+        var played = DateTime.Parse(saved.RootElement.GetProperty("PlayDate").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(played, DateTime.UtcNow.AddHours(-1), DateTime.UtcNow.AddHours(1));
+    }
+
     private static async Task<(int ExitCode, string Errors)> RunCommand(string home, string script)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Ravelin.Harness.GameDriver).Assembly.Location, "script", script])
