@@ -10,6 +10,9 @@ internal static class AccountKit
     public const int PanelOrder = 19900;
     public const int PopupOrder = 19950;
 
+    /// <summary>The width of a form's column in landscape, and in portrait.</summary>
+    public const float ColumnWidth = 1100, PortraitColumnWidth = 900;
+
     /// <summary>The height of a text field.</summary>
     public const float FieldHeight = 100;
 
@@ -27,7 +30,7 @@ internal static class AccountKit
                 var canvas = root.Canvas(PanelOrder).Named(layoutName).Fitting(portrait);
                 var layout = canvas.Node.Add<TLayout>();
                 var body = canvas.ParentsPage(title);
-                var column = body.Child("Column", portrait ? 900 : 1100, 0);
+                var column = body.Child("Column", portrait ? PortraitColumnWidth : ColumnWidth, 0);
                 column.GrowingColumn(portrait ? 34 : 20, new(0));
                 build(column, layout, portrait);
                 return canvas.Node;
@@ -75,8 +78,8 @@ internal static class AccountKit
     /// <summary>Keeps a row at its height in a column that sets its children's sizes.</summary>
     public static Node Tall(this Node node, float height) => node.With(_ => node.Add<LayoutElement>().PreferredHeight = height);
 
-    public static Button Action(this Node column, string name, string text, Color? color = null) =>
-        column.TextButton(text, 600, 116, color ?? Palette.Orange).Named(name).Clicking().With(button => button.Node.Add<LayoutElement>().PreferredHeight = 116);
+    public static Button Action(this Node column, string name, string text, Color? color = null, float height = 116) =>
+        column.TextButton(text, 600, height, color ?? Palette.Orange).Named(name).Clicking().With(button => button.Node.Add<LayoutElement>().PreferredHeight = height);
 
     public static Label Note(this Node column, string text, float size = 36) =>
         column.Label(text, size, Palette.SoftInk, 900).With(label => label.Wrap = true);

@@ -11,6 +11,8 @@ internal sealed class AccountPanels : IContentModule
 {
     private const float CodeButtonWidth = 340;
     private const float CodeRowGap = 30;
+    private const float LinkedSpacing = 20;
+    private const float EditRowHeight = 100;
 
     private static string T(string message) => QVAccountMessages.GetLocalizedMessage(message);
 
@@ -341,13 +343,15 @@ internal sealed class AccountPanels : IContentModule
 
     private static void Edit(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
     {
+        // Eight rows, which at the usual sizes would run past the foot of a 4:3 window.
+        column.Require<ColumnLayout>().Spacing = 14;
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note("", 44);
         layout.Options =
         [
-            column.Action("ChangePassword", T(M.ChangePasswordButton), Palette.Blue),
-            column.Action("UpdateEmail", T(M.UpdateEmailButton), Palette.Blue),
-            column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red),
+            column.Action("ChangePassword", T(M.ChangePasswordButton), Palette.Blue, EditRowHeight),
+            column.Action("UpdateEmail", T(M.UpdateEmailButton), Palette.Blue, EditRowHeight),
+            column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red, EditRowHeight),
         ];
 
         // The heading and its accounts' buttons side by side, shown and hidden together, so that a page with every button fits.
@@ -355,8 +359,8 @@ internal sealed class AccountPanels : IContentModule
         linked.GrowingColumn(12, new(0));
         layout.LinkedAccountsHeading = linked;
         linked.Note(T(M.LinkedAccountsHeading), 38);
-        var buttons = linked.Child("LinkedButtons", 0, 116).Tall(116);
-        buttons.AsRow(20);
+        var buttons = linked.Child("LinkedButtons", 0, EditRowHeight).Tall(EditRowHeight);
+        buttons.AsRow(LinkedSpacing);
         layout.Options.AddRange(
         [
             BindOrUnbind(Linked(buttons, "Huawei", T(M.HuaweiAccount), portrait), T(M.HuaweiAccount)),
@@ -364,13 +368,14 @@ internal sealed class AccountPanels : IContentModule
             BindOrUnbind(Linked(buttons, "WeChat", T(M.BindWeChatButton), portrait), T(M.UnbindWeChatButton)),
         ]);
         layout.CustomerServiceInfo = column.Note(T(M.CustomerServiceInfo), 38).Named("CustomerServiceInfo").Node;
-        layout.Options.Add(column.Action("CustomerService", T(M.CustomerServiceButton), Palette.Blue));
+        layout.Options.Add(column.Action("CustomerService", T(M.CustomerServiceButton), Palette.Blue, EditRowHeight));
         column.InboxRow(T(M.AllInInbox));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
     private static Button Linked(Node row, string name, string text, bool portrait) =>
-        row.TextButton(text, portrait ? 440 : 540, 116, Palette.Green).Named(name).Clicking();
+        row.TextButton(text, ((portrait ? AccountKit.PortraitColumnWidth : AccountKit.ColumnWidth) - 2 * LinkedSpacing) / 3, EditRowHeight, Palette.Green)
+            .Named(name).Clicking();
 
     /// <summary>A button whose label offers to bind, and a second label, shown once bound, that offers to unbind.</summary>
     private static Button BindOrUnbind(Button button, string unbind)
