@@ -75,7 +75,9 @@ public class LessonTeachingBoardAssets : Component
     public void InsertPages(int index, List<Node> pages)
     {
         boardPages.InsertRange(index, pages);
-        pages.ForEach(page => page.SetParent(Node));
+        // A page is laid out around the board's middle at the board's size, so it takes this node's scale, which a narrow
+        // screen shrinks with the board, instead of keeping the size it had where it was made.
+        pages.ForEach(page => page.SetParent(Node, keepWorldPose: false));
         UpdatePagesPosition();
     }
 

@@ -25,6 +25,6 @@ public sealed class TeachingModule : Component
             return;
 
         _lessonUtilsHolder?.RemoveTeachingBoardPages(teachingBoardPages);
-        teachingBoardPages.ForEach(page => page.SetParent(Node));
+        teachingBoardPages.ForEach(page => page.SetParent(Node, keepWorldPose: false));
     }
 }
