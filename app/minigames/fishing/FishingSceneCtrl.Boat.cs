@@ -49,6 +49,7 @@ public sealed partial class FishingSceneCtrl
 
     private void moveShip(float x, float moveTime)
     {
+        StowBubbleFor(x - ship.Position.X);
         ship.TweenPositionX(x, moveTime).WithEase(Ease.InOutQuad).OnComplete(() => StartRoutine(UpdatePinyinButtonPosition()));
         if (MathX.Approximately(ship.Position.X, x))
             return;

@@ -16,6 +16,9 @@ public sealed partial class FishingSceneCtrl : BaseSceneControl
     /// <summary>How far past the middle a bubble may be carried before the one on the other side takes over.</summary>
     private const float BubbleSlack = 1.2f;
 
+    /// <summary>How far a bubble's plate reaches out from the point that it grows from, away from the boat.</summary>
+    private const float BubbleReach = 5;
+
     internal TapActivity gameActivity = null!;
     internal Node _leftPinyinBubble = null!;
     internal Node _rightPinyinBubble = null!;
@@ -29,8 +32,24 @@ public sealed partial class FishingSceneCtrl : BaseSceneControl
 
     private List<Node>? SeagullList;
     private Node _cameraTransform = null!;
+    private bool _bubbleStowed;
 
     private float Middle => _cameraTransform.Position.X;
+
+    private static float HalfWidth => Camera.Main is { } camera ? camera.OrthographicSize * camera.Aspect : float.PositiveInfinity;
+
+    /// <summary>Whether the right bubble, carried this far along with the boat, would stay inside the screen.</summary>
+    private bool RightFits(float shift = 0) => _rightPinyinBubble.Position.X + shift + BubbleReach <= Middle + HalfWidth;
+
+    private bool LeftFits(float shift = 0) => _leftPinyinBubble.Position.X + shift - BubbleReach >= Middle - HalfWidth;
+
+    /// <summary>
+    /// The bubble on the side away from the edge the boat is near, unless that one would run off a narrow screen, once the
+    /// boat has sailed this far.
+    /// </summary>
+    private Node BubbleToShow(float shift = 0) => (_rightPinyinBubble.Position.X + shift < Middle
+        ? RightFits(shift) || !LeftFits(shift)
+        : !LeftFits(shift) && RightFits(shift)) ? _rightPinyinBubble : _leftPinyinBubble;
 
     public override IEnumerator DoInstantiate() => fishman.LoadAnimal();
 
@@ -92,6 +111,7 @@ public sealed partial class FishingSceneCtrl : BaseSceneControl
     private IEnumerator corReloadForNewRound()
     {
         hidePinyin();
+        _bubbleStowed = false;
         Sail(shipRightPos);
         yield return Wait.Seconds(ShipInOutTime - .4f);
         utilsHolder.ChangeBackground("TransitionIn", CameraTransitionType.ZoomIn);
@@ -130,7 +150,7 @@ public sealed partial class FishingSceneCtrl : BaseSceneControl
     {
         foreach (var label in _pinYinTexts)
             label.Text = sceneControlData.mCharacter.PinyinWithTone;
-        ScaleBubble(_rightPinyinBubble.Position.X < Middle ? _rightPinyinBubble : _leftPinyinBubble, 1, Ease.OutBack);
+        ScaleBubble(BubbleToShow(), 1, Ease.OutBack);
         sceneControlData.mCharacter.PlaySound();
     }
 
@@ -140,11 +160,29 @@ public sealed partial class FishingSceneCtrl : BaseSceneControl
         ScaleBubble(_rightPinyinBubble, 0, Ease.InQuad);
     }
 
-    private bool NeedUpdatePinyinPosition() => (IsShown(_leftPinyinBubble) && _leftPinyinBubble.Position.X < Middle - BubbleSlack)
-        || (IsShown(_rightPinyinBubble) && _rightPinyinBubble.Position.X > Middle + BubbleSlack);
+    private bool NeedUpdatePinyinPosition() =>
+        (IsShown(_leftPinyinBubble) && (_leftPinyinBubble.Position.X < Middle - BubbleSlack || !LeftFits()) && BubbleToShow() != _leftPinyinBubble)
+        || (IsShown(_rightPinyinBubble) && (_rightPinyinBubble.Position.X > Middle + BubbleSlack || !RightFits()) && BubbleToShow() != _rightPinyinBubble);
+
+    /// <summary>Before the boat sails, takes in a bubble that it would carry off the screen, to show the other one on arrival.</summary>
+    private void StowBubbleFor(float shift)
+    {
+        var shown = IsShown(_rightPinyinBubble) ? _rightPinyinBubble : IsShown(_leftPinyinBubble) ? _leftPinyinBubble : null;
+        if (shown == null || shown == BubbleToShow(shift) || (shown == _rightPinyinBubble ? RightFits(shift) : LeftFits(shift)))
+            return;
+        hidePinyin();
+        _bubbleStowed = true;
+    }
 
     private IEnumerator UpdatePinyinButtonPosition()
     {
+        if (_bubbleStowed)
+        {
+            _bubbleStowed = false;
+            showPinyin();
+            yield break;
+        }
+
         if (!NeedUpdatePinyinPosition())
             yield break;
         hidePinyin();
