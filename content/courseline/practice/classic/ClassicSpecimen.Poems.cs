@@ -57,14 +57,14 @@ internal sealed partial class ClassicSpecimen
         visual.Sign("排一排", 4.6f, 1.1f, Palette.Wood).At(0, 4.1f);
         matching.questionSound = voices.Say("MatchingQuestion", "ba3 shi1 ju4 fang4 dao4 dui4 de5 wei4 zhi5");
         matching.hintVO = matching.questionSound.Name;
-        var frame = visual.Child("Poem").At(-3, .4f);
+        var frame = visual.Child("Poem").At(-2.9f, .4f);
         frame.Slab(6.4f, 5, Palette.Cream, .5f);
         frame.Text("春晓", .7f, Palette.Ink).At(0, 1.8f);
         matching.poemBackground = frame.Picture("🌄", 5).Named("Sunrise").Scaled(0).Node;
         matching.combinePoint = frame.Child("Together").At(0, -1.8f);
         matching.appearSound = voices.Effect("WQ_SFX_MagicAppear01");
         matching.appearEffect = frame.Sparkles(5, 4);
-        var lines = visual.Child("Lines").At(4.2f, .4f);
+        var lines = visual.Child("Lines").At(3.7f, .4f);
         var areas = new List<LessonAttachArea>();
         var items = new List<PoemMatchingActivity.PoemItem>();
         foreach (var (index, line) in Spring.Index().Reverse())
