@@ -16,6 +16,9 @@ internal sealed class GalleryPage : IContentModule
     public const string LargeCoverPrefix = "XJ_Tex_BookCoverLarge_";
     private const string CoverFolder = "GradeReading/Covers/";
     private const float SlotWidth = 264;
+
+    /// <summary>Five tabs, the promotion's and four kinds of book, fit beside the back button of a 4:3 window at this width.</summary>
+    private const float TabWidth = 280;
     private const float SlotHeight = 300;
     private const float SlotGap = 26;
     private const float CoverWidth = 236;
@@ -102,7 +105,7 @@ internal sealed class GalleryPage : IContentModule
         tabs._tabGridPrefab = Tab<TabGrid>(row, "Tab", Palette.White).Node;
         tabs._animTabGridPrefab = Tab<AnimTabGrid>(row, "PromotionTab", Palette.Sun).With(tab =>
         {
-            tab.pimboImage = tab.Node.Image("pimbo-face", 90).At(-150, 30).Hidden().Node;
+            tab.pimboImage = tab.Node.Image("pimbo-face", 90).At(-TabWidth / 2, 30).Hidden().Node;
             (tab.selectVector, tab._selectColor) = (new(0, 8, 0), Palette.Orange);
         }).Node;
         tabs._bubble = row.Child("Bubble").At(420, 70).Hidden();
@@ -114,12 +117,12 @@ internal sealed class GalleryPage : IContentModule
     /// <summary>A tab; the clones go into the row, where the layout places them.</summary>
     private static T Tab<T>(Node row, string name, Color color) where T : TabGrid, new()
     {
-        var button = row.BlankButton(300, 108, color).Named(name);
+        var button = row.BlankButton(TabWidth, 108, color).Named(name);
         var tab = button.Node.Add<T>();
         tab.myButton = button;
-        tab.shadowImage = button.Face!.Box(300, 108, Palette.Orange, 40).Named("Chosen").Node;
-        tab.buttonName = button.Face!.Label("", 48, Palette.Ink, 270).Playful();
-        button.Node.Add<LayoutElement>(element => (element.PreferredWidth, element.PreferredHeight) = (300, 108));
+        tab.shadowImage = button.Face!.Box(TabWidth, 108, Palette.Orange, 40).Named("Chosen").Node;
+        tab.buttonName = button.Face!.Label("", 48, Palette.Ink, TabWidth - 30).Playful();
+        button.Node.Add<LayoutElement>(element => (element.PreferredWidth, element.PreferredHeight) = (TabWidth, 108));
         return tab;
     }
 

@@ -39,9 +39,22 @@ public sealed class TabGroup : Component
             tab.Hide();
             _tabGrids.Add(tab);
         }
+        FitStrips();
         if (_tabGrids.Count > 0)
             SelectTabGrid(0);
         _bubble.MoveToLast();
+    }
+
+    /// <summary>The strips behind the row reach past its first and last tabs by as much as they do above and below them.</summary>
+    private void FitStrips()
+    {
+        var spacing = horizontalLayoutGroup.Get<RowLayout>()?.Spacing ?? 0;
+        var row = _tabGrids.Sum(tab => tab.Node.Rect.SizeDelta.X) + Math.Max(0, _tabGrids.Count - 1) * spacing;
+        foreach (var strip in (Node[])[normalTabImage, _clockTabImage])
+        {
+            var margin = strip.Rect.SizeDelta.Y - horizontalLayoutGroup.Rect.SizeDelta.Y;
+            strip.Rect.SizeDelta = strip.Rect.SizeDelta with { X = row + margin };
+        }
     }
 
     /// <summary>Narrower windows get a smaller row, so every tab stays on screen.</summary>
