@@ -9,37 +9,33 @@ public sealed class MiniGameDifficultyScriptObject : Asset
     public int MaxMiniGameScore;
     public List<GameDifficultyConfig> ConfigList = [];
 
-    /// <summary>Logs every game that is listed twice or whose levels and thresholds differ in number.</summary>
+    /// <summary>Logs every game that is listed twice or whose levels and thresholds differ in number, and how many there were.</summary>
     public void checkData()
     {
         Log.Info("检查小游戏难度配置...");
-        var faults = Faults().ToList();
-        faults.ForEach(fault => Log.Error(fault));
-        var summary = $"检查完成，错误数 {faults.Count}";
-        if (faults.Count == 0)
-        {
-            Log.Info(summary);
-        }
-        else
-        {
-            Log.Error(summary);
-        }
-    }
-
-    private IEnumerable<string> Faults()
-    {
+        var (errors, firstIndex) = (0, new Dictionary<MiniGameType, int>());
         foreach (var (index, config) in ConfigList.Index())
         {
-            var first = ConfigList.FindIndex(other => other.GameType == config.GameType);
-            if (first < index)
+            if (!firstIndex.TryAdd(config.GameType, index))
             {
-                yield return $"有重复的游戏类型配置：{config.GameType}, index = {index} -- {first}";
+                Log.Error($"有重复的游戏类型配置: {config.GameType}, index = {index} -- {firstIndex[config.GameType]}");
+                errors++;
             }
 
             if (config.DifficultyProgress.ProgressLevelList.Count != config.LevelList.Count)
             {
-                yield return $"难度等级数量不匹配，Index = {index}, GameType = {config.GameType}";
+                Log.Error($"难度等级数量不匹配, Index = {index}, GameType = {config.GameType}");
+                errors++;
             }
+        }
+
+        if (errors == 0)
+        {
+            Log.Info($"检查完成, 错误数 {errors}");
+        }
+        else
+        {
+            Log.Error($"检查完成, 错误数 {errors}");
         }
     }
 

@@ -18,9 +18,9 @@ public sealed class MiniGameDifficultyTests : EngineTest
     {
         var game = MiniGameType.HoneyBee;
         new MiniGameDifficultyScriptObject { ConfigList = [new(game, new(), []), new(game, new(), [Level(1)])] }.checkData();
-        Game.ExpectError("HoneyBee, index = 1 -- 0");
-        Game.ExpectError("难度等级数量不匹配，Index = 1");
-        Game.ExpectError("错误数 2");
+        Game.ExpectError("有重复的游戏类型配置: HoneyBee, index = 1 -- 0");
+        Game.ExpectError("难度等级数量不匹配, Index = 1, GameType = HoneyBee");
+        Game.ExpectError("检查完成, 错误数 2");
     }
 
     private static MiniGameDifficultyLevel Level(params float[] roundsPerStar) =>
