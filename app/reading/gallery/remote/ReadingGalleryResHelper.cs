@@ -116,8 +116,23 @@ public sealed class ReadingGalleryResHelper
                 callback(null);
                 return;
             }
-            callback(SaveFile(response.BinaryData, fileName, folder) ? path : null);
+            callback(Write(path, url, response.BinaryData) ? path : null);
         };
+    }
+
+    private static bool Write(string path, string url, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.WriteBytes(path, bytes);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            XJLogger.Log(_tag, $"DownloadFile error, url:{url}, message:{failure.Message}", XJLogger.Type.Error);
+            return false;
+        }
     }
 
     public void RequestBookCover(BookConfig book, Action<string?> callback)
