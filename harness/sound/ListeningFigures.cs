@@ -22,7 +22,7 @@ internal static class ListeningFigures
     {
         SpeechEvaluator.Prepare();
         output.WriteLine("voice\tright\tright by tone (1 2 3 4)\tworst tone\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
-            + "2-syllable keyword found (alone start middle end)\t1-syllable keyword found (alone start middle end)\tfalse hits a minute (of 1 + 2 syllables)\tshare of real time");
+            + "2-syllable keyword found (alone start middle end)\t1-syllable keyword found (alone start middle end)\tfalse hits a minute (of 1 + 2 syllables)\t1-syllable keyword heard in another said alone\tshare of real time");
         foreach (var voice in voices)
         {
             foreach (var length in DayOfPlay.IsPlayed ? DayOfPlay.Lengths : [-1])
@@ -65,7 +65,7 @@ internal static class ListeningFigures
         if (keywordsOnly)
             return ["-", "-", "-", "-", "-", "-", "-", .. Keywords(lines[Lines..], voice, misses)];
         if (readingOnly)
-            return [.. Reading(random, all, singles, lines, voice, misses), "-", "-", "-"];
+            return [.. Reading(random, all, singles, lines, voice, misses), "-", "-", "-", "-"];
         return [.. Reading(random, all, singles, lines, voice, misses), .. Keywords(lines[Lines..], voice, misses)];
     }
 
@@ -240,10 +240,21 @@ internal static class ListeningFigures
             return (Short: heard.Count(hit => hit.Item.Text.Split(' ').Length == 1), Long: heard.Count(hit => hit.Item.Text.Split(' ').Length > 1),
                 Why: why.ToArray());
         }).ToArray();
+        // A syllable said by itself, listened for one-syllable keywords of other lines: a child answering with one wrong word.
+        var strangers = Enumerable.Range(0, Lines).Where(i => spotted[i].Length == 1).AsParallel().AsOrdered().Select(i =>
+        {
+            var said = spotted[i].Line[2].Syllable;
+            var others = new[] { 2, 4 }.Select(step => spotted[(i + step) % Lines].Line[2].Syllable)
+                .Where(other => other.Letters != said.Letters).Select(Keyword).ToArray();
+            var heard = Stream(alone[i].Samples, SpeechPrompt.Keywords(others), Fresh()).Heard;
+            return (Listened: others.Length, Heard: heard.Count,
+                Why: heard.Select(hit => $"{voice.Name}\tfalse alone\t{hit.Item.Text} score {hit.Item.Score}\tin {Spell(said)} said by itself").ToArray());
+        }).ToArray();
         var absentMinutes = takes[Lines..].Sum(take => take.Samples.Length) / (60.0 * TestVoices.Rate);
         if (misses is not null)
         {
-            foreach (var line in found.Select(hit => hit.Why).OfType<string>().Concat(absent.SelectMany(line => line.Why)))
+            foreach (var line in found.Select(hit => hit.Why).OfType<string>().Concat(absent.SelectMany(line => line.Why))
+                .Concat(strangers.SelectMany(said => said.Why)))
                 misses.WriteLine(line);
         }
 
@@ -260,6 +271,7 @@ internal static class ListeningFigures
             Found(1),
             $"{absent.Sum(line => line.Short + line.Long) / absentMinutes:0.0} "
                 + $"({absent.Sum(line => line.Short) / absentMinutes:0.0} + {absent.Sum(line => line.Long) / absentMinutes:0.0})",
+            Share(strangers.Sum(said => said.Heard), strangers.Sum(said => said.Listened)),
         ];
     }
 
