@@ -230,8 +230,9 @@ public sealed class SpeechTests : EngineTest
     /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword. A keyword
     /// written without a tone matches in any tone, so nothing but its sound tells it from a syllable like it, as lao from liang
     /// or fen from nen, while such keywords of one and two syllables are still heard where they are said. A keyword said by
-    /// itself, or first or last in a line, is heard as one in the middle is. A syllable said twice over is said the second
-    /// time in the neutral tone, though the characters of 爸爸 give both the fourth.
+    /// itself, or first or last in a line, is heard as one in the middle is, and a syllable said by itself is not heard as
+    /// itself in another tone. A syllable said twice over is said the second time in the neutral tone, though the characters
+    /// of 爸爸 give both the fourth.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -256,6 +257,8 @@ public sealed class SpeechTests : EngineTest
     [InlineData("tai4 yang2 zhen1 da4", "tai4 yang2|nei2", "tai4 yang2")]
     [InlineData("wo3 kan4 jian4 xiao3 mao1", "xiao3 mao1|nei2", "xiao3 mao1")]
     [InlineData("lou2", "lou2|nei2", "lou2")]
+    [InlineData("shui3", "shui3|nei2", "shui3")]
+    [InlineData("hua2", "hua1|hua4|nei2", "")]
     [InlineData("lou2 shang4 you3 ren2", "lou2|nei2", "lou2")]
     [InlineData("di4 di5 he2 ba4 ba5", "爸爸|弟弟", "弟弟 爸爸")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)

@@ -95,6 +95,18 @@ internal static class Passage
         return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i], chosen[i]))];
     }
 
+    /// <summary>
+    /// Frames of a passage heard again with another model, through the throat they were first heard through: free talk's
+    /// frames judged as a syllable read aloud is.
+    /// </summary>
+    public static HeardFrame[] HeardAgain(AcousticModel model, HeardFrame[] frames)
+    {
+        if (frames.Length == 0 || frames.Any(frame => frame.Features is null))
+            return [];
+        var costs = model.CostsOf([.. frames.Select(frame => frame.Features!)]);
+        return [.. frames.Select((frame, i) => Describe(model.States, frame.Index, costs[i], frame.Weight, frame.Pitch, frame.Features!))];
+    }
+
     /// <summary>How well the centres explain the clear frames heard through one candidate, each frame's fit kept for when it is heard again.</summary>
     private static float Fit(AcousticModel model, float[][] features, int[] clear, int firstFrame, int candidate, FrameMemory? memory)
     {

@@ -62,6 +62,13 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
     /// <summary>In semitones: how much better another tone may fit the weaker syllable of such a pair than its own.</summary>
     private const float MostToneFaultForgiven = 0.2f;
 
+    /// <summary>
+    /// The score a one-syllable keyword said by itself, a passage of one unbroken voice, needs when judged as a syllable read
+    /// aloud. At the pass score of reading aloud, a syllable split off from a line by a long pause was heard as a keyword of
+    /// like sound, and a syllable said by itself as another keyword twice as often.
+    /// </summary>
+    private const int NeededByItself = 70;
+
     /// <summary>The score needed by a keyword that is most of a passage by itself.</summary>
     private const int NeededSaidAlone = 75;
 
@@ -435,6 +442,10 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
 
     private ItemScore? Judged(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
+        // A one-syllable keyword said by itself is also judged as reading aloud judges a syllable said alone; where that
+        // fails, the gates of free talk may still pass it.
+        if (keywords[index].Syllables.Count == 1 && _lastEnded.Contains(whole[^1]) && IsOneVoice(_lastEnded) && SaidByItself(index) is { } alone)
+            return alone;
         if (Scored(index, frames, places, whole) is not var (hit, forgiven))
             return null;
         var key = (whole[0], whole[^1], index);
@@ -445,6 +456,46 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
             : Allowed(keywords[index].Syllables, hit.Score, whole.Length);
         return extra <= allowed ? hit : null;
     }
+
+    /// <summary>
+    /// The keyword judged over the passage just ended as a syllable read aloud by itself is judged: heard again with the model
+    /// for reading aloud, whose glide and finals a stranger's voice fits better than free talk's, and held to its full tone as
+    /// a keyword among other words is. Null where it does not pass.
+    /// </summary>
+    private ItemScore? SaidByItself(int index)
+    {
+        var key = (index, _lastEnded[0].Index);
+        if (_byItself.TryGetValue(key, out var known))
+            return known;
+        var adaptation = speaker?.Adaptation;
+        var heard = Passage.HeardAgain(adaptation?.Adapted(AcousticModel.ForReading) ?? AcousticModel.ForReading, _lastEnded);
+        var score = heard.Length == 0 ? 0
+            : SyllableJudge.Score(heard, keywords[index].Syllables[0], alone: true, _register, kind: false, adapted: adaptation?.IsLearnt == true);
+        return _byItself[key] = Hit(index, score, NeededByItself, _lastEnded);
+    }
+
+    /// <summary>
+    /// Whether a passage's voice is one unbroken stretch, long enough for a syllable: a word said by itself. Its sound alone
+    /// does not tell: a line said without pauses runs on through the hiss of its initials, and judged as one syllable it was
+    /// heard as a keyword, nei over ju1 hui3 fei1.
+    /// </summary>
+    private static bool IsOneVoice(HeardFrame[] passage)
+    {
+        var (first, last) = (Array.FindIndex(passage, IsVoiced), Array.FindLastIndex(passage, IsVoiced));
+        if (first < 0 || last - first + 1 < ShortestSyllable)
+            return false;
+        var gap = 0;
+        for (var at = first; at <= last; at++)
+        {
+            gap = IsVoiced(passage[at]) ? 0 : gap + 1;
+            if (gap == ShortestBreak)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>What each one-syllable keyword scored over a passage said by itself, by the passage's first frame.</summary>
+    private readonly Dictionary<(int Keyword, int First), ItemScore?> _byItself = [];
 
     /// <summary>How much worse than anything else a keyword heard over so many frames may explain the speech around it.</summary>
     private static float Allowed(IReadOnlyList<Syllable[]> syllables, int score, int frames) => HasNoTones(syllables) switch
