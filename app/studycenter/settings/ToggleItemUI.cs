@@ -1,6 +1,6 @@
 namespace QV.XJ.ParentSettings;
 
-/// <summary>A setting that is on (1) or off.</summary>
+/// <summary>A setting that is on (1) or off (any other value, such as one another computer wrote); a tap turns it over.</summary>
 public class ToggleItemUI : GameSettingsItemUI
 {
     internal Button toggleButton = null!;
@@ -26,6 +26,6 @@ public class ToggleItemUI : GameSettingsItemUI
         if (_isWired)
             return;
         _isWired = true;
-        toggleButton.Clicked.Add(() => SendChangeValueRequest(1 - _value));
+        toggleButton.Clicked.Add(() => SendChangeValueRequest(_value == 1 ? 0 : 1));
     }
 }

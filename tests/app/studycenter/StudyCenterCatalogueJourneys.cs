@@ -47,8 +47,9 @@ public sealed class StudyCenterCatalogueJourneys
 
     /// <summary>
     /// A parameter of another kind opens the first tab; the settings keep the items they were given, while the other tabs are
-    /// laid out afresh; however often the window is refreshed, one tap on the chapter page answers once; and a link shows the
-    /// open window's first tab, or asks for the parents' lock before it opens one.
+    /// laid out afresh; a switch that shows off for a stored value other than 1 turns on at one tap; however often the
+    /// window is refreshed, one tap on the chapter page answers once; and a link shows the open window's first tab, or asks
+    /// for the parents' lock before it opens one.
     /// </summary>
     [Fact]
     public Task TheWindowOpensOnItsTabAndAnswersEachTapOnce() => Journey.Run(game =>
@@ -69,6 +70,10 @@ public sealed class StudyCenterCatalogueJourneys
         game.Wait(1);
         Assert.Equal(1, music.Value);
         Assert.False(center.IsSettingsChanged);
+        music.SetValue(2);
+        game.Tap(music.toggleButton);
+        Assert.Equal(1, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.BGM));
+        center.IsSettingsChanged = false;
 
         center.Refresh();
         center.Refresh();
