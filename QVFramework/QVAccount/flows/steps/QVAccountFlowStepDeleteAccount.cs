@@ -29,6 +29,8 @@ public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccount
                 {
                     Codes.PasswordIncorrect => Messages.PasswordIncorrect,
                     Codes.PasswordLocked => Messages.PasswordLocked,
+                    Codes.AccountAlreadyExists => Messages.EmailAlreadyExists,
+                    Codes.AccountDoesNotExist => Messages.EmailDoesNotExist,
                     _ => NoReplyOr(code, Messages.SomethingWentWrong),
                 }, code);
                 return;
