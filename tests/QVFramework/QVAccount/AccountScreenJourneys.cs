@@ -156,6 +156,9 @@ public sealed class AccountScreenJourneys
         Legible(settings);
         var second = Assert.Single(Manager.GetAllKidIds(), id => id != first);
         Assert.Equal(8, Manager.AccountUserData.data.kidProfileDatas.Single(kid => kid.id == second).age);
+        var added = EventFile.Behaviour.Read().Where(line => $"{line["event"]}" == "Account_Profile_AddNewKidInfo_Completed").Last();
+        Assert.Equal(2, (int)added["properties"]!["Account_Profile_KidsNumber"]!);
+        Assert.Contains(EventFile.Behaviour.Read(), line => $"{line["event"]}" == "Account_Profile_Complete");
 
         // Choosing the other child leaves each card where it was.
         List<long> Order() => [.. settings.Node.GetAllInChildren<QVAccountUIPanelAccountSettingsProfileCard>().Select(card => card.ProfileId)];

@@ -1,5 +1,6 @@
 using QV.Account.Analytics;
 using QV.Account.UI;
+using QV.Analytics;
 using static QV.Account.Core.Flow.QVAccountStepUI;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
 using Messages = QV.Account.QVAccountMessages;
@@ -77,9 +78,21 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
             return;
         }
 
+        QVAnalytics.Instance.SensorsData.LogEvent(QVAccountAnalyticEvents.ProfileComplete);
         Wait(ClassName);
         var gender = panel.Layout._ProfileGenderComponet.GenderType;
-        _accountManager.UpdateKidProfile(kid.id, name, age, string.IsNullOrWhiteSpace(gender) ? kid.gender : gender, HandleAnswer);
+        _accountManager.UpdateKidProfile(kid.id, name, age, string.IsNullOrWhiteSpace(gender) ? kid.gender : gender, HandleUpdated);
+    }
+
+    private void HandleUpdated(int code)
+    {
+        if (code == Codes.Success)
+        {
+            QVAccountAnalyticEvents.SendAccountProfileKidsInfoEvent();
+            QVAccountAnalyticEvents.SendAddNewKidInfoCompletedEvent();
+        }
+
+        HandleAnswer(code);
     }
 
     /// <summary>After a warning that names what goes; the device moves to another child first, as the account will.</summary>
