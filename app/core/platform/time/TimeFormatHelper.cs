@@ -27,10 +27,16 @@ public static class TimeFormatHelper
         return (moment - OriginalDateTime).Ticks / TimeSpan.TicksPerMillisecond;
     }
 
-    /// <summary>With <paramref name="considerZone"/>, a UTC timestamp gives its local time.</summary>
+    /// <summary>
+    /// With <paramref name="considerZone"/>, a UTC timestamp gives its local time. A timestamp beyond the dates a clock can
+    /// show, as a damaged file or answer may hold, gives the first or last of them; one that is no number gives 1970.
+    /// </summary>
     public static DateTime ConvertTimeStampToDateTime(double milliseconds, bool considerZone = false)
     {
-        var moment = OriginalDateTime.AddMilliseconds(milliseconds);
+        var moment = double.IsNaN(milliseconds) ? OriginalDateTime
+            : milliseconds <= (DateTime.MinValue - OriginalDateTime).TotalMilliseconds ? DateTime.MinValue
+            : milliseconds >= (DateTime.MaxValue - OriginalDateTime).TotalMilliseconds ? DateTime.MaxValue
+            : OriginalDateTime.AddMilliseconds(milliseconds);
         return considerZone ? moment.ToLocalTime() : moment;
     }
 

@@ -27,6 +27,25 @@ public sealed class RecordTests
 
     [Trait("Kind", "Journey")]
     [Fact]
+    public Task ATimestampBeyondAnyDateReadsAsTheNearestDate() => Journey.Run(_ =>
+    {
+        (double Stamp, DateTime Read)[] cases =
+            [(long.MaxValue, DateTime.MaxValue), (long.MinValue, DateTime.MinValue), (double.NaN, TimeFormatHelper.OriginalDateTime),
+             (86_400_000, new DateTime(1970, 1, 2))];
+        foreach (var (stamp, read) in cases)
+            Assert.Equal(read, TimeFormatHelper.ConvertTimeStampToDateTime(stamp));
+        Assert.Equal(DateTime.MaxValue, OnlineDataConverter.ConvertOnlineLessonTaskToLocal(new() { LastFeedPimboTime = long.MaxValue }).LastFeedPimboTime);
+
+        var progress = new LessonProgressData();
+        progress.UpdateLessonState(1, LessonData.Type.Learn, true);
+        progress.lessonDatas[0].LessonFinishTime = long.MaxValue;
+        Assert.True(progress.GetLessonFinishTime(1, out var finished));
+        Assert.Equal(DateTime.MaxValue, finished);
+        Assert.Equal(DateTime.MaxValue, Assert.Single(progress.GetLessonFinishTimeDictionary()).Value.FinishTime);
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
     public Task ProgressFollowsTheCatalogue() => Journey.Run(_ =>
     {
         LearnerPlay.Learn(1, 2);
