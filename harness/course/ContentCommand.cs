@@ -27,7 +27,8 @@ internal sealed class ContentCommand : ICommand
 
     /// <summary>
     /// The curriculum's checks, of the chapters asked: its problems, the readings that a division into words decides, the
-    /// figures' limits, the sentence frames used too often, the pictures of words and the pinyin written beside its text.
+    /// figures' limits, the sentence frames used too often, the sentences that copy another of their character's, the pictures
+    /// of words and the pinyin written beside its text.
     /// Answers how many faults were found.
     /// </summary>
     private static int CheckCurriculum(CompiledCourse course, (int First, int Last) asked, bool read, bool figured)
@@ -65,6 +66,11 @@ internal sealed class ContentCommand : ICommand
         foreach (var (frame, lines) in frames)
             Console.WriteLine($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
 
+        var copies = new CourseFigures(course).NearCopies()
+            .Where(pair => IsAsked(course.Data.Lessons[pair.First.Character.LessonId - 1].Chapter)).ToList();
+        foreach (var (first, second) in copies)
+            Console.WriteLine($"content/curriculum: {second.Text} ({second.Character.Name}) only changes a character or two of {first.Text}");
+
         var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
         Console.WriteLine(
             $"{rows.Count(row => row.Number == 0)} radicals, {rows.SelectMany(row => row.WordIds).Distinct().Count()} words, " +
@@ -76,6 +82,7 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
         Console.WriteLine($"readings that a division into words decides: {doubts.Count} unsettled");
         Console.WriteLine($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
+        Console.WriteLine($"sentences that copy another of their character's: {copies.Count}");
 
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
@@ -128,7 +135,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks and titles without title marks");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
             + punctuated.Count;
     }
 

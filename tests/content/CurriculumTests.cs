@@ -383,6 +383,18 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void ASentenceThatOnlyChangesACharacterOrTwoOfAnotherOfItsCharactersIsNamed()
+    {
+        // 高 for 大, or a 小 left out, copies the first, and the two copies each other; a sentence of its own copies none.
+        var added = Files[FirstChapter].Replace("  > 小羊爬上了大山。 ⛰️ 🐐",
+            "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 小羊爬上了高山。 ⛰️\n  > 羊爬上了大山。 ⛰️\n  > 山上有一棵大树。 ⛰️");
+        var copies = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added })).NearCopies()
+            .Select(pair => (pair.First.Text, pair.Second.Text)).ToList();
+        Assert.Equal([("小羊爬上了大山。", "小羊爬上了高山。"), ("小羊爬上了大山。", "羊爬上了大山。"), ("小羊爬上了高山。", "羊爬上了大山。")], copies);
+        Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).NearCopies());
+    }
+
+    [Fact]
     public void TheFiguresCountWhatAChildCannotYetReadAndWhatIsSaidTwice()
     {
         // 鳄 is never taught, 雪 and 羊 only later; the last sentence is said twice.

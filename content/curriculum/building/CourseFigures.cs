@@ -116,6 +116,36 @@ public sealed class CourseFigures
         return starts.Concat(ends).Where(frame => frame.Item2.Count > FrameUses);
     }
 
+    /// <summary>The most characters that a sentence may change, add or leave out of another of its character's and still copy it.</summary>
+    public const int CopyChanges = 2;
+
+    /// <summary>
+    /// Pairs of one character's sentences of which the second only changes, adds or leaves out a character or two of the first,
+    /// such as 小猫好奇地看着金鱼 and 小猫好奇地看着鱼: the child meets the same sentence twice, and the second teaches nothing.
+    /// </summary>
+    public IEnumerable<(Line First, Line Second)> NearCopies() => Sentences
+        .GroupBy(line => line.Character.Id)
+        .SelectMany(group => group.SelectMany((first, i) => group.Skip(i + 1).Select(second => (first, second))))
+        .Where(pair => Changes(Plain(pair.first.Text), Plain(pair.second.Text)) <= CopyChanges);
+
+    /// <summary>How many characters must be changed, added or left out to make one text the other.</summary>
+    private static int Changes(string from, string to)
+    {
+        if (Math.Abs(from.Length - to.Length) > CopyChanges)
+            return int.MaxValue;
+        var above = Enumerable.Range(0, to.Length + 1).ToArray();
+        for (var i = 1; i <= from.Length; i++)
+        {
+            var row = new int[to.Length + 1];
+            row[0] = i;
+            for (var j = 1; j <= to.Length; j++)
+                row[j] = Math.Min(Math.Min(above[j] + 1, row[j - 1] + 1), above[j - 1] + (from[i - 1] == to[j - 1] ? 0 : 1));
+            above = row;
+        }
+
+        return above[^1];
+    }
+
     public IEnumerable<IGrouping<string, Line>> Repeated() =>
         Sentences.GroupBy(line => Plain(line.Text)).Where(group => group.Count() > 1);
 
