@@ -27,8 +27,8 @@ internal sealed class ContentCommand : ICommand
 
     /// <summary>
     /// The curriculum's checks, of the chapters asked: its problems, the readings that a division into words decides, the
-    /// figures' limits, the sentence frames used too often, the sentences that copy another of their character's, the pictures
-    /// of words and the pinyin written beside its text.
+    /// figures' limits, the sentence frames used too often, the sentences that copy another of their character's, the
+    /// questions asked again, the pictures of words and the pinyin written beside its text.
     /// Answers how many faults were found.
     /// </summary>
     private static int CheckCurriculum(CompiledCourse course, (int First, int Last) asked, bool read, bool figured)
@@ -71,6 +71,11 @@ internal sealed class ContentCommand : ICommand
         foreach (var (first, second) in copies)
             Console.WriteLine($"content/curriculum: {second.Text} ({second.Character.Name}) only changes a character or two of {first.Text}");
 
+        var questions = new CourseFigures(course).CopiedQuestions()
+            .Where(pair => IsAsked(course.Data.Lessons[pair.Second.Character.LessonId - 1].Chapter)).ToList();
+        foreach (var (first, second) in questions)
+            Console.WriteLine($"content/curriculum: {second.Ask}{second.Answer} ({second.Character.Name}) asks again what {first.Ask}{first.Answer} ({first.Character.Name}) asked");
+
         var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
         Console.WriteLine(
             $"{rows.Count(row => row.Number == 0)} radicals, {rows.SelectMany(row => row.WordIds).Distinct().Count()} words, " +
@@ -83,6 +88,7 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"readings that a division into words decides: {doubts.Count} unsettled");
         Console.WriteLine($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
         Console.WriteLine($"sentences that copy another of their character's: {copies.Count}");
+        Console.WriteLine($"questions that another character's asks again: {questions.Count}");
 
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
@@ -135,7 +141,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks and titles without title marks");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
             + punctuated.Count;
     }
 

@@ -395,6 +395,23 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void AQuestionThatAnotherCharacterAsksAgainIsNamed()
+    {
+        // 巢 asks what 鸣 asked with a 呀 added, answered 公鸡 too; an answer too short to tell, 公鸡在唱歌 beside 公鸡在打鸣, answers another question.
+        const string Nest = "  ? 谁住在蜂巢里？蜜蜂住在蜂巢里。 蜜蜂 🐝; 小鸟 🐦; 蜗牛 🐌";
+        CourseFigures With(string question) => new(CourseCompiler.Compile(new Dictionary<string, string>(Files)
+        {
+            ["chapters/33.txt"] = Files["chapters/33.txt"].Replace(Nest, question, StringComparison.Ordinal),
+        }));
+
+        var copied = With("  ? 天亮了，谁在打鸣呀？公鸡在打鸣。 公鸡 🐓; 小狗 🐕; 蜂巢 honeycomb").CopiedQuestions()
+            .Select(pair => (pair.First.Character.Name, pair.Second.Character.Name)).ToList();
+        Assert.Equal([("鸣", "巢")], copied);
+        Assert.Empty(With("  ? 谁站在屋顶上唱歌？公鸡在唱歌。 公鸡 🐓; 小狗 🐕; 蜂巢 honeycomb").CopiedQuestions());
+        Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).CopiedQuestions());
+    }
+
+    [Fact]
     public void TheFiguresCountWhatAChildCannotYetReadAndWhatIsSaidTwice()
     {
         // 鳄 is never taught, 雪 and 羊 only later; the last sentence is said twice.

@@ -31,6 +31,8 @@ public sealed class CourseFigures
                 Sentences.Add(new Line(row, sentence.Line.Text));
             }
 
+            if (script.Question is { } posed)
+                Questions.Add(new Asked(row, posed.Ask.Text, posed.Answer.Text, posed.Choices[0].Name.Text));
             var asked = script.Question is { } question ? [question.Ask.Text, question.Answer.Text] : Array.Empty<string>();
             Texts.AddRange(asked.Append(script.Meaning.Text).Select(text => new Line(row, text)));
         }
@@ -55,6 +57,9 @@ public sealed class CourseFigures
 
     /// <summary>The '>' sentences, each with the character it was written for.</summary>
     public List<Line> Sentences { get; } = [];
+
+    /// <summary>The '?' questions, each with the character it was written for.</summary>
+    public List<Asked> Questions { get; } = [];
 
     /// <summary>Everything the child hears or reads: sentences, words and their descriptions, questions and introductions.</summary>
     public List<Line> Texts { get; } = [];
@@ -127,6 +132,26 @@ public sealed class CourseFigures
         .GroupBy(line => line.Character.Id)
         .SelectMany(group => group.SelectMany((first, i) => group.Skip(i + 1).Select(second => (first, second))))
         .Where(pair => Changes(Plain(pair.first.Text), Plain(pair.second.Text)) <= CopyChanges);
+
+    /// <summary>A question, or an answer, shorter than this may change two of its characters and still ask something else (剪纸要用什么, 理发要用什么).</summary>
+    public const int CopiedQuestionLength = 7;
+
+    /// <summary>An answer shorter than this, such as 是兔子, may answer two questions word for word.</summary>
+    public const int SameQuestionLength = 5;
+
+    /// <summary>
+    /// Pairs of questions of two characters that have the same right choice and whose questions or answers are the same or
+    /// differ by a character or two, such as 谁的脖子非常长 and 谁的脖子最长, both answered 长颈鹿: the child is asked the same
+    /// thing twice.
+    /// </summary>
+    public IEnumerable<(Asked First, Asked Second)> CopiedQuestions()
+    {
+        bool Copies(string one, string other) =>
+            Math.Min(one.Length, other.Length) >= (one == other ? SameQuestionLength : CopiedQuestionLength) && Changes(one, other) <= CopyChanges;
+        return Questions.SelectMany((first, i) => Questions.Skip(i + 1).Select(second => (first, second)))
+            .Where(pair => Plain(pair.first.Right) == Plain(pair.second.Right)
+                && (Copies(Plain(pair.first.Ask), Plain(pair.second.Ask)) || Copies(Plain(pair.first.Answer), Plain(pair.second.Answer))));
+    }
 
     /// <summary>How many characters must be changed, added or left out to make one text the other.</summary>
     private static int Changes(string from, string to)
@@ -270,6 +295,9 @@ public sealed class CourseFigures
     private static string Plain(string text) => Hanzi.Of(text);
 
     private static string Percent(int part, int whole) => whole == 0 ? "-" : $"{100.0 * part / whole:0}%";
+
+    /// <summary>A question of the course, its answer and its right choice, and the character whose entry it belongs to.</summary>
+    public sealed record Asked(CharacterRow Character, string Ask, string Answer, string Right);
 
     /// <summary>A text of the course and the character whose entry it belongs to.</summary>
     public sealed record Line(CharacterRow Character, string Text);
