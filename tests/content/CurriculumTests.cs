@@ -385,12 +385,15 @@ public sealed class CurriculumTests
     [Fact]
     public void ASentenceThatOnlyChangesACharacterOrTwoOfAnotherOfItsCharactersIsNamed()
     {
-        // 高 for 大, or a 小 left out, copies the first, and the two copies each other; a sentence of its own copies none.
+        // 高 for 大, or a 小 left out, copies the first, and the two copies each other; a sentence of its own copies none, and
+        // a sentence of eight characters copies another with three changes (妈妈 for 爸爸, 很 for 真).
         var added = Files[FirstChapter].Replace("  > 小羊爬上了大山。 ⛰️ 🐐",
-            "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 小羊爬上了高山。 ⛰️\n  > 羊爬上了大山。 ⛰️\n  > 山上有一棵大树。 ⛰️");
+            "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 小羊爬上了高山。 ⛰️\n  > 羊爬上了大山。 ⛰️\n  > 山上有一棵大树。 ⛰️\n" +
+            "  > 爸爸的手臂真有力。 ⛰️\n  > 妈妈的手臂很有力。 ⛰️");
         var copies = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added })).NearCopies()
             .Select(pair => (pair.First.Text, pair.Second.Text)).ToList();
-        Assert.Equal([("小羊爬上了大山。", "小羊爬上了高山。"), ("小羊爬上了大山。", "羊爬上了大山。"), ("小羊爬上了高山。", "羊爬上了大山。")], copies);
+        Assert.Equal([("小羊爬上了大山。", "小羊爬上了高山。"), ("小羊爬上了大山。", "羊爬上了大山。"), ("小羊爬上了高山。", "羊爬上了大山。"),
+            ("爸爸的手臂真有力。", "妈妈的手臂很有力。")], copies);
         Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).NearCopies());
     }
 

@@ -124,14 +124,19 @@ public sealed class CourseFigures
     /// <summary>The most characters that a sentence may change, add or leave out of another of its character's and still copy it.</summary>
     public const int CopyChanges = 2;
 
+    /// <summary>Two sentences this long copy each other with one more change: 爸爸的手臂真有力 and 妈妈的手臂很有力.</summary>
+    public const int LongCopy = 8;
+
     /// <summary>
     /// Pairs of one character's sentences of which the second only changes, adds or leaves out a character or two of the first,
-    /// such as 小猫好奇地看着金鱼 and 小猫好奇地看着鱼: the child meets the same sentence twice, and the second teaches nothing.
+    /// or three of a long one, such as 小猫好奇地看着金鱼 and 小猫好奇地看着鱼: the child meets the same sentence twice, and the
+    /// second teaches nothing.
     /// </summary>
     public IEnumerable<(Line First, Line Second)> NearCopies() => Sentences
         .GroupBy(line => line.Character.Id)
         .SelectMany(group => group.SelectMany((first, i) => group.Skip(i + 1).Select(second => (first, second))))
-        .Where(pair => Changes(Plain(pair.first.Text), Plain(pair.second.Text)) <= CopyChanges);
+        .Where(pair => Plain(pair.first.Text) is var first && Plain(pair.second.Text) is var second
+            && Changes(first, second) <= CopyChanges + (Math.Min(first.Length, second.Length) >= LongCopy ? 1 : 0));
 
     /// <summary>A question, or an answer, shorter than this may change two of its characters and still ask something else (剪纸要用什么, 理发要用什么).</summary>
     public const int CopiedQuestionLength = 7;
@@ -156,7 +161,7 @@ public sealed class CourseFigures
     /// <summary>How many characters must be changed, added or left out to make one text the other.</summary>
     private static int Changes(string from, string to)
     {
-        if (Math.Abs(from.Length - to.Length) > CopyChanges)
+        if (Math.Abs(from.Length - to.Length) > CopyChanges + 1)
             return int.MaxValue;
         var above = Enumerable.Range(0, to.Length + 1).ToArray();
         for (var i = 1; i <= from.Length; i++)
