@@ -23,7 +23,6 @@ public partial class ReadCharacterLesson
     protected float TimeOutTime = 4.5f;
 
     private bool _isMusicMuted;
-    private bool _isUnread;
 
     /// <summary>True while the request for the microphone is unanswered.</summary>
     public bool WarningOnScreen { get; private set; }
@@ -50,7 +49,7 @@ public partial class ReadCharacterLesson
         {
             HideMicrophone();
             utilsHolder.OrNull()?.Utils.PlayIdle();
-            FinishUnread();
+            DoFinish();
             yield break;
         }
 
@@ -64,13 +63,6 @@ public partial class ReadCharacterLesson
     {
         yield return Wait.Seconds(PauseSeconds);
         yield return PlayCharacterVO(null);
-        FinishUnread();
-    }
-
-    /// <summary>Nothing was read, so no star is earned for reading.</summary>
-    private void FinishUnread()
-    {
-        _isUnread = true;
         DoFinish();
     }
 

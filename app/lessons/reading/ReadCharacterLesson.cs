@@ -40,7 +40,8 @@ public partial class ReadCharacterLesson : CharacterActivity
     }
 
     public override bool IsMainActivity => true;
-    public override LearningScoreEarnType? Earns => _isUnread ? null : LearningScoreEarnType.LessonRead;
+    // A reading that ends in any way earns its star: one passed over for want of a microphone too.
+    public override LearningScoreEarnType? Earns => LearningScoreEarnType.LessonRead;
 
     public Character MyCharacter => _myCharacter;
 
@@ -74,12 +75,12 @@ public partial class ReadCharacterLesson : CharacterActivity
     protected override void DoStart()
     {
         base.DoStart();
-        (RetryCount, _isFinishing, _isUnread) = (MaxReadChance, false, false);
+        (RetryCount, _isFinishing) = (MaxReadChance, false);
         ReadCharacterStatistic.ResetReadPassScoreForCharacter();
         if (ShouldSkip)
             DoSkip();
         else if (AllowFollowRead && _permissionWarningShown && !Speech.HasPermissions && Microphone.IsAvailable)
-            FinishUnread();
+            DoFinish();
         else
             StartReadLesson();
     }

@@ -52,7 +52,7 @@ public sealed class ReadingJourneys
     });
 
     [Fact]
-    public Task Without_a_microphone_nothing_is_asked_the_character_is_said_once_more_and_no_reading_star_is_given() => Journey.Run(game =>
+    public Task Without_a_microphone_nothing_is_asked_the_character_is_said_once_more_and_the_reading_star_is_kept() => Journey.Run(game =>
     {
         game.Microphone.IsAvailable = false;
         var reading = Reach(game);
@@ -61,17 +61,17 @@ public sealed class ReadingJourneys
         Assert.Equal(Activity.ActivityState.Finished, reading.State);
         Assert.Null(game.Find("PermissionRequest"));
         game.PlayUntil<ConnectCardsActivity>();
-        Assert.Equal(stars, QV.XJ.GameManagement.GameManager.LearningScore.Data.score);
+        Assert.True(QV.XJ.GameManagement.GameManager.LearningScore.Data.score > stars);
     });
 
     [Fact]
-    public Task A_refused_microphone_leaves_the_reading_out_and_earns_no_reading_star() => Journey.Run(game =>
+    public Task A_refused_microphone_leaves_the_reading_out_with_its_star_kept() => Journey.Run(game =>
     {
         var reading = Reach(game, () => Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, false));
         game.Until(() => Scenes.FindAll<Label>().Any(label => label.Text == "取消"));
         game.Tap(Scenes.FindAll<Label>().First(label => label.Text == "取消").Node);
         game.Until(() => reading.State == Activity.ActivityState.Finished, timeout: 20);
-        Assert.Null(reading.Earns);
+        Assert.Equal(QV.XJ.LearningScore.LearningScoreEarnType.LessonRead, reading.Earns);
         Assert.Empty(Recordings);
     });
 
