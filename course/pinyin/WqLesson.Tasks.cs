@@ -33,6 +33,8 @@ public sealed partial class WqLesson
                 {
                     if (isDone)
                         run.Running = false;
+                    else if (IsLeftAtItsEnd)
+                        (run.Running, _isLeaving) = (false, true);
                     else
                         Quit();
                 });
@@ -100,13 +102,19 @@ public sealed partial class WqLesson
             Quit();
             yield break;
         }
-        foreach (var page in info.courseTaskList.OfType<CourseTaskInfo>())
+        var pages = info.courseTaskList.OfType<CourseTaskInfo>().ToList();
+        foreach (var (place, page) in pages.Index())
         {
             bool? result = null;
             yield return RunPage(page, isDone => result = isDone);
             yield return Wait.Until(() => result != null || _skipFlag);
             if (_skipFlag)
                 yield break;
+            if (result == false && place + 1 == pages.Count && IsLeftAtItsEnd)
+            {
+                _isLeaving = true;
+                break;
+            }
             if (result == false)
             {
                 Quit();
@@ -232,6 +240,9 @@ public sealed partial class WqLesson
                 break;
         }
     }
+
+    /// <summary>The practice on screen was left on its last exercise's stars, so its end was reached.</summary>
+    private bool IsLeftAtItsEnd => _assetsLoader?.CurrentOverlay is PracticeMainPageOverlay { IsLeftAtItsEnd: true };
 
     private static void MarkStepDone(int storyId, int step, bool isFinalOne)
     {

@@ -37,6 +37,7 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
     private int _currentStoryStep;
     private WqAssetsLoader? _assetsLoader;
     private bool _skipFlag;
+    private bool _isLeaving;
     private float _lessonStartTime;
 
     /// <summary>What the practice flow of this scene reports; it never asks for a retry.</summary>
@@ -213,6 +214,12 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
             else if (Context == WqLessonContext.Poem)
             {
                 WqRuntimeDataManager.CurrentPoemLessonStep = GetNextPoemLessonStep(WqRuntimeDataManager.CurrentPoemLessonStep);
+            }
+            // A step left on its closing stars is done, but the child asked to go back rather than on.
+            if (_isLeaving && i + 1 < tasks.Length)
+            {
+                Quit();
+                yield break;
             }
         }
         DoFinish();

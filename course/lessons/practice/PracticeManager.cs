@@ -1,3 +1,4 @@
+using Lorvane.Activity.Practice;
 using Lorvane.Analytics;
 using Lorvane.UI;
 using Lorvane.Util;
@@ -81,6 +82,10 @@ public sealed class PracticeManager : Component, ISkippable
     public int GetCurrentActivityIndex() => _practiceRunner?.GetCurrentActivityIndex() ?? _activityManager?.GetCurrentActivityIndex() ?? -1;
 
     public int GetTotalActivityCount() => _practiceRunner?.GetTotalActivityCount() ?? _activityManager?.GetTotalActivityCount() ?? 0;
+
+    /// <summary>The last exercise is done and shows its stars: the task's end has been reached, however it is left now.</summary>
+    public bool HasReachedItsEnd => (_practiceRunner?.Activities ?? _activityManager) is { CurrentActivity: PracticeActivity { IsAtItsReward: true } } activities
+        && activities.GetCurrentActivityIndex() == activities.GetTotalActivityCount() - 1;
 
     /// <summary>minutes:seconds/minutes:seconds, each in at least two digits.</summary>
     public static string Progress(float current, float total) => $"{Clock(current)}/{Clock(total)}";

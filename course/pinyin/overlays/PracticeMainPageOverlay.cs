@@ -11,7 +11,8 @@ namespace Lorvane.Core;
 
 /// <summary>
 /// Runs a practice task of the pinyin and poem courses on their main page. A finished task clears the resume point; a
-/// task left by its cancel, the back button or the back key keeps where the child was, and reports no success.
+/// task left by its cancel, the back button or the back key keeps where the child was, and reports no success, unless
+/// it was left on its last exercise's stars, which it tells by <see cref="IsLeftAtItsEnd"/>.
 /// </summary>
 public sealed class PracticeMainPageOverlay : WQMainPageOverlay
 {
@@ -21,6 +22,9 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
     internal PracticeManager? _practiceManager;
 
     private bool _reported;
+
+    /// <summary>The child left once the last exercise showed its stars: the task was done, only not closed by its button.</summary>
+    public bool IsLeftAtItsEnd { get; private set; }
 
     public int GetCurrentActivityIndex() => _practiceManager?.GetCurrentActivityIndex() ?? -1;
 
@@ -82,6 +86,15 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
     {
         if (!TryReport())
             return;
+        // A course's task left on its closing stars has nothing to come back to: its resume point is cleared as for a
+        // finished task, and the course counts it done.
+        if (WqRuntimeDataManager.CurrentWqLessonContext != WqLessonContext.PinyinBook && _practiceManager is { HasReachedItsEnd: true })
+        {
+            IsLeftAtItsEnd = true;
+            LessonResumeHelper.PrepareResume(videoTime: 0f);
+            DoFinish(false);
+            return;
+        }
         if (WqRuntimeDataManager.CurrentWqLessonContext == WqLessonContext.PinyinBook)
         {
             LessonResumeHelper.PrepareResume(PictureBookLoaderActivity.CurPageIndex);

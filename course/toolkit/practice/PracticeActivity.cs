@@ -86,6 +86,9 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
 
     public bool DidReward => didReward;
 
+    /// <summary>Set once the exercise is done and its stars are shown; a restart clears it.</summary>
+    public bool IsAtItsReward { get; private set; }
+
     protected LessonUtils? Utils => utilsHolder?.Utils ?? LessonUtils.Instance;
 
     /// <summary>Made once the background is chosen, before any exercise initialises.</summary>
@@ -182,7 +185,7 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     public virtual void StartPractice()
     {
         SetUpRetryUIData();
-        didReward = false;
+        (didReward, IsAtItsReward) = (false, false);
         practiceStartTime = GameTime.Real;
         WQLogger.Log($"practice start time: {practiceStartTime}");
         SendCompEvent(ActivityChildComponent.CompEvent.PracticeStart);
@@ -199,6 +202,7 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
                 return;
             didReward = true;
         }
+        IsAtItsReward = true;
         SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
         StartRoutine(RewardAndFinish());
     }

@@ -145,6 +145,32 @@ public sealed class PinyinMapJourneys
         Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
     });
 
+    /// <summary>
+    /// A step whose last exercise shows its stars has been played to its end: left there by the back key, it is recorded,
+    /// and the child is back on the map, whether it was the story's last step or not.
+    /// </summary>
+    [Theory]
+    [InlineData(PinyinStoryStep.Story, PortalType.Practice, PinyinStoryStep.Practice)]
+    [InlineData(PinyinStoryStep.Teaching, PortalType.Sing, PinyinStoryStep.Sing)]
+    public Task AStepLeftOnItsClosingStarsCountsAsDone(PinyinStoryStep finished, PortalType entered, PinyinStoryStep recorded) =>
+        Journey.Run((finished, entered, recorded), static (game, steps) =>
+        {
+            Launch(game);
+            RuntimeDataManager.StorageData.Pinyin.Setup(1, steps.finished);
+            var map = game.OpenPinyinMap();
+            game.Wait(MapSettleSeconds);
+            game.Tap(Portal(map, 1, steps.entered).Node);
+            game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 30);
+            var practice = PracticeManager.Instance!;
+            game.Until(() => practice.Runner?.Activities?.CurrentActivity is ISkippable, timeout: 10);
+            ((ISkippable)practice.Runner!.Activities!.CurrentActivity!).Skip(SkippableType.Main);
+            game.Until(() => practice.HasReachedItsEnd && RewardSystem.Instance.LastReward != null, timeout: 10);
+            game.Wait(.5f);
+            game.PressKey(Key.Escape);
+            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 30);
+            Assert.Equal(new PinyinProgressData(1, steps.recorded), PinyinLessonController.GetLastFinishedProgress());
+        });
+
     [Fact]
     public Task ALockedPortalAsksForTheParentsAndAChestBehindTheChildMovesNothingBack() => Journey.Run(static game =>
     {
