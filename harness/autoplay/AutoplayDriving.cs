@@ -81,7 +81,6 @@ public static class AutoplayDriving
                 ?? throw new DriverException($"There is no book {grade}-{index}.");
             XJPopupManager.HideAll();
             game.PrepareLearner(lessonId);
-            LessonTask.SetTaskDone(lessonId, LearningTaskType.PracticeAfterLesson);
             game.OpenLessonBook(lessonId);
             game.ReadStory();
             game.AnswerQuestions(makesMistakes: null);
@@ -90,7 +89,7 @@ public static class AutoplayDriving
             if (!ReadingGalleryModule.Instance.DataManager.IsBookAlreadyRead(BookDataManager.GalleryIdOf(new(grade, index))))
                 throw new DriverException("The book ended without being marked read.");
 
-            // The map that follows the last task of a lesson shows the day's poster a moment after it opens.
+            // The practice's board follows the book, or the map with the day's poster a moment after it opens.
             game.Until(() => !Loader.IsLoading);
             game.Wait(2);
             XJPopupManager.HideAll();

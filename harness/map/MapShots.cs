@@ -1,5 +1,7 @@
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.GameManagement;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LessonSelect;
@@ -28,6 +30,7 @@ internal sealed class MapShots : IShotList
             game.Touch(group.GetTaskTapChecker(LessonTaskType.Practice)!);
             game.Touch(group.starLoader._tapChecker);
         }),
+        new("Map/BookNext", ShowBookNext),
         At("Star", 1, game => game.Map.themeManager.PlayGetStar(2, () => { }), seconds: 2),
         At("Unlock", 1, game => game.Map.PlayCutScene(ThemeAnimationType.Unlock, 2, null), seconds: 1.9f),
         At("Celebration", 1, game => game.Map.PlayCutScene(ThemeAnimationType.Celebration, 2, null), seconds: 2.5f),
@@ -37,9 +40,23 @@ internal sealed class MapShots : IShotList
         new("Map/SeaOpening", game => game.LaunchToMap(StartOf(1) - 1).With(_ => game.Wait(2))),
     ];
 
+    /// <summary>Lesson 1 on the day its characters are learned: its book is open, and its practice waits for the book.</summary>
+    private static void ShowBookNext(GameDriver game)
+    {
+        game.LaunchToStartPage();
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(1));
+        GameManager.DoLessonFinishLogic(1);
+        LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.UntilMapIsFree();
+        game.Touch(game.Map.PortalManager.FindPortalGroupById(1)!.GetTaskTapChecker(LessonTaskType.Practice)!);
+        game.Wait(1);
+    }
+
     private static void ShowFinishedLesson(GameDriver game)
     {
         RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(1));
+        LessonTask.MarkTaskFinished(1, LessonTaskType.Book);
         LessonTask.MarkTaskFinished(1, LessonTaskType.Practice);
         SceneUtils.Current!.LoadStage(1, withTransition: false, checkAnimation: false, controlInteract: false);
     }

@@ -62,6 +62,8 @@ public static class MiniGameDriving
                 RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(lessonId));
                 GameManager.DoLessonFinishLogic(lessonId);
                 LessonTask.SetTaskDone(lessonId, LearningTaskType.MainLesson);
+                // The practice follows the lesson's book, where it has one.
+                LessonTask.SetTaskDone(lessonId, LessonTaskType.Book);
             }
             RuntimeDataManager.CurrentLessonID = lessonId;
             GameJumpHelper.JumpToMiniGame(context, []);

@@ -7,7 +7,6 @@ using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GradeReading;
-using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.ReadingGallery;
@@ -22,11 +21,10 @@ public static class BookDriving
 {
     extension(GameDriver game)
     {
-        /// <summary>Opens a lesson's book as its reading task does, for a child who has done that lesson and its practice.</summary>
+        /// <summary>Opens a lesson's book as its reading task does, for a child who has done that lesson, which unlocks it.</summary>
         public GradeReadingScene LaunchToLessonBook(int lessonId)
         {
             game.LaunchAsLearner(lessonId);
-            LessonTask.SetTaskDone(lessonId, LearningTaskType.PracticeAfterLesson);
             return game.OpenLessonBook(lessonId);
         }
 
@@ -243,6 +241,19 @@ public static class BookDriving
             {
                 LessonTaskBoard.OnTaskBoardShown -= Note;
             }
+        }
+
+        /// <summary>Reads through the book that a lesson's task board has opened, and takes the practice that its board offers next.</summary>
+        public void ReadBookOnToPractice()
+        {
+            game.UntilBookReads();
+            game.ReadStory();
+            game.AnswerQuestions();
+            game.FinishBook();
+            game.Until(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
+            game.Wait(1);
+            game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
+            game.UntilMiniGameRuns();
         }
 
         /// <summary>Drags a finger across the page, from right to left, to turn to the next page.</summary>

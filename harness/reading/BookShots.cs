@@ -36,7 +36,7 @@ internal sealed class BookShots : IShotList
         {
             game.LaunchToHub();
             LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
-            LearningTaskManager.Show(1, LearningTaskType.PracticeAfterLesson, null);
+            LearningTaskManager.Show(1, LearningTaskType.MainLesson, null, forceShow: true);
             game.Until(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
             game.Wait(1);
         }),

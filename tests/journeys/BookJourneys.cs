@@ -25,7 +25,7 @@ public sealed class BookJourneys
     private static readonly GalleryBookID FirstBook = new() { BookType = BookType.GradeReading, GradeIndex = 1, BookIndex = 0 };
 
     [Fact]
-    public Task Lesson_1s_chain_ends_in_its_book_read_aloud_and_by_taps_and_the_gallery_opens_it_again_where_it_was_left() =>
+    public Task Lesson_1s_book_comes_between_its_lesson_and_its_practice_read_aloud_and_by_taps_and_the_gallery_opens_it_again_where_it_was_left() =>
         Journey.Run(game =>
         {
             PermissionStandIn.Decide(QVPermissionType.Microphone, true);
@@ -34,11 +34,7 @@ public sealed class BookJourneys
             game.UntilMapIsFree();
             game.TapNextPortal();
             game.UntilLessonRuns();
-            game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
-            game.Wait(1);
-            game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
-            game.UntilMiniGameRuns();
-            game.PlayMiniGameUntil(() => Scenes.Find<NextTaskBoard>() is { ConfirmTapChecker.IsEnable: true } board
+            game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>() is { ConfirmTapChecker.IsEnable: true } board
                 && board.visuals.Any(offer => offer.type == LessonTaskType.Book && offer.visual.Active));
             var stars = GameManager.LearningScore.Data.score;
             game.Wait(1);
@@ -69,10 +65,16 @@ public sealed class BookJourneys
             var ending = GradeReadingScene.Instance!.Flows.Ending!;
             Assert.Equal(Bookshelf.OfLesson(1)!.Keys.Length, ending.LearnedChars.Count);
             game.FinishBook();
-            game.Until(() => SceneUtils.Current is { InLoading: false });
-
             Assert.Contains(FirstBook, RuntimeDataManager.StorageData.ReadingGalleryData.AlreadyReadBookIDList);
             Assert.True(GameManager.LearningScore.Data.score > stars);
+
+            // The practice follows the book, and ends the chain.
+            game.Until(() => Scenes.Find<NextTaskBoard>() is { ConfirmTapChecker.IsEnable: true } board
+                && board.visuals.Any(offer => offer.type == LessonTaskType.Practice && offer.visual.Active));
+            game.Wait(1);
+            game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
+            game.UntilMiniGameRuns();
+            game.PlayMiniGameUntil(() => SceneUtils.Current is { InLoading: false });
             Assert.True(LessonTask.IsAllTaskDone(1));
 
             // From the gallery, the book opens where the child left it the next time.
@@ -119,7 +121,6 @@ public sealed class BookJourneys
     public Task A_book_left_from_its_ending_to_learn_a_character_opens_at_its_ending() => Journey.Run(static game =>
     {
         game.LaunchAsLearner(1);
-        LessonTask.SetTaskDone(1, LearningTaskType.PracticeAfterLesson);
         RuntimeDataManager.GameJumpAction.SetAction(GameJumpAction.Type.GradeReadingPageEnding);
         var flows = game.OpenLessonBook(1).Flows;
         var pageControls = flows.StoryFlow._readerControls!;

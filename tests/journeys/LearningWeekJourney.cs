@@ -11,6 +11,7 @@ using QV.XJ.LearningTask.LessonTask.UI;
 using QV.XJ.LessonSelect;
 using QV.XJ.LessonSelectAdvance;
 using QV.XJ.Minigame;
+using Ravelin.Content.Curriculum;
 using Ravelin.Desktop;
 
 namespace Ravelin.Tests.Journeys;
@@ -112,12 +113,16 @@ public sealed class LearningWeekJourney
         game.UntilMapIsFree();
     }
 
+    /// <summary>Plays the lesson and its practice, and its book between them where it has one.</summary>
     private static void PlayLessonAndPractice(GameDriver game)
     {
         game.UntilLessonRuns();
         game.PlayLessonUntil(IsTaskOffered);
         AcceptTask(game);
-        game.UntilMiniGameRuns();
+        if (Bookshelf.OfLesson(RuntimeDataManager.CurrentLessonID) != null)
+            game.ReadBookOnToPractice();
+        else
+            game.UntilMiniGameRuns();
         game.PlayMiniGameUntil(() => SceneUtils.Current != null);
     }
 

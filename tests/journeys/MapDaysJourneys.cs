@@ -20,7 +20,7 @@ namespace Ravelin.Tests.Journeys;
 public sealed class MapDaysJourneys
 {
     [Fact]
-    public Task A_lesson_and_its_practice_repair_a_ride_and_the_next_lesson_waits_for_tomorrow() => Journey.Run(game =>
+    public Task A_lesson_its_book_and_its_practice_repair_a_ride_and_the_next_lesson_waits_for_tomorrow() => Journey.Run(game =>
     {
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
         game.LaunchToHub();
@@ -34,7 +34,7 @@ public sealed class MapDaysJourneys
         game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
         game.Wait(1);
         game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
-        game.UntilMiniGameRuns();
+        game.ReadBookOnToPractice();
         game.PlayMiniGameUntil(() => SceneUtils.Current != null);
 
         game.Until(() => SceneUtils.Current is { InLoading: false });
@@ -80,7 +80,7 @@ public sealed class MapDaysJourneys
         game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
         game.Wait(1);
         game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
-        game.UntilMiniGameRuns();
+        game.ReadBookOnToPractice();
         game.PlayMiniGameUntil(() => SceneUtils.Current != null);
         var offers = 0;
         var star = game.UntilStarIsOffered(repair =>

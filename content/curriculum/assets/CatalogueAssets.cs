@@ -45,7 +45,7 @@ public sealed class CatalogueAssets : IContentModule
             Array.ConvertAll(lesson.Unlocks, game =>
                 new LessonConfigsAction(LessonConfigsAction.ActionType.UnlockMiniGame, game)),
             lesson.Chapter,
-            [.. TasksOf(lesson).Select(task => new LessonConfigsTask(task, "")), .. ReadingTaskOf(lesson)],
+            ChainOf(lesson),
             GroupsOf(stage).Count(group => group.Id < lesson.Id));
     }
 
@@ -59,10 +59,17 @@ public sealed class CatalogueAssets : IContentModule
             .Teaches() ? TaskType.Review : TaskType.Challenge, TaskType.MainLesson, TaskType.Practice],
     };
 
-    /// <summary>A lesson with a book ends its chain with reading it: lesson, practice, book.</summary>
-    private static LessonConfigsTask[] ReadingTaskOf(LessonRow lesson) => Bookshelf.OfLesson(lesson.Id) is { } book
-        ? [new LessonConfigsTask(TaskType.GradeReading, $"{book.Grade}-{book.Index}")]
-        : [];
+    /// <summary>
+    /// A lesson with a book has it read right after its characters are learned, and its practice then follows the book:
+    /// lesson, book, practice. The map's portals stand in this order, and each unlocks the next.
+    /// </summary>
+    private static LessonConfigsTask[] ChainOf(LessonRow lesson)
+    {
+        var chain = TasksOf(lesson).Select(task => new LessonConfigsTask(task, "")).ToList();
+        if (Bookshelf.OfLesson(lesson.Id) is { } book)
+            chain.Insert(chain.FindIndex(task => task.Type == TaskType.MainLesson) + 1, new LessonConfigsTask(TaskType.GradeReading, $"{book.Grade}-{book.Index}"));
+        return [.. chain];
+    }
 
     private static LessonPhaseConfigs Phase(LessonRow[] lessons) =>
         new(lessons[0].Phase, lessons[0].Id, lessons.Length, lessons[0].Chapter, lessons[^1].Chapter - lessons[0].Chapter + 1);

@@ -56,7 +56,7 @@ public sealed class Portal : Component
         _bubbleView?.ToggleEnable(false);
     }
 
-    /// <param name="followsBook">Whether the lesson has a book to read before its practice.</param>
+    /// <param name="followsBook">Whether the task comes right after the lesson's book, which unlocks it.</param>
     public void ShowTask(LessonTaskType type, LessonTaskState state, bool showHint, bool followsBook = false)
     {
         Show(type, state, 0);

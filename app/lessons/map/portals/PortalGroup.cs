@@ -182,7 +182,7 @@ public sealed partial class PortalGroup : ThemeUnit
             if (task is LessonTaskType.Lesson or LessonTaskType.Review || leading.Contains(task))
                 continue;
             var explainsLock = IsProgressLesson && state == LessonTaskState.Locked && task != LessonTaskType.Challenge;
-            portals[_shownCount++].ShowTask(task, state, explainsLock, tasks.ContainsKey(LessonTaskType.Book));
+            portals[_shownCount++].ShowTask(task, state, explainsLock, followsBook: Before(tasks, task) == LessonTaskType.Book);
         }
         foreach (var (slot, portal) in portals.Index())
         {
@@ -195,6 +195,10 @@ public sealed partial class PortalGroup : ThemeUnit
         var firstOpen = Array.FindIndex(portals, portal => portal is { IsShowing: true, MyTaskStage: LessonTaskState.Open });
         _activeIndex = isL4 ? Math.Max(_activeIndex, firstOpen) : _activeIndex;
     }
+
+    /// <summary>The task before this one in the lesson's chain, which unlocks it.</summary>
+    private static LessonTaskType? Before(Dictionary<LessonTaskType, LessonTaskState> tasks, LessonTaskType task) =>
+        tasks.Keys.TakeWhile(each => each != task).Select(each => (LessonTaskType?)each).LastOrDefault();
 
     private void AddCharacters(LessonInfo lesson, LessonTaskState lessonState)
     {

@@ -63,7 +63,7 @@ public sealed class FeedingJourneys
         game.PlayLessonUntil(() => Scenes.Find<NextTaskBoard>()?.ConfirmTapChecker.IsEnable == true);
         game.Wait(1);
         game.Touch(Scenes.Find<NextTaskBoard>()!.ConfirmTapChecker);
-        game.UntilMiniGameRuns();
+        game.ReadBookOnToPractice();
         game.PlayMiniGameUntil(() => SceneUtils.Current != null);
         var star = game.UntilStarIsOffered();
         Assert.Equal(1, Owed);

@@ -36,11 +36,11 @@ public sealed class BoardJourneys
     public Task TheLastTaskOfAChainEndsWithoutABoard() => Journey.Run(game =>
     {
         game.LaunchToHub();
-        // Lesson 1 runs lesson, practice, book: its book is the last.
+        // Lesson 1 runs lesson, book, practice: its practice is the last.
         LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
-        LessonTask.SetTaskDone(1, LessonTaskType.Practice);
+        LessonTask.SetTaskDone(1, LessonTaskType.Book);
         var answered = false;
-        LearningTaskManager.Show(1, LearningTaskType.GradeRead, (_, _) => answered = true);
+        LearningTaskManager.Show(1, LearningTaskType.PracticeAfterLesson, (_, _) => answered = true);
         game.Until(() => GeneralSoundPlayer.IsPlaying(LessonTaskUI.AllDoneVO));
         Assert.True(LessonTask.IsAllTaskDone(1));
         Assert.False(answered);

@@ -135,6 +135,7 @@ public sealed class MapJourneys
 
     [Trait("Kind", "Journey")]
     [Theory]
+    [InlineData(1, 1, LessonTaskType.Book, "Book", 1)]
     [InlineData(1, 1, LessonTaskType.Practice, "MiniGame", 1)]
     [InlineData(2, 4, LessonTaskType.Challenge, "Lesson", 3)]
     [InlineData(183, 184, LessonTaskType.Review, "Lesson", 184)]
@@ -142,12 +143,26 @@ public sealed class MapJourneys
         Journey.Run((finished, groupId, task, scene, lessonId), (game, given) =>
         {
             game.LaunchAsLearner(given.finished);
+            // The practice follows the book, which unlocks it.
+            if (given.task == LessonTaskType.Practice)
+                LessonTask.SetTaskDone(given.finished, LessonTaskType.Book);
             GameJumpHelper.JumpToLessonSelectScene(given.groupId);
             game.UntilMapIsFree();
             game.Touch(game.Map.PortalManager.FindScreenCenterGroup().GetTaskTapChecker(given.task)!);
             game.Until(() => Loader.LastLoadedScene == given.scene);
             Assert.Equal(given.lessonId, RuntimeDataManager.CurrentLessonID);
         });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task Lesson_1_reads_its_book_before_its_practice_and_each_locked_door_says_what_opens_it() => Journey.Run(game =>
+    {
+        var group = game.LaunchToMap().PortalManager.FindPortalGroupById(1)!;
+        var tasks = group.Portals.Where(portal => portal is { IsShowing: true, MyCharacterId: 0 }).ToList();
+        Assert.Equal([LessonTaskType.Book, LessonTaskType.Practice], tasks.Select(portal => portal.MyTaskType));
+        Assert.Equal(["学完新字解锁绘本", "读完绘本解锁练习"],
+            tasks.Select(portal => portal.Node.GetInChildren<PortalHintBubbleView>(includeInactive: true)!._text.Text));
+    });
 
     [Trait("Kind", "Journey")]
     [Fact]
