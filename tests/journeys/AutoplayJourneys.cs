@@ -104,7 +104,8 @@ public sealed class AutoplayJourneys
             GameManager.DoLessonFinishLogic(1);
             LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
             RuntimeDataManager.LessonsData.UpdateLessonState(1, LessonData.Type.Practice);
-            LessonTask.SetTaskDone(1, LessonTaskType.Practice);
+            // A record from when the practice came before the book.
+            RuntimeDataManager.StorageData.LessonTaskData.FinishedPracticeLessonIds.Add(1);
             GameManager.CheckGameState();
             GameManager.Save();
             Assert.Equal(1, RuntimeDataManager.ProgressLessonID);

@@ -46,12 +46,16 @@ public static class LessonTask
 
     public static bool IsTaskFinished(int lessonId, LessonTaskType kind) => FinishedLessons(kind).Contains(lessonId);
 
+    /// <summary>
+    /// A task is unlocked by the one before it in the chain. One already finished stays unlocked, to be played again: a
+    /// practice done while it came before the book keeps its place although the book, now before it, is not read yet.
+    /// </summary>
     public static bool IsTaskUnlocked(int lessonId, LessonTaskType kind)
     {
         var chain = GetTaskList(lessonId);
         var position = chain.IndexOf(kind);
         return lessonId <= RuntimeDataManager.ProgressLessonID
-            && (position == 0 || (position > 0 && IsTaskFinished(lessonId, chain[position - 1])));
+            && (position == 0 || (position > 0 && (IsTaskFinished(lessonId, chain[position - 1]) || IsTaskFinished(lessonId, kind))));
     }
 
     public static bool IsTaskOpen(int lessonId, LessonTaskType kind) => IsTaskUnlocked(lessonId, kind) && !IsTaskFinished(lessonId, kind);

@@ -166,6 +166,24 @@ public sealed class MapJourneys
 
     [Trait("Kind", "Journey")]
     [Fact]
+    public Task A_practice_done_before_the_book_stays_done_and_opens_without_the_parents() => Journey.Run(game =>
+    {
+        game.LaunchAsLearner(1);
+        // A child's record from when the practice came before the book.
+        RuntimeDataManager.StorageData.LessonTaskData.FinishedPracticeLessonIds.Add(1);
+        Assert.Equal([(LessonTaskType.Lesson, LessonTaskState.Finish), (LessonTaskType.Book, LessonTaskState.Open), (LessonTaskType.Practice, LessonTaskState.Finish)],
+            LessonTask.GetTaskStateById(1).Select(entry => (entry.Key, entry.Value)));
+        GameJumpHelper.JumpToLessonSelectScene(1);
+        game.UntilMapIsFree();
+        game.Touch(game.Map.PortalManager.FindScreenCenterGroup().GetTaskTapChecker(LessonTaskType.Practice)!);
+        game.Until(() => Loader.LastLoadedScene == "MiniGame");
+        // Reading the book then completes the chain.
+        LessonTask.SetTaskDone(1, LessonTaskType.Book);
+        Assert.True(LessonTask.IsAllTaskDone(1));
+    });
+
+    [Trait("Kind", "Journey")]
+    [Fact]
     public Task Every_theme_plays_its_opening_and_its_celebration() => Journey.Run(game =>
     {
         var map = game.LaunchToMap(1);
