@@ -47,6 +47,7 @@ internal sealed class MapShots : IShotList
         RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned(LessonConfigsContainer.CharactersOf(1));
         GameManager.DoLessonFinishLogic(1);
         LessonTask.SetTaskDone(1, LessonTaskType.Lesson);
+        GameManager.CheckGameState();
         game.GoToPage(UIPageScene.Type.LessonSelect);
         game.UntilMapIsFree();
         game.Touch(game.Map.PortalManager.FindPortalGroupById(1)!.GetTaskTapChecker(LessonTaskType.Practice)!);
