@@ -114,16 +114,31 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     }
 
     /// <summary>
-    /// Where a prop that floats stands across in a 4:3 view: one that the view's side would cut moves in as the trees do,
-    /// and one that it shows whole, or not at all, stays where it is.
+    /// Where a prop that floats stands across in a 4:3 view: one that the view's side would cut, or that reaches into an
+    /// upper corner, under the back button or a score's column, moves in as the trees do, and clear of that corner; one
+    /// that the view shows whole and clear of its corners, or not at all, stays where it is.
     /// </summary>
     internal static float InNarrowAir(Placement prop)
     {
-        var x = MathF.Abs(prop.Position!.Value.X);
-        var half = Pictures.Get(prop.Name).UnitSize.X * prop.Size!.Value / 2;
-        const float Side = ViewHeight * 4 / 3 / 2;
-        return x + half > Side && x - half < Side ? Narrowed(prop).Position!.Value.X : prop.Position.Value.X;
+        var at = prop.Position!.Value;
+        var x = MathF.Abs(at.X);
+        var size = Pictures.Get(prop.Name).UnitSize * prop.Size!.Value / 2;
+        if (x - size.X >= NarrowSide || x + size.X <= NarrowSide - CornerWidth || (x + size.X <= NarrowSide && at.Y + size.Y <= CornerFoot))
+            return at.X;
+        var inward = MathF.Abs(Narrowed(prop).Position!.Value.X);
+        if (at.Y + size.Y > CornerFoot)
+            inward = MathF.Max(0, MathF.Min(inward, NarrowSide - CornerWidth - size.X));
+        return MathF.CopySign(inward, at.X);
     }
+
+    /// <summary>Half the width of a 4:3 view.</summary>
+    private const float NarrowSide = ViewHeight * 4 / 3 / 2;
+
+    /// <summary>How far in from a side the buttons and the score's column pinned to a view's upper corners reach.</summary>
+    internal const float CornerWidth = 1.6f;
+
+    /// <summary>Down to where, above the view's middle, those buttons and that column reach.</summary>
+    internal const float CornerFoot = 1.6f;
 
     /// <summary>
     /// A prop as a 4:3 view shows it: its outer edge moved in as far as the view is narrower than a 16:9 one, so that

@@ -80,11 +80,15 @@ public sealed class KitTests
         Assert.InRange(land.Sprite!.UnitSize.X, 13.4f, 15);
     }, new() { Width = 640, Height = 480 });
 
-    /// <summary>In a 4:3 window what floats in a backdrop's sky, a star or a planet, shows whole or not at all: none is cut at a side.</summary>
+    /// <summary>
+    /// In a 4:3 window what floats in a backdrop's sky, a star or a planet, shows whole or not at all: none is cut at a side,
+    /// and none lies in an upper corner, under the back button or a score's column.
+    /// </summary>
     [Fact]
     public Task A_4_3_window_cuts_nothing_that_floats_at_its_sides() => Journey.Run(static game =>
     {
-        const float Sway = 3;
+        const float Sway = 3, Unit = 480 / 10f;
+        const float Corner = Scenery.CornerWidth * Unit, CornerFoot = 240 + Scenery.CornerFoot * Unit;
         var root = new Node();
         root.MainCamera(Bare);
         foreach (var scenery in Places.All.Where(scenery => scenery.Floating.Length > 0))
@@ -99,6 +103,9 @@ public sealed class KitTests
                 var at = Compositor.ScreenRectOf(prop)!.Value;
                 Assert.True(at.Max.X <= Screen.Width + Sway || at.Min.X >= Screen.Width - Sway, $"{scenery.Name}: {prop.Name} at {at} is cut at the right");
                 Assert.True(at.Min.X >= -Sway || at.Max.X <= Sway, $"{scenery.Name}: {prop.Name} at {at} is cut at the left");
+                var inCorner = at.Max.Y > CornerFoot + Sway && at.Max.X > Sway && at.Min.X < Screen.Width - Sway
+                    && (at.Min.X < Corner - Sway || at.Max.X > Screen.Width - Corner + Sway);
+                Assert.False(inCorner, $"{scenery.Name}: {prop.Name} at {at} lies in an upper corner");
             }
             backdrop.DestroyNow();
         }
