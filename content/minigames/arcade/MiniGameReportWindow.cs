@@ -10,6 +10,10 @@ internal sealed class MiniGameReportWindow : IContentModule
     private const float CardSize = 148;
     private const float ButtonWidth = 420;
     private const float ButtonHeight = 132;
+    private const float FrameWidth = 1240;
+
+    /// <summary>The room at each side that the back and help buttons take, with a gap, which the frame keeps clear of.</summary>
+    private const float CornerButtonRoom = 190;
 
     private static readonly (string Title, string Picture, Color Color, string Meaning)[] Groups =
     [
@@ -23,7 +27,8 @@ internal sealed class MiniGameReportWindow : IContentModule
     private static void Build(Node root, MiniGameReport report)
     {
         root.Veil();
-        var frame = root.PopupFrame(1240, 720, "我的成绩").At(0, 55);
+        var frame = root.PopupFrame(FrameWidth, 720, "我的成绩").At(0, 55);
+        frame.Add<ClearsTheSides>(fit => (fit.Width, fit.Margin) = (FrameWidth, CornerButtonRoom));
         report._characterCardParents = [.. Groups.Index().Select(group => Shelf(frame, group.Index))];
         report._cardTemplate = Card(root);
         var buttons = root.Child("Buttons", 1000, ButtonHeight).At(0, -425).AsRow(80).Node;
