@@ -105,8 +105,13 @@ internal sealed class GalleryPage : IContentModule
         tabs._tabGridPrefab = Tab<TabGrid>(row, "Tab", Palette.White).Node;
         tabs._animTabGridPrefab = Tab<AnimTabGrid>(row, "PromotionTab", Palette.Sun).With(tab =>
         {
-            tab.pimboImage = tab.Node.Image("pimbo-face", 90).At(-TabWidth / 2, 30).Hidden().Node;
-            (tab.selectVector, tab._selectColor) = (new(0, 8, 0), Palette.Orange);
+            const float Face = 90;
+            tab.pimboImage = tab.Node.Image("pimbo-face", Face).At(-TabWidth / 2, 30).Hidden().Node;
+            // The caption of the chosen tab moves right, and shrinks if it must, to begin clear of the face that peeks out.
+            var captionLeft = -TabWidth / 2 + Face / 2 + 8;
+            var captionRight = TabWidth / 2 - 12;
+            tab.buttonName.Node.Rect.SizeDelta = tab.buttonName.Node.Rect.SizeDelta with { X = captionRight - captionLeft };
+            (tab.selectVector, tab._selectColor) = (new((captionLeft + captionRight) / 2, 8, 0), Palette.Orange);
         }).Node;
         tabs._bubble = row.Child("Bubble").At(420, 70).Hidden();
         tabs._bubble.Bubble(120, 70).Label("新", 40);
