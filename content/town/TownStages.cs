@@ -69,7 +69,9 @@ internal sealed class TownStages : IContentModule
             Basket(root.Child("Basket").At(-4.6f, -2.5f), stage.Foods),
             TownInstallations.GachaMachine(root.Child("GachaMachine").At(2.8f, -1.2f),
                 [.. stage.Playthings.Select(thing => (thing.Name, thing.Picture, thing.Animation))]),
-            TownInstallations.TrashBin(root.Child("TrashBin").At(5.6f, -3.4f)),
+            // Beside the companion in a 4:3 view, where the backdrop's umbrella, snowman or flowers stand in beside the machine.
+            TownInstallations.TrashBin(root.Child("TrashBin").At(5.6f, -3.4f)
+                .With(bin => bin.Add<StandsElsewhereWhenNarrow>(narrow => narrow.Narrow = new(-2.6f, -3.75f)))),
         ];
         TownTouches.SortedByDrawing(root);
     }

@@ -5,6 +5,7 @@ using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.MyTown;
 using QV.XJ.MyTown.Configs;
+using Ravelin.Content;
 
 namespace Ravelin.Tests;
 
@@ -160,6 +161,10 @@ public sealed class TownJourneys
         game.Until(() => town.UI.IsPanelOpen);
     });
 
+    /// <summary>
+    /// The bin stands clear of the machine and of the trees, flowers and animals of the meadow's backdrop, which a 4:3 view
+    /// moves in beside the machine, and wholly in the window.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -173,6 +178,17 @@ public sealed class TownJourneys
         var body = Compositor.ScreenRectOf(machine._tapChecker.Node)!.Value;
         Assert.False(bin.Overlaps(body), $"the bin {bin} stands in front of the machine {body}");
         Assert.True(bin is { XMin: >= 0, YMin: >= 0 } && bin.XMax <= size.Item1, $"the bin {bin} leaves the window");
+        var (unit, narrow) = (size.Item2 / 10f, size.Item1 < size.Item2 * (4f / 3 + 16f / 9) / 2);
+        var meadow = Places.All.Single(scenery => scenery.Name == "meadow");
+        foreach (var placed in Placement.ParseLine($"{meadow.Standing} {meadow.Swaying}"))
+        {
+            var prop = narrow ? Scenery.Narrowed(placed) : placed;
+            var extent = Pictures.Get(prop.Name).UnitSize * prop.Size!.Value * unit;
+            var foot = new Vector2(size.Item1 / 2f + prop.Position!.Value.X * unit, size.Item2 / 2f + prop.Position.Value.Y * unit);
+            // A picture's box takes in a margin around what it draws.
+            var drawn = new Rect(foot.X - extent.X * .4f, foot.Y, extent.X * .8f, extent.Y * .9f);
+            Assert.False(bin.Overlaps(drawn), $"the bin {bin} covers the backdrop's {prop.Name} at {drawn}");
+        }
 
         game.Tap(On(machine._tapChecker.Node));
         game.Until(() => machine.InGachaFlow);
