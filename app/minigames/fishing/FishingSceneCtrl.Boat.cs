@@ -11,6 +11,9 @@ public sealed partial class FishingSceneCtrl
     private const float waterFlowerEndTime = .25f;
     private const float HookSeconds = .5f;
 
+    /// <summary>From the screen's left edge to the nearest the boat's middle comes, so that the penguin stays clear of the back button.</summary>
+    private const float PenguinRoom = 3.1f;
+
     internal Node ship = null!;
     internal Node shipLeftPos = null!;
     internal Node shipCenterPos = null!;
@@ -82,11 +85,15 @@ public sealed partial class FishingSceneCtrl
         splash.Node.Active = false;
     }
 
+    /// <summary>
+    /// Sails over a fish and lowers the hook to it; on a narrow screen the boat stops before the penguin would sit under
+    /// the back button, and the line leans from there to a fish further left.
+    /// </summary>
     private IEnumerator corSetHookTo(Vector3 position)
     {
-        moveShip(position.X - shipDeltaX, 1);
+        moveShip(MathF.Max(position.X - shipDeltaX, Middle - HalfWidth + PenguinRoom), 1);
         yield return Wait.Seconds(1);
-        fishingrod.MoveHookPosition(position.Y, HookSeconds);
+        fishingrod.MoveHookTo(position, HookSeconds);
         yield return Wait.Seconds(HookSeconds);
     }
 
