@@ -19,6 +19,7 @@ internal sealed class ToyGameShots : IShotList
         .. Enumerable.Range(2, 3).Select(rounds => new Shot($"MiniGames/Later/Sea{rounds}", game => After(game, MiniGameType.Surfing, rounds, 5))),
         .. ((MiniGameType[])[MiniGameType.HoneyBee, MiniGameType.Memory, MiniGameType.Postman])
             .Select(type => new Shot($"MiniGames/Hardest/{type}", game => Hardest(game, type))),
+        new("MiniGames/Hardest/PostmanAtTheLeft", game => CatchLeftmost(game, MiniGameType.Postman, 2)),
         new("MiniGames/Later/SnackTray", game =>
         {
             SnackTray.StandInFor(MiniGameType.MakingBun);
@@ -26,14 +27,27 @@ internal sealed class ToyGameShots : IShotList
         }),
     ];
 
-    private static void Hardest(GameDriver game, MiniGameType type)
+    private static void Hardest(GameDriver game, MiniGameType type, bool answer = true)
     {
         game.LaunchAsLearner(finishedLessons: 30);
         RuntimeDataManager.MiniGameScoreDictionary[type] = 100;
         RuntimeDataManager.CurrentMiniGameType = type;
         GameJumpHelper.JumpToMiniGame(MiniGameContext.Normal, []);
         game.UntilMiniGameRuns();
+        if (answer)
+            game.AnswerMiniGame(right: true);
+    }
+
+    /// <summary>In the hardest game, the right choice swaps places with the one furthest left before it is answered.</summary>
+    private static void CatchLeftmost(GameDriver game, MiniGameType type, float seconds)
+    {
+        Hardest(game, type, answer: false);
+        var round = Scenes.Find<TapActivity>()!;
+        game.Until(() => round.Interactable);
+        var (right, leftmost) = (round.CorrectTap!.Node, round.TheChooseList.Where(choice => choice.Node.Active).MinBy(choice => choice.Node.Position.X)!.Node);
+        (right.Position, leftmost.Position) = (leftmost.Position, right.Position);
         game.AnswerMiniGame(right: true);
+        game.Wait(seconds);
     }
 
     private static void After(GameDriver game, MiniGameType type, int rightMoves, float seconds)

@@ -111,6 +111,35 @@ public sealed class KitTests
         }
     }, new() { Width = 640, Height = 480 });
 
+    /// <summary>
+    /// A cabin that a crane carries along the top of the view stops clear of the back button and the score's column in
+    /// its upper corners, in a 4:3 window and a 16:9 one, and stands over the crane wherever it fits between them.
+    /// </summary>
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(1280, 720)]
+    public Task A_carried_cabin_stops_between_the_upper_corners(int width, int height) => Journey.Run(static game =>
+    {
+        const float Half = 3.65f;
+        var unit = Screen.Height / 10f;
+        var (corner, room) = (Scenery.CornerWidth * unit, Screen.Width / 2f - (Scenery.CornerWidth + Half) * unit);
+        var root = new Node();
+        root.MainCamera(Bare);
+        var crane = root.Child("Crane");
+        var cabin = crane.Child("Cabin").At(0, 3.2f);
+        cabin.Add<KeepsBetweenTheCorners>(keep => keep.HalfWidth = Half);
+        var panel = cabin.Panel(2 * Half, 2.7f, Palette.Orange);
+        foreach (var x in (float[])[-4.7f, -1, 0, 1.3f, 4.1f, -30, 30])
+        {
+            crane.At(x, 0);
+            game.Step();
+            var at = Compositor.ScreenRectOf(panel)!.Value;
+            Assert.True(at.Min.X >= corner - 1 && at.Max.X <= Screen.Width - corner + 1, $"With the crane at {x} the cabin is at {at}");
+            if (MathF.Abs(x) * unit <= room)
+                Assert.Equal(Screen.Width / 2f + x * unit, at.Center.X, 1f);
+        }
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task A_face_sinks_while_pressed_on_a_canvas_and_in_the_world() => Journey.Run(static game =>
     {

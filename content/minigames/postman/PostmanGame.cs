@@ -18,6 +18,7 @@ internal sealed class PostmanGame() : MiniGameModule(
     private const float ClawHeight = 1.05f;
     private const float RoomWidth = 26;
     private const float CatchSeconds = 1.3f;
+    private const float CabinWidth = 7.3f;
 
     private static readonly Color Steel = Color.Hex(0x7F93A8);
 
@@ -139,7 +140,9 @@ internal sealed class PostmanGame() : MiniGameModule(
     {
         foreach (var side in (int[])[-1, 1])
             cabin.Medallion(.7f, Steel).At(side * 2.4f, 1.45f);
-        cabin.Panel(7.3f, 2.7f, Palette.Orange, .6f);
+        // Over a parcel near a side the arm reaches out from under the cabin, which stays clear of the back button and the stars.
+        cabin.Add<KeepsBetweenTheCorners>(keep => keep.HalfWidth = CabinWidth / 2);
+        cabin.Panel(CabinWidth, 2.7f, Palette.Orange, .6f);
         cabin.Slab(2.3f, 2.25f, Palette.Sky.Paler(), .45f).At(-2.25f, .05f);
         crane.pimboHolder = cabin.AnimalHolder(LessonAnimalType.Pimbo).Scaled(.5f).At(-2.25f, -1.15f);
         cabin.Panel(2.3f, .42f, Palette.Red).At(-2.25f, -1.02f).Sorted(1);
