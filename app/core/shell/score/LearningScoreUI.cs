@@ -15,6 +15,13 @@ public sealed class LearningScoreUI : Component, IInputBlocker
     private const int MostFlyingStars = 7;
     private const float ArcPixels = 216;
     private const float CornerButtonRoom = 165;
+
+    /// <summary>Room that the repair panel keeps from the screen's sides, in canvas units.</summary>
+    private const float SideRoom = 24;
+
+    /// <summary>How far in from a side, and down from the top, the back button and the star counter in the upper corners reach.</summary>
+    private const float CornerWidth = 340;
+    private const float CornerFoot = 200;
     private const string RepairReason = "InstallationUI";
 
     internal CanvasGroup _scoreUI = null!;
@@ -43,12 +50,18 @@ public sealed class LearningScoreUI : Component, IInputBlocker
     public bool BlockSwap => true;
 
     private Vector3 CounterPoint => _canvasTransform.ToLocal(_starImg.Position);
-    // An installation at the edge of the view can be tapped while its middle is beyond it.
+    /// <summary>
+    /// An installation at the edge of the view can be tapped while its middle is beyond it: the panel stays inside the
+    /// screen, and near a side it hangs below the back button or the star counter in that upper corner, not over it.
+    /// </summary>
     private Vector3 KeptOnScreen(Vector3 place)
     {
-        var edge = _canvasTransform.ToLocal(_camera.ScreenToWorldPoint(new Vector3(Screen.Width, 0, 0))).X;
-        var reach = MathF.Max(0, edge - Panel.Rect.SizeDelta.X / 2);
-        return place with { X = Math.Clamp(place.X, -reach, reach) };
+        var corner = _canvasTransform.ToLocal(_camera.ScreenToWorldPoint(new Vector3(Screen.Width, Screen.Height, 0)));
+        var (edge, top, half) = (corner.X, MathF.Abs(corner.Y), Panel.Rect.SizeDelta / 2);
+        var reach = MathF.Max(0, edge - SideRoom - half.X);
+        var x = Math.Clamp(place.X, -reach, reach);
+        var y = MathF.Abs(x) + half.X > edge - CornerWidth ? MathF.Min(place.Y, top - CornerFoot - half.Y) : place.Y;
+        return place with { X = x, Y = y };
     }
 
     private Node Panel => _installationConfirmButton.Node;

@@ -39,4 +39,29 @@ public sealed class StarTests
         game.Wait(3);
         Assert.True(stars.IsInstallationUnlock(1) && stars.Data.score == 0 && InputBlocker.AllowTap);
     });
+
+    /// <summary>
+    /// The repair panel over a ride at a side of a 4:3 screen stays inside it and below the back button or the star
+    /// counter in that upper corner, and over a ride in the middle it stands where it was asked for.
+    /// </summary>
+    [Fact]
+    public Task TheRepairPanelStaysClearOfTheUpperCorners() => Journey.Run(static game =>
+    {
+        game.StartServices();
+        var stars = GameManager.LearningScore;
+        var pixels = Screen.Height / 1080f;
+        foreach (var ride in (Vector3[])[new(-9, 4, 0), new(9, 4, 0), new(-9, -1, 0), new(0, 0, 0)])
+        {
+            stars.ShowInstallationRepairUI(1, ride, null);
+            game.Wait(1);
+            var at = Compositor.ScreenRectOf(game.Find("ConfirmRepair")!)!.Value;
+            Assert.True(at.Min.X >= 20 * pixels && at.Max.X <= Screen.Width - 20 * pixels, $"Over a ride at {ride} the panel is at {at}");
+            var nearSide = at.Min.X < 340 * pixels || at.Max.X > Screen.Width - 340 * pixels;
+            Assert.False(nearSide && at.Max.Y > Screen.Height - 195 * pixels, $"Over a ride at {ride} the panel at {at} lies in an upper corner");
+            if (ride == Vector3.Zero)
+                Near.Equal(Screen.Size / 2, at.Center, 2);
+            game.Tap(new Vector2(Screen.Width / 2f, 20));
+            game.Wait(1);
+        }
+    }, new() { Width = 640, Height = 480 });
 }
