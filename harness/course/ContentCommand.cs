@@ -104,6 +104,11 @@ internal sealed class ContentCommand : ICommand
             .ToDictionary(group => group.Key, group => group.First().Lines.Select(line => line.Characters).ToArray());
         pictureDoubts.AddRange(pictured.CheckPoemCovers(Content.Culture.CultureCatalogue.Source,
             Content.Culture.CultureCatalogue.Shipped.Media.Select(medium => (medium.Title, medium.Cover, medium.Line)), poems));
+        var contentFolder = Path.GetDirectoryName(CourseBuilder.SourceFolder)!;
+        pictureDoubts.AddRange(pictured.CheckStoryPictures(contentFolder, Content.Culture.CultureCatalogue.Source,
+            Content.Culture.CultureCatalogue.Shipped.Media.Where(medium => !poems.ContainsKey(medium.Title))
+                .Select(medium => (medium.Title, medium.Cover, medium.Line, StoryFile(contentFolder, medium.Source))))
+            .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));
         if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Console.WriteLine);
@@ -253,6 +258,11 @@ internal sealed class ContentCommand : ICommand
         return string.Concat(phrase.Text.Select(c =>
             Hanzi.Is(c) && syllables.Dequeue() is var syllable && pronouncer.IsDoubtful(c, syllable) ? c + syllable : $"{c}"));
     }
+
+    /// <summary>The file of a culture medium's tale or studio script, under the content's folder, or null.</summary>
+    private static string? StoryFile(string folder, string source) =>
+        Path.Combine(folder, "culture", "tales", source + Content.Culture.CultureCatalogue.TaleExtension) is var tale && File.Exists(tale) ? tale
+            : Directory.EnumerateFiles(Path.Combine(folder, "studio", "scripts"), source + ".video", SearchOption.AllDirectories).FirstOrDefault();
 
     /// <summary>Each road's module kinds, then the kinds that no child reaches with their reasons; answers the problems.</summary>
     private static List<Problem> PrintRoads()

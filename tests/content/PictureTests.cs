@@ -122,6 +122,37 @@ public sealed class PictureTests : EngineTest
             Assert.StartsWith(fault, Assert.Single(doubts));
     }
 
+    /// <summary>
+    /// A story's cover and its video's props show what its title and lines speak of; its opening comment, which no child
+    /// hears, speaks for none of them, and a story without a file is left alone.
+    /// </summary>
+    [Fact]
+    public void A_storys_cover_and_props_show_only_what_it_speaks_of()
+    {
+        var folder = Directory.CreateTempSubdirectory("stories").FullName;
+        try
+        {
+            var script = Path.Combine(folder, "rabbit.video");
+            File.WriteAllLines(script,
+            [
+                "# 小兔在床边找到了鞋子，旁边有一只瓢虫。",
+                "prop shoe = 👟 at 0 0 size 1",
+                "prop bug = 🐞 at 1 0 size 1",
+                "~0 host says 小兔的鞋子在床边。 | xiao3 tu4 de5 xie2 zi5 zai4 chuang2 bian1 .",
+            ]);
+            var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckStoryPictures(folder, "catalogue.culture",
+                [("小兔找鞋子", "bedroom: 🐰 👟", 3, script), ("小兔找鞋子", "bedroom: 🐞", 4, script), ("小熊", "🐞", 5, null)]).ToList();
+            Assert.Collection(doubts,
+                doubt => Assert.StartsWith("rabbit.video:3: the picture lady-beetle", doubt),
+                doubt => Assert.StartsWith("catalogue.culture:4: the picture lady-beetle", doubt),
+                doubt => Assert.StartsWith("rabbit.video:3: the picture lady-beetle", doubt));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void A_settled_picture_and_a_line_that_speaks_of_its_picture_are_not_doubted()
     {

@@ -191,6 +191,54 @@ public sealed partial class PictureWords
     }
 
     /// <summary>
+    /// Each picture of a story's cover, and of a prop of its video, that neither its title nor anything said, sung or shown
+    /// in it speaks of, as "file:line: doubt": the sheepfold of 亡羊补牢 is no road-works barrier. The stories are the
+    /// culture explorer's media that are no poem (the poems' covers are held to their verses), each with its title, cover,
+    /// line and the file of its tale or script; a script's lines with Chinese in them, a tale's sentences. The folder is the
+    /// content project's, which the props' places are named from.
+    /// </summary>
+    public IEnumerable<string> CheckStoryPictures(string folder, string file, IEnumerable<(string Title, string Cover, int Line, string? Story)> stories)
+    {
+        foreach (var (title, cover, line, story) in stories)
+        {
+            if (story is null || !File.Exists(story))
+                continue;
+            var lines = File.ReadLines(story).Select(raw => raw.Trim())
+                .Where(raw => !raw.StartsWith('#') && !raw.StartsWith("picture ", StringComparison.Ordinal) && !raw.StartsWith("prop ", StringComparison.Ordinal))
+                .Select(raw => raw.Split('|')[0]).Prepend(title).Where(text => text.Any(Hanzi.Is)).ToList();
+            var things = cover.Split(':', 2) is [_, var rest] ? rest : cover;
+            foreach (var picture in things.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (DoubtInStory(title, lines, picture) is { } doubt)
+                    yield return $"{file}:{line}: {doubt}";
+            }
+
+            var number = 0;
+            foreach (var raw in File.ReadLines(story))
+            {
+                number++;
+                if (Prop().Match(raw) is { Success: true } prop && DoubtInStory(title, lines, prop.Groups[1].Value) is { } doubt)
+                    yield return $"{Path.GetRelativePath(folder, story).Replace('\\', '/')}:{number}: {doubt}";
+            }
+        }
+    }
+
+    /// <summary>
+    /// Why no line of a story speaks of the picture, or null when one does, as <see cref="DoubtInLine"/> says of its first
+    /// line: the title, unless it is written in pinyin alone.
+    /// </summary>
+    private string? DoubtInStory(string title, IReadOnlyList<string> lines, string picture)
+    {
+        if (lines.Count == 0 || DoubtInLine(lines[0], picture) is not { } doubt || lines.Skip(1).Any(text => DoubtInLine(text, picture) is null))
+            return null;
+        return doubt.Replace($"which {Hanzi.Of(lines[0])} does not speak of", $"which nothing in {title} speaks of");
+    }
+
+    /// <summary>A prop of a video script, as <c>prop fence = 🚧 at 6.6 -3.4 size 1.6</c>: its picture.</summary>
+    [GeneratedRegex(@"^\s*prop\s+\S+\s*=\s*(\S+)\s+at\s")]
+    private static partial Regex Prop();
+
+    /// <summary>
     /// The pictures of the poems, of the practices' cards, things to find and lines to read, and of the pinyin and poem
     /// books' pages and covers, each with the word or line it must show (a cover, the colours of its book's title and
     /// pages), as "file:line: doubt". The folder is the content project's.
