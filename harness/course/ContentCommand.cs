@@ -145,7 +145,7 @@ internal sealed class ContentCommand : ICommand
             .Concat(ShownSources.SelectMany(folder => ChineseWriting.CheckSources(Path.Combine(OpenData.ProjectFolder, folder), titles)
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks and titles without title marks");
+        Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
         return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
             + punctuated.Count;
     }

@@ -355,6 +355,17 @@ public sealed class CurriculumTests
         Assert.Equal(fault.Length > 0 ? [fault] : [], ChineseWriting.Unquoted(text));
     }
 
+    [Theory]
+    [InlineData("小兔说：“晚安，大家。”", "晚安，大家 greets before it names whom it greets, said 大家晚安")]
+    [InlineData("早上好，大家！", "早上好，大家 greets before it names whom it greets, said 大家早上好")]
+    [InlineData("小兔说：“大家晚安。”", "")]
+    [InlineData("晚安，小熊。", "")]
+    [InlineData("晚安，大家都睡着了。", "")]
+    public void AGreetingNamesEveryoneFirst(string text, string fault)
+    {
+        Assert.Equal(fault.Length > 0 ? [fault] : [], ChineseWriting.GreetingsFirst(text));
+    }
+
     [Fact]
     public void TheTextOfAVideoCueOrATableLineIsPairedWithItsPinyin()
     {

@@ -8,7 +8,7 @@ namespace Ravelin.Content.Curriculum;
 /// are checked outside their comments and their keyword lines, whose commas part keywords, and a semicolon there parts a
 /// question's choices; the game's source is checked in its string literals, outside logging, which only developers read.
 /// Quotation takes “” and ‘’, never corner brackets. A poem's title named in a sentence stands in title marks, 李白写了《静夜思》, where a heading such as 静夜思。唐，李白。 or a
-/// list's field needs none.
+/// list's field needs none. A greeting to everyone names them first, 大家晚安, as a child hears it.
 /// </summary>
 public static partial class ChineseWriting
 {
@@ -94,6 +94,13 @@ public static partial class ChineseWriting
     public static IEnumerable<string> Unquoted(string text) =>
         Said().Matches(text).Select(match => $"{match.Value} opens a saying, written {match.Value}“…”");
 
+    /// <summary>
+    /// Each greeting that names 大家 after it, as one greets in English: a child says 大家晚安 and 大家早上好, never 晚安，大家.
+    /// One greets a single friend either way: 晚安，小熊.
+    /// </summary>
+    public static IEnumerable<string> GreetingsFirst(string text) =>
+        GreetingFirst().Matches(text).Select(match => $"{match.Value} greets before it names whom it greets, said {match.Groups["who"].Value}{match.Groups["greeting"].Value}");
+
     /// <summary>Each fault in the text files under a folder with these extensions, as "file:line: reason".</summary>
     /// <param name="titles">The titles that a sentence writes in title marks, and the verses that may hold them unnamed.</param>
     public static List<string> CheckFolder(string folder, IEnumerable<string> extensions, (IReadOnlyCollection<string>, IReadOnlyCollection<string>)? titles = null) =>
@@ -119,7 +126,8 @@ public static partial class ChineseWriting
             {
                 number++;
                 foreach (var text in texts(line))
-                    faults.AddRange(Check(text, separators).Concat(Untitled(text, titles.Names, titles.Verses)).Concat(quotesSayings(name) ? Unquoted(text) : []).Select(fault => $"{name}:{number}: {fault}"));
+                    faults.AddRange(Check(text, separators).Concat(Untitled(text, titles.Names, titles.Verses)).Concat(quotesSayings(name) ? Unquoted(text) : [])
+                        .Concat(GreetingsFirst(text)).Select(fault => $"{name}:{number}: {fault}"));
             }
         }
 
@@ -139,6 +147,10 @@ public static partial class ChineseWriting
     // A verb of saying, and whom it is said to, before a colon that no quotation mark follows; 说一说： asks for talk.
     [GeneratedRegex(@"(?<![一])[说问喊叫唱答](?:大家|[他她它我你]们{0,1})?：(?!“)")]
     private static partial Regex Said();
+
+    // A greeting, then 大家 at the end of what is said; a class ends each group, since no bracket follows a character here.
+    [GeneratedRegex(@"(?<greeting>晚安|早安|早上好|晚上好|下午好|新年好|你们[好])[，,]\s*(?<who>大[家])(?=[。！？!?”\s]|$)")]
+    private static partial Regex GreetingFirst();
 
     // A corner bracket beside a character: a list of marks, as in a pattern of punctuation, is none.
     [GeneratedRegex(@"(?<mark>[「『])\p{IsCJKUnifiedIdeographs}|\p{IsCJKUnifiedIdeographs}(?<mark>[」』])")]
