@@ -350,6 +350,11 @@ public sealed class CurriculumTests
     [InlineData("大人问他：你为什么拿小的？", "问他： opens a saying, written 问他：“…”")]
     [InlineData("小鱼说：“雨，真好玩！”", "")]
     [InlineData("看图说一说：草地上有什么？", "")]
+    [InlineData("是小鸟！小鸟说，你好，你好！", "说，你 gives what is said in the speaker's own words with 我 or 你 in them, written 说：“…”")]
+    [InlineData("白鸽问，我可以喝一口水吗？", "问，我 gives what is said in the speaker's own words with 我 or 你 in them, written 问：“…”")]
+    [InlineData("听，广播说，今天风大，好放风筝！", "")]
+    [InlineData("我来说，你来猜，点一点。", "")]
+    [InlineData("滴答滴答，早上叫我起床。", "")]
     public void ASayingAfterAColonStandsInQuotationMarks(string text, string fault)
     {
         Assert.Equal(fault.Length > 0 ? [fault] : [], ChineseWriting.Unquoted(text));

@@ -89,10 +89,13 @@ public static partial class ChineseWriting
     }
 
     /// <summary>
-    /// Each saying that the text opens after a colon without quotation marks: 小鱼说：“雨，真好玩！”, never 小鱼说：雨，真好玩！
+    /// Each saying that the text opens after a colon without quotation marks: 小鱼说：“雨，真好玩！”, never 小鱼说：雨，真好玩！,
+    /// and each that a comma opens though it quotes its speaker: 小鸟说：“你好！”, never 小鸟说，你好！
     /// </summary>
     public static IEnumerable<string> Unquoted(string text) =>
-        Said().Matches(text).Select(match => $"{match.Value} opens a saying, written {match.Value}“…”");
+        Said().Matches(text).Select(match => $"{match.Value} opens a saying, written {match.Value}“…”")
+            .Concat(SaidAfterComma().Matches(text).Select(match =>
+                $"{match.Value} gives what is said in the speaker's own words with 我 or 你 in them, written {match.Groups["verb"].Value}：“…”"));
 
     /// <summary>
     /// Each greeting that names 大家 after it, as one greets in English: a child says 大家晚安 and 大家早上好, never 晚安，大家.
@@ -151,6 +154,11 @@ public static partial class ChineseWriting
     // A greeting, then 大家 at the end of what is said; a class ends each group, since no bracket follows a character here.
     [GeneratedRegex(@"(?<greeting>晚安|早安|早上好|晚上好|下午好|新年好|你们[好])[，,]\s*(?<who>大[家])(?=[。！？!?”\s]|$)")]
     private static partial Regex GreetingFirst();
+
+    // A verb of saying after its speaker, then a comma and words with 我, 你 or 咱 before the sentence ends: 小鸟说，你好！
+    // quotes the bird, where 广播说，今天风大 tells what was said. 我来说，你来猜 takes turns, and 滴答 is no answer.
+    [GeneratedRegex(@"(?<![一听来要再先别会能想])(?<verb>[说问喊])(?:大家|[他她它我你]们{0,1})?，[^。！？“”|]*?[我你咱]")]
+    private static partial Regex SaidAfterComma();
 
     // A corner bracket beside a character: a list of marks, as in a pattern of punctuation, is none.
     [GeneratedRegex(@"(?<mark>[「『])\p{IsCJKUnifiedIdeographs}|\p{IsCJKUnifiedIdeographs}(?<mark>[」』])")]
