@@ -96,7 +96,8 @@ internal sealed class ContentCommand : ICommand
             .Select(pair => (pictured.Doubt(pair.Word, pair.Picture) ?? pictured.DoubtColour(pair.Word, pair.Picture)) is { } doubt
                 ? $"content/curriculum/{pair.Line}: {doubt}" : null)
             .Concat(course.PicturedLines.Where(pair => IsAskedLine(pair.Line))
-                .Select(pair => pictured.DoubtColour(pair.Text, pair.Picture) is { } doubt ? $"content/curriculum/{pair.Line}: {doubt}" : null))
+                .Select(pair => (pictured.DoubtColour(pair.Text, pair.Picture) ?? pictured.DoubtSky(pair.Text, pair.Picture)) is { } doubt
+                    ? $"content/curriculum/{pair.Line}: {doubt}" : null))
             .OfType<string>().Distinct().ToList();
         pictureDoubts.AddRange(pictured.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
         pictureDoubts.AddRange(pictured.CheckTales(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));

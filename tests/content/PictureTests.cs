@@ -122,6 +122,24 @@ public sealed class PictureTests : EngineTest
             Assert.StartsWith(fault, Assert.Single(doubts));
     }
 
+    [Theory]
+    [InlineData("月亮出来了。", "meadow: 🌙", "月亮出来了 tells of the night sky (月亮出来), but meadow is under a daytime sky")]
+    [InlineData("星星亮晶晶。", "night: ⭐", null)]
+    [InlineData("月亮出来了。", "🌙", null)]
+    [InlineData("下雪了，雪花飘飘。", "meadow: ❄️", "下雪了雪花飘飘 tells of falling snow (下雪了), but no snow lies in meadow")]
+    [InlineData("下雪了，雪花飘飘。", "snow: ❄️", null)]
+    [InlineData("天气预报说明天下雪。", "town: 📺", null)]
+    [InlineData("月亮出来了。", "bedroom: 🐱 🌙", null)]
+    public void A_lines_night_and_snow_are_in_a_place_that_has_them(string text, string picture, string? fault)
+    {
+        var doubt = new Ravelin.Content.Curriculum.PictureWords([]).DoubtSky(text, picture);
+        if (fault is null)
+            Assert.Null(doubt);
+        else
+            Assert.StartsWith(fault, doubt);
+        Assert.Null(new Ravelin.Content.Curriculum.PictureWords([new("pictures.settled", 1, "月亮出来了", "meadow")]).DoubtSky("月亮出来了。", "meadow: 🌙"));
+    }
+
     /// <summary>
     /// A story's cover and its video's props show what its title and lines speak of; its opening comment, which no child
     /// hears, speaks for none of them, and a story without a file is left alone.

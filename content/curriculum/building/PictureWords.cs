@@ -263,16 +263,16 @@ public sealed partial class PictureWords
                 IEnumerable<string?> found = (head, parts) switch
                 {
                     ("tap", [var placed, var word, _]) => [Doubt(word, placed.Split(' ')[0])],
-                    ("page", [var scene, var text, _]) => [DoubtInLine(text, scene), DoubtColour(text, scene)],
+                    ("page", [var scene, var text, _]) => [DoubtInLine(text, scene), DoubtColour(text, scene), DoubtSky(text, scene)],
                     // A book's cover shows what its title and its pages say, in their colours.
                     ("cover", [var cover]) => book.Select(text => DoubtColour(text, cover)),
                     ("ask", [_, .. var options]) => options.SelectMany(option => SourceLine.Cut(option) is var (picture, name)
                         ? [Doubt(name, picture), DoubtColour(name, picture)] : Array.Empty<string?>()),
-                    ("verse", [var text, _, var picture]) => [DoubtInLine(text, picture), DoubtColour(text, picture)],
+                    ("verse", [var text, _, var picture]) => [DoubtInLine(text, picture), DoubtColour(text, picture), DoubtSky(text, picture)],
                     ("card", [var card, _]) when card.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var picture, var named] =>
                         [Doubt(named, picture), DoubtColour(named, picture)],
                     ("thing", [var placed, var named]) => [Doubt(named, placed.Split(' ')[0]), DoubtColour(named, placed.Split(' ')[0])],
-                    ("read", [var scene, var text, ..]) => [DoubtInLine(text, scene), DoubtColour(text, scene)],
+                    ("read", [var scene, var text, ..]) => [DoubtInLine(text, scene), DoubtColour(text, scene), DoubtSky(text, scene)],
                     ("option", [var option]) when SourceLine.Cut(option) is var (picture, named) && named.Any(Hanzi.Is) =>
                         [Doubt(named.Split(' ')[0], picture), DoubtColour(named.Split(' ')[0], picture)],
                     _ => [],
@@ -286,7 +286,8 @@ public sealed partial class PictureWords
 
     /// <summary>
     /// Each sentence of the culture explorer's tales, under content/culture/tales, that gives a thing a colour its
-    /// paragraph's picture does not show, as "file:line: doubt": the 红鞋子 of 小兔找鞋子 are drawn red.
+    /// paragraph's picture does not show, or tells of a sky or a snowfall its place gainsays, as "file:line: doubt": the
+    /// 红鞋子 of 小兔找鞋子 are drawn red.
     /// </summary>
     public List<string> CheckTales(string folder)
     {
@@ -300,7 +301,7 @@ public sealed partial class PictureWords
                 var line = raw.Trim();
                 if (line.StartsWith("picture ", StringComparison.Ordinal))
                     picture = line["picture ".Length..];
-                else if (!line.StartsWith('#') && line.Split('|') is [var text, _] && picture.Length > 0 && DoubtColour(text, picture) is { } doubt)
+                else if (!line.StartsWith('#') && line.Split('|') is [var text, _] && picture.Length > 0 && (DoubtColour(text, picture) ?? DoubtSky(text, picture)) is { } doubt)
                     doubts.Add($"{Path.GetRelativePath(folder, path).Replace('\\', '/')}:{number}: {doubt}");
             }
         }
