@@ -55,8 +55,8 @@ public sealed class WQEndingActivity : PracticeActivity
 
     private static int MedalStars => WQDataManager.Instance?.currentCourseInfo?.medalStars ?? 0;
 
-    /// <summary>No medal below the medal's stars, silver from them, gold with every star.</summary>
-    public static int MedalOf(int won, int medalStars, int total) => won < medalStars ? 0 : won < total ? 1 : 2;
+    /// <summary>No medal below the medal's stars, silver from them, gold with every star; none in a course without stars.</summary>
+    public static int MedalOf(int won, int medalStars, int total) => total <= 0 || won < medalStars ? 0 : won < total ? 1 : 2;
 
     public static string ProgressOf(float value, int total) => $"{(int)MathF.Floor(total * value)}/{total}";
 
@@ -96,7 +96,7 @@ public sealed class WQEndingActivity : PracticeActivity
         if (WQDataManager.Instance?.currentCourseTaskInfo == null)
             return;
         StartRoutine(StartStarPogress());
-        if (StarsWon < MedalStars)
+        if (MedalOf(StarsWon, MedalStars, totalStep) == 0)
             return;
         GeneralSoundPlayer.PlaySound(SparkleSound);
         showMedalListener?.StartInteract();

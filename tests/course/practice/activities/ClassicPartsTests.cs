@@ -190,6 +190,9 @@ public sealed class ClassicPartsTests : EngineTest
         Assert.Equal($"{won}/30", WQEndingActivity.ProgressOf(won / 30f, 30));
     }
 
+    [Fact]
+    public void ACourseWithoutStarsGivesNoMedal() => Assert.Equal(0, WQEndingActivity.MedalOf(0, 0, 0));
+
     private static Color32 Named(string name) => name switch
     {
         "white" => White,
