@@ -352,6 +352,8 @@ public sealed class RecordManager : Ravelin.Engine.Component
         comp.IsRecording = true;
         comp.silentTime = 0;
         _recordView?.StopButton?.OnTap = OnStopButtonTap;
+        // A take that the child may not end shows no stop button to tap in vain.
+        _recordView?.StopButton?.Node.SetActive(canStopByButton?.Invoke() != false);
         _recordView?.RetryButton?.OnTap = OnRestartGameButtonTap;
         comp.StartRecord();
         StopTimers();

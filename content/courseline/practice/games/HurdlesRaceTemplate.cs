@@ -67,8 +67,11 @@ internal static class HurdlesRaceTemplate
         race.playerFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishPlayer");
         race.npcFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishOther");
         race.selectRoleSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceSelect");
-        // The camera follows the runner; the recorder stays at the foot of the screen.
-        VoiceRecorder.Build(race).Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
+        // The camera follows the runner; the recorder stays at the foot of the screen. The hurdle's card stands where the
+        // numbers count down in other exercises, so here they count down in the open sky over the track.
+        var recorder = VoiceRecorder.Build(race);
+        recorder.Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
+        recorder.RecordUI!.Node.Find("CountDown")!.At(0, 1.5f);
     }
 
     private static SoundInfo Voice(string name) => Voices.First(voice => voice.Name == name);

@@ -121,10 +121,19 @@ public sealed class GamesJourneys
         Assert.Equal(1, race.GetStarNum());
     }
 
-    /// <summary>Each hurdle's word, said once the runner is clear of the last one, makes it jump within a second.</summary>
+    /// <summary>
+    /// The numbers count down clear of the first hurdle's card, and the tray shows no stop button, since only the finish
+    /// ends the race's listening. Then each hurdle's word, said once the runner is clear of the last one, makes it jump
+    /// within a second.
+    /// </summary>
     internal static void RaceAloud(GameDriver game, HurdlesRaceActivity race)
     {
         Choose(game, race, 0);
+        var view = race.Recorder!.RecordUI!;
+        game.Until(() => view.countDownVisuals.Any(number => number.LocalScale.X >= 1) && race.cardView.LocalPosition.Y == 0, timeout: 25);
+        var number = view.countDownVisuals.First(number => number.LocalScale.X >= 1);
+        Assert.False(Compositor.ScreenRectOf(number)!.Value.Overlaps(Compositor.ScreenRectOf(race.cardView)!.Value), "The card hides the count-down.");
+        Assert.False(view.StopButton!.Node.ActiveInHierarchy);
         game.Until(() => race.IsRacing, timeout: 25);
         string[] said = ["ma1 ma5", "ba4 ba5", "ge1 ge5", "di4 di5"];
         var track = race.Race.Track;
