@@ -33,6 +33,7 @@ public sealed class PinyinDisplayer : Ravelin.Engine.Component
         if (count != syllables.Count)
             WQLogger.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "拼音({0})与汉字({1})个数不一致：\r\n{2}", syllables.Count, count, characterStr));
         var next = 0;
+        var placed = new List<Node>();
         foreach (var character in layout.Characters)
         {
             if (next >= syllables.Count)
@@ -43,7 +44,45 @@ public sealed class PinyinDisplayer : Ravelin.Engine.Component
             var box = character.Box;
             label.LocalPosition = new Vector3(box.Center.X, lineHeight + box.Center.Y, 0);
             label.GetInChildren<IText>()?.Text = QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(syllables[next++]);
+            placed.Add(label);
         }
+        KeepApart(placed);
+    }
+
+    /// <summary>
+    /// Syllables wider than their characters would run into each other, xiǎozhǒng over 小种: then every label of the text
+    /// shrinks alike, until neighbours on a line keep a gap of a quarter of their height.
+    /// </summary>
+    public static void KeepApart(IReadOnlyList<Node> labels)
+    {
+        var shrink = 1f;
+        for (var i = 1; i < labels.Count; i++)
+        {
+            var (left, right) = (labels[i - 1], labels[i]);
+            if (MathF.Abs(left.LocalPosition.Y - right.LocalPosition.Y) > 1e-3f)
+                continue;
+            var (leftWidth, leftSize) = Measure(left);
+            var (rightWidth, rightSize) = Measure(right);
+            var pitch = MathF.Abs(right.LocalPosition.X - left.LocalPosition.X);
+            var needed = (leftWidth + rightWidth) / 2 + (leftSize + rightSize) / 8;
+            if (needed > pitch && needed > 0)
+                shrink = MathF.Min(shrink, pitch / needed);
+        }
+        if (shrink < 1)
+            foreach (var label in labels)
+                label.LocalScale *= shrink;
+    }
+
+    /// <summary>A label's width and height, in the units of the row it stands in.</summary>
+    private static (float Width, float Size) Measure(Node label)
+    {
+        if (label.GetInChildren<IText>() is not { } text)
+            return (0, 0);
+        var scale = 1f;
+        for (var node = ((Ravelin.Engine.Component)text).Node; node != null && node != label.Parent; node = node.Parent)
+            scale *= node.LocalScale.X;
+        var layout = text.Layout;
+        return (layout.Extent.Width * scale, layout.Extent.Height * scale);
     }
 
     public void SetColor(int count)

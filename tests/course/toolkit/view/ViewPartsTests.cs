@@ -127,10 +127,7 @@ public sealed class ViewPartsTests : EngineTest
     [Fact]
     public void PinyinLabelsStandOverCharactersOnlyAndAMismatchIsReported()
     {
-        Resources.Add(QV.XJ.Core.VowelToneEncodeTable.INSTANCE_LOCATION, () => new QV.XJ.Core.VowelToneEncodeTable
-        {
-            vowelWithTone = [.. QV.XJ.Utils.PinyinUtils.VowelWitdhToneArr.Select(vowel => new QV.XJ.Core.VowelTone(QV.XJ.Utils.PinyinUtils.PinyinReformTone($"{vowel}"), $"{vowel}"))],
-        });
+        AddVowelTable();
         var target = new Node("Line").Add<TextRenderer>();
         var labels = new Node("Pinyin").Add<PinyinDisplayer>(pinyin =>
             (pinyin.targetText, pinyin.pinyinPrefab) = (target, new Template("Label", root => root.Add<TextRenderer>())));
@@ -144,6 +141,29 @@ public sealed class ViewPartsTests : EngineTest
         Assert.Single(labels.Labels);
         Game.ExpectError("拼音(1)与汉字(2)个数不一致：\r\n大山");
     }
+
+    /// <summary>Syllables wider than their characters shrink alike until they keep apart; ones that fit keep their size.</summary>
+    [Theory]
+    [InlineData(.2f, false)]
+    [InlineData(1.5f, true)]
+    public void PinyinWiderThanItsCharactersShrinksUntilNeighboursKeepApart(float size, bool shrinks)
+    {
+        AddVowelTable();
+        var target = new Node("Line").Add<TextRenderer>(text => text.Size = .6f);
+        var row = new Node("Pinyin").Add<PinyinDisplayer>(pinyin =>
+            (pinyin.targetText, pinyin.pinyinPrefab) = (target, new Template("Label", root => root.Add<TextRenderer>(text => text.Size = size))));
+        row.RefreshPinyinPart("小种子", "xia-3o zho-3ng zi");
+        var labels = row.Labels;
+        Assert.All(labels, label => Assert.Equal(labels[0].LocalScale, label.LocalScale));
+        Assert.Equal(shrinks, labels[0].LocalScale.X < 1);
+        float Edge(Node label, int side) => label.LocalPosition.X + side * label.Get<TextRenderer>()!.Layout.Extent.Width * label.LocalScale.X / 2;
+        Assert.All(labels.Zip(labels.Skip(1)), pair => Assert.True(Edge(pair.First, 1) < Edge(pair.Second, -1), $"{pair.First.Get<TextRenderer>()!.Text} runs into {pair.Second.Get<TextRenderer>()!.Text}"));
+    }
+
+    private static void AddVowelTable() => Resources.Add(QV.XJ.Core.VowelToneEncodeTable.INSTANCE_LOCATION, () => new QV.XJ.Core.VowelToneEncodeTable
+    {
+        vowelWithTone = [.. QV.XJ.Utils.PinyinUtils.VowelWitdhToneArr.Select(vowel => new QV.XJ.Core.VowelTone(QV.XJ.Utils.PinyinUtils.PinyinReformTone($"{vowel}"), $"{vowel}"))],
+    });
 
     [Fact]
     public void ACancelledCountDownNeverFinishesAndATimeOfNoneKeepsTheLast()
