@@ -38,10 +38,11 @@ public sealed class ReadAttempt
 
     public void TimeOut() => (Result, IsDecided) = (ResultType.TimeOut, true);
 
+    /// <summary>The first verdict stands: a final result may come after the try was judged and the pass score has moved.</summary>
     private void Decide(int score)
     {
-        (Score, IsDecided) = (score, true);
-        if (Result != ResultType.TimeOut)
+        if (!IsDecided)
             Result = score > ReadCharacterStatistic.ReadPassScore ? ResultType.Success : ResultType.Failed;
+        (Score, IsDecided) = (score, true);
     }
 }

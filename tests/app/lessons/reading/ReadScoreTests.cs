@@ -35,6 +35,19 @@ public sealed class ReadScoreTests : EngineTest
     }
 
     [Fact]
+    public void A_try_passed_while_listening_stays_passed_when_its_final_result_comes_after_the_pass_score_rose()
+    {
+        ResetReadPassScoreForLesson();
+        var attempt = new ReadAttempt();
+        attempt.HearPartial(new Scored(60));
+        Assert.True(attempt.IsDecided);
+        IncreaseReadPassScore();
+        attempt.HearPartial(new Scored(60));
+        attempt.HearFinal(new Scored(60));
+        Assert.Equal(ResultType.Success, attempt.Result);
+    }
+
+    [Fact]
     public void The_pass_score_follows_the_child_within_its_bounds()
     {
         Action[] steps =
