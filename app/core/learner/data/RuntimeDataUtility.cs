@@ -57,6 +57,7 @@ public static class RuntimeDataUtility
         settings.MergeData(own.GameSettings, triggerEvent: false);
         settings.ApplyOnlineData(cameDown, settings.LastUpdateTime, triggerEvent: false);
         settings.KeepUnsentOf(own.GameSettings);
+        downloaded.LearningScoreData.KeepUnsentOf(own.LearningScoreData);
         downloaded.LessonTaskData.ModifyTasksBasedOnLessonData(downloaded.Lesson);
         downloaded.CharacterCache = own.CharacterCache;
     }

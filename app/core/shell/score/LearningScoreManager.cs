@@ -128,7 +128,7 @@ public sealed class LearningScoreManager
     {
         if (!CanConsumeScore(delta))
             return false;
-        Data.score += delta;
+        Data.ChangeScore(delta);
         UpdateData();
         return true;
     }

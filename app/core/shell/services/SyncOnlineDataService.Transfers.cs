@@ -203,15 +203,24 @@ public sealed partial class SyncOnlineDataService
     private async Task UploadUnlessOutdated<T>(long kidId, string subject, T local, Task<T?> download, Action<bool, T>? callback)
         where T : OnlineEmbeddedContentData, IStampedRecord<T>
     {
-        if (await download is { } server && local.Merge(server))
-        {
+        var server = await download;
+        var taken = server != null && local.Merge(server);
+        if (taken)
             Log("server data is newer than local.");
-            callback?.Invoke(true, server);
+        if (taken && local.Unsent == 0)
+        {
+            callback?.Invoke(true, server!);
             return;
         }
+
+        // What this device changed since, now on top of the server's copy, goes up with it. The copy is written at once and
+        // says nothing is unsent; should the server not take it, the change is waiting again.
         local.Stamp(TimeFormatHelper.GetCurrentUTCTimeStamp());
-        await Upload(kidId, subject, local);
-        callback?.Invoke(false, local);
+        var sent = local.Unsent;
+        local.MarkSent(sent);
+        if (!await Upload(kidId, subject, local))
+            local.MarkSent(-sent);
+        callback?.Invoke(taken, local);
     }
 
     private async Task<bool> Upload(long kidId, string subject, OnlineEmbeddedContentData record)

@@ -3,6 +3,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.DataSynchronise;
 using QV.XJ.GameManagement;
 using QV.XJ.LearningTask.LessonTask;
+using QV.XJ.LearningScore;
 using QV.XJ.Minigame;
 using Status = QV.XJ.Lesson.GraspStatus;
 
@@ -92,6 +93,33 @@ public sealed class RecordTests
                     progress.UpdateLessonFinishTime(id, time);
             }
             Assert.True((counted, withToday) == (progress.GetLearningDays(countToday: false), progress.GetLearningDays(countToday: true)), name);
+        }
+    });
+
+    /// <summary>A copy that comes down, whole or merged, keeps the stars and repairs that the device has not sent yet.</summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task StarsNotYetSentStayOnTopOfANewerCopy() => Journey.Run(_ =>
+    {
+        foreach (var whole in (bool[])[true, false])
+        {
+            var (local, server) = (new StorageData(), new StorageData());
+            local.LearningScoreData = new() { score = 6, lastUpdateTime = 100 };
+            local.LearningScoreData.ChangeScore(-2);
+            local.LearningScoreData.ChangeScore(5);
+            local.LearningScoreData.installationState[2] = LearningScoreData.Repaired;
+            server.LearningScoreData = new() { score = 20, lastUpdateTime = 300 };
+            server.LearningScoreData.installationState[7] = LearningScoreData.Repaired;
+
+            if (whole)
+                RuntimeDataUtility.RestoreData(server, local);
+            RuntimeDataUtility.MergeStorageData(server, local, false);
+
+            foreach (var merged in whole ? [server.LearningScoreData, local.LearningScoreData] : new[] { local.LearningScoreData })
+            {
+                Assert.Equal((23, 3, 300L), (merged.score, merged.Unsent, merged.lastUpdateTime));
+                Assert.Equal([2, 7], merged.installationState.pairs.Select(pair => pair.key).Order());
+            }
         }
     });
 

@@ -6,6 +6,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.DataSynchronise.UI;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
 using QV.XJ.Minigame;
 using QV.XJ.ReadingGallery;
 using Ravelin.Backend.Accounts;
@@ -49,6 +50,26 @@ public sealed class SyncTests : IDisposable
             Assert.Equal(5, game.Await(Sync.DownloadLearningScore(Kid))!.score);
         }, Device("laptop"));
     }
+
+    /// <summary>Stars earned on a computer whose copy is behind the one another computer of the family left are added to it, not lost.</summary>
+    [Fact]
+    public Task StarsEarnedOnTwoComputersAllCount() => Journey.Run(game =>
+    {
+        game.StartServices();
+        SignInAndSync(game);
+        GameManager.LearningScore.EarnScore(4, withAnimation: false);
+        game.Wait(2);
+        var elsewhere = new LearningScoreData { score = 10, lastUpdateTime = TimeFormatHelper.GetCurrentUTCTimeStamp() + 1000 };
+        elsewhere.installationState[3] = LearningScoreData.Repaired;
+        Assert.True(game.Await(Sync.Client.UploadEmbeddedContents(Kid, elsewhere)));
+
+        GameManager.LearningScore.EarnScore(3, withAnimation: false);
+        game.Wait(2);
+        Assert.Equal(13, LearnerPlay.Live.LearningScoreData.score);
+        Assert.True(GameManager.LearningScore.IsInstallationUnlock(3));
+        Assert.Equal(13, game.Await(Sync.DownloadLearningScore(Kid))!.score);
+        Assert.Equal(0, LearnerPlay.Live.LearningScoreData.Unsent);
+    });
 
     [Theory]
     [InlineData("继续学习", 2)]
