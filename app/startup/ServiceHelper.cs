@@ -6,6 +6,7 @@ using QV.XJ.Core.DownloadContents;
 using QV.XJ.Core.UserGuide.FAQ;
 using QV.XJ.Ebbinghaus;
 using QV.XJ.GameManagement.Events;
+using QV.XJ.GameManagement.Framework;
 using QV.XJ.LearningTask;
 using QV.XJ.ReadingGallery;
 using QV.XJ.ReadingGallery.RemoteBooks;
@@ -44,6 +45,7 @@ public sealed partial class ServiceHelper : GameManagerService
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();
         TeachingIdea = new TeachingIdeaService();
+        FrameworkHandler.IsCustomServiceOnScreen = () => IsCustomServiceOnScreen;
         LearningReport = new LearningReportService();
         MyTown.MyTownService.Initialize();
         qvBaseChecker = new QVBaseInputBlocker();
@@ -64,6 +66,9 @@ public sealed partial class ServiceHelper : GameManagerService
 
     /// <summary>My Center's button to the page of ideas for parents.</summary>
     public static TeachingIdeaService TeachingIdea { get; private set; } = null!;
+
+    /// <summary>While the page of ideas that My Center opened is on the screen.</summary>
+    public static bool IsCustomServiceOnScreen => TeachingIdea.IsOnScreen;
 
     /// <summary>My Center's button to the report at a glance.</summary>
     public static LearningReportService LearningReport { get; private set; } = null!;

@@ -17,8 +17,14 @@ public sealed class FrameworkHandler : IInputBlocker
     /// <summary>Raised when the last framework screen has gone.</summary>
     public static event Action? OnFrameworkOffScreen;
 
+    /// <summary>
+    /// Whether a parents' page that My Center opened is in front: My Center steps aside for it, so the framework no longer
+    /// counts as on the screen. Set by the services at start-up.
+    /// </summary>
+    public static Func<bool> IsCustomServiceOnScreen { get; set; } = () => false;
+
     public static bool IsFrameworkInScreen =>
-        QVBase.IsOnScreen() || QVParentsLockManager.IsActiveAndVisible || QVGenericPopupManager.IsShowing;
+        QVBase.IsOnScreen() || QVParentsLockManager.IsActiveAndVisible || QVGenericPopupManager.IsShowing || IsCustomServiceOnScreen();
 
     public bool BlockTap => true;
     public bool BlockSwap => true;

@@ -1,10 +1,15 @@
+using QV.MyCenter;
+using QV.MyCenter.Core.UI;
 using QV.XJ.Common;
+using QV.XJ.Core.UIPage;
 using QV.XJ.GameManagement.Service;
 using Ravelin.Desktop;
+using XJ.BS.DeepLinker;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
 namespace Ravelin.Tests;
 
-/// <summary>The page of teaching ideas for parents, opened by the router as a link would open it.</summary>
+/// <summary>The page of teaching ideas for parents, opened by the router as a link would open it, and from My Center.</summary>
 [Trait("Kind", "Journey")]
 public sealed class TeachingIdeaJourneys
 {
@@ -18,5 +23,29 @@ public sealed class TeachingIdeaJourneys
         Assert.False(ServiceHelper.TeachingIdea.IsOnScreen);
         game.PressKey(Key.Escape);
         game.Until(() => !page.IsAlive());
+    });
+
+    /// <summary>
+    /// My Center steps aside for the page it opens, which is a parents' screen all the same: a link that comes while a parent
+    /// reads it leads nowhere, as one that comes while My Center shows, and the child's hub is still below when they leave.
+    /// </summary>
+    [Fact]
+    public Task A_link_that_comes_while_a_parent_reads_the_ideas_from_My_Center_leaves_the_hub_below_them() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        game.Tap("MyCenterButton");
+        game.SolveParentsLock();
+        game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+        game.Wait(.5f);
+        game.Tap(((QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects["TeachingIdea"].ObjectTransform.Node);
+        var page = game.Until<PageWindow>();
+        game.Until(() => ServiceHelper.TeachingIdea.IsOnScreen);
+
+        XJDeepLinker.Jump(XJDeepLinker.AccessPoint_LessonSelect);
+        game.Wait(1);
+        game.PressKey(Key.Escape);
+        game.Until(() => !page.IsAlive() && QVMyCenter.Instance.UI is { IsShowing: true });
+        game.Wait(2);
+        Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
     });
 }
