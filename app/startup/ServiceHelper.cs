@@ -45,8 +45,8 @@ public sealed partial class ServiceHelper : GameManagerService
         CharacterDictionary.Initialize();
         WebViewHelper.Initialize();
         TeachingIdea = new TeachingIdeaService();
-        FrameworkHandler.IsCustomServiceOnScreen = () => IsCustomServiceOnScreen;
         LearningReport = new LearningReportService();
+        FrameworkHandler.IsParentsPageOnScreen = () => IsCustomServiceOnScreen || LearningReport.Overlay is { IsFromMyCenter: true };
         MyTown.MyTownService.Initialize();
         qvBaseChecker = new QVBaseInputBlocker();
         popupChecker = new QVGenericPopupInputBlocker(shown => OnGenericPopupOnScreen?.Invoke(shown));

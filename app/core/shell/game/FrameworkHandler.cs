@@ -21,10 +21,10 @@ public sealed class FrameworkHandler : IInputBlocker
     /// Whether a parents' page that My Center opened is in front: My Center steps aside for it, so the framework no longer
     /// counts as on the screen. Set by the services at start-up.
     /// </summary>
-    public static Func<bool> IsCustomServiceOnScreen { get; set; } = () => false;
+    public static Func<bool> IsParentsPageOnScreen { get; set; } = () => false;
 
     public static bool IsFrameworkInScreen =>
-        QVBase.IsOnScreen() || QVParentsLockManager.IsActiveAndVisible || QVGenericPopupManager.IsShowing || IsCustomServiceOnScreen();
+        QVBase.IsOnScreen() || QVParentsLockManager.IsActiveAndVisible || QVGenericPopupManager.IsShowing || IsParentsPageOnScreen();
 
     public bool BlockTap => true;
     public bool BlockSwap => true;

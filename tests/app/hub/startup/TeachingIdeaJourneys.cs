@@ -26,26 +26,31 @@ public sealed class TeachingIdeaJourneys
     });
 
     /// <summary>
-    /// My Center steps aside for the page it opens, which is a parents' screen all the same: a link that comes while a parent
-    /// reads it leads nowhere, as one that comes while My Center shows, and the child's hub is still below when they leave.
+    /// My Center steps aside for the pages it opens over the game, which are parents' screens all the same: a link that comes
+    /// while a parent reads one leads nowhere, as one that comes while My Center shows, and the child's hub is still below
+    /// when they leave.
     /// </summary>
-    [Fact]
-    public Task A_link_that_comes_while_a_parent_reads_the_ideas_from_My_Center_leaves_the_hub_below_them() => Journey.Run(game =>
-    {
-        game.LaunchToHub();
-        game.Tap("MyCenterButton");
-        game.SolveParentsLock();
-        game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
-        game.Wait(.5f);
-        game.Tap(((QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects["TeachingIdea"].ObjectTransform.Node);
-        var page = game.Until<PageWindow>();
-        game.Until(() => ServiceHelper.TeachingIdea.IsOnScreen);
+    [Theory]
+    [InlineData("TeachingIdea")]
+    [InlineData("LearningReport")]
+    public Task A_link_that_comes_while_a_parent_reads_a_page_of_My_Center_leaves_the_hub_below_it(string service) =>
+        Journey.Run(service, static (game, service) =>
+        {
+            game.LaunchToHub();
+            game.Tap("MyCenterButton");
+            game.SolveParentsLock();
+            game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+            game.Wait(.5f);
+            game.Tap(((QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects[service].ObjectTransform.Node);
+            game.Until(() => ServiceHelper.TeachingIdea.IsOnScreen || ServiceHelper.LearningReport.Overlay is { Node.ActiveInHierarchy: true });
+            game.Wait(1);
 
-        XJDeepLinker.Jump(XJDeepLinker.AccessPoint_LessonSelect);
-        game.Wait(1);
-        game.PressKey(Key.Escape);
-        game.Until(() => !page.IsAlive() && QVMyCenter.Instance.UI is { IsShowing: true });
-        game.Wait(2);
-        Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
-    });
+            XJDeepLinker.Jump(XJDeepLinker.AccessPoint_LessonSelect);
+            game.Wait(1);
+            Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
+            game.PressKey(Key.Escape);
+            game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+            game.Wait(2);
+            Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
+        });
 }
