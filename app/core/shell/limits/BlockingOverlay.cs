@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.GameManagement.Framework;
 
 namespace QV.XJ.Common;
 
@@ -16,6 +17,12 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
     public bool BlockSwap => true;
 
     protected bool IsShown => window.Active;
+
+    /// <summary>
+    /// A page that My Center opened is a parents' screen, though My Center steps aside for it: nothing that holds the child
+    /// back comes over it.
+    /// </summary>
+    protected static bool IsParentsPageInFront => FrameworkHandler.IsParentsPageOnScreen();
 
     protected static SceneName? CurrentScene => Enum.TryParse(Loader.LastLoadedScene, out SceneName scene) ? scene : null;
 

@@ -56,7 +56,7 @@ public sealed class FreezeTimeManager : BlockingOverlay
 
     public void CheckToShowPopup()
     {
-        if (!_sceneAllowPopup || _passedLock || IsShown || _isParentsScreenOpen || QVBase.IsOnScreen())
+        if (!_sceneAllowPopup || _passedLock || IsShown || _isParentsScreenOpen || QVBase.IsOnScreen() || IsParentsPageInFront)
             return;
         int second = (int)XJDateTime.Now.TimeOfDay.TotalSeconds;
         if (_durations.Any(duration => duration.Contains(second)))

@@ -286,7 +286,8 @@ public sealed class TimeLimitManager : BlockingOverlay
     private void AtACalmMoment()
     {
         FollowTheActiveChild();
-        if (_isEnable && _canCountTime && _warningBlockerCount == 0 && !_inMyCenterInteracting && SecondsLeft <= 0 && !IsShown)
+        if (_isEnable && _canCountTime && _warningBlockerCount == 0 && !_inMyCenterInteracting && SecondsLeft <= 0 && !IsShown
+            && !IsParentsPageInFront)
             OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
 
@@ -329,7 +330,7 @@ public sealed class TimeLimitManager : BlockingOverlay
             Withdraw();
         if (_canCountTime)
             StoreTimeCount(_timeCount + TimeCheckSeconds / _timeScale);
-        if (_canShowWarning && SecondsLeft <= 0 && !IsShown)
+        if (_canShowWarning && SecondsLeft <= 0 && !IsShown && !IsParentsPageInFront)
             OverlayPopupManager.Instance.AddPopupToQueue(this);
     }
 

@@ -139,6 +139,44 @@ public sealed class LimitTests
     });
 
     /// <summary>
+    /// My Center steps aside for the pages it opens over the game, and a parent who reads one there, past the day's limit or
+    /// into bedtime, meets neither the break nor the rest on it; each comes once My Center itself has closed.
+    /// </summary>
+    [Theory]
+    [InlineData("TeachingIdea", false)]
+    [InlineData("LearningReport", false)]
+    [InlineData("TeachingIdea", true)]
+    [InlineData("LearningReport", true)]
+    public Task Neither_break_nor_rest_comes_over_a_page_that_My_Center_opened(string service, bool bedtime) =>
+        Journey.Run((service, bedtime), static (game, page) =>
+        {
+            game.SetTimeOfDay(23, 11);
+            game.LaunchToHub();
+            if (!page.bedtime)
+            {
+                Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+                PassMinutes(game, 19);
+            }
+            game.Tap("MyCenterButton");
+            game.SolveParentsLock();
+            game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+            game.Wait(.5f);
+            game.Tap(((QV.MyCenter.Core.UI.QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects[page.service].ObjectTransform.Node);
+            game.Until(() => !QVMyCenter.Instance.IsModuleOnScreen());
+            if (page.bedtime)
+                Set(XJGameSettings.NightFreezeTimeEnable, 1);
+            else
+                PassMinutes(game, 3);
+            game.Wait(61);
+            Assert.False(TimeLimitManager.Shown || FreezeTimeManager.Shown);
+
+            game.PressKey(Key.Escape);
+            game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true });
+            QVMyCenter.Instance.CloseMyCenter();
+            game.Until(() => page.bedtime ? FreezeTimeManager.Shown : TimeLimitManager.Shown, timeout: 5);
+        });
+
+    /// <summary>
     /// The break's settings button opens My Center, behind its lock, with the break out of its way; leaving My Center with
     /// the limit as it was brings the break back, and a limit changed there lets the child go on.
     /// </summary>
