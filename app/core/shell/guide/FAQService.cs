@@ -12,6 +12,11 @@ public static class FAQService
 
     private const int DepthOverMyCenter = 91;
 
+    private static FAQPage? _page;
+
+    /// <summary>While the questions that My Center opened are on the screen.</summary>
+    public static bool IsOnScreen => _page.IsAlive();
+
     public static void Initialize()
     {
         QVBaseEventAggregator.GetEvent<OnAllServicesCanEnable>().Subscribe(LoadIcon);
@@ -28,6 +33,6 @@ public static class FAQService
     private static void OpenPage()
     {
         QVBaseEventAggregator.GetEvent<OnServiceOpened>().Publish(MyServiceName);
-        XJPopupManager.ShowPopup<FAQPage>(() => QVBaseEventAggregator.GetEvent<OnServiceClosed>().Publish(MyServiceName), DepthOverMyCenter);
+        _page = XJPopupManager.ShowPopup<FAQPage>(() => QVBaseEventAggregator.GetEvent<OnServiceClosed>().Publish(MyServiceName), DepthOverMyCenter);
     }
 }

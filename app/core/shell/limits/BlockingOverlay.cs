@@ -1,4 +1,5 @@
 using QV.XJ.Core;
+using QV.XJ.Core.UserGuide.FAQ;
 using QV.XJ.GameManagement.Framework;
 
 namespace QV.XJ.Common;
@@ -20,9 +21,9 @@ public abstract class BlockingOverlay : Component, IOverlayPopup, IInputBlocker
 
     /// <summary>
     /// A page that My Center opened is a parents' screen, though My Center steps aside for it: nothing that holds the child
-    /// back comes over it.
+    /// back comes over it. The questions are the game's own popup, over which the framework does not count as on the screen.
     /// </summary>
-    protected static bool IsParentsPageInFront => FrameworkHandler.IsParentsPageOnScreen();
+    protected static bool IsParentsPageInFront => FrameworkHandler.IsParentsPageOnScreen() || FAQService.IsOnScreen;
 
     protected static SceneName? CurrentScene => Enum.TryParse(Loader.LastLoadedScene, out SceneName scene) ? scene : null;
 

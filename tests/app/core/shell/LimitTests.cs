@@ -145,8 +145,10 @@ public sealed class LimitTests
     [Theory]
     [InlineData("TeachingIdea", false)]
     [InlineData("LearningReport", false)]
+    [InlineData("FAQ", false)]
     [InlineData("TeachingIdea", true)]
     [InlineData("LearningReport", true)]
+    [InlineData("FAQ", true)]
     public Task Neither_break_nor_rest_comes_over_a_page_that_My_Center_opened(string service, bool bedtime) =>
         Journey.Run((service, bedtime), static (game, page) =>
         {
