@@ -40,6 +40,8 @@ public static class PinyinLessonController
 
     public static PinyinProgressData GetLastFinishedProgress() => new(Record.StoryId, Record.StoryStep);
 
+    public static PinyinProgressData GetPortalDataById(int storyId, PinyinStoryStep step) => new(storyId, step);
+
     public static PinyinProgressData GetNextToLearnProgress()
     {
         var next = After(GetLastFinishedProgress());
@@ -50,6 +52,14 @@ public static class PinyinLessonController
         storyId < Record.StoryId || (storyId == Record.StoryId && step <= Record.StoryStep);
 
     public static bool IsProgressNextToLearn(int storyId, PinyinStoryStep step) => GetNextToLearnProgress() == new PinyinProgressData(storyId, step);
+
+    /// <summary>The newest step the child may enter, which is the next one to learn: steps open one at a time.</summary>
+    public static PinyinProgressData GetLastUnlockedProgress() => GetNextToLearnProgress();
+
+    public static bool IsProgressLastUnlocked(int storyId, PinyinStoryStep step) => GetLastUnlockedProgress() == new PinyinProgressData(storyId, step);
+
+    /// <summary>Whether finishing this step moves the child on: only the next step to learn does.</summary>
+    public static bool IsStepUpgradeValid(int storyId, PinyinStoryStep step) => IsProgressNextToLearn(storyId, step);
 
     public static void DoPinyinFinishLogic(int storyId, PinyinStoryStep step)
     {

@@ -301,6 +301,10 @@ public sealed class ServiceTests
         for (int play = 0; play < 12; play++)
         {
             var (story, step) = PinyinLessonController.GetNextToLearnProgress();
+            // The newest step open is the next to learn, and only it moves the child on; the one after it does not.
+            Assert.Equal(PinyinLessonController.GetPortalDataById(story, step), PinyinLessonController.GetLastUnlockedProgress());
+            Assert.True(PinyinLessonController.IsProgressLastUnlocked(story, step) && PinyinLessonController.IsStepUpgradeValid(story, step));
+            Assert.False(PinyinLessonController.IsStepUpgradeValid(story, step + 1) || PinyinLessonController.IsProgressLastUnlocked(story + 1, step));
             PinyinLessonController.DoPinyinFinishLogic(story, step);
         }
         Assert.Equal([1, 2], RuntimeDataManager.StorageData.Pinyin.StoryRewardIds);
