@@ -8,15 +8,21 @@ public sealed partial class GameDriver
     private const int TapFrames = 3;
     private const float DragPixelsPerFrame = 14;
 
-    /// <summary>The last active node with that name (with or without "(Clone)"), with a path that ends so, or showing that text.</summary>
+    /// <summary>
+    /// The last active node with that name (with or without "(Clone)"), with a path that ends so, or showing that text; of
+    /// several, the last that is on the screen, since a looping row or a page kept aside holds copies out of sight.
+    /// </summary>
     public Node? Find(string name)
     {
         var nodes = Scenes.Nodes();
-        return nodes.FindLast(node => name.Contains('/') ? $"/{Plain(node.Path)}".EndsWith($"/{name}") : node.Name == name || Plain(node.Name) == name)
-            ?? nodes.FindLast(node => Compositor.TextOf(node) == name);
+        var named = nodes.FindAll(node => name.Contains('/') ? $"/{Plain(node.Path)}".EndsWith($"/{name}") : node.Name == name || Plain(node.Name) == name);
+        var found = named.Count > 0 ? named : nodes.FindAll(node => Compositor.TextOf(node) == name);
+        return found.FindLast(IsOnScreen) ?? found.LastOrDefault();
 
         static string Plain(string name) => name.Replace("(Clone)", "");
     }
+
+    private static bool IsOnScreen(Node node) => Compositor.ScreenRectOf(node) is { } area && area.Inflated(1).Overlaps(Screen.SafeArea);
 
     public Vector2 CenterOf(Node node) => (Compositor.ScreenRectOf(node) ?? throw Failure($"{node.Path} is not on the screen.")).Center;
 

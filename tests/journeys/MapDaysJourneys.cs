@@ -110,6 +110,19 @@ public sealed class MapDaysJourneys
         Assert.Single(game.LogEntries, entry => entry.Message.Contains("ThemePark/Missing"));
     });
 
+    /// <summary>A looping row keeps copies of a lesson's stops out of sight; a tap by name goes to the one the child sees.</summary>
+    [Fact]
+    public Task In_a_four_by_three_window_a_stop_tapped_by_name_is_the_one_on_the_screen() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        game.Tap("CharacterPortal");
+        game.UntilMapIsFree();
+        Assert.True(game.Map.PortalManager.Units.Count > 1, "the row holds more than one lesson");
+        game.Tap("Portal0");
+        game.UntilLessonRuns();
+        Assert.Equal(1, RuntimeDataManager.CurrentLessonID);
+    }, new() { Width = 1024, Height = 768 });
+
     private static InstallationBase FirstRide(GameDriver game) =>
         game.InstallationOf(1);
 }
