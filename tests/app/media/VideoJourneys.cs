@@ -148,6 +148,15 @@ public class VideoJourneys
         Assert.Throws<ArgumentException>(() => HLSFileParser.ParseHLSIndex("m", $"{Tag}RESOLUTION=1x720\na\n{Tag}RESOLUTION=2x720\nb"));
     }
 
+    [Theory]
+    [InlineData("1280x720", "720p")]
+    [InlineData("2400x1080", "1080p")]
+    [InlineData("1080x1920", "1080p")]
+    [InlineData("3840x2160", "UNKNOWN")]
+    [InlineData("1240x600", "UNKNOWN")]
+    public void AQualityIsNamedByTheShorterSideOfItsPicture(string resolution, string name) =>
+        Assert.Equal(name, HLSFileParser.PrettyResolution(resolution));
+
     private static (QVAVProVideoController Player, SampleVideo Sample, List<VideoPlayerState> States) ShowStream(GameDriver game)
     {
         var page = game.ShowSpecimen("Video/Stream");

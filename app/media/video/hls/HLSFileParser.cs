@@ -41,6 +41,15 @@ public static class HLSFileParser
         return variant;
     }
 
-    public static string PrettyResolution(string resolution) =>
-        KnownHeights.FirstOrDefault(resolution.Contains) is { } height ? height + "p" : "UNKNOWN";
+    /// <summary>
+    /// Named by the shorter side of "width x height", as a portrait stream is too: 2400x1080 is 1080p, never 240p. A value
+    /// that is not two numbers is named by the first known height it holds.
+    /// </summary>
+    public static string PrettyResolution(string resolution)
+    {
+        var height = resolution.Split('x') is [var across, var down] && int.TryParse(across, out var width) && int.TryParse(down, out var tall)
+            ? KnownHeights.FirstOrDefault(known => known == $"{Math.Min(width, tall)}")
+            : KnownHeights.FirstOrDefault(resolution.Contains);
+        return height is null ? "UNKNOWN" : height + "p";
+    }
 }
