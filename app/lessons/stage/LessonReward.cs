@@ -5,7 +5,7 @@ namespace QV.XJ.Lesson;
 
 /// <summary>
 /// The big reward effect, which fills the view whatever the camera's zoom; its callback comes 0.6 s after it starts. A
-/// second play before the first one's callback replaces that callback, which then never runs.
+/// second play while the first is still on keeps the first one's callback, which comes at its own time.
 /// </summary>
 public sealed class LessonReward : Component
 {
@@ -13,16 +13,28 @@ public sealed class LessonReward : Component
 
     internal EffectPlayer? effect;
 
-    private Action? RewardCallback;
+    private readonly List<Action> _waiting = [];
 
     public void Play(Action? callback)
     {
         Node.LocalScale = new((Camera.Main?.OrthographicSize ?? LessonUtils.DefaultCameraSize) / LessonUtils.DefaultCameraSize);
         effect?.Play();
-        RewardCallback = callback;
-        DelayInvoker.Instance.Invoke(this, Seconds, TriggerCallback);
+        if (callback == null)
+            return;
+        _waiting.Add(callback);
+        DelayInvoker.Instance.Invoke(this, Seconds, () =>
+        {
+            if (_waiting.Remove(callback))
+                callback();
+        });
     }
 
-    /// <summary>Runs the waiting callback once; a second call finds none.</summary>
-    public void TriggerCallback() => Interlocked.Exchange(ref RewardCallback, null)?.Invoke();
+    /// <summary>Runs every waiting callback at once, each only once.</summary>
+    public void TriggerCallback()
+    {
+        var waiting = _waiting.ToArray();
+        _waiting.Clear();
+        foreach (var callback in waiting)
+            callback();
+    }
 }

@@ -222,17 +222,20 @@ public sealed class StageTests : EngineTest
     }
 
     [Fact]
-    public void ASecondRewardBeforeTheFirstCallbackReplacesIt()
+    public void ASecondRewardBeforeTheFirstCallbackKeepsEachCallbackAtItsOwnTime()
     {
         var reward = new Node("Reward").Add<LessonReward>();
         var (first, second) = (0, 0);
         reward.Play(() => first++);
         Game.Wait(.3f);
         reward.Play(() => second++);
+        reward.Play(null);
         Game.Wait(.35f);
-        Assert.Equal((0, 1), (first, second));
+        Assert.Equal((1, 0), (first, second));
+        Game.Wait(.3f);
+        Assert.Equal((1, 1), (first, second));
         Game.Wait(.5f);
-        Assert.Equal((0, 1), (first, second));
+        Assert.Equal((1, 1), (first, second));
     }
 
     [Fact]
