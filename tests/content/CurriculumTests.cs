@@ -414,6 +414,23 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void ASentenceThatOnlySaysAgainItsCharactersDescriptionOrQuestionIsNamed()
+    {
+        // Beside 蜘蛛 有八条腿，会吐丝 and 谁会吐丝织网？蜘蛛会吐丝织网。, the gloss around its word, with a 是 before it and a
+        // 的 after, and the answer word for word are retold; a sentence that shares only a word or two with them, or a line of
+        // another character's (蚕's 吐丝), says something of its own.
+        const string Spider = "  > 墙角有一只大蜘蛛。 living-room: 🕷️";
+        var added = Files["chapters/33.txt"].Replace(Spider,
+            Spider + "\n  > 蜘蛛有八条腿。 🕷️\n  > 蜘蛛是有八条腿的。 🕷️\n  > 蜘蛛会吐丝织网。 🕷️\n" +
+            "  > 蜘蛛的腿很长。 🕷️\n  > 蚕吐出来的细细的丝。 🕷️", StringComparison.Ordinal);
+        Assert.NotEqual(Files["chapters/33.txt"], added);
+        var retold = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { ["chapters/33.txt"] = added })).Retold()
+            .Select(found => (found.Sentence.Text, found.Retold)).ToList();
+        Assert.Equal([("蜘蛛有八条腿。", "有八条腿会吐丝"), ("蜘蛛是有八条腿的。", "有八条腿会吐丝"), ("蜘蛛会吐丝织网。", "谁会吐丝织网蜘蛛会吐丝织网")], retold);
+        Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).Retold());
+    }
+
+    [Fact]
     public void AQuestionThatAnotherCharacterAsksAgainIsNamed()
     {
         // 巢 asks what 鸣 asked with a 呀 added, answered 公鸡 too; an answer too short to tell, 公鸡在唱歌 beside 公鸡在打鸣, answers another question.

@@ -32,7 +32,11 @@ public sealed class CourseFigures
             }
 
             if (script.Question is { } posed)
+            {
                 Questions.Add(new Asked(row, posed.Ask.Text, posed.Answer.Text, posed.Choices[0].Name.Text));
+                Own(row).Texts.Add(Plain(posed.Ask.Text + posed.Answer.Text));
+            }
+
             var asked = script.Question is { } question ? [question.Ask.Text, question.Answer.Text] : Array.Empty<string>();
             Texts.AddRange(asked.Append(script.Meaning.Text).Select(text => new Line(row, text)));
         }
@@ -43,6 +47,8 @@ public sealed class CourseFigures
             foreach (var word in row.WordIds.Select(id => words[id]))
             {
                 Descriptions.TryAdd(Plain(word.Description.Text), word.Name.Text);
+                Own(row).Words.Add(Plain(word.Name.Text));
+                Own(row).Texts.Add(Plain(word.Description.Text));
                 if (!Lexicon.Instance.Knows(Plain(word.Name.Text)))
                     Phrases.Add(new Line(row, word.Name.Text));
                 Texts.Add(new Line(row, word.Name.Text + word.Description.Text));
@@ -73,6 +79,12 @@ public sealed class CourseFigures
     public List<Line> Phrases { get; } = [];
 
     private Dictionary<string, string> Descriptions { get; } = [];
+
+    /// <summary>Each character's words, and the descriptions of its words with its question and answer, as plain characters.</summary>
+    private Dictionary<int, (List<string> Words, List<string> Texts)> OwnLines { get; } = [];
+
+    private (List<string> Words, List<string> Texts) Own(CharacterRow row) =>
+        OwnLines.TryGetValue(row.Id, out var own) ? own : OwnLines[row.Id] = ([], []);
 
     /// <summary>A character of the sentence that the child has not been taught by the lesson the sentence is in.</summary>
     public bool IsUntaught(char character, Line line) =>
@@ -183,6 +195,36 @@ public sealed class CourseFigures
     public IEnumerable<(Line Sentence, string Word)> CopiedDescriptions() => Sentences
         .Where(line => Descriptions.ContainsKey(Plain(line.Text)))
         .Select(line => (line, Descriptions[Plain(line.Text)]));
+
+    /// <summary>What is left of a sentence beside its word must be this long to be a retelling rather than a word or two in common.</summary>
+    public const int RetoldLength = 3;
+
+    /// <summary>
+    /// Sentences that only say again, around one of their character's words, what the description of a word of that character
+    /// or its question and answer say: 蜘蛛有八条腿 beside 蜘蛛 有八条腿，会吐丝, 姑姑是爸爸的妹妹 beside 爸爸的妹妹，我叫她什么？,
+    /// each with what it retells. A 是 before what is left, a 的, 了, 啊 or 呀 after it and a 就 anywhere make no difference
+    /// (妈妈是爸爸的妻子 beside 妈妈就是爸爸的妻子): the child reads the same line twice.
+    /// </summary>
+    public IEnumerable<(Line Sentence, string Retold)> Retold()
+    {
+        static string Bare(string text) => Plain(text).Replace("就", "", StringComparison.Ordinal);
+        foreach (var line in Sentences)
+        {
+            if (!OwnLines.TryGetValue(line.Character.Id, out var own))
+                continue;
+            var sentence = Bare(line.Text);
+            var word = own.Words.Where(word => word.Length > 0 && sentence.Contains(word, StringComparison.Ordinal))
+                .OrderByDescending(word => word.Length).FirstOrDefault();
+            if (word is null)
+                continue;
+            var at = sentence.IndexOf(word, StringComparison.Ordinal);
+            var rest = sentence.Remove(at, word.Length);
+            rest = rest.StartsWith('是') ? rest[1..] : rest;
+            rest = rest.Length > 0 && "的了啊呀".Contains(rest[^1]) ? rest[..^1] : rest;
+            if (rest.Length >= RetoldLength && own.Texts.FirstOrDefault(text => Bare(text).Contains(rest, StringComparison.Ordinal)) is { } retold)
+                yield return (line, retold);
+        }
+    }
 
     /// <summary>The file of the limits that <see cref="Breaches"/> holds the course to.</summary>
     public const string LimitsFile = "figures.limits";
