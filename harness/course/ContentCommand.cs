@@ -76,6 +76,11 @@ internal sealed class ContentCommand : ICommand
         foreach (var (first, second) in questions)
             Console.WriteLine($"content/curriculum: {second.Ask}{second.Answer} ({second.Character.Name}) asks again what {first.Ask}{first.Answer} ({first.Character.Name}) asked");
 
+        var inside = new CourseFigures(course).Inside()
+            .Where(pair => IsAsked(course.Data.Lessons[pair.Short.Character.LessonId - 1].Chapter)).ToList();
+        foreach (var (short_, long_) in inside)
+            Console.WriteLine($"content/curriculum: {short_.Text} ({short_.Character.Name}) is said again whole in {long_.Text}");
+
         var retold = new CourseFigures(course).Retold()
             .Where(found => IsAsked(course.Data.Lessons[found.Sentence.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (sentence, text) in retold)
@@ -94,6 +99,7 @@ internal sealed class ContentCommand : ICommand
         Console.WriteLine($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
         Console.WriteLine($"sentences that copy another of their character's: {copies.Count}");
         Console.WriteLine($"questions that another character's asks again: {questions.Count}");
+        Console.WriteLine($"sentences said again inside another of their character's: {inside.Count}");
         Console.WriteLine($"sentences that retell their character's own description or question: {retold.Count}");
 
         var pictured = PictureWords.Shipped();
@@ -153,7 +159,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
             + punctuated.Count;
     }
 

@@ -414,6 +414,21 @@ public sealed class CurriculumTests
     }
 
     [Fact]
+    public void ASentenceSaidAgainWholeInsideAnotherOfItsCharactersIsNamed()
+    {
+        // 小羊爬上了大山 comes back whole at the end and at the start of longer ones; a short 大山 and 小羊爬上了高山, which
+        // shares all but a character, are no sentence said again.
+        var added = Files[FirstChapter].Replace("  > 小羊爬上了大山。 ⛰️ 🐐",
+            "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 太阳出来了，小羊爬上了大山。 ⛰️\n  > 小羊爬上了大山，看见了小河。 ⛰️\n" +
+            "  > 大山。 ⛰️\n  > 小羊爬上了高山，看见了白云。 ⛰️", StringComparison.Ordinal);
+        Assert.NotEqual(Files[FirstChapter], added);
+        var inside = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added })).Inside()
+            .Select(pair => (pair.Short.Text, pair.Long.Text)).ToList();
+        Assert.Equal([("小羊爬上了大山。", "太阳出来了，小羊爬上了大山。"), ("小羊爬上了大山。", "小羊爬上了大山，看见了小河。")], inside);
+        Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).Inside());
+    }
+
+    [Fact]
     public void ASentenceThatOnlySaysAgainItsCharactersDescriptionOrQuestionIsNamed()
     {
         // Beside 蜘蛛 有八条腿，会吐丝 and 谁会吐丝织网？蜘蛛会吐丝织网。, the gloss around its word, with a 是 before it and a

@@ -150,6 +150,19 @@ public sealed class CourseFigures
         .Where(pair => Plain(pair.first.Text) is var first && Plain(pair.second.Text) is var second
             && Changes(first, second) <= CopyChanges + (Math.Min(first.Length, second.Length) >= LongCopy ? 1 : 0));
 
+    /// <summary>A sentence this long, met again whole inside a longer one of its character's, is read twice.</summary>
+    public const int InsideLength = 4;
+
+    /// <summary>
+    /// Pairs of one character's sentences of which the first is said again whole inside the second, such as 比赛结束了 and
+    /// 比赛结束了，大家各自回家 or 老师表扬了我 and 我画了一只小猫，老师表扬了我: the child reads the short one twice.
+    /// </summary>
+    public IEnumerable<(Line Short, Line Long)> Inside() => Sentences
+        .GroupBy(line => line.Character.Id)
+        .SelectMany(group => group.SelectMany(one => group.Select(other => (one, other))))
+        .Where(pair => Plain(pair.one.Text) is var one && Plain(pair.other.Text) is var other
+            && one.Length >= InsideLength && one.Length < other.Length && other.Contains(one, StringComparison.Ordinal));
+
     /// <summary>A question, or an answer, shorter than this may change two of its characters and still ask something else (剪纸要用什么, 理发要用什么).</summary>
     public const int CopiedQuestionLength = 7;
 
