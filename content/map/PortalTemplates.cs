@@ -95,7 +95,8 @@ internal sealed class PortalTemplates : IContentModule
     {
         view._hint = root.Child("Hint").Hidden();
         view._text = view._hint.Panel(4, .8f, Palette.White, Elements.Pill).Text("先完成前面的任务", .42f);
-        (view._hintStartPoint, view._hintEndPoint) = (new(0, 1.5f, 0), new(-1.3f, 2.5f, 0));
+        // The vehicle waits at the open stop to the left, its rider's head level with the hint: the hint opens to the right.
+        (view._hintStartPoint, view._hintEndPoint, view._hintHalfWidth) = (new(0, 1.5f, 0), new(1.4f, 2.5f, 0), 2);
         view._bubble = root.Child("Bubble").Hidden();
         view._bubble.Bubble(1, .8f, tail: 0).Picture("icon-question", .5f).Tinted(Palette.Blue);
         view._tapChecker = view._bubble.Taps(1.1f);

@@ -9,6 +9,9 @@ public sealed class PortalHintBubbleView : Component
 {
     private const float ShowDelay = 1;
     private const float PunchSeconds = .25f;
+    private const float HintMargin = .05f;
+    /// <summary>Half the width of the rider's head, ears and all, in the vehicle's own units.</summary>
+    private const float RiderHalfWidth = 1.2f;
 
     private static readonly Vector3 HintStartScale = new(0, 1, 1);
     private static readonly Vector3 PunchScale = new(.2f);
@@ -16,7 +19,9 @@ public sealed class PortalHintBubbleView : Component
     internal Node _hint = null!;
     internal TextRenderer _text = null!;
     internal Vector3 _hintStartPoint;
+    /// <summary>Where the hint opens to, beside the bubble on the side away from the open stop before it.</summary>
     internal Vector3 _hintEndPoint;
+    internal float _hintHalfWidth;
     internal float _hintMoveDuration;
     internal float _hintCloseDelay;
     internal Node _bubble = null!;
@@ -77,10 +82,39 @@ public sealed class PortalHintBubbleView : Component
         (_hint.LocalPosition, _hint.LocalScale) = (_hintStartPoint, HintStartScale);
         _hintSequence = Tween.Sequence()
             .Append(_hint.TweenScale(1, _hintMoveDuration).WithEase(Ease.OutBack))
-            .Join(_hint.TweenLocalPosition(_hintEndPoint, _hintMoveDuration).WithEase(Ease.OutBack))
+            .Join(_hint.TweenLocalPosition(HintEndPointOnScreen(), _hintMoveDuration).WithEase(Ease.OutBack))
             .AppendInterval(_hintCloseDelay)
             .Append(_hint.TweenScale(HintStartScale, _hintMoveDuration).WithEase(Ease.InBack))
             .Join(_hint.TweenLocalPosition(_hintStartPoint, _hintMoveDuration).WithEase(Ease.InBack));
+    }
+
+    /// <summary>
+    /// The hint's end point, moved back toward the bubble as far as the hint would otherwise run off the right of the screen,
+    /// as it can from the last stop of a lesson in a narrow window; where that would put it over the rider waiting at the stop
+    /// before, it opens beyond the rider, on the rider's left.
+    /// </summary>
+    internal Vector3 HintEndPointOnScreen()
+    {
+        if (Camera.Main is not { } camera || _hint.Parent is not { } parent)
+            return _hintEndPoint;
+        var scale = parent.LossyScale.X;
+        var overrun = parent.Position.X + (_hintEndPoint.X + _hintHalfWidth) * scale - (camera.View.XMax - HintMargin);
+        if (overrun <= 0)
+            return _hintEndPoint;
+        var moved = _hintEndPoint - new Vector3(overrun / scale, 0, 0);
+        var left = parent.Position.X + (moved.X - _hintHalfWidth) * scale;
+        if (RiderSpan() is not { } rider || rider.Right <= left || rider.Left >= left + 2 * _hintHalfWidth * scale)
+            return moved;
+        return moved with { X = (rider.Left - HintMargin - parent.Position.X) / scale - _hintHalfWidth };
+    }
+
+    /// <summary>From left to right, in the world, where the rider of this lesson's vehicle is, if it is on the map.</summary>
+    private (float Left, float Right)? RiderSpan()
+    {
+        if (Node.GetInParent<PortalGroup>()?.M_Vehicle is not { Node.ActiveInHierarchy: true } vehicle)
+            return null;
+        var (middle, halfWidth) = (vehicle.Node.Position.X, RiderHalfWidth * vehicle.Node.LossyScale.X);
+        return (middle - halfWidth, middle + halfWidth);
     }
 
     public void KillTweeners()

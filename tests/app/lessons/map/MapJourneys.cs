@@ -164,6 +164,44 @@ public sealed class MapJourneys
             tasks.Select(portal => portal.Node.GetInChildren<PortalHintBubbleView>(includeInactive: true)!._text.Text));
     });
 
+    /// <param name="finished">
+    /// 0 or less: the characters are learned of the first lesson with a book after that many, and the rider waits at its book
+    /// beside the practice.
+    /// </param>
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(0, 1024, 768)]
+    [InlineData(42, 1024, 768)]
+    [InlineData(-10, 1024, 768)]
+    public Task The_hint_of_a_locked_practice_covers_neither_the_rider_nor_the_maps_buttons_and_stays_on_the_screen(int finished, int width, int height) =>
+        Journey.Run(finished, (game, done) =>
+        {
+            if (done <= 0)
+            {
+                game.LaunchToStartPage();
+                var lesson = Enumerable.Range(1 - done, 100).First(id => LessonTask.GetTaskStateById(id).ContainsKey(LessonTaskType.Book));
+                game.FinishLessons(lesson - 1);
+                RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned([.. LessonConfigsContainer.CharactersOf(lesson)]);
+                LessonTask.SetTaskDone(lesson, LessonTaskType.Lesson);
+            }
+            else
+                game.LaunchAsLearner(done);
+            game.GoToPage(UIPageScene.Type.LessonSelect);
+            game.UntilMapIsFree();
+            var practice = game.Map.PortalManager.FindScreenCenterGroup().Portals.Single(portal => portal is { IsShowing: true, MyTaskType: LessonTaskType.Practice });
+            var bubble = practice.Node.GetInChildren<PortalHintBubbleView>()!;
+            game.Until(() => bubble._bubble.LocalScale == Vector3.One);
+            game.Touch(bubble._tapChecker);
+            game.Wait(1);
+            var hint = Compositor.ScreenRectOf(bubble._hint)!.Value;
+            var rider = Compositor.ScreenRectOf(Scenes.Find<Vehicle>()!.Node.FindDeep("Head")!)!.Value;
+            Assert.False(hint.Overlaps(rider), $"The hint {hint} covers the rider's head {rider}.");
+            foreach (var button in game.Map.Node.Parent!.Find("Buttons")!.Children.Where(button => button.ActiveInHierarchy))
+                Assert.False(Compositor.ScreenRectOf(button) is { } area && hint.Overlaps(area), $"The hint {hint} covers {button.Name}.");
+            Assert.True(hint.XMin >= 0 && hint.XMax <= Screen.Width, $"The hint {hint} runs off the screen.");
+        }, new() { Width = width, Height = height });
+
     [Trait("Kind", "Journey")]
     [Fact]
     public Task A_practice_done_before_the_book_stays_done_and_opens_without_the_parents() => Journey.Run(game =>
