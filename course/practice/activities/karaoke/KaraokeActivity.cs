@@ -26,7 +26,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     public const int MaxBubbles = 20;
     public const float BubbleSeconds = 2;
     public const float PanelShownY = -4.61f;
-    public const float PanelHiddenY = -7;
+    public const float PanelHiddenY = -7.5f;
     public const float RecordTimeOut = 300;
 
     private const float SlideSeconds = .5f;

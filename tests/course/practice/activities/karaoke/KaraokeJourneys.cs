@@ -22,6 +22,8 @@ public sealed class KaraokeJourneys
         var page = root.GetInChildren<PracticeManager>(includeInactive: true)!;
         game.Until(() => page.Initialized, timeout: 60);
         var karaoke = root.GetInChildren<KaraokeActivity>()!;
+        game.Until(() => karaoke.OpeningVisual!.ActiveInHierarchy, timeout: 10);
+        Assert.True(IsBelowTheView(karaoke.recordView!), "the recording tray shows its edge under the opening board");
         game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing }, timeout: 60);
 
         // The child starts singing while the song plays; the recording tray and the sing-again button stay inside a 4:3
@@ -33,7 +35,6 @@ public sealed class KaraokeJourneys
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Wait(1);
         var halfWidth = Camera.Main!.OrthographicSize * 4 / 3;
-        Rect Drawn(Node node) => node.GetAllInChildren<Renderer>().Select(part => part.Bounds.Flat).Aggregate((a, b) => a.Union(b));
         var (tray, again) = (Drawn(karaoke.recordView!), Drawn(karaoke.videoRetryButton!.Node));
         Assert.InRange(tray.XMax, 0, halfWidth);
         Assert.InRange(again.XMin, -halfWidth, 0);
@@ -74,7 +75,7 @@ public sealed class KaraokeJourneys
         game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing }, timeout: 60);
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         Assert.True(karaoke.IsPassedOver);
-        Assert.True(karaoke.videoRecording!.Position.Y < KaraokeActivity.PanelShownY - 1, "the recording tray offers a microphone that is not there");
+        Assert.True(IsBelowTheView(karaoke.recordView!), "the recording tray offers a microphone that is not there");
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
         var songEnd = GameTime.Real;
         Assert.Equal(0, karaoke.BubbleCount);
@@ -105,7 +106,7 @@ public sealed class KaraokeJourneys
         var karaoke = root.GetInChildren<KaraokeActivity>()!;
         game.Wait(KaraokeActivity.BubbleSeconds * 3);
         Assert.Equal(0, karaoke.BubbleCount);
-        Assert.True(karaoke.videoRecording!.Position.Y < KaraokeActivity.PanelShownY - 1, "the recording tray came in under the cover");
+        Assert.True(IsBelowTheView(karaoke.recordView!), "the recording tray came in under the cover, or shows its edge at the bottom");
 
         maker.Report(.4f);
         game.Step(2);
@@ -166,4 +167,9 @@ public sealed class KaraokeJourneys
             game.ExpectError("could not be made");
         maker.Finish();
     });
+
+    private static Rect Drawn(Node node) => node.GetAllInChildren<Renderer>().Select(part => part.Bounds.Flat).Aggregate((a, b) => a.Union(b));
+
+    /// <summary>Whether nothing of the node shows above the view's bottom edge, where a tray waits to slide up.</summary>
+    private static bool IsBelowTheView(Node node) => Drawn(node).YMax <= Camera.Main!.Node.Position.Y - Camera.Main.OrthographicSize;
 }
