@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Lesson;
 using QV.XJ.Minigame;
@@ -23,6 +24,43 @@ public sealed class ToyJourneys
         }
         game.PlayMiniGameToReport();
     });
+
+    /// <summary>
+    /// The visitor who takes a won toy stands clear of the answer buttons and of the column of stars, in a 4:3 window and
+    /// a 16:9 one, all the while the toy is in its hand.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task TheClawMachinesVisitorStandsClearOfTheButtonsAndTheStars(int width, int height) => Journey.Run(static game =>
+    {
+        var activity = game.LaunchToMiniGame(MiniGameType.PrizeClaw);
+        var machine = Scenes.Find<PrizeClawSceneCtrl>()!;
+        List<Rect> covered = [.. machine.ChoiceList.Select(button => Compositor.ScreenRectOf(button.Node.Children[0])!.Value),
+            Compositor.ScreenRectOf(MainUI.Instance!.TheMiniGameProgressBar.Node)!.Value];
+        // Each visitor comes once in the first rounds.
+        for (var round = 0; round < machine.roleList.Count; round++)
+        {
+            var asked = activity.curRound;
+            game.AnswerMiniGame(right: true);
+            game.Until(() => machine.roleList.Any(role => role.Hand.Children.Count > 0), timeout: 15);
+            var visitor = machine.roleList.Single(role => role.Hand.Children.Count > 0);
+            // An ear's picture is far larger than the ear, which stands within the face's markings.
+            var parts = visitor.Holder.Node.GetAllInChildren<Renderer>().Where(part => part.Enabled && part.Node.Name != "ear").ToList();
+            var frames = 0;
+            for (; visitor.Hand.Children.Count > 0; frames++)
+            {
+                foreach (var part in parts)
+                {
+                    var seen = Compositor.ScreenRectOf(part.Node)!.Value;
+                    Assert.False(covered.Any(seen.Overlaps), $"{visitor.Holder.AnimalType}'s {part.Node.Name} at {seen} covers a button or the stars: {string.Join(' ', covered)}");
+                }
+                game.Step();
+            }
+            Assert.True(frames > 20, "The toy was not held.");
+            game.PlayMiniGameUntil(() => activity.curRound != asked);
+        }
+    }, new() { Width = width, Height = height });
 
     [Fact]
     public Task AFlawlessHouseFliesOffAndGivesTheCameraBack() => Journey.Run(static game =>

@@ -14,6 +14,7 @@ internal sealed class PrizeClawGame() : MiniGameModule(MiniGameType.PrizeClaw, "
     private const float ChuteX = 2.85f;
     private const int ButtonCount = 4;
     private const int ToyCount = 10;
+    private const float VisitorX = 4.75f;
 
     // Drawing orders: the toys lie between the back wall and the casing.
     private const int FarToys = 1;
@@ -135,12 +136,14 @@ internal sealed class PrizeClawGame() : MiniGameModule(MiniGameType.PrizeClaw, "
     private static IcecreamSceneCtrl.Role Visitor(PrizeClawSceneCtrl scene, LessonAnimalType animal)
     {
         var door = scene.Child("Door").At(13.5f, -4.9f).Sorted(CasingOrder + 1);
-        var holder = door.AnimalHolder(animal).Scaled(.75f);
+        var holder = door.AnimalHolder(animal).Scaled(.53f);
         WalkBehaviour WalkTo(Node goal) => door.Child<WalkBehaviour>().With(walk =>
         {
             (walk.controlledTransform, walk.targetPosition, walk.duration) = (holder.Node, goal, .95f);
             (walk.applyScale, walk.applyRotation, walk.animationType) = (false, false, WalkBehaviour.AnimationType.Run);
         });
-        return new(holder, WalkTo(door.Child("Tray").At(-9.3f, 0)), WalkTo(door), holder.Child("Hand").At(1.3f, .9f).Scaled(.7f).Sorted(5));
+        // The visitor takes the toy from beside the machine, right of its buttons and under the column of stars, which
+        // a 4:3 view brings close.
+        return new(holder, WalkTo(door.Child("Beside").At(VisitorX - 13.5f, 0)), WalkTo(door), holder.Child("Hand").At(1.3f, .9f).Scaled(.7f).Sorted(5));
     }
 }
