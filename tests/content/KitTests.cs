@@ -140,6 +140,41 @@ public sealed class KitTests
         }
     }, new() { Width = width, Height = height });
 
+    /// <summary>
+    /// A courier carried along the floor stops with its picture whole against the view's left side, facing either way, in
+    /// a 4:3 window and a 16:9 one, and stands where it is carried wherever it shows whole, or beyond the right side.
+    /// </summary>
+    [Theory]
+    [InlineData(640, 480)]
+    [InlineData(1280, 720)]
+    public Task A_carried_courier_stops_inside_the_left_side(int width, int height) => Journey.Run(static game =>
+    {
+        var unit = Screen.Height / 10f;
+        var root = new Node();
+        root.MainCamera(Bare);
+        var courier = root.Child("Courier").At(0, -3.2f);
+        var look = courier.Child("Look");
+        var picture = look.Picture("post-robot", 3.3f).At(-.45f, -.8f);
+        courier.Add<KeepsInsideTheLeftSide>(keep => keep.Look = picture);
+        foreach (var facing in (float[])[1, -1])
+        {
+            look.LocalScale = new(facing, 1, 1);
+            foreach (var x in (float[])[-30, -6.5f, -5, -1, 0, 3, 7, 30])
+            {
+                courier.At(x, -3.2f);
+                game.Step();
+                var at = Compositor.ScreenRectOf(picture.Node)!.Value;
+                Assert.True(at.Min.X >= -1, $"Facing {facing} and carried to {x} the courier is at {at}");
+                // How far the picture reaches left of the courier's middle, and so where it would begin, carried to x.
+                var reach = Screen.Width / 2f + courier.Position.X * unit - at.Min.X;
+                if (Screen.Width / 2f + x * unit - reach >= 0)
+                    Assert.Equal(x, courier.Position.X, .01f);
+                else
+                    Assert.Equal(0, at.Min.X, 1f);
+            }
+        }
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task A_face_sinks_while_pressed_on_a_canvas_and_in_the_world() => Journey.Run(static game =>
     {

@@ -49,7 +49,8 @@ internal sealed class PostmanGame() : MiniGameModule(
         scene.smallRobotOutPos = scene.Child("Out").At(14, CargoHeight);
         scene.smallRobot = scene.Child("Courier").Sorted(4);
         scene.smallRobotVisual = scene.smallRobot.Child("Look");
-        scene.smallRobotVisual.Picture("post-robot", 3.3f).At(-.45f, -.8f);
+        var courier = scene.smallRobotVisual.Picture("post-robot", 3.3f).At(-.45f, -.8f);
+        scene.smallRobot.Add<KeepsInsideTheLeftSide>(keep => keep.Look = courier);
         var confetti = scene.Effect(at => at.Confetti());
         scene.confettiAction = scene.Script(script => script.Play(confetti));
         root.PlaysRounds<ReloadableTapAll>(scene, scene.gameActivity);
