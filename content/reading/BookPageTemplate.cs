@@ -17,6 +17,10 @@ internal static class BookPageTemplate
     private const float TopFrameY = 3.7f;
     private const float SpeakerRoom = 1.1f;
 
+    /// <summary>How high the first frame's top may go, clear of the screen's top edge; and the gap of frames moved up.</summary>
+    private const float HighestFrameTop = 4.75f;
+    private const float TightFrameGap = .08f;
+
     /// <summary>About ten characters: a longer sentence goes on in a second line, so its bubble fits a 4:3 window.</summary>
     private const float LineWidth = 10 * Advance;
 
@@ -68,16 +72,26 @@ internal static class BookPageTemplate
         page.AddPageStoryResetController();
     }
 
-    /// <summary>Where each sentence's frame lies on the page, from the top down, in world units from the page's middle.</summary>
+    /// <summary>
+    /// Where each sentence's frame lies on the page, from the top down, in world units from the page's middle. Frames that
+    /// would come down over the animals' heads move up, as far as the top of the screen allows, and close up.
+    /// </summary>
     public static Rect[] TextAreas(BookPageRow row)
     {
-        var areas = new Rect[row.Sentences.Length];
-        var top = TopFrameY + FrameHeight / 2;
-        foreach (var (index, sentence) in row.Sentences.Index())
+        var sizes = row.Sentences.Select(FrameSize).ToArray();
+        var (top, gap) = (TopFrameY + FrameHeight / 2, FrameGap);
+        var heads = row.Things.Where(thing => thing.Kind == BookThingKind.Puppet).Select(puppet => puppet.Y + puppet.Size).DefaultIfEmpty(float.MinValue).Max();
+        if (top - sizes.Sum(size => size.Height) - (sizes.Length - 1) * gap < heads)
         {
-            var (width, height) = FrameSize(sentence);
+            gap = TightFrameGap;
+            var height = sizes.Sum(size => size.Height) + (sizes.Length - 1) * gap;
+            top = Math.Clamp(heads + height, top, HighestFrameTop);
+        }
+        var areas = new Rect[sizes.Length];
+        foreach (var (index, (width, height)) in sizes.Index())
+        {
             areas[index] = new Rect(-width / 2, top - height, width, height);
-            top -= height + FrameGap;
+            top -= height + gap;
         }
         return areas;
     }

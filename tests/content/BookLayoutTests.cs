@@ -56,6 +56,27 @@ public sealed class BookLayoutTests
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
+    /// <summary>
+    /// A page of long sentences over a row of animals moves its frames up and closes them up, off the animals' heads (a
+    /// monkey's or a dog's is about 2.4 units tall, under the rabbit's ears), and keeps them below the screen's top; a
+    /// page whose frames are clear of the animals keeps them where every page has them.
+    /// </summary>
+    [Fact]
+    public void Frames_move_up_off_the_animals_heads_within_the_screen()
+    {
+        const float HeadHeight = 2.4f, ScreenTop = 5;
+        var course = CourseCompiler.Compile(CourseSource.ReadFiles(CourseBuilder.SourceFolder));
+        var crowded = course.Books.Single(book => book is { Grade: 4, Index: 3 }).Pages[^1];
+        var areas = BookPageTemplate.TextAreas(crowded);
+        var heads = crowded.Things.Where(thing => thing.Kind == BookThingKind.Puppet).Max(puppet => puppet.Y) + HeadHeight;
+        Assert.True(areas[^1].Y >= heads, $"The last frame comes down to {areas[^1].Y}, over the heads at {heads}");
+        Assert.InRange(areas[0].YMax, 0, ScreenTop - .2f);
+
+        var first = course.Books.First().Pages[0];
+        var clear = first with { Sentences = first.Sentences[..1] };
+        Assert.Equal(BookPageTemplate.TextAreas(clear)[0].YMax, BookPageTemplate.TextAreas(first)[0].YMax, .001f);
+    }
+
     private static float Overlap(Rect a, Rect b) =>
         Math.Max(0, Math.Min(a.XMax, b.XMax) - Math.Max(a.X, b.X)) * Math.Max(0, Math.Min(a.YMax, b.YMax) - Math.Max(a.Y, b.Y));
 }
