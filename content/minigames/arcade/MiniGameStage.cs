@@ -34,7 +34,7 @@ internal sealed class MiniGameStage : IContentModule
         var back = front.LessonBackButton();
         (back.popStart, back.popEnd) = (back.Child("Start"), back.Child("End").At(2.7f, 0));
         back.popup = back.Panel(4, .9f, radius: Elements.Pill).Named("Notice");
-        back.popup.Text("再点一次退出复习", .42f, width: 3.6f).Playful();
+        back.popup.Text("再点一次退出游戏", .42f, width: 3.6f).Playful();
         back.popup.MoveToFirst();
         return back;
     }
