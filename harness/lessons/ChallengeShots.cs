@@ -21,6 +21,7 @@ internal sealed class ChallengeShots : IShotList
         new("Challenge/Board", Board),
         new("Challenge/Crown", game => Result(game, 15)),
         new("Challenge/Failed", game => Result(game, 3)),
+        new("Challenge/Counting", Counting),
         .. ChooseQuestionBoard.AllAskedTypes.Select(type => new Shot($"Challenge/{type}", game => Question(game, type))),
         new("L4/Teaching", game => FourthPhase<L4ActivityTeaching>(game, 14.5f)),
         new("L4/CombineSentence", game => FourthPhase<L4ActivityCombineSentence>(game, 3)),
@@ -46,13 +47,28 @@ internal sealed class ChallengeShots : IShotList
 
     private static void Result(GameDriver game, int score)
     {
-        var review = game.LaunchToReview();
-        review.reviewTimeBoard.Node.Active = false;
-        review.scoreHandler.HandleScore(score);
-        ChallengeDriving.Ending.StartActivity(null);
+        StartEnding(game, score);
         game.Until(() => ChallengeDriving.Ending.CanInteraction);
         game.PutOffNextTask();
         game.Wait(1);
+    }
+
+    /// <summary>The board pouring the third star while the score pill above it counts down.</summary>
+    private static void Counting(GameDriver game)
+    {
+        StartEnding(game, 15);
+        game.Wait(8.5f);
+    }
+
+    /// <summary>Ends a challenge with this score, the score pill shown as it is when the last question is over.</summary>
+    private static void StartEnding(GameDriver game, int score)
+    {
+        var review = game.LaunchToReview();
+        review.reviewTimeBoard.Node.Active = false;
+        review.scoreHandler.HandleScore(score);
+        review.scoreHandler.ToggleScoreBoardEnable(true);
+        game.Wait(.5f);
+        ChallengeDriving.Ending.StartActivity(null);
     }
 
     private static void LongSentence(GameDriver game)
