@@ -16,6 +16,8 @@ public sealed partial class EventTests
         ["OnCustomGameReceiveDataEvent"] = ModuleLeftOut,
         ["OnHuaweiReceiveDataEvent"] = ModuleLeftOut,
         ["OnReferralReceiveDataEvent"] = ModuleLeftOut,
+        ["OnCharacterLearnedEvent"] = "The lesson tells of each character it marks learned, for whatever comes to follow the child's learning.",
+        ["OnLessonQuitEvent"] = "The lesson tells when it is left by its back button, for whatever comes to follow the child's learning.",
     };
 
     private static readonly Type[] Bases =

@@ -103,8 +103,13 @@ public sealed class LessonFlowJourneys
         using var folder = new TemporaryFolder();
         await Journey.Run(game =>
         {
+            var (learned, quit) = (new List<int>(), new List<int>());
+            XJGlobalEvent.GetEvent<OnCharacterLearnedEvent>().Subscribe(learned.Add);
+            XJGlobalEvent.GetEvent<OnLessonQuitEvent>().Subscribe(quit.Add);
             var lesson = game.LaunchToLesson(1);
             game.PlayLessonUntil(() => lesson.LastStartedCharacterId == 2);
+            game.Until(() => learned.Count > 0);
+            Assert.Equal([1], learned);
             game.TapLessonBack();
             var retain = game.Until<Lesson1Retain>();
             game.Wait(1);
@@ -113,6 +118,7 @@ public sealed class LessonFlowJourneys
             Assert.All([retain.confirmButton!, retain.cancelButton!], button => Assert.Contains(button.Node.SelfAndDescendants(false), part => part.Name == "Picture"));
             game.Tap(retain.confirmButton!);
             game.Until(() => lesson.IsDestroyed && !Loader.IsLoading);
+            Assert.Equal([1], quit);
         }, new() { DataFolder = folder.Path });
         await Journey.Run(game =>
         {

@@ -89,6 +89,7 @@ public sealed partial class Lesson
             Characters.SetCharacterToLearned(characterId);
             XJAnalytics.LogLessonCharacterLearnt(character.CharacterName, characterId, _flowData.LessonId);
         }
+        XJGlobalEvent.GetEvent<OnCharacterLearnedEvent>().Publish(characterId);
         Report($"MarkCharacterLearned: character {characterId}({(wasLearned ? "learned" : "unlearned")}) end.");
 
         var cache = GameManager.CharacterCacheUtility;
@@ -271,7 +272,10 @@ public sealed partial class Lesson
         var seconds = GameTime.Now - _lessonStartTime;
         XJAnalytics.SetUAAverageTime(XJAnalytics.UACharacter, seconds);
         if (isBackButton)
+        {
+            XJGlobalEvent.GetEvent<OnLessonQuitEvent>().Publish(id);
             return;
+        }
         Report($"time spent on lesson {id} is {seconds / 60:F1} minutes.");
         XJAnalytics.LogLessonEnd(id, MyLessonInfo.MyLessonType.ToString(), CharacterIdsText, _isFirstTimeDone, seconds);
         if (_isInResumeMode)

@@ -9,6 +9,12 @@ public sealed class OnLessonDoneEvent : XJGlobalEventBase<int>;
 /// <summary>A character's flow is done and it is about to be marked learned. Carries the character id.</summary>
 public sealed class OnLessonCharacterDoneEvent : XJGlobalEventBase<int>;
 
+/// <summary>A character of a lesson was marked learned (not in practice or challenge lessons, nor from a photographed text). Carries the character id.</summary>
+public sealed class OnCharacterLearnedEvent : XJGlobalEventBase<int>;
+
+/// <summary>The child left a lesson by its back button. Carries the lesson id.</summary>
+public sealed class OnLessonQuitEvent : XJGlobalEventBase<int>;
+
 /// <summary>A character's last main activity in a lesson has finished: it counts as learned. Carries the character id.</summary>
 public sealed class OnLessonCharacterMainActivityFinish : XJGlobalEventBase<int>;
 
