@@ -85,6 +85,7 @@ public static class GameSetup
     /// <summary>Registers the content and the stand-ins, unless that was begun ahead, and sets the hooks by which lower layers call up.</summary>
     public static void Install()
     {
+        GameHooks.Install();
         GameContent.Prepare();
         Course.Prepare();
         if (Interlocked.Exchange(ref _registeredAhead, null) is { } ahead)

@@ -138,6 +138,17 @@ public sealed partial class CodeMapTests
         Assert.Empty(untagged);
     }
 
+    /// <summary>A "--filter" names a test class by its name alone, so two of one name would run together.</summary>
+    [Fact]
+    public void NoTwoTestClassesShareAName()
+    {
+        var shared = typeof(CodeMapTests).Assembly.GetTypes()
+            .Where(type => type.GetMethods().Any(method => method.IsDefined(typeof(FactAttribute), inherit: true)))
+            .GroupBy(type => type.Name).Where(group => group.Count() > 1)
+            .Select(group => string.Join(", ", group.Select(type => type.FullName)));
+        Assert.Empty(shared);
+    }
+
     private static bool TagsNext(string part) => part.EndsWith(JourneyTrait, StringComparison.Ordinal);
 
     private static string[]? FoldersOf(string space) => Folders

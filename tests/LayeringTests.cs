@@ -45,8 +45,8 @@ public class LayeringTests
         var uses = FolderUses.Of(Assembly.Load(assembly), project);
         Assert.Empty(uses.Keys.Select(FolderUses.FolderOf).Distinct().Except(lowestFirst));
         var upward = uses.SelectMany(use => use.Value
-                .Where(used => Array.IndexOf(lowestFirst, used) > Array.IndexOf(lowestFirst, FolderUses.FolderOf(use.Key)))
-                .Select(used => $"{use.Key} {used}"))
+                .Where(used => Array.IndexOf(lowestFirst, used.Key) > Array.IndexOf(lowestFirst, FolderUses.FolderOf(use.Key)))
+                .Select(used => $"{use.Key} {used.Key}: {string.Join(", ", used.Value)}"))
             .Order(StringComparer.Ordinal).ToList();
         Assert.True(upward.Count == 0,
             $"These files of {project}/ use a folder after their own (use only folders before it, an interface that a lower folder declares, or a start-up hook):\n  {string.Join("\n  ", upward)}");

@@ -3,13 +3,11 @@ using QV.Base.EventAggregator;
 using QV.Base.Language;
 using QV.Base.ModulesDataServices;
 using QV.XJ.Common;
-using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.GameManagement.Framework;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.HotUpdate;
-using QV.XJ.LearningScore;
 using QV.XJ.LearningTask;
 using QV.XJ.Marketing;
 using QV.XJ.Notifications;
@@ -21,29 +19,12 @@ namespace QV.XJ.GameManagement;
 /// <summary>The spine of the app: it owns the helpers and services of the run. This file holds them and the start-up.</summary>
 public static partial class GameManager
 {
-    private const string LogHeader = nameof(GameManager);
     private const float InitializeTimeOutSec = 12;
     private const int NtpTimeOutMs = 3000;
 
     private static bool _initialized;
     private static List<GameManagerService> _services = [];
-    private static UserDataService _userDataService = null!;
-    private static GameStateChecker _gameStateChecker = null!;
-    private static SyncOnlineDataService _syncOnlineDataService = null!;
 
-    public static FrameworkHandler FrameworkHandler { get; } = new();
-    public static UserStateHelper UserState { get; } = UserStateHelper.Instance;
-    public static XJPlatformHelper Platform { get; } = XJPlatformHelper.Instance;
-    public static XJDeviceHelper Device { get; } = XJDeviceHelper.Instance;
-    public static WechatHelper WechatUtility { get; } = new();
-    public static XJDeviceActiveRecordHelper DeviceActiveRecorder { get; } = XJDeviceActiveRecordHelper.Instance;
-    public static NtpTimeHelper NtpTime => XJDateTime.NtpTime;
-    public static XJCustomGameDataManager CustomGameData { get; } = XJCustomGameDataManager.Instance;
-    public static RemoteConfigsLoader RemoteConfigsLoader { get; } = new();
-    public static GameLaunchScreen GameLaunchScreen { get; } = new();
-    public static LearningScoreManager LearningScore { get; } = new();
-    public static PatchManager PatchManager { get; } = new();
-    public static CharacterCacheService CharacterCacheUtility { get; private set; } = null!;
     public static ServiceHelper? CustomServiceHelper => _services.OfType<ServiceHelper>().FirstOrDefault();
 
     /// <summary>Starts the app, once. It never fails, and the launch screen is gone when it ends.</summary>
@@ -236,6 +217,4 @@ public static partial class GameManager
         $"InitialMemorySize:{AndroidNativeUtility.GetRuntimeMemoryInitialSize()}MB," +
         $"AvailableMemorySize:{AndroidNativeUtility.GetRuntimeMemoryAvailableSize()}MB");
 
-    private static void Log(string text, bool isError = false) =>
-        XJLogger.Log(LogHeader, text, isError ? XJLogger.Type.Error : XJLogger.Type.Log);
 }

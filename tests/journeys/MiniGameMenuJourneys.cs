@@ -82,6 +82,28 @@ public sealed class MiniGameMenuJourneys
         }
     });
 
+    /// <summary>
+    /// Learned characters, the game's score and the level they open: each level asks for twenty more characters and twenty
+    /// more points than the one before, and a game with fewer levels stays at its last.
+    /// </summary>
+    [Fact]
+    public Task AGamesLevelFollowsTheCharactersLearnedAndItsScore() => Journey.Run(static game =>
+    {
+        game.LaunchAsLearner(0);
+        var manager = MiniGameManager.Instance;
+        (int Learned, int Score, int Level)[] cases =
+            [(0, 0, 0), (19, 100, 0), (100, 19, 0), (20, 20, 1), (39, 100, 1), (100, 39, 1), (40, 40, 2), (60, 60, 3), (200, 100, 5)];
+        foreach (var (type, _, levels) in manager.DifficultyConfig.ConfigList)
+        {
+            foreach (var (learned, score, level) in cases)
+            {
+                RuntimeDataManager.CurrentCharactersData.characterDatas = [.. Enumerable.Range(1, learned).Select(id => new CharacterData(id, 1))];
+                RuntimeDataManager.MiniGameScoreDictionary[type] = score;
+                Assert.True(Math.Min(level, levels.Count - 1) == manager.GetDifficultyLevel(type), $"{type}: {learned} characters, score {score}");
+            }
+        }
+    });
+
     /// <summary>Drags the row until the game's card stands in the middle.</summary>
     private static MiniGameSelection Reach(GameDriver game, MiniGameType type)
     {

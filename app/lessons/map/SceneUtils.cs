@@ -94,7 +94,7 @@ public sealed partial class SceneUtils(
         ToggleInteract(false);
         RuntimeDataManager.CurrentLessonID = lessonId;
         BookDataManager.Instance.RemoveNewBookMark(lessonId);
-        if (!await GameJumpHelper.JumpToLessonBook(lessonId, GradeReadingScene.EnterSourceLessonSelect))
+        if (!await GameJumpHelper.JumpToLessonBook(lessonId, BookDataManager.FromLessonSelect))
             ToggleInteract(true);
     }
 

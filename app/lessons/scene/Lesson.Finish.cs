@@ -260,7 +260,7 @@ public sealed partial class Lesson
         else if (scene == SceneName.Book)
         {
             BookDataManager.Instance.RemoveNewBookMark(id);
-            BookDataManager.Instance.SelectBookOfLesson(id, GradeReadingScene.EnterSourceLessonTask);
+            BookDataManager.Instance.SelectBookOfLesson(id, BookDataManager.FromLessonTask);
         }
         GameManager.CheckGameState();
         return scene;

@@ -22,9 +22,9 @@ namespace QV.XJ.GradeReading;
 /// </summary>
 public sealed class GradeReadingScene : BaseScene
 {
-    public const string EnterSourceBookMenu = "GradeReading_Button";
-    public const string EnterSourceLessonTask = "ReadingTask_Flow";
-    public const string EnterSourceLessonSelect = "ReadingTask_UI";
+    public const string EnterSourceBookMenu = BookDataManager.FromBookMenu;
+    public const string EnterSourceLessonTask = BookDataManager.FromLessonTask;
+    public const string EnterSourceLessonSelect = BookDataManager.FromLessonSelect;
 
     private const int PopupDepth = 80;
     private const int SoundPoolSize = 2;

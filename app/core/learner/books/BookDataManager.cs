@@ -10,6 +10,11 @@ namespace QV.XJ.GradeReading;
 public sealed class BookDataManager : NormalSingleton<BookDataManager>
 {
     public const string _booksDataPath = "GradeReading/BooksData";
+
+    /// <summary>How the child came to a book: from the book menu, from a lesson's task chain, or from the map's reading task.</summary>
+    public const string FromBookMenu = "GradeReading_Button";
+    public const string FromLessonTask = "ReadingTask_Flow";
+    public const string FromLessonSelect = "ReadingTask_UI";
     private const string ContentRoot = "GradeReading/BookContent/";
     private const int ExtraGrade = -1;
 

@@ -84,6 +84,9 @@ public sealed partial class UIPageScene : BaseScene
 
     protected override void LogSceneEnd() { }
 
+    /// <summary>Starts the game's spine, once, as the first page is asked for; set by the start-up.</summary>
+    public static Func<Task> StartsTheGame { get; set; } = () => Task.CompletedTask;
+
     private static bool CanSwitchTo(Type page)
     {
         var fault = page == CurrentPageType ? $"you are trying to load duplicated scene {page}."
@@ -96,7 +99,7 @@ public sealed partial class UIPageScene : BaseScene
 
     private async Task StartUp()
     {
-        await GameManager.Initialize(false);
+        await StartsTheGame();
         if (_firstTime)
             GameManager.SyncDataForGameLaunch();
         await Wait.NextFrame;

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Ravelin.Tests.Engine;
 
-public class StorageTests : EngineTest
+public class EngineStorageTests : EngineTest
 {
     private class Base
     {

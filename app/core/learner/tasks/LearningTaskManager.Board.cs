@@ -1,17 +1,18 @@
-using QV.XJ.Analytics;
-
 namespace QV.XJ.LearningTask;
 
 // The way to the task board for lessons, books and games.
 public static partial class LearningTaskManager
 {
+    /// <summary>The board that the hub shows; the start-up hands it over. Without one, nothing is shown and no answer comes.</summary>
+    public static ITaskBoard? Board { get; set; }
+
     /// <summary>The callback is told the child's choice and the next task.</summary>
     public static void Show(
         int lessonId, LearningTaskType taskType, Action<LearningTaskResult, LearningTaskType>? finishCallback,
         bool withBlocker = false, bool forceShow = false)
     {
         Log($"show task {taskType} for lesson {lessonId}.{(withBlocker ? " withBlocker" : "")}{(forceShow ? " forceShow" : "")}");
-        LessonTask.LessonTaskBoard.Show(lessonId, taskType, Answer, forceShow);
+        Board?.Show(lessonId, taskType, Answer, forceShow);
 
         void Answer(LearningTaskResult result, LessonTaskType kind)
         {
@@ -19,19 +20,17 @@ public static partial class LearningTaskManager
                 ? LearningTaskType.None
                 : LessonTask.LessonTask.ConvertLessonTypeToLearningType(kind);
             Log($"show task {taskType} result is {result}, next task is {next}.");
-            if (result == LearningTaskResult.Continue)
-                XJAnalytics.LearningTask.LogEnterTask(fromMap: false, kind, lessonId, characterId: 0);
             finishCallback?.Invoke(result, next);
         }
     }
 
-    public static void Hide(Action? finishCallback = null) => LessonTask.LessonTaskBoard.Hide(finishCallback);
+    public static void Hide(Action? finishCallback = null) => Board?.Hide(finishCallback);
 
     /// <summary>The star that the next board flies in.</summary>
-    public static void SetNewStar(Node? star) => LessonTask.LessonTaskBoard.SetNewStar(star);
+    public static void SetNewStar(Node? star) => Board?.SetNewStar(star);
 
     /// <summary>Only the star flies in, with no task marked; <see cref="DestroyBoard"/> ends it.</summary>
-    public static void ShowStarAnimation(Action? callback) => LessonTask.LessonTaskBoard.ShowStarAnimation(callback);
+    public static void ShowStarAnimation(Action? callback) => Board?.ShowStarAnimation(callback);
 
-    public static void DestroyBoard() => LessonTask.LessonTaskBoard.DestroyUI();
+    public static void DestroyBoard() => Board?.DestroyUI();
 }

@@ -4,7 +4,7 @@ using QV.WebRequest;
 
 namespace Ravelin.Tests.QVFramework;
 
-public class ServiceTests : EngineTest
+public class FrameworkServiceTests : EngineTest
 {
     private static QVBaseCacher Cache => QVBaseCacher.Instance;
 

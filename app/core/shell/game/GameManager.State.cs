@@ -21,6 +21,9 @@ public static partial class GameManager
     public static event Action? OnGameActive;
     public static event Action? OnLessonFinishEvent;
 
+    /// <summary>The uploads of the features above the spine that go with the game state's; set by the start-up.</summary>
+    public static Action UploadsWithGameState { get; set; } = () => { };
+
     public static bool IsSyncing { get; private set; }
     public static bool IsGameLaunched { get; private set; }
 
@@ -171,7 +174,7 @@ public static partial class GameManager
         _syncOnlineDataService.UploadUserPrefsData(kidId).Forget();
         _syncOnlineDataService.UploadReadingGalleryData(kidId).Forget();
         _syncOnlineDataService.UploadCourseProgress(kidId).Forget();
-        QV.XJ.MyTown.MyTown.UploadMyTownData();
+        UploadsWithGameState();
         LearningScore.Upload();
     }
 

@@ -6,7 +6,7 @@ using QV.XJ.Lesson;
 namespace Ravelin.Tests.App;
 
 [Trait("Kind", "Journey")]
-public sealed class ReadingJourneys
+public sealed class ReadCharacterJourneys
 {
     private static string[] Recordings => Path.Combine(Device.DataFolder, ReadCharacterLesson.soundPath) is var folder && Directory.Exists(folder)
         ? Directory.GetFiles(folder)

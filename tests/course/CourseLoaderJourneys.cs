@@ -11,7 +11,7 @@ namespace Ravelin.Tests.CourseLine;
 
 /// <summary>A course lesson reached through the course loader: its cover, its activities in turn, its voices' priorities, its stars.</summary>
 [Trait("Kind", "Journey")]
-public sealed class CourseLessonJourneys
+public sealed class CourseLoaderJourneys
 {
     [Fact]
     public Task ALessonLoadsBehindItsCoverRunsItsActivitiesAndGoesBack() => Journey.Run(static game =>

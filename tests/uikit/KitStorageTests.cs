@@ -3,7 +3,7 @@ using QuenbyTest.Utils.Runtime;
 
 namespace Ravelin.Tests.UIKit;
 
-public sealed class StorageTests : EngineTest
+public sealed class KitStorageTests : EngineTest
 {
     private sealed class Record
     {

@@ -12,7 +12,7 @@ namespace Ravelin.Tests.Journeys;
 /// of the practice, right and wrong, and the book, back to the map, with the stars of the practice kept for the child.
 /// </summary>
 [Trait("Kind", "Journey")]
-public sealed class CourseLessonJourneys
+public sealed class PoemAndPinyinStoryJourneys
 {
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "course-lessons");
 

@@ -18,8 +18,4 @@ public static partial class GameJumpHelper
         LoaderHelper.LoadScene(SceneName.Book);
         return true;
     }
-
-    /// <summary>Opens the book of a lesson's reading task.</summary>
-    public static Task<bool> JumpToLessonBook(int lessonId, string enterSource) =>
-        BookDataManager.Instance.SelectBookOfLesson(lessonId, enterSource) ? JumpToGradeReadingScene() : Task.FromResult(false);
 }

@@ -10,7 +10,7 @@ namespace Ravelin.Tests.CourseLine.Reading;
 /// is passed over with its stars kept, which <see cref="Ravelin.Tests.CourseLine.Talk.TalkGoesOnJourneys"/> holds.
 /// </summary>
 [Trait("Kind", "Journey")]
-public sealed class ReadingJourneys
+public sealed class FollowReadJourneys
 {
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
 

@@ -1,15 +1,11 @@
 using QV.Base.WebView;
 using QV.XJ.Analytics;
-using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
-using QV.XJ.Ebbinghaus;
 using QV.XJ.HotUpdate;
-using QV.XJ.LearningReport;
 using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
-using QV.XJ.ParentSettings;
 using QV.XJ.Utils;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -51,26 +47,25 @@ public static partial class GameJumpHelper
     /// </summary>
     public static Func<Target, bool>? OpenCultureExplorer { get; set; }
 
+    /// <summary>
+    /// The entrances of the features above this layer that open as no page does, each told where the child came from and
+    /// answering whether it opened; set by the start-up. A target without one is entered by its page, or is not there.
+    /// </summary>
+    public static Dictionary<Target, Func<string, bool>> Entrances { get; } = [];
+
+    /// <summary>Answers whether the child may play the mini-games now; set by the start-up, and yes without it.</summary>
+    public static Action<Action<bool>> CheckMiniGameAccess { get; set; } = answer => answer(true);
+
+    /// <summary>Opens the book of a lesson's reading task, and answers whether it could; set by the reader.</summary>
+    public static Func<int, string, Task<bool>> OpenLessonBook { get; set; } = (_, _) => Task.FromResult(false);
+
     /// <returns>False for a target that this game doesn't have.</returns>
     public static bool Jump(Target target, string from)
     {
-        switch (target)
-        {
-            case Target.SleepStory or Target.CultureExplorer when OpenCultureExplorer is { } open:
-                return open(target);
-            case Target.Ebbinghaus:
-                EbbinghausManager.GoToReview(from);
-                return true;
-            case Target.LearningReport:
-                TryOpenLatestLessonReport();
-                return true;
-            case Target.TeachingIdea:
-                TeachingIdeaService.Show();
-                return true;
-            case Target.StudyCenter when Resources.Contains(XJPopupManager.Folder + nameof(StudyCenter)):
-                StudyCenter.OpenBehindLock(StudyCenterPageType.LearningReport, from);
-                return true;
-        }
+        if (target is Target.SleepStory or Target.CultureExplorer && OpenCultureExplorer is { } open)
+            return open(target);
+        if (Entrances.TryGetValue(target, out var enter) && enter(from))
+            return true;
 
         if (PageOf(target) is not { } page || !UIPageScene.HasPage(page))
         {
@@ -157,7 +152,7 @@ public static partial class GameJumpHelper
     }
 
     public static void JumpToMiniGameSelect(string accessPoint, Action? failCallback, bool withFade) =>
-        new MiniGameAccessibilityChecker().CheckAccessibility(isAllowed =>
+        CheckMiniGameAccess(isAllowed =>
         {
             if (!isAllowed)
             {
@@ -175,15 +170,8 @@ public static partial class GameJumpHelper
         LoaderHelper.LoadScene(SceneName.MiniGame);
     }
 
-    public static void TryOpenLatestLessonReport()
-    {
-        var latest = RuntimeDataManager.LessonReports.lessonReports
-            .FindLast(report => LearningReportProxy.Instance.GetLessonReportAccessState(report.lessonId) == LessonReportAccessState.Usable);
-        if (latest != null)
-            LearningReportProxy.Instance.TryToOpenLessonReport(latest.lessonId, useParentLock: false, isFromLessonSelect: true);
-        else
-            XJGenericPopup.Show(new() { messageText = "还没有学习报告哦", headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed });
-    }
+    /// <summary>Opens the book of a lesson's reading task.</summary>
+    public static Task<bool> JumpToLessonBook(int lessonId, string enterSource) => OpenLessonBook(lessonId, enterSource);
 
     public static void OpenUrl(string url) => WebViewHelper.Open(url, orientation: WebViewOrientation.Portrait, showNavigationButtons: true);
 

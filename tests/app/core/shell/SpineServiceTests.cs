@@ -20,7 +20,7 @@ using XJ.BS.DeepLinker;
 
 namespace Ravelin.Tests.Spine;
 
-public sealed class ServiceTests
+public sealed class SpineServiceTests
 {
     [Trait("Kind", "Journey")]
     [Fact]
