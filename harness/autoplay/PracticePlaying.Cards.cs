@@ -76,7 +76,7 @@ public static partial class PracticePlaying
                     var from = game.CenterOf(brush.Node);
                     game.Press(from);
                     game.Step();
-                    var over = FingerFor(brush, centre);
+                    var over = centre;
                     game.Slide(from, over, 20);
                     game.Slide(over, over + new Vector2(60, -40), BrushStrokeFrames);
                     game.Slide(over + new Vector2(60, -40), over + new Vector2(-50, 30), BrushStrokeFrames);
@@ -114,13 +114,5 @@ public static partial class PracticePlaying
             }
             game.Until(isOver, ExerciseTimeout);
         }
-    }
-
-    /// <summary>Where the finger goes for a held brush to paint at a point: its tip stands off the finger by the brush.</summary>
-    private static Vector2 FingerFor(WQPaintingBrush brush, Vector2 paint)
-    {
-        var camera = Camera.Main!;
-        var tip = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(paint) + brush.indicatorDeltaPos).XY - paint;
-        return paint - tip;
     }
 }

@@ -15,26 +15,27 @@ internal sealed class CourseBookScene : IContentModule
     public void Register()
     {
         Resources.AddScene(nameof(SceneName.WQBook), Build);
-        foreach (var name in PracticeFiles.Names.Where(name => name.StartsWith(PinyinPractice, StringComparison.Ordinal)).Append(PracticeFiles.EveryModuleKind))
-            Resources.AddTemplate(CourseShelf.Folder + PageFolder + name, root => Specimen(root, name));
-        var count = PracticeFiles.ModuleNames(PracticeFiles.EveryModuleKind).Count;
-        for (var from = 1; from < count; from++)
+        foreach (var name in PracticeFiles.Names)
         {
-            var first = from;
-            Resources.AddTemplate(CourseShelf.Folder + PageFolder + PracticeFiles.EveryModuleKind + From + first, root => Specimen(root, PracticeFiles.EveryModuleKind, first));
+            Resources.AddTemplate(CourseShelf.Folder + PageFolder + name, root => Specimen(root, name));
+            var count = PracticeFiles.ModuleNames(name).Count;
+            for (var from = 1; from < count; from++)
+            {
+                var first = from;
+                Resources.AddTemplate(CourseShelf.Folder + PageFolder + name + From + first, root => Specimen(root, name, first));
+            }
         }
     }
 
-    /// <summary>The pinyin course's practices, each on the practice page as a course task plays it: "CourseLine/Page/pinyin-01-sing".</summary>
+    /// <summary>Every practice, each on the practice page as a course task plays it: "CourseLine/Page/pinyin-01-sing".</summary>
     public const string PageFolder = "Page/";
 
     /// <summary>
-    /// Between a practice's name and the number of a module: the practice that holds every kind, on its page from that
-    /// module on, as "CourseLine/Page/rabbit-day@7" (counted from 0).
+    /// Between a practice's name and the number of a module: the practice on its page from that module on, as
+    /// "CourseLine/Page/rabbit-day@7" (counted from 0).
     /// </summary>
     public const string From = "@";
 
-    private const string PinyinPractice = "pinyin-";
     private const int VideoOrder = -50;
 
     private static void Specimen(Node root, string practice, int from = 0)

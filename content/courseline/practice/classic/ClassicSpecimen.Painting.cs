@@ -42,11 +42,12 @@ internal sealed partial class ClassicSpecimen
         foreach (var (index, colour) in colours.Index())
         {
             var node = palette.Child($"{colour.Name}Brush").At(-2.6f + 2.6f * index, 0);
-            var select = node.Oval(2, 2, Palette.White).Named("Selected").Hidden().Node;
+            var select = node.Oval(1.8f, 1.8f, Palette.White).Named("Selected").Hidden().Node;
             var indicator = node.Child("Brush").Sorted(20);
             indicator.Picture("🖌️", 1.6f).Named("Look");
             var paint = indicator.Oval(.55f, .55f, colour.Color).At(-.55f, -.55f);
-            var hold = indicator.Child("Hold").At(.35f, .35f);
+            // The finger holds the brush by its tip, the paint on its bristles, and paints there.
+            var hold = indicator.Child("Hold").At(-.55f, -.55f);
             var gauge = node.Child("Gauge").At(-.8f, -.95f);
             gauge.Slab(1.6f, .22f, Palette.Ink.WithAlpha(.2f), .1f).At(.8f, 0);
             var ink = gauge.Child("Ink");

@@ -3,19 +3,24 @@ using QVCommon;
 namespace Lorvane.Activity.Paint;
 
 /// <summary>
-/// Drag colouring: the child presses a brush in the palette, carries it over the picture and paints with its tip; letting
-/// go puts it back. Near the right edge of the screen the brush leans over, and straightens only well away from it.
+/// Drag colouring: the child takes a brush from the palette, by a tap or by pressing it, and paints where the finger
+/// goes, the brush's tip under the finger; letting go puts the brush back in the palette, still chosen, so that the next
+/// scribble paints with it too. The first brush is chosen from the start. Near the right edge of the screen the brush
+/// leans over, and straightens only well away from it.
 /// </summary>
 public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 {
     public const float borderRotation = 30;
 
-    internal Vector2 drawDeltaPos = new(10, 10);
     internal float[] biasBorderArr = [0.85f, 0.7f];
 
     private int curBoarderType;
+    private int? _carryingFinger;
 
     public int BorderType => curBoarderType;
+
+    /// <summary>Whether a finger holds the chosen brush now; a finished sheet has put its brush back.</summary>
+    public bool IsCarrying => _carryingFinger != null && !isFinish;
 
     public override void showFinishButton() => MoveFinishButtonIn();
 
@@ -26,38 +31,58 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
         return curBoarderType * borderRotation;
     }
 
-    protected override Vector2 AreaLookOffset => drawDeltaPos;
+    protected override void Initialize()
+    {
+        base.Initialize();
+        curBrush = brushList.FirstOrDefault();
+    }
 
     protected override void OnPaletteShown() => showFinishButton();
 
+    /// <summary>A press on a brush takes it (the brush itself has chosen it by now); one elsewhere but on a button paints.</summary>
     protected override void OnTouchDown(QVTouch touch)
     {
+        if (isFinish || _carryingFinger != null || curBrush == null || touch.isOverUI)
+            return;
+        if (touch.raycastReceiver is { } receiver && !brushList.Any(brush => brush.button == receiver))
+            return;
+        _carryingFinger = touch.fingerId;
+        Carry(touch);
     }
 
     protected override void OnTouching(QVTouch touch)
     {
+        if (touch.fingerId == _carryingFinger && !isFinish)
+            Carry(touch);
+    }
+
+    protected override void OnTouchUp(QVTouch touch)
+    {
+        if (touch.fingerId != _carryingFinger)
+            return;
+        for (var i = areaList.Count - 1; i >= 0; i--)
+            areaList[i].Drawer?.OnTouchUp(touch);
+        curBrush?.ResetIndicator();
+        curBrush?.StopPaintingSound();
+        _carryingFinger = null;
+        curBoarderType = 0;
+    }
+
+    /// <summary>The brush under the finger, and its paint on the area there, if it has paint left.</summary>
+    private void Carry(QVTouch touch)
+    {
         if (curBrush is not { } brush || MainCamera is not { } camera)
             return;
         brush.SetIndicatorPos(World(touch.touchPosition), Tilt(touch.touchPosition.X / Screen.Width));
-        var tip = camera.WorldToScreenPoint(World(touch.touchPosition) + brush.indicatorDeltaPos).XY - touch.touchPosition;
-        curArea = GetAreaByTouch(touch.touchPosition + tip);
+        curArea = GetAreaByTouch(touch.touchPosition);
         if (curArea?.Drawer is not { } drawer || brush.isInkUseUp)
         {
             brush.StopPaintingSound();
             return;
         }
-        drawer.OnTouching(touch, tip);
+        drawer.CameraToUse = camera;
+        drawer.OnTouching(touch);
         brush.PlayDrawingEffect(touch, brush.isInkUseUp);
         brush.ConsumeInk();
-    }
-
-    protected override void OnTouchUp(QVTouch touch)
-    {
-        for (var i = areaList.Count - 1; i >= 0; i--)
-            areaList[i].Drawer?.OnTouchUp(touch);
-        curBrush?.ResetIndicator();
-        curBrush?.StopPaintingSound();
-        curBrush = null;
-        curBoarderType = 0;
     }
 }

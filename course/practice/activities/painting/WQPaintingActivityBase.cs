@@ -39,7 +39,6 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
     protected Vector3 finishBtnOriginPos;
     protected Vector3 palleteBgShowPos;
 
-    private Camera? _cacheCamera;
     private QVInput? _input;
 
     public IReadOnlyList<WQPaintingArea> Areas => areaList;
@@ -66,7 +65,8 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
         }
     }
 
-    protected Camera? MainCamera => _cacheCamera ??= Camera.Main;
+    /// <summary>The camera that shows the sheet now: a course scene changes its main camera as its pages come and go.</summary>
+    protected static Camera? MainCamera => Camera.Main;
 
     public void SetUp(PaintingLessonModule module, List<WQPaintingArea> areas) => SetUp(module.brushColors, module.feedbackSound, areas, module.totalPixel);
 
@@ -115,7 +115,7 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
     {
         if (MainCamera is not { } camera)
             return null;
-        var ray = camera.ScreenPointToRay(screenPoint + AreaLookOffset);
+        var ray = camera.ScreenPointToRay(screenPoint);
         for (var i = areaList.Count - 1; i >= 0; i--)
         {
             if (areaList[i].Drawer?.IsDrawingOn(camera.Node, ray) == true)
@@ -135,9 +135,6 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
         if (palleteBg != null)
             TweenerDestroyHelper.Record(palleteBg, palleteBg.TweenLocalPosition(palleteBgShowPos, PaletteSeconds), OnPaletteShown);
     }
-
-    /// <summary>Where an area is looked for, past the painting point, in screen pixels.</summary>
-    protected virtual Vector2 AreaLookOffset => Vector2.Zero;
 
     protected virtual void OnPaletteShown()
     {

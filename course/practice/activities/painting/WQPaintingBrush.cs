@@ -37,6 +37,7 @@ public sealed class WQPaintingBrush : ActivityChildComponent
     private Vector3 originIndicatorPos;
     private float originIndicatorRotation;
     private bool isSelected;
+    private bool isCarried;
     private float _drawingSoundTime;
     private QVInput? _input;
 
@@ -98,21 +99,27 @@ public sealed class WQPaintingBrush : ActivityChildComponent
         paintProperties?.SetCustomColor(true, paintingColor);
     }
 
-    public void refreshView() => selectIcon?.SetActive(isSelected);
+    /// <summary>The chosen brush is ringed in the palette; carried off, it leaves nothing behind there.</summary>
+    public void refreshView() => selectIcon?.SetActive(isSelected && !isCarried);
 
     public void onBtnClick() => onBtnClickCallback?.Invoke(this);
 
-    /// <summary>Puts the brush under the finger at a world point, turned by so many degrees.</summary>
+    /// <summary>Puts the brush's hold point under the finger at a world point, the brush turned by so many degrees.</summary>
     public void SetIndicatorPos(Vector3 world, float rotationDelta)
     {
         if (drawIndicator == null)
             return;
-        drawIndicator.Position = (world + indicatorDeltaPos) with { Z = drawIndicator.Position.Z };
+        // Turned first, so that the hold point is found where the turn has put it.
         drawIndicator.LocalEulerAngles = new(0, 0, originIndicatorRotation + rotationDelta);
+        drawIndicator.Position = (world + indicatorDeltaPos) with { Z = drawIndicator.Position.Z };
+        isCarried = true;
+        refreshView();
     }
 
     public void ResetIndicator()
     {
+        isCarried = false;
+        refreshView();
         if (drawIndicator == null)
             return;
         drawIndicator.LocalPosition = originIndicatorPos;

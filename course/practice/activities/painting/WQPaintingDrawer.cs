@@ -35,10 +35,11 @@ public sealed class WQPaintingDrawer : PaintingDrawer
             OnPaintingStart(handle, _cameraToUse!.Node, ray);
     }
 
+    /// <summary>A finger's moves join up into one line, however fast it goes, until it is lifted.</summary>
     public void OnTouching(QVTouch touch, Vector2 offset = default)
     {
-        var handle = QV.Painting.Utils.GetPaintingHandle();
-        _touchesPaintingHandles[touch.fingerId] = handle;
+        if (!_touchesPaintingHandles.TryGetValue(touch.fingerId, out var handle))
+            _touchesPaintingHandles[touch.fingerId] = handle = QV.Painting.Utils.GetPaintingHandle();
         if (RayOf(touch, offset) is { } ray)
             OnPainting(handle, _cameraToUse!.Node, ray);
     }

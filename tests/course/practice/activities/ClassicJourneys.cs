@@ -192,8 +192,9 @@ public sealed class ClassicJourneys
             if (brush == painting.Brushes[1])
                 game.Shot(Shots + "drag-painting.png");
 
-            // Letting go puts the brush back, unless the last one ran dry and ended the painting in the stroke.
-            Assert.True(painting.curBrush == null || painting.IsFinish);
+            // Letting go puts the brush back in the palette, still chosen.
+            Assert.False(painting.IsCarrying);
+            Assert.True(painting.curBrush == brush || painting.IsFinish);
         }
         Assert.True(painting.IsFinish);
         Assert.True(painting.PaintedPixels > 0);

@@ -1,0 +1,121 @@
+using Lorvane.Activity.Paint;
+using Lorvane.Core;
+using QV.Permissions;
+using QV.WQ.LessonModulize;
+using QV.XJ.DataManagement;
+using Ravelin.Desktop;
+using Ravelin.Tests.App.Hub.Poem;
+using PortalType = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>
+/// Every colouring sheet of the poems, opened from the poem map as a child opens it, in a 4:3 and a wide window: a brush
+/// tapped and then a scribble over a picture, and a brush pressed and carried over another, each paint where the finger
+/// went, the carried brush's tip under the finger and nothing of it left in the palette.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class ColouringJourneys
+{
+    /// <summary>How far, in pixels, the carried brush's tip may stand from the finger.</summary>
+    private const float TipReach = 6;
+
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "colouring") + "/";
+
+    private static readonly Vector2[] Scribble = [new(-30, -16), new(30, -8), new(-30, 0), new(30, 8), new(-30, 16)];
+
+    public static TheoryData<int, int, int> Sheets()
+    {
+        var rows = new TheoryData<int, int, int>();
+        foreach (var poem in PoemsWithASheet())
+        {
+            foreach (var (width, height) in ((int, int)[])[(1024, 768), (1280, 720)])
+                rows.Add(poem, width, height);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sheets))]
+    public Task ASheetIsPaintedWhereTheFingerGoes(int poem, int width, int height) => Journey.Run(poem, static (game, poem) =>
+    {
+        var painting = OpenSheet(game, poem);
+        var name = $"poem-{poem:00}-{Screen.Width}x{Screen.Height}";
+        var (first, last) = (painting.Areas[0], painting.Areas[^1]);
+
+        // A tap chooses the brush, which stays in the palette; a scribble then paints with it.
+        var tapped = painting.Brushes[1];
+        game.Tap(tapped.Node);
+        game.Step();
+        Assert.Same(tapped, painting.curBrush);
+        Assert.False(painting.IsCarrying);
+        var over = game.CenterOf(first.Node.Find(PaintingDataInjecter.DrawBoard)!);
+        game.Drag([.. Scribble.Select(step => over + step)]);
+        game.Step();
+        AssertPaintedUnder(first, tapped, [.. Scribble.Select(step => over + step)]);
+        Assert.Same(tapped, painting.curBrush);
+        game.Shot(Shots + name + "-tapped.png");
+
+        // Pressed and carried, a brush's tip follows the finger, and its place in the palette is left empty.
+        var carried = painting.Brushes[^1];
+        var from = game.CenterOf(carried.Node);
+        var to = game.CenterOf(last.Node.Find(PaintingDataInjecter.DrawBoard)!);
+        game.Press(from);
+        game.Step();
+        game.Slide(from, to + Scribble[0], 30);
+        for (var i = 1; i < Scribble.Length; i++)
+            game.Slide(to + Scribble[i - 1], to + Scribble[i], 4);
+        Assert.Same(carried, painting.curBrush);
+        var tip = Camera.Main!.WorldToScreenPoint(carried.holdPosition!.Position).XY;
+        Assert.True(Vector2.Distance(tip, to + Scribble[^1]) < TipReach, $"The brush's tip is at {tip}, the finger at {to + Scribble[^1]}.");
+        Assert.False(carried.selectIcon!.ActiveInHierarchy, "The carried brush leaves its ring behind in the palette.");
+        game.Shot(Shots + name + "-carried.png");
+        game.Release(to + Scribble[^1]);
+        game.Step();
+        AssertPaintedUnder(last, carried, [.. Scribble.Select(step => to + step)]);
+        Assert.True(carried.selectIcon.ActiveInHierarchy, "The brush let go is back in the palette, still chosen.");
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>The poems whose practice has a colouring sheet.</summary>
+    private static IEnumerable<int> PoemsWithASheet() => Ravelin.Content.CourseLine.Poems.PoemSource.Course.Poems
+        .Where(poem => Ravelin.Content.CourseLine.Practice.PracticeFiles.ModuleNames(poem.PracticeId).Any(module => module.Contains("涂色游戏", StringComparison.Ordinal)))
+        .Select(poem => poem.Id);
+
+    /// <summary>The poem's practice, from its map portal, played as a child plays it up to its colouring sheet.</summary>
+    private static WQDragPaintingActivity OpenSheet(GameDriver game, int poem)
+    {
+        game.LaunchToHub();
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = poem, ProgressStep = PoemLessonStep.Video };
+        game.GoToPage(QV.XJ.Core.UIPage.UIPageScene.Type.PoemLessonSelect);
+        var map = game.UntilPoemMap();
+        map.ShowPoem(poem);
+        game.Wait(1);
+        game.Tap(map.portalManager.GetTargetPortal(poem, PortalType.Practice)!.Node);
+        game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
+        var painting = game.PlayPracticeUntil<WQDragPaintingActivity>(PracticeManager.Instance!);
+        game.Until(() => painting.CanInteract() && painting.palleteBg!.LocalPosition.Y > -4, timeout: 20);
+        game.Wait(1);
+        return painting;
+    }
+
+    /// <summary>Each point of the picture that the finger passed over has the brush's colour.</summary>
+    private static void AssertPaintedUnder(WQPaintingArea area, WQPaintingBrush brush, Vector2[] points)
+    {
+        var camera = Camera.Main!;
+        var drawer = area.Drawer!;
+        var wanted = PaintingColors.ToBytes(brush.PaintingColor);
+        var missed = new List<string>();
+        foreach (var point in points)
+        {
+            foreach (var (painting, texel) in drawer.GetinvolvedPaintingsDictionary(camera.Node, camera.ScreenPointToRay(point)))
+            {
+                var colour = PaintingColors.TexelAt(painting, texel);
+                if (colour.A > 0 && !PaintingColors.EqualExceptAlpha(colour, wanted))
+                    missed.Add($"{point} is {colour}");
+            }
+        }
+        Assert.True(missed.Count == 0, $"{area.Node.Name} is not {wanted} under the finger: {string.Join(", ", missed)}.");
+        Assert.True(area.PaintedPixel > 0);
+    }
+}
