@@ -41,66 +41,66 @@ internal sealed class ContentCommand : ICommand
         var problems = course.Problems.Where(problem => IsAskedLine(problem.Line)).ToList();
         if (read)
         {
-            Array.ForEach(rows, row => Console.WriteLine(Listing(row, course)));
+            Array.ForEach(rows, row => Say(Listing(row, course)));
             foreach (var found in new CourseFigures(course).Disagreements.Where(found => IsAskedLine(found.Line)))
-                Console.WriteLine($"content/curriculum/{found}");
+                Say($"content/curriculum/{found}");
         }
 
         var doubts = course.Pronouncer.Crossings.Concat(course.Pronouncer.Inconsistencies()).Where(found => IsAskedLine(found.Line)).ToList();
         if (read)
-            doubts.ForEach(found => Console.WriteLine($"content/curriculum/{found}"));
+            doubts.ForEach(found => Say($"content/curriculum/{found}"));
 
         var breaches = new List<string>();
         if (figured)
         {
             var figures = new CourseFigures(course);
-            Array.ForEach([.. figures.Report()], Console.WriteLine);
+            Array.ForEach([.. figures.Report()], Say);
             breaches = figures.Breaches(File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseFigures.LimitsFile)));
-            breaches.ForEach(breach => Console.WriteLine($"content/curriculum/{breach}"));
-            Console.WriteLine($"the figures' limits: {breaches.Count} gone past");
+            breaches.ForEach(breach => Say($"content/curriculum/{breach}"));
+            Say($"the figures' limits: {breaches.Count} gone past");
         }
-        problems.ForEach(problem => Console.WriteLine($"content/curriculum/{problem}"));
+        problems.ForEach(problem => Say($"content/curriculum/{problem}"));
 
         var frames = new CourseFigures(course).Frames()
             .Where(frame => frame.Lines.Any(line => IsAsked(course.Data.Lessons[line.Character.LessonId - 1].Chapter))).ToList();
         foreach (var (frame, lines) in frames)
-            Console.WriteLine($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
+            Say($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
 
         var copies = new CourseFigures(course).NearCopies()
             .Where(pair => IsAsked(course.Data.Lessons[pair.First.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (first, second) in copies)
-            Console.WriteLine($"content/curriculum: {second.Text} ({second.Character.Name}) only changes a character or two of {first.Text}");
+            Say($"content/curriculum: {second.Text} ({second.Character.Name}) only changes a character or two of {first.Text}");
 
         var questions = new CourseFigures(course).CopiedQuestions()
             .Where(pair => IsAsked(course.Data.Lessons[pair.Second.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (first, second) in questions)
-            Console.WriteLine($"content/curriculum: {second.Ask}{second.Answer} ({second.Character.Name}) asks again what {first.Ask}{first.Answer} ({first.Character.Name}) asked");
+            Say($"content/curriculum: {second.Ask}{second.Answer} ({second.Character.Name}) asks again what {first.Ask}{first.Answer} ({first.Character.Name}) asked");
 
         var inside = new CourseFigures(course).Inside()
             .Where(pair => IsAsked(course.Data.Lessons[pair.Short.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (short_, long_) in inside)
-            Console.WriteLine($"content/curriculum: {short_.Text} ({short_.Character.Name}) is said again whole in {long_.Text}");
+            Say($"content/curriculum: {short_.Text} ({short_.Character.Name}) is said again whole in {long_.Text}");
 
         var retold = new CourseFigures(course).Retold()
             .Where(found => IsAsked(course.Data.Lessons[found.Sentence.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (sentence, text) in retold)
-            Console.WriteLine($"content/curriculum: {sentence.Text} ({sentence.Character.Name}) only says again, around its word, what {text} says");
+            Say($"content/curriculum: {sentence.Text} ({sentence.Character.Name}) only says again, around its word, what {text} says");
 
         var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
-        Console.WriteLine(
+        Say(
             $"{rows.Count(row => row.Number == 0)} radicals, {rows.SelectMany(row => row.WordIds).Distinct().Count()} words, " +
             $"{scripts.Sum(script => script.Sentences.Length)} sentences, {scripts.Count(script => script.Question != null)} questions, " +
             $"{rows.Count(row => row.StrokeNames.Length > 0)} with stroke names");
         var books = Array.FindAll(course.Books, book => IsAsked(course.Data.Lessons[book.LessonId - 1].Chapter));
-        Console.WriteLine($"{books.Length} books, {books.Sum(book => book.Pages.Length)} pages, " +
+        Say($"{books.Length} books, {books.Sum(book => book.Pages.Length)} pages, " +
             $"{books.Sum(book => book.Questions.Length)} questions");
-        Console.WriteLine($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
-        Console.WriteLine($"readings that a division into words decides: {doubts.Count} unsettled");
-        Console.WriteLine($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
-        Console.WriteLine($"sentences that copy another of their character's: {copies.Count}");
-        Console.WriteLine($"questions that another character's asks again: {questions.Count}");
-        Console.WriteLine($"sentences said again inside another of their character's: {inside.Count}");
-        Console.WriteLine($"sentences that retell their character's own description or question: {retold.Count}");
+        Say($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
+        Say($"readings that a division into words decides: {doubts.Count} unsettled");
+        Say($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
+        Say($"sentences that copy another of their character's: {copies.Count}");
+        Say($"questions that another character's asks again: {questions.Count}");
+        Say($"sentences said again inside another of their character's: {inside.Count}");
+        Say($"sentences that retell their character's own description or question: {retold.Count}");
 
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
@@ -124,12 +124,12 @@ internal sealed class ContentCommand : ICommand
             .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));
         if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
-        pictureDoubts.ForEach(Console.WriteLine);
-        Console.WriteLine($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
+        pictureDoubts.ForEach(Say);
+        Say($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
 
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
-        written.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
-        Console.WriteLine($"pinyin written beside its text: {written.Count} against the readings' rules");
+        written.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
+        Say($"pinyin written beside its text: {written.Count} against the readings' rules");
 
         var agreement = new ReadingAgreement(course.Pronouncer);
         foreach (var (line, phrase, writes) in course.Pronouncer.Spoken.Where(spoken => IsAskedLine(spoken.Line)))
@@ -144,21 +144,21 @@ internal sealed class ContentCommand : ICommand
                 agreement.Add($"{line.File.Replace("content/", "")}:{line.Number}", phrase.Text, phrase.Syllables(), writes);
         }
         var disagreeing = agreement.Faults(course.Pronouncer.Senses).ToList();
-        disagreeing.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
-        Console.WriteLine($"words read in different places: {disagreeing.Count} read in more than one way");
+        disagreeing.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
+        Say($"words read in different places: {disagreeing.Count} read in more than one way");
 
         var verses = PoemSource.Course.Poems.SelectMany(poem => poem.Lines).Select(line => line.Characters).ToList();
         var counted = MeasureWords.Shipped.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses);
-        counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
-        Console.WriteLine($"things counted: {counted.Count} with a measure word that they don't take");
+        counted.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
+        Say($"things counted: {counted.Count} with a measure word that they don't take");
 
         (IReadOnlyCollection<string>, IReadOnlyCollection<string>) titles = (PoemSource.Course.Poems.Select(poem => poem.Title.Text).Distinct().ToList(), verses);
         var punctuated = ChineseWriting.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions, titles)
             .Select(fault => $"content/{fault}")
             .Concat(ShownSources.SelectMany(folder => ChineseWriting.CheckSources(Path.Combine(OpenData.ProjectFolder, folder), titles)
                 .Select(fault => $"{folder}/{fault}"))).ToList();
-        punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
-        Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
+        punctuated.ForEach(fault => Say(Problem.Shown(fault)));
+        Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
         return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
             + punctuated.Count;
     }
@@ -204,11 +204,18 @@ internal sealed class ContentCommand : ICommand
     /// <summary>The folders of the game's source, whose string literals a child or a parent may read.</summary>
     private static readonly string[] ShownSources = ["app", "course", "QVFramework", "uikit", "content", "desktop"];
 
+    /// <summary>Prints a line of the report: what is not text, quoted from a damaged file, is written as an escape.</summary>
+    private static void Say(string line)
+    {
+        foreach (var part in line.Split('\n'))
+            Console.WriteLine(Problem.Escaped(part));
+    }
+
     /// <summary>Prints each fault as a problem is shown, then the summary of their count; answers the count.</summary>
     private static int Shown<T>(List<T> faults, Func<T, string> shown, Func<int, string> summary)
     {
-        faults.ForEach(fault => Console.WriteLine(Problem.Shown(shown(fault))));
-        Console.WriteLine(summary(faults.Count));
+        faults.ForEach(fault => Say(Problem.Shown(shown(fault))));
+        Say(summary(faults.Count));
         return faults.Count;
     }
 
@@ -219,12 +226,12 @@ internal sealed class ContentCommand : ICommand
         var present = EditionFile.Present(course.Data.Characters);
         if (editions.Count > 0 && EditionFile.SameOrder(editions[^1], present))
         {
-            Console.WriteLine($"content/curriculum/{EditionFile.PathOf(editions.Count)} keeps this order already");
+            Say($"content/curriculum/{EditionFile.PathOf(editions.Count)} keeps this order already");
             return 0;
         }
         var file = EditionFile.PathOf(editions.Count + 1);
         File.WriteAllText(Path.Combine(CourseBuilder.SourceFolder, file), EditionFile.Text(present, editions.Count + 1));
-        Console.WriteLine($"content/curriculum/{file}: {present.Characters.Length} characters and {present.Radicals.Length} radicals, " +
+        Say($"content/curriculum/{file}: {present.Characters.Length} characters and {present.Radicals.Length} radicals, " +
             "whose numbers the saves made from now on use");
         return 0;
     }
@@ -281,12 +288,12 @@ internal sealed class ContentCommand : ICommand
     private static List<Problem> PrintRoads()
     {
         foreach (var (road, practices) in Content.CourseLine.CourseRoads.Roads)
-            Console.WriteLine($"the {road} road's {practices.Count} practices use: {string.Join(' ', Content.CourseLine.CourseRoads.KindsOf(road, practices))}");
+            Say($"the {road} road's {practices.Count} practices use: {string.Join(' ', Content.CourseLine.CourseRoads.KindsOf(road, practices))}");
         var unreached = Content.CourseLine.CourseRoads.Unreached();
-        Console.WriteLine(unreached.Count == 0 ? "kinds that no child reaches: none" : $"kinds that no child reaches: {unreached.Count}");
-        unreached.ForEach(kind => Console.WriteLine($"  {kind.Kind}: {kind.Reason ?? "no reason is written"}"));
+        Say(unreached.Count == 0 ? "kinds that no child reaches: none" : $"kinds that no child reaches: {unreached.Count}");
+        unreached.ForEach(kind => Say($"  {kind.Kind}: {kind.Reason ?? "no reason is written"}"));
         var problems = Content.CourseLine.CourseRoads.Check();
-        problems.ForEach(problem => Console.WriteLine($"content/{problem}"));
+        problems.ForEach(problem => Say($"content/{problem}"));
         return problems;
     }
 }

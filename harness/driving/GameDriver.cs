@@ -154,11 +154,19 @@ public sealed partial class GameDriver : IDisposable
     }
 
     /// <summary>Keeps a picture of the screen among the build's artifacts, and answers its path.</summary>
+    /// <remarks>A game that has already shut down has no screen: the answer says so, and the failure keeps its own message.</remarks>
     public string ShotOfFailure(string name)
     {
         var file = Path.Combine(OpenData.ProjectFolder, "artifacts", "failures", $"{name}.png");
-        Shot(file);
-        return file;
+        try
+        {
+            Shot(file);
+            return file;
+        }
+        catch (InvalidOperationException failure)
+        {
+            return $"none, {failure.Message}";
+        }
     }
 
     /// <summary>The colour on the screen at a point, y up.</summary>

@@ -99,8 +99,9 @@ public static class Journey
         }
         catch (Exception exception)
         {
-            var picture = game.ShotOfFailure($"journey-{Environment.ProcessId}");
-            Console.Error.WriteLine($"The screen at the failure: {picture}");
+            // The failure's own message comes first: a game that has shut down already has no screen to show.
+            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine($"The screen at the failure: {game.ShotOfFailure($"journey-{Environment.ProcessId}")}");
             if (exception is not DriverException && game.Errors is [var first, ..])
                 Console.Error.WriteLine($"The first logged error: {first}");
             throw;

@@ -21,17 +21,26 @@ public sealed partial record Problem(SourceLine Line, string Reason, bool IsUnwr
     public static string Shown(string message)
     {
         var quoted = LongQuote().Replace(message, quote => $"{quote.Groups[1].Value}{quote.Groups[2].Value[..LongestQuote]}…{quote.Groups[3].Value}");
-        var text = new StringBuilder(Math.Min(quoted.Length, LongestMessage * 2));
-        foreach (var rune in quoted.EnumerateRunes())
+        var text = Escaped(quoted, LongestMessage + 1);
+        return text.Length > LongestMessage ? text[..LongestMessage] + "…" : text;
+    }
+
+    /// <summary>
+    /// The text with what is not text (a control character, a byte that was no UTF-8, half of a surrogate pair) written as
+    /// \uXXXX, whole or up to <paramref name="longest"/> characters: a line that quotes a damaged file is safe on a terminal.
+    /// </summary>
+    public static string Escaped(string message, int longest = int.MaxValue)
+    {
+        var text = new StringBuilder(Math.Min(message.Length, LongestMessage * 2));
+        foreach (var rune in message.EnumerateRunes())
         {
             if (Rune.IsControl(rune) || rune == Rune.ReplacementChar)
                 text.Append($"\\u{rune.Value:X4}");
             else
                 text.Append(rune.ToString());
-            if (text.Length > LongestMessage)
-                return text.ToString(0, LongestMessage) + "…";
+            if (text.Length >= longest)
+                break;
         }
-
         return text.ToString();
     }
 

@@ -74,6 +74,8 @@ public static class RemoteContentLoader
     {
         var path = LessonPrefabToAddressablePath(prefabName);
         var prefix = "RemoteContentLoader: Load Prefab: " + prefabName;
+        // An instance made ahead for a lesson that was left before it asked dies with that lesson's scene.
+        CachedPrefabs.RemoveAll(cached => !cached.prefab.IsAlive());
         if (CachedPrefabs.Find(cached => cached.path == path) is { } entry)
         {
             WQLogger.Log(prefix + " From Cache");

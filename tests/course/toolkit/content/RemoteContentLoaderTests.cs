@@ -86,6 +86,26 @@ public sealed class RemoteContentLoaderTests : EngineTest
         Game.Until(() => practice != null);
     }
 
+    /// <summary>
+    /// A lesson left after its items were made ahead takes them with its scene; the same lesson started again asks for the
+    /// item it made ahead anew, never the dead one, which would start nothing and leave its loading cover up.
+    /// </summary>
+    [Fact]
+    public void AnItemMadeAheadForALessonThatWasLeftIsNeverHandedOut()
+    {
+        AddTemplates("Practice");
+        for (var lesson = 0; lesson < 2; lesson++)
+        {
+            Loader.PreloadCourseTaskRemoteContent(Task("Practice"));
+            Game.Until(() => !Loader.IsPreloading);
+            if (lesson == 0)
+                Scenes.Find<Marker>(includeInactive: true)!.Node.DestroyNow();
+        }
+        Node? practice = null;
+        Loader.GetPrefab("Practice", node => practice = node);
+        Assert.True(practice is { Active: true, ActiveInHierarchy: true } && practice.IsAlive());
+    }
+
     [Fact]
     public void ClearingDuringALoadLetsTheLateItemGoAndDropsTheRequests()
     {
