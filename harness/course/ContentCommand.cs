@@ -187,6 +187,9 @@ internal sealed class ContentCommand : ICommand
         var stories = Content.CourseLine.Pinyin.PinyinStories.Check(Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
         faults += Shown(stories, fault => $"content/courseline/pinyin/{fault}",
             count => $"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {count} problems");
+        var written = Content.CourseLine.Pinyin.LessonSyllables.Check(PracticeFiles.Names.Select(name => PracticeFiles.Load(name, [])),
+            Content.CourseLine.Pinyin.PinyinStories.Course.Stories, course.Pronouncer.ReadingAlone, course.Pronouncer.Allows);
+        faults += Shown(written, fault => $"{fault}", count => $"the syllables that 写写拼音 writes: {count} that are not the lesson's");
         faults += Shown(Content.CourseLine.CourseBooks.Check(), fault => $"{fault}",
             count => $"{Content.CourseLine.CourseBooks.Names.Count()} course books, {count} problems");
         faults += Shown(Content.CourseLine.CourseSyllables.Check(), fault => $"{fault}", count => $"the pinyin course's syllables: {count} problems");
