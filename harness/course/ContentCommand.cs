@@ -152,6 +152,10 @@ internal sealed class ContentCommand : ICommand
         counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"things counted: {counted.Count} with a measure word that they don't take");
 
+        var phrased = Phrasings.Shipped.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses);
+        phrased.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
+        Console.WriteLine($"phrasings a child does not hear: {phrased.Count}");
+
         (IReadOnlyCollection<string>, IReadOnlyCollection<string>) titles = (PoemSource.Course.Poems.Select(poem => poem.Title.Text).Distinct().ToList(), verses);
         var punctuated = ChineseWriting.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions, titles)
             .Select(fault => $"content/{fault}")
@@ -159,7 +163,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
             + punctuated.Count;
     }
 
