@@ -152,8 +152,11 @@ internal sealed class ContentCommand : ICommand
         counted.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
         Console.WriteLine($"things counted: {counted.Count} with a measure word that they don't take");
 
-        var phrased = Phrasings.Shipped.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses);
-        phrased.ForEach(fault => Console.WriteLine(Problem.Shown($"content/{fault}")));
+        var phrasings = Phrasings.Shipped;
+        var phrased = phrasings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses)
+            .Select(fault => $"content/{fault}")
+            .Concat(ShownSources.SelectMany(folder => phrasings.CheckSources(Path.Combine(OpenData.ProjectFolder, folder)).Select(fault => $"{folder}/{fault}"))).ToList();
+        phrased.ForEach(fault => Console.WriteLine(Problem.Shown(fault)));
         Console.WriteLine($"phrasings a child does not hear: {phrased.Count}");
 
         (IReadOnlyCollection<string>, IReadOnlyCollection<string>) titles = (PoemSource.Course.Poems.Select(poem => poem.Title.Text).Distinct().ToList(), verses);

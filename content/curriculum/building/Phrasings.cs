@@ -11,16 +11,17 @@ public sealed partial class Phrasings
 {
     public const string FileName = "phrasings.txt";
 
-    private readonly List<(string Phrase, string Instead)> _phrasings = [];
+    private readonly List<(string Phrase, string Instead, bool Shown)> _phrasings = [];
 
     public Phrasings(string text)
     {
         foreach (var raw in text.Split('\n').Select(line => line.Trim()).Where(line => line.Length > 0 && line[0] != '#'))
         {
-            if (raw.Split('|', StringSplitOptions.TrimEntries) is [var phrase, var instead] && Hanzi.Of(phrase) == phrase && phrase.Length > 0)
-                _phrasings.Add((phrase, instead));
+            var fields = raw.Split('|', StringSplitOptions.TrimEntries);
+            if (fields is [var phrase, var instead, .. var rest] && rest is [] or ["shown"] && Hanzi.Of(phrase) == phrase && phrase.Length > 0)
+                _phrasings.Add((phrase, instead, rest is ["shown"]));
             else
-                Misread.Add($"{FileName}: \"{raw}\" is not \"phrase | what is said instead\"");
+                Misread.Add($"{FileName}: \"{raw}\" is not \"phrase | what is said instead\", with \"| shown\" after it or nothing");
         }
     }
 
@@ -29,12 +30,30 @@ public sealed partial class Phrasings
 
     public static Phrasings Shipped => new(File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, FileName)));
 
-    /// <summary>What a line of the content says that a child does not hear, as reasons.</summary>
-    public IEnumerable<string> Check(string line)
+    /// <summary>What a line of the content says that a child does not hear, as reasons; of a game's source, only the phrasings held to it.</summary>
+    public IEnumerable<string> Check(string line, bool source = false)
     {
         var text = Hanzi.Of(WrittenReading().Replace(line, ""));
-        return _phrasings.Where(each => text.Contains(each.Phrase, StringComparison.Ordinal))
-            .Select(each => $"{each.Phrase} is not said to a child; say {each.Instead}");
+        return _phrasings.Where(each => (!source || each.Shown) && text.Contains(each.Phrase, StringComparison.Ordinal))
+            .Select(each => each.Shown ? $"{each.Phrase} is a slip for {each.Instead}" : $"{each.Phrase} is not said to a child; say {each.Instead}");
+    }
+
+    /// <summary>Each line of the C# sources under a folder whose text says a phrasing held to the game's own texts, as "file:line: reason".</summary>
+    public IEnumerable<string> CheckSources(string folder)
+    {
+        foreach (var path in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var number = 0;
+            foreach (var line in File.ReadLines(path))
+            {
+                number++;
+                if (!line.TrimStart().StartsWith("//", StringComparison.Ordinal))
+                {
+                    foreach (var fault in Check(line, source: true))
+                        yield return $"{Path.GetRelativePath(folder, path).Replace('\\', '/')}:{number}: {fault}";
+                }
+            }
+        }
     }
 
     /// <summary>Each line of the files under a folder that says a listed phrasing, as "file:line: reason", but not a poem's verse.</summary>
