@@ -152,6 +152,13 @@ internal sealed class ContentCommand : ICommand
         counted.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
         Say($"things counted: {counted.Count} with a measure word that they don't take");
 
+        var phrasings = Phrasings.Shipped;
+        var phrased = phrasings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses)
+            .Select(fault => $"content/{fault}")
+            .Concat(ShownSources.SelectMany(folder => phrasings.CheckSources(Path.Combine(OpenData.ProjectFolder, folder)).Select(fault => $"{folder}/{fault}"))).ToList();
+        phrased.ForEach(fault => Say(Problem.Shown(fault)));
+        Say($"phrasings a child does not hear: {phrased.Count}");
+
         (IReadOnlyCollection<string>, IReadOnlyCollection<string>) titles = (PoemSource.Course.Poems.Select(poem => poem.Title.Text).Distinct().ToList(), verses);
         var punctuated = ChineseWriting.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions, titles)
             .Select(fault => $"content/{fault}")
@@ -159,7 +166,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Say(Problem.Shown(fault)));
         Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
             + punctuated.Count;
     }
 
@@ -187,6 +194,9 @@ internal sealed class ContentCommand : ICommand
         var stories = Content.CourseLine.Pinyin.PinyinStories.Check(Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
         faults += Shown(stories, fault => $"content/courseline/pinyin/{fault}",
             count => $"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {count} problems");
+        var written = Content.CourseLine.Pinyin.LessonSyllables.Check(PracticeFiles.Names.Select(name => PracticeFiles.Load(name, [])),
+            Content.CourseLine.Pinyin.PinyinStories.Course.Stories, course.Pronouncer.ReadingAlone, course.Pronouncer.Allows);
+        faults += Shown(written, fault => $"{fault}", count => $"the syllables that 写写拼音 writes: {count} that are not the lesson's");
         faults += Shown(Content.CourseLine.CourseBooks.Check(), fault => $"{fault}",
             count => $"{Content.CourseLine.CourseBooks.Names.Count()} course books, {count} problems");
         faults += Shown(Content.CourseLine.CourseSyllables.Check(), fault => $"{fault}", count => $"the pinyin course's syllables: {count} problems");

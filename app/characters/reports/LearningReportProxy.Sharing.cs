@@ -49,7 +49,7 @@ public sealed partial class LearningReportProxy
             CheckCanShareToWeChat(callback);
     });
 
-    private static void ShowNoWeChatPopup() => XJGenericPopup.Show(Trouble("未找到微信", "监测到本设备没有安装微信，请下载微信后尝试，谢谢"));
+    private static void ShowNoWeChatPopup() => XJGenericPopup.Show(Trouble("未找到微信", "检测到本设备没有安装微信，请下载微信后尝试，谢谢"));
 
     private static void ShowOfflinePopup(Action? callback = null) =>
         XJGenericPopup.Show(Trouble("当前没有网络", "请连接网络后再尝试分享，谢谢"), callback);

@@ -80,7 +80,7 @@ public sealed partial class SceneUtils
                 OfferLesson("你还没有完成这一关", "完成汉字学习与练习环节即可生成学习报告");
                 break;
             case LessonReportAccessState.InOldVersion:
-                OfferLesson("", "在旧版本完成的学习不支持新版学习报告\n需再次学习才能生存报告哦~");
+                OfferLesson("", "在旧版本完成的学习不支持新版学习报告\n需再次学习才能生成报告哦~");
                 break;
             case LessonReportAccessState.SkipLesson:
                 OfferLesson("跳过的关卡不会生成学习报告", "认真完成关卡汉字学习即可生成哦~");

@@ -121,7 +121,7 @@ internal sealed class CourseLooksSpecimens : IContentModule
         // Under the lesson's player, whose first list the sound manager fills with every list below it.
         var sounds = shelf.Root.Get<ActivitySoundManager>()!.soundPlayer!.Node.Child<SoundList>("Voices");
         sounds.sounds = [Sounds.Spoken("CourseSpecimen_Hello", "ni3 hao3"), Sounds.Spoken("CourseSpecimen_Sun", "tai4 yang2"),
-            Sounds.Spoken("CourseSpecimen_Moon", "yue4 liang4")];
+            Sounds.Spoken("CourseSpecimen_Moon", "yue4 liang5")];
         shelf.Toy<PlayVOBehaviour>("PlayVO", "🐤", (voice, _) => voice.vos = sounds.sounds);
         shelf.Toy<StopVOBehaviour>("StopVO", "🤫", (stop, _) => stop.vosToStop = sounds.sounds);
     }

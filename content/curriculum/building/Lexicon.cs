@@ -17,6 +17,7 @@ public sealed class Lexicon
     private readonly HashSet<(char, string)> _nameReadings = [];
     private readonly HashSet<char> _simplified = [];
     private readonly Dictionary<char, char> _traditional = [];
+    private readonly HashSet<string> _verbs = [];
 
     private Lexicon()
     {
@@ -76,6 +77,9 @@ public sealed class Lexicon
             ? first
             : ReadingsOf(character.ToString()).FirstOrDefault()?[0];
 
+    /// <summary>Whether an entry of a character or a two-character word means first of all an action: 伸 "to stretch", 踢腿 "to kick".</summary>
+    public bool IsVerb(string word) => _verbs.Contains(word);
+
     /// <summary>The dictionary has the word as a name, such as 后羿 or 明朝, whose readings it leaves out.</summary>
     public bool IsName(string word) => _names.Contains(word);
 
@@ -87,6 +91,15 @@ public sealed class Lexicon
         _readings.TryGetValue(character, out var known)
         && (known.Contains(syllable)
             || ToneDigits.IsNeutral(syllable) && known.Any(k => ToneDigits.Toneless(k) == ToneDigits.Toneless(syllable)));
+
+    /// <summary>Whether an entry's first sense is an action, as " /to kick/" or " /(of sth) to move/".</summary>
+    private static bool IsAction(string senses)
+    {
+        var first = senses.TrimStart(' ', '/');
+        if (first.StartsWith('(') && first.IndexOf(") ", StringComparison.Ordinal) is > 0 and var end)
+            first = first[(end + 2)..];
+        return first.StartsWith("to ", StringComparison.Ordinal);
+    }
 
     /// <summary>One string for each syllable: a few thousand of them spell the readings of a hundred thousand words.</summary>
     private string Syllable(string written)
@@ -139,6 +152,8 @@ public sealed class Lexicon
         }
 
         var word = line[(blank + 1)..open];
+        if (word.Length <= 2 && IsAction(line[(close + 1)..]))
+            _verbs.Add(word);
         var syllables = Array.ConvertAll(line[(open + 2)..close].Split(' ', StringSplitOptions.RemoveEmptyEntries), Syllable);
         if (syllables.Length != word.Length || !word.All(Hanzi.Is))
         {

@@ -129,10 +129,13 @@ public sealed class Pronouncer
     /// <summary>
     /// The readings that the first-grade books print by rule, whatever word the dictionary would put the character in: 一
     /// between a verb said twice (看一看) is neutral, and so is 儿 after a word, as in 小孩儿, and 不 between a verb and its
-    /// complement (吃不完).
+    /// complement (吃不完), and the second of a verb said twice that the dictionary has as no word (伸伸, 踢踢), but not
+    /// in a pair of them (蹦蹦跳跳).
     /// </summary>
     public static string? Convention(string text, int at, int wordLength) => text[at] switch
     {
+        _ when IsVerbSaidTwice(text, at) && Lexicon.Instance.FirstReadingOf(text[at]) is { } reading
+            => ToneDigits.Toneless(reading) + "5",
         '一' when IsBetweenTwice(text, at) => "yi5",
         '不' when IsInAComplement(text, at) => "bu5",
         '儿' when wordLength == 1 && at > 0 && Hanzi.Is(text[at - 1]) && text[at - 1] != '儿' => "er5",
@@ -147,13 +150,24 @@ public sealed class Pronouncer
 
     /// <summary>
     /// The dictionary knows the verb and its complement, with 得 or 不 between them or as a word of their own (吃完 for
-    /// 吃不完), but not after a word such as 我 or 也.
+    /// 吃不完), or the character before 不 is a verb (挖不完, 动不了), but not after a word such as 我 or 也.
     /// </summary>
     private static bool IsInAComplement(string text, int at) =>
         at > 0 && at + 1 < text.Length && Hanzi.Is(text[at - 1]) && !NoVerbs.Contains(text[at - 1]) && Complements.Contains(text[at + 1])
             && (Lexicon.Instance.ReadingsOf($"{text[at - 1]}得{text[at + 1]}").Count > 0
                 || Lexicon.Instance.ReadingsOf($"{text[at - 1]}不{text[at + 1]}").Count > 0
-                || Lexicon.Instance.ReadingsOf($"{text[at - 1]}{text[at + 1]}").Count > 0);
+                || Lexicon.Instance.ReadingsOf($"{text[at - 1]}{text[at + 1]}").Count > 0 || Lexicon.Instance.IsVerb(text[at - 1].ToString()));
+
+    /// <summary>
+    /// 伸伸胳膊: a verb said twice that is no word of the dictionary, neither said three times as a song's drill (跳跳跳),
+    /// nor made a manner by 的 (热热的), nor half of a pair (蹦蹦跳跳), nor a stroke's name (横折折), nor the start of a thing (滑滑梯).
+    /// </summary>
+    private static bool IsVerbSaidTwice(string text, int at) =>
+        at > 0 && text[at - 1] == text[at] && Lexicon.Instance.IsVerb(text[at].ToString()) && text[at] is not ('一' or '不' or '折')
+            && (at + 1 >= text.Length || !Lexicon.Instance.Knows(text[at..(at + 2)]) || Lexicon.Instance.IsVerb(text[at..(at + 2)]))
+            && !Lexicon.Instance.Knows(text[(at - 1)..(at + 1)]) && (at < 2 || text[at - 2] != text[at])
+            && (at + 1 >= text.Length || text[at + 1] != text[at] && text[at + 1] != '的')
+            && (at + 2 >= text.Length || text[at + 1] != text[at + 2]) && (at < 3 || text[at - 2] != text[at - 3]);
 
     /// <summary>看一看, but not the measure words of 一个一个.</summary>
     private static bool IsBetweenTwice(string text, int at) =>

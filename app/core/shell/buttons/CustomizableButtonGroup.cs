@@ -129,7 +129,7 @@ public sealed class CustomizableButtonGroup : UIButtonGroup
     {
         XJGenericPopup.Show(new()
         {
-            messageText = $"最多只能添加{_iconLimit}个快速入口哦，请先删除入口在进行添加",
+            messageText = $"最多只能添加{_iconLimit}个快速入口哦，请先删除入口再进行添加",
             headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
         });
         return "Full";

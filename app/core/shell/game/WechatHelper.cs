@@ -162,7 +162,7 @@ public sealed class WechatHelper
 
     public void ShowWeChatNotInstalledPopup() => XJGenericPopup.Show(new XJGenericPopup.Configuration
     {
-        messageText = "监测到本设备没有安装微信，请下载微信后尝试，谢谢",
+        messageText = "检测到本设备没有安装微信，请下载微信后尝试，谢谢",
         rightButtonText = "好的",
         headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
     });

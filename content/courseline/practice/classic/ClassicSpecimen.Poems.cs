@@ -31,7 +31,7 @@ internal sealed partial class ClassicSpecimen
     private static void PoemRecite(Node activities, Voices voices)
     {
         var (recite, visual) = Activity<PoemReciteActivity2>(activities, "PoemRecite", "背一背");
-        recite.questionSound = voices.Say("ReciteQuestion", "xiao3 peng2 you3 , lai2 bei4 yi5 bei4");
+        recite.questionSound = voices.Say("ReciteQuestion", "xiao3 peng2 you5 , lai2 bei4 yi5 bei4");
         var scene = visual.Child("Scene").At(0, .9f);
         var flower = scene.Picture("🌸", 1.6f).At(-4, .8f).Named("Flower").Hidden().Node;
         var bird = scene.Picture("🐦", 1.6f).At(4, .8f).Named("Bird").Hidden().Node;

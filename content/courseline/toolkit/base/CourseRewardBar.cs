@@ -39,7 +39,7 @@ internal sealed class CourseRewardBar : IContentModule
     [
         ("WQ_Reward_Praise3", "zhen1 bang4", "真棒"),
         ("WQ_Reward_Praise2", "hen3 hao3", "很好"),
-        ("WQ_Reward_Praise1", "zai4 shi4 shi4 , hui4 geng4 hao3", "再试试，会更好"),
+        ("WQ_Reward_Praise1", "zai4 shi4 shi5 , hui4 geng4 hao3", "再试试，会更好"),
     ];
 
     private const int SlotCount = 3;

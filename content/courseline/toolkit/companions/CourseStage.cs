@@ -82,7 +82,7 @@ internal static class CourseStage
         Sounds.Spoken("TurnTableGameHintSound", "zhuan4 yi5 zhuan4", "转一转"),
         Sounds.Spoken("Quobo_Positive", "zhen1 bang4", "真棒", Speaker.Quobo),
         Sounds.Spoken("Pimbo_Positive", "tai4 hao3 le", "太好了"),
-        Sounds.Spoken("Quobo_Nagetive", "zai4 shi4 shi4", "再试试", Speaker.Quobo),
+        Sounds.Spoken("Quobo_Nagetive", "zai4 shi4 shi5", "再试试", Speaker.Quobo),
         Sounds.Spoken("Pimbo_Nagetive", "mei2 guan1 xi", "没关系"),
     ];
 
