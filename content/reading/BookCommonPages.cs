@@ -44,9 +44,12 @@ internal static class BookCommonPages
             card._cardTapChecker = card.Node.Taps(CardSize, CardSize * 1.25f);
         }
         (page.textKeyCharacters, page.textKeyPinyin, page.buttonsRoot) = ([.. characters], [.. pinyins], texts);
-        page.characterPositionsLess = [.. Enumerable.Range(0, 5).Select(slot => content.Child($"Few{slot}").At(0, 0))];
-        page.characterPositions = [.. Enumerable.Range(0, Slots).Select(slot => content.Child($"Many{slot}").At(0, 0))];
-        root.Add<EndingLayout>(layout => (layout.few, layout.many) = (page.characterPositionsLess, page.characterPositions));
+        page.characterPositionsLess = [.. Enumerable.Range(0, PageEnding.FewSlots).Select(slot => content.Child($"Few{slot}").At(0, 0))];
+        var many = Enumerable.Range(0, Slots).Select(slot => content.Child($"Many{slot}").At(0, 0)).ToArray();
+        root.Add<EndingLayout>(layout => (layout.few, layout.many) = (page.characterPositionsLess, many));
+        var cards = characters.Select(glyph => glyph.Node.GetInParent<CharGrid>()!.Node).ToArray();
+        page.startBehaviour = page.cardsFlyToPosition = EndingFlights.FlyIn(root, cards, many);
+        page.endBehaviour = page.cardsFlyOut = EndingFlights.FlyOut(root, cards);
 
         var finish = root.Child("Finish").At(0, -3.95f);
         var face = finish.WorldButton("icon-check", 1.7f, Palette.Green);

@@ -32,6 +32,14 @@ internal sealed class ParentShots : IShotList
         new("Parents/TeachingIdea", game => Visit(game, "TeachingIdea", 1.5f)),
         new("Parents/FAQ", game => Visit(game, "FAQ", 1.5f)),
         new("Parents/Account", game => Visit(game, "QVAccount")),
+        new("Parents/PhoneSignInWithHuawei", game =>
+        {
+            // A Huawei build with its channel on opens the phone sign-in, which offers its account under the form.
+            Settings.Set("backend.accountFlow", "China");
+            Settings.Set("runtimeData.huaweiInformationData.enabled", true);
+            Settings.Set("runtimeData.buildInformationData.platform", "Huawei");
+            Visit(game, "QVAccount");
+        }),
         new("Parents/Family", game => Visit(game, "Family")),
         new("Parents/FamilyPairing", game =>
         {

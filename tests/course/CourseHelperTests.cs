@@ -54,12 +54,35 @@ public sealed class CourseHelperTests : EngineTest
     {
         var target = new Node { Position = new Vector3(3, 4, 5) };
         target.LocalScale = new Vector3(-2, 2, 1);
-        var depthOnly = new Node().Add<QV.XJ.Utils.TransformFollowerEX>(follower => (follower.Target, follower.PosZ) = (target, true));
-        var flat = new Node().Add<QV.XJ.Utils.TransformFollowerEX>(follower => follower.Target = target);
+        var depthOnly = new Node().Add<TransformFollowerEX>(follower => (follower.Target, follower.PosZ) = (target, true));
+        var flat = new Node().Add<TransformFollowerEX>(follower => follower.Target = target);
         flat.setAsNormal();
         Game.Step();
         Assert.Equal(Vector3.Zero, depthOnly.Node.Position);
         Assert.Equal((new Vector3(3, 4, 0), new Vector3(2, 2, 1)), (flat.Node.Position, flat.Node.LocalScale));
+    }
+
+    /// <summary>
+    /// The course line's follower turns with its target when it follows rotation alone; the lesson line's turns only
+    /// together with a place, while both take the size they are set to.
+    /// </summary>
+    [Fact]
+    public void TheCourseFollowerTurnsByRotationAloneWhereTheLessonFollowerDoesNot()
+    {
+        var target = new Node { Position = new Vector3(3, 4, 0), EulerAngles = new Vector3(0, 0, 30) };
+        target.LocalScale = new Vector3(-2, 3, 1);
+        var course = new Node().Add<TransformFollowerEX>(follower =>
+            (follower.Target, follower.RotZ, follower.ScaleX, follower.AbsoluteScaleX) = (target, true, true, true));
+        var lesson = new Node().Add<QV.XJ.Utils.TransformFollowerEX>(follower =>
+            (follower.Target, follower.RotZ, follower.ScaleX) = (target, true, true));
+        var sizeless = new Node().Add<TransformFollowerEX>(follower => (follower.Target, follower.RotZ) = (target, true));
+        sizeless.Node.LocalScale = new Vector3(5, 5, 5);
+        Game.Step();
+        Assert.Equal(30, course.Node.EulerAngles.Z, .01f);
+        Assert.Equal((Vector3.Zero, new Vector3(2, 1, 1)), (course.Node.Position, course.Node.LocalScale));
+        Assert.Equal(0, lesson.Node.EulerAngles.Z, .01f);
+        Assert.Equal(new Vector3(-2, 1, 1), lesson.Node.LocalScale);
+        Assert.Equal(new Vector3(5, 5, 5), sizeless.Node.LocalScale);
     }
 
     [Fact]

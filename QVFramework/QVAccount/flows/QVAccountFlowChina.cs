@@ -171,6 +171,7 @@ public sealed class QVAccountFlowChina : QVAccountFlowBase
             (int)Mobile.OnAccountLoggedIn => GetNextStepOnLoginComplete(),
             (int)Mobile.OnNewAccountCreated => ProfileCheck(Data.flowConfig.showCompleteProfileAfterRegisterMobile),
             (int)Mobile.OverseaLogin => GetStep<QVAccountFlowStepLoginWithEmail>(),
+            (int)Mobile.ThirdPartyAccountLogin => GetStep<QVAccountFlowStepThirdPartyAccountLogin>(),
             (int)Mobile.OneClickLogin => GetNextStepOnTryOpenMobileLoginPage(),
             _ => null,
         });

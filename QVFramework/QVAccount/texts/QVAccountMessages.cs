@@ -19,6 +19,7 @@ public static class QVAccountMessages
     public const string Huawei = "Huawei";
     public const string XiaomiAccount = "Xiaomi Account";
     public const string HuaweiAccount = "Huawei Account";
+    public const string WeChatAccount = "WeChat Account";
     public const string CorruptedAccountData = "Corrupted account data.";
     public const string MobileCodeValidation =
         "An SMS message with a verification code was sent to the mobile number: [MobileNumber]";

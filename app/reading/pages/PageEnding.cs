@@ -10,8 +10,13 @@ public sealed class PageEnding : PageContent
 {
     public const string NOTICE_VOICE = "PageEnding";
 
+    /// <summary>Each card slot has action k and action k + 10 of both flights.</summary>
+    public const int Slots = 10;
+
+    /// <summary>The slots whose cards go to <see cref="characterPositionsLess"/>, when the book teaches no more.</summary>
+    public const int FewSlots = 5;
+
     private const float BounceEvery = 3;
-    private const float FlySeconds = .6f;
 
     internal TextRenderer[] textKeyPinyin = [];
     internal TextRenderer[] textKeyCharacters = [];
@@ -23,10 +28,14 @@ public sealed class PageEnding : PageContent
     /// <summary>Where the cards settle when the book teaches five characters or fewer.</summary>
     internal Node[] characterPositionsLess = [];
 
-    /// <summary>Where the cards settle otherwise.</summary>
-    internal Node[] characterPositions = [];
-
     internal IActivity? _rewardActivity;
+
+    /// <summary>The cards' flight in: action k moves card k by a <see cref="MoveBehaviour"/>, action k + 10 goes with it.</summary>
+    internal CustomBehavior? cardsFlyToPosition;
+
+    /// <summary>The cards' flight out, arranged the same way.</summary>
+    internal CustomBehavior? cardsFlyOut;
+
     internal TapChecker _finishButton = null!;
     internal Node buttonsRoot = null!;
 
@@ -53,21 +62,13 @@ public sealed class PageEnding : PageContent
     {
         Node.Active = true;
         PlayNoticeVO();
-        if (startBehaviour != null)
+        if (startBehaviour == null)
         {
-            startBehaviour.DoInitialize();
-            startBehaviour.StartInteract(_ => StartBouncing());
+            StartBouncing();
             return;
         }
-        var positions = learnedChars.Count <= characterPositionsLess.Length ? characterPositionsLess : characterPositions;
-        for (var index = 0; index < learnedChars.Count; index++)
-        {
-            var card = learnedChars[index].Node;
-            var target = positions[Math.Min(index, positions.Length - 1)].LocalPosition;
-            card.LocalPosition = target + new Vector3(0, -9, 0);
-            card.TweenLocalPosition(target, FlySeconds).WithDelay(.15f * index).WithEase(Ease.OutBack);
-        }
-        Wait.Seconds(FlySeconds + .15f * learnedChars.Count).Then(StartBouncing, this);
+        startBehaviour.DoInitialize();
+        startBehaviour.StartInteract(_ => StartBouncing());
     }
 
     public override void BackButtonOnTap()
@@ -110,10 +111,14 @@ public sealed class PageEnding : PageContent
         learnedChars.Clear();
         for (var slot = 0; slot < textKeyCharacters.Length; slot++)
         {
+            if (slot < ids.Length && ids.Length <= FewSlots && FlightOf(cardsFlyToPosition, slot) is { } move && slot < characterPositionsLess.Length)
+                move.TargetPosition = characterPositionsLess[slot];
             var card = textKeyCharacters[slot].Node.GetInParent<CharGrid>();
             if (slot >= ids.Length || !CharacterDictionary.GetCharacter(ids[slot], out var character))
             {
+                // A card without a character is put away, and so stays still.
                 card?.Node.SetActive(false);
+                StayStill(slot);
                 continue;
             }
             if (card == null)
@@ -124,7 +129,24 @@ public sealed class PageEnding : PageContent
             textKeyCharacters[slot].Text = character.CharacterName;
             textKeyPinyin[slot].Text = character.PinyinWithTone;
         }
+        for (var slot = ids.Length; slot < Slots; slot++)
+            StayStill(slot);
         return true;
+    }
+
+    private static MoveBehaviour? FlightOf(CustomBehavior? flight, int slot) =>
+        flight?.ActionList.ElementAtOrDefault(slot)?.RefAction as MoveBehaviour;
+
+    private void StayStill(int slot)
+    {
+        foreach (var flight in new[] { cardsFlyToPosition, cardsFlyOut })
+        {
+            foreach (var index in new[] { slot, slot + Slots })
+            {
+                if (flight?.ActionList.ElementAtOrDefault(index) is { } action)
+                    action.ActionType = CustomBehavior.CustomActionType.None;
+            }
+        }
     }
 
     private void StartBouncing()

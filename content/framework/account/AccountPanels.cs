@@ -445,7 +445,11 @@ internal sealed class AccountPanels : IContentModule
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
-    private static void Phone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
+    /// <summary>
+    /// The phone form, and under it the road to the e-mail sign-in, the device's own number and the platform accounts,
+    /// which the panel shows as the build and the backend offer them.
+    /// </summary>
+    private static void Phone(Node column, QVAccountUIPanelMobileAuthenticationOrientationComponent layout, bool portrait)
     {
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note(T(M.PhoneNote), 38);
@@ -455,8 +459,17 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
         var links = column.Child("Links", 0, 92).Tall(92);
         links.AsRow(40);
-        layout.Options = [links.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin")];
+        layout.BtnOverseasLoginSignUp = links.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin");
+        layout.BtnOverseasLoginSignUpText = layout.BtnOverseasLoginSignUp.Node.GetInChildren<Label>();
+        layout.BtnOneClickLogin = links.LinkButton(T(M.OneClickNumberNote), 38, 400).Named("OneClickLogin");
+        layout.BtnOneClickLoginText = layout.BtnOneClickLogin.Node.GetInChildren<Label>();
         links.FamilyLink();
+        var platforms = column.Child("ThirdPartyButtonGroup", 0, 120).Tall(120);
+        platforms.AsRow(30);
+        layout.ThirdPartyButtonGroup = platforms;
+        layout.BtnHuaweiLogin = platforms.TextButton(T(M.HuaweiAccount), 380, 108, Palette.Red).Named("Huawei").Clicking();
+        layout.BtnXiaomiLogin = platforms.TextButton(T(M.XiaomiAccount), 380, 108, Palette.Orange.Lip()).Named("Xiaomi").Clicking();
+        layout.BtnWechatLogin = platforms.TextButton(T(M.WeChatAccount), 380, 108, Palette.Green).Named("WeChat").Clicking();
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

@@ -115,4 +115,36 @@ public sealed class PlatformAccountJourneys
         game.Panel<QVAccountUIPanelMobileAuthentication>();
         Assert.False(Manager.IsUserLoggedIn());
     });
+
+    /// <summary>
+    /// The phone sign-in offers the platform account of the channel that is on, and a tap leads to that account's sign-in;
+    /// the device's own number needs a phone's services and stays hidden, and so does the group with no channel on.
+    /// </summary>
+    [Theory]
+    [InlineData("huawei", "Huawei")]
+    [InlineData("xiaomi", "Xiaomi")]
+    [InlineData("", "")]
+    public Task ThePhoneSignInOffersTheChannelsPlatformAccountAndLeadsToItsSignIn(string module, string platform) =>
+        Journey.Run((module, platform), static (game, channel) =>
+        {
+            Settings.Set("backend.accountFlow", "China");
+            if (channel.module != "")
+                Channels.TurnOn(channel.module, channel.platform);
+            game.BootFramework();
+            game.OpenAccount();
+            game.Press(game.Panel<QVAccountUIPanelWelcome>(), "LogInSignUp");
+            var phone = game.Panel<QVAccountUIPanelMobileAuthentication>();
+            var group = phone.Node.FindDeep("ThirdPartyButtonGroup")!;
+            Assert.False(phone.Node.FindDeep("OneClickLogin")!.ActiveInHierarchy);
+            if (channel.platform == "")
+            {
+                Assert.False(group.ActiveInHierarchy);
+                return;
+            }
+
+            Assert.True(group.ActiveInHierarchy);
+            Assert.Equal([channel.platform], group.GetAllInChildren<Button>(includeInactive: false).Select(button => button.Node.Name));
+            game.Press(phone, channel.platform);
+            game.Panel<QVAccountUIPanelMobileThirdPartyLoginBind>();
+        });
 }

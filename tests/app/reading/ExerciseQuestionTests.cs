@@ -1,6 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.GradeReading;
 using QVCommon;
+using Ravelin.Content;
 
 namespace Ravelin.Tests.App;
 
@@ -45,6 +46,33 @@ public sealed class ExerciseQuestionTests : EngineTest
         question.SetActive(false);
         question.SetActive(true);
         Assert.Equal(["Question_1", "Question_1"], voice.Heard);
+    }
+
+    [Fact]
+    public void AStoryPicturesTapTellsThePageAndItsGrowingPlayedTwiceEndsAtItsOwnSize()
+    {
+        var picture = new Node("Picture");
+        picture.LocalScale = new Vector3(2, 2, 1);
+        picture.Tappable(1);
+        picture.Add<TapChecker>();
+        var interactive = picture.Add<InteractivableObject>(interactive => interactive.animationType = InteractivableObject.eAnimationType.Tween);
+        var tapped = 0;
+        interactive.eventTrigger.Add(() => tapped++);
+        picture.Require<TapChecker>().OnTap!(new TapInfo(0));
+        Assert.Equal(1, tapped);
+
+        interactive.Play();
+        Game.Wait(.05f);
+        interactive.Play();
+        Game.Wait(.1f);
+        Assert.True(interactive.IsPlaying);
+        Assert.InRange(picture.LocalScale.X, 2.1f, 2.2f);
+        Game.Wait(.2f);
+        Assert.False(interactive.IsPlaying);
+        Assert.Equal(new Vector3(2, 2, 1), picture.LocalScale);
+
+        var pair = new InteractivablePair();
+        Assert.Equal((-1, "", null), (pair.wordID, pair.word, pair.interactivableObject));
     }
 
     private sealed class HeardVoice : PlayVOBehaviour

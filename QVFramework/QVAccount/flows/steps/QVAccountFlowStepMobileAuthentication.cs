@@ -1,5 +1,8 @@
 using QV.Account.Analytics;
+using QV.Account.Core.ThirdParty;
+using QV.Account.UDC;
 using QV.Account.UI;
+using QV.Account.Utilities;
 using QV.Analytics;
 using static QV.Account.Core.Flow.QVAccountStepUI;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
@@ -14,8 +17,6 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
 
     public const string ClassName = nameof(QVAccountFlowStepMobileAuthentication);
 
-    public const int OverseaLoginOption = 0;
-
     private const string PanelName = "Mobile";
 
     /// <summary>The overlay's name while the backend is asked whether a number has an account.</summary>
@@ -24,6 +25,8 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
     private QVAccountUIPanelMobileAuthentication? _uiPanelMobileAuthentication;
     private QVAccountUIGenericPopup? _accountGenericPopup;
     private QVAccountManager? _accountManager;
+    private QVAccountThirdPartyAccountServicesManager? _thirdPartyAccountServicesManager;
+    private bool _isAskingForMaskedNumber;
     private string _layout = QVAccountAnalyticEvents.AccountLoginLayout_Full;
 
     /// <summary>What a parent is told when a code is refused or cannot be sent.</summary>
@@ -71,7 +74,14 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
     public override void Start()
     {
         _accountManager = Account;
+        _thirdPartyAccountServicesManager = QVAccount.Instance.ThirdPartyAccountServicesManagerManager;
         _accountManager.OnAccountIsSuspended += HandleSuspended;
+        if (QVAccount.IsUdcEnabled)
+        {
+            QVUDC.Instance.OnGetMaskPhoneInfoSucceed += HandleMaskedNumber;
+            QVUDC.Instance.OnGetMaskPhoneInfoFailed += HandleNoMaskedNumber;
+        }
+
         base.Start();
         QVAccountAnalyticsHelper.LogAccountFlowPageshow(PanelName);
     }
@@ -79,9 +89,19 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
     public override void Stop()
     {
         _accountManager?.OnAccountIsSuspended -= HandleSuspended;
+        QVUDC.Instance.OnGetMaskPhoneInfoSucceed -= HandleMaskedNumber;
+        QVUDC.Instance.OnGetMaskPhoneInfoFailed -= HandleNoMaskedNumber;
+        if (_uiPanelMobileAuthentication is { } panel)
+        {
+            panel.OnOverseasLoginSignUp -= HandleOverseas;
+            panel.OnBtnThirdPartyClicked -= HandleThirdParty;
+            panel.OnOneClickLogin -= HandleOneClick;
+        }
+
         base.Stop();
         QVAccount.Instance.EventManager.SendOnLoginOrSignupFlowCompletedEvent();
-        (_uiPanelMobileAuthentication, _accountGenericPopup, _accountManager) = (null, null, null);
+        (_uiPanelMobileAuthentication, _accountGenericPopup, _accountManager, _thirdPartyAccountServicesManager) = (null, null, null, null);
+        _isAskingForMaskedNumber = false;
     }
 
     protected override QVAccountUIPanelMobileAuthentication? LoadPanel()
@@ -97,9 +117,20 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
     protected override void Prepare(QVAccountUIPanelMobileAuthentication panel)
     {
         var ui = QVAccount.Instance.DataManager.Data.uiConfig;
-        var oversea = panel.Layout.Options[OverseaLoginOption];
-        oversea.Node.Active = ui.mobileNumberOverseaButtonEnabled && !string.IsNullOrWhiteSpace(ui.mobileNumberOverseaButtonText);
-        oversea.Node.GetInChildren<Label>()?.Text = ui.mobileNumberOverseaButtonText;
+        if (ui.mobileNumberOverseaButtonEnabled)
+        {
+            panel.SetupUIBaseOnBackendData(ui.mobileNumberOverseaButtonText);
+        }
+
+        if (QVAccount.IsUdcEnabled && QVAccount.RuntimeData.enableUDCOneClickLogin && Account.IsOneClickLoginEligible)
+        {
+            panel.EnableOneClickLoginButton();
+        }
+
+        panel.SetUpThirdPartyProviderIds(_thirdPartyAccountServicesManager?.SupportedServiceProviderIds);
+        panel.OnOverseasLoginSignUp += HandleOverseas;
+        panel.OnBtnThirdPartyClicked += HandleThirdParty;
+        panel.OnOneClickLogin += HandleOneClick;
         panel.ResumeCodeCountDown(AccessPoint);
         panel.Layout.First?.OnEndEdit += () => Button("InputPhoneNumber");
         panel.Layout.Second?.OnEndEdit += () => Button("InputSMSCode");
@@ -107,13 +138,78 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         panel.SetAgreementToggle(false);
     }
 
-    protected override void HandleOption(int index)
+    private void HandleOverseas()
     {
-        if (index == OverseaLoginOption)
+        Button("OverseaUserLogin");
+        RaiseOnComplete((int)Status.OverseaLogin);
+    }
+
+    /// <summary>A platform account asks for the parents' lock first, unless this start of the account has passed it.</summary>
+    private void HandleThirdParty(string providerId)
+    {
+        if (_uiPanelMobileAuthentication is not { IsReceivingInputBlocked: false } panel)
         {
-            Button("OverseaUserLogin");
-            RaiseOnComplete((int)Status.OverseaLogin);
+            return;
         }
+
+        if (QVAccountHelper.CanSkipParentsLock)
+        {
+            GoOnWithThirdParty(providerId);
+            return;
+        }
+
+        panel.PutInputBlocker();
+        QVParentsLockManager.Show(passed =>
+        {
+            if (passed)
+            {
+                GoOnWithThirdParty(providerId);
+            }
+            else
+            {
+                panel.RemoveInputBlocker();
+            }
+        });
+    }
+
+    private void GoOnWithThirdParty(string providerId)
+    {
+        QVAccountLoginGuidance.StopGuidanceRequiredSFX();
+        QVAccount.Instance.EventManager.SendOnThirdPartyAccountServiceSelectedForActionEvent(providerId);
+        RaiseOnComplete((int)Status.ThirdPartyAccountLogin);
+    }
+
+    /// <summary>The carrier is asked for the device's masked number; a parent who gets none stays here and is told nothing.</summary>
+    private void HandleOneClick()
+    {
+        Wait(AccessPoint);
+        Button("Oneclick_LoginSignUp");
+        _isAskingForMaskedNumber = true;
+        QVUDC.Instance.SendGetMaskPhoneInfoRequest();
+    }
+
+    private void HandleMaskedNumber()
+    {
+        if (!_isAskingForMaskedNumber)
+        {
+            return;
+        }
+
+        _isAskingForMaskedNumber = false;
+        StopWaiting(AccessPoint);
+        RaiseOnComplete((int)Status.OneClickLogin);
+    }
+
+    private void HandleNoMaskedNumber(bool isBusinessError, int code, string message)
+    {
+        if (!_isAskingForMaskedNumber)
+        {
+            return;
+        }
+
+        _isAskingForMaskedNumber = false;
+        StopWaiting(AccessPoint);
+        QVAccountAnalyticsHelper.LogAccountUIError($"{message}-{code}", PanelName);
     }
 
     protected override void HandleClose()
