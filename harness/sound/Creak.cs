@@ -5,7 +5,7 @@ namespace Ravelin.Harness;
 /// <summary>
 /// Creak laid over a voice, as a low voice loses the regular beat of its vocal folds: the voice cut into pulses at 20 to 70
 /// a second with irregular periods, every other period weakened (a subharmonic), or its loudness flickering, in stretches
-/// that come and go. It starts half-way through a syllable and runs to its end, and through most of a low syllable. A pitch
+/// that come and go, where the voice is low: half-way through a syllable to its end, and through most of a low one. A pitch
 /// shift keeps the beat, so without it a lowered voice never drops out as a creaky one does.
 /// </summary>
 internal static class Creak
@@ -13,14 +13,15 @@ internal static class Creak
     private const int Rate = TestVoices.Rate;
 
     /// <summary>
-    /// For each tone, how often a syllable creaks and from how far into it: third tones low all through, fourths falling into
-    /// it, the rest now and then at their end.
+    /// For each tone, how often a syllable creaks, and from where to where in its voice, as shares of it: where the voice is
+    /// low, so a third all through, a fourth from half-way through its fall, a first at its end and a second at its low start.
     /// </summary>
-    private static readonly (float Chance, float From)[] ByTone = [(0.45f, 0.5f), (0.45f, 0.55f), (0.9f, 0.25f), (0.9f, 0.45f)];
+    private static readonly (float Chance, float From, float To)[] ByTone =
+        [(0.45f, 0.5f, 1), (0.45f, 0, 0.4f), (0.9f, 0.25f, 1), (0.9f, 0.45f, 1)];
 
     private enum Kind { Pulses, Subharmonic, Flicker, Modal }
 
-    /// <summary>Lays creak over each syllable of a take, in place, through a share of its voice from some way in to its end.</summary>
+    /// <summary>Lays creak over some syllables of a take, in place, through a share of each one's voice.</summary>
     /// <param name="said">Each syllable with where it starts and ends, in seconds.</param>
     /// <param name="random">Chooses which syllables creak and how, so that the same seed makes the same voice.</param>
     public static void Lay(float[] samples, IEnumerable<(Syllable Syllable, float Start, float End)> said, Random random)
@@ -28,22 +29,23 @@ internal static class Creak
         var pitch = PitchTracker.Track(samples, Rate);
         foreach (var (syllable, start, end) in said)
         {
-            var (chance, from) = syllable.Tone is >= 1 and <= 4 ? ByTone[syllable.Tone - 1] : (0.3f, 0.6f);
+            var (chance, from, to) = syllable.Tone is >= 1 and <= 4 ? ByTone[syllable.Tone - 1] : (0.3f, 0.5f, 1);
             if (random.NextSingle() >= chance)
                 continue;
-            // From its share of the way through the voice, the syllable's voiced frames, to the end of the voice.
+
+            // As shares of the syllable's voiced frames, the voice running on a little past the last.
             var frames = Enumerable.Range((int)(start * PitchTracker.PointsPerSecond), (int)((end - start) * PitchTracker.PointsPerSecond))
                 .Where(frame => frame < pitch.Length && pitch[frame].IsVoiced).DefaultIfEmpty(-1).ToArray();
             if (frames[0] < 0)
                 continue;
-            var (voiceStart, voiceEnd) = ((float)frames[0] / PitchTracker.PointsPerSecond, (frames[^1] + 1f) / PitchTracker.PointsPerSecond);
+            var (voiceStart, voiceEnd) = ((float)frames[0] / PitchTracker.PointsPerSecond, (frames[^1] + 1f) / PitchTracker.PointsPerSecond + 0.03f);
             var first = (int)(float.Lerp(voiceStart, voiceEnd, from) * Rate);
-            var last = Math.Min(samples.Length, (int)(MathF.Min(end, voiceEnd + 0.03f) * Rate));
+            var last = Math.Min(samples.Length, (int)(MathF.Min(end, float.Lerp(voiceStart, voiceEnd, to)) * Rate));
             Stretch(samples, first, last, pitch, random);
         }
     }
 
-    /// <summary>Creak from one sample to another, in pieces of 40 to 120 ms of one kind each, faded in at its start.</summary>
+    /// <summary>Creak from one sample to another, in pieces of 40 to 120 ms of one kind each, faded in and out.</summary>
     private static void Stretch(float[] samples, int first, int last, PitchPoint[] pitch, Random random)
     {
         var gains = new float[Math.Max(0, last - first)];
@@ -63,7 +65,7 @@ internal static class Creak
         }
         var fade = (int)(0.02f * Rate);
         for (var i = 0; i < gains.Length; i++)
-            samples[first + i] *= float.Lerp(1, gains[i], MathF.Min(1, (float)i / fade));
+            samples[first + i] *= float.Lerp(1, gains[i], MathF.Min(1, (float)Math.Min(i, gains.Length - i) / fade));
     }
 
     /// <summary>Pulses at 20 to 70 a second, each period its own length and strength, each dying away within a few milliseconds.</summary>
