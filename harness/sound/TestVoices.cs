@@ -52,6 +52,16 @@ internal static class TestVoices
     public static JoinedVoice Lowered(Speaker speaker, string name, float factor) =>
         new(FormattableString.Invariant($"{name}, lowered {factor:0.##} ×"), speaker, factor, 1);
 
+    /// <summary>
+    /// The same speaker with creak laid over the voice (<see cref="Creak"/>): as recorded, and made as deep as a man, whose low
+    /// voice creaks most. Creak breaks the pitch as no shift of it does.
+    /// </summary>
+    public static JoinedVoice[] Creaky(Speaker speaker, string name) =>
+    [
+        new($"{name}, creaky", speaker, 1, 1, Creaky: true),
+        new($"{name}, man-like and creaky", speaker, ManPitch, 1, ManFormants, Creaky: true),
+    ];
+
     private const float ManPitch = 0.55f;
     private const float ManFormants = 0.82f;
 
@@ -60,6 +70,7 @@ internal static class TestVoices
     [
         Deep(speaker, name),
         .. new[] { 0.75f, 1, 1.3f, 1.5f }.Select(pitch => new JoinedVoice($"{name}, {pitch:0.##} ×", speaker, pitch, 1)),
+        .. Creaky(speaker, name),
     ];
 
     /// <summary>The syllables a voice can say, with the tone it is said in (5 for the neutral recordings).</summary>
@@ -105,13 +116,21 @@ internal static class TestVoices
 
         var changed = voice is { Pitch: 1, Tempo: 1, Formants: null } ? [.. joined] : Change([.. joined], voice.Pitch, voice.Tempo, voice.Formants);
         var scale = 1 / voice.Tempo;
-        return [.. bounds.Select(bound =>
+        return [.. bounds.Select((bound, i) =>
         {
             var from = (int)(bound.Start * scale);
             var to = Math.Min(changed.Length, (int)(bound.End * scale));
-            return (changed[from..to], bound.Spans.Select(span => (span.Item1 * scale, span.Item2 * scale)).ToArray());
+            var samples = changed[from..to];
+            var spans = bound.Spans.Select(span => (Start: span.Item1 * scale, End: span.Item2 * scale)).ToArray();
+            if (voice.Creaky)
+                Creak.Lay(samples, takes[i].Select((item, k) => (item.Syllable, spans[k].Start, spans[k].End)), new Random(Seed(takes[i])));
+            return (samples, spans.Select(span => (span.Start, span.End)).ToArray());
         })];
     }
+
+    /// <summary>The same for the same syllables, in any run of the program, so that a creaky take is the same each time.</summary>
+    private static int Seed((Syllable Syllable, float Pause)[] take) =>
+        take.Aggregate(17, (seed, item) => unchecked(seed * 31 + item.Syllable.Tone + item.Syllable.Letters.Aggregate(0, (sum, letter) => sum * 37 + letter)));
 
     /// <summary>A few of the neutral recordings are missing or damaged.</summary>
     private static bool Decodes(string letters)
@@ -185,7 +204,8 @@ internal static class TestVoices
 
     /// <param name="Pitch">ffmpeg's factor on pitch, and on the formants with it unless they have their own.</param>
     /// <param name="Formants">The factor on the formants alone, the length of the throat, where it differs from the pitch's.</param>
-    public sealed record JoinedVoice(string Name, Speaker Speaker, float Pitch, float Tempo, float? Formants = null);
+    /// <param name="Creaky">Whether creak is laid over the voice once it is moved (<see cref="Creak"/>).</param>
+    public sealed record JoinedVoice(string Name, Speaker Speaker, float Pitch, float Tempo, float? Formants = null, bool Creaky = false);
 
     public enum Speaker
     {
