@@ -171,6 +171,7 @@ public static partial class GameManager
         PinyinLessonController.Initialize(_userDataService, _syncOnlineDataService);
         Poem.PoemLessonController.Initialize(_userDataService, _syncOnlineDataService);
         WechatUtility.CheckSCRMWeCorpHasBeenFollowed();
+        QV.Account.QVAccountFamily.ServerBack += CatchUpWithTheFamily;
     }
 
     private static void LoadLocalData()

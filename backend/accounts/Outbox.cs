@@ -4,6 +4,11 @@ namespace Ravelin.Backend.Accounts;
 public sealed class Outbox(BackendOptions options)
 {
     private const string FileTime = "yyyyMMdd-HHmmss";
+    private const string ReaderLine = "\nFor: ";
+
+    /// <summary>The family's computer for which the request being served on this thread is, if any.</summary>
+    [ThreadStatic]
+    private static string? _reader;
 
     /// <summary>Raised on the backend's thread with the address and the text of each message sent.</summary>
     public event Action<string, string>? Sent;
@@ -14,13 +19,30 @@ public sealed class Outbox(BackendOptions options)
     public List<string> Messages => [.. InOrder().Select(File.ReadAllText)];
 
     /// <summary>Newest first, as an inbox lists them.</summary>
-    public List<Letter> Letters => [.. InOrder().Reverse().Select(Read).OfType<Letter>()];
+    public List<Letter> Letters => [.. InOrder().Reverse().Select(Read).OfType<(Letter Letter, string? Reader)>().Select(read => read.Letter)];
+
+    /// <summary>The letters sent while serving one of the family's computers, newest first: those, and no other, are its own.</summary>
+    public List<Letter> LettersFor(string reader) =>
+        [.. InOrder().Reverse().Select(Read).OfType<(Letter Letter, string? Reader)>().Where(read => read.Reader == reader).Select(read => read.Letter)];
+
+    /// <summary>Marks the letters sent on this thread, until disposed, as the family's computer's <paramref name="reader"/>.</summary>
+    public static IDisposable For(string reader)
+    {
+        _reader = reader;
+        return new Ending();
+    }
 
     public void Send(string address, string text)
     {
         var name = $"{options.Time.GetUtcNow().ToString(FileTime, null)}-{Directory.GetFiles(Folder).Length:0000}.txt";
-        File.WriteAllText(Path.Combine(Folder, name), $"To: {address}\n\n{text}\n");
+        var reader = _reader is { } id ? ReaderLine + id : "";
+        File.WriteAllText(Path.Combine(Folder, name), $"To: {address}{reader}\n\n{text}\n");
         Sent?.Invoke(address, text);
+    }
+
+    private sealed class Ending : IDisposable
+    {
+        public void Dispose() => _reader = null;
     }
 
     /// <summary>
@@ -32,7 +54,7 @@ public sealed class Outbox(BackendOptions options)
         .ThenBy(path => path, StringComparer.Ordinal);
 
     /// <summary>Null for a file that is not a message of ours.</summary>
-    private static Letter? Read(string path)
+    private static (Letter, string?)? Read(string path)
     {
         var text = File.ReadAllText(path);
         var name = Path.GetFileName(path);
@@ -43,7 +65,8 @@ public sealed class Outbox(BackendOptions options)
             return null;
         }
 
-        return new(sent, text[4..split], text[(split + 2)..].TrimEnd('\n'));
+        var (to, reader) = text[4..split].Split(ReaderLine) is [var address, var id] ? (address, id) : (text[4..split], null);
+        return (new(sent, to, text[(split + 2)..].TrimEnd('\n')), reader);
     }
 }
 

@@ -23,10 +23,11 @@ public static class FamilyKeys
     /// The services that each installation keeps answering itself: the published content and licences, the configuration
     /// record, the legal and support pages and the privacy record, logs, first-launch and attribution records, and text
     /// recognition, none of which holds a family's data.
+    /// Host names are compared as DNS compares them, in any case.
     /// </summary>
     public static IReadOnlySet<string> StayOnEachComputer { get; } = new HashSet<string>(
         ["static", "config-cn", "config-global", "api", "legal", "support", "logs", "first-launch", "attribution", "ocr", "baidu-ocr"],
-        StringComparer.Ordinal);
+        StringComparer.OrdinalIgnoreCase);
 
     public static Dictionary<string, string> Of(IBackendSettings settings) =>
         Shared.ToDictionary(key => key.Name, key => settings.Secret(key.Name, key.Length));

@@ -1,122 +1,219 @@
 using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
+using Org.BouncyCastle.Crypto;
+using Org.BouncyCastle.Crypto.Agreement.Srp;
+using Org.BouncyCastle.Crypto.Parameters;
+using Org.BouncyCastle.Math;
+using Org.BouncyCastle.Security;
 
 namespace Ravelin.Backend.Family;
 
+/// <summary>Why pairing is not open.</summary>
+public enum PairingClosed
+{
+    /// <summary>No parent has opened it since the server started.</summary>
+    NotOpened,
+
+    /// <summary>A computer paired with the code, which pairs no other.</summary>
+    Paired,
+
+    /// <summary>The code's ten minutes are up.</summary>
+    TimeUp,
+
+    /// <summary>Too many wrong codes were tried.</summary>
+    TooManyWrongCodes,
+}
+
 /// <summary>
-/// Which installations may use the family's server. An installation pairs by a six-digit code that the serving computer
-/// shows in its inbox: each side proves that it knows the code over the certificate it sees, so a go-between with a
-/// certificate of its own is found out, and the installation is then given a key of its own for every later request.
+/// Pairing a computer with the family's server, by SRP-6a over the server's certificate. A parent opens pairing on the
+/// serving computer, which draws a six-digit code, good for one pairing and <see cref="CodeLasts"/>; the code is never
+/// sent, and an exchange, whether with a computer that is not the server or with one that only listens, gives a single
+/// guess at the code and nothing to try codes against afterwards. The certificate's fingerprint is the exchange's user
+/// name, so that a go-between holding a certificate of its own meets a verifier that is not the server's.
 /// </summary>
 public sealed class FamilyPairing
 {
-    /// <summary>Wrong codes in a row after which the code is drawn again.</summary>
-    public const int WrongCodesAllowed = 5;
+    /// <summary>Wrong codes after which pairing closes until a parent opens it again.</summary>
+    public const int WrongCodesAllowed = 20;
 
-    public const string InstallationSide = "installation";
-    public const string ServerSide = "server";
+    public static readonly TimeSpan CodeLasts = TimeSpan.FromMinutes(10);
 
-    private const string FileName = "installations.json";
+    /// <summary>How long an exchange may wait between its two steps, and how many may wait at once.</summary>
+    private static readonly TimeSpan ExchangeLasts = TimeSpan.FromMinutes(1);
 
-    /// <summary>
-    /// The code outlives a start: the inbox's letter, written when serving began, stays right for as long as the
-    /// computer serves again at each start.
-    /// </summary>
-    private const string CodeFileName = "pairing-code.txt";
+    private const int ExchangesAtOnce = 32;
+
+    /// <summary>Where earlier versions kept the code across starts; a code is now good for the start that drew it alone.</summary>
+    private const string EarlierCodeFile = "pairing-code.txt";
 
     private readonly Lock _gate = new();
-    private readonly string _file;
-    private readonly string _codeFile;
-    private readonly HashSet<string> _keyHashes;
+    private readonly TimeProvider _time;
+    private readonly Dictionary<string, (Srp6Server Exchange, DateTimeOffset Began)> _exchanges = [];
+    private (byte[] Salt, BigInteger Verifier, DateTimeOffset Until)? _open;
+    private PairingClosed _closed = PairingClosed.NotOpened;
     private int _wrongCodes;
 
-    public FamilyPairing(string folder)
+    public FamilyPairing(string folder, TimeProvider time)
     {
-        _file = Path.Combine(folder, FileName);
-        _codeFile = Path.Combine(folder, CodeFileName);
-        _keyHashes = File.Exists(_file) ? ReadHashes(_file) : [];
-        var kept = ReadCode(_codeFile);
-        (Code, IsCodeNew) = (kept ?? DrawCode(), kept is null);
+        _time = time;
+        Installations = new(folder, time);
+        if (File.Exists(Path.Combine(folder, EarlierCodeFile)))
+            File.Delete(Path.Combine(folder, EarlierCodeFile));
     }
 
-    /// <summary>Raised, outside the gate, when too many wrong codes made a new one.</summary>
-    public event Action<string>? CodeChanged;
+    /// <summary>Raised, outside the lock, when pairing opens or closes.</summary>
+    public event Action? Changed;
 
-    public string Code { get; private set; }
+    public FamilyInstallations Installations { get; }
 
-    /// <summary>Whether the code was drawn as this server started, so that no letter holds it yet.</summary>
-    public bool IsCodeNew { get; }
+    /// <summary>The code while pairing is open, else null.</summary>
+    public string? Code { get; private set; }
 
-    /// <summary>What a side sends to show that it knows the code, bound to the certificate it sees and to the installation's nonce.</summary>
-    public static string Proof(string code, string side, string fingerprint, string nonce) => Convert.ToHexStringLower(
-        HMACSHA256.HashData(Encoding.UTF8.GetBytes(code), Encoding.UTF8.GetBytes($"{side}\n{fingerprint}\n{nonce}")));
+    public bool IsOpen => ClosedBecause is null;
 
-    public bool Knows(string? key)
+    /// <summary>Until when the code pairs.</summary>
+    public DateTimeOffset? OpenUntil
     {
-        if (string.IsNullOrEmpty(key))
-            return false;
-        lock (_gate)
-            return _keyHashes.Contains(Hash(key));
+        get
+        {
+            lock (_gate)
+                return _open?.Until;
+        }
     }
 
-    /// <summary>The new installation's key and the server's proof; null when the installation's proof is wrong.</summary>
-    public (string Key, string Proof)? Pair(string nonce, string proof, string fingerprint)
+    /// <summary>Why pairing is closed, or null while it is open.</summary>
+    public PairingClosed? ClosedBecause
     {
-        string? drawn = null;
-        try
+        get
         {
             lock (_gate)
             {
-                var expected = Encoding.ASCII.GetBytes(Proof(Code, InstallationSide, fingerprint, nonce));
-                if (nonce.Length < 16 || !CryptographicOperations.FixedTimeEquals(expected, Encoding.ASCII.GetBytes(proof)))
-                {
-                    if (++_wrongCodes >= WrongCodesAllowed)
-                        (drawn, _wrongCodes) = (DrawCode(), 0);
-                    Code = drawn ?? Code;
-                    return null;
-                }
-
-                _wrongCodes = 0;
-                var key = RandomNumberGenerator.GetHexString(64, lowercase: true);
-                _keyHashes.Add(Hash(key));
-                var written = _file + ".new";
-                File.WriteAllText(written, JsonSerializer.Serialize(_keyHashes.Order().ToList()));
-                File.Move(written, _file, overwrite: true);
-                return (key, Proof(Code, ServerSide, fingerprint, nonce));
+                if (_open is { } open && _time.GetUtcNow() >= open.Until)
+                    CloseLocked(PairingClosed.TimeUp);
+                return _open is null ? _closed : null;
             }
-        }
-        finally
-        {
-            if (drawn is not null)
-                CodeChanged?.Invoke(drawn);
         }
     }
 
-    private string DrawCode()
+    public static Srp6GroupParameters Group => Srp6StandardGroups.rfc5054_2048;
+
+    public static IDigest Digest() => new Org.BouncyCastle.Crypto.Digests.Sha256Digest();
+
+    /// <summary>The exchange's user name: the fingerprint of the certificate that the link is encrypted to.</summary>
+    public static byte[] Identity(string fingerprint) => System.Text.Encoding.ASCII.GetBytes($"ravelin-family:{fingerprint}");
+
+    public static byte[] Password(string code) => System.Text.Encoding.ASCII.GetBytes(code);
+
+    /// <summary>Opens pairing with a new code, for the certificate with this fingerprint, and answers the code.</summary>
+    public string Open(string fingerprint)
     {
         var code = RandomNumberGenerator.GetInt32(0, 1_000_000).ToString("000000", null);
-        Directory.CreateDirectory(Path.GetDirectoryName(_codeFile)!);
-        File.WriteAllText(_codeFile + ".new", code);
-        File.Move(_codeFile + ".new", _codeFile, overwrite: true);
+        var salt = RandomNumberGenerator.GetBytes(32);
+        var verifiers = new Srp6VerifierGenerator();
+        verifiers.Init(Group, Digest());
+        var verifier = verifiers.GenerateVerifier(salt, Identity(fingerprint), Password(code));
+        lock (_gate)
+        {
+            (_open, Code, _wrongCodes) = ((salt, verifier, _time.GetUtcNow() + CodeLasts), code, 0);
+            _exchanges.Clear();
+        }
+
+        Changed?.Invoke();
         return code;
     }
 
-    private static string? ReadCode(string file) =>
-        File.Exists(file) && File.ReadAllText(file).Trim() is { Length: 6 } code && code.All(char.IsAsciiDigit) ? code : null;
+    /// <summary>The first step: the exchange's name, the salt and the server's public value; null while pairing is closed.</summary>
+    public FamilyPairStart? Begin()
+    {
+        lock (_gate)
+        {
+            if (_open is not { } open || _time.GetUtcNow() >= open.Until)
+                return null;
+            var now = _time.GetUtcNow();
+            foreach (var (name, (_, began)) in _exchanges.ToList())
+            {
+                if (now - began >= ExchangeLasts)
+                    _exchanges.Remove(name);
+            }
 
-    private static string Hash(string key) => Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(key)));
+            if (_exchanges.Count >= ExchangesAtOnce)
+                _exchanges.Remove(_exchanges.MinBy(exchange => exchange.Value.Began).Key);
 
-    private static HashSet<string> ReadHashes(string file)
+            var exchange = new Srp6Server();
+            exchange.Init(Group, open.Verifier, Digest(), new SecureRandom());
+            var server = exchange.GenerateServerCredentials();
+            var id = RandomNumberGenerator.GetHexString(32, lowercase: true);
+            _exchanges[id] = (exchange, now);
+            return new(id, Convert.ToHexStringLower(open.Salt), server.ToString(16));
+        }
+    }
+
+    /// <summary>
+    /// The second step: the computer's public value and its evidence that it knows the code. An exchange is used once,
+    /// right or wrong. Answers the server's evidence and the computer's new key, or why not.
+    /// </summary>
+    public PairingResult Finish(string exchangeId, string client, string evidence, string? name)
+    {
+        PairingResult result;
+        var closes = false;
+        lock (_gate)
+        {
+            if (_open is null)
+                return new(PairingOutcome.Closed);
+            if (!_exchanges.Remove(exchangeId, out var found) || _time.GetUtcNow() - found.Began >= ExchangeLasts)
+                return new(PairingOutcome.UnknownExchange);
+            result = Judge(found.Exchange, client, evidence);
+            var why = result.Outcome switch
+            {
+                PairingOutcome.Paired => PairingClosed.Paired,
+                PairingOutcome.WrongCode when ++_wrongCodes >= WrongCodesAllowed => PairingClosed.TooManyWrongCodes,
+                _ => (PairingClosed?)null,
+            };
+            if (why is { } closing)
+            {
+                CloseLocked(closing);
+                closes = true;
+            }
+        }
+
+        if (result.Outcome == PairingOutcome.Paired)
+            result = result with { Key = Installations.Add(name) };
+        if (closes)
+            Changed?.Invoke();
+        return result;
+    }
+
+    private static PairingResult Judge(Srp6Server exchange, string client, string evidence)
     {
         try
         {
-            return JsonSerializer.Deserialize<HashSet<string>>(File.ReadAllText(file)) ?? [];
+            exchange.CalculateSecret(new BigInteger(client, 16));
+            if (!exchange.VerifyClientEvidenceMessage(new BigInteger(evidence, 16)))
+                return new(PairingOutcome.WrongCode);
+            return new(PairingOutcome.Paired, Evidence: exchange.CalculateServerEvidenceMessage().ToString(16));
         }
-        catch (JsonException)
+        catch (Exception error) when (error is CryptoException or FormatException or ArgumentException)
         {
-            // The installations pair again.
-            return [];
+            // A public value that is not in the group, or not a number at all, is a wrong try like any other.
+            return new(PairingOutcome.WrongCode);
         }
     }
+
+    private void CloseLocked(PairingClosed why)
+    {
+        (_open, Code, _closed) = (null, null, why);
+        _exchanges.Clear();
+    }
 }
+
+public enum PairingOutcome
+{
+    Paired,
+    WrongCode,
+    UnknownExchange,
+    Closed,
+}
+
+public sealed record PairingResult(PairingOutcome Outcome, string? Evidence = null, string? Key = null);
+
+/// <summary>The server's first answer: the exchange's name, the salt in hexadecimal and its public value in hexadecimal.</summary>
+public sealed record FamilyPairStart(string Exchange, string Salt, string Server);

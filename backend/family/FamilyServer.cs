@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
-using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -35,11 +34,13 @@ public sealed class FamilyServer : IAsyncDisposable
     private readonly LocalBackend _backend;
     private readonly WebApplication _web;
     private readonly X509Certificate2 _certificate;
+    private readonly FamilyPairRoute _pairRoute;
 
     private FamilyServer(LocalBackend backend, WebApplication web, X509Certificate2 certificate, FamilyPairing pairing)
     {
         (_backend, _web, _certificate, Pairing) = (backend, web, certificate, pairing);
         Fingerprint = FamilyCertificate.Fingerprint(certificate);
+        _pairRoute = new(pairing, () => FamilyKeys.Of(_backend.Services.Get<IBackendSettings>()));
     }
 
     public FamilyPairing Pairing { get; }
@@ -57,10 +58,9 @@ public sealed class FamilyServer : IAsyncDisposable
     /// another family's server on the same computer; port 0 takes any free one. <see cref="Addresses"/> give the port taken.
     /// </summary>
     /// <exception cref="IOException">No port can be listened on.</exception>
-    public static async Task<FamilyServer> Start(LocalBackend backend, string folder, IPAddress listening, int port)
+    public static async Task<FamilyServer> Start(LocalBackend backend, string folder, IPAddress listening, int port, TimeProvider? time = null)
     {
-        // One pairing for both tries, so that a code drawn now is still known to be new after the second.
-        var pairing = new FamilyPairing(folder);
+        var pairing = new FamilyPairing(folder, time ?? TimeProvider.System);
         try
         {
             return await Listen(backend, folder, pairing, listening, port).ConfigureAwait(false);
@@ -93,6 +93,7 @@ public sealed class FamilyServer : IAsyncDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = LargestBody;
+            kestrel.Limits.MaxRequestBufferSize = 64 << 10;
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(15);
             kestrel.Listen(listening, port, listen =>
             {
@@ -107,8 +108,10 @@ public sealed class FamilyServer : IAsyncDisposable
                 listen.UseHttps(certificate);
             });
         });
+        builder.Services.AddPairLimits();
         var web = builder.Build();
         var server = new FamilyServer(backend, web, certificate, pairing);
+        web.UseRateLimiter();
         web.Run(server.Answer);
         try
         {
@@ -124,7 +127,7 @@ public sealed class FamilyServer : IAsyncDisposable
         var bound = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses
             .Select(address => new Uri(address).Port).First();
         server.Port = bound;
-        pairing.CodeChanged += _ => server.Announce();
+        pairing.Changed += server.SayWhyClosed;
         server.Addresses = [.. FamilyNetwork.Reachable(listening).Select(address => new IPEndPoint(address, bound).ToString())];
         return server;
     }
@@ -135,10 +138,34 @@ public sealed class FamilyServer : IAsyncDisposable
     /// </summary>
     public bool IsOnThisComputerAlone => Addresses.All(address => IPAddress.IsLoopback(IPEndPoint.Parse(address).Address));
 
-    /// <summary>Puts the addresses and the pairing code in this computer's inbox.</summary>
-    public void Announce() => _backend.Services.Get<Outbox>().Send(LetterAddress, IsOnThisComputerAlone
-        ? $"这台电脑没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，一起记孩子们的进度：在它的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}，配对码 {Pairing.Code}。连上家里的网络后，停止保管再重新开始，家里的其他电脑就能连了。"
-        : $"家里的其他电脑可以连到这台电脑，一起记孩子们的进度。在那台电脑的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}，配对码 {Pairing.Code}");
+    /// <summary>Opens pairing with a new code and puts it, with the addresses, in this computer's inbox.</summary>
+    public string OpenPairing()
+    {
+        var code = Pairing.Open(Fingerprint);
+        Announce();
+        return code;
+    }
+
+    /// <summary>Puts the addresses, and the pairing code while pairing is open, in this computer's inbox.</summary>
+    public void Announce()
+    {
+        var code = Pairing.Code is { } open
+            ? $"，配对码 {open}（{(int)FamilyPairing.CodeLasts.TotalMinutes} 分钟内有效，只能配对一台电脑）"
+            : "。要配对一台新电脑，请先在这台电脑的“家里的电脑”里点“配对新电脑”";
+        _backend.Services.Get<Outbox>().Send(LetterAddress, IsOnThisComputerAlone
+            ? $"这台电脑没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，一起记孩子们的进度：在它的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}{code}。连上家里的网络后，停止保管再重新开始，家里的其他电脑就能连了。"
+            : $"家里的其他电脑可以连到这台电脑，一起记孩子们的进度。在那台电脑的家长中心里打开“家里的电脑”，填上地址 {string.Join(" 或 ", Addresses)}{code}。");
+    }
+
+    /// <summary>One letter each time that wrong codes close pairing.</summary>
+    private void SayWhyClosed()
+    {
+        if (Pairing.ClosedBecause == PairingClosed.TooManyWrongCodes)
+            _backend.Services.Get<Outbox>().Send(LetterAddress, TooManyWrongCodes);
+    }
+
+    public static string TooManyWrongCodes { get; } =
+        $"有人连着试了 {FamilyPairing.WrongCodesAllowed} 次配对码都不对，为了安全，这台电脑不再接受配对。要配对家里的另一台电脑，请在这台电脑的“家里的电脑”里点“配对新电脑”，用新的配对码。";
 
     public async ValueTask DisposeAsync()
     {
@@ -147,7 +174,7 @@ public sealed class FamilyServer : IAsyncDisposable
         _certificate.Dispose();
     }
 
-    private static async Task Write(HttpContext context, Reply reply)
+    internal static async Task Write(HttpContext context, Reply reply)
     {
         context.Response.StatusCode = (int)reply.Status;
         context.Response.ContentType = reply.ContentType;
@@ -160,28 +187,28 @@ public sealed class FamilyServer : IAsyncDisposable
     private async Task Answer(HttpContext context)
     {
         var http = context.Request;
-        using var body = new MemoryStream();
-        await http.Body.CopyToAsync(body, context.RequestAborted).ConfigureAwait(false);
-        if (http.Path == PairPath && http.Method == "POST")
+        if (FamilyPairLimits.IsPairing(http))
         {
-            await Write(context, Pair(body.ToArray())).ConfigureAwait(false);
+            await _pairRoute.Answer(context).ConfigureAwait(false);
             return;
         }
 
-        if (!Pairing.Knows(http.Headers[KeyHeader]))
+        // Nothing of the body is read before the key is known.
+        if (Pairing.Installations.Find(http.Headers[KeyHeader]) is not { } installation)
         {
+            FamilyPairLimits.Refuse(context);
             await Write(context, Reply.Error(HttpStatusCode.Forbidden, "this installation is not paired")).ConfigureAwait(false);
             return;
         }
 
         if (http.Path == LettersPath)
         {
-            await Write(context, Reply.Json(_backend.Services.Get<Outbox>().Letters)).ConfigureAwait(false);
+            await Write(context, Reply.Json(_backend.Services.Get<Outbox>().LettersFor(installation.Id))).ConfigureAwait(false);
             return;
         }
 
         var host = http.Headers[HostHeader].ToString();
-        if (!host.EndsWith("." + LocalDomain, StringComparison.Ordinal) || Uri.CheckHostName(host) != UriHostNameType.Dns
+        if (!host.EndsWith("." + LocalDomain, StringComparison.OrdinalIgnoreCase) || Uri.CheckHostName(host) != UriHostNameType.Dns
             || FamilyKeys.StayOnEachComputer.Contains(host.Split('.')[0]))
         {
             await Write(context, Reply.Error(HttpStatusCode.BadRequest, "no such service here")).ConfigureAwait(false);
@@ -191,32 +218,30 @@ public sealed class FamilyServer : IAsyncDisposable
         var headers = http.Headers
             .Where(header => !header.Key.Equals(KeyHeader, StringComparison.OrdinalIgnoreCase) && !header.Key.Equals(HostHeader, StringComparison.OrdinalIgnoreCase))
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
-        var request = new Request(http.Method, new Uri($"https://{host}{http.Path}{http.QueryString}"), headers, body.ToArray());
-        await Write(context, _backend.Serve(request)).ConfigureAwait(false);
+        var body = await Body(http, context.RequestAborted).ConfigureAwait(false);
+        var request = new Request(http.Method, new Uri($"https://{host.ToLowerInvariant()}{http.Path}{http.QueryString}"), headers, body);
+        Reply reply;
+        using (Outbox.For(installation.Id))
+            reply = _backend.Serve(request);
+        await Write(context, reply).ConfigureAwait(false);
+    }
+
+    /// <summary>A paired computer's body, read from the connection straight into an array of its declared length.</summary>
+    private static async Task<byte[]> Body(HttpRequest http, CancellationToken cancellation)
+    {
+        if (http.ContentLength is not { } length)
+        {
+            using var copy = new MemoryStream();
+            await http.Body.CopyToAsync(copy, cancellation).ConfigureAwait(false);
+            return copy.ToArray();
+        }
+
+        // Kestrel refuses a declared length above the largest body before this.
+        var body = new byte[length];
+        await http.Body.ReadExactlyAsync(body, cancellation).ConfigureAwait(false);
+        return body;
     }
 
     private const string LocalDomain = "ravelin.invalid";
-
-    private Reply Pair(byte[] body)
-    {
-        FamilyPairRequest asked;
-        try
-        {
-            asked = JsonSerializer.Deserialize<FamilyPairRequest>(body, Wire.Options) ?? throw new JsonException();
-        }
-        catch (JsonException)
-        {
-            return Reply.Error(HttpStatusCode.BadRequest, "malformed request");
-        }
-
-        return Pairing.Pair(asked.Nonce, asked.Proof, Fingerprint) is var (key, proof)
-            ? Reply.Json(new FamilyPairAnswer(key, proof, FamilyKeys.Of(_backend.Services.Get<IBackendSettings>())))
-            : Reply.Error(HttpStatusCode.Forbidden, "wrong code");
-    }
 }
 
-/// <summary>An installation asks to pair: a nonce of its own, and its proof that it knows the code.</summary>
-public sealed record FamilyPairRequest(string Nonce, string Proof);
-
-/// <summary>The installation's key, the server's proof that it knows the code, and the keys that the two share.</summary>
-public sealed record FamilyPairAnswer(string Key, string Proof, Dictionary<string, string> Keys);

@@ -71,7 +71,8 @@ internal sealed class MyCenterTemplates : IContentModule
         var screen = ui._myCenterCameraObject = root.Child("Screen").Stretched();
         var overlay = ui._fullScreenOverlay = screen.Child("Overlay").Stretched();
         var body = overlay.ParentsPage("家长中心");
-        body.Label("这里是给爸爸妈妈的地方：设置、报告和帮助都在这里。", 36, Palette.SoftInk, 1300, 60).Named("Hint").Pinned(Alignment.UpperCenter, 0, -40);
+        var hint = body.Label("这里是给爸爸妈妈的地方：设置、报告和帮助都在这里。", 36, Palette.SoftInk, 1300, 60).Named("Hint").Pinned(Alignment.UpperCenter, 0, -40);
+        hint.Node.Add<FamilyAwayHint>(away => (away._hint, away._usual) = (hint, hint.Text));
 
         var primary = body.Child("Primary", 1300, 0).Pinned(Alignment.UpperCenter, 0, -110);
         primary.AsRow(ButtonGap);

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Net.Security;
-using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using QV.Account;
 using Ravelin.Backend;
@@ -25,7 +24,16 @@ internal static class FamilyLink
 
     private static readonly TimeSpan ConnectPatience = TimeSpan.FromSeconds(5);
 
+    /// <summary>Real seconds between two knocks at a server that did not answer, to find it back as soon as it is.</summary>
+    private static readonly TimeSpan KnockEvery = TimeSpan.FromSeconds(10);
+
     private static (string Fingerprint, HttpClient Client)? _pinned;
+    private static int _knocking;
+
+    /// <summary>Whether the server did not answer the last time it was asked.</summary>
+    public static bool IsAway => QVAccountFamily.IsServerAway;
+
+    public static string AwayText => QVAccountFamily.AwayText;
 
     public static string Address => Settings.Get(QVAccountFamily.ServerSetting, "");
 
@@ -56,31 +64,33 @@ internal static class FamilyLink
             return true;
         });
         using var client = new HttpClient(handler) { Timeout = Patience };
-        var nonce = RandomNumberGenerator.GetHexString(32, lowercase: true);
         try
         {
-            // The proof needs the certificate's fingerprint, which only the connection shows: it is opened first.
+            // The exchange needs the certificate's fingerprint, which only the connection shows: it is opened first.
             using (await client.GetAsync(Origin(server) + FamilyServer.LettersPath).ConfigureAwait(false))
             {
             }
 
             var fingerprint = FamilyCertificate.Fingerprint(seen ?? throw new HttpRequestException("no certificate"));
-            var asked = new FamilyPairRequest(nonce, FamilyPairing.Proof(code, FamilyPairing.InstallationSide, fingerprint, nonce));
-            using var answer = await client.PostAsJsonAsync(Origin(server) + FamilyServer.PairPath, asked, Wire.Options).ConfigureAwait(false);
-            if (answer.StatusCode == HttpStatusCode.Forbidden)
-                return "配对码不对。请看那台电脑的信箱里最新的一封信。";
-            if (!answer.IsSuccessStatusCode)
-                return "那台电脑没有答应，请稍后再试。";
-            var given = await answer.Content.ReadFromJsonAsync<FamilyPairAnswer>(Wire.Options).ConfigureAwait(false);
-            var expected = FamilyPairing.Proof(code, FamilyPairing.ServerSide, fingerprint, nonce);
-            if (given is null || given.Proof != expected)
-                return "连到的不是家里的那台电脑，没有配对。请检查地址。";
+            var (answer, given) = await FamilyPairingClient.Pair(client, new Uri(Origin(server)), fingerprint, code, Environment.MachineName).ConfigureAwait(false);
+            switch (answer)
+            {
+                case PairingAnswer.WrongCode:
+                    return "配对码不对。请看那台电脑的信箱里最新的一封信。";
+                case PairingAnswer.Closed:
+                    return "那台电脑现在不接受配对。请在那台电脑的“家里的电脑”里点“配对新电脑”，再填新的配对码。";
+                case PairingAnswer.NotTheServer:
+                    return "连到的不是家里的那台电脑，没有配对。请检查地址。";
+                case PairingAnswer.Refused:
+                    return "那台电脑没有答应。请把两台电脑上的游戏都更新到最新，再试一次。";
+            }
 
-            foreach (var (name, value) in given.Keys)
+            foreach (var (name, value) in given!.Keys)
                 Settings.Set($"keys.{name}", value);
             Settings.Set(FingerprintSetting, fingerprint);
             Settings.Set(KeySetting, given.Key);
             Settings.Set(QVAccountFamily.ServerSetting, server.ToString());
+            Paired?.Invoke();
             return null;
         }
         catch (Exception error) when (error is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException)
@@ -89,11 +99,15 @@ internal static class FamilyLink
         }
     }
 
+    /// <summary>Raised, on the thread that paired, once this computer is paired or unpaired.</summary>
+    public static event Action? Paired;
+
     public static void Unpair()
     {
         Settings.Set(QVAccountFamily.ServerSetting, "");
         Settings.Set(FingerprintSetting, "");
         Settings.Set(KeySetting, "");
+        Paired?.Invoke();
     }
 
     /// <summary>Sends a local host's request to the family's server, keeping its host name for the server's routes.</summary>
@@ -118,11 +132,64 @@ internal static class FamilyLink
         {
             var answer = await Client().SendAsync(forwarded, cancellation).ConfigureAwait(false);
             answer.RequestMessage = request;
+            Heard(answered: true);
             return answer;
         }
         catch (TaskCanceledException error) when (!cancellation.IsCancellationRequested)
         {
+            Heard(answered: false);
             throw new HttpRequestException(HttpRequestError.ConnectionError, "The family's server did not answer in time.", error);
+        }
+        catch (HttpRequestException)
+        {
+            Heard(answered: false);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Tells the game whether the server answered. While it does not, it is knocked at every <see cref="KnockEvery"/>, so
+    /// that what the child played here meanwhile goes to it as soon as it is back, whatever the child is doing.
+    /// </summary>
+    private static void Heard(bool answered)
+    {
+        MainThread.Post(() => QVAccountFamily.Reached(answered));
+        if (answered || Interlocked.Exchange(ref _knocking, 1) == 1)
+            return;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                while (IsPaired)
+                {
+                    await Task.Delay(KnockEvery).ConfigureAwait(false);
+                    if (await Knock().ConfigureAwait(false))
+                    {
+                        MainThread.Post(() => QVAccountFamily.Reached(true));
+                        return;
+                    }
+                }
+            }
+            finally
+            {
+                _knocking = 0;
+            }
+        });
+    }
+
+    /// <summary>Whether the server answers at all, with anything.</summary>
+    private static async Task<bool> Knock()
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, $"https://{Address}{FamilyServer.LettersPath}");
+            request.Headers.TryAddWithoutValidation(FamilyServer.KeyHeader, Settings.Get(KeySetting, ""));
+            using var answer = await Client().SendAsync(request).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            return false;
         }
     }
 

@@ -30,13 +30,16 @@ public static class FamilyServing
             _ = Start(announce: false);
     }
 
-    /// <summary>Starts serving, or answers the server that serves already; null with <see cref="Trouble"/> when it cannot.</summary>
+    /// <summary>
+    /// Starts serving, or answers the server that serves already; null with <see cref="Trouble"/> when it cannot. A parent's
+    /// start (<paramref name="announce"/>) opens pairing with a new code in the inbox.
+    /// </summary>
     public static Task<FamilyServer?> Start(bool announce = true)
     {
         if (Server is { } running)
         {
             if (announce)
-                running.Announce();
+                running.OpenPairing();
             return Task.FromResult<FamilyServer?>(running);
         }
 
@@ -48,11 +51,15 @@ public static class FamilyServing
                 var port = Settings.Get(PortSetting, FamilyServer.DefaultPort);
                 var server = await FamilyServer.Start(BackendHost.Backend, Path.Combine(BackendHost.Folder, "Family"), listening, port);
                 (Server, Trouble) = (server, null);
+                server.Pairing.Changed += () => MainThread.Post(() => Changed?.Invoke());
+                server.Pairing.Installations.Changed += () => MainThread.Post(() => Changed?.Invoke());
                 Settings.Set(QVAccountFamily.ServesSetting, true);
 
                 // The port taken, when its own was busy, becomes its own, so that the paired computers find it there again.
                 Settings.Set(PortSetting, server.Port);
-                if (announce || server.Pairing.IsCodeNew || server.Port != port)
+                if (announce)
+                    server.OpenPairing();
+                else if (server.Port != port)
                     server.Announce();
                 return server;
             }

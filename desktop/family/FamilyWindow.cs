@@ -1,4 +1,5 @@
 using QV.Account;
+using Ravelin.Backend.Family;
 using Ravelin.Content;
 using Ravelin.Content.Framework;
 
@@ -18,12 +19,15 @@ internal sealed class FamilyWindow : Component
     internal Node _form = null!;
     internal Node _serving = null!;
     internal Node _paired = null!;
+    internal Node _unpairAsked = null!;
+    internal Node _computers = null!;
     internal InputField _address = null!;
     internal InputField _code = null!;
     internal Button _connect = null!;
     internal Label _trouble = null!;
     private bool _isClosed;
     private bool _isBusy;
+    private bool _wasAway;
 
     public static FamilyWindow Open()
     {
@@ -42,15 +46,33 @@ internal sealed class FamilyWindow : Component
         ? (server.IsOnThisComputerAlone
             ? $"这台电脑在保管全家孩子们的进度，可它没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。连上网络后停止保管再重新开始，家里的其他电脑就能连了。"
             : $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。")
+            + "\n" + PairingText(server.Pairing)
             + (signedIn ? "" : "\n请先在“账号”里登录，孩子的进度才会记进账号，其他电脑用同一个账号登录就能接着学。")
         : FamilyLink.IsPaired
             ? $"这台电脑连着家里的电脑 {FamilyLink.Address}：账号和孩子们的进度都记在那台电脑上。那台电脑要开着游戏。"
-                + (signedIn ? "两台电脑看到的一样。" : "\n在“账号”里用同一个账号登录，就能看到孩子们的进度，接着学。")
+                + (FamilyLink.IsAway ? "\n" + FamilyLink.AwayText : signedIn ? "两台电脑看到的一样。" : "\n在“账号”里用同一个账号登录，就能看到孩子们的进度，接着学。")
             : signedIn
                 ? "现在账号和孩子们的进度只记在这台电脑上。可以让这台电脑保管全家的进度；要连到家里的另一台电脑，请先在“账号”里退出登录。"
                 : "现在账号和孩子们的进度只记在这台电脑上。家里有几台电脑时，让其中一台保管全家的进度，其他电脑连到它，换哪台电脑都能接着学。";
 
+    /// <summary>Whether a computer can pair now, and if not, why not and how to let it.</summary>
+    internal static string PairingText(FamilyPairing pairing) => pairing.ClosedBecause switch
+    {
+        null => $"配对码在信箱里，{pairing.OpenUntil?.ToLocalTime():HH:mm} 前可以用它配对一台电脑。",
+        PairingClosed.Paired => "刚才用配对码配好了一台电脑。要再配对一台，请点“配对新电脑”。",
+        PairingClosed.TimeUp => $"配对码过了 {(int)FamilyPairing.CodeLasts.TotalMinutes} 分钟，已经不能用了。要配对一台新电脑，请点“配对新电脑”。",
+        PairingClosed.TooManyWrongCodes => $"配对已经关上了：有人连着试了 {FamilyPairing.WrongCodesAllowed} 次配对码都不对。要配对一台新电脑，请点“配对新电脑”，用新的配对码。",
+        _ => "要配对一台新电脑，请点“配对新电脑”，配对码会放进信箱。",
+    };
+
     protected override void WhenEnabled() => Input.BackKeyTakers.Add(Close);
+
+    /// <summary>The page follows the link's state while it is open: the server going away and coming back.</summary>
+    protected override void Tick()
+    {
+        if (FamilyLink.IsPaired && _wasAway != FamilyLink.IsAway)
+            Refresh();
+    }
 
     protected override void WhenDisabled() => Input.BackKeyTakers.Remove(Close);
 
@@ -83,11 +105,21 @@ internal sealed class FamilyWindow : Component
         window._code.Changed.Add(_ => window.Ready());
 
         window._serving = Row(column, "Serving");
+        window._serving.TextButton("配对新电脑", 400, 116, Palette.Orange).Named("OpenPairing").Clicking().Clicked.Add(window.OpenPairing);
         window._serving.TextButton("打开信箱", 400, 116, Palette.Blue).Named("OpenInbox").Clicking().Clicked.Add(QVAccountInbox.Open);
         window._serving.TextButton("停止保管", 400, 116, Palette.Sand).Named("StopServing").Clicking().Clicked.Add(window.StopServing);
+        window._computers = column.Child("Computers", Width, 0);
+        window._computers.GrowingColumn(12, new(0));
 
         window._paired = Row(column, "Paired");
-        window._paired.TextButton("断开", 400, 116, Palette.Sand).Named("Unpair").Clicking().Clicked.Add(window.Unpair);
+        window._paired.TextButton("断开", 400, 116, Palette.Sand).Named("Unpair").Clicking().Clicked.Add(window.AskToUnpair);
+        window._unpairAsked = column.Child("UnpairAsked", Width, 0);
+        window._unpairAsked.GrowingColumn(24, new(0));
+        window._unpairAsked.Label("断开后，这台电脑只记它自己的进度，看不到家里那台电脑上的账号和孩子们的进度了。要再连上，得用新的配对码重新配对。", 36, Palette.SoftInk, Width).With(label => label.Wrap = true);
+        var asked = Row(window._unpairAsked, "UnpairButtons");
+        asked.TextButton("确定断开", 400, 116, Palette.Red).Named("ConfirmUnpair").Clicking().Clicked.Add(window.Unpair);
+        asked.TextButton("不断开", 400, 116, Palette.Blue).Named("KeepPaired").Clicking().Clicked.Add(() => window.ShowChoices());
+        window._unpairAsked.Active = false;
 
         root.CloseButton().Named("Close").Pinned(Alignment.UpperRight, -104, -100).Clicking().Clicked.Add(window.Close);
     }
@@ -117,8 +149,13 @@ internal sealed class FamilyWindow : Component
         _state.Text = StateText(SignedIn);
         _trouble.Text = FamilyServing.Trouble is { } trouble && !serving ? $"这台电脑没能开始保管：{trouble}" : "";
         _trouble.Node.Active = _trouble.Text != "";
+        _wasAway = FamilyLink.IsAway;
         _serving.Active = serving;
-        _paired.Active = paired && !serving;
+        _computers.Active = serving;
+        if (FamilyServing.Server is { } server)
+            FamilyComputers.Show(_computers, server);
+        _unpairAsked.Active &= paired && !serving;
+        _paired.Active = paired && !serving && !_unpairAsked.Active;
         _choices.Active = !serving && !paired && !_form.Active;
         _choices.FindDeep("ShowForm")!.Active = !SignedIn;
         _paired.FindDeep("Unpair")!.Active = !SignedIn;
@@ -136,7 +173,7 @@ internal sealed class FamilyWindow : Component
 
     private void ShowChoices()
     {
-        _form.Active = false;
+        (_form.Active, _unpairAsked.Active) = (false, false);
         Refresh();
     }
 
@@ -182,9 +219,23 @@ internal sealed class FamilyWindow : Component
         Refresh();
     }
 
+    private void AskToUnpair()
+    {
+        _unpairAsked.Active = true;
+        Refresh();
+    }
+
     private void Unpair()
     {
+        _unpairAsked.Active = false;
         FamilyLink.Unpair();
+        Refresh();
+    }
+
+    private void OpenPairing()
+    {
+        FamilyServing.Server?.OpenPairing();
+        QVAccountInbox.Open();
         Refresh();
     }
 

@@ -12,7 +12,7 @@ internal sealed class FamilyCommand : ICommand
 {
     public string Name => "family";
 
-    public string Usage => "[FOLDER] [--listen ADDRESS] [--port N] [--minutes M]: serves the backend of a data folder (FOLDER, else RAVELIN_HOME, else the game's own) to the family's other computers over HTTPS, as My Center's 家里的电脑 does, and prints the addresses and the pairing code that its inbox also gets; it serves until Ctrl-C or M minutes, and the game started on that folder serves again until 停止保管 (--listen and --port are kept as family.listen and family.port)";
+    public string Usage => "[FOLDER] [--listen ADDRESS] [--port N] [--minutes M]: serves the backend of a data folder (FOLDER, else RAVELIN_HOME, else the game's own) to the family's other computers over HTTPS, as My Center's 家里的电脑 does, and prints the addresses and the pairing code that its inbox also gets (good for one pairing and ten minutes); it serves until Ctrl-C or M minutes, and the game started on that folder serves again until 停止保管 (--listen and --port are kept as family.listen and family.port)";
 
     public int Run(CommandLine line)
     {
@@ -45,7 +45,7 @@ internal sealed class FamilyCommand : ICommand
                 Console.WriteLine("no home network found: only another installation on this computer can reach it");
             Console.WriteLine($"pairing code: {server.Pairing.Code}");
             Console.WriteLine($"certificate: {server.Fingerprint}");
-            server.Pairing.CodeChanged += code => Console.WriteLine($"pairing code: {code}");
+            server.Pairing.Changed += () => Console.WriteLine(server.Pairing.Code is { } code ? $"pairing code: {code}" : $"pairing closed: {server.Pairing.ClosedBecause}");
             // Ctrl-C, or a kill from a script that started it in the background (where Ctrl-C never comes), stops it
             // between frames, with the folder's files written.
             var stopping = false;

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Security.Cryptography.X509Certificates;
 using Ravelin.Backend;
 using Ravelin.Backend.Family;
 
@@ -12,7 +11,7 @@ public sealed class FamilyServerTests : IAsyncLifetime
     private readonly TemporaryFolder _folder = new();
     private LocalBackend _backend = null!;
     private FamilyServer _server = null!;
-    private X509Certificate? _seen;
+    private string? _seen;
     private HttpClient _client = null!;
 
     public async Task InitializeAsync()
@@ -20,8 +19,9 @@ public sealed class FamilyServerTests : IAsyncLifetime
         _backend = new(new(_folder.Path, TimeProvider.System, new DefaultSettings(), Assert.Fail));
         _server = await FamilyServer.Start(_backend, Path.Combine(_folder.Path, "Family"), IPAddress.Loopback, 0);
         var handler = new SocketsHttpHandler { UseProxy = false, ConnectTimeout = TimeSpan.FromSeconds(5) };
-        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => (_seen = certificate) is not null;
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => (_seen = certificate is null ? null : FamilyCertificate.Fingerprint(certificate)) is not null;
         _client = new(handler) { BaseAddress = new($"https://{_server.Addresses[0]}"), Timeout = TimeSpan.FromSeconds(20) };
+        using var first = await _client.GetAsync(FamilyServer.LettersPath);
     }
 
     public async Task DisposeAsync()
@@ -51,67 +51,103 @@ public sealed class FamilyServerTests : IAsyncLifetime
         Assert.Equal(isFamily, FamilyNetwork.Includes(IPAddress.Parse(address)));
 
     [Fact]
-    public async Task AnInstallationPairsByTheCodeAndOnlyAPairedOneIsServed()
+    public async Task AComputerPairsByTheCodeOnceAndOnlyAPairedOneIsServed()
     {
         Assert.Equal(["127.0.0.1:" + _server.Addresses[0].Split(':')[1]], _server.Addresses);
         var config = new HttpRequestMessage(HttpMethod.Get, "/?bundle-identifier=a");
         config.Headers.Add(FamilyServer.HostHeader, "account-cn.ravelin.invalid");
         Assert.Equal(HttpStatusCode.Forbidden, (await _client.SendAsync(config)).StatusCode);
-        var fingerprint = FamilyCertificate.Fingerprint(_seen!);
+        var fingerprint = _seen!;
         Assert.Equal(_server.Fingerprint, fingerprint);
 
-        // A wrong code is refused, and so is a right one proved over another certificate, as a go-between would hold.
-        var nonce = new string('a', 32);
-        var wrong = await Pair(FamilyPairing.Proof(_server.Pairing.Code == "000000" ? "111111" : "000000", FamilyPairing.InstallationSide, fingerprint, nonce), nonce);
-        Assert.Equal(HttpStatusCode.Forbidden, wrong.StatusCode);
-        var elsewhere = await Pair(FamilyPairing.Proof(_server.Pairing.Code, FamilyPairing.InstallationSide, new string('0', 64), nonce), nonce);
-        Assert.Equal(HttpStatusCode.Forbidden, elsewhere.StatusCode);
+        // Closed until a parent opens it; then the code pairs one computer, and is gone.
+        Assert.Equal(PairingAnswer.Closed, (await PairWith("123456")).Answer);
+        var code = _server.OpenPairing();
+        var (answer, given) = await PairWith(code, "书房的电脑");
+        Assert.Equal(PairingAnswer.Paired, answer);
+        Assert.Equal(16, given!.Keys["account"].Length);
+        Assert.Equal(PairingClosed.Paired, _server.Pairing.ClosedBecause);
+        Assert.Equal(PairingAnswer.Closed, (await PairWith(code)).Answer);
+        var computer = Assert.Single(_server.Pairing.Installations.All);
+        Assert.Equal("书房的电脑", computer.Name);
 
-        var paired = await Pair(FamilyPairing.Proof(_server.Pairing.Code, FamilyPairing.InstallationSide, fingerprint, nonce), nonce);
-        var answer = (await paired.Content.ReadFromJsonAsync<FamilyPairAnswer>(Wire.Options))!;
-        Assert.Equal(FamilyPairing.Proof(_server.Pairing.Code, FamilyPairing.ServerSide, fingerprint, nonce), answer.Proof);
-        Assert.Equal(16, answer.Keys["account"].Length);
+        // Host names are compared as DNS does: in any case.
+        foreach (var (host, status) in new[] { ("config-cn", HttpStatusCode.BadRequest), ("Static", HttpStatusCode.BadRequest), ("OCR", HttpStatusCode.BadRequest), ("account-cn", HttpStatusCode.NotFound), ("Account-CN", HttpStatusCode.NotFound) })
+        {
+            var asked = new HttpRequestMessage(HttpMethod.Get, "/nothing-here");
+            asked.Headers.Add(FamilyServer.HostHeader, $"{host}.ravelin.invalid");
+            asked.Headers.Add(FamilyServer.KeyHeader, given.Key);
+            Assert.Equal(status, (await _client.SendAsync(asked)).StatusCode);
+        }
 
-        var asked = new HttpRequestMessage(HttpMethod.Get, "/?bundle-identifier=a");
-        asked.Headers.Add(FamilyServer.HostHeader, "config-cn.ravelin.invalid");
-        asked.Headers.Add(FamilyServer.KeyHeader, answer.Key);
-        Assert.Equal(HttpStatusCode.BadRequest, (await _client.SendAsync(asked)).StatusCode);
-        var served = new HttpRequestMessage(HttpMethod.Get, "/nothing-here");
-        served.Headers.Add(FamilyServer.HostHeader, "account-cn.ravelin.invalid");
-        served.Headers.Add(FamilyServer.KeyHeader, answer.Key);
-        Assert.Equal(HttpStatusCode.NotFound, (await _client.SendAsync(served)).StatusCode);
+        // Its inbox holds only the letters sent for it: not the server's pairing letters.
+        Assert.Contains(code, _backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Messages[^1]);
+        Assert.Empty(await Letters(given.Key));
+        using (Ravelin.Backend.Accounts.Outbox.For(computer.Id))
+            _backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Send("13800000000", "验证码 654321");
+        Assert.Equal("验证码 654321", Assert.Single(await Letters(given.Key)).Text);
 
-        _server.Announce();
-        var letters = new HttpRequestMessage(HttpMethod.Get, FamilyServer.LettersPath);
-        letters.Headers.Add(FamilyServer.KeyHeader, answer.Key);
-        var letter = Assert.Single((await (await _client.SendAsync(letters)).Content.ReadFromJsonAsync<List<Ravelin.Backend.Accounts.Letter>>(Wire.Options))!);
-        Assert.Contains(_server.Pairing.Code, letter.Text);
-        Assert.Contains(_server.Addresses[0], letter.Text);
-
-        // Served on 127.0.0.1, no other computer can reach it, and the letter does not say that one can.
-        Assert.True(_server.IsOnThisComputerAlone);
-        Assert.Contains("只有这台电脑上的另一个游戏", letter.Text);
-        Assert.DoesNotContain("家里的其他电脑可以连", letter.Text);
+        // 移除 drops the key.
+        Assert.True(_server.Pairing.Installations.Remove(computer.Id));
+        Assert.Equal(HttpStatusCode.Forbidden, (await _client.SendAsync(LettersRequest(given.Key))).StatusCode);
+        Assert.DoesNotContain(computer.KeyHash, await File.ReadAllTextAsync(Path.Combine(_folder.Path, "Family", "installations.json")));
     }
 
     [Fact]
-    public async Task TooManyWrongCodesDrawANewOneAndSayItInTheInbox()
+    public async Task AnExchangeIsUsedOnceSoAReplayedOneGetsNoKey()
     {
-        var (first, nonce) = (_server.Pairing.Code, new string('b', 32));
+        var recorder = new Recorder(new SocketsHttpHandler { UseProxy = false, SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => true } });
+        using var client = new HttpClient(recorder) { BaseAddress = _client.BaseAddress };
+        var code = _server.OpenPairing();
+        Assert.Equal(PairingAnswer.Paired, (await FamilyPairingClient.Pair(client, client.BaseAddress!, _server.Fingerprint, code, "B")).Answer);
+        _server.OpenPairing();
+        var replayed = await client.PostAsync(FamilyServer.PairPath, new StringContent(recorder.Bodies[^1], System.Text.Encoding.UTF8, "application/json"));
+        Assert.Equal(HttpStatusCode.Forbidden, replayed.StatusCode);
+        Assert.Single(_server.Pairing.Installations.All);
+    }
+
+    [Fact]
+    public async Task TwentyWrongCodesClosePairingWithOneLetterAndItStaysClosedUntilOpenedAgain()
+    {
+        var outbox = _backend.Services.Get<Ravelin.Backend.Accounts.Outbox>();
+        _server.OpenPairing();
+        var letters = outbox.Messages.Count;
         for (var attempt = 0; attempt < FamilyPairing.WrongCodesAllowed; attempt++)
-            Assert.Equal(HttpStatusCode.Forbidden, (await Pair(new string('0', 64), nonce)).StatusCode);
-        Assert.NotEqual(first, _server.Pairing.Code);
-        Assert.Contains(_server.Pairing.Code, _backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Messages[^1]);
+        {
+            Assert.True(_server.Pairing.IsOpen);
+            var exchange = _server.Pairing.Begin()!;
+            Assert.Equal(PairingOutcome.WrongCode, _server.Pairing.Finish(exchange.Exchange, "2", "abc", null).Outcome);
+        }
+
+        Assert.Equal(PairingClosed.TooManyWrongCodes, _server.Pairing.ClosedBecause);
+        Assert.Null(_server.Pairing.Code);
+        Assert.Equal(FamilyServer.TooManyWrongCodes, Assert.Single(outbox.Messages.Skip(letters)).Split("\n\n")[1].Trim());
+        Assert.Null(_server.Pairing.Begin());
+        var refused = await _client.PostAsync(FamilyServer.PairPath, new StringContent("{\"step\":\"begin\"}"));
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Equal("close", refused.Headers.Connection.Single());
+
+        var code = _server.OpenPairing();
+        Assert.Equal(PairingAnswer.Paired, (await PairWith(code)).Answer);
     }
 
     [Fact]
-    public void TheCodeInTheInboxStillPairsAfterTheServerStartsAgain()
+    public void ACodeKeptByAnEarlierStartPairsNothingAndEarlierKeysStillServe()
     {
-        // A serving computer serves again at each start without a new letter: the code of the last one must still hold.
-        var again = new FamilyPairing(Path.Combine(_folder.Path, "Family"));
-        Assert.Equal(_server.Pairing.Code, again.Code);
-        Assert.True(_server.Pairing.IsCodeNew);
-        Assert.False(again.IsCodeNew);
+        // An earlier version kept its code across starts, and its computers' keys as bare hashes.
+        var folder = Path.Combine(_folder.Path, "Earlier");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "pairing-code.txt"), "123456");
+        const string key = "0123456789abcdef0123456789abcdef0123456789abcdef0123456789abcdef";
+        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.ASCII.GetBytes(key)));
+        File.WriteAllText(Path.Combine(folder, "installations.json"), $"[\"{hash}\"]");
+
+        var pairing = new FamilyPairing(folder, TimeProvider.System);
+        Assert.Equal(PairingClosed.NotOpened, pairing.ClosedBecause);
+        Assert.Null(pairing.Code);
+        Assert.False(File.Exists(Path.Combine(folder, "pairing-code.txt")));
+        Assert.Equal("", pairing.Installations.Find(key)!.Name);
+        Assert.Null(pairing.Installations.Find(key[..^1] + "0"));
     }
 
     [Fact]
@@ -123,21 +159,21 @@ public sealed class FamilyServerTests : IAsyncLifetime
         Assert.NotEqual(_server.Port, second.Port);
         Assert.Equal([$"127.0.0.1:{second.Port}"], second.Addresses);
         second.Announce();
-        Assert.Contains($"127.0.0.1:{second.Port}，", backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Messages[^1]);
+        Assert.Contains($"127.0.0.1:{second.Port}。", backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Messages[^1]);
 
         // It answers there with its own certificate, and the first server still answers with its own.
         using var handler = new SocketsHttpHandler { UseProxy = false, ConnectTimeout = TimeSpan.FromSeconds(5) };
-        X509Certificate? seen = null;
-        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => (seen = certificate) is not null;
+        string? seen = null;
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => (seen = certificate is null ? null : FamilyCertificate.Fingerprint(certificate)) is not null;
         using var client = new HttpClient(handler) { Timeout = TimeSpan.FromSeconds(20) };
         Assert.Equal(HttpStatusCode.Forbidden, (await client.GetAsync($"https://{second.Addresses[0]}{FamilyServer.LettersPath}")).StatusCode);
-        Assert.Equal(second.Fingerprint, FamilyCertificate.Fingerprint(seen!));
+        Assert.Equal(second.Fingerprint, seen!);
         Assert.NotEqual(_server.Fingerprint, second.Fingerprint);
         Assert.Equal(HttpStatusCode.Forbidden, (await _client.GetAsync(FamilyServer.LettersPath)).StatusCode);
-        Assert.Equal(_server.Fingerprint, FamilyCertificate.Fingerprint(_seen!));
+        Assert.Equal(_server.Fingerprint, _seen!);
     }
 
-    private sealed class DefaultSettings : IBackendSettings
+    internal sealed class DefaultSettings : IBackendSettings
     {
         public T Get<T>(string path, T fallback) => fallback;
 
@@ -146,6 +182,29 @@ public sealed class FamilyServerTests : IAsyncLifetime
         public string Address(string service, string tier) => $"https://{service}.ravelin.invalid";
     }
 
-    private Task<HttpResponseMessage> Pair(string proof, string nonce) =>
-        _client.PostAsJsonAsync(FamilyServer.PairPath, new FamilyPairRequest(nonce, proof), Wire.Options);
+    private Task<(PairingAnswer Answer, FamilyPairAnswer? Given)> PairWith(string code, string name = "B") =>
+        FamilyPairingClient.Pair(_client, _client.BaseAddress!, _seen!, code, name);
+
+    private static HttpRequestMessage LettersRequest(string key)
+    {
+        var letters = new HttpRequestMessage(HttpMethod.Get, FamilyServer.LettersPath);
+        letters.Headers.Add(FamilyServer.KeyHeader, key);
+        return letters;
+    }
+
+    private async Task<List<Ravelin.Backend.Accounts.Letter>> Letters(string key) =>
+        (await (await _client.SendAsync(LettersRequest(key))).Content.ReadFromJsonAsync<List<Ravelin.Backend.Accounts.Letter>>(Wire.Options))!;
+
+    /// <summary>Keeps the bodies that a client sends.</summary>
+    private sealed class Recorder(HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        public List<string> Bodies { get; } = [];
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            if (request.Content is { } content)
+                Bodies.Add(await content.ReadAsStringAsync(cancellationToken));
+            return await base.SendAsync(request, cancellationToken);
+        }
+    }
 }

@@ -15,4 +15,11 @@ public sealed class QVAccountFamilyButton : Component
     protected override void WhenCreated() => _button.Clicked.Add(QVAccountFamily.Open);
 
     protected override void WhenEnabled() => _button.Node.Active = IsOffered;
+
+    /// <summary>The page under 家里的电脑 stays open while a parent pairs there: the words go as soon as it is paired.</summary>
+    protected override void Tick()
+    {
+        if (_button.Node.Active != IsOffered)
+            _button.Node.Active = IsOffered;
+    }
 }

@@ -17,6 +17,9 @@ public static partial class GameManager
     private static double _lastFollowed = double.NegativeInfinity;
     private static bool _following;
     private static bool _sendingSettings;
+
+    /// <summary>Set while what the child played with the family's server away has not been sent since it came back.</summary>
+    private static bool _owesTheFamily;
     private static bool _settingsChangedWhileSending;
 
     private static bool OnFollowingPage => FollowingPages.Contains(UIPageScene.CurrentPageType) && !Loader.IsLoading;
@@ -30,9 +33,20 @@ public static partial class GameManager
     public static void FollowTheFamily()
     {
         if (!QVAccountFamily.IsShared || !CanReachAccount || IsSyncing || _following || !OnFollowingPage
-            || GameTime.PreciseReal - _lastFollowed < FollowSeconds)
+            || (GameTime.PreciseReal - _lastFollowed < FollowSeconds && !_owesTheFamily))
             return;
         Follow().Forget();
+    }
+
+    /// <summary>
+    /// The family's server answers again after it was away: what the child played meanwhile is sent now, after the
+    /// server's record is merged in, or as soon as the child is back between lessons.
+    /// </summary>
+    private static void CatchUpWithTheFamily()
+    {
+        Log("the family's server answers again: what was played here meanwhile goes to it.");
+        _owesTheFamily = true;
+        FollowTheFamily();
     }
 
     /// <summary>
@@ -79,9 +93,18 @@ public static partial class GameManager
             var download = await _syncOnlineDataService.DownloadDataForKid(kidId, "FollowFamily", allowRetry: false);
             if (!download.Success || kidId != GetActiveKidId() || IsSyncing || !CanReachAccount || !OnFollowingPage)
                 return;
-            if (!_syncOnlineDataService.TakeFamilysPlay(kidId, download.Data))
+            var changed = _syncOnlineDataService.TakeFamilysPlay(kidId, download.Data);
+            if (_owesTheFamily)
+            {
+                // Sent whole, as at a start: the uploads that failed while it was away are not known one by one.
+                _owesTheFamily = false;
+                CheckGameState(DataSyncChoice.ForceSync, changed, GameStateUpdateReason.FamilyPlayed);
+                UploadPendingReports(kidId, _ => Save()).Forget();
+            }
+            else if (changed)
+                CheckGameState(DataSyncChoice.Normal, true, GameStateUpdateReason.FamilyPlayed);
+            if (!changed)
                 return;
-            CheckGameState(DataSyncChoice.Normal, true, GameStateUpdateReason.FamilyPlayed);
             Save();
             Log($"took the family's record of kid {kidId}: learned lesson {RuntimeDataManager.LearnedLessonID}, stars {LearningScore.Data.score}.");
         }
