@@ -137,6 +137,10 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
     /// <summary>The written text of a spoken line, without the readings that may be written after its characters.</summary>
     public static string Written(string text) => Hanzi.Split(text).Text;
 
+    /// <summary>A line shown and said: its text as written and its voice, or nothing of either where the line is missing.</summary>
+    public (string Text, SoundInfo? Sound) Said(string key, bool required = true) =>
+        One(key, required) is { } line ? (Written(line.Rest), Voice(line, line.Rest, key)) : ("", null);
+
     /// <summary>A character, with its reading written after it or its usual one; its voice joins the module's sounds.</summary>
     public Character Character(string written, SourceLine line)
     {

@@ -259,21 +259,7 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         open.rewardSound = Voice("VoicePractice_ParkWell");
         open.scoreStandard.keywords = ["花", "蝴蝶", "大树"];
         (open.ScoreCallback, open.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
-        open.recordComponent = content.Child<RecordComponent>("Recorder");
-        open.Node.Add<AudioSource>();
-        var record = open.recordView = content.Child("RecordView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
-        record.Panel(4.4f, 1.9f, Palette.Cream, .8f);
-        open.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, 0);
-        open.stopButton = Button(record, "StopButton", "icon-stop", Palette.Orange, 0);
-        var wave = open.soundWave = record.Child("SoundWave").At(1.45f, 0);
-        foreach (var (x, color) in new[] { (-.4f, Palette.Blue), (0f, Palette.Green), (.4f, Palette.Sun) })
-            wave.Slab(.24f, .6f, color, .12f).At(x, 0);
-        var finish = open.finishView = content.Child("FinishView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
-        finish.Panel(7, 2, Palette.Cream, .9f);
-        open.retryButton = Button(finish, "RetryButton", "icon-replay", Palette.Orange, -2.3f);
-        open.playRecordButton = Button(finish, "PlayRecordButton", "icon-speaker", Palette.Blue, 0);
-        open.finishButton = Button(finish, "FinishButton", "icon-check", Palette.Green, 2.3f);
-        open.recordTimeText = finish.Text("", .5f, Palette.Wood).At(-1.15f, .65f);
+        OpenVoiceTrays.Build(open, content);
     }
 
     /// <summary>The same free answer on the record view, with a prompt and one retry when the child stays silent.</summary>
@@ -299,13 +285,6 @@ internal sealed class VoicePracticeSpecimen : IContentModule
         video._data.RewardSound = Voice("VoicePractice_ParkWell");
         video.Node.Add<TovelTempKeywords>().Keywords = "游泳|洗澡";
         VoiceRecorder.Build(video);
-    }
-
-    private static TapChecker Button(Node tray, string name, string icon, Color color, float x)
-    {
-        var button = tray.WorldButton(icon, 1.5f, color).Named(name).At(x, 0);
-        button.GetOrAdd<QVRaycastReceiver>();
-        return button.Add<TapChecker>();
     }
 
     /// <summary>The line as a faint guide, and over it the characters the child has read, in ink.</summary>

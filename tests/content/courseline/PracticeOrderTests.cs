@@ -49,6 +49,50 @@ public sealed partial class PracticeOrderTests
             .Select(line => line.Split(' ', 2)[0].Trim())];
     }
 
+    /// <summary>The comment that heads a practice file, or "" for none.</summary>
+    private static string HeadingComment(string practice)
+    {
+        var assembly = typeof(PracticeFiles).Assembly;
+        var resource = Assert.Single(assembly.GetManifestResourceNames(),
+            name => Path.GetFileName(name.Replace('\\', '/')) == practice + PracticeText.Extension);
+        using var reader = new StreamReader(assembly.GetManifestResourceStream(resource)!);
+        return reader.ReadLine() is { } first && first.StartsWith('#') ? first : "";
+    }
+
+    /// <summary>The words by which a practice's heading names an exercise, and the kinds of exercise each names.</summary>
+    private static readonly (string Words, string[] Kinds)[] Named =
+    [
+        ("写一写", ["写写拼音"]),
+        ("找一找", ["拖图单选", "找一找单", "找一找复", "剧情找找", "找图表达"]),
+        ("跨栏", ["跨栏游戏"]),
+        ("打气球", ["气球游戏"]),
+        ("拼完整", ["L7练字"]),
+        ("转转盘", ["转盘游戏"]),
+        ("涂一涂", ["涂色游戏"]),
+        ("排一排", ["排列顺序"]),
+        ("吹泡泡", ["妙语如珠"]),
+        ("念一念", ["卡拉OK"]),
+        ("放回去", ["场景抠图"]),
+        ("拼一拼诗里的画", ["诗词拼图", "诗歌拼图"]),
+    ];
+
+    /// <summary>A practice's heading that tells its exercises in words tells them in the order the file plays them.</summary>
+    [Theory]
+    [MemberData(nameof(CoursePractices))]
+    public void A_practices_heading_names_its_exercises_in_their_order(string practice)
+    {
+        var (comment, kinds) = (HeadingComment(practice), Headings(practice).Select(head => head.TrimEnd("0123456789".ToCharArray())).ToList());
+        var played = 0;
+        foreach (var (words, named) in Named.Where(named => comment.Contains(named.Words, StringComparison.Ordinal))
+                     .OrderBy(named => comment.IndexOf(named.Words, StringComparison.Ordinal)))
+        {
+            Assert.True(kinds.Exists(named.Contains), $"{practice}'s heading tells of {words}, which it does not play");
+            var next = kinds.FindIndex(played, named.Contains);
+            Assert.True(next >= 0, $"{practice}'s heading tells of {words} after what the file plays later");
+            played = next;
+        }
+    }
+
     /// <summary>What is wrong with the module list that a course hands a practice, held against the practice's file.</summary>
     private static string? OrderFault(string practice, IReadOnlyList<string> modules)
     {

@@ -57,6 +57,15 @@ internal sealed class SceneThingsFormat : ModuleFormat
         return find;
     }
 
+    /// <summary>Two to six things to find in a scene, at least one of them right.</summary>
+    internal static List<Thing> ReadSeekThings(ModuleReader reader)
+    {
+        var things = ReadThings(reader, 2, 6);
+        if (things.Count > 0 && !things.Any(thing => thing.Right))
+            reader.Fault(reader.Text.Heading, $"{reader.Text.ActivityName} needs at least one right thing");
+        return things;
+    }
+
     /// <summary>
     /// The things of a scene, each as <see cref="ReadThing"/> reads it. The sky has one sun and one moon, so a scene and its
     /// things show one of each at most: a night's backdrop has its moon already, and no seek finds two suns.

@@ -50,21 +50,7 @@ internal sealed class ModuleVoiceTemplates : IContentModule
             effect.particleTemplate = new Template("Finish", at => at.ConfettiPop(2)));
         activity.voiceButton = PlayButton(Speaker(visual, -5.6f, 2.6f));
 
-        activity.recordComponent = visual.Child<RecordComponent>("Recorder");
-        root.Add<AudioSource>();
-        var record = activity.recordView = visual.Child("RecordView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
-        record.Panel(4.4f, 1.9f, Palette.Cream, .8f);
-        activity.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, 0);
-        activity.stopButton = Button(record, "StopButton", "icon-stop", Palette.Orange, 0);
-        var wave = activity.soundWave = record.Child("SoundWave").At(1.45f, 0);
-        foreach (var (x, color) in new[] { (-.4f, Palette.Blue), (0f, Palette.Green), (.4f, Palette.Sun) })
-            wave.Slab(.24f, .6f, color, .12f).At(x, 0);
-        var finish = activity.finishView = visual.Child("FinishView").At(0, -3.3f).Sorted(VoiceRecorder.Order);
-        finish.Panel(7, 2, Palette.Cream, .9f);
-        activity.retryButton = Button(finish, "RetryButton", "icon-replay", Palette.Orange, -2.3f);
-        activity.playRecordButton = Button(finish, "PlayRecordButton", "icon-speaker", Palette.Blue, 0);
-        activity.finishButton = Button(finish, "FinishButton", "icon-check", Palette.Green, 2.3f);
-        activity.recordTimeText = finish.Text("", .5f, Palette.Wood).At(-1.15f, .65f);
+        OpenVoiceTrays.Build(activity, visual);
         (activity.ScoreCallback, activity.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
         return activity;
     }
@@ -118,11 +104,4 @@ internal sealed class ModuleVoiceTemplates : IContentModule
     }
 
     private static PlayVoiceButton PlayButton(Node speaker) => speaker.Add<PlayVoiceButton>(button => button.tapChecker = speaker.Add<TapChecker>());
-
-    private static TapChecker Button(Node tray, string name, string icon, Color color, float x)
-    {
-        var button = tray.WorldButton(icon, 1.5f, color).Named(name).At(x, 0);
-        button.GetOrAdd<QVRaycastReceiver>();
-        return button.Add<TapChecker>();
-    }
 }

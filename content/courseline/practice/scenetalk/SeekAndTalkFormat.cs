@@ -15,21 +15,19 @@ internal sealed class SeekAndTalkFormat : ModuleFormat
 
     public override LessonModule Read(ModuleReader reader)
     {
-        var question = reader.One("question");
-        var talk = reader.One("talk");
-        var feedback = reader.One("feedback");
-        var things = SceneThingsFormat.ReadThings(reader, 2, 6);
-        if (things.Count > 0 && !things.Any(thing => thing.Right))
-            reader.Fault(reader.Text.Heading, "找图表达 needs at least one right thing");
+        var (seekText, seekSound) = reader.Said("question");
+        var (talkText, talkSound) = reader.Said("talk");
+        var (feedbackText, feedbackSound) = reader.Said("feedback");
+        var things = SceneThingsFormat.ReadSeekThings(reader);
         var module = new SeekAndTalkLessonModule
         {
             backgroundPic = reader.Picture("scene"),
-            seekQuestionText = ModuleReader.Written(question?.Rest ?? ""),
-            seekQuestionSound = question is null ? null : reader.Voice(question, question.Rest, "question"),
-            talkQuestionText = ModuleReader.Written(talk?.Rest ?? ""),
-            talkQuestionSound = talk is null ? null : reader.Voice(talk, talk.Rest, "talk"),
-            feedbackString = ModuleReader.Written(feedback?.Rest ?? ""),
-            finalFeedbackSound = feedback is null ? null : reader.Voice(feedback, feedback.Rest, "feedback"),
+            seekQuestionText = seekText,
+            seekQuestionSound = seekSound,
+            talkQuestionText = talkText,
+            talkQuestionSound = talkSound,
+            feedbackString = feedbackText,
+            finalFeedbackSound = feedbackSound,
             feedbackPic = reader.Picture("end", required: false),
             hintSound = reader.Voice("prompt", required: false),
             keyword = reader.Value("keyword"),

@@ -15,20 +15,18 @@ internal sealed class VideoSeekFormat : ModuleFormat
 
     public override LessonModule Read(ModuleReader reader)
     {
-        var question = reader.One("question");
-        var feedback = reader.One("feedback");
+        var (questionText, questionSound) = reader.Said("question");
+        var (feedbackText, feedbackSound) = reader.Said("feedback");
         var scene = reader.Picture("scene");
-        var things = SceneThingsFormat.ReadThings(reader, 2, 6);
-        if (things.Count > 0 && !things.Any(thing => thing.Right))
-            reader.Fault(reader.Text.Heading, "剧情找找 needs at least one right thing");
+        var things = SceneThingsFormat.ReadSeekThings(reader);
         var seek = new VideoSeekLessonModule
         {
-            questionData = new() { questionText = ModuleReader.Written(question?.Rest ?? ""), questionSound = question is null ? null : reader.Voice(question, question.Rest, "question") },
+            questionData = new() { questionText = questionText, questionSound = questionSound },
             backgroundPic = scene,
             feedbackData = new()
             {
-                feedbackText = ModuleReader.Written(feedback?.Rest ?? ""),
-                feedbackSound = feedback is null ? null : reader.Voice(feedback, feedback.Rest, "feedback"),
+                feedbackText = feedbackText,
+                feedbackSound = feedbackSound,
                 pic = reader.Picture("end", required: false) ?? scene,
             },
             optionList = [.. things.Select(thing => new SceneSeekLessonModule.GameOption { icon = thing.Picture, isCorrect = thing.Right, feedbackSound = thing.Says })],
