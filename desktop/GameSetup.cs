@@ -95,6 +95,14 @@ public static class GameSetup
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
         RefuseWrongKeys();
         BackendHost.Start();
+        SetHostHooks();
+        SetGameHooks();
+        SetMediaHooks();
+    }
+
+    /// <summary>What the lower layers ask of this computer: content, logs, the clock, names, the browser, the test panels and customer service.</summary>
+    private static void SetHostHooks()
+    {
         Packages.Fetch = ContentHost.Fetch;
         CommonHooks.LogError = (header, text) => XJLogger.Log(header, text, XJLogger.Type.Error);
         CommonHooks.IsDirectRun = () => RuntimeDataManager.EditorDirectRunMode;
@@ -105,6 +113,14 @@ public static class GameSetup
         Device.LocalBrowser = WebViewStandIn.ShowIfLocal;
         ContentTesterButtons.OfferInTestMode();
         XJQAPanelLauncher.OfferInTestMode();
+        (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =
+            ((from, done) => CustomerService.Open(from, done), CustomerService.SetH5Link);
+        QV.Account.Core.Flow.QVAccountFlowStepEditAccount.OpenCustomerService = (from, done) => CustomerService.Open(from, done);
+    }
+
+    /// <summary>How the two lines report to the analytics, the score, the sounds and the campaigns, and what the course takes of the lesson line.</summary>
+    private static void SetGameHooks()
+    {
         CourseLineHooks.VoiceEvaluatorFailed = WQAnalytics.LogOrvikVoiceSDKFail;
         CourseLineHooks.VoiceEvaluatorReady = seconds => WQAnalytics.LogOrvikVoiceSDKEvaluationInitDuration($"{seconds}");
         CourseLineHooks.LessonListReleased = toRight => WQAnalytics.RecordSwipe(toRight ? WQAnalytics.SwipeDirection.R : WQAnalytics.SwipeDirection.L);
@@ -134,6 +150,11 @@ public static class GameSetup
         };
         RemoteConfigsLoader.PausesLaunch = GameManager.GameLaunchScreen.PauseLaunchScreen;
         QV.WQ.SVGCharacter.CharacterWritingStroke.LessonSounds = () => QV.WQ.Lesson.LessonUtils.Instance.OrNull()?.GeneralSoundPlayer;
+    }
+
+    /// <summary>The video studio, and what follows the child's record: videos made ahead, the listener's register, the campaign's and the gallery's videos.</summary>
+    private static void SetMediaHooks()
+    {
         (VideoStudio.Maker, VideoStudio.MakesAhead) = (new StudioMaker(), true);
         (VideoStudio.AheadMayRun, VideoStudio.IsPlayed) = (MakingAheadRule.AllowsMaking, MediaPlayer.IsAnyOpenOn);
         VideoStudio.PrepareStream = stream => MediaPlayer.Prepare(stream, MediaFormat.Hls);
@@ -160,9 +181,6 @@ public static class GameSetup
                 found(address);
         };
         ReadingGalleryContentLoader.PracticeModulesOf = QV.XJ.Pinyin.WqAssetsLoader.PracticeModulesOf;
-        (QVMyCenterSupportSubService.OpenCustomerService, QVMyCenterSupportSubService.SetCustomerServiceLink) =
-            ((from, done) => CustomerService.Open(from, done), CustomerService.SetH5Link);
-        QV.Account.Core.Flow.QVAccountFlowStepEditAccount.OpenCustomerService = (from, done) => CustomerService.Open(from, done);
     }
 
     /// <summary>

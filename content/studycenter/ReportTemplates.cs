@@ -18,30 +18,35 @@ internal static class ReportTemplates
         return page;
     }
 
+    /// <summary>Between two cards of the row of figures.</summary>
+    private const float FigureGap = 26;
+
     /// <summary>The overview on <paramref name="root"/>, its figures and lesson in <paramref name="place"/> (the root itself by default).</summary>
     public static LearningReportServiceOverlay Overview(Node root, Node? place = null)
     {
         var overview = root.Add<LearningReportServiceOverlay>();
         place ??= root;
         var figures = overview._dailyReportLearnCharacters = place.Child("Figures", 1320, 200).Pinned(Alignment.UpperCenter, 0, -110);
-        overview._learnedCharacters = Figure(figures, 0, "已学汉字", "个", Palette.Orange);
-        overview._masteredCharacters = Figure(figures, 1, "掌握汉字", "个", Palette.Green);
-        overview._learnedDays = Figure(figures, 2, "学习天数", "天", Palette.Blue);
-        overview._completeRate = Figure(figures, 3, "课程完成", "", Palette.Purple);
-        overview._completeRateProgress = figures.Find("Figure3")!.Child("Rate", 260, 30).At(0, -65)
-            .ProgressBar(260, 30, color: Palette.Purple);
+        figures.AsRow(FigureGap);
+        overview._learnedCharacters = Figure(figures, "已学汉字", "个", Palette.Orange).Number;
+        overview._masteredCharacters = Figure(figures, "掌握汉字", "个", Palette.Green).Number;
+        overview._learnedDays = Figure(figures, "学习天数", "天", Palette.Blue).Number;
+        var rate = Figure(figures, "课程完成", "", Palette.Purple);
+        overview._completeRate = rate.Number;
+        overview._completeRateProgress = rate.Card.Child("Rate", 260, 30).At(0, -65).ProgressBar(260, 30, color: Palette.Purple);
         overview._learningReportLessonContent = Lesson(place.Child("Lesson", 1320, 480).Pinned(Alignment.UpperCenter, 0, -470));
         overview._lessonReportPage = SecondPage(root.Child("AllReports").Stretched());
         return overview;
     }
 
-    private static Label Figure(Node figures, int index, string caption, string unit, Color color)
+    /// <summary>A card of the row of figures: its caption, its number and the number's unit.</summary>
+    private static (Node Card, Label Number) Figure(Node figures, string caption, string unit, Color color)
     {
-        var card = figures.Card(310, 200).Named($"Figure{index}").At(Placing.Spread(index, 4, 336), 0);
+        var card = figures.Card(310, 200).Named($"Figure{figures.Children.Count - 1}");
         card.Label(caption, 40, Palette.SoftInk, 280).At(0, 60);
         if (unit != "")
             card.Label(unit, 36, Palette.SoftInk, 60).At(105, -40);
-        return card.Label("0", unit == "" ? 64 : 90, color, 240).Playful().At(0, unit == "" ? -5 : -25);
+        return (card, card.Label("0", unit == "" ? 64 : 90, color, 240).Playful().At(0, unit == "" ? -5 : -25));
     }
 
     private static LearningReportLessonContent Lesson(Node root)
