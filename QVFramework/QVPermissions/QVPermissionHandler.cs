@@ -61,13 +61,15 @@ public sealed class QVPermissionHandler : QVBaseModule
         }
     }
 
-    /// <param name="callback">Gets true when the user chose to open the settings.</param>
+    /// <param name="callback">
+    /// Gets true when the user chose to open the settings; once they are closed, the permission's answer comes on the events.
+    /// </param>
     public void ShowSettingsPopup(string permissionType, Action<bool>? callback = null, bool nativePopup = false) =>
         ShowRationale(
             permissionType, QVPermissionDefaultRationale.GetLocalizedSettingsRedirect(permissionType), nativePopup, isAccepted =>
         {
             if (isAccepted)
-                ShowAppSettings();
+                _helper.ShowAppSettings(permissionType);
             callback?.Invoke(isAccepted);
         });
 

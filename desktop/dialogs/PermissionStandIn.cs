@@ -51,18 +51,30 @@ public sealed class PermissionStandIn
         }
     }
 
-    public void ShowAppSettings() => SystemWindow.OpenDialog("AppSettings", "权限设置", null, () => { }, (window, column) =>
+    public void ShowAppSettings() => ShowAppSettings(null, null);
+
+    /// <summary>Once the settings are closed, answers for that permission as it then stands.</summary>
+    public void ShowAppSettings(string? name, QVPermissionCallBackAndroid? receiver)
     {
-        var list = column.Child("Switches").AsColumn(10);
-        foreach (var (type, label) in Labels)
+        void Closed()
         {
-            var row = list.Child(type, 700, 112);
-            row.Label(label, 48, width: 440).Aligned(Alignment.MiddleLeft).At(-130, 0);
-            row.Switch(HasPermission(type)).At(270, 0).Changed.Add(isOn => Decide(type, isOn));
+            if (name != null)
+                receiver?.OnRequestPermissionResult($"{StatusOf(name)}");
         }
 
-        window.Closes(column.Child("Choices").AsRow().TextButton("完成"), null);
-    });
+        SystemWindow.OpenDialog("AppSettings", "权限设置", null, Closed, (window, column) =>
+        {
+            var list = column.Child("Switches").AsColumn(10);
+            foreach (var (type, label) in Labels)
+            {
+                var row = list.Child(type, 700, 112);
+                row.Label(label, 48, width: 440).Aligned(Alignment.MiddleLeft).At(-130, 0);
+                row.Switch(HasPermission(type)).At(270, 0).Changed.Add(isOn => Decide(type, isOn));
+            }
+
+            window.Closes(column.Child("Choices").AsRow().TextButton("完成"), Closed);
+        });
+    }
 
     private static string TypeOf(string name) => name.Replace(QVPermissionHelperAndroid.AndroidPermissionPrefix, "");
 

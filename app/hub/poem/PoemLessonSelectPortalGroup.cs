@@ -156,10 +156,11 @@ public sealed class PoemLessonSelectPortalGroup : Component
             PrepareToEnterPoemLessonScene(portal);
             return;
         }
+        // Granted or refused, the child goes in: without the microphone the poem's readings are passed over.
         void Answered(bool granted)
         {
             voice.OnSDKPermissionsUpdated -= Answered;
-            if (granted && Node.IsAlive())
+            if (Node.IsAlive())
                 PrepareToEnterPoemLessonScene(portal);
         }
         voice.OnSDKPermissionsUpdated += Answered;

@@ -87,11 +87,14 @@ public sealed partial class PinyinLessonSelectPortalManager
         }
     }
 
-    /// <summary>A refusal leaves the child on the map; the next tap asks again.</summary>
+    /// <summary>
+    /// Granted or refused, the child goes in: without the microphone its readings are passed over. A refusal is not asked
+    /// again that day (<see cref="OrvikVoiceManager.WasAskedToday"/>).
+    /// </summary>
     private void OnSDKPermissionsUpdated(bool isGranted)
     {
         OrvikVoiceManager.Instance.OnSDKPermissionsUpdated -= OnSDKPermissionsUpdated;
-        if (isGranted && _lastTapPortalData is { } data && Node.IsAlive())
+        if (_lastTapPortalData is { } data && Node.IsAlive())
             PrepareToEnter(data);
     }
 

@@ -217,16 +217,42 @@ public sealed class PinyinMapJourneys
         Assert.True(Input.MultiTouchEnabled);
     });
 
-    [Fact]
-    public Task WithoutAMicrophoneTheChildStaysOnTheMap() => Journey.Run(static game =>
+    /// <summary>
+    /// A microphone refused at its question, one that hears nothing, and none at all: the story and then its 闯关 open
+    /// all the same, and the question is asked once that day at most, by the refusal's first tap.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Refused)]
+    [InlineData(MicrophoneState.Silent)]
+    [InlineData(MicrophoneState.Absent)]
+    public Task RefusedSilentOrAbsentEveryStepOpensAndTheQuestionComesOnceADay(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
     {
-        var map = Launch(game, microphone: false);
-        game.Tap(Portal(map, 1, PortalType.Story).Node);
-        game.Wait(3);
-        Assert.Equal(UIPageScene.Type.PinyinLessonSelect, UIPageScene.CurrentPageType);
-        Assert.False(Loader.IsLoading);
-        Assert.Equal(new PinyinProgressData(0, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
+        Launch(game);
+        PermissionStandIn.Forget(QVPermissionType.Microphone);
+        if (microphone != MicrophoneState.Refused)
+            game.SetMicrophone(microphone);
+        var asked = 0;
+        foreach (var kind in new[] { PortalType.Story, PortalType.Practice })
+        {
+            var map = game.OpenPinyinMap();
+            game.Wait(MapSettleSeconds);
+            game.Tap(Portal(map, 1, kind).Node);
+            game.Until(() => IsAsking() || UIPageScene.CurrentPageType != UIPageScene.Type.PinyinLessonSelect || Loader.IsLoading, timeout: 10);
+            if (IsAsking())
+            {
+                asked++;
+                game.Wait(1);
+                game.Tap("好的");
+                game.Wait(1);
+                game.Tap("不允许");
+            }
+            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, 60);
+        }
+        Assert.Equal(microphone == MicrophoneState.Refused ? 1 : 0, asked);
+        Assert.True(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Practice), $"{PinyinLessonController.GetLastFinishedProgress()}");
     });
+
+    private static bool IsAsking() => QVGenericPopupManager.IsShowing || Scenes.FindNode("PermissionRequest") != null;
 
     /// <summary>Where the machine has no microphone at all, nothing is asked: the story opens, and its voice steps go on unheard.</summary>
     [Fact]

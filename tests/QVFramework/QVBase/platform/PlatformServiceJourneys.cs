@@ -31,11 +31,14 @@ public sealed class PlatformServiceJourneys
         Assert.False(permissions.CanRequestPermission(microphone));
 
         permissions.ShowSettingsPopup(QVPermissionType.Microphone);
+        // The settings answer for the permission once they are closed, as a request would.
         TapEach(game, "好的", "RECORD_AUDIO/Switch", "完成");
+        game.Step(2);
+        Assert.Equal([false, false, true], answers);
         permissions.RequestPermission(
             new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never));
         game.Step(2);
-        Assert.Equal([false, false, true], answers);
+        Assert.Equal([false, false, true, true], answers);
     });
 
     [Fact]
