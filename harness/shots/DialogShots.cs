@@ -34,7 +34,7 @@ internal sealed class DialogShots : IShotList
         Over("ConsentAge", game =>
         {
             QVBase.CheckPrivacyPolicy(null);
-            game.Wait(1);
+            game.Wait(1.5f);
             game.Tap("RightButton");
         }),
         Over("Permission", _ => QVPermissionHandler.Instance!.RequestPermission(
