@@ -39,6 +39,9 @@ internal sealed class DialogShots : IShotList
         }),
         Over("Permission", _ => QVPermissionHandler.Instance!.RequestPermission(
             new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never))),
+        Over("PermissionRationale", _ => QVPermissionHandler.Instance!.RequestPermission(
+            new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Always))),
+        Over("PermissionSettingsQuestion", _ => QVPermissionHandler.Instance!.ShowSettingsPopup(QVPermissionType.Microphone)),
         Over("PermissionSettings", _ => QVPermissionHandler.Instance!.ShowAppSettings()),
         Over("OptOut", _ => QVAnalytics.Instance.TryOptOut()),
         Over("OptOutWaiting", game => ShowOptOut(game).ShowOptOutProcessingScreen()),
