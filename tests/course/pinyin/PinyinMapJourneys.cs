@@ -252,6 +252,27 @@ public sealed class PinyinMapJourneys
         Assert.True(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Practice), $"{PinyinLessonController.GetLastFinishedProgress()}");
     });
 
+    /// <summary>
+    /// Back from a step played again, stories before the next to learn, the map shows the step the child left it by; the
+    /// next time it opens, it shows the next to learn again.
+    /// </summary>
+    [Fact]
+    public Task AStepPlayedAgainBringsTheMapBackWhereTheChildWas() => Journey.Run(static game =>
+    {
+        Launch(game);
+        RuntimeDataManager.StorageData.Pinyin.Setup(6, PinyinStoryStep.FinalSing);
+        (WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep) = (2, PinyinStoryStep.Practice);
+        WqRuntimeDataManager.BackFromPinyin = true;
+        var map = game.OpenPinyinMap();
+        game.Wait(MapSettleSeconds);
+        Assert.InRange(game.CenterOf(Portal(map, 2, PortalType.Practice).Node).X, Screen.Width * .15f, Screen.Width * .85f);
+        Assert.False(WqRuntimeDataManager.BackFromPinyin);
+
+        map = game.OpenPinyinMap();
+        game.Wait(MapSettleSeconds);
+        Assert.InRange(game.CenterOf(Portal(map, 7, PortalType.Story).Node).X, Screen.Width * .15f, Screen.Width * .85f);
+    });
+
     private static bool IsAsking() => QVGenericPopupManager.IsShowing || Scenes.FindNode("PermissionRequest") != null;
 
     /// <summary>Where the machine has no microphone at all, nothing is asked: the story opens, and its voice steps go on unheard.</summary>
