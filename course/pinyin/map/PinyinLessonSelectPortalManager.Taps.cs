@@ -71,13 +71,17 @@ public sealed partial class PinyinLessonSelectPortalManager
         }
         else if (data.PortalStatus == PortalStatus.ProgressLock)
         {
+            // Said aloud; the child goes back to the steps before, and going on from here is for a parent, past the lock.
             GeneralSoundPlayer.PlaySoundNoOverlap(LockedSound);
             XJGenericPopup.Show(new XJGenericPopup.Configuration
             {
                 titleText = LockedTitle,
                 messageText = LockedMessage,
                 headerIcon = XJGenericPopup.HeaderIcons.Quobo_Smile,
-                leftButtonText = "取消",
+                leftButtonText = "先学前面",
+                leftButtonPicture = "👈",
+                rightButtonText = "家长",
+                rightButtonPicture = "icon-lock",
             }, (bool isConfirmed) =>
             {
                 if (isConfirmed)

@@ -177,7 +177,9 @@ public sealed class PinyinMapJourneys
         var map = Launch(game);
         game.Tap(Portal(map, 1, PortalType.Teaching).Node);
         var popup = game.Until<QVGenericPopupUI>();
-        game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
+        // For a child who cannot read it, each choice has its picture: 👈 back to the steps before, the padlock for a parent.
+        Assert.Equal(2, popup.Node.GetAllInChildren<Image>().Count(image => image.Node.Name == "Picture" && image.Node.ActiveInHierarchy));
+        game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "家长"));
         game.SolveParentsLock();
         game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
         Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Practice), PinyinLessonController.GetLastFinishedProgress());
@@ -192,7 +194,7 @@ public sealed class PinyinMapJourneys
         RuntimeDataManager.StorageData.Pinyin.Setup(3, PinyinStoryStep.Teaching);
         map = game.OpenPinyinMap();
         game.Tap(Portal(map, 3, PortalType.StoryReward).Node);
-        game.Tap(game.Until<QVGenericPopupUI>().Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
+        game.Tap(game.Until<QVGenericPopupUI>().Node.GetAllInChildren<Label>().Single(label => label.Text == "家长"));
         game.SolveParentsLock();
         game.Wait(1);
         Assert.Equal(new PinyinProgressData(3, PinyinStoryStep.Teaching), PinyinLessonController.GetLastFinishedProgress());
