@@ -8,6 +8,9 @@ public interface IQVPermissionHelper
 
     void ShowAppSettings();
 
+    /// <summary>Opens the settings, and answers for that permission on the events, as a request would, once they are closed.</summary>
+    void ShowAppSettings(string permissionType);
+
     bool HasPermission(QVPermissionData data);
 
     void RequestPermission(QVPermissionData data);

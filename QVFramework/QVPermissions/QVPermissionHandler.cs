@@ -11,6 +11,11 @@ public sealed class QVPermissionHandler : QVBaseModule
     public event Action<string>? OnPermissionRequestAuthorized;
     public event Action<string>? OnPermissionRequestDenied;
 
+    public const string VoiceFolder = "QVPermissions/Voices";
+    public const string SettingsVoice = "/Settings";
+    public const string AcceptPicture = "👍";
+    public const string DeclinePicture = "✋";
+
     public enum ShowRationaleType { Never, IfRequired, Always }
 
     /// <summary>Null until the framework has initialised the module.</summary>
@@ -48,7 +53,7 @@ public sealed class QVPermissionHandler : QVBaseModule
         var type = request.permissionData.permissionType;
         if (request.showRationale == ShowRationaleType.Always
             || (request.showRationale == ShowRationaleType.IfRequired && ShouldShowRationale(type)))
-            ShowRationale(type, request.rationale, request.nativePopup, Proceed);
+            ShowRationale(type, request.rationale, VoiceFolderOf(type), request.nativePopup, Proceed);
         else
             Proceed(true);
 
@@ -61,13 +66,16 @@ public sealed class QVPermissionHandler : QVBaseModule
         }
     }
 
-    /// <param name="callback">Gets true when the user chose to open the settings.</param>
+    /// <param name="callback">
+    /// Gets true when the user chose to open the settings; once they are closed, the permission's answer comes on the events.
+    /// </param>
     public void ShowSettingsPopup(string permissionType, Action<bool>? callback = null, bool nativePopup = false) =>
         ShowRationale(
-            permissionType, QVPermissionDefaultRationale.GetLocalizedSettingsRedirect(permissionType), nativePopup, isAccepted =>
+            permissionType, QVPermissionDefaultRationale.GetLocalizedSettingsRedirect(permissionType), VoiceFolderOf(permissionType) + SettingsVoice,
+            nativePopup, isAccepted =>
         {
             if (isAccepted)
-                ShowAppSettings();
+                _helper.ShowAppSettings(permissionType);
             callback?.Invoke(isAccepted);
         });
 
@@ -78,7 +86,11 @@ public sealed class QVPermissionHandler : QVBaseModule
         _helper.OnDenied += type => OnPermissionRequestDenied?.Invoke(type);
     }
 
-    private static void ShowRationale(string type, string text, bool nativePopup, Action<bool> callback)
+    /// <summary>The folder of the line that says a permission's question aloud; the settings' question adds <see cref="SettingsVoice"/>.</summary>
+    public static string VoiceFolderOf(string permissionType) => $"{VoiceFolder}/{permissionType}";
+
+    /// <summary>Pictures the choices for a child, and says the question aloud, so that the child fetches a grown-up.</summary>
+    private static void ShowRationale(string type, string text, string voice, bool nativePopup, Action<bool> callback)
     {
         QVBaseAnalyticsRelay.LogEvent("QVPermission_Popup_Show", new() { ["PermissionType"] = type });
         var (accept, decline) =
@@ -87,7 +99,12 @@ public sealed class QVPermissionHandler : QVBaseModule
             QVNativePopup.ShowPopup("", text, accept, decline, index => Answer(index == QVNativePopup.Yes));
         else
             QVGenericPopupManager.ShowPopup(
-                new QVGenericPopupConfiguration(text, accept, decline, HeaderIcons.Quobo_PointAt), Answer);
+                new QVGenericPopupConfiguration(text, accept, decline, HeaderIcons.Quobo_PointAt)
+                {
+                    RightButtonPicture = AcceptPicture,
+                    LeftButtonPicture = DeclinePicture,
+                    VoiceFolder = voice,
+                }, Answer);
 
         void Answer(bool isAccepted)
         {

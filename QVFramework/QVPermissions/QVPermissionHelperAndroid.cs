@@ -21,6 +21,12 @@ public sealed class QVPermissionHelperAndroid : IQVPermissionHelper
 
     public void ShowAppSettings() => NativeBridge.Call(AndroidJavaClassName, "showAppSettings");
 
+    public void ShowAppSettings(string permissionType)
+    {
+        var name = AndroidPermissionPrefix + permissionType;
+        NativeBridge.Call(AndroidJavaClassName, "showAppSettings", name, new QVPermissionCallBackAndroid(name, Answer));
+    }
+
     public bool HasPermission(QVPermissionData data)
     {
         if (SupportedTypes.Contains(data.permissionType))

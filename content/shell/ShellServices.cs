@@ -38,7 +38,8 @@ internal sealed class ShellServices : IContentModule
         Resources.AddTemplate(HintHelper.TemplatePath, root => root.Add<EffectPlayer>().particleTemplate = new("Ripple", Ripple));
         Resources.AddTemplate(GeneralSoundPlayer.TemplatePath, root =>
             root.GeneralSounds("XJ_SFX_*", "XJ_VO_DownloadHint", "XJ_VO_Portal_*", "XJ_VO_LoginHint", "XJ_VO_LessonSelect_Hint_*",
-                "SingleCharacterFlow_Map*", QRCodePopup.HintVO, UIBackButton.SecondTapVoice, MistakeAnswer.Voice));
+                "SingleCharacterFlow_Map*", QRCodePopup.HintVO, UIBackButton.SecondTapVoice, MistakeAnswer.Voice,
+                QV.XJ.Lesson.SkipButtonBase.SkipAgainVoice, QV.XJ.Lesson.SkipButtonBase.EndAgainVoice, QV.XJ.LearningReport.LearningReportProxy.CopiedVoice));
         Resources.AddTemplate(MistakeAnswer.FaceTemplate, WorriedFace);
         Resources.AddTemplate(MusicPlayer.TemplatePath, root =>
         {

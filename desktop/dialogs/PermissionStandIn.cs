@@ -8,6 +8,13 @@ namespace Ravelin.Desktop;
 [NativeClass(QVPermissionHelperAndroid.AndroidJavaClassName)]
 public sealed class PermissionStandIn
 {
+    /// <summary>The picture and the spoken line of each permission's question, where a child may be the one asked.</summary>
+    private static readonly Dictionary<string, (string Picture, string Voice)> Aloud = new()
+    {
+        [QVPermissionType.Microphone] = ("🎤", "QV_VO_Permission_Ask_Microphone"),
+        [QVPermissionType.Camera] = ("📷", "QV_VO_Permission_Ask_Camera"),
+    };
+
     private static readonly OrderedDictionary<string, string> Labels = new()
     {
         [QVPermissionType.Microphone] = "使用麦克风",
@@ -39,10 +46,12 @@ public sealed class PermissionStandIn
         }
 
         // Backing out refuses this once, and leaves the question open.
-        SystemWindow.Ask(
-            "PermissionRequest", null, $"允许 {QVBase.ProductName} {Labels[TypeOf(name)]}吗？",
-            () => receiver.OnRequestPermissionResult($"{QVPermissionStatus.Denied}"),
-            ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
+        var question = $"允许 {QVBase.ProductName} {Labels[TypeOf(name)]}吗？";
+        void BackOut() => receiver.OnRequestPermissionResult($"{QVPermissionStatus.Denied}");
+        if (Aloud.TryGetValue(TypeOf(name), out var aloud))
+            SystemWindow.AskAloud("PermissionRequest", aloud.Picture, question, aloud.Voice, BackOut, ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
+        else
+            SystemWindow.Ask("PermissionRequest", null, question, BackOut, ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
 
         void Answer(bool isGranted)
         {
@@ -51,18 +60,30 @@ public sealed class PermissionStandIn
         }
     }
 
-    public void ShowAppSettings() => SystemWindow.OpenDialog("AppSettings", "权限设置", null, () => { }, (window, column) =>
+    public void ShowAppSettings() => ShowAppSettings(null, null);
+
+    /// <summary>Once the settings are closed, answers for that permission as it then stands.</summary>
+    public void ShowAppSettings(string? name, QVPermissionCallBackAndroid? receiver)
     {
-        var list = column.Child("Switches").AsColumn(10);
-        foreach (var (type, label) in Labels)
+        void Closed()
         {
-            var row = list.Child(type, 700, 112);
-            row.Label(label, 48, width: 440).Aligned(Alignment.MiddleLeft).At(-130, 0);
-            row.Switch(HasPermission(type)).At(270, 0).Changed.Add(isOn => Decide(type, isOn));
+            if (name != null)
+                receiver?.OnRequestPermissionResult($"{StatusOf(name)}");
         }
 
-        window.Closes(column.Child("Choices").AsRow().TextButton("完成"), null);
-    });
+        SystemWindow.OpenDialog("AppSettings", "权限设置", null, Closed, (window, column) =>
+        {
+            var list = column.Child("Switches").AsColumn(10);
+            foreach (var (type, label) in Labels)
+            {
+                var row = list.Child(type, 700, 112);
+                row.Label(label, 48, width: 440).Aligned(Alignment.MiddleLeft).At(-130, 0);
+                row.Switch(HasPermission(type)).At(270, 0).Changed.Add(isOn => Decide(type, isOn));
+            }
+
+            window.Closes(column.Child("Choices").AsRow().TextButton("完成"), Closed);
+        });
+    }
 
     private static string TypeOf(string name) => name.Replace(QVPermissionHelperAndroid.AndroidPermissionPrefix, "");
 

@@ -1,4 +1,7 @@
+using QV.Base;
+using QV.Permissions;
 using Ravelin.Content;
+using Ravelin.Content.Sound;
 using Ravelin.Content.Framework;
 
 namespace Ravelin.Desktop;
@@ -35,6 +38,22 @@ internal sealed class SystemWindow : Component
             var row = column.Child("Choices").AsRow(48);
             foreach (var (index, (text, chosen)) in choices.Index())
                 window.Closes(row.TextButton(text, color: index == choices.Length - 1 ? Palette.Orange : Palette.Wood), chosen);
+        });
+
+    /// <summary>
+    /// A question for a child who cannot read it: a picture above the words, which are said aloud as it opens, and a
+    /// picture on each choice (✋ to refuse, 👍 to go ahead).
+    /// </summary>
+    public static void AskAloud(
+        string name, string picture, string message, string voice, Action? onBack, (string Text, Action Chosen) refuse, (string Text, Action Chosen) accept) =>
+        OpenDialog(name, null, null, onBack, (window, column) =>
+        {
+            column.Image(picture, 150).Node.Named("Picture");
+            column.Label(message, 46, width: 800).RichText = false;
+            var row = column.Child("Choices").AsRow(48);
+            window.Closes(row.TextButton(refuse.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), refuse.Chosen);
+            window.Closes(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
+            QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(voice), ignoreGameSFXState: true);
         });
 
     public void Closes(Button button, Action? answer) => button.Clicking().Clicked.Add(() => Close(answer));

@@ -14,6 +14,16 @@ public sealed class HeadlessHost(string dataFolder, (int Width, int Height) scre
     public VirtualClock Clock { get; } = new();
     public TimeProvider Time => Clock;
     public string Clipboard { get; set; } = "";
+    public bool CanCopyPictures => true;
+
+    /// <summary>The PNG last put on the clipboard.</summary>
+    public byte[]? ClipboardPicture { get; private set; }
+
+    public bool CopyPicture(byte[] png)
+    {
+        ClipboardPicture = png;
+        return true;
+    }
     public List<Uri> OpenedUrls { get; } = [];
     public Rect? TextInputArea { get; private set; }
 

@@ -101,6 +101,9 @@ public unsafe class WindowHost : IHost, IDisposable
     public TimeProvider Time => TimeProvider.System;
     public bool UsesOpenGl => _window.UsesOpenGl;
     public string Clipboard { get => SDL_GetClipboardText() ?? ""; set => SDL_SetClipboardText(value); }
+    public bool CanCopyPictures => PictureClipboard.IsSupported;
+
+    public bool CopyPicture(byte[] png) => PictureClipboard.Copy(png);
 
     private double Now => _clock.Elapsed.TotalSeconds;
 

@@ -15,6 +15,12 @@ public static class Microphone
 
     public static bool IsRecording => Listeners.Count > 0;
 
+    /// <summary>
+    /// Whether anything but digital silence has come from the device since it was set. Every real microphone hears the
+    /// faint hiss of its room; one that hands over only zeros, or nothing, is as good as none.
+    /// </summary>
+    public static bool HasHeardSound { get; private set; }
+
     /// <summary>Hands over new samples each frame until the answer is disposed. Null when there is no microphone.</summary>
     public static IDisposable? Listen(Action<float[]> hear)
     {
@@ -29,6 +35,7 @@ public static class Microphone
         if (!IsRecording || Device?.Read(Buffer) is not (> 0 and var count))
             return;
         var samples = Buffer[..count];
+        HasHeardSound |= samples.AsSpan().ContainsAnyExcept(0f);
         foreach (var listener in Listeners.ToArray())
             listener.Hear(samples);
     }
@@ -37,7 +44,7 @@ public static class Microphone
     {
         while (IsRecording)
             Listeners[^1].Dispose();
-        Device = null;
+        (Device, HasHeardSound) = (null, false);
     }
 
     private sealed class Subscription(Action<float[]> hear) : IDisposable

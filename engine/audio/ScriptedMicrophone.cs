@@ -1,12 +1,22 @@
 namespace Ravelin.Engine;
 
-/// <summary>A microphone that hears what it is told to, at the pace of the game's clock, and otherwise silence.</summary>
+/// <summary>
+/// A microphone that hears what it is told to, at the pace of the game's clock, and otherwise a quiet room: a single faint
+/// sample each time it is opened, which no evaluation hears, and then silence.
+/// </summary>
 public sealed class ScriptedMicrophone : IMicrophone
 {
+    /// <summary>About the least that a 16-bit device can record.</summary>
+    public const float Hiss = 1f / 32768;
+
     private readonly Queue<float> _speech = new();
     private long _delivered;
+    private bool _opened;
 
     public bool IsAvailable { get; set; } = true;
+
+    /// <summary>A device that is there and opens, but hands over nothing but zeros: a muted or dead input.</summary>
+    public bool IsSilent { get; set; }
 
     public bool IsSpeaking => _speech.Count > 0;
 
@@ -23,7 +33,7 @@ public sealed class ScriptedMicrophone : IMicrophone
 
     public bool Start()
     {
-        _delivered = Due;
+        (_delivered, _opened) = (Due, true);
         return IsAvailable;
     }
 
@@ -31,7 +41,9 @@ public sealed class ScriptedMicrophone : IMicrophone
     {
         var count = (int)Math.Min(samples.Length, Due - _delivered);
         for (var i = 0; i < count; i++)
-            samples[i] = _speech.TryDequeue(out var sample) ? sample : 0;
+            samples[i] = IsSilent ? 0 : _speech.TryDequeue(out var sample) ? sample : 0;
+        if (count > 0 && _opened && !IsSilent)
+            (samples[0], _opened) = (samples[0] == 0 ? Hiss : samples[0], false);
         _delivered += count;
         return count;
     }

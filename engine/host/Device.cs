@@ -25,6 +25,12 @@ public static class Device
         set => GameLoop.Host.Clipboard = value;
     }
 
+    /// <inheritdoc cref="IHost.CanCopyPictures"/>
+    public static bool CanCopyPictures => GameLoop.Host.CanCopyPictures;
+
+    /// <inheritdoc cref="IHost.CopyPicture"/>
+    public static bool CopyPicture(byte[] png) => GameLoop.Host.CopyPicture(png);
+
     /// <summary>Opens a web or mail address outside the game. Anything else is refused.</summary>
     public static void OpenUrl(string? url)
     {

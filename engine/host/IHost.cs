@@ -16,6 +16,12 @@ public interface IHost
 
     string Clipboard { get; set; }
 
+    /// <summary>Whether the clipboard here takes a picture, for pasting into another program.</summary>
+    bool CanCopyPictures { get; }
+
+    /// <summary>Puts a PNG on the clipboard in place of what was there; false where it could not.</summary>
+    bool CopyPicture(byte[] png);
+
     /// <summary>Hands a web address to the system's browser.</summary>
     void OpenUrl(Uri address);
 

@@ -8,13 +8,14 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--no-microphone] [--log]: wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--microphone refused|silent|absent] [--no-microphone] [--log]: with --microphone the child's microphone is refused by a parent earlier that day (kept in the data folder, so the game that then runs on RAVELIN_HOME is refused too), records only silence, or is not there, for this run (--no-microphone: absent, for this run); wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
 
     public int Run(CommandLine line)
     {
         var specimen = line.TakeOption("--specimen");
         var learner = line.TakeOption("--learner") is { } given ? int.Parse(given, CultureInfo.InvariantCulture) : (int?)null;
-        var deaf = line.TakeFlag("--no-microphone");
+        var microphone = line.TakeFlag("--no-microphone") ? MicrophoneState.Absent
+            : line.TakeOption("--microphone") is { } state ? Enum.Parse<MicrophoneState>(state, ignoreCase: true) : MicrophoneState.Granted;
         if (line.TakeFlag("--log"))
             Log.Written += entry => Console.WriteLine(entry);
         var file = line.Required(0, "the script file");
@@ -23,7 +24,8 @@ internal sealed class ScriptCommand : ICommand
         var game = GameDriver.Installed(line.Options);
         using (game)
         {
-            game.Microphone.IsAvailable = !deaf;
+            game.Microphone.IsAvailable = microphone != MicrophoneState.Absent;
+            game.Microphone.IsSilent = microphone == MicrophoneState.Silent;
             // A data folder named by RAVELIN_HOME is kept from one run to the next, and may be one of a family's computers,
             // whose server dates what it keeps by the real time: the game on it keeps the real time too, where a fresh
             // folder starts on the tests' fixed morning.
@@ -35,6 +37,8 @@ internal sealed class ScriptCommand : ICommand
                 game.Launch();
             else
                 game.ShowSpecimen(specimen);
+            if (microphone != MicrophoneState.Granted)
+                game.SetMicrophone(microphone);
             while (!GameLoop.IsQuitRequested && script.ReadLine()?.Trim() is { } step)
                 Play(game, step);
         }

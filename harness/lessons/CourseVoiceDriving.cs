@@ -1,6 +1,4 @@
 using QV.OrvikVoice;
-using QV.Permissions;
-using Ravelin.Desktop;
 
 namespace Ravelin.Harness;
 
@@ -13,18 +11,18 @@ public static class CourseVoiceDriving
         /// Opens one screen of the course's voice specimens (or any specimen, given its whole name), with the speech evaluation ready and the microphone granted, or
         /// with no microphone at all.
         /// </summary>
-        public Node OpenCourseVoice(string specimen, bool microphone = true)
+        public Node OpenCourseVoice(string specimen, bool microphone = true) =>
+            game.OpenCourseVoice(specimen, microphone ? MicrophoneState.Granted : MicrophoneState.Absent);
+
+        /// <summary>The same, with the microphone as given: the speech evaluation is started wherever the microphone is there.</summary>
+        public Node OpenCourseVoice(string specimen, MicrophoneState microphone)
         {
             game.LaunchToStartPage();
-            if (microphone)
+            game.SetMicrophone(microphone);
+            if (microphone != MicrophoneState.Absent)
             {
-                PermissionStandIn.Decide(QVPermissionType.Microphone, true);
                 OrvikVoiceManager.Instance.Initialize();
                 game.Until(() => OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.Ready);
-            }
-            else
-            {
-                game.Microphone.IsAvailable = false;
             }
             return game.ShowSpecimen(specimen.Contains('/', StringComparison.Ordinal) ? specimen : "CourseLine/Voice/" + specimen);
         }

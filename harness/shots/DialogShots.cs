@@ -34,11 +34,14 @@ internal sealed class DialogShots : IShotList
         Over("ConsentAge", game =>
         {
             QVBase.CheckPrivacyPolicy(null);
-            game.Wait(1);
+            game.Wait(1.5f);
             game.Tap("RightButton");
         }),
         Over("Permission", _ => QVPermissionHandler.Instance!.RequestPermission(
             new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never))),
+        Over("PermissionRationale", _ => QVPermissionHandler.Instance!.RequestPermission(
+            new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Always))),
+        Over("PermissionSettingsQuestion", _ => QVPermissionHandler.Instance!.ShowSettingsPopup(QVPermissionType.Microphone)),
         Over("PermissionSettings", _ => QVPermissionHandler.Instance!.ShowAppSettings()),
         Over("OptOut", _ => QVAnalytics.Instance.TryOptOut()),
         Over("OptOutWaiting", game => ShowOptOut(game).ShowOptOutProcessingScreen()),

@@ -8,6 +8,9 @@ public partial class QVPrivacyPolicyPopupUI : Component
     /// <summary>Begins the log line of each page answered, by which the start-up is timed from outside.</summary>
     public const string Answered = "The privacy policy's page is answered:";
 
+    /// <summary>How long a page is on the screen before its buttons answer: a tap made before it could be read agrees to nothing.</summary>
+    public const float SeenSeconds = 1;
+
     private const float FadeSeconds = 0.6f;
     private const float ShortestFade = 0.1f;
 
@@ -22,6 +25,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
     internal Button _rightButton = null!;
 
     private Action<bool>? _buttonCallback;
+    private float? _pageShownAt;
     private Ravelin.Engine.Tween? _tweener;
 
     public event Action? OnAgreePrivacyPolicy;
@@ -41,8 +45,8 @@ public partial class QVPrivacyPolicyPopupUI : Component
     {
         (_canvasGroup.Alpha, _canvasGroup.Interactable) = (0, false);
         _mainText.OnLinkClicked.Add(OnPanelHrefTextTapped);
-        _leftButton.Clicked.Add(() => _buttonCallback?.Invoke(false));
-        _rightButton.Clicked.Add(() => _buttonCallback?.Invoke(true));
+        _leftButton.Clicked.Add(() => Answer(false));
+        _rightButton.Clicked.Add(() => Answer(true));
     }
 
     public void LoadUI(Template? customBackground = null)
@@ -53,13 +57,25 @@ public partial class QVPrivacyPolicyPopupUI : Component
         AnimateIn();
     }
 
+    /// <summary>Whether the page shown has been on the screen long enough to be answered.</summary>
+    public bool IsPageSeen => _pageShownAt is { } shown && GameTime.Real - shown >= SeenSeconds;
+
     /// <summary>The back key answers as the left button does, once the popup can be used.</summary>
-    protected virtual void HandleOnBackKey() => _buttonCallback?.Invoke(false);
+    protected virtual void HandleOnBackKey() => Answer(false);
 
     protected override void Tick()
     {
+        // Ticked before the frame is drawn: the page is on the screen from this frame on.
+        if (_canvasGroup.Alpha > 0)
+            _pageShownAt ??= GameTime.Real;
         if (Input.WasReleased(Key.Escape) && _canvasGroup.Interactable)
             HandleOnBackKey();
+    }
+
+    private void Answer(bool isAccepted)
+    {
+        if (IsPageSeen)
+            _buttonCallback?.Invoke(isAccepted);
     }
 
     public void StartFlowFromUpdatePrivacyPopup() =>
@@ -88,7 +104,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void ShowPopup(Type page, Action<bool> onAnswer)
     {
-        _buttonCallback = onAnswer;
+        (_buttonCallback, _pageShownAt) = (onAnswer, null);
         (_title.Text, _mainText.Text, _leftButtonText.Text, _rightButtonText.Text, _frame.SizeDelta) = Shown(page);
         _mainText.ReEnable();
     }
@@ -101,7 +117,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void OnPanelHrefTextTapped(string link) => OnHrefTextTapped?.Invoke(link);
 
-    /// <summary>Taps are taken from the first frame of the fade: a parent who sees the buttons can use them.</summary>
+    /// <summary>Each page's buttons answer once it has been on the screen for <see cref="SeenSeconds"/>.</summary>
     private void AnimateIn()
     {
         _canvasGroup.Interactable = true;

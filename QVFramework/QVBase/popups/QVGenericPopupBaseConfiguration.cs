@@ -33,6 +33,12 @@ public abstract class QVGenericPopupBaseConfiguration
     public string? LeftButtonPicture { get; set; }
     public string? RightButtonPicture { get; set; }
     public string? WatermarkText { get; set; }
+
+    /// <summary>
+    /// The folder of a spoken line said as the popup shows, one clip per language (as
+    /// <see cref="QVBaseSFXPlayer.PlayLocalizedSFX(string, bool)"/> finds it), for a child who cannot read it.
+    /// </summary>
+    public string? VoiceFolder { get; set; }
     public bool IsScalable { get; set; }
     public bool IsTransparent { get; set; }
     public bool EnableCloseButton { get; set; }

@@ -55,6 +55,8 @@ public sealed class QVGenericPopupUI : Component
         ShowHeader(configuration);
         _shownFrame = GameTime.Frame;
         Node.Active = true;
+        if (configuration.VoiceFolder is { } voice)
+            QVBaseSFXPlayer.Instance.PlayLocalizedSFX(voice, ignoreGameSFXState: true);
     }
 
     /// <summary>The words take the picture's room when there is none.</summary>

@@ -19,6 +19,9 @@ public sealed class QVBaseSFXPlayer : Component
 
     public int CurrentSoundID { get; private set; } = EmptySoundID;
 
+    /// <summary>The clip that plays now, if any.</summary>
+    public AudioClip? Playing => Node.Active && CurrentSoundID != EmptySoundID ? _audioSource.Clip : null;
+
     // Asked afresh each time: the player may be made before the settings module is up.
     // Without the settings module nobody could switch the sounds on.
     private static bool CanPlaySFX =>

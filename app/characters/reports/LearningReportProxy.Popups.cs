@@ -56,7 +56,7 @@ public sealed partial class LearningReportProxy
             string.IsNullOrEmpty(name) ? "宝宝" : name,
             newCount,
             totalCount,
-            LessonCompletPopupShareToMoment,
+            CanShareCertificate ? LessonCompletPopupShareToMoment : null,
             LessonCompletPopupSavePic);
         XJPopupManager.ShowPopup<LessonCompletePopup>(configs, () =>
         {

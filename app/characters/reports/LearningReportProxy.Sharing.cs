@@ -101,10 +101,35 @@ public sealed partial class LearningReportProxy
         }
     }
 
+    /// <summary>Said and shown once the certificate is on the clipboard, for a parent to paste into a message.</summary>
+    public const string CopiedNotice = "已复制，可以粘贴给家人";
+
+    public const string CopiedVoice = "XJ_VO_Copied";
+
+    /// <summary>The certificate is shared by WeChat where the game has it, else by the clipboard where it takes pictures.</summary>
+    private static bool CanShareCertificate => UsesWeChat || Device.CanCopyPictures;
+
     private void LessonCompletPopupShareToMoment(LessonCompletePopup.Configs configs)
     {
         XJAnalytics.LogStudyResultPopupShareClick(MomentsChannel);
+        if (!UsesWeChat)
+        {
+            configs.PosterGenerator!.Generate(CopyToClipboard, rotateToPortrait: false);
+            return;
+        }
         CheckCanShareToWeChat(() => configs.PosterGenerator!.Generate(png => Share(MomentsChannel, png), rotateToPortrait: false));
+    }
+
+    /// <summary>On a desktop the certificate goes on the clipboard, with no copy of it left in a folder.</summary>
+    private static void CopyToClipboard(byte[] png)
+    {
+        if (!Device.CopyPicture(png))
+        {
+            Toast.Show("复制失败，请再试一次");
+            return;
+        }
+        Toast.Show(CopiedNotice);
+        GeneralSoundPlayer.PlaySoundNoOverlap(CopiedVoice);
     }
 
     private void LessonCompletPopupSavePic(LessonCompletePopup.Configs configs)

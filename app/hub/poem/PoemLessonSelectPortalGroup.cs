@@ -122,13 +122,17 @@ public sealed class PoemLessonSelectPortalGroup : Component
 
     private void OfferProgressChange(PoemLessonSelectPortal portal)
     {
+        // Said aloud; the child goes back to the poems before, and going on from here is for a parent, past the lock.
         GeneralSoundPlayer.PlaySoundNoOverlap("Map06");
         XJGenericPopup.Show(new()
         {
             titleText = "还没学到这里",
             messageText = "课程设置有难易，建议按照顺序学习，确认要从这里继续吗？",
             headerIcon = XJGenericPopup.HeaderIcons.Quobo_Smile,
-            leftButtonText = "取消",
+            leftButtonText = "先学前面",
+            leftButtonPicture = "👈",
+            rightButtonText = "家长",
+            rightButtonPicture = "icon-lock",
         }, (bool confirmed) =>
         {
             if (confirmed)
@@ -156,10 +160,11 @@ public sealed class PoemLessonSelectPortalGroup : Component
             PrepareToEnterPoemLessonScene(portal);
             return;
         }
+        // Granted or refused, the child goes in: without the microphone the poem's readings are passed over.
         void Answered(bool granted)
         {
             voice.OnSDKPermissionsUpdated -= Answered;
-            if (granted && Node.IsAlive())
+            if (Node.IsAlive())
                 PrepareToEnterPoemLessonScene(portal);
         }
         voice.OnSDKPermissionsUpdated += Answered;

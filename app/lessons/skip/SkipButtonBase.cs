@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.DataManagement;
 
 namespace QV.XJ.Lesson;
@@ -5,6 +6,14 @@ namespace QV.XJ.Lesson;
 /// <summary>A button whose first tap shows a notice, and whose second tap, while the notice shows, confirms.</summary>
 public abstract class SkipButtonBase : Component
 {
+    /// <summary>Says the notice aloud, for a child who cannot read it: one more tap skips.</summary>
+    public const string SkipAgainVoice = "XJ_VO_SkipAgain";
+
+    /// <summary>The same where the notice ends the study.</summary>
+    public const string EndAgainVoice = "XJ_VO_EndAgain";
+
+    public const string EndStudyNotice = "再点一次结束学习";
+
     private const float NoticeSeconds = 3;
     private const float Tolerance = .01f;
     private static readonly Vector3 _popupStartScale = new(0, 1, 1);
@@ -25,6 +34,7 @@ public abstract class SkipButtonBase : Component
     private Routine? _resetPopupRoutine;
     private bool _initialized;
     private bool _isShown;
+    private string _noticeVoice = SkipAgainVoice;
 
     private bool IsNotHiddenState => MathF.Abs(PopupObject.LocalPosition.X - PopupStartPosition.LocalPosition.X) > Tolerance;
 
@@ -40,7 +50,13 @@ public abstract class SkipButtonBase : Component
             ButtonIcon.Active = PopupObject.Active = false;
     }
 
-    public abstract void SetupText(string noticeText);
+    public void SetupText(string noticeText)
+    {
+        _noticeVoice = noticeText == EndStudyNotice ? EndAgainVoice : SkipAgainVoice;
+        ShowText(noticeText);
+    }
+
+    protected abstract void ShowText(string noticeText);
 
     /// <summary>The callback is told whether the tap was the confirming one.</summary>
     public void SetupOnTap(Action<bool> callback) => _skipCallback = callback;
@@ -73,8 +89,11 @@ public abstract class SkipButtonBase : Component
 
     private void ToggleTapObject(bool on) => TapObject.Active = on;
 
-    private void PlayShowPopup() =>
+    private void PlayShowPopup()
+    {
+        GeneralSoundPlayer.PlaySoundNoOverlap(_noticeVoice);
         MovePopup(PopupEndPosition, Vector3.One, () => _resetPopupRoutine = Wait.Seconds(NoticeSeconds).Then(PlayHidePopup, this));
+    }
 
     private void PlayHidePopup()
     {

@@ -14,7 +14,7 @@ public sealed class SkipCharacterController : Component
     private const int MinRadicalId = 20000;
     private const int FirstLessonId = 1;
     private const string SkipCharacterNotice = "再点一次跳过本字";
-    private const string EndStudyNotice = "再点一次结束学习";
+    private const string EndStudyNotice = SkipButtonBase.EndStudyNotice;
     private const string SkipReviewNotice = "再点一次跳过复习";
     private const string EndingFolder = "Assets/ResourcesAddressable/Lesson/LessonSectors/Lesson/";
 

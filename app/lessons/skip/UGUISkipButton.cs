@@ -6,7 +6,7 @@ public sealed class UGUISkipButton : SkipButtonBase
     internal Button[] TapButtons = [];
     internal Label PopupText = null!;
 
-    public override void SetupText(string noticeText) => PopupText.Text = noticeText;
+    protected override void ShowText(string noticeText) => PopupText.Text = noticeText;
 
     protected override void InitializeTrigger()
     {

@@ -13,7 +13,7 @@ public sealed class UISkipButton : SkipButtonBase
 
     public TapChecker? GetTapChecker() => TapObject.Get<TapChecker>();
 
-    public override void SetupText(string noticeText) => _noticeText = noticeText;
+    protected override void ShowText(string noticeText) => _noticeText = noticeText;
 
     public void SetText(string text) => PopupText.Text = text;
 

@@ -1,4 +1,5 @@
 using QV.Permissions;
+using QV.XJ.Core;
 using QV.XJ.Utils;
 
 namespace QV.OrvikVoice;
@@ -10,6 +11,9 @@ namespace QV.OrvikVoice;
 public sealed class OrvikVoiceManager
 {
     public const int MaxInitializationAttempts = 3;
+
+    /// <summary>The day on which the microphone was last asked for, as yyyy-MM-dd.</summary>
+    public const string AskedOnKey = "Microphone.AskedOn";
 
     private readonly QVPermissionMicrophoneData _microphoneData = new();
     private int _initializationAttempts;
@@ -54,27 +58,49 @@ public sealed class OrvikVoiceManager
         InitializeSDK(_sdk);
     }
 
-    /// <summary>Raises no event when the microphone is already granted.</summary>
+    /// <summary>Whether the microphone was asked for today already: it is asked once a day at most.</summary>
+    public static bool WasAskedToday => Prefs.GetString(AskedOnKey, "") == Today;
+
+    /// <summary>Counts today as asked: the answer stands until tomorrow.</summary>
+    public static void MarkAskedToday()
+    {
+        Prefs.SetString(AskedOnKey, Today);
+        Prefs.Save();
+    }
+
+    private static string Today => XJDateTime.Today.ToString("yyyy-MM-dd", XJDateTime.UtcCulture);
+
+    /// <summary>
+    /// Raises no event when the microphone is already granted. Otherwise it asks once a day at most: a child who taps a
+    /// reading again after a refusal is not asked again, and the answer is the refusal, on which the reading is passed over.
+    /// </summary>
     public void RequestNeededPermissions(bool showRationale = true)
     {
         if (HasPermissions)
             return;
         // Where no microphone exists, no settings could make one: nothing is asked, and the answer is a refusal.
-        if (QVPermissionHandler.Instance is not { } handler || !Ravelin.Engine.Microphone.IsAvailable)
+        if (QVPermissionHandler.Instance is not { } handler || !Ravelin.Engine.Microphone.IsAvailable || WasAskedToday)
         {
             OnPermissionRequestDenied(_microphoneData.permissionType);
+            return;
         }
-        else if (handler.CanRequestPermission(_microphoneData))
+        MarkAskedToday();
+        StopListeningForPermission();
+        handler.OnPermissionRequestDenied += OnPermissionRequestDenied;
+        handler.OnPermissionRequestAuthorized += OnPermissionRequestAuthorized;
+        if (handler.CanRequestPermission(_microphoneData))
         {
-            StopListeningForPermission();
-            handler.OnPermissionRequestDenied += OnPermissionRequestDenied;
-            handler.OnPermissionRequestAuthorized += OnPermissionRequestAuthorized;
             var rationale = showRationale ? QVPermissionHandler.ShowRationaleType.IfRequired : QVPermissionHandler.ShowRationaleType.Never;
             handler.RequestPermission(new QVPermissionRequestMicrophoneData(null, rationale));
         }
         else
         {
-            handler.ShowSettingsPopup(_microphoneData.permissionType, _ => OnPermissionRequestDenied(_microphoneData.permissionType));
+            // The settings, once opened, answer when they are closed.
+            handler.ShowSettingsPopup(_microphoneData.permissionType, opened =>
+            {
+                if (!opened)
+                    OnPermissionRequestDenied(_microphoneData.permissionType);
+            });
         }
     }
 

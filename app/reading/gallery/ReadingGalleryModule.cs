@@ -106,7 +106,10 @@ public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
         GameJumpHelper.JumpToGradeReadingScene().Forget();
     }
 
-    /// <summary>Course books are read aloud into the microphone: they open once it may be used, and a refusal keeps the gallery.</summary>
+    /// <summary>
+    /// Course books are read aloud into the microphone, which is asked for first: granted or refused, the book opens, and
+    /// without the microphone its readings are passed over.
+    /// </summary>
     public static void CheckPermission(Action next)
     {
         var voice = OrvikVoiceManager.Instance;
@@ -118,8 +121,7 @@ public sealed class ReadingGalleryModule : NormalSingleton<ReadingGalleryModule>
         void Updated(bool granted)
         {
             voice.OnSDKPermissionsUpdated -= Updated;
-            if (granted)
-                next();
+            next();
         }
         voice.OnSDKPermissionsUpdated += Updated;
         voice.RequestNeededPermissions(showRationale: true);

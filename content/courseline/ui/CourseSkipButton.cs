@@ -14,6 +14,7 @@ internal static class CourseSkipButton
 
     private const float Size = 128;
     private const float Inset = 104;
+    private const string TapAgainPicture = "👆";
 
     public static UGUISkipButton Build(Node parent)
     {
@@ -21,9 +22,11 @@ internal static class CourseSkipButton
         var skip = canvas.Child("SkipButton", Size, Size).Pinned(Alignment.UpperRight, -Inset, -Inset).Add<UGUISkipButton>();
         // Two short lines under the button, inside the screen's edge: clear of the progress strip in the middle on a narrow
         // screen, and of a video's subtitle along the top on a wide one.
-        (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-24, -176));
-        skip.PopupObject = skip.Panel(246, 134, radius: 48).Named("Notice");
-        skip.PopupText = skip.PopupObject.Label("", 45, width: 190, height: 118).Playful();
+        (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-59, -176));
+        // A finger that taps again beside the words, for a child who cannot read them; they are said aloud too.
+        skip.PopupObject = skip.Panel(316, 134, radius: 48).Named("Notice");
+        skip.PopupObject.Image(TapAgainPicture, 74).Node.Named("Picture").At(-106, 0);
+        skip.PopupText = skip.PopupObject.Label("", 45, width: 190, height: 118).Playful().At(34, 0);
         skip.ButtonIcon = skip.IconFace("icon-skip", Size, Palette.Purple);
         // Last, so that it lies over the button it stands for.
         var tap = skip.Child("SkipTap", Size * 1.25f, Size * 1.25f);

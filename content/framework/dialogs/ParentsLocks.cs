@@ -3,7 +3,7 @@ using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Framework;
 
-/// <summary>The three parents' locks, with the sums and the voice that they use.</summary>
+/// <summary>The three parents' locks, with the sums and the voice that they use, and the voices of the permissions' questions.</summary>
 internal sealed class ParentsLocks : IContentModule
 {
     private const float Width = 1060;
@@ -18,6 +18,13 @@ internal sealed class ParentsLocks : IContentModule
         Resources.Add(QVParentsLockFormulasReader.CsvConfigPath, Formulas);
         Resources.Add($"{QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName}/ChineseSimplified", () =>
             Sounds.Clip("QV_VO_Fetch_A_Parent")!);
+        // The permissions' questions, said aloud for the child who sees them: a grown-up is fetched to answer.
+        foreach (var (type, voice) in new[] { (QV.Permissions.QVPermissionType.Microphone, "Microphone"), (QV.Permissions.QVPermissionType.Camera, "Camera") })
+        {
+            var folder = QV.Permissions.QVPermissionHandler.VoiceFolderOf(type);
+            Resources.Add($"{folder}/ChineseSimplified", () => Sounds.Clip($"QV_VO_Permission_{voice}")!);
+            Resources.Add($"{folder}{QV.Permissions.QVPermissionHandler.SettingsVoice}/ChineseSimplified", () => Sounds.Clip($"QV_VO_Permission_{voice}_Settings")!);
+        }
     }
 
     /// <summary>Every product and quotient of the times tables that has a key.</summary>

@@ -48,9 +48,11 @@ public static class LessonProps
         {
             var skip = parent.Child<UISkipButton>("SkipButton").Pinned(Alignment.UpperRight, -.96f, -.96f).Sorted(0, SortingLayer.UI);
             // Two short lines beside the button, which leave the progress strip in the middle clear on a narrow screen.
-            (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-1.9f, 0));
-            skip.PopupObject = skip.Panel(2.3f, 1.25f, radius: .45f).Named("Notice");
-            skip.PopupText = skip.PopupObject.Text("", .42f, width: 1.75f, height: 1.1f).Playful();
+            (skip.PopupStartPosition, skip.PopupEndPosition) = (skip.Child("Start"), skip.Child("End").At(-2.25f, 0));
+            // A finger that taps again beside the words, for a child who cannot read them; they are said aloud too.
+            skip.PopupObject = skip.Panel(2.95f, 1.25f, radius: .45f).Named("Notice");
+            skip.PopupObject.Picture("👆", .62f).Node.Named("Picture").At(-1, 0);
+            skip.PopupText = skip.PopupObject.Text("", .42f, width: 1.75f, height: 1.1f).Playful().At(.3f, 0);
             skip.ButtonIcon = skip.IconFace("icon-skip", 1.2f, Palette.Purple);
             var tap = skip.Child("SkipTap").FrontTaps();
             (skip.TapObject, skip.TapCheckers) = (tap.Node, [tap]);

@@ -239,7 +239,8 @@ public sealed class PlayerSlider : Component, IPointerDownHandler, IPointerUpHan
     public void UpdateProgress(float current, float total)
     {
         _total = total;
-        _totalTimeText.Text = GetTimeFormat(total);
+        // The whole length is counted up to its last second, as the lists of stories and songs count it.
+        _totalTimeText.Text = GetTimeFormat(MathF.Ceiling(total));
         if (_pointerDown)
         {
             ShowKnobTime();
@@ -247,7 +248,7 @@ public sealed class PlayerSlider : Component, IPointerDownHandler, IPointerUpHan
         }
 
         current = Math.Min(current, total);
-        _currentTimeText.Text = GetTimeFormat(current);
+        _currentTimeText.Text = current >= total ? _totalTimeText.Text : GetTimeFormat(current);
         _slider.SetValueSilently(total > 0 ? current / total : 0);
     }
 

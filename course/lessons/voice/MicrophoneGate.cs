@@ -4,17 +4,26 @@ using QV.OrvikVoice;
 namespace Lorvane.View.Component;
 
 /// <summary>
-/// What every take waits for before it listens: a microphone, the evaluation started, and leave to use the microphone,
-/// asked for once. A take that may not listen is told why, and the activity goes on without calling the child wrong.
+/// What every take waits for before it listens: a microphone, the evaluation started, leave to use the microphone, asked
+/// for once a day, and a sound of the room from the microphone. A take that may not listen is told why, and the activity
+/// goes on without calling the child wrong: a microphone that hands over only silence is met as none is.
 /// </summary>
 public static class MicrophoneGate
 {
     public const string NoMicrophone = "no microphone: the permission is denied";
     public const string Refused = "the microphone was refused";
+    public const string Silent = "the microphone hears nothing at all, not even its room";
 
     private const float SpeechStartSeconds = 3;
 
+    /// <summary>A live microphone hands over its room's hiss in its first frames; this is long enough for a slow device.</summary>
+    private const float ProbeSeconds = .5f;
+
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
+
+    /// <summary>Known before any take: there is no microphone, or it was refused and is not asked for again today.</summary>
+    public static bool CannotListen =>
+        !Ravelin.Engine.Microphone.IsAvailable || (!Speech.HasPermissions && OrvikVoiceManager.WasAskedToday);
 
     /// <summary>Answers null when the take may listen, else the reason it may not.</summary>
     public static IEnumerator Await(Action<string?> answer)
@@ -42,9 +51,25 @@ public static class MicrophoneGate
             }
             yield return Starting();
         }
+        yield return Probe();
+        if (!Ravelin.Engine.Microphone.HasHeardSound)
+        {
+            answer(Denied(Silent));
+            yield break;
+        }
         answer(Speech.Status is OrvikVoiceManager.State.Ready or OrvikVoiceManager.State.Evaluating
             ? null
             : Denied("the speech evaluation is not ready: " + Speech.Status));
+    }
+
+    /// <summary>Listens, once a run until the microphone is heard, for anything but digital silence.</summary>
+    private static IEnumerator Probe()
+    {
+        if (Ravelin.Engine.Microphone.HasHeardSound)
+            yield break;
+        using var listening = Ravelin.Engine.Microphone.Listen(static _ => { });
+        for (var waited = 0f; listening != null && !Ravelin.Engine.Microphone.HasHeardSound && waited < ProbeSeconds; waited += GameTime.Delta)
+            yield return null;
     }
 
     private static IEnumerator Starting()

@@ -71,13 +71,17 @@ public sealed partial class PinyinLessonSelectPortalManager
         }
         else if (data.PortalStatus == PortalStatus.ProgressLock)
         {
+            // Said aloud; the child goes back to the steps before, and going on from here is for a parent, past the lock.
             GeneralSoundPlayer.PlaySoundNoOverlap(LockedSound);
             XJGenericPopup.Show(new XJGenericPopup.Configuration
             {
                 titleText = LockedTitle,
                 messageText = LockedMessage,
                 headerIcon = XJGenericPopup.HeaderIcons.Quobo_Smile,
-                leftButtonText = "取消",
+                leftButtonText = "先学前面",
+                leftButtonPicture = "👈",
+                rightButtonText = "家长",
+                rightButtonPicture = "icon-lock",
             }, (bool isConfirmed) =>
             {
                 if (isConfirmed)
@@ -87,11 +91,14 @@ public sealed partial class PinyinLessonSelectPortalManager
         }
     }
 
-    /// <summary>A refusal leaves the child on the map; the next tap asks again.</summary>
+    /// <summary>
+    /// Granted or refused, the child goes in: without the microphone its readings are passed over. A refusal is not asked
+    /// again that day (<see cref="OrvikVoiceManager.WasAskedToday"/>).
+    /// </summary>
     private void OnSDKPermissionsUpdated(bool isGranted)
     {
         OrvikVoiceManager.Instance.OnSDKPermissionsUpdated -= OnSDKPermissionsUpdated;
-        if (isGranted && _lastTapPortalData is { } data && Node.IsAlive())
+        if (_lastTapPortalData is { } data && Node.IsAlive())
             PrepareToEnter(data);
     }
 

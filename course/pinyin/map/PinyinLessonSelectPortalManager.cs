@@ -53,10 +53,12 @@ public sealed partial class PinyinLessonSelectPortalManager : Component, IInputB
         var (rewardKind, rewardStory) = PinyinLessonController.GetStoryRewardEffectId() is >= 1 and var story ? (PortalType.StoryReward, story)
             : PinyinLessonController.GetGroupRewardEffectId() is >= 1 and var group ? (PortalType.GroupReward, group)
             : ((PortalType?)null, 0);
-        InitializeGroups(next);
-        FocusOnTargetPortal(next.StoryId, rewardKind ?? GetPortalTypeByProgressStep(next.StoryId, next.StoryStep));
+        var shown = rewardKind == null ? Returned(next) : next;
+        InitializeGroups(shown);
+        FocusOnTargetPortal(shown.StoryId, rewardKind ?? GetPortalTypeByProgressStep(shown.StoryId, shown.StoryStep));
         if (rewardKind is not { } kind || !WqRuntimeDataManager.BackFromPinyin)
         {
+            WqRuntimeDataManager.BackFromPinyin = false;
             PlayProgressPortalBreath();
             return;
         }
@@ -161,6 +163,15 @@ public sealed partial class PinyinLessonSelectPortalManager : Component, IInputB
         _borderCenter = p.X + leftLimit;
         (_leftBorder, _rightBorder) = (_borderCenter - groupInterval, _borderCenter + groupInterval);
     }
+
+    /// <summary>
+    /// Where the map comes back to from a course step: the step the child played, where it lies stories before the next to
+    /// learn, so that a step played again is where the child left the map; otherwise the next to learn, which it unlocked.
+    /// </summary>
+    private static PinyinProgressData Returned(PinyinProgressData next) =>
+        WqRuntimeDataManager.BackFromPinyin && WqRuntimeDataManager.CurrentPinyinStoryId is > 0 and var played && played < next.StoryId - 1
+            ? new(played, WqRuntimeDataManager.CurrentPinyinStoryStep)
+            : next;
 
     private void InitializeGroups(PinyinProgressData next)
     {

@@ -62,12 +62,22 @@ public class SpeechWrapperTests
         foreach (var (answer, state) in new[] { ("不允许", Failed), ("允许", Ready) })
         {
             PermissionStandIn.Forget(QVPermissionType.Microphone);
+            Prefs.DeleteKey(OrvikVoiceManager.AskedOnKey);
             Speech.RequestNeededPermissions(showRationale: false);
             game.Wait(1);
             game.Tap(answer);
             game.Wait(1);
             Assert.Equal(state, Speech.Status);
         }
+
+        // Asked once a day at most: on the same day a refusal is the answer, with nothing shown.
+        PermissionStandIn.Forget(QVPermissionType.Microphone);
+        bool? granted = null;
+        Speech.OnSDKPermissionsUpdated += given => granted = given;
+        Speech.RequestNeededPermissions(showRationale: false);
+        game.Step(2);
+        Assert.Null(game.Find("PermissionRequest"));
+        Assert.False(granted);
     });
 
     [Trait("Kind", "Journey")]

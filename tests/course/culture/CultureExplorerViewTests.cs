@@ -159,6 +159,11 @@ public sealed class CultureExplorerViewTests : EngineTest
             (slider, node.AddChild("Now").Add<Label>(), node.AddChild("Length").Add<Label>()));
         var sought = -1f;
         bar.Setup(value => sought = value, () => { });
+        // A story of 57.4 s is listed as 00:58, its last second counted: the player says so too, and ends on it.
+        bar.UpdateProgress(3, 57.4f);
+        Assert.Equal(("00:03", VideoPlayerUIPage.ConvertDurationToStringFormat((int)MathF.Ceiling(57.4f))), (bar.CurrentTimeText, bar.TotalTimeText));
+        bar.UpdateProgress(57.4f, 57.4f);
+        Assert.Equal(("00:58", "00:58"), (bar.CurrentTimeText, bar.TotalTimeText));
         bar.UpdateProgress(57, 57);
         Assert.Equal(("00:57", "00:57"), (bar.CurrentTimeText, bar.TotalTimeText));
 

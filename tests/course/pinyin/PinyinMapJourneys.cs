@@ -177,7 +177,9 @@ public sealed class PinyinMapJourneys
         var map = Launch(game);
         game.Tap(Portal(map, 1, PortalType.Teaching).Node);
         var popup = game.Until<QVGenericPopupUI>();
-        game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
+        // For a child who cannot read it, each choice has its picture: 👈 back to the steps before, the padlock for a parent.
+        Assert.Equal(2, popup.Node.GetAllInChildren<Image>().Count(image => image.Node.Name == "Picture" && image.Node.ActiveInHierarchy));
+        game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "家长"));
         game.SolveParentsLock();
         game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
         Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Practice), PinyinLessonController.GetLastFinishedProgress());
@@ -192,7 +194,7 @@ public sealed class PinyinMapJourneys
         RuntimeDataManager.StorageData.Pinyin.Setup(3, PinyinStoryStep.Teaching);
         map = game.OpenPinyinMap();
         game.Tap(Portal(map, 3, PortalType.StoryReward).Node);
-        game.Tap(game.Until<QVGenericPopupUI>().Node.GetAllInChildren<Label>().Single(label => label.Text == "确定"));
+        game.Tap(game.Until<QVGenericPopupUI>().Node.GetAllInChildren<Label>().Single(label => label.Text == "家长"));
         game.SolveParentsLock();
         game.Wait(1);
         Assert.Equal(new PinyinProgressData(3, PinyinStoryStep.Teaching), PinyinLessonController.GetLastFinishedProgress());
@@ -217,16 +219,63 @@ public sealed class PinyinMapJourneys
         Assert.True(Input.MultiTouchEnabled);
     });
 
-    [Fact]
-    public Task WithoutAMicrophoneTheChildStaysOnTheMap() => Journey.Run(static game =>
+    /// <summary>
+    /// A microphone refused at its question, one that hears nothing, and none at all: the story and then its 闯关 open
+    /// all the same, and the question is asked once that day at most, by the refusal's first tap.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Refused)]
+    [InlineData(MicrophoneState.Silent)]
+    [InlineData(MicrophoneState.Absent)]
+    public Task RefusedSilentOrAbsentEveryStepOpensAndTheQuestionComesOnceADay(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
     {
-        var map = Launch(game, microphone: false);
-        game.Tap(Portal(map, 1, PortalType.Story).Node);
-        game.Wait(3);
-        Assert.Equal(UIPageScene.Type.PinyinLessonSelect, UIPageScene.CurrentPageType);
-        Assert.False(Loader.IsLoading);
-        Assert.Equal(new PinyinProgressData(0, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
+        Launch(game);
+        PermissionStandIn.Forget(QVPermissionType.Microphone);
+        if (microphone != MicrophoneState.Refused)
+            game.SetMicrophone(microphone);
+        var asked = 0;
+        foreach (var kind in new[] { PortalType.Story, PortalType.Practice })
+        {
+            var map = game.OpenPinyinMap();
+            game.Wait(MapSettleSeconds);
+            game.Tap(Portal(map, 1, kind).Node);
+            game.Until(() => IsAsking() || UIPageScene.CurrentPageType != UIPageScene.Type.PinyinLessonSelect || Loader.IsLoading, timeout: 10);
+            if (IsAsking())
+            {
+                asked++;
+                game.Wait(1);
+                game.Tap("好的");
+                game.Wait(1);
+                game.Tap("不允许");
+            }
+            game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, 60);
+        }
+        Assert.Equal(microphone == MicrophoneState.Refused ? 1 : 0, asked);
+        Assert.True(PinyinLessonController.IsProgressFinished(1, PinyinStoryStep.Practice), $"{PinyinLessonController.GetLastFinishedProgress()}");
     });
+
+    /// <summary>
+    /// Back from a step played again, stories before the next to learn, the map shows the step the child left it by; the
+    /// next time it opens, it shows the next to learn again.
+    /// </summary>
+    [Fact]
+    public Task AStepPlayedAgainBringsTheMapBackWhereTheChildWas() => Journey.Run(static game =>
+    {
+        Launch(game);
+        RuntimeDataManager.StorageData.Pinyin.Setup(6, PinyinStoryStep.FinalSing);
+        (WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep) = (2, PinyinStoryStep.Practice);
+        WqRuntimeDataManager.BackFromPinyin = true;
+        var map = game.OpenPinyinMap();
+        game.Wait(MapSettleSeconds);
+        Assert.InRange(game.CenterOf(Portal(map, 2, PortalType.Practice).Node).X, Screen.Width * .15f, Screen.Width * .85f);
+        Assert.False(WqRuntimeDataManager.BackFromPinyin);
+
+        map = game.OpenPinyinMap();
+        game.Wait(MapSettleSeconds);
+        Assert.InRange(game.CenterOf(Portal(map, 7, PortalType.Story).Node).X, Screen.Width * .15f, Screen.Width * .85f);
+    });
+
+    private static bool IsAsking() => QVGenericPopupManager.IsShowing || Scenes.FindNode("PermissionRequest") != null;
 
     /// <summary>Where the machine has no microphone at all, nothing is asked: the story opens, and its voice steps go on unheard.</summary>
     [Fact]

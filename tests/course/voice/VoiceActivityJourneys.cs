@@ -295,6 +295,68 @@ public sealed class VoiceActivityJourneys
             game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 10);
         });
 
+    public static TheoryData<string, MicrophoneState> StepsWhereNothingListens()
+    {
+        var rows = new TheoryData<string, MicrophoneState>();
+        foreach (var state in new[] { MicrophoneState.Refused, MicrophoneState.Silent, MicrophoneState.Absent })
+        {
+            foreach (var step in new[] { "Keywords", "VideoVoice", "VoiceTasks", "FollowRead", "NewFollowRead", "PoemRead", "OpenVoice", "NewOpenVoice", "NewVideoVoice" })
+                rows.Add(step, state);
+        }
+        return rows;
+    }
+
+    /// <summary>
+    /// A microphone refused earlier in the day, one that hands over only silence, and none at all are met alike: every
+    /// kind of spoken answer is passed over with its stars kept, with nothing asked and nothing praised or called wrong.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StepsWhereNothingListens))]
+    public Task EveryVoiceStepIsPassedOverWhereNothingCanListen(string step, MicrophoneState microphone) => Journey.Run((step, microphone), (game, given) =>
+    {
+        var root = game.OpenCourseVoice(given.step, given.microphone);
+        var reason = given.microphone switch
+        {
+            MicrophoneState.Refused => MicrophoneGate.Refused,
+            MicrophoneState.Silent => MicrophoneGate.Silent,
+            _ => MicrophoneGate.NoMicrophone,
+        };
+        switch (root.GetInChildren<PracticeActivity>(includeInactive: true))
+        {
+            case NewOpenVoiceActivity open:
+                game.Until(() => open.Recorder != null);
+                game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 30);
+                Assert.Equal(reason, open.Recorder!.SkipReason);
+                break;
+            case NewGeneralVoiceActivity voice:
+                game.Until(() => voice.Recorder != null);
+                PassedOver(game, root, voice, reason);
+                break;
+            case VideoVoiceActivity ask:
+                PassedOverStep(game, root, ask, () => ask.SkipReason, reason: reason);
+                break;
+            case FollowReadActivity follow:
+                var reader = root.GetInChildren<ReadComponent>()!;
+                PassedOverStep(game, root, follow, () => reader.SkipReason, reason: reason);
+                break;
+            case OpenVoiceActivity open:
+                game.Until(() => game.Find("RecordButton") is { ActiveInHierarchy: true }, timeout: 20);
+                game.Wait(1);
+                game.Tap("RecordButton");
+                PassedOverStep(game, root, open, () => open.Recorder!.SkipReason, () => open.IsFinishViewShown, reason);
+                break;
+            case GeneralVoiceActivity tasks:
+                var recorder = root.GetInChildren<RecordComponent>()!;
+                PassedOverStep(game, root, tasks, () => recorder.SkipReason, reason: reason);
+                break;
+            case var other:
+                Assert.Fail($"{given.step} opens {other?.GetType().Name ?? "nothing"}.");
+                break;
+        }
+        Assert.False(QV.XJ.Common.Popup.XJGenericPopup.IsShowing, "a popup asks for the microphone again");
+        Assert.Null(Scenes.FindNode("PermissionRequest"));
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -318,14 +380,14 @@ public sealed class VoiceActivityJourneys
     /// Without a microphone the question is passed over: no ✓ to find and wait for, and no stars shown, so none withheld;
     /// the practice goes on by itself.
     /// </summary>
-    private static void PassedOver(GameDriver game, Node root, NewGeneralVoiceActivity activity)
+    private static void PassedOver(GameDriver game, Node root, NewGeneralVoiceActivity activity, string reason = MicrophoneGate.NoMicrophone)
     {
         var recorder = activity.Recorder!;
         var runner = root.Require<VoicePracticeSpecimen.Runner>();
         game.Until(() => runner.IsFinished || recorder.RecordUI?.IsFinishViewShow == true, timeout: 40);
         Assert.False(recorder.RecordUI?.IsFinishViewShow == true, "the finish view waits for a tap though nothing could be heard");
         Assert.True(activity.IsPassedOver);
-        Assert.Equal(MicrophoneGate.NoMicrophone, recorder.SkipReason);
+        Assert.Equal(reason, recorder.SkipReason);
         Assert.Null(Lorvane.Core.RewardSystem.Instance.LastReward);
         game.Until(() => runner.IsFinished, timeout: 10);
     }
@@ -334,7 +396,8 @@ public sealed class VoiceActivityJourneys
     /// Without a microphone a step ends by itself, with no finish view or score panel to find and no praise: its stars are kept
     /// without the star animation.
     /// </summary>
-    private static void PassedOverStep(GameDriver game, Node root, PracticeActivity activity, Func<string?> skipReason, Func<bool>? finishViewShown = null)
+    private static void PassedOverStep(
+        GameDriver game, Node root, PracticeActivity activity, Func<string?> skipReason, Func<bool>? finishViewShown = null, string reason = MicrophoneGate.NoMicrophone)
     {
         var runner = root.Require<VoicePracticeSpecimen.Runner>();
         var utils = root.GetInChildren<LessonUtils>()!;
@@ -343,7 +406,7 @@ public sealed class VoiceActivityJourneys
         Assert.False(finishViewShown?.Invoke() == true, "the finish view waits for a tap though nothing could be heard");
         Assert.False(ScoreShown(), "the score panel waits for a tap though nothing could be heard");
         Assert.True(activity.IsPassedOver);
-        Assert.Equal(MicrophoneGate.NoMicrophone, skipReason());
+        Assert.Equal(reason, skipReason());
         Assert.Null(Lorvane.Core.RewardSystem.Instance.LastReward);
         game.Until(() => runner.IsFinished, timeout: 10);
     }

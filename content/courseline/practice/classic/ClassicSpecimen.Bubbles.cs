@@ -16,7 +16,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>Each line read aloud blows a bubble for every character heard; a fan of bubbles rises at the end.</summary>
     internal static void PoemBubbles(Node activities, Voices voices)
     {
-        var (bubbles, visual) = Activity<PoemBubbleActivity>(activities, "PoemBubbles", "吹泡泡");
+        var (bubbles, visual) = Activity<PoemBubbleActivity>(activities, "PoemBubbles", "吹泡泡", voices);
         var manager = bubbles.bubbleManager = visual.Child<BubbleManager>("Bubbles");
         var (blow, burst) = (voices.Effect("WQ_SFX_BubbleBlow"), voices.Effect("WQ_SFX_BubbleBreak"));
         manager.bubblePrefabList = [.. BubbleTints.Select((tint, i) => Bubble($"Bubble{i}", tint, blow, burst))];
@@ -55,7 +55,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>A row of fireworks, a character on each; those read aloud are lit, and all of them fly.</summary>
     private static void Fireworks(Node activities, Voices voices)
     {
-        var (fireworks, visual) = Activity<FireworkActivity>(activities, "FireworkReading", "放烟花");
+        var (fireworks, visual) = Activity<FireworkActivity>(activities, "FireworkReading", "放烟花", voices);
         var night = visual.Child("Night").At(0, 0);
         night.Slab(20, 12, Palette.Ink.WithAlpha(.55f), 0).Sorted(-5);
         var row = visual.Child("Row").At(0, -2.6f);

@@ -12,7 +12,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>Which is the sun: three cards, each on its own soft colour, with the letters A, B and C.</summary>
     private static void Choice(Node activities, Voices voices)
     {
-        var (choice, visual) = Activity<MCQActivity>(activities, "Choice", "选一选");
+        var (choice, visual) = Activity<MCQActivity>(activities, "Choice", "选一选", voices);
         var question = voices.Say("ChoiceQuestion", "na3 ge4 shi4 tai4 yang2");
         var cards = visual.Child("Cards").At(0, -.6f);
         var card = ChoiceCard(cards, withLetters: true);
@@ -35,7 +35,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>Where does a chick come from: the egg hatches once it is chosen; a finger shows the way to a child who waits.</summary>
     private static void VideoChoice(Node activities, Voices voices)
     {
-        var (choice, visual) = Activity<VideoMCQActivity>(activities, "VideoChoice", "想一想");
+        var (choice, visual) = Activity<VideoMCQActivity>(activities, "VideoChoice", "想一想", voices);
         var question = voices.Say("ChickQuestion", "xiao3 ji1 shi4 cong2 na3 li3 lai2 de5");
         var cards = visual.Child("Cards").At(0, -.6f);
         var card = ChoiceCard(cards, withLetters: false);
@@ -64,7 +64,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>Which one flies, over cards laid out in the template; the loudspeaker asks again.</summary>
     private static void PracticeChoice(Node activities, Voices voices)
     {
-        var (choice, visual) = Activity<PracticeMCQActivity>(activities, "PracticeChoice", "找一找");
+        var (choice, visual) = Activity<PracticeMCQActivity>(activities, "PracticeChoice", "找一找", voices);
         choice.questionText = "哪个会飞？";
         choice.questionSound = voices.Say("FlyQuestion", "na3 ge4 hui4 fei1");
         choice.rewardSound = voices.Say("FlyReward", "xiao3 niao3 hui4 fei1");
@@ -80,7 +80,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>Two picture questions, each entering the screen and leaving it for the next.</summary>
     private static void Presenter(Node activities, Voices voices)
     {
-        var (host, visual) = Activity<InteractionMCQActivity>(activities, "Presenter", "看一看");
+        var (host, visual) = Activity<InteractionMCQActivity>(activities, "Presenter", "看一看", voices);
         host.hintVO = voices.Say("PresenterQuestion", "dian3 yi4 dian3 , zhao3 chu1 lai2").Name;
 
         // The places serve every question, so a wrong picture stays where it is.
@@ -116,7 +116,7 @@ internal sealed partial class ClassicSpecimen
     /// </summary>
     private static void FullScreenPresenter(Node activities, Voices voices)
     {
-        var (host, visual) = Activity<InteractionMCQActivity>(activities, "FullPresenter", "想一想");
+        var (host, visual) = Activity<InteractionMCQActivity>(activities, "FullPresenter", "想一想", voices);
         host.hintVO = voices.Say("RainQuestion", "dian3 yi4 dian3 , xuan3 dui4 de5").Name;
         host.puffWrongObject = false;
         var panel = visual.Child("Screen").Hidden();

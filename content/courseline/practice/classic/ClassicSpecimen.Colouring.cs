@@ -12,7 +12,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>An apple, a banana and a pear, each to be coloured in its own colour; the green crayon is in the hand first.</summary>
     private static void ColouringPage(Node activities, Voices voices)
     {
-        var (page, visual) = Activity<WQPaintingManager>(activities, "ColouringPage", "涂颜色");
+        var (page, visual) = Activity<WQPaintingManager>(activities, "ColouringPage", "涂颜色", voices);
         page.visuals = visual;
         page.finishVO = voices.Say("ColouringDone", "hua4 de5 zhen1 hao3 kan4");
         page.paintingSound = voices.Effect("WQ_SFX_Painting");

@@ -13,7 +13,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>"春眠不觉晓，处处闻啼鸟": spring, sleep, dawn and a bird, with a fish and a car that belong nowhere.</summary>
     internal static void Jigsaw(Node activities, Voices voices)
     {
-        var (jigsaw, visual) = Activity<WQJigsawActivity>(activities, "Jigsaw", "拼一拼");
+        var (jigsaw, visual) = Activity<WQJigsawActivity>(activities, "Jigsaw", "拼一拼", voices);
         var board = visual.Child("Board").At(-3.2f, .6f);
         board.Slab(5, 5, Palette.Wood, .4f);
         board.Slab(4.6f, 4.6f, Palette.Cream, .3f);

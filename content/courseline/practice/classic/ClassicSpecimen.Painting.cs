@@ -9,7 +9,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>A flower and a butterfly to colour with any brush, until the child is done.</summary>
     private static void FreePainting(Node activities, Voices voices)
     {
-        var (painting, visual) = Activity<WQPaintingActivity>(activities, "FreePainting", "画一画");
+        var (painting, visual) = Activity<WQPaintingActivity>(activities, "FreePainting", "画一画", voices);
         painting._doReward = false;
         painting._uploadData = true;
         Painter(painting, visual, voices, ["🌼", "🦋"], 40);
@@ -20,7 +20,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>A kite and a balloon, coloured with brushes carried from the palette until their paint is used up.</summary>
     internal static void DragPainting(Node activities, Voices voices)
     {
-        var (painting, visual) = Activity<WQDragPaintingActivity>(activities, "DragPainting", "涂一涂");
+        var (painting, visual) = Activity<WQDragPaintingActivity>(activities, "DragPainting", "涂一涂", voices);
         painting._doReward = false;
         painting._uploadData = true;
 

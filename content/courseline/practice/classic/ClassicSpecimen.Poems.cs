@@ -14,7 +14,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>Each line is read to the child as it fades in, then read back; the characters heard light up below.</summary>
     private static void PoemRead(Node activities, Voices voices)
     {
-        var (read, visual) = Activity<PoemReadActivity>(activities, "PoemRead", "读一读");
+        var (read, visual) = Activity<PoemReadActivity>(activities, "PoemRead", "读一读", voices);
         read._questionSound = voices.Say("PoemReadQuestion", "ting1 yi4 ting1 , zai4 gen1 wo3 du2");
         var page = visual.Child("Page").At(0, .6f);
         page.Slab(9, 5.6f, Palette.Cream, .5f);
@@ -30,7 +30,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>Each line slides in to be recited; its first and last characters wake a flower and a bird.</summary>
     private static void PoemRecite(Node activities, Voices voices)
     {
-        var (recite, visual) = Activity<PoemReciteActivity2>(activities, "PoemRecite", "背一背");
+        var (recite, visual) = Activity<PoemReciteActivity2>(activities, "PoemRecite", "背一背", voices);
         recite.questionSound = voices.Say("ReciteQuestion", "xiao3 peng2 you5 , lai2 bei4 yi5 bei4");
         var scene = visual.Child("Scene").At(0, .9f);
         var flower = scene.Picture("🌸", 1.6f).At(-4, .8f).Named("Flower").Hidden().Node;

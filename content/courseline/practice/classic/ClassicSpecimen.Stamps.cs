@@ -9,7 +9,7 @@ internal sealed partial class ClassicSpecimen
     /// <summary>A little red flower for each animal, and a star for each fruit.</summary>
     private static void Stamps(Node activities, Voices voices)
     {
-        var (stamp, visual) = Activity<StampMarkActivity>(activities, "Stamps", "盖一盖");
+        var (stamp, visual) = Activity<StampMarkActivity>(activities, "Stamps", "盖一盖", voices);
         var question = voices.Say("StampQuestion", "gei3 xiao3 dong4 wu4 gai4 xiao3 hong2 hua1 , gei3 shui3 guo3 gai4 xiao3 xing1 xing1");
         var card = visual.Child("Question").At(-6.6f, 4.1f);
         stamp.questionCard = card.Add<QuestionCard>(asks => (asks.VoiceButton, asks.QuestionSound) = (Speaker(card, question), question));

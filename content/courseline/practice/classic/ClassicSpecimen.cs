@@ -48,12 +48,12 @@ internal sealed partial class ClassicSpecimen : IContentModule
     /// <summary>
     /// An activity with its title board: a child of a practice's activities, or the root of a template of its own.
     /// </summary>
-    private static (T Activity, Node Visual) Activity<T>(Node holder, string name, string title) where T : Lorvane.Activity.Practice.PracticeActivity
+    private static (T Activity, Node Visual) Activity<T>(Node holder, string name, string title, Voices voices) where T : Lorvane.Activity.Practice.PracticeActivity
     {
         var activity = holder.Get<ActivityManager>() != null ? holder.Child<T>(name) : holder.Add<T>();
         var visual = activity.Node.Child("Visual");
         activity.visual = visual;
-        visual.Sign(title, 4.6f, 1.1f, Palette.Wood).At(0, 4.1f);
+        TitleBoard.Build(visual, title, 4.6f, 1.1f, voices.Keep).At(0, 4.1f);
         return (activity, visual);
     }
 

@@ -21,7 +21,10 @@ internal static class ConnectGameTemplate
 
     private static readonly string[] Obstacles = ["🪨", "🌵", "🌲"];
 
-    public static IEnumerable<SoundInfo> Sounds() => Ravelin.Content.Sound.Sounds.Infos(DroppedSound, JoinedSound, BrokenSound, "WQ_SFX_Right02");
+    private const string Title = "连一连";
+
+    public static IEnumerable<SoundInfo> Sounds() =>
+        [.. Ravelin.Content.Sound.Sounds.Infos(DroppedSound, JoinedSound, BrokenSound, "WQ_SFX_Right02"), TitleBoard.Voice(Title)];
 
     public static void Build(Node root)
     {
@@ -29,7 +32,7 @@ internal static class ConnectGameTemplate
         var visual = root.Child("Visual");
         game.visual = visual;
         game.FinishWithTransitionIn = true;
-        visual.Sign("连一连", 3.6f, 1, Palette.Wood).At(0, 4.3f);
+        TitleBoard.Build(visual, Title, 3.6f, 1, sound => sound).At(0, 4.3f);
         var maze = visual.Child<SwipeMazeController>("Maze").At(0, -.45f);
         maze.Node.Slab(10.6f, 7.7f, Palette.Wood, .35f).Named("Board");
         maze._grid = maze.Node.Child("Grid");

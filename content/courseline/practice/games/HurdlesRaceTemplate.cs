@@ -30,6 +30,7 @@ internal static class HurdlesRaceTemplate
     [
         ("WQ_Race_Choose", "ni3 xiang3 he2 shei2 yi4 qi3 pao3 ne5", "你想和谁一起跑呢", Speaker.Quobo),
         ("WQ_Race_Ready", "yu4 bei4", "预备", Speaker.Quobo),
+        ("WQ_Race_Start", "chu1 fa1", "出发", Speaker.Quobo),
         ("WQ_Race_Before", "kan4 dao4 ka3 pian4, jiu4 da4 sheng1 du2 chu1 lai5, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就大声读出来，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_BeforeTap", "kan4 dao4 ka3 pian4, jiu4 dian3 yi2 xia4, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就点一下，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_Go", "pao3", "跑", Speaker.Quobo),
@@ -103,7 +104,9 @@ internal static class HurdlesRaceTemplate
             });
         }
         var confirm = view.Child("ConfirmHolder").At(0, -4.1f);
-        race.selectRoleConfirmBtn = confirm.WorldTextButton("出发", 3, 1, Palette.Orange).Named("Confirm").At(0, -3);
+        // A flag on the button, and its word said as it shows, for a child who cannot read it.
+        race.selectRoleConfirmBtn = confirm.WorldTextButton("出发", 3, 1, Palette.Orange, picture: "🏁").Named("Confirm").At(0, -3);
+        race.selectRoleConfirmBtn.Add<SaysWhenShown>(says => says.sound = "WQ_Race_Start");
         race.selectRoleConfirmBtn.Tappable(3, 1);
         race.selectRoleConfirmBtn.Add<TapChecker>();
         return view;

@@ -57,6 +57,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     private MediaPlayer? _subscribedPlayer;
     private bool _isFinishing;
     private bool _cannotPlay;
+    private bool _heardSinging;
 
     public LessonModule? lessonModule => karaokeLessonModule;
 
@@ -87,8 +88,15 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     public override int GetStarNum() => 3;
 
-    /// <summary>Nothing can hear the child sing: no microphone, or the last take could not listen; or there is no song to sing to.</summary>
-    public override bool IsPassedOver => _cannotPlay || !Ravelin.Engine.Microphone.IsAvailable || recordComponent?.SkipReason != null;
+    /// <summary>
+    /// Nothing can hear the child sing: no microphone, or the last take could not listen; or there is no song to sing to;
+    /// or the song is over and nothing was ever heard sung, which is not praised.
+    /// </summary>
+    public override bool IsPassedOver =>
+        _cannotPlay || Lorvane.View.Component.MicrophoneGate.CannotListen || recordComponent?.SkipReason != null || (isVideoFinish && !_heardSinging);
+
+    /// <summary>Whether a voice was heard in a take of this song, now or in an earlier singing of it.</summary>
+    public bool HeardSinging => _heardSinging;
 
     /// <summary>The song's video could not be made or played, and the exercise went on without it.</summary>
     public bool CouldNotPlay => _cannotPlay;
@@ -123,7 +131,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         retryButton?.OnTap -= OnRetryButtonTap;
         MoveFinishView(finishViewMoveOut, shown: false);
         StopPlayback();
-        StopRecording();
+        StopSinging();
         WQLogger.Log("KaraokeActivity: sing again from the finish view");
         recordSound?.Stop();
         HideVideoControls();
@@ -201,16 +209,26 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         createBubbleCor = StartRoutine(CreateBubbles());
     }
 
-    /// <summary>After two seconds, a bubble every two seconds, at most twenty in a song.</summary>
+    /// <summary>
+    /// After two seconds, a bubble every two seconds in which the child's voice was heard, at most twenty in a song: a
+    /// song only watched, or sung into a microphone that hears nothing, raises none.
+    /// </summary>
     private IEnumerator CreateBubbles()
     {
         yield return Wait.Seconds(BubbleSeconds);
         var countdown = BubbleSeconds;
+        var heard = 0f;
         while (!isVideoFinish && !isVideoRewind && bubbleCount < MaxBubbles)
         {
             countdown -= GameTime.Delta * GameTime.Scale;
+            // A new take counts its voice from nothing again.
+            heard = MathF.Min(heard, recordComponent?.readingTime ?? 0);
+            var sung = recordComponent is { isRecording: true } recorder && recorder.readingTime > heard;
+            if (countdown <= 0 && !sung)
+                countdown = BubbleSeconds;
             if (countdown <= 0)
             {
+                heard = recordComponent!.readingTime;
                 bubbleManager?.CreateBubbleByScore(Rng.Range(70, 100), 10, Rng.Range(0, 4));
                 bubbleCount++;
                 countdown = BubbleSeconds;
@@ -245,13 +263,20 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         if (!InVideoManager)
             PracticeManager.Instance?.ToggleAutoPlayWhenUnlockScreen(false);
         WQLogger.Log("KaraokeActivity.onVideoFinish");
-        StopRecording();
+        StopSinging();
         if (karaokeLessonModule is { finishStopTime: >= 0 } module)
             Video?.SeekToPositionByTime(module.finishStopTime);
         Video?.PauseVideo();
         Video?.ToggleSound(true);
         SlideRecording(PanelHiddenY);
         _reward = StartRoutine(Reward());
+    }
+
+    /// <summary>The take ends, and what it heard is kept in mind for the praise.</summary>
+    private void StopSinging()
+    {
+        _heardSinging |= recordComponent is { readingTime: > 0 };
+        StopRecording();
     }
 
     private IEnumerator Reward()
@@ -285,7 +310,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     {
         SlideRecording(PanelHiddenY);
         (isVideoFinish, isVideoRewind) = (false, true);
-        StopRecording();
+        StopSinging();
         WQLogger.Log("KaraokeActivity: sing again during the song");
         Video?.PauseVideo();
         if (createBubbleCor != null)

@@ -59,7 +59,7 @@ public class OpenVoiceActivity : PracticeActivity
     public override bool isVoiceActivity => true;
 
     /// <summary>Without a way to listen the question is passed over: it keeps its stars, and nothing praises what was not said.</summary>
-    public override bool IsPassedOver => !Ravelin.Engine.Microphone.IsAvailable || recordComponent?.SkipReason != null;
+    public override bool IsPassedOver => MicrophoneGate.CannotListen || recordComponent?.SkipReason != null;
 
     public bool IsRecordingShown => stopButton?.Node.ActiveInHierarchy == true;
 

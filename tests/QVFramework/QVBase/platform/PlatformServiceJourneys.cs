@@ -31,11 +31,44 @@ public sealed class PlatformServiceJourneys
         Assert.False(permissions.CanRequestPermission(microphone));
 
         permissions.ShowSettingsPopup(QVPermissionType.Microphone);
+        // The settings answer for the permission once they are closed, as a request would.
         TapEach(game, "好的", "RECORD_AUDIO/Switch", "完成");
+        game.Step(2);
+        Assert.Equal([false, false, true], answers);
         permissions.RequestPermission(
             new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never));
         game.Step(2);
-        Assert.Equal([false, false, true], answers);
+        Assert.Equal([false, false, true, true], answers);
+    });
+
+    /// <summary>
+    /// The microphone's three questions, its reason, the system's own and its settings', each show a picture on each choice
+    /// and are said aloud as they show, so that a child who cannot read them fetches a grown-up.
+    /// </summary>
+    [Fact]
+    public Task EachOfTheMicrophonesQuestionsIsPicturedAndSaidAloud() => Journey.Run(game =>
+    {
+        game.BootFramework();
+        var permissions = QVPermissionHandler.Instance!;
+        foreach (var (ask, voice, refuse) in new (Action Ask, string Voice, string Refuse)[]
+        {
+            (() => permissions.RequestPermission(new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Always)),
+                "QV_VO_Permission_Microphone", "取消"),
+            (() => permissions.RequestPermission(new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never)),
+                "QV_VO_Permission_Ask_Microphone", "不允许"),
+            (() => permissions.ShowSettingsPopup(QVPermissionType.Microphone), "QV_VO_Permission_Microphone_Settings", "取消"),
+        })
+        {
+            ask();
+            game.Step(2);
+            Assert.Equal(voice, QVBaseSFXPlayer.Instance.Playing?.Name);
+            var pictures = Scenes.Roots(includeInactive: false).SelectMany(root => root.SelfAndDescendants(includeInactive: false))
+                .Where(node => node.Name == "Picture").ToList();
+            Assert.True(pictures.Count >= 2, $"{voice}: {pictures.Count} pictures shown");
+            game.Wait(1);
+            game.Tap(refuse);
+            game.Wait(1);
+        }
     });
 
     [Fact]

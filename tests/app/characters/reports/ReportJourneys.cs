@@ -45,7 +45,7 @@ public sealed class ReportJourneys
     });
 
     [Fact]
-    public Task The_certificate_is_saved_once_says_where_and_a_failed_save_says_so() => Journey.Run(game =>
+    public Task The_certificate_is_saved_once_says_where_a_failed_save_says_so_and_it_is_shared_by_the_clipboard() => Journey.Run(game =>
     {
         var pictures = Path.Combine(Device.DataFolder, "Pictures");
         Settings.Set("device.picturesFolder", pictures);
@@ -67,9 +67,13 @@ public sealed class ReportJourneys
         Assert.StartsWith("Ravelin奖状_", Path.GetFileName(file));
         Assert.Equal(Screen.Size, Texture.TryDecode(File.ReadAllBytes(file))!.Size);
 
+        // 分享 puts the certificate on the clipboard for a parent to paste, says so aloud, and leaves no second copy.
         game.Tap("分享");
-        game.Until(() => Directory.GetFiles(Path.Combine(pictures, "Ravelin")).Length == 2);
-        game.Until(saved);
+        game.Until(LearningReportProxy.CopiedNotice);
+        Assert.True(QV.XJ.Common.GeneralSoundPlayer.IsPlaying(LearningReportProxy.CopiedVoice));
+        Assert.Equal(Screen.Size, Texture.TryDecode(game.Headless.ClipboardPicture!)!.Size);
+        game.Wait(2);
+        Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Ravelin")));
     });
 
     [Fact]

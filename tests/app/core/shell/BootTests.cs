@@ -49,7 +49,7 @@ public sealed class BootTests
     {
         game.Launch();
         game.Wait(1);
-        for (int page = 0; page < 3 && !GameLoop.IsQuitRequested; page++)
+        for (int tap = 0; tap < 6 && !GameLoop.IsQuitRequested; tap++)
         {
             if (byBackKey)
                 game.PressKey(Key.Escape);
@@ -86,17 +86,38 @@ public sealed class BootTests
         }
     }, new() { Width = width, Height = height });
 
-    /// <summary>A parent who taps 同意 while the first page still fades in is answered at once.</summary>
+    /// <summary>
+    /// Taps at 同意's place every 50 ms from launch, before anything can be seen: no page is answered before it has been on
+    /// the screen for a second, and the taps that follow are then taken, page after page.
+    /// </summary>
     [Fact]
-    public Task A_tap_while_the_policy_fades_in_is_taken() => Journey.Run(game =>
+    public Task Taps_before_a_page_could_be_seen_agree_to_nothing() => Journey.Run(game =>
     {
+        var place = new Vector2(Screen.Width * .62f, Screen.Height * .25f);
+        List<(string Page, float At)> shown = [], answered = [];
+        Log.Written += entry =>
+        {
+            if (entry.Message.StartsWith(QVPrivacyPolicyPopupUI.Answered, StringComparison.Ordinal))
+                answered.Add((entry.Message, GameTime.Real));
+        };
         game.Launch();
-        var popup = game.Until<XJPrivacyPolicyPopup>();
-        game.Until(() => popup._canvasGroup.Alpha > 0);
-        Assert.True(popup._canvasGroup.Alpha < 1);
-        game.Tap(popup._rightButton);
-        game.Step(2);
-        Assert.Equal("青少年守护", popup._title.Text);
+        var started = GameTime.Real;
+        while (PrivacyPolicyHelper.ShouldShow() && GameTime.Real - started < 12)
+        {
+            if (Scenes.Find<XJPrivacyPolicyPopup>() is { } popup)
+            {
+                if (popup._canvasGroup.Alpha > 0 && (shown.Count == 0 || shown[^1].Page != popup._title.Text))
+                    shown.Add((popup._title.Text, GameTime.Real));
+                place = Canvas.WorldToScreen(popup._rightButton.Node.ToWorld(Vector3.Zero), null);
+            }
+            game.Tap(place);
+            game.Wait(.05f);
+        }
+        Assert.False(PrivacyPolicyHelper.ShouldShow(), "the taps never agreed");
+        Assert.Equal(["用户个人信息保护政策", "青少年守护"], shown.Select(page => page.Page));
+        Assert.Equal(2, answered.Count);
+        foreach (var (page, answer) in shown.Zip(answered))
+            Assert.True(answer.At - page.At >= QVPrivacyPolicyPopupUI.SeenSeconds - .02f, $"{page.Page} was answered {answer.At - page.At:0.000} s after it showed");
     });
 
     [Fact]

@@ -171,13 +171,13 @@ public sealed class PoemMapJourneys
         game.Wait(.5f);
         game.Tap(locked);
         game.Wait(1);
-        game.Tap("取消");
+        game.Tap("先学前面");
         game.Wait(1);
         Assert.Equal((4, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
 
         game.Tap(locked);
         game.Wait(1);
-        game.Tap("确定");
+        game.Tap("家长");
         game.SolveParentsLock();
         Assert.Equal((5, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
         Assert.Equal(Status.Unlock, locked.Status);

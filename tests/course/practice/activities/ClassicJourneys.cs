@@ -33,6 +33,8 @@ public sealed class ClassicJourneys
         OrvikVoiceManager.Instance.Initialize();
         game.Until(() => OrvikVoiceManager.Instance.Status == OrvikVoiceManager.State.Ready);
         Scenes.Load(Loader.EmptyScene);
+        List<string> said = [];
+        ActivitySoundManager.OnSoundPlay += name => said.Add(name);
         var root = game.ShowSpecimen(Specimen);
         game.Step(2);
         var run = root.Require<CourseActivitiesRun>();
@@ -54,6 +56,10 @@ public sealed class ClassicJourneys
         PlayFireworks(game, root);
         PlayEnding(game, root);
         game.Until(() => run.IsFinished, timeout: 10);
+
+        // Each game's title board says its title as it shows, for a child who cannot read it.
+        Assert.All(["Title_拼一拼", "Title_涂一涂", "Title_吹泡泡", "Title_选一选", "Title_读一读"], title => Assert.Contains(title, said));
+        Assert.DoesNotContain(game.LogEntries, entry => entry.Message.Contains("Play sound fail: Title_", StringComparison.Ordinal));
 
         // Jigsaw, stamps and the colouring page, then the two paintings that count without stars, then the choices.
         Assert.Equal([3, 2, 3, 0, 0, 2, 2, 3, 2, 2], Enumerable.Range(0, 10).Select(WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar));

@@ -4,6 +4,7 @@ using QV.Studio;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
 using Ravelin.Tests.App;
+using Voice = Ravelin.Content.Sound.Voice;
 
 namespace Ravelin.Tests.CourseLine.Practice.Karaoke;
 
@@ -32,6 +33,8 @@ public sealed class KaraokeJourneys
         game.Wait(.8f);
         game.Tap(karaoke.RecordButton!.Node);
         Assert.True(karaoke.IsRecordingShown);
+        game.Until(() => karaoke.recordComponent!.isRecording, timeout: 5);
+        game.Microphone.Say(Voice.Say("xiao3 xing1 xing1 liang4 jing1 jing1"));
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Wait(1);
         var halfWidth = Camera.Main!.OrthographicSize * 4 / 3;
@@ -61,21 +64,39 @@ public sealed class KaraokeJourneys
         game.Until(() => starter.Result != null, timeout: 30);
         Assert.True(starter.Result);
         Assert.Equal(3, karaoke.GetStarNum());
+        Assert.True(karaoke.HeardSinging);
         Assert.False(karaoke.DidReward, "Singing is not rewarded with stars.");
     });
 
-    [Fact]
-    public Task Without_a_microphone_the_song_is_watched_and_goes_on_by_itself_with_no_praise() => Journey.Run(static game =>
+    /// <summary>
+    /// No microphone, one refused earlier today, one that hands over only silence, and one that hears a child who only
+    /// watches: the song is watched, nobody says it was sung well, and it goes on by itself.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Absent, false)]
+    [InlineData(MicrophoneState.Refused, false)]
+    [InlineData(MicrophoneState.Silent, true)]
+    [InlineData(MicrophoneState.Granted, false)]
+    public Task Where_nothing_is_sung_the_song_is_watched_and_goes_on_by_itself_with_no_praise(MicrophoneState microphone, bool tapsRecord) =>
+        Journey.Run((microphone, tapsRecord), static (game, given) =>
     {
-        var root = game.OpenCourseVoice("CourseLine/Page/pinyin-01-sing", microphone: false);
+        var root = game.OpenCourseVoice("CourseLine/Page/pinyin-01-sing", given.microphone);
         var starter = root.Require<PracticePageStarter>();
         var page = root.GetInChildren<PracticeManager>(includeInactive: true)!;
         game.Until(() => page.Initialized, timeout: 60);
         var karaoke = root.GetInChildren<KaraokeActivity>()!;
         game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing }, timeout: 60);
+        if (given.tapsRecord)
+        {
+            game.Until(() => karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
+            game.Wait(.8f);
+            game.Tap(karaoke.RecordButton!.Node);
+        }
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
-        Assert.True(karaoke.IsPassedOver);
-        Assert.True(IsBelowTheView(karaoke.recordView!), "the recording tray offers a microphone that is not there");
+        var known = given.microphone is MicrophoneState.Absent or MicrophoneState.Refused;
+        Assert.Equal(known || given.tapsRecord, karaoke.IsPassedOver);
+        if (known)
+            Assert.True(IsBelowTheView(karaoke.recordView!), "the recording tray offers a microphone that cannot be used");
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
         var songEnd = GameTime.Real;
         Assert.Equal(0, karaoke.BubbleCount);

@@ -25,10 +25,15 @@ public sealed class GamesJourneys
         var page = game.Until<CoursePracticePage>();
         game.Until(() => page.IsStarted, timeout: 10);
         var root = page.Practice!;
+        List<string> said = [];
+        QV.WQ.Core.ActivitySoundManager.OnSoundPlay += name => said.Add(name);
         PlayConnectGame(game, root, Exercise<ConnectGameActivity>(root, "接二连三1"));
         PlayBalloons(game, Exercise<TapBalloonActivity>(root, "气球游戏1"));
         RaceSilently(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏1"));
         RaceAloud(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏2"));
+        // The connect game's board and the race's 出发 say their words as they show, for a child who cannot read them.
+        Assert.Contains("Title_连一连", said);
+        Assert.Contains("WQ_Race_Start", said);
         var wheel = Exercise<TurnTableActivity>(root, "转盘游戏1");
         var won = SpinTheWheels(game, wheel);
         TapAfterTheWheel(game, restart: false);
@@ -79,11 +84,11 @@ public sealed class GamesJourneys
     {
         game.Until(() => balloons.IsPlayingStage, timeout: 25);
         Assert.Equal("mā", balloons.BoardText);
-        Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
+        Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect), balloons.Balloons);
         game.Wait(1.5f);
         Assert.Equal(1, balloons.WrongCount);
         foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
-            Pop(game, balloon);
+            Pop(game, balloon, balloons.Balloons);
         game.Wait(.6f);
         Assert.Equal("<color=#" + TapBalloonActivity.ColourHex(balloons.Balloons.First(b => b.Text == "m").ColorIndex) + ">m</color>",
             balloons.BoardText[..balloons.BoardText.IndexOf("</color>", StringComparison.Ordinal)] + "</color>");
@@ -91,7 +96,7 @@ public sealed class GamesJourneys
         game.Until(() => balloons.IsPlayingStage && balloons.StageIndex == 1, timeout: 15);
         Assert.Equal("yú", balloons.BoardText);
         foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
-            Pop(game, balloon);
+            Pop(game, balloon, balloons.Balloons);
         game.Wait(.6f);
         Assert.Contains(">ú</color>", balloons.BoardText);
         game.Until(() => balloons.IsEnding, timeout: 15);
@@ -99,10 +104,12 @@ public sealed class GamesJourneys
         Assert.Equal(2, balloons.GetStarNum());
     }
 
-    /// <summary>Waits for the balloon to rise well into sight, and taps it.</summary>
-    private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
+    /// <summary>Waits for the balloon to rise well into sight, clear of the others as a child waits for it, and taps it.</summary>
+    private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon, IEnumerable<Lorvane.Core.Balloon> all)
     {
-        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f, timeout: 30);
+        bool Clear() => Compositor.ScreenRectOf(balloon.Node) is { } rect && all.Where(other => other != balloon && other.IsFlying)
+            .All(other => Compositor.ScreenRectOf(other.Node) is not { } near || !near.Overlaps(rect));
+        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f && Clear(), timeout: 30);
         game.Tap(balloon.Node.FindDeep("Patch")!);
         game.Step(2);
         Assert.False(balloon.Node.Get<Lorvane.Core.Balloon>()!.IsFlying);
