@@ -66,7 +66,7 @@ public sealed class CharacterLevelJourneys
         BuildWord(game, "L3练字2/CombineWord", wrongFirst: false);
         game.Until(() => data.CurrentQuestionIndex == 3, timeout: 30);
 
-        // L4: no scene question; two sentences, then the balloons of huā, then reading again.
+        // L4: no scene question; two sentences, the second with the character twice, then the balloons of huā, then reading again.
         var level4 = game.Until("L4识字1", timeout: 20).Require<CharacterPractice_L4>();
         Assert.Null(level4.lessonModule);
         Assert.True(level4.sceneSeekActivity!.skipActivity);
@@ -177,7 +177,15 @@ public sealed class CharacterLevelJourneys
     private static void FillSentence(GameDriver game, string name)
     {
         var sentence = ModulePracticeJourneys.Playing<FillSentenceActivity>(game, name);
-        game.Drag(sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, sentence.Game.Areas[0].Node);
+        // A gap for each place of the character, and every wrong choice offered once.
+        var cards = sentence.Game.AllItems.ToLookup(item => item.AttachKeys == "1", item => item.Node.Find("Text")!.Require<TextRenderer>().Text);
+        Assert.Equal(sentence.Game.Areas.Count, cards[true].Count());
+        Assert.Equal(cards[false].Distinct(), cards[false]);
+        foreach (var (card, gap) in sentence.Game.AllItems.Where(item => item.AttachKeys == "1").ToList().Zip(sentence.Game.Areas.ToList()))
+        {
+            game.Drag(card.Node, gap.Node);
+            game.Wait(.5f);
+        }
     }
 
     private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
