@@ -153,7 +153,13 @@ public sealed class CharacterLevelJourneys
             game.Drag(word.Game.AllItems.First(item => item.AttachKeys.Length == 0).Node, word.Blanks[0]);
             game.Wait(1);
         }
-        game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
+        // The right card goes to its gap by a drag, or, where no wrong card was tried, by a tap.
+        var right = word.Game.AllItems.First(item => item.AttachKeys == "1");
+        if (wrongFirst)
+            game.Drag(right.Node, word.Blanks[0]);
+        else
+            game.Tap(right.Node);
+        game.Until(() => word.Game.IsGameFinished, timeout: 3);
     }
 
     /// <summary>A wrong letter card goes back and leaves the gap open; the right one makes the pinyin whole.</summary>
@@ -181,11 +187,18 @@ public sealed class CharacterLevelJourneys
         var cards = sentence.Game.AllItems.ToLookup(item => item.AttachKeys == "1", item => item.Node.Find("Text")!.Require<TextRenderer>().Text);
         Assert.Equal(sentence.Game.Areas.Count, cards[true].Count());
         Assert.Equal(cards[false].Distinct(), cards[false]);
-        foreach (var (card, gap) in sentence.Game.AllItems.Where(item => item.AttachKeys == "1").ToList().Zip(sentence.Game.Areas.ToList()))
+        // The first right card is tapped into its gap, any other dragged.
+        foreach (var (index, card) in sentence.Game.AllItems.Where(item => item.AttachKeys == "1").ToList().Index())
         {
-            game.Drag(card.Node, gap.Node);
+            if (index == 0)
+                game.Tap(card.Node);
+            else
+                game.Drag(card.Node, sentence.Game.Areas[index].Node);
             game.Wait(.5f);
         }
+        game.Until(() => sentence.Game.IsGameFinished, timeout: 3);
+        var tapped = sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node;
+        game.Until(() => Vector2.Distance(tapped.Position.XY, sentence.Game.Areas[0].AttachParent.Position.XY) < .2f, timeout: 2);
     }
 
     private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
