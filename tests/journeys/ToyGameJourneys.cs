@@ -107,6 +107,27 @@ public sealed class ToyGameJourneys
         }
     });
 
+    /// <summary>The balloons that celebrate a game won rise clear of its back button, on a 4:3 screen too.</summary>
+    [Fact]
+    public Task TheCelebrationsBalloonsLeaveTheBackButtonInSight() => Journey.Run(game =>
+    {
+        game.LaunchToMiniGame(MiniGameType.IceCream);
+        var back = Compositor.ScreenRectOf(Scenes.Find<QV.XJ.Common.UIBackButton>()!.visual)!.Value;
+        var risen = 0;
+        game.PlayMiniGameUntil(() =>
+        {
+            foreach (var balloon in Scenes.FindAll<QV.XJ.Lesson.RewardBalloon>().Where(balloon => balloon.Node.ActiveInHierarchy))
+            {
+                if (Compositor.ScreenRectOf(balloon.Node) is not { } shown)
+                    continue;
+                risen++;
+                Assert.False(shown.Overlaps(back), $"A balloon at {shown} covers the back button at {back}.");
+            }
+            return QV.XJ.Common.Popup.XJPopupManager.IsShowing;
+        });
+        Assert.True(risen > 0, "No balloon rose.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     [Fact]
     public Task EveryTubAtTheCounterHoldsACharacterAndTheRowStaysCentred() => Journey.Run(game =>
     {

@@ -139,6 +139,8 @@ public sealed class LessonSelect : UIPage
 
     private IEnumerator MoveOnFrom(int finishedLessonId)
     {
+        // The repair and the star wait for a tap, but the child may leave for the hub meanwhile.
+        uiController.ShowBackOnly();
         yield return lessonSelectController.PlayRewards(finishedLessonId);
         var progress = RuntimeDataManager.ProgressLessonID;
         var stage = lessonSelectController.CurrentStageConfig;

@@ -21,7 +21,15 @@ public class FlyUpItem : Component
 
     private Action<FlyUpItem>? _onExplodeCallback;
 
-    public virtual Vector3 GetRandomStartPosition(float screenWidth) => new(Rng.Range(-screenWidth, screenWidth), -StartDistance, 0);
+    /// <summary>How far in from each side of the screen an item's path keeps, clear of the buttons in its top corners.</summary>
+    public const float CornerButtonsRoom = 2.7f;
+
+    /// <summary>Anywhere across the screen, half as wide as given, but in the columns of the corner buttons.</summary>
+    public virtual Vector3 GetRandomStartPosition(float screenWidth)
+    {
+        var reach = Math.Max(screenWidth - CornerButtonsRoom, 0);
+        return new(Rng.Range(-reach, reach), -StartDistance, 0);
+    }
 
     public virtual void FlyUp(float delay, Action? finish, Action<FlyUpItem>? explodeCallback) => Listen(finish, explodeCallback);
 

@@ -107,7 +107,7 @@ internal static class FirstLessonStories
             .Slab(5.2f, 2.2f, Palette.Blue.WithAlpha(.8f), 0);
         tub.Panel(5.8f, .3f, Palette.Cream).At(0, 1.2f);
         var drop = story.Props.Child("Drop").At(-.2f, .4f).Scaled(.35f).With(node => node.Picture(story.Picture, size));
-        var crank = story.Props.Child("Valve").At(3.2f, .2f).Crank(2.8f, 540);
+        var crank = story.Props.Child("Valve").At(3.2f, .2f).Crank(2.8f, 360);
         story.Watch(() => crank.CurrentDegree / crank.drag.clockwiseDegree, "pour", soundCount: 3);
         story.Open("WaterOpening", "garden");
         story.Turn("Water", crank, reach: 1.1f, level =>

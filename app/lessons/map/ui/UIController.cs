@@ -29,6 +29,9 @@ public sealed class UIController : Component
         _selectButton.ToggleTap(show);
     }
 
+    /// <summary>The back button alone, over prompts that wait for the child but must not hold it there.</summary>
+    public void ShowBackOnly() => _backButton.ToggleVisual(true, withTween: true);
+
     public void PrepareForTutorial()
     {
         rightTopButtons.ToggleButtons(false, withTween: false);

@@ -9,15 +9,16 @@ using TapChecker = QV.WQ.Core.TapChecker;
 namespace Ravelin.Content.CourseLine;
 
 /// <summary>
-/// The balloon game's template: a wooden board with the syllable under a speaker, balloons in four colours with a cream
+/// The balloon game's template: a wooden board with the syllable under a speaker, balloons in six colours with a cream
 /// patch for their text and a chick inside, the elephant chasing a bunch of balloons, and a banner for the end.
 /// </summary>
 internal static class BalloonGameTemplate
 {
     public const string PopSound = "WQ_SFX_BalloonPop";
 
-    /// <summary>The four balloon colours, in colour serial number order.</summary>
-    public static readonly Color[] Colours = [Color.Hex(0x78D6FF), Color.Hex(0xB4D84E), Color.Hex(0xF7B4FC), Color.Hex(0xFFD13E)];
+    /// <summary>The balloon colours, in colour serial number order: as many as a stage has balloons, so that no two look alike.</summary>
+    public static readonly Color[] Colours =
+        [Color.Hex(0x78D6FF), Color.Hex(0xB4D84E), Color.Hex(0xF7B4FC), Color.Hex(0xFFD13E), Color.Hex(0xFF9A52), Color.Hex(0xB9A2F5)];
 
     private static readonly (string Name, string Pinyin, string Text)[] DrumbleLines =
     [
@@ -77,7 +78,7 @@ internal static class BalloonGameTemplate
         var node = parent.Child("BalloonTemplate");
         var balloon = node.Add<Balloon>();
         balloon.balloonPic = node.Picture($"plain-balloon#{Colours[0].ToHex()}", 4).Named("Body").At(0, -.86f);
-        node.Oval(1.35f, 1.35f, Palette.Cream.WithAlpha(.95f)).Named("Patch").At(0, .1f);
+        balloon.patch = node.Oval(1.35f, 1.35f, Palette.Cream.WithAlpha(.95f)).Named("Patch").At(0, .1f).Node;
         balloon.text = node.Text("", .85f).Named("Text").At(0, .1f);
         balloon.textShade = .45f;
         balloon.chick = node.Picture("🐥", .9f).Named("Chick").At(0, .1f).Hidden().Node;

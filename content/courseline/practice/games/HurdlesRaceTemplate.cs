@@ -24,6 +24,9 @@ internal static class HurdlesRaceTemplate
     /// <summary>The lanes' heights, far apart enough that runners side by side stand each in its own lane and not on one another's heads.</summary>
     private static readonly float[] Lanes = [-1.55f, -2.75f, -3.95f];
 
+    /// <summary>Where the recorder's tray stands across: left of the card, inside a 4:3 screen.</summary>
+    private const float TrayX = -1.8f;
+
     private static readonly string[] Crowd = ["🐻", "🐸", "🐧", "🦊", "🐨", "🐷", "🐮", "🐵"];
 
     private static readonly (string Name, string Pinyin, string Text, Speaker Speaker)[] Lines =
@@ -68,11 +71,16 @@ internal static class HurdlesRaceTemplate
         race.playerFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishPlayer");
         race.npcFinish = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFinishOther");
         race.selectRoleSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceSelect");
-        // The camera follows the runner; the recorder stays at the foot of the screen. The hurdle's card stands where the
-        // numbers count down in other exercises, so here they count down in the open sky over the track.
+        // The camera follows the runner; the recorder waits, smaller, in the open sky left of the hurdle's card, clear of
+        // every lane and of a runner's jump, and comes down from above. The card stands where the numbers count down in
+        // other exercises, so here they count down over the track.
         var recorder = VoiceRecorder.Build(race);
         recorder.Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
-        recorder.RecordUI!.Node.Find("CountDown")!.At(0, 1.5f);
+        var view = recorder.RecordUI!.Node;
+        view.Find("CountDown")!.At(0, 1.5f);
+        view.Find("TrayIn")!.At(TrayX, 2.9f);
+        view.Find("TrayOut")!.At(TrayX, 7.2f);
+        view.Find("RecordTray")!.At(TrayX, 7.2f).Scaled(.8f);
     }
 
     private static SoundInfo Voice(string name) => Voices.First(voice => voice.Name == name);

@@ -156,6 +156,7 @@ public sealed class CombineWordActivity : PracticeActivity
     protected override void Initialize()
     {
         theGame ??= Node.Get<AttachGame>();
+        Game.placesATappedItem = true;
         choiceItemPrefab.SetActive(false);
         wordCharacterPrefab.SetActive(false);
         base.Initialize();

@@ -95,12 +95,10 @@ public sealed class FillSentenceActivity : PracticeActivity
         newOptionList = data.sentenceGameOption;
         if (gaps == 2 && data.sentenceGameOption.LastOrDefault(option => option.character.CharacterName == data.character.CharacterName) is { } right)
         {
-            var wrongs = data.sentenceGameOption.Where(option => option != right).ToList();
+            // A card of the character for each gap, and each other character once: never two cards of one wrong choice.
+            var wrongs = data.sentenceGameOption.Where(option => option != right).DistinctBy(option => option.character.CharacterName).ToList();
             if (wrongs.Count > 0)
-            {
-                var wrong = wrongs[Rng.Range(0, wrongs.Count)];
-                newOptionList = [right, right, wrong, wrong];
-            }
+                newOptionList = [right, right, .. QV.WQ.Utils.MathTools.Shuffle(wrongs.Count).Take(2).Select(i => wrongs[i])];
         }
         foreach (var option in newOptionList)
         {
@@ -130,6 +128,7 @@ public sealed class FillSentenceActivity : PracticeActivity
     protected override void Initialize()
     {
         attachGame ??= Node.Get<AttachGame>();
+        Game.placesATappedItem = true;
         (areaPrefab.Active, itemPrefab.Active, sentenceCharacterPrefab.Active) = (false, false, false);
         base.Initialize();
         Game.Init();

@@ -518,5 +518,22 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         choiceArea?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: false);
         choiceItem?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: false);
         CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
+        NeverTheAnswer(game);
+    }
+
+    /// <summary>
+    /// A deal is never the answer: cards that came out, read row by row, in the order of their places have the first two
+    /// swapped.
+    /// </summary>
+    public static void NeverTheAnswer(AttachGame game)
+    {
+        var dealt = game.allItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X).ToList();
+        var places = dealt.Select(card => game.areas.FindIndex(area => area.ContainItem(card))).ToList();
+        if (dealt.Count < 2 || places.Contains(-1) || !places.SequenceEqual(places.Order()))
+            return;
+        var (first, second) = (dealt[0].Node, dealt[1].Node);
+        (first.Position, second.Position) = (second.Position, first.Position);
+        foreach (var card in (Node[])[first, second])
+            card.Get<QV.XJ.Core.Dragging.IOriginHolder>()?.ResetOriginPos();
     }
 }

@@ -208,8 +208,10 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
         yield return Wait.Seconds(1);
+        // "Let's write" is said while the writing area comes in, not over an empty card.
+        var said = GameTime.Now + PinyinStrokeSounds.Play(startWritingSound);
         yield return Cover();
-        yield return Wait.Seconds(PinyinStrokeSounds.Play(startWritingSound));
+        yield return Wait.Until(() => GameTime.Now >= said);
 
         var stroke = 0;
         foreach (var letter in _writingList)
@@ -224,11 +226,16 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
                 yield return Wait.Seconds(StrokePause);
             }
             letter.InitRebuildSetup();
-            yield return Wait.Seconds(PinyinStrokeSounds.Play(youTurnWritingSound));
+            // The first stroke's start shows as "your turn" is said, and its own voice follows the line.
+            var turn = PinyinStrokeSounds.Play(youTurnWritingSound);
             for (var s = 0; s < letter.StrockCount; s++)
             {
                 Current = (letter, s, true);
-                PinyinStrokeSounds.Play(PinyinStrokeSounds.Get(tarLessonModule, stroke + s, isPreWriting: false));
+                var voice = PinyinStrokeSounds.Get(tarLessonModule, stroke + s, isPreWriting: false);
+                if (s == 0 && turn > 0)
+                    QV.WQ.Utils.DelayInvoker.Instance.Invoke(this, turn, () => PinyinStrokeSounds.Play(voice));
+                else
+                    PinyinStrokeSounds.Play(voice);
                 yield return letter.StartWritingStrock(s);
                 yield return Wait.Seconds(StrokePause);
             }

@@ -17,6 +17,12 @@ public class AttachGame : Ravelin.Engine.Component
     internal bool puffJamItem = true;
     internal HintBehavior? hintBehavior;
 
+    /// <summary>
+    /// Whether a tap on an item counts as its drop on the first area with room, as where every area waits for one choice:
+    /// the right card flies to its gap, a wrong one is answered as if dropped there.
+    /// </summary>
+    public bool placesATappedItem;
+
     public Action? onGameEnd;
     public Action<AttachResult, AttachArea?, AttachItem>? onProcessCallbacks;
 
@@ -28,7 +34,11 @@ public class AttachGame : Ravelin.Engine.Component
     protected List<AttachItem> onDragItemList = [];
     protected Dictionary<AttachResult, List<AttachCallback>> callbackDic = [];
 
+    /// <summary>Farther than this, in world units, from where it was taken up, an item let go was dragged, not tapped.</summary>
+    private const float TapReach = .3f;
+
     private bool _isGameFinished;
+    private readonly Dictionary<AttachItem, Vector3> _takenUpAt = [];
 
     public int wrongCount { get; protected set; }
 
@@ -110,10 +120,16 @@ public class AttachGame : Ravelin.Engine.Component
             // A card picked up while it jumps lands at once, or the jump would pull it from under the finger.
             TweenerDestroyHelper.KillTween(item.Node, complete: true);
             hintBehavior?.ToggleHint(false);
+            _takenUpAt[item] = item.Node.Position;
             StartRoutine(HandleDragStart(item, null));
             return;
         }
         var result = CheckAttachResult(item, out var area);
+        if (result == AttachResult.NoOverlap && IsTap(item) && areas.FirstOrDefault(each => each.Node.ActiveInHierarchy && !each.IsFull()) is { } free)
+        {
+            area = areas.FirstOrDefault(each => each.Node.ActiveInHierarchy && !each.IsFull() && each.ContainItem(item)) ?? free;
+            result = area.ContainItem(item) ? AttachResult.Success : AttachResult.Failed;
+        }
         StartRoutine(result switch
         {
             AttachResult.Success => HandleSuccessDrag(item, area!),
@@ -122,6 +138,9 @@ public class AttachGame : Ravelin.Engine.Component
             _ => HandleNoOverlapDrag(item, area),
         });
     }
+
+    private bool IsTap(AttachItem item) =>
+        placesATappedItem && _takenUpAt.Remove(item, out var from) && Vector3.Distance(from, item.Node.Position) < TapReach;
 
     public IEnumerator ProcessCallbacks(AttachResult attachResult, AttachArea? area, AttachItem item)
     {

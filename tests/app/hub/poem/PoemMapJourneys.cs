@@ -268,4 +268,18 @@ internal static class PoemMapDriving
         game.Wait(1);
         return Scenes.Find<PoemLessonSelect>()!;
     }
+
+    /// <summary>A poem's practice, from its portal on the map, played as a child plays it up to its first exercise of a kind.</summary>
+    public static T PlayPoemPracticeUntil<T>(this GameDriver game, int poem) where T : Lorvane.Activity.Practice.PracticeActivity
+    {
+        game.LaunchToHub();
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = poem, ProgressStep = PoemLessonStep.Video };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var map = game.UntilPoemMap();
+        map.ShowPoem(poem);
+        game.Wait(1);
+        game.Tap(map.portalManager.GetTargetPortal(poem, Kind.Practice)!.Node);
+        game.Until(() => Lorvane.Core.PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
+        return game.PlayPracticeUntil<T>(Lorvane.Core.PracticeManager.Instance!);
+    }
 }

@@ -115,6 +115,15 @@ public sealed class GameJourneys
         Assert.Null(Scenes.Find<LessonDragHint>());
     });
 
+    /// <summary>One full turn of the tap, which fills the basin to its brim, is what the game asks: it goes on at once.</summary>
+    [Fact]
+    public Task OneFullTurnOfTheTapFillsTheBasinAndTheStoryGoesOn() => Journey.Run(game =>
+    {
+        var (turning, _, _) = Begin<GeneralRotateActivity>(game, "Story/水");
+        game.Turn(turning.RotateObjects[0], 360);
+        game.Until(() => !turning.IsInPlay, timeout: 1);
+    });
+
     [Fact]
     public Task ALogPulledTowardTheFireFeedsIt_AndATappedWheelTurns() => Journey.Run(game =>
     {

@@ -259,6 +259,27 @@ public sealed class MapJourneys
         AssertQuoboWaitsAtTheNextPortal(game);
     });
 
+    /// <summary>While the map offers a finished lesson's repair and star, its back button and the back key lead to the hub.</summary>
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task The_prompts_after_a_finished_lesson_leave_a_way_back(bool key) => Journey.Run(key, static (game, key) =>
+    {
+        game.LaunchToHub(2);
+        RuntimeDataManager.AllTaskDoneLessonId = 2;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.Until(() => !Loader.IsLoading && InputBlocker.AllowTap, timeout: 20);
+        game.Wait(3);
+        Assert.False(game.Map.AllowsTaps, "The map is not waiting on its prompts.");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "map-prompts-way-back.png"));
+        if (key)
+            game.PressKey(Key.Escape);
+        else
+            game.Tap(Scenes.Find<UIController>()!._backButton.GetTapChecker().Node);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 5);
+    });
+
     [Trait("Kind", "Journey")]
     [Fact]
     public Task A_resume_point_in_a_lesson_finished_since_opens_the_map_at_the_next_one() => Journey.Run(game =>

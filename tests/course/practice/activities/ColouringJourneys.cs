@@ -1,11 +1,8 @@
 using Lorvane.Activity.Paint;
-using Lorvane.Core;
 using QV.Permissions;
 using QV.WQ.LessonModulize;
-using QV.XJ.DataManagement;
 using Ravelin.Desktop;
 using Ravelin.Tests.App.Hub.Poem;
-using PortalType = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -84,16 +81,8 @@ public sealed class ColouringJourneys
     /// <summary>The poem's practice, from its map portal, played as a child plays it up to its colouring sheet.</summary>
     private static WQDragPaintingActivity OpenSheet(GameDriver game, int poem)
     {
-        game.LaunchToHub();
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
-        RuntimeDataManager.StorageData.Poem = new() { ProgressId = poem, ProgressStep = PoemLessonStep.Video };
-        game.GoToPage(QV.XJ.Core.UIPage.UIPageScene.Type.PoemLessonSelect);
-        var map = game.UntilPoemMap();
-        map.ShowPoem(poem);
-        game.Wait(1);
-        game.Tap(map.portalManager.GetTargetPortal(poem, PortalType.Practice)!.Node);
-        game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
-        var painting = game.PlayPracticeUntil<WQDragPaintingActivity>(PracticeManager.Instance!);
+        var painting = game.PlayPoemPracticeUntil<WQDragPaintingActivity>(poem);
         game.Until(() => painting.CanInteract() && painting.palleteBg!.LocalPosition.Y > -4, timeout: 20);
         game.Wait(1);
         return painting;

@@ -25,6 +25,9 @@ public sealed class Balloon : Component
 
     internal SpriteRenderer balloonPic = null!;
     internal TextRenderer text = null!;
+
+    /// <summary>The cream patch under the text, which goes with the balloon when it bursts.</summary>
+    internal Node? patch;
     internal Node chick = null!;
     internal Node wrongFeedbackAnim = null!;
     internal Collider2D boxCollider2D = null!;
@@ -181,6 +184,7 @@ public sealed class Balloon : Component
         ActivitySoundManager.PlaySound(balloonExplode);
         balloonPic.Node.TweenScale(balloonPic.Node.LocalScale * 1.25f, .1f).WithTarget(this);
         balloonPic.TweenAlpha(0, .12f).WithTarget(this);
+        patch?.TweenScale(0, .12f).WithTarget(this);
     }
 
     private IEnumerator ChickFalls(Action<int, string> colourHit)

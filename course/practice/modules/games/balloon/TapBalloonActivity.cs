@@ -78,13 +78,15 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private readonly List<Tween> fakeBalloonTweeners = [];
     private BalloonBoard board = new("");
 
-    /// <summary>The colour serial numbers: the hexadecimal colours of the four balloons.</summary>
+    /// <summary>The colour serial numbers: the hexadecimal colours of the balloons, one for each of a stage's balloons.</summary>
     public enum ColorSerialNumber
     {
         c78D6FF = 0,
         B4D84E = 1,
         F7B4FC = 2,
         FFD13E = 3,
+        FF9A52 = 4,
+        B9A2F5 = 5,
     }
 
     public LessonModule? lessonModule => tarLessonModule;
@@ -106,7 +108,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     public string BoardText => boardText.Text;
 
-    /// <summary>The hexadecimal colour of a colour index; none beyond the four.</summary>
+    /// <summary>The hexadecimal colour of a colour index; none beyond the last.</summary>
     public static string ColourHex(int index) => !Enum.IsDefined(typeof(ColorSerialNumber), index) ? ""
         : index == 0 ? ((ColorSerialNumber)index).ToString()[1..] : ((ColorSerialNumber)index).ToString();
 
@@ -274,32 +276,8 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         drumbleOpeningAnim?.Stop();
         opening?.SetActive(false);
         TogglePlaySound(At(bgmSound, 0), false);
-        var bobbing = TogglePlaySound(At(bgmSound, 2), true);
-        foreach (var (k, fake) in fakeBalloons.Index())
-        {
-            fake.SetActive(true);
-            var towards = k % 2 == 0 ? 1f : -1f;
-            fake.TweenPositionY(k % 2 == 1 ? 1 : 0, 1).WithTarget(this)
-                .OnComplete(() => fake.TweenPositionY(towards, .5f).WithEase(Ease.Linear).WithLoops(7, LoopType.Yoyo).WithTarget(this));
-        }
-        yield return Wait.Seconds(1);
-        foreach (var (k, fake) in fakeBalloons.Index())
-        {
-            Tween.KillAll(this);
-            fakeBalloonTweeners.Add(fake.TweenPositionY(k % 2 == 1 ? 0 : 1, .7f).WithEase(Ease.Linear).WithLoops(Tween.Forever, LoopType.Yoyo));
-        }
-        yield return Wait.Seconds(Math.Max(bobbing - 1, 0));
-        foreach (var (k, fake) in fakeBalloons.Index())
-        {
-            var bob = fakeBalloonTweeners[k];
-            fake.TweenPositionY(7, 1).WithTarget(this).OnComplete(() =>
-            {
-                bob.Kill();
-                fake.SetActive(false);
-            });
-        }
-        yield return Wait.Seconds(1);
-        fakeBalloonTweeners.ForEach(tween => tween.Kill());
+        // The bunch has flown off; the balloons that come next carry their letters from the first moment they show, so
+        // no balloon without one rises before them.
         fakeBalloons.ForEach(fake => fake.SetActive(false));
         yield return StageStart();
     }

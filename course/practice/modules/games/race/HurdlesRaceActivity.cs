@@ -13,8 +13,9 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// The hurdles race: the child picks a runner, then races two others over the hurdles. Before each hurdle a card shows its
-/// character or pinyin, and saying it into the microphone makes the runner jump; where nothing can listen, a tap does.
-/// The podium's place gives the stars.
+/// character or pinyin, and saying it into the microphone makes the runner jump; so does a tap, whatever the microphone
+/// hears, since a silent microphone cannot be told from a child who reads under the breath. The podium's place gives the
+/// stars.
 /// </summary>
 public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
@@ -83,7 +84,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
 
     public bool IsOnPodium { get; private set; }
 
-    /// <summary>Nothing can hear the child, so the runner jumps at a tap.</summary>
+    /// <summary>Nothing can hear the child, so the race is introduced as one run by taps.</summary>
     public bool JumpsByTap => !Ravelin.Engine.Microphone.IsAvailable || recordManager?.CouldNotListen == true;
 
     /// <summary>The runner's place is the game's, whether it jumped by voice or by tap: the race is never passed over.</summary>
@@ -316,8 +317,8 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
     /// <summary>A tap is meant, unlike a word heard again: it counts just after a hurdle too.</summary>
     private void OnTouchDown(QVTouch touch)
     {
-        if (JumpsByTap && IsRacing && !_raceEnded)
-            _hurdlesRaceGame.player.PlayerJump();
+        if (IsRacing && !_raceEnded)
+            _hurdlesRaceGame.player.TapJump();
     }
 
     private void OnTapSelectRole(SelectRole role)

@@ -131,6 +131,17 @@ public sealed partial class HurdlesRaceGame
             }
         }
 
+        /// <summary>
+        /// A tap: as the word said, except that the runner in the air, or a hurdle already cleared and too near to jump
+        /// over now, lets it change nothing, so that a child who taps on and on never trips.
+        /// </summary>
+        public void TapJump()
+        {
+            if (allBlockFinish || isJumping || (nextJumpSuccess && nextBlockPos - runnerPos < raceTrack.JumpPosY))
+                return;
+            PlayerJump();
+        }
+
         public void NpcJump()
         {
             var heard = raceGame != null && Math.Abs(runnerPos - raceGame.player.runnerPos) < raceGame.maxDistanceToPlayerToPlaySound;

@@ -66,7 +66,7 @@ public sealed class CharacterLevelJourneys
         BuildWord(game, "L3练字2/CombineWord", wrongFirst: false);
         game.Until(() => data.CurrentQuestionIndex == 3, timeout: 30);
 
-        // L4: no scene question; two sentences, then the balloons of huā, then reading again.
+        // L4: no scene question; two sentences, the second with the character twice, then the balloons of huā, then reading again.
         var level4 = game.Until("L4识字1", timeout: 20).Require<CharacterPractice_L4>();
         Assert.Null(level4.lessonModule);
         Assert.True(level4.sceneSeekActivity!.skipActivity);
@@ -153,7 +153,13 @@ public sealed class CharacterLevelJourneys
             game.Drag(word.Game.AllItems.First(item => item.AttachKeys.Length == 0).Node, word.Blanks[0]);
             game.Wait(1);
         }
-        game.Drag(word.Game.AllItems.First(item => item.AttachKeys == "1").Node, word.Blanks[0]);
+        // The right card goes to its gap by a drag, or, where no wrong card was tried, by a tap.
+        var right = word.Game.AllItems.First(item => item.AttachKeys == "1");
+        if (wrongFirst)
+            game.Drag(right.Node, word.Blanks[0]);
+        else
+            game.Tap(right.Node);
+        game.Until(() => word.Game.IsGameFinished, timeout: 3);
     }
 
     /// <summary>A wrong letter card goes back and leaves the gap open; the right one makes the pinyin whole.</summary>
@@ -177,7 +183,22 @@ public sealed class CharacterLevelJourneys
     private static void FillSentence(GameDriver game, string name)
     {
         var sentence = ModulePracticeJourneys.Playing<FillSentenceActivity>(game, name);
-        game.Drag(sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node, sentence.Game.Areas[0].Node);
+        // A gap for each place of the character, and every wrong choice offered once.
+        var cards = sentence.Game.AllItems.ToLookup(item => item.AttachKeys == "1", item => item.Node.Find("Text")!.Require<TextRenderer>().Text);
+        Assert.Equal(sentence.Game.Areas.Count, cards[true].Count());
+        Assert.Equal(cards[false].Distinct(), cards[false]);
+        // The first right card is tapped into its gap, any other dragged.
+        foreach (var (index, card) in sentence.Game.AllItems.Where(item => item.AttachKeys == "1").ToList().Index())
+        {
+            if (index == 0)
+                game.Tap(card.Node);
+            else
+                game.Drag(card.Node, sentence.Game.Areas[index].Node);
+            game.Wait(.5f);
+        }
+        game.Until(() => sentence.Game.IsGameFinished, timeout: 3);
+        var tapped = sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node;
+        game.Until(() => Vector2.Distance(tapped.Position.XY, sentence.Game.Areas[0].AttachParent.Position.XY) < .2f, timeout: 2);
     }
 
     private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)

@@ -58,6 +58,14 @@ public sealed class AreaAttachJourneys
         var order = Next(game, sort);
         var game4 = order.Game!;
         Assert.Equal(4, game4.Areas.Count);
+        Assert.False(InTheAnswersOrder(game4), "The cards are dealt in the answer's order.");
+        // A shuffle that happens to come out as the answer is undone.
+        var places = game4.AllItems.Select(card => card.Node.Position).OrderBy(place => place.X).ToList();
+        foreach (var (card, place) in game4.AllItems.OrderBy(card => game4.Areas.ToList().FindIndex(area => area.ContainItem(card))).Zip(places))
+            card.Node.Position = place;
+        Assert.True(InTheAnswersOrder(game4));
+        AreaItemAttachActivity.NeverTheAnswer(game4);
+        Assert.False(InTheAnswersOrder(game4));
         game.Shot(shots + "order.png");
         Put(game, game4.AllItems[3], game4.Areas[0]);
         Put(game, game4.AllItems[2], game4.Areas[0]);
@@ -144,5 +152,13 @@ public sealed class AreaAttachJourneys
             game.Wait(.5f);
             game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
         }
+    }
+
+    /// <summary>Whether the cards, read row by row, stand in the order of the places they belong in.</summary>
+    private static bool InTheAnswersOrder(AttachGame game)
+    {
+        var read = game.AllItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X);
+        var places = read.Select(card => game.Areas.ToList().FindIndex(area => area.ContainItem(card))).ToList();
+        return places.SequenceEqual(places.Order());
     }
 }

@@ -60,7 +60,10 @@ public sealed class PinyinWritingJourneys
         Assert.True(top <= picture.LocalPosition.Y && bottom >= -2.8f && letters.Width < 6.4f - .4f, $"The letters, {letters}, reach the card's edge or over the picture.");
     }
 
-    /// <summary>Traces each stroke of each letter as soon as it is the child's turn.</summary>
+    /// <summary>
+    /// Traces each stroke of each letter as soon as it is the child's turn, which shows where to start as "your turn" is
+    /// said, not after it.
+    /// </summary>
     internal static void Write(GameDriver game, WritePinyinActivity activity)
     {
         foreach (var letter in activity.Writing)
@@ -70,6 +73,8 @@ public sealed class PinyinWritingJourneys
                 var stroke = letter._strocks[s];
                 game.Until(() => activity.Current is { ByChild: true } current && current.Letter == letter && current.Stroke == s, timeout: 60);
                 game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Drawing, timeout: 2);
+                if (s == 0)
+                    Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying("WQPinyin_YourTurn"), "The start shows only after \"your turn\" is said.");
                 game.Drag(Along(stroke.TheSplineComputer));
             }
         }

@@ -82,13 +82,20 @@ public sealed class GamesJourneys
     /// <summary>One wrong balloon, then every right one of each stage; the board colours each part as it is popped.</summary>
     internal static void PlayBalloons(GameDriver game, TapBalloonActivity balloons)
     {
-        game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        // Nothing rises before the balloons, and each of them is of a colour of its own.
+        game.Until(() => balloons.IsPlayingStage || balloons.fakeBalloons.Any(fake => fake.ActiveInHierarchy), timeout: 25);
+        Assert.True(balloons.IsPlayingStage, "A balloon without a letter rises before the game's.");
         Assert.Equal("mā", balloons.BoardText);
+        Assert.Equal(balloons.Balloons.Count, balloons.Balloons.Select(balloon => balloon.ColorIndex).Distinct().Count());
         Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect), balloons.Balloons);
         game.Wait(1.5f);
         Assert.Equal(1, balloons.WrongCount);
         foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
+        {
             Pop(game, balloon, balloons.Balloons);
+            game.Wait(.2f);
+            Assert.True(balloon.patch!.LocalScale.X < .01f, "A popped balloon leaves its cream patch behind.");
+        }
         game.Wait(.6f);
         Assert.Equal("<color=#" + TapBalloonActivity.ColourHex(balloons.Balloons.First(b => b.Text == "m").ColorIndex) + ">m</color>",
             balloons.BoardText[..balloons.BoardText.IndexOf("</color>", StringComparison.Ordinal)] + "</color>");

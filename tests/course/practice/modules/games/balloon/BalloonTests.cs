@@ -26,8 +26,9 @@ public sealed class BalloonTests
     [InlineData(0, "78D6FF")]
     [InlineData(2, "F7B4FC")]
     [InlineData(3, "FFD13E")]
-    [InlineData(4, "")]
-    public void AColourIndexNamesItsHexAndNoneBeyondTheFour(int index, string hex)
+    [InlineData(5, "B9A2F5")]
+    [InlineData(6, "")]
+    public void AColourIndexNamesItsHexAndNoneBeyondTheLast(int index, string hex)
     {
         Assert.Equal(hex, TapBalloonActivity.ColourHex(index));
         Assert.Equal(hex == "" ? 0 : 1, Balloon.HexToColor(hex).A);

@@ -1,0 +1,72 @@
+using QV.Permissions;
+using QV.WQ.LessonModulize;
+using Ravelin.Desktop;
+using Ravelin.Tests.App.Hub.Poem;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>
+/// Poem 41's race, opened from the poem map, with a microphone that hears nothing or with none: a child who taps its
+/// runner's lane as it likes wins it, and earns the winner's three stars; the microphone's tray leaves every lane in sight.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class RaceByTapJourneys
+{
+    private const int Poem = 41;
+
+    /// <summary>How often a child taps, in seconds.</summary>
+    private const float TapEvery = .45f;
+
+    [Theory]
+    [InlineData(true, 1024, 768)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1024, 768)]
+    public Task TapsWinTheRaceWhateverTheMicrophoneHears(bool microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        game.Microphone.IsAvailable = microphone;
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        var race = game.PlayPoemPracticeUntil<HurdlesRaceActivity>(Poem);
+        game.Until(() => race.IsChoosing && race.selectRoleList[1].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[1].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.IsRacing, timeout: 30);
+        var name = $"race-{(microphone ? "silent" : "absent")}-{Screen.Width}x{Screen.Height}";
+        var shot = false;
+        while (!race.IsOnPodium)
+        {
+            var lane = game.CenterOf(race.Race.player.runnerModel!.Node);
+            game.Tap(lane);
+            if (!shot && race.Race.player.nextBlockIndex == 1)
+            {
+                AssertLanesInSight(race);
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", name + ".png"));
+                shot = true;
+            }
+            game.Wait(TapEvery);
+            Assert.True(GameTime.Now < 600, "The race did not end.");
+        }
+        Assert.Equal(0, race.Race.player.playerFailTimes);
+        Assert.Equal(0, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(3, race.GetStarNum());
+        Assert.Equal(3, race.GetExerciseStarNumber());
+        game.Until(() => race.DidReward, timeout: 30);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", name + "-podium.png"));
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>No runner, nor its jump arrow, is under the microphone's tray, where it shows one.</summary>
+    private static void AssertLanesInSight(HurdlesRaceActivity race)
+    {
+        if (race.Recorder?.RecordUI?.Node.Find("RecordTray") is not { ActiveInHierarchy: true } tray || Compositor.ScreenRectOf(tray) is not { } covered)
+            return;
+        foreach (var runner in race.Race.runnerList)
+        {
+            foreach (var part in (Node?[])[runner.runnerModel!._animator!.Node, runner.runnerModel.jumpArrow])
+            {
+                if (part is { ActiveInHierarchy: true } && Compositor.ScreenRectOf(part) is { } figure)
+                    Assert.False(figure.Overlaps(covered), $"The tray at {covered} covers {part.Name} at {figure}.");
+            }
+        }
+    }
+}
