@@ -44,6 +44,12 @@ public sealed record SaveTrouble(string Title, string Message)
         "学习记录没有权限打开",
         $"存档还在，但是这台电脑不让游戏读它：{path}。请检查这个文件的权限，然后重新打开游戏，进度就都回来了。在那之前学的不会记下，原来的存档也不会被改动。");
 
+    /// <summary>The file cannot be read, and the system does not let the game move it out of the way to write a new one.</summary>
+    public static SaveTrouble NotMovable(string path, bool isFolder) => new(
+        "学习记录没法保存",
+        (isFolder ? $"存档的位置上是一个文件夹：{path}。" : $"存档读不出来，这台电脑也不让游戏把它挪开：{path}。")
+        + "请把它移走或改个名字，然后重新打开游戏。在那之前学的不会记下，它也不会被改动。");
+
     public static SaveTrouble NotSaved(Exception failure) => new(
         "刚才的进度没能保存",
         IsDiskFull(failure)
