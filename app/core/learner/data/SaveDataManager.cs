@@ -181,6 +181,9 @@ public static class SaveDataManager
             Delete(oldPostfix);
     }
 
+    /// <summary>Whether the child's file may be written: not one that the system refused, or that could not be moved aside.</summary>
+    public static bool MayBeWritten(string kidId) => !Untouchable.Contains(GetDataPath(kidId));
+
     /// <summary>Deletes the child's file, and the places that the child left half-way.</summary>
     public static void Delete(string kidId)
     {

@@ -12,10 +12,20 @@ public sealed record SaveTrouble(string Title, string Message)
         "登录已失效，请重新登录",
         "孩子的学习进度还在这台设备上，可以接着学。重新登录后，进度会接着记在账号里。");
 
+    /// <summary>The session ended as <see cref="SessionLost"/> did, and the device keeps no learning of the child's either.</summary>
+    public static readonly SaveTrouble SessionLostWithNothingHere = new(
+        "登录已失效，请重新登录",
+        "这台设备上没有找到孩子的学习进度。请重新登录：账号里如果还记着，进度就会回来。");
+
     /// <summary>The account of a number this device knows was made anew, and took back the child's file.</summary>
     public static readonly SaveTrouble AccountsRemade = new(
         "账号已按这台设备重新建立",
         "服务器上的账号记录丢失了，账号是用这台设备上的记录重新建立的，孩子的学习进度都保留着。");
+
+    /// <summary>A signed-in child's file and its copy were both lost, and the account's record was taken back.</summary>
+    public static readonly SaveTrouble RestoredFromAccount = new(
+        "学习记录已从账号找回",
+        "这台电脑上孩子的存档和它的备份都不见了，已经从账号里把学习进度取了回来。");
 
     /// <summary>The accounts kept on this device cannot be written, so nobody can sign in: it is the disk, not the network.</summary>
     public static SaveTrouble AccountsUnwritable(string folder, bool diskFull, string reason) => new(
