@@ -28,6 +28,8 @@ public sealed class LostAccountTests : IDisposable
     [InlineData("lost preferences", false)]
     [InlineData("piped token", false)]
     [InlineData("piped preferences", false)]
+    [InlineData("folder token", false)]
+    [InlineData("folder preferences", false)]
     [InlineData("expired", false)]
     public async Task TheChildKeepsTheirProgressAndTheParentIsToldToSignInAgain(string fault, bool remade)
     {
@@ -64,6 +66,16 @@ public sealed class LostAccountTests : IDisposable
             Assert.Equal(7, UserDataConverter.ReadSaved($"{again}").Lesson.latestLearnedLesson);
             if (remade)
                 game.Until(SaveTrouble.AccountsRemade.Title);
+        }, device);
+
+        // The sign-in lasts: nothing that stood in the way of its files is left there.
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.Wait(2);
+            Assert.True(UserDataService.IsUserLoggedIn);
+            Assert.Null(game.Find(SaveTrouble.SessionLost.Title));
+            Assert.Equal(7, RuntimeDataManager.LearnedLessonID);
         }, device);
     }
 
@@ -326,6 +338,12 @@ public sealed class LostAccountTests : IDisposable
                 var piped = Path.Combine(DataFolder, fault == "piped token" ? QVAccountManager.AccountDataKey + ".secret" : "preferences.json");
                 File.Delete(piped);
                 Assert.Equal(0, Mkfifo(piped));
+                break;
+            case "folder token":
+            case "folder preferences":
+                var taken = Path.Combine(DataFolder, fault == "folder token" ? QVAccountManager.AccountDataKey + ".secret" : "preferences.json");
+                File.Delete(taken);
+                Directory.CreateDirectory(Path.Combine(taken, "a parent's folder"));
                 break;
             case "lost preferences":
                 File.Delete(Path.Combine(DataFolder, "preferences.json"));
