@@ -28,6 +28,9 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: durable);
             }
+            // A folder in the file's place would refuse every write: it is kept aside, as an unreadable file is.
+            if (FileKinds.IsFolder(path))
+                Log.Warning($"A folder stood where {path} is written, and is kept as {SetAside(path, "folder")}.");
             File.Move(temporary, path, overwrite: true);
         }
         catch when (File.Exists(temporary))
@@ -38,8 +41,8 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Reads a file that this program wrote. What is not a plain file (a pipe or a device, whose length reads 0, and which
-    /// would be waited on), is empty, or is larger than <paramref name="largest"/> bytes is refused as unreadable, unopened.
+    /// Reads a file that this program wrote. What is not a plain file (a folder, or a pipe or a device, which would be
+    /// waited on), is empty, or is larger than <paramref name="largest"/> bytes is refused as unreadable, unopened.
     /// </summary>
     /// <exception cref="InvalidDataException">The file is none of this program's.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
@@ -53,6 +56,8 @@ public static class AtomicFile
         var file = new FileInfo(path);
         if (file.LinkTarget != null)
             file = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? throw new InvalidDataException("The file links to no file.");
+        if (FileKinds.IsTaken(file.FullName) && !FileKinds.IsPlain(file.FullName))
+            throw new InvalidDataException("The file is not a plain file.");
         var length = file.Exists ? file.Length : 0;
         if (length == 0)
             throw new InvalidDataException("The file is empty, or is not a plain file.");
@@ -61,11 +66,14 @@ public static class AtomicFile
         return path;
     }
 
-    /// <summary>Renames an unreadable file so that it is not overwritten, and answers its new path.</summary>
+    /// <summary>Renames an unreadable file, or a folder or anything else in its place, so that it is not overwritten, and answers its new path.</summary>
     public static string SetAside(string path, string reason = "unreadable")
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.{reason}-{n}").First(name => !File.Exists(name));
-        File.Move(path, aside);
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.{reason}-{n}").First(name => !FileKinds.IsTaken(name));
+        if (FileKinds.IsFolder(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 }

@@ -85,7 +85,7 @@ public static class Prefs
     private static JsonObject Read()
     {
         DiskWriter.Flush();
-        if (!File.Exists(FilePath))
+        if (!FileKinds.IsTaken(FilePath))
             return [];
         try
         {

@@ -11,13 +11,22 @@ public static class ProtectedStorage
     public static string Get(string key)
     {
         var secret = "";
-        Guard(key, path => secret = File.Exists(path) ? AtomicFile.ReadPlainText(path, LargestSecret) : "");
+        Guard(key, path => secret = FileKinds.IsTaken(path) ? AtomicFile.ReadPlainText(path, LargestSecret) : "");
         return secret;
     }
 
     /// <summary>An empty secret removes the file.</summary>
     public static void Set(string key, string secret) =>
-        Guard(key, secret == "" ? File.Delete : path => AtomicFile.WriteText(path, secret, ownerOnly: true));
+        Guard(key, secret == "" ? Remove : path => AtomicFile.WriteText(path, secret, ownerOnly: true));
+
+    /// <summary>A folder in the secret's place is kept aside, as the writer keeps one: nothing of the user's is deleted unseen.</summary>
+    private static void Remove(string path)
+    {
+        if (FileKinds.IsFolder(path))
+            AtomicFile.SetAside(path, "folder");
+        else
+            File.Delete(path);
+    }
 
     private static void Guard(string key, Action<string> access)
     {

@@ -66,7 +66,11 @@ public static class SaveDataManager
     public static Task<bool> SaveInBackground(SaveData data) => Write(data).ContinueWith(written =>
     {
         var failure = written.Exception?.InnerException;
-        MainThread.Run(() => Saved(failure));
+
+        // Logged at once: a save on the way out may find no later frame to tell it in.
+        if (failure != null)
+            Log($"Problem during saving, current process not saved.\n{failure.Message}", XJLogger.Type.Error);
+        MainThread.Run(() => Saved(failure, logged: true));
         return failure == null;
     }, TaskScheduler.Default);
 
@@ -122,9 +126,9 @@ public static class SaveDataManager
         }
         if (Refused.Contains(path))
             return RefusedByPermissions(path);
-        if (aside == null && File.Exists(path))
-            Untouchable.Add(path);
-        if (!File.Exists(previous))
+        if (aside == null && FileKinds.IsTaken(path))
+            return Stuck(path, previous, IsOwn, out data);
+        if (!FileKinds.IsTaken(previous))
         {
             if (aside != null)
                 TroubleFound?.Invoke(SaveTrouble.StartedAfresh(aside));
@@ -177,6 +181,9 @@ public static class SaveDataManager
             Delete(oldPostfix);
     }
 
+    /// <summary>Whether the child's file may be written: not one that the system refused, or that could not be moved aside.</summary>
+    public static bool MayBeWritten(string kidId) => !Untouchable.Contains(GetDataPath(kidId));
+
     /// <summary>Deletes the child's file, and the places that the child left half-way.</summary>
     public static void Delete(string kidId)
     {
@@ -219,6 +226,21 @@ public static class SaveDataManager
         if (!_failing)
             TroubleFound?.Invoke(SaveTrouble.NotSaved(new IOException("No space left on device", NoSpace)));
         _failing = true;
+    }
+
+    /// <summary>
+    /// The child's file can be neither read nor moved out of the way: it is never written over, so nothing is saved until
+    /// the parent moves it. The child plays on from the previous file where that can be read, and the parent hears, as
+    /// for a file that may not be read, that what is learned until then is not kept, and why.
+    /// </summary>
+    private static bool Stuck(string path, string previous, Func<SaveData, bool> isOwn, out SaveData? data)
+    {
+        Untouchable.Add(path);
+        data = LoadSaveData(previous, isOwn, out _, out _, setAside: false);
+        if (!_failing)
+            TroubleFound?.Invoke(SaveTrouble.NotMovable(path, FileKinds.IsFolder(path)));
+        _failing = true;
+        return data != null;
     }
 
     /// <summary>
@@ -267,7 +289,7 @@ public static class SaveDataManager
     {
         (aside, misfits) = (null, new HashSet<string>());
         var heading = $"Load save data for {Path.GetFileName(path)}: ";
-        if (!File.Exists(path))
+        if (!FileKinds.IsTaken(path))
         {
             Log($"{heading}target file does not exist.");
             return null;
@@ -302,7 +324,7 @@ public static class SaveDataManager
     {
         try
         {
-            return File.Exists(path) ? AtomicFile.ReadPlainText(path, LargestSave) : "";
+            return FileKinds.IsTaken(path) ? AtomicFile.ReadPlainText(path, LargestSave) : "";
         }
         catch (Exception exception) when (IsFileFault(exception) || exception is InvalidDataException)
         {
@@ -329,7 +351,7 @@ public static class SaveDataManager
     }
 
     /// <summary>Tells the outcome of a save of a child's file: a failure once while saves keep failing.</summary>
-    private static bool Saved(Exception? failure)
+    private static bool Saved(Exception? failure, bool logged = false)
     {
         if (failure == null)
         {
@@ -338,7 +360,8 @@ public static class SaveDataManager
         }
         if (!IsFileFault(failure))
             ExceptionDispatchInfo.Throw(failure);
-        Log($"Problem during saving, current process not saved.\n{failure.Message}", XJLogger.Type.Error);
+        if (!logged)
+            Log($"Problem during saving, current process not saved.\n{failure.Message}", XJLogger.Type.Error);
         if (!_failing)
             TroubleFound?.Invoke(SaveTrouble.NotSaved(failure));
         _failing = true;

@@ -12,10 +12,20 @@ public sealed record SaveTrouble(string Title, string Message)
         "登录已失效，请重新登录",
         "孩子的学习进度还在这台设备上，可以接着学。重新登录后，进度会接着记在账号里。");
 
+    /// <summary>The session ended as <see cref="SessionLost"/> did, and the device keeps no learning of the child's either.</summary>
+    public static readonly SaveTrouble SessionLostWithNothingHere = new(
+        "登录已失效，请重新登录",
+        "这台设备上没有找到孩子的学习进度。请重新登录：账号里如果还记着，进度就会回来。");
+
     /// <summary>The account of a number this device knows was made anew, and took back the child's file.</summary>
     public static readonly SaveTrouble AccountsRemade = new(
         "账号已按这台设备重新建立",
         "服务器上的账号记录丢失了，账号是用这台设备上的记录重新建立的，孩子的学习进度都保留着。");
+
+    /// <summary>A signed-in child's file and its copy were both lost, and the account's record was taken back.</summary>
+    public static readonly SaveTrouble RestoredFromAccount = new(
+        "学习记录已从账号找回",
+        "这台电脑上孩子的存档和它的备份都不见了，已经从账号里把学习进度取了回来。");
 
     /// <summary>The accounts kept on this device cannot be written, so nobody can sign in: it is the disk, not the network.</summary>
     public static SaveTrouble AccountsUnwritable(string folder, bool diskFull, string reason) => new(
@@ -43,6 +53,12 @@ public sealed record SaveTrouble(string Title, string Message)
     public static SaveTrouble NotPermitted(string path) => new(
         "学习记录没有权限打开",
         $"存档还在，但是这台电脑不让游戏读它：{path}。请检查这个文件的权限，然后重新打开游戏，进度就都回来了。在那之前学的不会记下，原来的存档也不会被改动。");
+
+    /// <summary>The file cannot be read, and the system does not let the game move it out of the way to write a new one.</summary>
+    public static SaveTrouble NotMovable(string path, bool isFolder) => new(
+        "学习记录没法保存",
+        (isFolder ? $"存档的位置上是一个文件夹：{path}。" : $"存档读不出来，这台电脑也不让游戏把它挪开：{path}。")
+        + "请把它移走或改个名字，然后重新打开游戏。在那之前学的不会记下，它也不会被改动。");
 
     public static SaveTrouble NotSaved(Exception failure) => new(
         "刚才的进度没能保存",

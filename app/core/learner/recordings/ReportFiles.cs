@@ -2,7 +2,8 @@ namespace QV.XJ.GameManagement.Service;
 
 /// <summary>
 /// The child's handwriting and recordings live under <see cref="Folder"/> in the data folder. The save names them relative to
-/// the data folder, and a name that leads anywhere else, by its text or through a link, is never read, uploaded or deleted.
+/// the data folder, and a name that leads anywhere else, by its text or through a link, or that is not a plain file, is never
+/// read, uploaded or deleted.
 /// </summary>
 public static class ReportFiles
 {
@@ -19,8 +20,11 @@ public static class ReportFiles
             return null;
         var root = Path.Combine(Path.GetFullPath(Device.DataFolder), Folder) + Path.DirectorySeparatorChar;
         var full = Path.GetFullPath(stored, Device.DataFolder);
-        return full.StartsWith(root, StringComparison.Ordinal) && !PassesALink(root, full) ? full : null;
+        return full.StartsWith(root, StringComparison.Ordinal) && !PassesALink(root, full) && !IsOtherThanAFile(full) ? full : null;
     }
+
+    /// <summary>A folder, a pipe, a device or a socket under a file's name is never read: a pipe would be waited on for ever.</summary>
+    private static bool IsOtherThanAFile(string full) => FileKinds.IsTaken(full) && !FileKinds.IsPlain(full);
 
     /// <summary>
     /// Whether the folder, or any folder or file on the way from it to the path, is a link, which may lead anywhere; a file

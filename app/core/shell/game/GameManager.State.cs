@@ -87,6 +87,7 @@ public static partial class GameManager
             result = await SyncOnlineData(kidId, reason, showCover);
             if (result.Success)
             {
+                _userDataService.TookAccountRecord();
                 CheckGameState(DataSyncChoice.ForceSync, true, GameStateUpdateReason.UserLogin);
                 UploadPendingReports(kidId, _ => Save()).Forget();
                 _lastFollowed = GameTime.PreciseReal;
@@ -164,6 +165,11 @@ public static partial class GameManager
 
     private static void UploadGameState()
     {
+        if (UserDataService.AwaitsAccountRecord)
+        {
+            Log("The account's record has not come back yet: nothing is sent before it.");
+            return;
+        }
         long kidId = GetActiveKidId();
         _syncOnlineDataService.UploadLesson(kidId).Forget();
         _syncOnlineDataService.UploadGameSetting(kidId, RuntimeDataManager.GameSettings).Forget();

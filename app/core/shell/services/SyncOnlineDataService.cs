@@ -51,9 +51,11 @@ public sealed partial class SyncOnlineDataService : GameManagerService
         var (serverLearned, localLearned) = (serverData.Lesson.latestLearnedLesson, RuntimeDataManager.LearnedLessonID);
         Log($"MergeDataByUserChoice current server progress : {serverLearned} , current local progress : {localLearned}");
         var progressRollback = false;
-        if (serverLearned >= localLearned || (serverLearned <= 0 && serverData.Lesson.IsInTutorial))
+        // A child who started with no file of their own has no record to weigh against the account's: what they learned
+        // since is added to it, never put in its place.
+        if (serverLearned >= localLearned || (serverLearned <= 0 && serverData.Lesson.IsInTutorial) || UserDataService.AwaitsAccountRecord)
         {
-            Log("Use server data, because server progress is farther or user first login.");
+            Log("Use server data, because server progress is farther, the user first logged in or lost the file.");
             KeepBoth(kidId, serverData);
         }
         else if (await AskToKeepLocalData(serverData))

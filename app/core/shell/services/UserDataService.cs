@@ -71,6 +71,12 @@ public sealed class UserDataService : GameManagerService
 
     public static bool IsUserLoggedIn => UserStateHelper.Instance.IsUserLoggedIn;
 
+    /// <summary>
+    /// The signed-in child started with no file of their own: until the account's record has been taken back, nothing of
+    /// this computer's is sent, or a lesson learned meanwhile would stand in the server's place for all the rest.
+    /// </summary>
+    public static bool AwaitsAccountRecord { get; private set; }
+
     /// <summary>Stays true for the whole of the first run.</summary>
     public static bool IsFirstLaunch => _isFirstLaunch || !XJPlayerPrefsHelper.HasKey(XJPlayerPrefsHelper.FirstLaunchDate);
 
@@ -95,7 +101,10 @@ public sealed class UserDataService : GameManagerService
     {
         _currentActiveKidId = GetActiveKidIdString();
         SaveDataManager.TryChangeSaveData("", _currentActiveKidId);
-        LoadSaveDataToRuntimeData(_currentActiveKidId);
+        var own = LoadSaveDataToRuntimeData(_currentActiveKidId);
+        AwaitsAccountRecord = !own && _currentActiveKidId != OfflineKidId && Account.IsUserLoggedIn() && SaveDataManager.MayBeWritten(_currentActiveKidId);
+        if (AwaitsAccountRecord)
+            Log($"Kid {_currentActiveKidId} has no file of their own: the account's record is taken back first.");
         RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(SaveDataManager.ResumeKeyOf(_currentActiveKidId)) ?? new();
         if (_currentActiveKidId == OfflineKidId)
             FindLostSession();
@@ -169,12 +178,26 @@ public sealed class UserDataService : GameManagerService
         callbacks?.Invoke();
     }
 
-    private void LoadSaveDataToRuntimeData(string kidId)
+    /// <summary>Answers whether the child had a file of their own to load.</summary>
+    private bool LoadSaveDataToRuntimeData(string kidId)
     {
-        if (!SaveDataManager.Load(kidId, out var data))
+        var own = SaveDataManager.Load(kidId, out var data);
+        if (!own)
             data = new SaveData { KidID = kidId };
-        data.MergeWithDefaultData();
+        data!.MergeWithDefaultData();
         _dataConverter.ApplyDataToRuntimeData(data);
+        return own;
+    }
+
+    /// <summary>The account's record came back: from now on this computer's learning is sent as it is made.</summary>
+    public void TookAccountRecord()
+    {
+        if (!AwaitsAccountRecord)
+            return;
+        AwaitsAccountRecord = false;
+        Log($"The account's record of kid {_currentActiveKidId} was taken back.");
+        if (RuntimeDataManager.LearnedLessonID > 0)
+            TellParent(SaveTrouble.RestoredFromAccount);
     }
 
     private void HandleOnActiveKidChanged(long kidId) => DoUserDataChangeLogic(GetKidIdString(kidId));
@@ -203,7 +226,7 @@ public sealed class UserDataService : GameManagerService
         if (LoadOwnFile(kid, login) is { } saved && SaveDataManager.IsFurther(saved, OfflineRecord()))
             GoOnFrom(saved);
         devices.SignedOut();
-        TellParent(SaveTrouble.SessionLost);
+        TellParent(SessionLostTrouble());
         OfferUnclaimedFile(devices);
     }
 
@@ -228,17 +251,25 @@ public sealed class UserDataService : GameManagerService
 
     /// <summary>
     /// The child's file, when it is the account's: a record of the device names the file, and the file must say the same,
-    /// or a swapped or edited record would hand one family the other's child.
+    /// or a swapped or edited record would hand one family the other's child. A file written before files named their
+    /// account says nothing, and is taken only where the device's record cannot hand it to another child: by
+    /// <paramref name="ownerless"/>, as the device's own child's or under its own id.
     /// </summary>
-    private static SaveData? LoadOwnFile(string kid, string login)
+    private static SaveData? LoadOwnFile(string kid, string login, bool ownerless = true)
     {
         if (!SaveDataManager.Load(kid, out var saved))
             return null;
-        if (saved.Account == "" || login == "" || saved.Account == DeviceAccounts.Normalise(login))
+        if (saved.Account == "" ? ownerless : login == "" || saved.Account == DeviceAccounts.Normalise(login))
             return saved;
         Log($"The file of kid {kid} is of another account than the device's record says, and is not taken.");
         return null;
     }
+
+    /// <summary>The parent hears that the progress is still on this device only when it is.</summary>
+    private static SaveTrouble SessionLostTrouble() =>
+        RuntimeDataManager.LearnedLessonID > 0 || RuntimeDataManager.StorageData.Character.GetLearnedCharacterCount() > 0
+            ? SaveTrouble.SessionLost
+            : SaveTrouble.SessionLostWithNothingHere;
 
     private SaveData OfflineRecord() => _dataConverter.ConvertStorageDataToSaveData(OfflineKidId, RuntimeDataManager.StorageData);
 
@@ -292,9 +323,13 @@ public sealed class UserDataService : GameManagerService
 
     private static int LearnedLessonOf(SaveData saved) => UserDataConverter.ToStorageData(saved).Lesson.latestLearnedLesson;
 
-    /// <summary>A file is claimed by the account the device saw the child in, when the file does not name another.</summary>
+    /// <summary>
+    /// A file that names its account is that account's whenever the device knows the account, whichever children its
+    /// record lists: its own sign-in finds it, and nobody else is offered it. A file that names none is claimed by the
+    /// account the device saw the child in.
+    /// </summary>
     private static bool IsClaimed(DeviceAccounts devices, SaveData saved) =>
-        devices.OwnerOf(saved.KidID) is { } owner && (saved.Account == "" || saved.Account == owner.login);
+        saved.Account != "" ? devices.Find(saved.Account) != null : devices.OwnerOf(saved.KidID) != null;
 
     /// <summary>The child keeps playing what they have, now as the device's own child, until the parent signs in again.</summary>
     private void HandleOnSessionLost()
@@ -313,7 +348,7 @@ public sealed class UserDataService : GameManagerService
         SaveRuntimeDataAs(OfflineKidId);
         UsePreferencesOf(OfflineKidId);
         DeviceAccounts.Load().SignedOut();
-        TellParent(SaveTrouble.SessionLost);
+        TellParent(SessionLostTrouble());
         SendKidChangeEvent("SessionLost");
     }
 
@@ -395,7 +430,7 @@ public sealed class UserDataService : GameManagerService
         {
             var place = kids.IndexOf(kidId);
             if (place >= 0 && place < known.kids.Count && known.kids[place] is var old && old != kidId
-                && File.Exists(SaveDataManager.GetDataPath(old)) && LoadOwnFile(old, login) != null)
+                && File.Exists(SaveDataManager.GetDataPath(old)) && LoadOwnFile(old, login, ownerless: false) != null)
             {
                 Log($"The account of kid {old} was made anew: its file goes to kid {kidId}.");
                 SaveDataManager.TryChangeSaveData(old, kidId);

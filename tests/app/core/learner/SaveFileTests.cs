@@ -243,6 +243,33 @@ public sealed class SaveFileTests : IDisposable
         game.ExpectError("is not written over");
     });
 
+    /// <summary>
+    /// A folder in the file's place that cannot be moved out of the way (its name leaves no room for another) is never
+    /// written into or over: the child plays on from the previous file, and the parent hears why nothing is kept.
+    /// </summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task AFolderThatCannotBeMovedIsLeftAndTheParentHearsWhy() => Journey.Run(game =>
+    {
+        List<SaveTrouble> told = [];
+        SaveDataManager.TroubleFound += told.Add;
+        // The previous file's name fits, and the folder's name set aside would not.
+        var kid = new string('7', 255 - "SaveData.json".Length - ".unreadable-1".Length + 2);
+        var path = SaveDataManager.GetDataPath(kid);
+        File.WriteAllText(SaveDataManager.GetPreviousPath(kid), Json.Write(new SaveData { KidID = kid, ProgressLessonID = 3 }));
+        Directory.CreateDirectory(Path.Combine(path, "photos"));
+
+        Assert.True(SaveDataManager.Load(kid, out var played));
+        Assert.Equal(3, played.ProgressLessonID);
+        Assert.False(SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 5 }));
+        Assert.Equal([SaveTrouble.NotMovable(path, isFolder: true).Title], told.Select(trouble => trouble.Title));
+        Assert.Contains("在那之前学的不会记下", told[0].Message);
+        Assert.True(Directory.Exists(Path.Combine(path, "photos")));
+        game.ExpectError("cannot be set aside");
+        game.ExpectError("Can't load");
+        game.ExpectError("is not written over");
+    });
+
     private static string Normal(string json) => System.Text.Json.Nodes.JsonNode.Parse(json)!.ToJsonString();
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]

@@ -2,6 +2,7 @@ using QV.Account.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.LessonSelect;
 using Ravelin.Backend;
 
 namespace Ravelin.Tests.Learner;
@@ -27,6 +28,8 @@ public sealed class LostAccountTests : IDisposable
     [InlineData("lost preferences", false)]
     [InlineData("piped token", false)]
     [InlineData("piped preferences", false)]
+    [InlineData("folder token", false)]
+    [InlineData("folder preferences", false)]
     [InlineData("expired", false)]
     public async Task TheChildKeepsTheirProgressAndTheParentIsToldToSignInAgain(string fault, bool remade)
     {
@@ -63,6 +66,16 @@ public sealed class LostAccountTests : IDisposable
             Assert.Equal(7, UserDataConverter.ReadSaved($"{again}").Lesson.latestLearnedLesson);
             if (remade)
                 game.Until(SaveTrouble.AccountsRemade.Title);
+        }, device);
+
+        // The sign-in lasts: nothing that stood in the way of its files is left there.
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.Wait(2);
+            Assert.True(UserDataService.IsUserLoggedIn);
+            Assert.Null(game.Find(SaveTrouble.SessionLost.Title));
+            Assert.Equal(7, RuntimeDataManager.LearnedLessonID);
         }, device);
     }
 
@@ -165,6 +178,109 @@ public sealed class LostAccountTests : IDisposable
         }, device);
     }
 
+    /// <summary>
+    /// A signed-in child whose file and its copy are both lost takes the account's record back at start, and the parent
+    /// hears it; a lesson learned before the record came back is added to it, and the server keeps all of it.
+    /// </summary>
+    [Theory]
+    [InlineData("save and previous", 7)]
+    [InlineData("save, previous and resume", 8)]
+    public async Task ASignedInChildWithNoFileTakesTheAccountsRecordBack(string lost, int learned)
+    {
+        var device = Device();
+        await Journey.Run(static game =>
+        {
+            LearnSevenSignedIn(game);
+            Assert.True(game.Await(GameManager.DoCharactersUpdateLogic([.. Enumerable.Range(1, 7).SelectMany(LessonConfigsContainer.CharactersOf)])));
+        }, device);
+        foreach (var file in new[] { "SaveData1.json", "SaveData1.json.previous" }.Concat(lost.Contains("resume") ? ["SaveDataResumeData1.json"] : []))
+            File.Delete(Path.Combine(DataFolder, file));
+        await Journey.Run(learned, static (game, lessons) =>
+        {
+            game.StartServices();
+            if (lessons == 8)
+            {
+                LearnerPlay.Learn(8);
+                GameManager.CheckGameState();
+                Assert.True(game.Await(GameManager.DoCharactersUpdateLogic(LessonConfigsContainer.CharactersOf(8))));
+            }
+            GameManager.SyncDataForGameLaunch();
+            game.Until(SaveTrouble.RestoredFromAccount.Title);
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(2);
+            var learned = Enumerable.Range(1, lessons).SelectMany(LessonConfigsContainer.CharactersOf).Distinct().Count();
+            Assert.Equal((lessons, learned), (RuntimeDataManager.LearnedLessonID, RuntimeDataManager.StorageData.Character.GetLearnedCharacterCount()));
+            Assert.Equal(lessons, UserDataConverter.ReadSaved("1").Lesson.latestLearnedLesson);
+            var server = game.Await(new SyncOnlineDataService().DownloadDataForKid(GameManager.GetActiveKidId(), "check", false));
+            Assert.Equal((lessons, learned), (server.Data!.Lesson.latestLearnedLesson, server.Data.Character.GetLearnedCharacterCount()));
+        }, device);
+    }
+
+    /// <summary>With the child's file, its copy and the account's store or token all lost, nobody is told the progress is still here.</summary>
+    [Theory]
+    [InlineData("lost store")]
+    [InlineData("lost token")]
+    public async Task ThePromiseThatTheProgressIsStillHereIsMadeOnlyWhenItIs(string fault)
+    {
+        var device = Device();
+        await Journey.Run(LearnSevenSignedIn, device);
+        Damage(fault);
+        foreach (var file in new[] { "SaveData1.json", "SaveData1.json.previous", "SaveData0.json", "SaveData0.json.previous" })
+            File.Delete(Path.Combine(DataFolder, file));
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.ForgiveFailedRequests();
+            game.Until(SaveTrouble.SessionLostWithNothingHere.Message);
+            Assert.Null(game.Find(SaveTrouble.SessionLost.Message));
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+        }, device);
+    }
+
+    /// <summary>
+    /// Two families on one computer, whose numbers the device's record has swapped: neither family's child is offered to
+    /// the device, nor handed to the other family when it signs in, whether the files name their account or, written
+    /// before files did, name none.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ASwappedDeviceRecordHandsNoFamilyTheOthersChild(bool ownerless)
+    {
+        var device = Device();
+        await Journey.Run(static game =>
+        {
+            LearnSevenSignedIn(game);
+            Parent.Manager.LogOut();
+            game.Until("账号已退出");
+            game.Tap("确定");
+            game.SignIn(OtherPhone);
+            game.Until(() => !GameManager.IsSyncing);
+            LearnerPlay.Learn(1, 2, 3);
+            GameManager.Save();
+            game.Wait(2);
+            Parent.Manager.LogOut();
+            game.Until("账号已退出");
+            game.Tap("确定");
+        }, device);
+        var record = Path.Combine(DataFolder, "SaveDataAccounts.json");
+        File.WriteAllText(record, File.ReadAllText(record).Replace(Parent.Phone, "swapped").Replace(OtherPhone, Parent.Phone).Replace("swapped", OtherPhone));
+        foreach (var file in Directory.GetFiles(DataFolder, "SaveData?.json*").Where(_ => ownerless))
+            File.WriteAllText(file, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(file), "\"Account\":\"[^\"]*\",?", ""));
+        await Journey.Run(static game =>
+        {
+            game.StartServices();
+            game.Wait(2);
+            Assert.Null(game.Find(UserDataService.FoundFileTitle));
+            Assert.Equal(0, RuntimeDataManager.LearnedLessonID);
+            game.SignIn();
+            game.Until(() => !GameManager.IsSyncing);
+            game.Wait(2);
+            Assert.Null(game.Find(SaveTrouble.AccountsRemade.Title));
+            Assert.Equal(7, RuntimeDataManager.LearnedLessonID);
+        }, device);
+    }
+
     private const string OtherPhone = "13900139000";
 
     private static void LearnSevenSignedIn(GameDriver game)
@@ -222,6 +338,12 @@ public sealed class LostAccountTests : IDisposable
                 var piped = Path.Combine(DataFolder, fault == "piped token" ? QVAccountManager.AccountDataKey + ".secret" : "preferences.json");
                 File.Delete(piped);
                 Assert.Equal(0, Mkfifo(piped));
+                break;
+            case "folder token":
+            case "folder preferences":
+                var taken = Path.Combine(DataFolder, fault == "folder token" ? QVAccountManager.AccountDataKey + ".secret" : "preferences.json");
+                File.Delete(taken);
+                Directory.CreateDirectory(Path.Combine(taken, "a parent's folder"));
                 break;
             case "lost preferences":
                 File.Delete(Path.Combine(DataFolder, "preferences.json"));
