@@ -122,6 +122,7 @@ internal sealed class ContentCommand : ICommand
             Content.Culture.CultureCatalogue.Shipped.Media.Where(medium => !poems.ContainsKey(medium.Title))
                 .Select(medium => (medium.Title, medium.Cover, medium.Line, StoryFile(contentFolder, medium.Source))))
             .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));
+        pictureDoubts.AddRange(ThingPictures.Shipped.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}"));
         if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Say);
