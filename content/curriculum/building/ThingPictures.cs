@@ -10,7 +10,7 @@ public sealed class ThingPictures
 {
     public const string FileName = "pictures.things";
 
-    private readonly List<(string Word, string Picture, HashSet<string> Refused)> _things = [];
+    private readonly List<(string Word, string Picture, HashSet<string> Refused, bool Own)> _things = [];
 
     public ThingPictures(string text)
     {
@@ -21,10 +21,11 @@ public sealed class ThingPictures
             var line = raw.Trim();
             if (line.Length == 0 || line[0] == '#')
                 continue;
-            if (line.Split('|', StringSplitOptions.TrimEntries) is [var word, var picture, var refused] && Hanzi.Of(word) == word && word.Length > 0
+            var own = line.StartsWith('=');
+            if (line.TrimStart('=').Split('|', StringSplitOptions.TrimEntries) is [var word, var picture, var refused] && Hanzi.Of(word) == word && word.Length > 0
                 && Pictures.FaultIn(picture) is null && refused.Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: > 0 } pictures
                 && pictures.All(each => Pictures.FaultIn(each) is null))
-                _things.Add((word, picture, [.. pictures.SelectMany(Pictures.NamesShown)]));
+                _things.Add((word, picture, [.. pictures.SelectMany(Pictures.NamesShown)], own));
             else
                 Misread.Add($"{FileName}:{number}: \"{line}\" is not \"word | its picture | refused pictures\", each of which can be drawn");
         }
@@ -42,8 +43,9 @@ public sealed class ThingPictures
     public IEnumerable<string> Check(IReadOnlyList<(int Number, string Text)> lines, string story = "")
     {
         var said = Hanzi.Of(string.Concat(lines.Select(line => line.Text)) + story);
+        var owned = lines.Select(line => SourceLine.Cut(line.Text.Trim())).Where(line => line.First is "character" or "word").Select(line => line.Others.Trim()).ToHashSet();
         var found = new HashSet<(int, string)>();
-        foreach (var (word, picture, refused) in _things.Where(thing => said.Contains(thing.Word, StringComparison.Ordinal)))
+        foreach (var (word, picture, refused, _) in _things.Where(thing => thing.Own ? owned.Contains(thing.Word) : said.Contains(thing.Word, StringComparison.Ordinal)))
         {
             foreach (var (number, text) in lines)
             {
