@@ -192,6 +192,8 @@ internal sealed class ContentCommand : ICommand
         faults += PrintRoads().Count;
         var poems = PoemSource.Course;
         faults += Shown(PoemCheck.Check(poems), fault => $"content/courseline/poems/{fault}", count => $"{poems.Poems.Count} poems, {count} problems");
+        faults += Shown(PoemBookPages.Check(poems.Poems, PoemSource.PathOf("books")), fault => $"content/courseline/poems/{fault}",
+            count => $"the poems' books: {count} pages whose things stand elsewhere than in their poem's scene");
         var stories = Content.CourseLine.Pinyin.PinyinStories.Check(Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
         faults += Shown(stories, fault => $"content/courseline/pinyin/{fault}",
             count => $"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {count} problems");
