@@ -403,7 +403,7 @@ public sealed class CurriculumTests
 
         // Two sentences of one character that begin alike stand on one frame, however few.
         var twice = Files[FirstChapter].Replace("  > 小羊爬上了大山。 ⛰️ 🐐", "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 小羊爬到山顶上吃草。 ⛰️");
-        var own = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = twice })).OwnFrames(LessonPhase.Phase1);
+        var own = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = twice })).OwnFrames();
         Assert.Contains(own, frame => frame.Frame == "小羊爬…" && frame.Lines.Count == 2);
         Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).OwnFrames());
     }

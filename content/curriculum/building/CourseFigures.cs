@@ -138,10 +138,10 @@ public sealed class CourseFigures
 
     /// <summary>
     /// Sentences of one character that stand on one frame: two or more that begin or end with the same three characters,
-    /// such as 辽阔的草原上… and 辽阔的沙漠里…, or …很有耐心 and …要有耐心, each group named by its frame; held to the
-    /// phases whose sentences are written to bring characters back, from the third on.
+    /// such as 辽阔的草原上… and 辽阔的沙漠里…, or …很有耐心 and …要有耐心, each group named by its frame, in the phases
+    /// from the one given on.
     /// </summary>
-    public IEnumerable<(string Frame, List<Line> Lines)> OwnFrames(LessonPhase from = LessonPhase.Phase3)
+    public IEnumerable<(string Frame, List<Line> Lines)> OwnFrames(LessonPhase from = LessonPhase.Phase1)
     {
         var long_ = Sentences.Where(line => line.Character.Phase >= from && Plain(line.Text).Length > OwnFrameLength).ToList();
         var starts = long_.GroupBy(line => (line.Character.Id, Frame: $"{Plain(line.Text)[..OwnFrameLength]}…"));
