@@ -71,11 +71,22 @@ public static class CultureMedia
                     faults.Add($"{at}: the title \"{medium.Title}\" is longer than {CultureCatalogue.LongestTitle} characters");
                 if (Pictures.FaultIn(medium.Cover) is { } cover)
                     faults.Add($"{at}: the cover \"{medium.Cover}\" cannot be drawn: {cover}");
+                else if (LooseInTheSky(medium.Cover) is { } loose)
+                    faults.Add($"{at}: the cover's {loose} would stand on the ground with the pictures placed for it; place it in the sky ({loose}@X,Y)");
                 faults.AddRange(SourceFaults(medium, at));
             }
         }
         return faults;
     }
+
+    /// <summary>The lights and weather of the sky, which a scene never sets on the ground.</summary>
+    private static readonly string[] SkyThings = ["☀️", "🌕", "🌙", "⭐", "✨", "🌌", "☁️", "🌈", "🌅", "🌄", "🌇", "🌧️"];
+
+    /// <summary>A thing of the sky that a cover's scene leaves to be placed, as its loose pictures stand on the ground, or null.</summary>
+    private static string? LooseInTheSky(string cover) =>
+        cover.Split(':', 2) is [_, var things]
+            ? things.Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(thing => SkyThings.Contains(thing.Split('*')[0]))
+            : null;
 
     /// <summary>A fault in a tale or a script is named by its own file and line; a missing one by the catalogue's line.</summary>
     private static IEnumerable<string> SourceFaults(CultureMedium medium, string at)

@@ -66,6 +66,11 @@ internal sealed class ContentCommand : ICommand
         foreach (var (frame, lines) in frames)
             Say($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
 
+        var ownFrames = new CourseFigures(course).OwnFrames()
+            .Where(frame => IsAsked(course.Data.Lessons[frame.Lines[0].Character.LessonId - 1].Chapter)).ToList();
+        foreach (var (frame, lines) in ownFrames)
+            Say($"content/curriculum: {lines.Count} sentences of {lines[0].Character.Name} stand on the frame {frame}: {string.Join(", ", lines.Select(line => line.Text))}");
+
         var copies = new CourseFigures(course).NearCopies()
             .Where(pair => IsAsked(course.Data.Lessons[pair.First.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (first, second) in copies)
@@ -97,6 +102,7 @@ internal sealed class ContentCommand : ICommand
         Say($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
         Say($"readings that a division into words decides: {doubts.Count} unsettled");
         Say($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
+        Say($"frames of {CourseFigures.OwnFrameLength} characters that two sentences of one character stand on: {ownFrames.Count}");
         Say($"sentences that copy another of their character's: {copies.Count}");
         Say($"questions that another character's asks again: {questions.Count}");
         Say($"sentences said again inside another of their character's: {inside.Count}");
@@ -122,6 +128,7 @@ internal sealed class ContentCommand : ICommand
             Content.Culture.CultureCatalogue.Shipped.Media.Where(medium => !poems.ContainsKey(medium.Title))
                 .Select(medium => (medium.Title, medium.Cover, medium.Line, StoryFile(contentFolder, medium.Source))))
             .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));
+        pictureDoubts.AddRange(ThingPictures.Shipped.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}"));
         if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Say);
@@ -166,7 +173,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Say(Problem.Shown(fault)));
         Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
+        return problems.Count + doubts.Count + breaches.Count + frames.Count + ownFrames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
             + punctuated.Count;
     }
 
@@ -191,6 +198,8 @@ internal sealed class ContentCommand : ICommand
         faults += PrintRoads().Count;
         var poems = PoemSource.Course;
         faults += Shown(PoemCheck.Check(poems), fault => $"content/courseline/poems/{fault}", count => $"{poems.Poems.Count} poems, {count} problems");
+        faults += Shown(PoemBookPages.Check(poems.Poems, PoemSource.PathOf("books")), fault => $"content/courseline/poems/{fault}",
+            count => $"the poems' books: {count} pages whose things stand elsewhere than in their poem's scene");
         var stories = Content.CourseLine.Pinyin.PinyinStories.Check(Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
         faults += Shown(stories, fault => $"content/courseline/pinyin/{fault}",
             count => $"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {count} problems");

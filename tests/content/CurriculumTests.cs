@@ -400,6 +400,12 @@ public sealed class CurriculumTests
         var frames = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = added })).Frames();
         Assert.Contains(frames, frame => frame.Frame == "我们一起看…" && frame.Lines.Count(line => line.Text.Contains("大山", StringComparison.Ordinal)) == 3);
         Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).Frames());
+
+        // Two sentences of one character that begin alike stand on one frame, however few.
+        var twice = Files[FirstChapter].Replace("  > 小羊爬上了大山。 ⛰️ 🐐", "  > 小羊爬上了大山。 ⛰️ 🐐\n  > 小羊爬到山顶上吃草。 ⛰️");
+        var own = new CourseFigures(CourseCompiler.Compile(new Dictionary<string, string>(Files) { [FirstChapter] = twice })).OwnFrames();
+        Assert.Contains(own, frame => frame.Frame == "小羊爬…" && frame.Lines.Count == 2);
+        Assert.Empty(new CourseFigures(CourseCompiler.Compile(Files)).OwnFrames());
     }
 
     [Fact]

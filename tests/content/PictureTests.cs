@@ -1,4 +1,5 @@
 using Ravelin.Content;
+using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Tests.Content;
 
@@ -233,5 +234,19 @@ public sealed class PictureTests : EngineTest
     {
         Pictures.Get("no-such-thing");
         Game.ExpectError("no-such-thing");
+    }
+    [Theory]
+    [InlineData("燕子 在 天上 飞 。|tap 🐦 3 0.8 1.1 fly chirp", "2: 🐦 is bird, not the 燕子 spoken of here; show black-swallow")]
+    [InlineData("燕子 在 天上 飞 。|tap black-swallow 3 0.8 1.1 fly chirp", null)]
+    [InlineData("小鸟 在 天上 飞 。|tap 🐦 3 0.8 1.1 fly chirp", null)]
+    [InlineData("风车转起来了。 meadow: 🌬️@.2,.3*.4", "1: 🌬️ is wind-face, not the 风车 spoken of here; show paper-pinwheel")]
+    [InlineData("L7识字1|  character 九|  teachpicture 🌙", "3: 🌙 is crescent-moon, not the 九 spoken of here; show 9️⃣")]
+    [InlineData("可怜九月初三夜， river: 🌙", null)]
+    public void APictureIsTheThingItsWordNames(string passage, string? fault)
+    {
+        var things = new ThingPictures("燕子 | black-swallow | 🐦\n风车 | paper-pinwheel | 🎡 🌬️\n=九 | 9️⃣ | 🌙\n");
+        Assert.Empty(things.Misread);
+        var found = things.Check([.. passage.Split('|').Select((text, i) => (i + 1, text))]).ToList();
+        Assert.Equal(fault is null ? [] : [fault], found);
     }
 }

@@ -133,6 +133,22 @@ public sealed class CourseFigures
         return starts.Concat(ends).Where(frame => frame.Item2.Count > FrameUses);
     }
 
+    /// <summary>A beginning or an end this long, shared by two sentences of one character, is a frame that they both stand on.</summary>
+    public const int OwnFrameLength = 3;
+
+    /// <summary>
+    /// Sentences of one character that stand on one frame: two or more that begin or end with the same three characters,
+    /// such as 辽阔的草原上… and 辽阔的沙漠里…, or …很有耐心 and …要有耐心, each group named by its frame, in the phases
+    /// from the one given on.
+    /// </summary>
+    public IEnumerable<(string Frame, List<Line> Lines)> OwnFrames(LessonPhase from = LessonPhase.Phase1)
+    {
+        var long_ = Sentences.Where(line => line.Character.Phase >= from && Plain(line.Text).Length > OwnFrameLength).ToList();
+        var starts = long_.GroupBy(line => (line.Character.Id, Frame: $"{Plain(line.Text)[..OwnFrameLength]}…"));
+        var ends = long_.GroupBy(line => (line.Character.Id, Frame: $"…{Plain(line.Text)[^OwnFrameLength..]}"));
+        return starts.Concat(ends).Where(group => group.Count() > 1).Select(group => (group.Key.Frame, group.ToList()));
+    }
+
     /// <summary>The most characters that a sentence may change, add or leave out of another of its character's and still copy it.</summary>
     public const int CopyChanges = 2;
 

@@ -31,6 +31,7 @@ public sealed class PracticeTextTests
         Assert.Equal(["XJ_Tex_Char_ri-4", "XJ_Tex_Char_yue-4", "XJ_Tex_Char_zha-3ng"], select.characterWordSoundList.Select(sound => sound.Name));
         var drag = Assert.IsType<AttachGameModule>(modules[1]);
         Assert.Equal((2, "Own/Template"), (drag.correctOptionCount, drag.overridePrefabPath));
+        Assert.Equal("🍎 🍐", drag.finalFeedbackSvg?.Name);
     }
 
     [Fact]

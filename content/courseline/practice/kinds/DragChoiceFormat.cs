@@ -6,7 +6,8 @@ namespace Ravelin.Content.CourseLine.Practice;
 /// <summary>
 /// 拖图单选, 拖图复选 and 拼拼汉字: the question, the options, and what is said at the end. A picture option is
 /// <c>option 🍎 苹果 right</c>; a part of a character is <c>part 明 5,6,7,8 right</c>, drawn from the strokes listed (from 1),
-/// and <c>character 明 5,6,7,8</c> is the character to complete, those strokes pale.
+/// and <c>character 明 5,6,7,8</c> is the character to complete, those strokes pale. The picture shown with what is said at
+/// the end is <c>feedbackpicture</c>, or else every right option's together.
 /// </summary>
 internal sealed class DragChoiceFormat : ModuleFormat
 {
@@ -37,6 +38,9 @@ internal sealed class DragChoiceFormat : ModuleFormat
             module.gameOptionList.Add(combine ? Part(reader, line) : Option(reader, line));
         module.correctOptionCount = module.gameOptionList.Count(option => option.isCorrect);
         var several = type == "拖图复选";
+        // The answer shown at the end holds every right option, not the first alone: 雨伞和小鱼 shows both.
+        if (several && module.finalFeedbackSvg is null && options.Where(line => line.Arguments() is [.., Right]).Select(line => line.Arguments()[0]).ToList() is { Count: > 1 } answers)
+            module.finalFeedbackSvg = reader.Picture(string.Join(' ', answers), reader.Text.Heading);
         var (least, most) = several ? (2, options.Count - 1) : (1, 1);
         if (options.Count >= 2 && (module.correctOptionCount < least || module.correctOptionCount > most))
             reader.Fault(reader.Text.Heading, several
