@@ -50,6 +50,9 @@ public sealed class PreparedPage
     /// <summary>Lighter than this share of its paper, a pixel is no ink.</summary>
     private const float InkShare = .6f;
 
+    /// <summary>The share of a desk-sized window covered by strokes of print, above which it is a shadowed page.</summary>
+    private const float PrintShare = .02f;
+
     private readonly SKSize _photograph;
     private readonly SKSize _prepared;
 
@@ -213,6 +216,7 @@ public sealed class PreparedPage
             darker[i] = paper[i] < DeskShare * lightest[i] ? 1 : 0;
         var broad = (Math.Min(width, height) / DeskSide) | 1;
         var desk = Array.ConvertAll(Filter(Filter(darker, width, height, broad, Math.Min), width, height, broad, Math.Max), value => value > 0);
+        ShadowedPage(desk, lightness, paper, width, height, broad);
         var (evened, grainless) = (new float[lightness.Length], new float[lightness.Length]);
         for (var i = 0; i < evened.Length; i++)
         {
@@ -225,6 +229,44 @@ public sealed class PreparedPage
             grainless[i] = 255 * Math.Clamp(fine[i] / Math.Max(paper[i], 8), 0, 1);
         }
         return (evened, grainless, desk);
+    }
+
+    /// <summary>
+    /// A shadow that falls across the page is as dark and as broad as a desk, but holds print: where the strokes of
+    /// characters lie, short runs of ink along a row, the darker part is page and is evened like the rest. A desk's grain
+    /// or a cloth's weave makes runs that reach across it, and the desk stays white.
+    /// </summary>
+    private static void ShadowedPage(bool[] desk, float[] lightness, float[] paper, int width, int height, int broad)
+    {
+        var strokes = new float[desk.Length];
+        var any = false;
+        for (var y = 0; y < height; y++)
+        {
+            var start = -1;
+            for (var x = 0; x <= width; x++)
+            {
+                var i = (y * width) + x;
+                var ink = x < width && desk[i] && lightness[i] < InkShare * PaperShade * Math.Max(paper[i], 8);
+                if (ink && start < 0)
+                {
+                    start = x;
+                }
+                else if (!ink && start >= 0)
+                {
+                    if (x - start <= broad)
+                    {
+                        strokes.AsSpan((y * width) + start, x - start).Fill(1);
+                        any = true;
+                    }
+                    start = -1;
+                }
+            }
+        }
+        if (!any)
+            return;
+        var print = Softened(strokes, width, height, broad / 2);
+        for (var i = 0; i < desk.Length; i++)
+            desk[i] &= print[i] < PrintShare;
     }
 
     /// <summary>The middle difference between a pixel of the page and the next on its row, over every other row: 0 on clean paper, which evens to white.</summary>
