@@ -68,6 +68,24 @@ public sealed class TextRecogniserTests : EngineTest
     }
 
     /// <summary>
+    /// A soft shadow whose edge crosses the lines is as dark and broad as a desk, but it holds print: its side of the page
+    /// is evened and read like the lit side.
+    /// </summary>
+    [Theory]
+    [InlineData(400f, .6f, 25f, .4f)]
+    [InlineData(500f, .3f, 40f, .45f)]
+    public void TheLinesUnderASoftShadowAreReadAsThoseBesideIt(float edge, float slant, float softness, float shade)
+    {
+        string[] lines = ["小鸟在天上飞", "大山和小河", "我和妈妈去公园", "小狗画头画耳朵"];
+        var photograph = PagePhotographs.Shadowed(Font.Regular.Typeface, lines, 56, 1.6f, 120, edge, slant, softness, shade);
+        var found = TextRecogniser.Recognise(photograph, "tesseract", Path.GetTempPath())!;
+        var expected = string.Concat(lines);
+        var right = PagePhotographs.Right(expected, found.SelectMany(line => line.Select(one => one.Character)));
+        Assert.True(right >= expected.Length * .85f, $"{right} of {expected.Length}");
+        Assert.Equal(lines.Length, found.Count);
+    }
+
+    /// <summary>
     /// A character is sure only where no other preparation of the photograph reads another character there with some
     /// confidence: in a Song face 鸟 reads steadily as 乌 at one scale and rightly at another. A stand-in recogniser reads the
     /// scaled page (a PNG) as 乌 at 95, and the photograph as it is (the JPEG) as given.

@@ -52,6 +52,13 @@ public sealed class MiniGameSeriesJourneys
     {
         var first = game.LaunchToMiniGame(MiniGameType.ShootEgg);
         var characters = RuntimeDataManager.MiniGameCharacters.ToList();
+
+        // The last round ends with the trophy, which rises and then shines.
+        var trophy = Scenes.Find<FinalReward>()!;
+        Assert.False(trophy.finalReward.svgAnimator.IsPlaying());
+        game.PlayMiniGameUntil(() => trophy.finalReward.svgAnimator.IsPlaying("Rise"));
+        Assert.True(trophy.fx.IsPlaying);
+        game.PlayMiniGameUntil(() => trophy.finalReward.svgAnimator.IsPlaying("Shine"));
         game.PlayMiniGameToReport();
         Assert.Equal(5, Stars());
         characters.ForEach(character => Records.SetCharacterProficiency(character.ID, 300));

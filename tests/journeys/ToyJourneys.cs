@@ -125,25 +125,46 @@ public sealed class ToyJourneys
         Assert.All(dealer.wordList, card => Assert.True(card.Node.Active));
     });
 
+    /// <summary>
+    /// A coin that misses the slot drops to the floor, one that goes in starts the machine and closes the purse; a wrong key
+    /// makes the heart sulk a moment, a right one bursts it, and the last one leaves a half-size prize.
+    /// </summary>
     [Fact]
     public Task ACoinStartsTheDanceMachineWhichRepeatsAHeartUntilItIsAnswered() => Journey.Run(static game =>
     {
         var root = game.ShowSpecimen("MiniGames/DanceMachine");
         var machine = Scenes.Find<DancingMachine>()!;
+        var trigger = Scenes.Find<DancingTrigger>()!;
+        game.Tap("Purse");
+        var coins = game.Until("Coins");
+        game.Carry(coins.Children[0], game.Until("Knob"));
+        game.Wait(1.2f);
+        Assert.Equal(trigger.bottomLine.Position.Y, coins.Children[0].Position.Y, .01f);
         game.StartDanceMachine();
+        Assert.Empty(coins.Children);
+        game.Tap("Purse");
+        game.Step(2);
+        Assert.Empty(coins.Children);
+
         var keys = root.SelfAndDescendants().FindAll(node => node.Name == "Key");
         int IdOn(Node key) => CharacterDictionary.FindCharacter(key.GetInChildren<TextRenderer>()!.Text)!.ID;
-
         game.Tap(keys[1]);
         game.Wait(9);
         game.Until(() => machine.HasFlyingTarget(IdOn(keys[0])));
+        var sulking = machine.GetCurrentFlyingHeart()!;
+        game.Tap(keys[1]);
+        Assert.True(sulking.wrongHeart.Active && !sulking.normalHeart.Active);
+        game.Wait(.6f);
+        Assert.True(sulking.normalHeart.Active && !sulking.wrongHeart.Active);
         for (var answered = 0; answered < keys.Count; answered++)
         {
             Assert.False(machine.IsFinish);
             game.Until(() => machine.GetCurrentFlyingHeart() != null);
+            var heart = machine.GetCurrentFlyingHeart()!;
             game.Tap(keys.Single(key => machine.HasFlyingTarget(IdOn(key))));
+            game.Until(() => !heart.IsAlive(), 2);
         }
         Assert.True(machine.IsFinish);
-        game.Until("Prize");
+        Assert.Equal(.5f, game.Until("Prize").LocalScale.X);
     });
 }

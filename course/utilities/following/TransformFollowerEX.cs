@@ -1,27 +1,13 @@
+using QV.XJ.Utils;
+
 namespace QV.WQ.Utils;
 
 /// <summary>
 /// Copies chosen axes of another node's pose every frame: each axis of place and turn that is set, rotation alone
-/// included, and each axis of size that is set. Kept apart from the lesson line's, which follows the turn only together
-/// with the place, so that a follower set to the z turn and the x size there takes the size alone.
+/// included, and each axis of size that is set.
 /// </summary>
-public sealed class TransformFollowerEX : Component
+public sealed class TransformFollowerEX : AxisFollower
 {
-    public Node? Target;
-    public bool PosX, PosY, PosZ;
-    public bool RotX, RotY, RotZ;
-    public bool ScaleX, ScaleY, ScaleZ;
-
-    /// <summary>A size taken from a mirrored target is not mirrored.</summary>
-    public bool AbsoluteScaleX;
-
-    /// <summary>Follows in the plane, without being mirrored.</summary>
-    public void setAsNormal()
-    {
-        PosX = PosY = RotZ = ScaleX = ScaleY = AbsoluteScaleX = true;
-        PosZ = RotX = RotY = ScaleZ = false;
-    }
-
     protected override void Tick()
     {
         if (!Target.IsAlive())
@@ -39,7 +25,4 @@ public sealed class TransformFollowerEX : Component
             Node.LocalScale = ScaleX && AbsoluteScaleX ? scale.WithX(MathF.Abs(scale.X)) : scale;
         }
     }
-
-    private static Vector3 Mix(Vector3 own, Vector3 target, bool x, bool y, bool z) =>
-        new(x ? target.X : own.X, y ? target.Y : own.Y, z ? target.Z : own.Z);
 }

@@ -1,8 +1,6 @@
 using QV.Account.Analytics;
 using QV.Account.Core.ThirdParty;
-using QV.Account.UDC;
 using QV.Account.UI;
-using QV.Account.Utilities;
 using QV.Analytics;
 using static QV.Account.Core.Flow.QVAccountStepUI;
 using Codes = QV.Account.Core.QVAccountAPIResponseCodes;
@@ -26,7 +24,7 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
     private QVAccountUIGenericPopup? _accountGenericPopup;
     private QVAccountManager? _accountManager;
     private QVAccountThirdPartyAccountServicesManager? _thirdPartyAccountServicesManager;
-    private bool _isAskingForMaskedNumber;
+    private QVAccountMobileOtherRoads? _otherRoads;
     private string _layout = QVAccountAnalyticEvents.AccountLoginLayout_Full;
 
     /// <summary>What a parent is told when a code is refused or cannot be sent.</summary>
@@ -67,7 +65,7 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         QVAnalytics.Instance.SensorsData.LogEvent("Account_Login_SignUp_PhoneInput", parameters);
     }
 
-    private static void Button(string name) => QVAccountAnalyticsHelper.LogAccountUIButtonClick(name, PanelName, QVAccountHelper.LoginStartPointFrom);
+    internal static void Button(string name) => QVAccountAnalyticsHelper.LogAccountUIButtonClick(name, PanelName, QVAccountHelper.LoginStartPointFrom);
 
     private Dictionary<string, object> Layout() => new() { [QVAccountAnalyticEvents.AccountLoginLayout] = _layout };
 
@@ -76,12 +74,6 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         _accountManager = Account;
         _thirdPartyAccountServicesManager = QVAccount.Instance.ThirdPartyAccountServicesManagerManager;
         _accountManager.OnAccountIsSuspended += HandleSuspended;
-        if (QVAccount.IsUdcEnabled)
-        {
-            QVUDC.Instance.OnGetMaskPhoneInfoSucceed += HandleMaskedNumber;
-            QVUDC.Instance.OnGetMaskPhoneInfoFailed += HandleNoMaskedNumber;
-        }
-
         base.Start();
         QVAccountAnalyticsHelper.LogAccountFlowPageshow(PanelName);
     }
@@ -89,19 +81,10 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
     public override void Stop()
     {
         _accountManager?.OnAccountIsSuspended -= HandleSuspended;
-        QVUDC.Instance.OnGetMaskPhoneInfoSucceed -= HandleMaskedNumber;
-        QVUDC.Instance.OnGetMaskPhoneInfoFailed -= HandleNoMaskedNumber;
-        if (_uiPanelMobileAuthentication is { } panel)
-        {
-            panel.OnOverseasLoginSignUp -= HandleOverseas;
-            panel.OnBtnThirdPartyClicked -= HandleThirdParty;
-            panel.OnOneClickLogin -= HandleOneClick;
-        }
-
+        _otherRoads?.Detach();
         base.Stop();
         QVAccount.Instance.EventManager.SendOnLoginOrSignupFlowCompletedEvent();
-        (_uiPanelMobileAuthentication, _accountGenericPopup, _accountManager, _thirdPartyAccountServicesManager) = (null, null, null, null);
-        _isAskingForMaskedNumber = false;
+        (_uiPanelMobileAuthentication, _accountGenericPopup, _accountManager, _thirdPartyAccountServicesManager, _otherRoads) = (null, null, null, null, null);
     }
 
     protected override QVAccountUIPanelMobileAuthentication? LoadPanel()
@@ -128,88 +111,12 @@ public sealed class QVAccountFlowStepMobileAuthentication : QVAccountFormStep<QV
         }
 
         panel.SetUpThirdPartyProviderIds(_thirdPartyAccountServicesManager?.SupportedServiceProviderIds);
-        panel.OnOverseasLoginSignUp += HandleOverseas;
-        panel.OnBtnThirdPartyClicked += HandleThirdParty;
-        panel.OnOneClickLogin += HandleOneClick;
+        _otherRoads = new QVAccountMobileOtherRoads(panel, AccessPoint, Button, status => RaiseOnComplete((int)status));
         panel.ResumeCodeCountDown(AccessPoint);
         panel.Layout.First?.OnEndEdit += () => Button("InputPhoneNumber");
         panel.Layout.Second?.OnEndEdit += () => Button("InputSMSCode");
         QVAnalytics.Instance.SensorsData.LogEvent("Account_Login_SignUp_Open", Layout());
         panel.SetAgreementToggle(false);
-    }
-
-    private void HandleOverseas()
-    {
-        Button("OverseaUserLogin");
-        RaiseOnComplete((int)Status.OverseaLogin);
-    }
-
-    /// <summary>A platform account asks for the parents' lock first, unless this start of the account has passed it.</summary>
-    private void HandleThirdParty(string providerId)
-    {
-        if (_uiPanelMobileAuthentication is not { IsReceivingInputBlocked: false } panel)
-        {
-            return;
-        }
-
-        if (QVAccountHelper.CanSkipParentsLock)
-        {
-            GoOnWithThirdParty(providerId);
-            return;
-        }
-
-        panel.PutInputBlocker();
-        QVParentsLockManager.Show(passed =>
-        {
-            if (passed)
-            {
-                GoOnWithThirdParty(providerId);
-            }
-            else
-            {
-                panel.RemoveInputBlocker();
-            }
-        });
-    }
-
-    private void GoOnWithThirdParty(string providerId)
-    {
-        QVAccountLoginGuidance.StopGuidanceRequiredSFX();
-        QVAccount.Instance.EventManager.SendOnThirdPartyAccountServiceSelectedForActionEvent(providerId);
-        RaiseOnComplete((int)Status.ThirdPartyAccountLogin);
-    }
-
-    /// <summary>The carrier is asked for the device's masked number; a parent who gets none stays here and is told nothing.</summary>
-    private void HandleOneClick()
-    {
-        Wait(AccessPoint);
-        Button("Oneclick_LoginSignUp");
-        _isAskingForMaskedNumber = true;
-        QVUDC.Instance.SendGetMaskPhoneInfoRequest();
-    }
-
-    private void HandleMaskedNumber()
-    {
-        if (!_isAskingForMaskedNumber)
-        {
-            return;
-        }
-
-        _isAskingForMaskedNumber = false;
-        StopWaiting(AccessPoint);
-        RaiseOnComplete((int)Status.OneClickLogin);
-    }
-
-    private void HandleNoMaskedNumber(bool isBusinessError, int code, string message)
-    {
-        if (!_isAskingForMaskedNumber)
-        {
-            return;
-        }
-
-        _isAskingForMaskedNumber = false;
-        StopWaiting(AccessPoint);
-        QVAccountAnalyticsHelper.LogAccountUIError($"{message}-{code}", PanelName);
     }
 
     protected override void HandleClose()
