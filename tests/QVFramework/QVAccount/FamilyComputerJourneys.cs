@@ -515,7 +515,7 @@ public sealed class FamilyComputerJourneys
         game.Wait(1);
     }
 
-    private static void TypeInto(GameDriver game, InputField field, string text)
+    internal static void TypeInto(GameDriver game, InputField field, string text)
     {
         game.Tap(field);
         game.PressKey(Key.End);
