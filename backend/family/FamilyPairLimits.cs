@@ -26,6 +26,8 @@ public static class FamilyPairLimits
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.OnRejected = (rejected, _) =>
         {
+            // Said apart from a closed pairing, so that the computer asking can tell its parent to wait a minute.
+            rejected.HttpContext.Response.Headers.RetryAfter = $"{(int)Window.TotalSeconds}";
             Refuse(rejected.HttpContext);
             return ValueTask.CompletedTask;
         };

@@ -15,8 +15,11 @@ public enum PairingAnswer
     /// <summary>The server's evidence is wrong or missing: what answered is not the family's server, or not only it.</summary>
     NotTheServer,
 
-    /// <summary>Pairing is closed there, or too many tries came at once.</summary>
+    /// <summary>Pairing is closed there: a parent must open it again on that computer.</summary>
     Closed,
+
+    /// <summary>Too many tries came there in the last minute, from here or elsewhere.</summary>
+    Busy,
 
     /// <summary>It answered, but not as a family's server of this version does.</summary>
     Refused,
@@ -68,6 +71,7 @@ public static class FamilyPairingClient
     {
         HttpStatusCode.OK => null,
         HttpStatusCode.Forbidden => PairingAnswer.WrongCode,
+        HttpStatusCode.TooManyRequests when answer.Headers.RetryAfter is not null => PairingAnswer.Busy,
         HttpStatusCode.TooManyRequests => PairingAnswer.Closed,
         _ => PairingAnswer.Refused,
     };

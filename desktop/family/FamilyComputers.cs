@@ -32,7 +32,8 @@ internal static class FamilyComputers
             var row = column.Child($"Computer {computer.Id}", Width, 100);
             row.Add<LayoutElement>().PreferredHeight = 100;
             row.AsRow(30);
-            row.Label(Line(computer, DateTimeOffset.UtcNow), 36, Palette.Ink, Width - 300, 100).Named("Name");
+            // The name is what the other computer said: words, never markup.
+            row.Label(Line(computer, DateTimeOffset.UtcNow), 36, Palette.Ink, Width - 300, 100).Named("Name").With(label => label.RichText = false);
             var id = computer.Id;
             row.TextButton("移除", 240, 96, Palette.Sand).Named("Remove").Clicking().Clicked.Add(() => server.Pairing.Installations.Remove(id));
         }

@@ -63,7 +63,8 @@ internal static class FamilyLink
             seen = X509CertificateLoader.LoadCertificate(certificate.GetRawCertData());
             return true;
         });
-        using var client = new HttpClient(handler) { Timeout = Patience };
+        // Until the server has shown that it knows the code, what answers may be anyone: its words are kept short.
+        using var client = new HttpClient(handler) { Timeout = Patience, MaxResponseContentBufferSize = 64 << 10 };
         try
         {
             // The exchange needs the certificate's fingerprint, which only the connection shows: it is opened first.
@@ -76,9 +77,12 @@ internal static class FamilyLink
             switch (answer)
             {
                 case PairingAnswer.WrongCode:
-                    return "配对码不对。请看那台电脑的信箱里最新的一封信。";
+                    // A go-between that passes the exchange on is turned away by the server just as a wrong code is.
+                    return "没有配对：配对码不对，或者连到的不是家里的那台电脑。请看那台电脑的信箱里最新的一封信，核对地址和配对码。";
                 case PairingAnswer.Closed:
                     return "那台电脑现在不接受配对。请在那台电脑的“家里的电脑”里点“配对新电脑”，再填新的配对码。";
+                case PairingAnswer.Busy:
+                    return "刚才有太多电脑在试着配对。请等一分钟再试。";
                 case PairingAnswer.NotTheServer:
                     return "连到的不是家里的那台电脑，没有配对。请检查地址。";
                 case PairingAnswer.Refused:

@@ -44,8 +44,8 @@ internal sealed class FamilyWindow : Component
     /// </remarks>
     internal static string StateText(bool signedIn) => FamilyServing.Server is { } server
         ? (server.IsOnThisComputerAlone
-            ? $"这台电脑在保管全家孩子们的进度，可它没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。连上网络后停止保管再重新开始，家里的其他电脑就能连了。"
-            : $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}，配对码在信箱里。")
+            ? $"这台电脑在保管全家孩子们的进度，可它没有连上家里的网络，现在只有这台电脑上的另一个游戏能连过来，地址是 {string.Join(" 或 ", server.Addresses)}。连上网络后停止保管再重新开始，家里的其他电脑就能连了。"
+            : $"这台电脑在保管全家孩子们的进度，家里的其他电脑可以连过来。它们要填的地址是 {string.Join(" 或 ", server.Addresses)}。")
             + "\n" + PairingText(server.Pairing)
             + (signedIn ? "" : "\n请先在“账号”里登录，孩子的进度才会记进账号，其他电脑用同一个账号登录就能接着学。")
         : FamilyLink.IsPaired

@@ -91,6 +91,10 @@ internal sealed class PageWindow : Component
     {
         var visit = ++_visit;
         var body = await Fetch(address, form);
+
+        // A form may have confirmed an address or deleted the account that this computer is signed in to.
+        if (form is not null && body is not null)
+            QV.Account.QVAccount.Instance?.AccountManager.RefreshIfAwaited();
         var page = await Background.Run(() => new PageReader(body == null ? FailurePage : Encoding.UTF8.GetString(body)));
         if (visit != _visit || !this.IsAlive())
             return;

@@ -15,6 +15,7 @@ public sealed partial class GameDriver : IDisposable
     private readonly DataFolder? _claim;
     private readonly List<LogEntry> _log = [];
     private readonly List<LogEntry> _errors = [];
+    private readonly List<string> _expected = [];
 
     /// <summary>Starts a bare engine, without the game's content.</summary>
     /// <exception cref="StartupException">The folder given is held by a running game, or by another driver.</exception>
@@ -139,6 +140,16 @@ public sealed partial class GameDriver : IDisposable
             return _errors.RemoveAll(error => error.Message.Contains(text)) > 0;
     }
 
+    /// <summary>From now on, errors that contain the text are expected, as while a server is away on purpose.</summary>
+    public void ExpectErrorsWith(string text)
+    {
+        lock (_log)
+        {
+            _expected.Add(text);
+            _errors.RemoveAll(error => error.Message.Contains(text));
+        }
+    }
+
     public void ThrowIfErrors()
     {
         if (_errors.Count > 0)
@@ -211,7 +222,7 @@ public sealed partial class GameDriver : IDisposable
             _log.Add(entry);
             if (LogLimit is { } limit && _log.Count > 2 * limit)
                 _log.RemoveRange(0, _log.Count - limit);
-            if (entry.Severity == LogSeverity.Error)
+            if (entry.Severity == LogSeverity.Error && !_expected.Any(entry.Message.Contains))
                 _errors.Add(entry);
         }
     }

@@ -47,6 +47,29 @@ internal sealed class ParentShots : IShotList
             game.Tap("ShowForm");
             game.Wait(.5f);
         }),
+        new("Parents/FamilyServing", game =>
+        {
+            // Serving, with pairing open and two computers paired: one just now, one by an earlier version.
+            Settings.Set(Ravelin.Desktop.FamilyServing.ListenSetting, "127.0.0.1");
+            Settings.Set(Ravelin.Desktop.FamilyServing.PortSetting, 0);
+            Visit(game, "Family");
+            var starting = Ravelin.Desktop.FamilyServing.Start(announce: false);
+            game.Until(() => starting.IsCompleted, timeout: 60);
+            starting.Result!.OpenPairing();
+            starting.Result.Pairing.Installations.Add("书房的电脑");
+            game.Wait(.5f);
+        }),
+        new("Parents/FamilyUnpair", game =>
+        {
+            Settings.Set(QV.Account.QVAccountFamily.ServerSetting, "192.168.1.20:47810");
+            Visit(game, "Family");
+            game.Tap("Unpair");
+            game.Wait(.5f);
+
+            // No server answers at that address.
+            game.ForgiveErrors("catch exception");
+            game.ForgiveErrors("can't retry");
+        }),
         new("Parents/LearningReport", game => Visit(game, "LearningReport", finishedLessons: 3)),
         new("Parents/GameSettings", game =>
         {

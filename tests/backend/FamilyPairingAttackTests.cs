@@ -44,10 +44,12 @@ public sealed class FamilyPairingAttackTests : IAsyncLifetime
         {
             using var request = new HttpRequestMessage(new HttpMethod(attempt.Method), attempt.Path) { Content = new StringContent(attempt.Body, Encoding.UTF8, "application/json") };
             using var answer = await clients[attempt.Address].SendAsync(request);
-            return (attempt.Address, answer.StatusCode);
+            return (attempt.Address, answer.StatusCode, Busy: answer.Headers.RetryAfter is not null);
         }));
 
+        // Pairing stays open: the refused were refused by the limits, and say so.
         var judged = answers.Where(answer => answer.StatusCode != HttpStatusCode.TooManyRequests).ToList();
+        Assert.All(answers.Except(judged), refused => Assert.True(refused.Busy));
         Assert.InRange(judged.Count, 1, FamilyPairLimits.FromAll);
         Assert.All(judged.GroupBy(answer => answer.Address), from => Assert.InRange(from.Count(), 1, FamilyPairLimits.FromOneAddress));
         Assert.True(_server.Pairing.IsOpen);

@@ -78,6 +78,14 @@ public sealed partial class QVAccountManager
 
     private void HandleRefresh(int code, string text)
     {
+        if (code == Codes.TokenInvalid && IsDeletionAwaited)
+        {
+            // The link was opened: the account and its sessions are gone.
+            LogLine("The account whose deletion was awaited is gone.");
+            LogOutDeleted();
+            return;
+        }
+
         if (code != Codes.Success)
         {
             LogLine($"Problem fetching account data: {code}");

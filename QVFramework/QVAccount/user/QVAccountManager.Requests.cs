@@ -29,12 +29,18 @@ public sealed partial class QVAccountManager
         callback?.Invoke(code);
     }, () => _api.UpdateEmailAccount(Encryption(newEmail), password));
 
-    /// <summary>Asks for the account again while a new address waits for its link, so that the screens show it once it is confirmed.</summary>
-    public void RefreshIfAddressAwaited()
+    /// <summary>
+    /// Asks for the account again while a new address or a deletion waits for its link, so that the screens show the
+    /// address once it is confirmed, and the device lets the account go once it is deleted.
+    /// </summary>
+    public void RefreshIfAwaited()
     {
-        if (AwaitedAddress is not null)
+        if (AwaitedAddress is not null || IsDeletionAwaited)
             RefreshAccountData();
     }
+
+    /// <summary>An e-mail account stays until the link in the mailbox is opened: until then it is signed in as before.</summary>
+    public void AwaitDeletion() => IsDeletionAwaited = true;
 
     public void UpdatePassword(Action<int, string?>? callback) =>
         Request(Call.UpdatePassword, (reply, _) => callback?.Invoke(reply.code, UrlOf(reply)), _api.UpdatePassword);

@@ -28,6 +28,9 @@ public sealed partial class QVAccountManager
     /// <summary>The new address of a change that waits for the link sent to it; null while none does.</summary>
     public string? AwaitedAddress { get; private set; }
 
+    /// <summary>Set once an e-mail account's deletion was asked for: it is deleted, and the device told, when its link is opened.</summary>
+    public bool IsDeletionAwaited { get; private set; }
+
     /// <summary>The backend refused the stored session: the parent is signed out without having asked to be.</summary>
     public event Action? OnSessionLost;
     public event Action? OnRegistrationComplete;
@@ -166,7 +169,7 @@ public sealed partial class QVAccountManager
 
     public void LogOut()
     {
-        AwaitedAddress = null;
+        (AwaitedAddress, IsDeletionAwaited) = (null, false);
         if (_isInitialized)
         {
             QVAnalytics.Instance.SensorsData.LogEvent(QVAccountAnalyticEvents.Logout);

@@ -631,12 +631,17 @@ public sealed class AccountScreenJourneys
         game.Fill(delete, "DeleteText", Text(QVAccountMessages.Delete));
         game.Press(delete, "Confirm");
         Assert.Equal(Text(QVAccountMessages.Mailed(QVAccountMessages.DeleteEmailSuccessMessage)), game.Acknowledge());
+        Assert.True(Manager.IsUserLoggedIn());
 
-        // Opening the link only asks; the account goes when the parent confirms.
+        // Opening the link only asks; the account goes when the parent confirms, and the game says so when the parent is
+        // back on the account's page.
         var link = Regex.Match(LastMessage, @"https://\S+").Value;
         Assert.Contains("确定注销", System.Text.Encoding.UTF8.GetString(Follow(link).Body));
         Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
+        Assert.True(Manager.IsUserLoggedIn());
         Assert.Contains("账号已注销", System.Text.Encoding.UTF8.GetString(Open(link, "").Body));
+        game.OpenAccount();
+        game.Until(() => !Manager.IsUserLoggedIn());
 
         Assert.IsType<QVAccountFlowStepLandingPage>(AccountScreens.CurrentStep);
         Assert.Null(Service<AccountStore>().ByAddress(NewEmail));

@@ -283,7 +283,7 @@ public sealed class FamilyComputerJourneys
     }
 
     /// <summary>Signs in with one lesson done, serves the family from the parents' area and tells the address and code.</summary>
-    private static void ServeSignedIn(GameDriver game, string meeting)
+    internal static void ServeSignedIn(GameDriver game, string meeting)
     {
         Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
         Settings.Set(FamilyServing.PortSetting, 0);
@@ -304,7 +304,7 @@ public sealed class FamilyComputerJourneys
     }
 
     /// <summary>Pairs with the served address and code, and signs in to the same account by the code in the family's inbox.</summary>
-    private static void PairAndSignIn(GameDriver game, string meeting)
+    internal static void PairAndSignIn(GameDriver game, string meeting)
     {
         var served = Hear(meeting, "served").Split(' ');
         game.LaunchToHub();
@@ -494,7 +494,7 @@ public sealed class FamilyComputerJourneys
         CloseTheStudyCenter(game, center);
     }
 
-    private static FamilyWindow OpenFamilyPage(GameDriver game)
+    internal static FamilyWindow OpenFamilyPage(GameDriver game)
     {
         game.Tap("MyCenterButton");
         game.SolveParentsLock();
@@ -506,7 +506,7 @@ public sealed class FamilyComputerJourneys
         return page;
     }
 
-    private static void CloseFamilyPage(GameDriver game, FamilyWindow page)
+    internal static void CloseFamilyPage(GameDriver game, FamilyWindow page)
     {
         game.Tap(page.Node.FindDeep("Close")!);
         game.Until(() => !page.IsAlive());
@@ -515,7 +515,7 @@ public sealed class FamilyComputerJourneys
         game.Wait(1);
     }
 
-    private static void TypeInto(GameDriver game, InputField field, string text)
+    internal static void TypeInto(GameDriver game, InputField field, string text)
     {
         game.Tap(field);
         game.PressKey(Key.End);
@@ -525,7 +525,7 @@ public sealed class FamilyComputerJourneys
         game.Step(2);
     }
 
-    private static void Tell(string meeting, string name, string words)
+    internal static void Tell(string meeting, string name, string words)
     {
         var file = Path.Combine(meeting, name);
         File.WriteAllText(file + ".new", words);
@@ -533,9 +533,9 @@ public sealed class FamilyComputerJourneys
     }
 
     /// <summary>Waits, in real time, for the other installation; the server answers from threads of its own meanwhile.</summary>
-    private static string Hear(string meeting, string name)
+    internal static string Hear(string meeting, string name, TimeSpan? patience = null)
     {
-        var (file, deadline) = (Path.Combine(meeting, name), DateTime.UtcNow + Patience);
+        var (file, deadline) = (Path.Combine(meeting, name), DateTime.UtcNow + (patience ?? Patience));
         while (!File.Exists(file))
         {
             if (DateTime.UtcNow > deadline)

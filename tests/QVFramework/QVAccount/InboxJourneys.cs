@@ -147,16 +147,25 @@ public sealed class InboxJourneys
         game.Fill(delete, "Password", NewPassword);
         game.Fill(delete, "DeleteText", "注销");
         game.Press(delete, "Confirm");
-        Assert.Contains("信箱", game.Acknowledge());
-        Acknowledge(game, UserDataService.DeletedText);
-        Assert.False(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
-        Assert.False(File.Exists(SaveDataManager.GetPreviousPath($"{kid}")));
 
-        game.OpenAccount();
-        inbox = OpenInbox(game, game.Panel<QVAccountUIPanelSignInEmail>());
+        // Nothing is deleted, and nobody signed out, until the link is opened; then the game says that it is done.
+        Assert.Contains("打开信箱里的链接，账号才会删除", game.Acknowledge());
+        game.Wait(3);
+        Assert.True(Manager.IsUserLoggedIn());
+        Assert.True(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
+        Assert.NotNull(Service<AccountStore>().ByAddress(NewEmail));
+        Assert.Null(game.Find(UserDataService.DeletedText));
+
+        QVAccountInbox.Open();
+        inbox = game.Until<InboxWindow>();
+        game.Step(2);
         FollowNewestLink(game, inbox, "账号已注销", confirm: "确定注销");
         Close(game, inbox);
         Assert.Null(Service<AccountStore>().ByAddress(NewEmail));
+        Acknowledge(game, UserDataService.DeletedText);
+        Assert.False(Manager.IsUserLoggedIn());
+        Assert.False(File.Exists(SaveDataManager.GetDataPath($"{kid}")));
+        Assert.False(File.Exists(SaveDataManager.GetPreviousPath($"{kid}")));
     }, new() { Width = width, Height = height });
 
     [Theory]

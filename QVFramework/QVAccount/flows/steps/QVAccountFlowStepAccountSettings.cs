@@ -47,7 +47,8 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         ShowChildren(panel);
         panel.CenterSelectedProfile();
         _accountManager.OnAccountDataRefreshSucceeded += ShowAccount;
-        QVAccountInbox.Closed += _accountManager.RefreshIfAddressAwaited;
+        _accountManager.OnLogOut += LeaveSignedOut;
+        QVAccountInbox.Closed += _accountManager.RefreshIfAwaited;
 
         // A child may have been added or removed on another computer of the family since this one signed in.
         _accountManager.RefreshAccountData();
@@ -68,7 +69,8 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
 
         _accountManager.OnAccountIsSuspended -= HandleSuspended;
         _accountManager.OnAccountDataRefreshSucceeded -= ShowAccount;
-        QVAccountInbox.Closed -= _accountManager.RefreshIfAddressAwaited;
+        _accountManager.OnLogOut -= LeaveSignedOut;
+        QVAccountInbox.Closed -= _accountManager.RefreshIfAwaited;
         _uiPanelAccountSettings = null;
     }
 
@@ -129,11 +131,20 @@ public sealed class QVAccountFlowStepAccountSettings : QVAccountFlowStep
         {
             var platforms = Array.ConvertAll(_accountManager.AccountUserData.data.boundPlatformDatas, bound => bound.platformName);
             QVAccount.Instance.ThirdPartyAccountServicesManagerManager.LogOut(platforms);
+            _accountManager.OnLogOut -= LeaveSignedOut;
             _accountManager.LogOut();
             _uiPanelAccountSettings?.Close();
             RaiseOnComplete((int)Status.BtnLogoutClicked);
         },
         secondButton: Messages.Cancel);
+
+    /// <summary>Signed out while the page shows, as when the link that deletes the account was opened: the page goes.</summary>
+    private void LeaveSignedOut()
+    {
+        _accountManager.OnLogOut -= LeaveSignedOut;
+        _uiPanelAccountSettings?.Close();
+        RaiseOnComplete((int)Status.BtnLogoutClicked);
+    }
 
     private void HandleSuspended()
     {

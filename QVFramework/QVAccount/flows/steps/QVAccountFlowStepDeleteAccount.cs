@@ -5,7 +5,10 @@ using Messages = QV.Account.QVAccountMessages;
 
 namespace QV.Account.Core.Flow;
 
-/// <summary>Deletes an e-mail account: the password is checked, and the link that finishes it goes to the mailbox.</summary>
+/// <summary>
+/// Deletes an e-mail account: the password is checked, and the link that finishes it goes to the mailbox. Until the link is
+/// opened nothing is deleted and the parent stays signed in; the game says so, and says the deletion once it is done.
+/// </summary>
 public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccountUIPanelDeleteAccount>
 {
     public enum Status { BtnCloseClicked, InfoPage }
@@ -36,8 +39,8 @@ public sealed class QVAccountFlowStepDeleteAccount : QVAccountFormStep<QVAccount
                 return;
             }
 
-            // The account stays until the link is opened; the device lets it go now, back to a guest child.
-            Account.LogOutDeleted();
+            // The account stays, signed in, until the link is opened; the device lets it go when the account is gone.
+            Account.AwaitDeletion();
             ShowMessage(Messages.Mailed(Messages.DeleteEmailSuccessMessage), QVAccountUIGenericPopupIconType.QuoboWave,
                 onClick: () => RaiseOnComplete((int)Status.InfoPage));
         });

@@ -44,15 +44,24 @@ public sealed class QVAccountFlowStepEditAccount : QVAccountFormStep<QVAccountUI
     {
         base.Start();
         Account.OnAccountDataRefreshSucceeded += ShowAddress;
-        QVAccountInbox.Closed += Account.RefreshIfAddressAwaited;
-        Account.RefreshIfAddressAwaited();
+        Account.OnLogOut += LeaveDeleted;
+        QVAccountInbox.Closed += Account.RefreshIfAwaited;
+        Account.RefreshIfAwaited();
     }
 
     public override void Stop()
     {
         Account.OnAccountDataRefreshSucceeded -= ShowAddress;
-        QVAccountInbox.Closed -= Account.RefreshIfAddressAwaited;
+        Account.OnLogOut -= LeaveDeleted;
+        QVAccountInbox.Closed -= Account.RefreshIfAwaited;
         base.Stop();
+    }
+
+    /// <summary>The account is gone, its deletion's link opened: the page of an account that is no more goes.</summary>
+    private void LeaveDeleted()
+    {
+        Account.OnLogOut -= LeaveDeleted;
+        RaiseOnComplete((int)Status.AccountDeleted);
     }
 
     private void ShowAddress(bool _) => Panel?.SetInfo(QVAccountUIUtils.MaskAccountInfo(Account.AccountUserData.data.userLoginIdentifier));

@@ -157,7 +157,7 @@ public sealed class FrameworkHandler : IInputBlocker
         }
     }
 
-    /// <summary>Synchronisation reports unchanged values too, and those must not give the child a fresh allowance.</summary>
+    /// <summary>A new limit keeps the minutes played today, however often synchronisation reports it.</summary>
     private static void ResetTimeLimit(TimeLimitManager.Type limit) => TimeLimitManager.ChooseLimit(limit);
 
     private static void ApplyTimeLimit(TimeLimitManager.Type limit) => TimeLimitManager.SetState(limit);

@@ -80,16 +80,15 @@ public sealed class TimeLimitManager : BlockingOverlay
     }
 
     /// <summary>
-    /// A limit that a parent chose anew for the child gives back the day's minutes; the same limit again, as synchronisation
-    /// reports it, or the limit of a child switched to, does not.
+    /// A limit that a parent chooses mid-day counts the minutes already played that day: from 30 minutes to 20 after 10
+    /// played leaves 10. Only a parent's 继续 at the break gives the day's minutes back.
     /// </summary>
     public static void ChooseLimit(Type type)
     {
         Instance?.FollowTheActiveChild();
-        var before = Prefs.GetInt(Key(LimitKey), (int)type);
         SetState(type);
-        if (before != (int)type)
-            StoreTimeCount(0);
+        if (Instance is { IsShown: true } && SecondsLeft > 0)
+            Instance.Withdraw();
     }
 
     public static void SetTimeScale(float scale) => Instance?._timeScale = scale;

@@ -46,7 +46,7 @@ public sealed class LimitTests
 
     /// <summary>
     /// The day's minutes are each child's: an elder child's break does not fall on a younger one who has not played, and
-    /// switching between them gives neither fresh minutes; a limit the parent changes still does.
+    /// switching between them gives neither fresh minutes.
     /// </summary>
     [Fact]
     public Task Each_child_has_minutes_of_their_own() => Journey.Run(game =>
@@ -156,7 +156,9 @@ public sealed class LimitTests
             game.LaunchToHub();
             if (!page.bedtime)
             {
+                // The day's count starts from nothing, whatever the start took: a new limit keeps the minutes played.
                 Set(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+                TimeLimitManager.ResetTimeCount();
                 PassMinutes(game, 19);
             }
             game.Tap("MyCenterButton");
@@ -177,6 +179,21 @@ public sealed class LimitTests
             QVMyCenter.Instance.CloseMyCenter();
             game.Until(() => page.bedtime ? FreezeTimeManager.Shown : TimeLimitManager.Shown, timeout: 5);
         });
+
+    /// <summary>A parent who lowers the limit after ten minutes leaves ten more of twenty, not twenty afresh.</summary>
+    [Fact]
+    public Task A_limit_changed_mid_day_keeps_the_minutes_played() => Journey.Run(game =>
+    {
+        game.LaunchToHub();
+        RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Thirty);
+        TimeLimitManager.ResetTimeCount();
+        PassMinutes(game, 11);
+        RuntimeDataManager.GameSettings.SetByParent(XJGameSettings.LearningTimeLimit, (int)TimeLimitManager.Type.Twenty);
+        PassMinutes(game, 7);
+        Assert.False(TimeLimitManager.Shown);
+        PassMinutes(game, 3);
+        Assert.True(TimeLimitManager.Shown);
+    });
 
     /// <summary>
     /// The break's settings button opens My Center, behind its lock, with the break out of its way; leaving My Center with

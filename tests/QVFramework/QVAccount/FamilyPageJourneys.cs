@@ -1,0 +1,47 @@
+using QV.Account;
+using Ravelin.Desktop;
+using static Ravelin.Tests.FamilyComputerJourneys;
+
+namespace Ravelin.Tests;
+
+/// <summary>家里的电脑 as a parent uses it: the paired computers listed and removed, and 断开 asked before it is done.</summary>
+[Trait("Kind", "Journey")]
+public sealed class FamilyPageJourneys
+{
+    [Fact]
+    public Task The_serving_computer_lists_the_paired_ones_and_removes_one_and_disconnecting_asks_first() => Journey.Run(game =>
+    {
+        Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
+        Settings.Set(FamilyServing.PortSetting, 0);
+        game.LaunchToHub();
+        var starting = FamilyServing.Start(announce: false);
+        game.Until(() => starting.IsCompleted, timeout: 60);
+        var server = starting.Result!;
+        var key = server.Pairing.Installations.Add("书房的电脑");
+
+        var page = OpenFamilyPage(game);
+        Assert.Contains("要配对一台新电脑", page._state.Text);
+        game.Tap(page.Node.FindDeep("Remove")!);
+        game.Until(() => page._computers.FindDeep("Remove") == null);
+        Assert.Null(server.Pairing.Installations.Find(key));
+        Assert.Contains("还没有配对的电脑", page._computers.FindDeep("ComputersTitle")!.GetInChildren<Label>()!.Text);
+        CloseFamilyPage(game, page);
+        game.Await(FamilyServing.Stop());
+
+        // Paired, and signed out: 断开 asks first, and 不断开 keeps the pairing.
+        Settings.Set(QVAccountFamily.ServerSetting, "127.0.0.1:1");
+        page = OpenFamilyPage(game);
+        game.Tap(page.Node.FindDeep("Unpair")!);
+        game.Step(3);
+        Assert.True(FamilyLink.IsPaired);
+        game.Tap(page.Node.FindDeep("KeepPaired")!);
+        game.Step(3);
+        Assert.True(FamilyLink.IsPaired);
+        game.Tap(page.Node.FindDeep("Unpair")!);
+        game.Step(3);
+        game.Tap(page.Node.FindDeep("ConfirmUnpair")!);
+        game.Until(() => !FamilyLink.IsPaired);
+        CloseFamilyPage(game, page);
+        game.ForgiveFailedRequests();
+    });
+}
