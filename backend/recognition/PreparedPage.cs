@@ -40,8 +40,11 @@ public sealed class PreparedPage
     private readonly SKSize _photograph;
     private readonly SKSize _prepared;
 
-    private PreparedPage(float degrees, float scale, SKSize photograph, SKSize prepared, byte[] picture) =>
-        (Degrees, Scale, _photograph, _prepared, Picture) = (degrees, scale, photograph, prepared, picture);
+    /// <summary>From the prepared picture's pixels to the photograph's, where the page was straightened in perspective.</summary>
+    private readonly SKMatrix? _toPhotograph;
+
+    private PreparedPage(float degrees, float scale, SKSize photograph, SKSize prepared, byte[] picture, SKMatrix? toPhotograph = null) =>
+        (Degrees, Scale, _photograph, _prepared, Picture, _toPhotograph) = (degrees, scale, photograph, prepared, picture, toPhotograph);
 
     /// <summary>How far the photograph's lines fall to the right, in degrees, clockwise on the screen; 0 when they were left as they lie.</summary>
     public float Degrees { get; }
@@ -105,6 +108,9 @@ public sealed class PreparedPage
             (pixels[4 * i], pixels[(4 * i) + 1], pixels[(4 * i) + 2], pixels[(4 * i) + 3]) = (value, value, value, 255);
         }
         List<PreparedPage> pages = [Render(grey, degrees, best, shrink, decoded)];
+        // A page seen from below or aside is also read straightened, its lines level and its columns upright.
+        if (Keystone.Of(grainless, width, height, 255 * PageLight.InkShare) is { } keystone && Straightened(grey, keystone, best, shrink, decoded) is { } straightened)
+            pages.Add(straightened);
         if (MathF.Abs(MathF.Log(asItIs / best)) > MathF.Log(1.2f))
             pages.Add(Render(grey, degrees, asItIs, shrink, decoded));
         // A bare page of a few big characters is laid out better at twice the height read best: at that height alone the
@@ -142,9 +148,53 @@ public sealed class PreparedPage
         return new PreparedPage(degrees, scale * shrink, new(decoded.Width, decoded.Height), prepared, data.ToArray());
     }
 
+    /// <summary>The page drawn through a perspective about its middle; none when the perspective would stretch it past reading.</summary>
+    private static PreparedPage? Straightened(SKBitmap grey, SKMatrix keystone, float scale, float shrink, SKBitmap decoded)
+    {
+        var (width, height) = (grey.Width, grey.Height);
+        var centred = keystone.PreConcat(SKMatrix.CreateTranslation(-width / 2f, -height / 2f));
+        SKPoint[] corners = [new(0, 0), new(width, 0), new(0, height), new(width, height)];
+        foreach (var corner in corners)
+        {
+            if ((keystone.Persp0 * (corner.X - (width / 2f))) + (keystone.Persp1 * (corner.Y - (height / 2f))) + 1 < .5f)
+                return null;
+        }
+        var mapped = centred.MapPoints(corners);
+        var (left, top) = (mapped.Min(point => point.X), mapped.Min(point => point.Y));
+        var (right, bottom) = (mapped.Max(point => point.X), mapped.Max(point => point.Y));
+        if ((right - left) * (bottom - top) > 4f * width * height)
+            return null;
+        var prepared = new SKSize(MathF.Ceiling((right - left) * scale), MathF.Ceiling((bottom - top) * scale));
+        var matrix = SKMatrix.CreateScale(scale, scale).PreConcat(SKMatrix.CreateTranslation(-left, -top)).PreConcat(centred);
+        using var output = new SKBitmap((int)prepared.Width, (int)prepared.Height);
+        using (var canvas = new SKCanvas(output))
+        {
+            canvas.Clear(SKColors.White);
+            canvas.SetMatrix(matrix);
+            using var image = SKImage.FromBitmap(grey);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKCubicResampler.CatmullRom));
+        }
+        using var data = output.Encode(SKEncodedImageFormat.Png, 100);
+        var toPhotograph = SKMatrix.CreateScale(1 / shrink, 1 / shrink).PreConcat(matrix.Invert());
+        return new PreparedPage(0, scale * shrink, new(decoded.Width, decoded.Height), prepared, data.ToArray(), toPhotograph);
+    }
+
     /// <summary>A box found on the prepared picture, moved to where its middle lies on the photograph, and scaled back.</summary>
     public FoundCharacter Back(FoundCharacter found)
     {
+        if (_toPhotograph is { } toPhotograph)
+        {
+            var middle = toPhotograph.MapPoint((found.Left + found.Right) / 2f, (found.Top + found.Bottom) / 2f);
+            var (halfX, halfY) = ((found.Right - found.Left) / 2f / Scale, (found.Bottom - found.Top) / 2f / Scale);
+            return found with
+            {
+                Left = (int)MathF.Round(middle.X - halfX),
+                Top = (int)MathF.Round(middle.Y - halfY),
+                Right = (int)MathF.Round(middle.X + halfX),
+                Bottom = (int)MathF.Round(middle.Y + halfY),
+            };
+        }
+
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Degrees));
         var (x, y) = (((found.Left + found.Right) / 2f - _prepared.Width / 2) / Scale, ((found.Top + found.Bottom) / 2f - _prepared.Height / 2) / Scale);
         var (middleX, middleY) = (_photograph.Width / 2 + x * cos - y * sin, _photograph.Height / 2 + x * sin + y * cos);

@@ -86,6 +86,39 @@ public sealed class TextRecogniserTests : EngineTest
     }
 
     /// <summary>
+    /// A page photographed from below and aside, its lines fanning out and its columns leaning, is read straightened, and
+    /// each character found is boxed where it lies on the photograph.
+    /// </summary>
+    [Theory]
+    [InlineData(.0003f, -.0006f)]
+    [InlineData(-.0004f, -.0005f)]
+    public void APageSeenFromBelowIsReadStraightenedAndBoxedWhereItLies(float across, float down)
+    {
+        const int Size = 56;
+        const float Spacing = 1.6f, Left = 120;
+        string[] lines = ["小鸟在天上飞", "大山和小河", "我和妈妈去公园", "小狗画头画耳朵"];
+        var photograph = PagePhotographs.FromBelow(Font.Regular.Typeface, lines, Size, Spacing, Left, across, down);
+        var found = TextRecogniser.Recognise(photograph, "tesseract", Path.GetTempPath())!;
+        var expected = string.Concat(lines);
+        var right = PagePhotographs.Right(expected, found.SelectMany(line => line.Select(one => one.Character)));
+        Assert.True(right >= expected.Length * .9f, $"{right} of {expected.Length}");
+
+        var perspective = PagePhotographs.FromBelowMatrix(across, down);
+        var checkedBoxes = 0;
+        foreach (var (index, line) in found.Take(lines.Length).Index().Where(line => line.Item.Count == lines[line.Index].Length))
+        {
+            foreach (var (column, box) in line.Index())
+            {
+                var drawn = perspective.MapPoint(Left + ((column + .5f) * Size), 90 + Size + (index * Size * Spacing) - (Size * .4f));
+                var (x, y) = ((box.Left + box.Right) / 2f, (box.Top + box.Bottom) / 2f);
+                Assert.True(MathF.Abs(x - drawn.X) < Size * .5f && MathF.Abs(y - drawn.Y) < Size * .5f, $"{box.Character} boxed at ({x}, {y}), drawn at {drawn}");
+                checkedBoxes++;
+            }
+        }
+        Assert.True(checkedBoxes >= 12, $"{checkedBoxes} boxes in whole lines");
+    }
+
+    /// <summary>
     /// A character is sure only where no other preparation of the photograph reads another character there with some
     /// confidence: in a Song face 鸟 reads steadily as 乌 at one scale and rightly at another. A stand-in recogniser reads the
     /// scaled page (a PNG) as 乌 at 95, and the photograph as it is (the JPEG) as given.

@@ -34,6 +34,25 @@ internal static class PagePhotographs
         return Jpeg(bitmap);
     }
 
+    /// <summary>A page photographed from below and to one side: its far top narrower, its lines fanning towards a vanishing point.</summary>
+    public static byte[] FromBelow(SKTypeface face, string[] lines, int size, float spacing, float left, float across, float down)
+    {
+        using var page = Page(face, lines, size, spacing, left);
+        using var photograph = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        using (var canvas = new SKCanvas(photograph))
+        {
+            canvas.Clear(new SKColor(0x8A, 0x5A, 0x33));
+            canvas.SetMatrix(FromBelowMatrix(across, down));
+            using var image = SKImage.FromBitmap(page);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
+        }
+        return Jpeg(photograph);
+    }
+
+    /// <summary>Where <see cref="FromBelow"/> puts each point of the page on the photograph.</summary>
+    public static SKMatrix FromBelowMatrix(float across, float down) => SKMatrix.CreateTranslation(Width / 2f, Height / 2f)
+        .PreConcat(new SKMatrix(1, 0, 0, 0, 1, 0, across, down, 1)).PreConcat(SKMatrix.CreateTranslation(-Width / 2f, -Height / 2f));
+
     public static SKBitmap Page(SKTypeface face, string[] lines, int size, float spacing, float left)
     {
         var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque));
