@@ -31,6 +31,9 @@ public static partial class PracticePlaying
     /// <summary>The lesson's finish panel is in sight once it has risen this far.</summary>
     private const float FinishPanelShownY = -3.2f;
 
+    /// <summary>What the child sings along to a song: the words matter less than being heard.</summary>
+    private const string SungAlong = "la1 la1 la1 la1 la1 la1 la1 la1";
+
     /// <summary>
     /// When an exercise is over: once it has rewarded or handed over to the next (<see cref="IsOver"/>), or only once it has
     /// handed over (<see cref="HandedOver"/>), for an exercise that goes on talking after its stars.
@@ -259,13 +262,23 @@ public static partial class PracticePlaying
             game.Until(() => activity.IsWritten, ExerciseTimeout);
         }
 
-        /// <summary>The child sings along from the first lines to the song's end, and then takes the finish button.</summary>
+        /// <summary>
+        /// The child sings along from the first lines to the song's end, and then takes the finish button; a song that nothing
+        /// could hear sung goes on by itself.
+        /// </summary>
         private void PlayKaraoke(KaraokeActivity karaoke)
         {
             game.Until(() => karaoke.RecordButton is { Node.ActiveInHierarchy: true } || karaoke.IsVideoFinish, ExerciseTimeout);
             if (!karaoke.IsVideoFinish)
+            {
                 game.Tap(karaoke.RecordButton!.Node);
+                game.Until(() => karaoke.recordComponent is { isRecording: true } || karaoke.IsVideoFinish, ExerciseTimeout);
+                if (!karaoke.IsVideoFinish)
+                    game.Microphone.Say(Ravelin.Content.Sound.Voice.Say(SungAlong));
+            }
             game.Until(() => karaoke.IsVideoFinish, ExerciseTimeout);
+            if (karaoke.IsPassedOver && !karaoke.HeardSinging)
+                return;
             // The game goes on without a song it could not play, but a child would have missed it.
             if (karaoke.CouldNotPlay)
                 throw new DriverException("The song's video could not be played.");
