@@ -9,8 +9,12 @@ namespace Ravelin.Desktop;
 /// <summary>A window that the platform would draw over the game. It takes every touch and the back key, and closes once.</summary>
 internal sealed class SystemWindow : Component
 {
+    /// <summary>How long a question whose answer agrees to something is on the screen before its choices answer.</summary>
+    public const float SeenSeconds = 1;
+
     private Action? _onBack;
     private bool _isClosed;
+    private float? _shownAt;
 
     /// <param name="onBack">What the back key answers; without one the key does nothing.</param>
     public static SystemWindow Open(string name, int order, Action? onBack, Action<SystemWindow> build) =>
@@ -51,12 +55,19 @@ internal sealed class SystemWindow : Component
             column.Image(picture, 150).Node.Named("Picture");
             column.Label(message, 46, width: 800).RichText = false;
             var row = column.Child("Choices").AsRow(48);
-            window.Closes(row.TextButton(refuse.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), refuse.Chosen);
-            window.Closes(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
+            window.ClosesOnceSeen(row.TextButton(refuse.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), refuse.Chosen);
+            window.ClosesOnceSeen(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
             QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(voice), ignoreGameSFXState: true);
         });
 
     public void Closes(Button button, Action? answer) => button.Clicking().Clicked.Add(() => Close(answer));
+
+    /// <summary>As <see cref="Closes"/>, but a tap before the window has been on the screen for a second agrees to nothing.</summary>
+    public void ClosesOnceSeen(Button button, Action? answer) => button.Clicking().Clicked.Add(() =>
+    {
+        if (_shownAt is { } shown && GameTime.Real - shown >= SeenSeconds)
+            Close(answer);
+    });
 
     public void Close(Action? answer)
     {
@@ -68,6 +79,9 @@ internal sealed class SystemWindow : Component
     }
 
     protected override void WhenEnabled() => Input.BackKeyTakers.Add(GoBack);
+
+    // Ticked before the frame is drawn: the window is on the screen from this frame on.
+    protected override void Tick() => _shownAt ??= GameTime.Real;
 
     protected override void WhenDisabled() => Input.BackKeyTakers.Remove(GoBack);
 

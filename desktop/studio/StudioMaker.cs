@@ -251,7 +251,7 @@ public sealed class StudioMaker : IVideoMaker
     {
         try
         {
-            return Process.Start(MakerStart(arguments)) ?? throw new IOException("The video maker did not start.");
+            return ChildProcesses.Keep(Process.Start(MakerStart(arguments)) ?? throw new IOException("The video maker did not start."));
         }
         catch (System.ComponentModel.Win32Exception missing)
         {

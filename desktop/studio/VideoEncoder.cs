@@ -121,6 +121,7 @@ public sealed partial class VideoEncoder : IDisposable
             foreach (var process in started)
             {
                 process.Kill();
+                ChildProcesses.Let(process);
                 process.Dispose();
             }
             RemoveSoundtracks();
@@ -370,7 +371,10 @@ public sealed partial class VideoEncoder : IDisposable
         }
         RemoveSoundtracks();
         foreach (var process in _processes)
+        {
+            ChildProcesses.Let(process);
             process.Dispose();
+        }
         foreach (var given in _given)
             given.Dispose();
     }
@@ -386,7 +390,7 @@ public sealed partial class VideoEncoder : IDisposable
         };
         try
         {
-            return Process.Start(start) ?? throw new IOException($"{program} did not start.");
+            return ChildProcesses.Keep(Process.Start(start) ?? throw new IOException($"{program} did not start."));
         }
         catch (Win32Exception missing)
         {

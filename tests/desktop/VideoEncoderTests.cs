@@ -13,6 +13,22 @@ public sealed class VideoEncoderTests
         Assert.Contains("Videos are made with ffmpeg, and \"no-such-ffmpeg\" cannot be run", fault.Message);
     }
 
+    /// <summary>Encoders still waiting for a soundtrack when the game ends are ended with it, not left waiting behind it.</summary>
+    [Fact]
+    public void EncodersWaitingForTheirSoundtrackEndWithTheGame()
+    {
+        using var folder = new TemporaryFolder();
+        var never = new TaskCompletionSource<byte[]>();
+        var encoder = new VideoEncoder(folder.Path, never.Task);
+        var waiting = ChildProcesses.Running.Where(process => process.StartInfo.WorkingDirectory == folder.Path).ToList();
+        Assert.Equal(2, waiting.Count);
+        ChildProcesses.EndAll();
+        Assert.All(waiting, process => Assert.True(process.WaitForExit(5000), "an encoder is still waiting"));
+        Assert.Empty(ChildProcesses.Running.Where(process => process.StartInfo.WorkingDirectory == folder.Path));
+        never.SetResult([]);
+        encoder.Dispose();
+    }
+
     [Fact]
     public void AFailingFfmpegIsAClearErrorAndLeavesNoVideo()
     {

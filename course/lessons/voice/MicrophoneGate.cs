@@ -16,8 +16,11 @@ public static class MicrophoneGate
 
     private const float SpeechStartSeconds = 3;
 
-    /// <summary>A live microphone hands over its room's hiss in its first frames; this is long enough for a slow device.</summary>
-    private const float ProbeSeconds = .5f;
+    /// <summary>
+    /// A live microphone hands over its room's hiss in its first frames; a wireless headset may take most of a second to
+    /// send its first samples. Only a microphone that hears nothing waits this long.
+    /// </summary>
+    private const float ProbeSeconds = 1;
 
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
 

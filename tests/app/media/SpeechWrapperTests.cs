@@ -64,7 +64,7 @@ public class SpeechWrapperTests
             PermissionStandIn.Forget(QVPermissionType.Microphone);
             Prefs.DeleteKey(OrvikVoiceManager.AskedOnKey);
             Speech.RequestNeededPermissions(showRationale: false);
-            game.Wait(1);
+            game.Wait(1.2f);
             game.Tap(answer);
             game.Wait(1);
             Assert.Equal(state, Speech.Status);

@@ -245,7 +245,7 @@ public sealed class PinyinMapJourneys
                 asked++;
                 game.Wait(1);
                 game.Tap("好的");
-                game.Wait(1);
+                game.Wait(1.2f);
                 game.Tap("不允许");
             }
             game.PlayCourseRun(UIPageScene.Type.PinyinLessonSelect, 60);

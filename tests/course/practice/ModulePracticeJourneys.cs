@@ -81,7 +81,9 @@ public sealed class ModulePracticeJourneys
         Drop(game, choose, Right(choose));
         var reading = game.Until("认识汉字1/Read", timeout: 20).Require<ReadCharacterActivity>();
         game.Until(() => reading.Visual!.ActiveInHierarchy, timeout: 20);
-        game.Tap(game.Until("允许", timeout: 10));
+        var allow = game.Until("允许", timeout: 10);
+        game.Wait(1.2f);
+        game.Tap(allow);
         game.Wait(1);
         game.Shot(Shot("character-read"));
         // The character's strokes lie on its card, clear of the speaker in its corner.

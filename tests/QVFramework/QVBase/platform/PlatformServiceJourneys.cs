@@ -65,7 +65,14 @@ public sealed class PlatformServiceJourneys
             var pictures = Scenes.Roots(includeInactive: false).SelectMany(root => root.SelfAndDescendants(includeInactive: false))
                 .Where(node => node.Name == "Picture").ToList();
             Assert.True(pictures.Count >= 2, $"{voice}: {pictures.Count} pictures shown");
-            game.Wait(1);
+            if (refuse == "不允许")
+            {
+                // The system's question agrees to nothing in its first second: a parent who taps too soon is not answered.
+                game.Tap(refuse);
+                game.Step(2);
+                Assert.NotNull(Scenes.FindNode("PermissionRequest"));
+            }
+            game.Wait(1.2f);
             game.Tap(refuse);
             game.Wait(1);
         }
@@ -203,9 +210,10 @@ public sealed class PlatformServiceJourneys
 
     private static void TapEach(GameDriver game, params string[] names)
     {
+        // Each question is read before it is answered: its choices take no tap in its first second.
         foreach (var name in names)
         {
-            game.Step(3);
+            game.Wait(1.2f);
             game.Tap(name);
         }
 

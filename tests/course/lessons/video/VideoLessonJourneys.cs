@@ -52,7 +52,9 @@ public sealed class VideoLessonJourneys
 
         // Hello, said aloud.
         var recorder = game.Until<RecordManager>();
-        game.Tap(game.Until("允许", timeout: 6));
+        var allow = game.Until("允许", timeout: 6);
+        game.Wait(1.2f);
+        game.Tap(allow);
         game.Until(() => recorder.IsRecording, timeout: 4);
         game.Shot(Shots + "j-hello.png");
         game.Microphone.Say(Voice.Say("ni3 hao3"));
