@@ -66,6 +66,26 @@ public sealed class SpokenToneTests
     }
 
     [Fact]
+    public void AFallIsAFourthWhereItStartsHighAndAThirdWhereItStartsLowAndSinksIntoCreak()
+    {
+        // The same fall of five semitones into creak, from above the middle of the voice and from the bottom of it.
+        HeardFrame[] high = Said([.. Glide(260, 195, 20), .. new float[6]]);
+        HeardFrame[] low = Said([.. Glide(130, 97, 20), .. new float[6]]);
+        Assert.True(SyllableJudge.ToneFault(high, [new Syllable("ma", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(low, [new Syllable("ma", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(low, [new Syllable("ma", 4)], Register, alone: true) > SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
+    public void APitchFollowedAtThreeTimesALowVoicesRateIsLow()
+    {
+        // Level at three times 150 Hz, far above anything this voice says: the tracker slipped to the third harmonic.
+        var slipped = Said(Glide(450, 452, 30));
+        Assert.True(SyllableJudge.ToneFault(slipped, [new Syllable("ma", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(slipped, [new Syllable("ma", 1)], Register, alone: true) > SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
     public void ABriefDropOutInsideAVoiceIsBridgedAndAJumpIsNot()
     {
         PitchPoint[] path =

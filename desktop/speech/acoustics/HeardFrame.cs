@@ -7,8 +7,12 @@ namespace Ravelin.Desktop.Speech;
 /// <param name="States">The inventory whose states the costs are of, that of the model the frame was heard with.</param>
 /// <param name="Weight">From 0, lost in the room's noise, to 1, clearly heard.</param>
 /// <param name="Features">What the network heard of the frame, through the throat chosen, for the speaker's voice to be learnt from.</param>
+/// <param name="VoiceLike">Whether the frame is loud with its power low in the spectrum, as a vowel is, pitch or none.</param>
 internal sealed record HeardFrame(int Index, SoundStates States, float[] Costs, float SilenceCost, float Weight, PitchPoint Pitch,
-    float[]? Features = null)
+    float[]? Features = null, bool VoiceLike = false)
 {
     public float Seconds => Index / 100f;
+
+    /// <summary>Voice, with a pitch or without a steady one, as in creak or a vowel the pitch tracker lost.</summary>
+    public bool IsVoice => Pitch.IsVoiced || VoiceLike;
 }

@@ -25,6 +25,14 @@ internal static class Passage
     // through too short a one, its keywords, which must fit syllable by syllable, are missed.
     private const int ThroatBeliefFrames = 40;
 
+    // A vowel said in creak has no pitch to tell its throat by: a low voice's is taken as the usual one.
+    private const float CreakHertz = 110;
+
+    // Of a clearly heard frame's power, the share below 1 kHz that marks it as voice; and how many such frames, with or
+    // without a pitch, make a syllable.
+    internal const float LowShareOfVoice = 0.6f;
+    private const int ShortestUnpitchedVoice = 8;
+
     private const float CostKnee = 6;
     private const float SilenceCost = 12;
     private const float FaintTrust = 0.2f;
@@ -67,7 +75,12 @@ internal static class Passage
         var pitch = Pitch(samples);
         var weights = Weights(speech.Bands(1), Average(noise.Bands(1)));
         var voice = pitch.Where((point, i) => point.IsVoiced && weights[i] > 0.5f).OrderBy(point => point.Hertz).ToArray();
-        if (voice.Length == 0 || IsMechanical(voice))
+        var voiceLike = VoiceLike(speech, weights);
+
+        // Against a known text a vowel said wholly in creak is still a syllable, heard by its sound; in free talk, where
+        // anything may be said, only voice with a pitch is.
+        var creaked = throat is null && voiceLike.Count(like => like) >= ShortestUnpitchedVoice;
+        if ((voice.Length == 0 && !creaked) || IsMechanical(voice))
             return [];
 
         var clear = Enumerable.Range(0, weights.Length).Where(i => weights[i] > 0.8f && i % 2 == 0).ToArray();
@@ -75,7 +88,7 @@ internal static class Passage
         var heard = earlierFrames + clear.Length;
         var share = throat is null ? 1 : MathF.Min(1, (float)ThroatBeliefFrames / Math.Max(1, heard));
         var rareCost = share * (!alone ? RareThroatCost : ownWarp is null ? RareThroatCostAlone : OwnThroatCostAlone);
-        var usual = ownWarp ?? UsualWarp(voice[voice.Length / 2].Hertz);
+        var usual = ownWarp ?? UsualWarp(voice.Length > 0 ? voice[voice.Length / 2].Hertz : CreakHertz);
         var candidates = Warps.SelectMany((warp, w) =>
         {
             var bands = Subtract(speech.Bands(warp), Average(noise.Bands(warp)));
@@ -92,7 +105,17 @@ internal static class Passage
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
         var chosen = candidates[best].Features;
         var costs = model.CostsOf(chosen, firstFrame, memory);
-        return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i], chosen[i]))];
+        return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i], chosen[i], voiceLike[i]))];
+    }
+
+    /// <summary>
+    /// For each frame, whether it is clearly heard with most of its power below 1 kHz, as a vowel or a nasal is whether or
+    /// not its pitch is steady, and a hiss or a burst is not.
+    /// </summary>
+    private static bool[] VoiceLike(Spectrogram speech, float[] weights)
+    {
+        var low = speech.ShareBelow(1000);
+        return [.. weights.Select((weight, i) => weight > 0.8f && low[i] > LowShareOfVoice)];
     }
 
     /// <summary>
@@ -104,7 +127,7 @@ internal static class Passage
         if (frames.Length == 0 || frames.Any(frame => frame.Features is null))
             return [];
         var costs = model.CostsOf([.. frames.Select(frame => frame.Features!)]);
-        return [.. frames.Select((frame, i) => Describe(model.States, frame.Index, costs[i], frame.Weight, frame.Pitch, frame.Features!))];
+        return [.. frames.Select((frame, i) => Describe(model.States, frame.Index, costs[i], frame.Weight, frame.Pitch, frame.Features!, frame.VoiceLike))];
     }
 
     /// <summary>How well the centres explain the clear frames heard through one candidate, each frame's fit kept for when it is heard again.</summary>
@@ -133,14 +156,16 @@ internal static class Passage
     /// <summary>A deep voice comes with a long throat; a high one may be a woman's or a child's.</summary>
     private static float UsualWarp(float hertz) => 1.11f * MathF.Pow(MathF.Min(1, hertz / 200), 0.45f);
 
-    private static HeardFrame Describe(SoundStates states, int index, float[] costs, float weight, PitchPoint pitch, float[] features)
+    private static HeardFrame Describe(SoundStates states, int index, float[] costs, float weight, PitchPoint pitch, float[] features,
+        bool voiceLike)
     {
         // One odd frame must not decide a syllable, so large costs are flattened.
         var best = costs.Min();
         var trust = float.Lerp(FaintTrust, 1, weight);
         for (var state = 0; state < costs.Length; state++)
             costs[state] = trust * CostKnee * MathF.Log(1 + (costs[state] - best) / CostKnee);
-        return new HeardFrame(index, states, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 }, features);
+        return new HeardFrame(index, states, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 }, features,
+            voiceLike);
     }
 
     private static float[] Weights(float[][] bands, float[] noise)

@@ -45,6 +45,22 @@ internal sealed class Spectrogram
             Dsp.Dot(filter.Weights, frame.AsSpan(filter.FirstBin, filter.Weights.Length))));
     }
 
+    /// <summary>
+    /// Each frame's share of its power from 90 Hz to the given frequency: most of a vowel's power lies low, most of a hiss's
+    /// high, whether or not the voice has a steady pitch.
+    /// </summary>
+    public float[] ShareBelow(float hertz)
+    {
+        var (first, last) = ((int)(90 / BinHertz), (int)(hertz / BinHertz));
+        return Array.ConvertAll(_frames, frame =>
+        {
+            var (low, all) = (0f, 0f);
+            for (var bin = first; bin < frame.Length; bin++)
+                (low, all) = (bin <= last ? low + frame[bin] : low, all + frame[bin]);
+            return low / (all + 1e-12f);
+        });
+    }
+
     /// <summary>The gain on a band's power that, at an amount of 1, makes up for the dullness of the recordings.</summary>
     public static float Brightening(int band, float amount) =>
         MathF.Pow(10, amount * Dsp.Interpolate(Dullness, band * (Dullness.Length - 1f) / (BandCount - 1)) / 10);

@@ -86,8 +86,9 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         Volume = (int)Math.Clamp(2.6f * (levels.Max() - MathF.Max(-52, threshold)), 0, 100);
 
         var pitch = levels.Max() > threshold ? PitchTracker.Track(sound, Rate) : null;
+        var low = pitch is null || freeTalk ? null : Dsp.Levels(Dsp.LowPass(sound, 1000, Rate), Hop).AsSpan(first - from, Block).ToArray();
         for (var i = 0; i < Block; i++)
-            Follow(first + i, levels[i] > threshold && pitch![first - from + i].IsVoiced);
+            Follow(first + i, levels[i] > threshold && (pitch![first - from + i].IsVoiced || IsVoiceLike(levels[i], low?[i], threshold)));
 
         if (_passageStart is not { } start)
             return;
@@ -96,6 +97,13 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         else if (Frames - start > LongestPassage)
             _passageStart = Close(Enumerable.Range(Frames - 100, 90).MinBy(frame => _levels[frame]));
     }
+
+    /// <summary>
+    /// Against a known text, a frame well above the room with most of its power below 1 kHz is voice though the pitch is lost
+    /// in it, as in creak: a low, creaky vowel may never give a steady pitch for long enough to start a passage.
+    /// </summary>
+    private static bool IsVoiceLike(float level, float? low, float threshold) =>
+        low is { } below && level > threshold + AboveRoom && below > level + 10 * MathF.Log10(Passage.LowShareOfVoice);
 
     private void Follow(int frame, bool voiced)
     {

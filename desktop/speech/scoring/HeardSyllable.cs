@@ -128,6 +128,13 @@ public sealed class HeardSyllable
         set => Passage.OwnThroatCostAlone = value;
     }
 
+    /// <summary>In spreads of the register from its middle: where a fourth tone's fall starts at the lowest; to try other settings.</summary>
+    public static float FourthStart
+    {
+        get => SpokenTone.LowestFourthStart;
+        set => SpokenTone.LowestFourthStart = value;
+    }
+
     /// <summary>How much a tone's height in the speaker's register counts against its shape; to try other settings.</summary>
     public static float LevelWeight
     {

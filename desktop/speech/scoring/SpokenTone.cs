@@ -24,6 +24,15 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     // than they do in shape.
     internal static float LevelWeight { get; set; } = 0.35f;
 
+    // How far above the middle of the speaker's voice, in semitones and in spreads, a syllable's pitch can lie at all.
+    private const float HighestAboveVoice = 9;
+    private const float HighestAboveVoiceSpreads = 3;
+
+    // In spreads of the register from its middle: the lowest a fourth tone's fall starts, read aloud; from lower down it is
+    // a third sinking into creak as often. Held to the middle itself, a creaky woman's clear falls from a little below it
+    // failed, and a fifth of her sentences' fourth tones with them.
+    internal static float LowestFourthStart { get; set; } = -1;
+
     // In spreads of the register: how far a tone's height may stray from the recorded voice's before it counts at all.
     // Speakers lay their tones differently within their registers, and a register learnt from a few takes is rough.
     internal static float LevelSlack { get; set; } = 0.6f;
@@ -83,14 +92,40 @@ internal sealed record SpokenTone(float[] Shape, float Level)
             var shapeGap = Tones.DistanceInSemitones(Shape, [.. model.Select(value => value - mean)]);
             if (register is not { } own)
                 return shapeGap;
-            var above = (Level - own.Centre) / own.Spread - (mean - centre) / spread;
-            above = MathF.Sign(above) * MathF.Max(0, MathF.Abs(above) - LevelSlack) * spread;
+            var level = strict ? Level : Heard(own);
+            float Above(float heard, float recorded)
+            {
+                var above = (heard - own.Centre) / own.Spread - (recorded - centre) / spread;
+                return MathF.Sign(above) * MathF.Max(0, MathF.Abs(above) - LevelSlack) * spread;
+            }
 
-            // The first tone is high and the third low, so neither is wrong for lying further that way; a fall of any
-            // height is a fourth, and its height is left to the shape, which ends low in both.
-            var levelGap = tone switch { 1 => MathF.Min(0, above), 3 => MathF.Max(0, above), 4 => 0, _ => above };
+            // The first tone is high and the third low, so neither is wrong for lying further that way. A fourth may end
+            // anywhere low, but read aloud its fall starts high in the voice: a low start falling into creak is a third as
+            // often. A keyword's tone is held to its full contours, which tell the two apart by their shapes.
+            var levelGap = tone switch
+            {
+                1 => MathF.Min(0, Above(level, mean)),
+                3 => MathF.Max(0, Above(level, mean)),
+                4 when !strict => MathF.Min(0, (level + Shape[0] - own.Centre) / own.Spread - LowestFourthStart) * own.Spread,
+                4 => 0,
+                _ => Above(level, mean),
+            };
             return MathF.Sqrt(shapeGap * shapeGap + LevelWeight * levelGap * levelGap);
         });
+    }
+
+    /// <summary>
+    /// The level, brought down by the octave, twelfth or two octaves the tracker slipped by where it lies far above the whole of the
+    /// speaker's voice: a low voice's pitch, in creak or below the tracker's reach, is often followed at two or three times
+    /// its rate, and such a syllable is low, not high.
+    /// </summary>
+    private float Heard((float Centre, float Spread) own)
+    {
+        if (Level - own.Centre < MathF.Max(HighestAboveVoice, HighestAboveVoiceSpreads * own.Spread))
+            return Level;
+        // Two and three times a pitch cannot be told apart by the level alone; the lower is the likelier in a voice that slips.
+        var slipped = new[] { 24, 19.02f, 12 }.Select(slip => Level - slip).FirstOrDefault(level => level >= own.Centre - 2 * own.Spread, Level - 12);
+        return slipped;
     }
 
     /// <summary>The steady pitch in semitones, in time order, with creak, drop-outs and halved stretches as low pitches.</summary>

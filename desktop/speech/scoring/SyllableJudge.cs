@@ -69,7 +69,10 @@ internal static class SyllableJudge
     /// </summary>
     internal static float ToneMargin { get; set; } = 0.4f;
 
-    /// <summary>From 1 to 100 for the best of the readings, and 0 when there is no voice.</summary>
+    /// <summary>
+    /// From 1 to 100 for the best of the readings, and 0 when there is no voice. Voice without a steady pitch, as in creak,
+    /// is voice: it is judged by its sound and by what pitch it has.
+    /// </summary>
     /// <param name="alone">Tones are fully formed only in a syllable said on its own, and count for less elsewhere.</param>
     /// <param name="register">Where the speaker's voice lies, if enough of it has been heard, for the tone to be heard against.</param>
     /// <param name="kind">
@@ -81,7 +84,8 @@ internal static class SyllableJudge
     public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone, (float Centre, float Spread)? register = null,
         bool kind = true, bool inWord = false, bool adapted = false)
     {
-        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
+        // Among other words, where anything may be said, only voice with a pitch is a syllable.
+        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => kind ? frame.IsVoice : frame.Pitch.IsVoiced) < ShortestVoice)
             return 0;
 
         var states = frames[0].States;
@@ -108,7 +112,7 @@ internal static class SyllableJudge
     public static IEnumerable<(int Better, float Gap, float Fault)> Evidence(HeardFrame[] frames, Syllable[] readings,
         (float Centre, float Spread)? register)
     {
-        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.Pitch.IsVoiced) < ShortestVoice)
+        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.IsVoice) < ShortestVoice)
             yield break;
         var states = frames[0].States;
         var rivals = states.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
