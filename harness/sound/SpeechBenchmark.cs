@@ -29,8 +29,13 @@ internal sealed class SpeechBenchmark : IBenchmark
         yield return Stream("keywords", string.Join(". ", lines), SpeechPrompt.Keywords(keywords));
     }
 
-    private static int OwnScore(string pinyin) =>
-        SpeechEvaluator.Evaluate(Voice.Say(pinyin).ToPcm(), SpeechPrompt.Text(pinyin)).Overall;
+    /// <summary>Each syllable heard as a child's first take of the day, so that none is scored by the syllables heard before it.</summary>
+    private static int OwnScore(string pinyin)
+    {
+        var evaluator = new SpeechEvaluator(SpeechPrompt.Text(pinyin), new VoiceRegister());
+        evaluator.Feed(Voice.Say(pinyin).ToPcm().ToMono(Microphone.SampleRate));
+        return evaluator.Finish().Overall;
+    }
 
     private static object Stream(string name, string said, SpeechPrompt prompt)
     {
