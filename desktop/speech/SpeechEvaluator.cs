@@ -32,8 +32,12 @@ public sealed class SpeechEvaluator
         _detector = new SpeechDetector(freeTalk: _isKeywords, oneSyllable: !_isKeywords && _items.Length == 1,
             ownWarp: _isKeywords ? null : () => _heard.Throat, Adapted(model));
         var adapted = !_isKeywords && _heard.Adaptation.IsLearnt;
+
+        // A syllable said alone shows nothing of where the voice lies by itself: heard against a register of its own frames
+        // alone, a child's first level tone of the day lay in the middle of its own voice and failed as a first.
+        var registerKnown = _heard.Current is not null;
         _scorer = _isKeywords ? new KeywordSpotter(_items, _heard)
-            : _items is [var only] ? new SyllableScorer(only, () => _heard.Current, adapted)
+            : _items is [var only] ? new SyllableScorer(only, () => registerKnown ? _heard.Current : null, adapted)
             : new SentenceScorer(_items, () => _heard.Current, adapted);
     }
 

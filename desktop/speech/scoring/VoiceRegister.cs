@@ -8,8 +8,11 @@ namespace Ravelin.Desktop.Speech;
 /// </summary>
 public sealed class VoiceRegister
 {
-    /// <summary>A take or two shows little of where a voice lies; below this many voiced frames the register is not used.</summary>
-    private const int FewestFrames = 60;
+    /// <summary>
+    /// A take or two shows little of where a voice lies; below this many voiced frames, about three syllables said alone, the
+    /// register is not used. Learnt from one syllable, a second said in the same tone lay in its middle and failed.
+    /// </summary>
+    private const int FewestFrames = 150;
 
     // Past this many frames, about ten minutes of speech, what was heard before counts for half, so that the register
     // follows the voice of the day.
