@@ -49,6 +49,30 @@ public sealed class SpeechTests : EngineTest
         Assert.All(scores, score => Assert.InRange(score, Pass, 100));
     }
 
+    /// <summary>
+    /// A low voice's vowel said in creak may never give a steady pitch for long enough to be heard as speech: such syllables
+    /// of a man's voice scored 0. Made as deep as a man and creaky, each of these is heard and judged by its sound, well above
+    /// another syllable, which fails; most pass.
+    /// </summary>
+    [Fact]
+    public void ALowCreakySyllableIsHeardAndJudgedByItsSound()
+    {
+        Syllable[] read = [.. "da3 ai3 ang3 a4 da4 yao3".Split(' ').Select(Syllable.Parse)];
+        var creaky = new TestVoices.JoinedVoice("the game's voice, man-like and creaky", TestVoices.Speaker.Own, 0.55f, 1, 0.82f, Creaky: true);
+        var takes = TestVoices.Say(creaky, [.. read.Select(syllable => new[] { (syllable, 0.3f) })]);
+        int Score(float[] samples, string text)
+        {
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text(text), new VoiceRegister());
+            evaluator.Feed(samples);
+            return evaluator.Finish().Overall;
+        }
+        var right = takes.Select((take, i) => Score(take.Samples, $"{read[i]}")).ToArray();
+        var wrong = takes.Select(take => Score(take.Samples, "xiong1")).ToArray();
+        Assert.All(right.Zip(wrong), pair => Assert.True(pair.First > pair.Second + 10, $"{pair.First} against {pair.Second}"));
+        Assert.True(right.Count(score => score >= Pass) >= 4, string.Join(' ', right));
+        Assert.All(wrong, score => Assert.InRange(score, 0, Pass - 1));
+    }
+
     /// <summary>A model for reading aloud learnt from the woman alone, to whom the game's voice is a stranger.</summary>
     private static readonly Lazy<AcousticModel> WomansModel = new(() =>
     {
