@@ -8,11 +8,15 @@ namespace Ravelin.Desktop.Speech;
 /// </summary>
 public sealed class VoiceRegister
 {
+    /// <summary>A take or two shows little of where a voice lies; below this many voiced frames the register is not used.</summary>
+    private const int FewestFrames = 60;
+
     /// <summary>
-    /// A take or two shows little of where a voice lies; below this many voiced frames, about three syllables said alone, the
-    /// register is not used. Learnt from one syllable, a second said in the same tone lay in its middle and failed.
+    /// About three syllables said alone: a syllable said alone is heard against the register only once the takes before it
+    /// hold this many voiced frames. Against a register of its own voice alone, as the day's first take was, the game's own
+    /// first tones failed, as did a second level syllable heard against a register of the first.
     /// </summary>
-    private const int FewestFrames = 150;
+    private const int FewestFramesBeforeSyllable = 150;
 
     // Past this many frames, about ten minutes of speech, what was heard before counts for half, so that the register
     // follows the voice of the day.
@@ -48,6 +52,16 @@ public sealed class VoiceRegister
         {
             lock (_lock)
                 return _total < FewestFrames ? null : Describe(_counts, _total);
+        }
+    }
+
+    /// <summary>Whether enough voice has been heard for a syllable said alone to be heard against the register.</summary>
+    internal bool ShowsVoiceForSyllable
+    {
+        get
+        {
+            lock (_lock)
+                return _total >= FewestFramesBeforeSyllable;
         }
     }
 
