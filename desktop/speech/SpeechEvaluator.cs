@@ -33,9 +33,8 @@ public sealed class SpeechEvaluator
             ownWarp: _isKeywords ? null : () => _heard.Throat, Adapted(model));
         var adapted = !_isKeywords && _heard.Adaptation.IsLearnt;
 
-        // A syllable said alone shows nothing of where the voice lies by itself: heard against a register of its own frames
-        // alone, a child's first level tone of the day lay in the middle of its own voice and failed as a first.
-        var registerKnown = _heard.Current is not null;
+        // A syllable said alone shows nothing of where the voice lies by itself, nor do one or two before it.
+        var registerKnown = _heard.ShowsVoiceForSyllable;
         _scorer = _isKeywords ? new KeywordSpotter(_items, _heard)
             : _items is [var only] ? new SyllableScorer(only, () => registerKnown ? _heard.Current : null, adapted)
             : new SentenceScorer(_items, () => _heard.Current, adapted);

@@ -14,6 +14,13 @@ public sealed class VoiceRegister
     /// </summary>
     private const int FewestFrames = 150;
 
+    /// <summary>
+    /// About three syllables said alone: a syllable said alone is heard against the register only once the takes before it
+    /// hold this many voiced frames. Against a register of its own voice alone, as the day's first take was, the game's own
+    /// first tones failed, as did a second level syllable heard against a register of the first.
+    /// </summary>
+    private const int FewestFramesBeforeSyllable = 150;
+
     // Past this many frames, about ten minutes of speech, what was heard before counts for half, so that the register
     // follows the voice of the day.
     private const float MostFrames = 30000;
@@ -48,6 +55,16 @@ public sealed class VoiceRegister
         {
             lock (_lock)
                 return _total < FewestFrames ? null : Describe(_counts, _total);
+        }
+    }
+
+    /// <summary>Whether enough voice has been heard for a syllable said alone to be heard against the register.</summary>
+    internal bool ShowsVoiceForSyllable
+    {
+        get
+        {
+            lock (_lock)
+                return _total >= FewestFramesBeforeSyllable;
         }
     }
 
