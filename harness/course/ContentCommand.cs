@@ -61,35 +61,8 @@ internal sealed class ContentCommand : ICommand
         }
         problems.ForEach(problem => Say($"content/curriculum/{problem}"));
 
-        var frames = new CourseFigures(course).Frames()
-            .Where(frame => frame.Lines.Any(line => IsAsked(course.Data.Lessons[line.Character.LessonId - 1].Chapter))).ToList();
-        foreach (var (frame, lines) in frames)
-            Say($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
-
-        var ownFrames = new CourseFigures(course).OwnFrames()
-            .Where(frame => IsAsked(course.Data.Lessons[frame.Lines[0].Character.LessonId - 1].Chapter)).ToList();
-        foreach (var (frame, lines) in ownFrames)
-            Say($"content/curriculum: {lines.Count} sentences of {lines[0].Character.Name} stand on the frame {frame}: {string.Join(", ", lines.Select(line => line.Text))}");
-
-        var copies = new CourseFigures(course).NearCopies()
-            .Where(pair => IsAsked(course.Data.Lessons[pair.First.Character.LessonId - 1].Chapter)).ToList();
-        foreach (var (first, second) in copies)
-            Say($"content/curriculum: {second.Text} ({second.Character.Name}) only changes a character or two of {first.Text}");
-
-        var questions = new CourseFigures(course).CopiedQuestions()
-            .Where(pair => IsAsked(course.Data.Lessons[pair.Second.Character.LessonId - 1].Chapter)).ToList();
-        foreach (var (first, second) in questions)
-            Say($"content/curriculum: {second.Ask}{second.Answer} ({second.Character.Name}) asks again what {first.Ask}{first.Answer} ({first.Character.Name}) asked");
-
-        var inside = new CourseFigures(course).Inside()
-            .Where(pair => IsAsked(course.Data.Lessons[pair.Short.Character.LessonId - 1].Chapter)).ToList();
-        foreach (var (short_, long_) in inside)
-            Say($"content/curriculum: {short_.Text} ({short_.Character.Name}) is said again whole in {long_.Text}");
-
-        var retold = new CourseFigures(course).Retold()
-            .Where(found => IsAsked(course.Data.Lessons[found.Sentence.Character.LessonId - 1].Chapter)).ToList();
-        foreach (var (sentence, text) in retold)
-            Say($"content/curriculum: {sentence.Text} ({sentence.Character.Name}) only says again, around its word, what {text} says");
+        var sentences = new SentenceChecks(course, IsAsked);
+        sentences.Faults.ForEach(Say);
 
         var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
         Say(
@@ -101,12 +74,7 @@ internal sealed class ContentCommand : ICommand
             $"{books.Sum(book => book.Questions.Length)} questions");
         Say($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
         Say($"readings that a division into words decides: {doubts.Count} unsettled");
-        Say($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
-        Say($"frames of {CourseFigures.OwnFrameLength} characters that two sentences of one character stand on: {ownFrames.Count}");
-        Say($"sentences that copy another of their character's: {copies.Count}");
-        Say($"questions that another character's asks again: {questions.Count}");
-        Say($"sentences said again inside another of their character's: {inside.Count}");
-        Say($"sentences that retell their character's own description or question: {retold.Count}");
+        sentences.Summary.ForEach(Say);
 
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
@@ -173,7 +141,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Say(Problem.Shown(fault)));
         Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
-        return problems.Count + doubts.Count + breaches.Count + frames.Count + ownFrames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
+        return problems.Count + doubts.Count + breaches.Count + sentences.Faults.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
             + punctuated.Count;
     }
 
