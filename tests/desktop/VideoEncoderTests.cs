@@ -24,7 +24,7 @@ public sealed class VideoEncoderTests
         Assert.Equal(2, waiting.Count);
         ChildProcesses.EndAll();
         Assert.All(waiting, process => Assert.True(process.WaitForExit(5000), "an encoder is still waiting"));
-        Assert.Empty(ChildProcesses.Running.Where(process => process.StartInfo.WorkingDirectory == folder.Path));
+        Assert.DoesNotContain(ChildProcesses.Running, process => process.StartInfo.WorkingDirectory == folder.Path);
         never.SetResult([]);
         encoder.Dispose();
     }
