@@ -12,6 +12,11 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 {
     public const float borderRotation = 30;
 
+    /// <summary>
+    /// How far from the finger, in pixels of the screen, the picture to paint is looked for: nowhere else, since a look a
+    /// few pixels aside left a picture's edge under the finger unpainted.
+    /// </summary>
+    internal Vector2 drawDeltaPos = Vector2.Zero;
     internal float[] biasBorderArr = [0.85f, 0.7f];
 
     private int curBoarderType;
@@ -36,6 +41,8 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
         base.Initialize();
         curBrush = brushList.FirstOrDefault();
     }
+
+    protected override Vector2 AreaLookOffset => drawDeltaPos;
 
     protected override void OnPaletteShown() => showFinishButton();
 

@@ -111,11 +111,14 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
     public void finishWhenClickFinishBtn() => Finish(tapped: true);
 
     /// <summary>The area under a screen point, the later one where two overlap.</summary>
+    /// <summary>How far from the point asked the picture is looked for, in pixels of the screen.</summary>
+    protected virtual Vector2 AreaLookOffset => Vector2.Zero;
+
     public WQPaintingArea? GetAreaByTouch(Vector2 screenPoint)
     {
         if (MainCamera is not { } camera)
             return null;
-        var ray = camera.ScreenPointToRay(screenPoint);
+        var ray = camera.ScreenPointToRay(screenPoint + AreaLookOffset);
         for (var i = areaList.Count - 1; i >= 0; i--)
         {
             if (areaList[i].Drawer?.IsDrawingOn(camera.Node, ray) == true)
