@@ -4,7 +4,8 @@ namespace QV.WQ.Utils;
 
 /// <summary>
 /// Copies chosen axes of another node's pose every frame: each axis of place and turn that is set, rotation alone
-/// included, and each axis of size that is set.
+/// included, and each axis of size that is set. Kept apart from the lesson line's, which follows the turn only together
+/// with the place, so that a follower set to the z turn and the x size there takes the size alone.
 /// </summary>
 public sealed class TransformFollowerEX : AxisFollower
 {

@@ -475,6 +475,8 @@ public sealed class RabbitDayJourneys
         game.Wait(.8f);
         game.Tap(karaoke.RecordButton!.Node);
         Assert.True(karaoke.IsRecordingShown);
+        game.Until(() => karaoke.recordComponent!.isRecording, timeout: 5);
+        game.Microphone.Say(Ravelin.Content.Sound.Voice.Say("xiao3 xing1 xing1 liang4 jing1 jing1"));
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Shot(Shot("karaoke"));
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
