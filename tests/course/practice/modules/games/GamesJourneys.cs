@@ -111,13 +111,25 @@ public sealed class GamesJourneys
         Assert.Equal(2, balloons.GetStarNum());
     }
 
-    /// <summary>Waits for the balloon to rise well into sight, clear of the others as a child waits for it, and taps it.</summary>
+    /// <summary>
+    /// Waits for the balloon to rise well into sight with a part of its letter's patch clear of the others, as a child
+    /// waits for it, and taps that part.
+    /// </summary>
     private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon, IEnumerable<Lorvane.Core.Balloon> all)
     {
-        bool Clear() => Compositor.ScreenRectOf(balloon.Node) is { } rect && all.Where(other => other != balloon && other.IsFlying)
-            .All(other => Compositor.ScreenRectOf(other.Node) is not { } near || !near.Overlaps(rect));
-        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f && Clear(), timeout: 30);
-        game.Tap(balloon.Node.FindDeep("Patch")!);
+        Vector2? Clear()
+        {
+            if (Compositor.ScreenRectOf(balloon.Node.FindDeep("Patch")!) is not { } patch)
+                return null;
+            var others = all.Where(other => other != balloon && other.IsFlying).Select(other => Compositor.ScreenRectOf(other.Node)).OfType<Rect>().ToList();
+            return (from i in Enumerable.Range(1, 3)
+                    from j in Enumerable.Range(1, 3)
+                    select (Vector2?)new Vector2(patch.X + patch.Width * i / 4, patch.Y + patch.Height * j / 4))
+                .FirstOrDefault(point => !others.Exists(other => other.Contains(point!.Value)));
+        }
+        Vector2? clear = null;
+        game.Until(() => balloon.IsFlying && balloon.Node.Position.Y is > -2.5f and < 1.5f && (clear = Clear()) != null, timeout: 30);
+        game.Tap(clear!.Value);
         game.Step(2);
         Assert.False(balloon.Node.Get<Lorvane.Core.Balloon>()!.IsFlying);
     }
