@@ -102,7 +102,7 @@ public sealed class SpokenToneTests
     {
         var register = new VoiceRegister();
         Assert.Null(register.Current);
-        register.Learn(Glide(180, 240, 200).Select(hertz => new PitchPoint(hertz, 0.9f)));
+        register.Learn(Glide(180, 240, 100).Select(hertz => new PitchPoint(hertz, 0.9f)));
         var (centre, spread) = register.Current!.Value;
         Assert.Equal(12 * MathF.Log2(208), centre, tolerance: 0.3f);
         Assert.InRange(spread, 1.2f, 2f);

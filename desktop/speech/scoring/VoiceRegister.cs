@@ -8,11 +8,8 @@ namespace Ravelin.Desktop.Speech;
 /// </summary>
 public sealed class VoiceRegister
 {
-    /// <summary>
-    /// A take or two shows little of where a voice lies; below this many voiced frames, about three syllables said alone, the
-    /// register is not used. Learnt from one syllable, a second said in the same tone lay in its middle and failed.
-    /// </summary>
-    private const int FewestFrames = 150;
+    /// <summary>A take or two shows little of where a voice lies; below this many voiced frames the register is not used.</summary>
+    private const int FewestFrames = 60;
 
     /// <summary>
     /// About three syllables said alone: a syllable said alone is heard against the register only once the takes before it
