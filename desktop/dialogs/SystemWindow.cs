@@ -19,7 +19,7 @@ internal sealed class SystemWindow : Component
     /// <param name="onBack">What the back key answers; without one the key does nothing.</param>
     public static SystemWindow Open(string name, int order, Action? onBack, Action<SystemWindow> build) =>
         new Template(name, root => build(root.AsCanvas(order).Node.Add<SystemWindow>(window => window._onBack = onBack)))
-            .Instantiate().Persist().Require<SystemWindow>();
+            .Instantiate().Persist().Named(name).Require<SystemWindow>();
 
     /// <summary>A title and a message over whatever <paramref name="addControls"/> puts in the column below them.</summary>
     public static void OpenDialog(

@@ -128,7 +128,10 @@ public sealed class AudioTests : EngineTest
             Game.Wait(2);
         Game.Wait(1);
         Assert.InRange(heard.Count, 2 * Rate - 2, 2 * Rate + 2);
-        Assert.Equal(Tone().ToPcm().Samples, heard[..Rate]);
+        // The room's faint first sample lies under the first of the tone's.
+        var said = Tone().ToPcm().Samples;
+        Assert.InRange(heard[0], said[0] - ScriptedMicrophone.Hiss, said[0] + ScriptedMicrophone.Hiss);
+        Assert.Equal(said[1..], heard[1..Rate]);
 
         Game.Microphone.IsAvailable = false;
         Assert.Null(Microphone.Listen(heard.AddRange));
