@@ -54,16 +54,24 @@ internal sealed class IdleBenchmark : IBenchmark
             yield return Watch(window, "poem map");
         }
 
-        if (!FrameBenchmark.Times("lesson waiting for a tap"))
+        if (FrameBenchmark.Times("lesson waiting for a tap"))
+        {
+            game.EnterLesson(2);
+            game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is GeneralTapActivity);
+            yield return Watch(window, "lesson waiting for a tap");
+        }
+
+        // The first lesson's hand drags the next card to its place again and again while nobody touches the screen.
+        if (!FrameBenchmark.Times("lesson hinting a drag"))
             yield break;
-        game.EnterLesson(2);
-        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is GeneralTapActivity);
-        yield return Watch(window, "lesson waiting for a tap");
+        game.EnterLesson(1);
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is GeneralAttachActivity);
+        yield return Watch(window, "lesson hinting a drag", untilHinted: 4);
     }
 
-    private object Watch(DrivenWindowHost window, string screen)
+    private object Watch(DrivenWindowHost window, string screen, float untilHinted = 0)
     {
-        window.Play(1);
+        window.Play(1 + untilHinted);
         var shown = window.PicturesShown;
         var pixels = window.PixelsDrawn;
         var (drawing, updating) = (0.0, 0.0);

@@ -1,13 +1,14 @@
 using System.Diagnostics;
-using Ravelin.Desktop;
 using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Harness;
 
 /// <summary>
 /// How long the published executable takes, in a window of a display of its own, to show something, to reach its first page,
-/// to stop changing most of the screen, and to take a tap: on a later launch, whose first page is the start page, and in an
-/// empty data folder, whose first page is the privacy policy.
+/// to stop changing most of the window, and to take a tap on what has been seen; and the most memory each launch held: on
+/// a later launch, whose first page is the start page, and in an empty data folder, whose first page is the privacy policy.
+/// A peer named by <c>RAVELIN_PEER</c> is launched in turn with ours, its later launches on a home that its own first launch
+/// filled on the way to its menu, as its users have it.
 /// </summary>
 internal sealed class StartUpBenchmark : IBenchmark
 {
@@ -17,10 +18,6 @@ internal sealed class StartUpBenchmark : IBenchmark
     private static readonly (int X, int Y) PlayButton = (640, 525), AgreeButton = (787, 550);
 
     public string Name => "game/start";
-
-    /// <summary>The game published from this checkout, or another published game named by <c>RAVELIN_GAME</c>, such as an older build.</summary>
-    private static string Executable =>
-        Environment.GetEnvironmentVariable("RAVELIN_GAME") is { Length: > 0 } other ? other : Path.Combine(OpenData.ProjectFolder, "artifacts", "game", "ravelin");
 
     /// <summary>Whether each launch's log lines and changes of the window are also printed, at the milliseconds they came.</summary>
     public static bool PrintsTimeline { get; set; }
@@ -33,20 +30,26 @@ internal sealed class StartUpBenchmark : IBenchmark
             publish.WaitForExit();
 
         using var home = new TemporaryFolder();
+        using var peerHome = new TemporaryFolder();
         PrivacyPolicyHelper.MarkPass();
         Prefs.Save();
         DiskWriter.Flush();
         File.Copy(Path.Combine(Device.DataFolder, "preferences.json"), Path.Combine(home.Path, "preferences.json"));
-        // The first launch fills the folder, and is closed as a child closes the window, which saves everything.
         using (var display = new StartDisplay())
-            display.Launch(home.Path, Milestones.StartPage, tap: null, closes: true);
+            display.FirstLaunch(StartedProgram.Game, home.Path, StartedProgram.PageOf(isLater: true), [], "");
+        if (StartedProgram.Peer is { } peer)
+        {
+            using var display = new StartDisplay();
+            display.FirstLaunch(peer, peerHome.Path, null, StartedProgram.PeerTaps, StartedProgram.PeerQuitKeys);
+        }
 
-        yield return Figures("later launch", () => home.Path, Milestones.StartPage, PlayButton, Milestones.StartPageLeft);
+        foreach (var row in Figures("later launch", isLater: true, _ => home.Path, _ => peerHome.Path))
+            yield return row;
         var empties = new List<TemporaryFolder>();
         try
         {
-            // The privacy policy is on the first picture.
-            yield return Figures("empty folder", () => Fresh(empties), Milestones.FirstPicture, AgreeButton, Milestones.PolicyPageAnswered);
+            foreach (var row in Figures("empty folder", isLater: false, _ => Fresh(empties), _ => Fresh(empties)))
+                yield return row;
         }
         finally
         {
@@ -60,229 +63,90 @@ internal sealed class StartUpBenchmark : IBenchmark
         return folders[^1].Path;
     }
 
-    /// <summary>The medians of launches that only watch, and of launches that tap until the tap is taken.</summary>
-    private static object Figures(string folder, Func<string> home, string page, (int X, int Y) tap, string taken)
+    /// <summary>
+    /// The medians of launches that only watch, and of launches that tap, of ours and of the peer in turn, and how ours
+    /// compares: a launch that taps begins once the point looks as it did when a launch before it settled.
+    /// </summary>
+    private static IEnumerable<object> Figures(string folder, bool isLater, Func<int, string> home, Func<int, string> peerHome)
     {
-        var watched = new List<StartDisplay.Launched>();
-        var tapped = new List<StartDisplay.Launched>();
+        var peer = StartedProgram.Peer;
+        var peerTap = isLater || StartedProgram.PeerTaps.Count == 0 ? ((int X, int Y)?)null : StartedProgram.PeerTaps[0];
+        var ours = new Runs();
+        var theirs = new Runs();
         for (var launch = 0; launch < Launches; launch++)
         {
-            using (var display = new StartDisplay())
-                watched.Add(display.Launch(home(), page, tap: null));
-            using (var display = new StartDisplay())
-                tapped.Add(display.Launch(home(), taken, tap));
+            ours.Watched.Add(Watch(StartedProgram.Game, home(launch), StartedProgram.PageOf(isLater)));
+            if (peer != null)
+                theirs.Watched.Add(Watch(peer, peerHome(launch), null));
+            ours.Tapped.Add(Tap(StartedProgram.Game, home(launch), StartedProgram.TakenOf(isLater), isLater ? PlayButton : AgreeButton, ours.Watched[0].Screen));
+            if (peer != null && peerTap is { } point)
+                theirs.Tapped.Add(Tap(peer, peerHome(launch), null, point, theirs.Watched[0].Screen));
         }
-        return new
+
+        var row = ours.Row("ours", folder);
+        yield return row;
+        if (peer == null)
+            yield break;
+        var peerRow = theirs.Row("peer", folder);
+        yield return peerRow;
+        yield return new
         {
+            Program = "ours / peer",
             Folder = folder,
-            Launches,
-            FirstPictureMs = Median(watched, run => run.FirstPicture),
-            PageMs = Median(watched, run => run.Milestone),
-            LastWholeScreenChangeMs = Median(watched, run => run.LastWholeScreenChange),
-            TapTakenMs = Median(tapped, run => run.Milestone),
-            PeakMegabytes = watched.Max(run => run.Megabytes),
+            FirstPicture = Ratio(row.FirstPictureMs, peerRow.FirstPictureMs),
+            LastWholeScreenChange = Ratio(row.LastWholeScreenChangeMs, peerRow.LastWholeScreenChangeMs),
+            TapTaken = Ratio(row.TapTakenMs, peerRow.TapTakenMs),
+            PeakMemory = Ratio(row.PeakMegabytes, peerRow.PeakMegabytes),
         };
     }
 
-    private static long Median(List<StartDisplay.Launched> runs, Func<StartDisplay.Launched, long> figure) =>
-        runs.Select(figure).Order().ElementAt(runs.Count / 2);
-
-    /// <summary>An X server of its own, with room for the game's whole window, whose screen is read from the file it keeps.</summary>
-    private sealed class StartDisplay : IDisposable
+    private static StartDisplay.Launched Watch(StartedProgram program, string home, string? page)
     {
-        /// <summary>Room around the window, which takes the window's own size there, and the window's size.</summary>
-        private const int Width = 1600, Height = 900, WindowWidth = 1280, WindowHeight = 720;
-
-        /// <summary>
-        /// A change of at least this share of the window, between two looks, changes the whole screen: a waiting screen drawn
-        /// five times a second changes a quarter of it each time.
-        /// </summary>
-        private const double WholeScreen = 0.5;
-
-        /// <summary>A change of at least this share of the window is a line of the timeline.</summary>
-        private const double NoticedChange = 0.02;
-
-        /// <summary>How long the screen is watched after the page is up, for a change still to come.</summary>
-        private static readonly TimeSpan Watched = TimeSpan.FromSeconds(3);
-
-        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
-        private readonly TemporaryFolder _folder = new();
-        private readonly Process _server;
-        private readonly string _name;
-
-        public StartDisplay()
-        {
-            string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _folder.Path, "-noreset", "-nocursor"];
-            _server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            _name = ":" + _server.StandardOutput.ReadLine();
-        }
-
-        public readonly record struct Launched(long FirstPicture, long Milestone, long LastWholeScreenChange, long Megabytes);
-
-        /// <summary>Starts the game, tapping at a point of its window every few frames if asked, and times it until a milestone.</summary>
-        public Launched Launch(string home, string milestone, (int X, int Y)? tap, bool closes = false)
-        {
-            var start = new ProcessStartInfo(Executable, "--log")
-            {
-                RedirectStandardError = true,
-                Environment = { ["RAVELIN_HOME"] = home, ["DISPLAY"] = _name, ["SDL_AUDIO_DRIVER"] = "dummy" },
-            };
-            start.Environment.Remove("WAYLAND_DISPLAY");
-            var clock = Stopwatch.StartNew();
-            using var game = Process.Start(start)!;
-            var log = new TimedLog(game, clock, milestone);
-            var tapper = tap is var (x, y) ? Tapping(x, y) : null;
-            try
-            {
-                return Watch(game, clock, log, tapping: tap != null);
-            }
-            finally
-            {
-                if (tapper is { HasExited: false })
-                    tapper.Kill(entireProcessTree: true);
-                tapper?.Dispose();
-                if (closes)
-                    Close(game);
-                if (!game.HasExited)
-                    game.Kill();
-                game.WaitForExit();
-                if (PrintsTimeline)
-                    Console.Error.WriteLine(log);
-            }
-        }
-
-        /// <summary>Ends the game as closing its window does, with everything saved.</summary>
-        private static void Close(Process game)
-        {
-            using (var signal = Process.Start("kill", ["-TERM", $"{game.Id}"]))
-                signal.WaitForExit();
-            game.WaitForExit(Patience);
-        }
-
-        /// <summary>Looks at the screen every 10 ms until the milestone, and a few seconds longer where nothing taps.</summary>
-        private Launched Watch(Process game, Stopwatch clock, TimedLog log, bool tapping)
-        {
-            var screen = new byte[Width * Height * 4];
-            var previous = new byte[screen.Length];
-            var lastChange = -1L;
-            while (true)
-            {
-                var now = clock.ElapsedMilliseconds;
-                var reached = log.Reached;
-                if (reached >= 0 && (tapping || now > reached + Watched.TotalMilliseconds))
-                    break;
-                if (game.HasExited || now > Patience.TotalMilliseconds)
-                    throw new DriverException($"The game never logged \"{log.Milestone}\".");
-                var share = ReadScreen(screen) ? ChangedShare(previous, screen) : 0;
-                if (share >= WholeScreen)
-                    lastChange = now;
-                if (share >= NoticedChange)
-                    log.Add(now, $"The window changed by {share:P0}.");
-                (previous, screen) = (screen, previous);
-                Thread.Sleep(10);
-            }
-            return new(log.FirstPicture, log.Reached, lastChange, game.PeakWorkingSet64 >> 20);
-        }
-
-        /// <summary>
-        /// Taps at a point of the game's window every 20 ms, moving in between as a finger would, until killed. The window is
-        /// looked for every 10 ms: the tool's own wait for a window looks only twice a second, which would time the look.
-        /// </summary>
-        private Process Tapping(int x, int y)
-        {
-            List<string> script = ["-c", "until xdotool search --onlyvisible --name '^Ravelin$' >/dev/null 2>&1; do sleep 0.01; done; exec xdotool \"$@\"", "tapping",
-                "search", "--onlyvisible", "--name", "^Ravelin$"];
-            for (var tap = 0; tap < Patience.TotalMilliseconds / 20; tap++)
-                script.AddRange(["mousemove", "--window", "%1", $"{x}", $"{y}", "click", "1", "sleep", "0.01", "mousemove", "--window", "%1", $"{x + 1}", $"{y}", "sleep", "0.01"]);
-            return Process.Start(new ProcessStartInfo("sh", script) { Environment = { ["DISPLAY"] = _name }, RedirectStandardError = true })!;
-        }
-
-        /// <summary>The server keeps its screen in a file that ends with the pixels, four bytes each.</summary>
-        private bool ReadScreen(byte[] pixels)
-        {
-            try
-            {
-                using var file = File.OpenRead(Path.Combine(_folder.Path, "Xvfb_screen0"));
-                file.Seek(-pixels.Length, SeekOrigin.End);
-                file.ReadExactly(pixels);
-                return true;
-            }
-            catch (IOException)
-            {
-                return false;
-            }
-        }
-
-        /// <summary>
-        /// The share of the window's pixels that differ, counting every fourth pixel of every fourth row: nothing around the
-        /// window changes, wherever it was placed.
-        /// </summary>
-        private static double ChangedShare(byte[] before, byte[] after)
-        {
-            var changed = 0;
-            for (var row = 0; row < Height; row += 4)
-            {
-                for (var column = 0; column < Width; column += 4)
-                {
-                    var at = (row * Width + column) * 4;
-                    if (BitConverter.ToUInt32(before, at) != BitConverter.ToUInt32(after, at))
-                        changed++;
-                }
-            }
-            return changed / (WindowWidth / 4.0 * (WindowHeight / 4.0));
-        }
-
-        public void Dispose()
-        {
-            _server.Kill();
-            _server.WaitForExit();
-            _server.Dispose();
-            _folder.Dispose();
-        }
+        using var display = new StartDisplay();
+        return display.Watch(program, home, page);
     }
-    /// <summary>The lines that a game logs, each with the milliseconds since its start at which it came, read on a thread of their own.</summary>
-    private sealed class TimedLog
+
+    private static StartDisplay.Launched Tap(StartedProgram program, string home, string? taken, (int X, int Y) point, byte[] settled)
     {
-        private readonly List<(long Ms, string Line)> _lines = [];
-        private long _firstPicture = -1, _reached = -1;
-
-        public TimedLog(Process game, Stopwatch clock, string milestone)
-        {
-            Milestone = milestone;
-            var reader = new Thread(() =>
-            {
-                while (game.StandardError.ReadLine() is { } line)
-                {
-                    var ms = clock.ElapsedMilliseconds;
-                    lock (_lines)
-                    {
-                        _lines.Add((ms, line));
-                        if (_firstPicture < 0 && line.EndsWith(Milestones.FirstPicture))
-                            _firstPicture = ms;
-                        if (_reached < 0 && line.Contains(milestone))
-                            _reached = ms;
-                    }
-                }
-            });
-            reader.IsBackground = true;
-            reader.Start();
-        }
-
-        public string Milestone { get; }
-
-        public void Add(long ms, string line)
-        {
-            lock (_lines)
-                _lines.Add((ms, line));
-        }
-        public long FirstPicture => Interlocked.Read(ref _firstPicture);
-        public long Reached => Interlocked.Read(ref _reached);
-
-        public override string ToString()
-        {
-            lock (_lines)
-                return string.Join('\n', _lines.OrderBy(line => line.Ms).Select(line => $"{line.Ms,6} {line.Line}"));
-        }
+        using var display = new StartDisplay();
+        return display.Tap(program, home, taken, point, settled);
     }
+
+    private static double? Ratio(long? ours, long? theirs) => ours is > 0 && theirs is > 0 ? Math.Round((double)ours.Value / theirs.Value, 2) : null;
+
+    /// <summary>The launches of one program in one folder.</summary>
+    private sealed class Runs
+    {
+        public List<StartDisplay.Launched> Watched { get; } = [];
+
+        public List<StartDisplay.Launched> Tapped { get; } = [];
+
+        public Row Row(string program, string folder) => new(
+            program,
+            folder,
+            Watched.Count,
+            Median(Watched, run => run.FirstPicture),
+            Median(Watched, run => run.Page),
+            Median(Watched, run => run.LastWholeScreenChange),
+            Median(Tapped, run => run.Seen),
+            Median(Tapped, run => run.TapTaken),
+            Watched.Max(run => run.Megabytes),
+            Watched.Select(run => run.Megabytes).ToArray());
+
+        /// <summary>The median of a figure that every launch has, or nothing.</summary>
+        private static long? Median(List<StartDisplay.Launched> runs, Func<StartDisplay.Launched, long> figure) =>
+            runs.Count == 0 || runs.Any(run => figure(run) < 0) ? null : runs.Select(figure).Order().ElementAt(runs.Count / 2);
+    }
+
+    private sealed record Row(
+        string Program,
+        string Folder,
+        int Launches,
+        long? FirstPictureMs,
+        long? PageMs,
+        long? LastWholeScreenChangeMs,
+        long? SeenMs,
+        long? TapTakenMs,
+        long PeakMegabytes,
+        long[] PeakMegabytesEach);
 }
