@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 using QV.XJ.GameManagement;
 using Ravelin.Desktop.Studio;
@@ -27,8 +26,8 @@ internal static class Program
 
         try
         {
-            if (!arguments.Contains("--specimen"))
-                CollectAfterStart();
+            // The start collects its garbage in the small nursery as the game does after it: held until the first page, it
+            // was resident at the start's peak, some thirty megabytes more, for no start that came measurably sooner.
             GameSetup.RegisterAhead();
             using var folder = DataFolder.Claim(DataFolder.Configured);
             using var host = new WindowHost(folder.Path, WindowSize, DrawingAsked(arguments));
@@ -41,43 +40,6 @@ internal static class Program
             if (refusal.ForParents is { } explanation)
                 GameWindow.ShowRefusal(explanation, refusal.Message);
             return 1;
-        }
-    }
-
-    /// <summary>
-    /// What a later launch allocates up to its start page is some sixty megabytes, most of it garbage by then, which the
-    /// small nursery would collect a dozen times and the older generations several, pausing every thread for a tenth of a
-    /// second in all on a busy computer.
-    /// </summary>
-    private const long StartAllocation = 96L << 20;
-
-    /// <summary>
-    /// Lets the start allocate without collecting until its first page is up, or until it has allocated that much: one
-    /// collection then takes what the many would have.
-    /// </summary>
-    private static void CollectAfterStart()
-    {
-        try
-        {
-            GC.TryStartNoGCRegion(StartAllocation);
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            // A collector that cannot set so much aside collects as usual.
-        }
-    }
-
-    private static void CollectAsUsual()
-    {
-        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
-            return;
-        try
-        {
-            GC.EndNoGCRegion();
-        }
-        catch (InvalidOperationException)
-        {
-            // Another thread's allocation went past what was set aside, and the collector already collects as usual.
         }
     }
 
@@ -103,11 +65,7 @@ internal static class Program
                 GameSetup.Launch();
             else if (GameSetup.ShowSpecimen(specimen) == null)
                 throw new StartupException($"There is no specimen \"{specimen}\".");
-            GameManager.OnGameLaunched += () =>
-            {
-                Log.Info(Milestones.StartPage);
-                CollectAsUsual();
-            };
+            GameManager.OnGameLaunched += () => Log.Info(Milestones.StartPage);
             host.Step();
             Log.Info(Milestones.FirstPicture);
             host.Run();
