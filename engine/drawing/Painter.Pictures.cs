@@ -41,12 +41,13 @@ public sealed partial class Painter
 
         var tint = color * _tint;
         using var filter = _effect.CreateFilter(tint);
-        var bitmap = SoftLights.BitmapOf(vector, box.Size, new Color(tint.R, tint.G, tint.B, 1).ToSkia(), filter);
+        var kept = SoftLights.KeptSizeFor(box.Size);
+        var bitmap = SoftLights.BitmapOf(vector, kept, new Color(tint.R, tint.G, tint.B, 1).ToSkia(), filter);
         var paint = PaintFor(color);
         paint.Color = SKColors.White.WithAlpha(shade.Alpha);
         Canvas.Save();
         Canvas.ResetMatrix();
-        Canvas.DrawImage(bitmap, box.Left, box.Top, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        Canvas.DrawImage(bitmap, SKRect.Create(box.Left, box.Top, box.Width, box.Height), kept == box.Size ? new SKSamplingOptions(SKFilterMode.Nearest) : Smooth, paint);
         Canvas.Restore();
         return true;
     }

@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Ravelin.Engine;
 
 /// <summary>
-/// Bitmaps of soft lights, such as a glow, kept tinted at the sizes in whole pixels that they were lately drawn at. Drawn in
-/// memory, a soft light is laid from its bitmap pixel for pixel, where its gradient would be drawn again through a layer
-/// for its tint, and a breathing glow takes only a few sizes: its soft edge hides a step of a few pixels.
+/// Bitmaps of soft lights, such as a glow, kept tinted at a few sizes in whole pixels. Drawn in memory, a soft light is laid
+/// from its bitmap, where its gradient would be drawn again through a layer for its tint: pixel for pixel where the bitmap
+/// has its size, a little shrunk where it is up to an eighth larger. A breathing glow takes only one or two bitmaps, where
+/// one for each size it breathed through held twenty megabytes on the start page.
 /// </summary>
 internal static class SoftLights
 {
@@ -40,6 +41,19 @@ internal static class SoftLights
         var left = (int)MathF.Round(device.MidX - width / 2f);
         var top = (int)MathF.Round(device.MidY - height / 2f);
         return new SKRectI(left, top, left + width, top + height);
+    }
+
+    /// <summary>
+    /// The size of the bitmap that a light laid in a box of this size is laid from: each side taken up to a step of the
+    /// largest power of two within an eighth of it, so that a light that grows or shrinks by a few pixels is laid from the
+    /// same bitmap, shrunk by less than an eighth, which its soft edge hides.
+    /// </summary>
+    internal static SKSizeI KeptSizeFor(SKSizeI box) => new(Up(box.Width), Up(box.Height));
+
+    private static int Up(int side)
+    {
+        var step = Math.Max(SmallestStep, 1 << BitOperations.Log2((uint)Math.Max(side / 8, 1)));
+        return (side + step - 1) / step * step;
     }
 
     /// <summary>The picture drawn at the size, tinted by the filter (whose colour is given as the key of it), kept for later.</summary>

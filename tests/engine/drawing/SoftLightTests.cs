@@ -49,6 +49,25 @@ public sealed class SoftLightTests : DrawingTest
         Assert.True(box.IsEmpty || box.Width >= width * .95f - 2);
     }
 
+    /// <summary>
+    /// A light is laid from a bitmap at least as large as its box and less than an eighth larger, and a glow breathing by a
+    /// tenth of its size is laid from two bitmaps at most.
+    /// </summary>
+    [Fact]
+    public void ALightsBitmapIsALittleLargerThanItsBoxAndSharedByNearSizes()
+    {
+        for (var side = 1; side <= 2000; side++)
+        {
+            var kept = SoftLights.KeptSizeFor(new SKSizeI(side, side)).Width;
+            Assert.InRange(kept, side, Math.Max(side + 1, side * 9 / 8));
+        }
+        foreach (var smallest in new[] { 90, 340, 603, 1100 })
+        {
+            var sizes = Enumerable.Range(smallest, smallest / 10).Select(side => SoftLights.KeptSizeFor(new SKSizeI(side, side))).Distinct();
+            Assert.InRange(sizes.Count(), 1, 2);
+        }
+    }
+
     private readonly record struct Sample(float X, float Y);
 
     private Color Seen(Sample point) => Game.PixelAt(Eye.WorldToScreenPoint(new Vector3(point.X, point.Y, 0)).XY);
