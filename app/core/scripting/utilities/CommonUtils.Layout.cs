@@ -35,7 +35,8 @@ public static partial class CommonUtils
 
     /// <summary>
     /// A copy of what a card shows and nothing else, laid over it under <paramref name="parent"/>, for a hint's hand to carry:
-    /// no collider, drag or game of its own, so that a touch still finds the card itself.
+    /// no collider, drag or game of its own, so that a touch still finds the card itself. A soft light such as a glow stays
+    /// with the card: carried, it would have the whole wide patch of screen under it drawn again in every frame of the way.
     /// </summary>
     public static Node Likeness(Node card, Node parent)
     {
@@ -43,7 +44,7 @@ public static partial class CommonUtils
         var holder = new Node(LikenessName).SetActive(false);
         holder.SetParent(parent, false);
         var copy = card.Clone(holder, keepWorldPose: true);
-        foreach (var component in copy.GetAllInChildren<Component>().Where(component => component is not Renderer).ToList())
+        foreach (var component in copy.GetAllInChildren<Component>().Where(component => component is not Renderer or Renderer { IsSoft: true }).ToList())
             component.DestroyComponentNow();
         foreach (var renderer in copy.GetAllInChildren<Renderer>())
             renderer.SortingOrder += 1;
