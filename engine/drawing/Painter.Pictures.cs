@@ -47,10 +47,7 @@ public sealed partial class Painter
         paint.Color = SKColors.White.WithAlpha(shade.Alpha);
         Canvas.Save();
         Canvas.ResetMatrix();
-        if (kept == box.Size)
-            Canvas.DrawImage(bitmap, box.Left, box.Top, new SKSamplingOptions(SKFilterMode.Nearest), paint);
-        else
-            Canvas.DrawImage(bitmap, SKRect.Create(box.Left, box.Top, box.Width, box.Height), new SKSamplingOptions(SKFilterMode.Linear), paint);
+        Canvas.DrawImage(bitmap, SKRect.Create(box.Left, box.Top, box.Width, box.Height), kept == box.Size ? new SKSamplingOptions(SKFilterMode.Nearest) : Smooth, paint);
         Canvas.Restore();
         return true;
     }
