@@ -9,23 +9,9 @@ internal sealed class ScoreCommand : ICommand
 {
     public string Name => "score";
 
-    public string Usage => "LIST [--items] [--apart] [--stranger woman|own [--keep-models DIR]]: print a score for each line of a WAV path, a tab and the expected text (keywords: a|b|c);"
-        + " the list is a day's takes of one speaker, each heard in the light of the takes before it, in the list's order, as the"
-        + " game hears a child through a day's play, so a take scores by the rows before it (--apart: each row heard by itself; --stranger: heard with the models learnt without that speaker, as cross learns"
-        + " and keeps them);"
-        + " keywords TAKE WORD...: each keyword found and when; sentence TAKE TEXT: a score per character;"
-        + " cross [--heard woman|own] [--as-recorded] [--set N] [--keywords|--reading] [--centres] [--frames] [--misses] [--keep-models DIR] [--first-takes] [--tone-margin M] [--fourth-start S] [--passing-doubt D] [--sentence-doubt D] [--sentence-tone W] [--sentences] [--evidence FILE] [--own-throat-cost C] [--word-doubt D] [--deep] [--lowered F] [--creaky|--only-creaky] [--pitch P] [--day N,N,...] [--adapt-pull P] [--adapt-steps S] [--adapt-step X] [--adapt-kept K] [--adapt-talk] [--adapt-form shift|scale|full]: the figures on each real speaker, as recorded and child-like, heard with a model learnt"
-        + " from the other alone (--centres: with the centres of the states alone, without the network; --frames: how often the network, and the centres, put first the state each frame of the other speaker is from, labelled by that speaker's own centres, and where among all states it puts it; --set: other syllables and lines, from 1 on, to try settings on; --keywords: those of keywords alone; --reading: those of syllables and sentences alone; --sentences: those of sentences alone; --evidence: what each character of a right sentence, and each swapped one, was judged on, a line each into FILE; --misses: each false hit and keyword not found, each keyword reported more than once where it was said, and each character of a right sentence failed, judged where it was heard and where it was said;"
-        + " --keep-models: learn each model once into DIR and read it from there after, for trying settings the models do not depend on;"
-        + " --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes before it; --tone-margin: how much better, in semitones, another tone may fit before a tone fails; --fourth-start: in spreads of the speaker's register from its middle, where a fourth tone's fall starts at the lowest; --passing-doubt: the doubt over a syllable said alone that earns the pass score; --sentence-doubt: the same for a character of a sentence; --sentence-tone: how much each semitone by which another tone fits a character of a sentence better counts against it; --own-throat-cost: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone; --word-doubt: for a syllable of a keyword of two or more; --deep: each speaker made as deep as a man too; --lowered: each speaker with pitch and throat lowered together by F too, a deep voice's own register; --creaky: each speaker with creak laid over the voice too, as recorded and made as deep as a man (--only-creaky: those alone);"
-        + " --pitch: that version of each speaker alone (1, 1.3 or 1.5); --day: each voice measured after each number of takes of a day's play, syllables said alone that are never measured, its right readings teaching the voice's adaptation (0: before any), --adapt-pull, --adapt-steps, --adapt-step, --adapt-kept and --adapt-form: how strongly the adaptation is held to no change, how it is learnt, how much of what the network heard before it aims at, and what it may change; --adapt-talk: free talk heard through a map of its own as well);"
-        + " takes DIR [--set N] [--creaky]: writes each real speaker's single syllables as WAV files, as recorded or creaky, with a"
-        + " list for LIST that reads each as said, in a wrong tone and as another syllable, and a list of which each row is;"
-        + " pitch [--set N] [--show SYLLABLE [--pitch F]]: how often the pitch tracker jumps an octave or drops out inside a syllable, on each real voice lowered, as recorded, child-like and creaky (--show: the path through one syllable);"
-        + " tones [--set N] [--misses] [--margins A,B,...] [--level-weight W]: each tone said alone heard within the margin of its own tone, and another tone, on each real voice lowered, as recorded and child-like;"
-        + " tuning [--keywords|--reading] [--misses] [--set N] [--far] [--untoned]: the same on the game's own voice moved in pitch and tempo,"
-        + " which the settings are chosen on (--far: the neutral tone and voices moved further; --set: another set of syllables and lines, from 1 on, for more tuning data; --untoned: keywords"
-        + " written without tones, which match in any tone)";
+    public string Usage => ScoreHelp.Summary;
+
+    public string Help => ScoreHelp.Whole;
 
     public int Run(CommandLine line)
     {
