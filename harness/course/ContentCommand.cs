@@ -41,66 +41,66 @@ internal sealed class ContentCommand : ICommand
         var problems = course.Problems.Where(problem => IsAskedLine(problem.Line)).ToList();
         if (read)
         {
-            Array.ForEach(rows, row => Say(Listing(row, course)));
+            Array.ForEach(rows, row => ReportLines.Say(Listing(row, course)));
             foreach (var found in new CourseFigures(course).Disagreements.Where(found => IsAskedLine(found.Line)))
-                Say($"content/curriculum/{found}");
+                ReportLines.Say($"content/curriculum/{found}");
         }
 
         var doubts = course.Pronouncer.Crossings.Concat(course.Pronouncer.Inconsistencies()).Where(found => IsAskedLine(found.Line)).ToList();
         if (read)
-            doubts.ForEach(found => Say($"content/curriculum/{found}"));
+            doubts.ForEach(found => ReportLines.Say($"content/curriculum/{found}"));
 
         var breaches = new List<string>();
         if (figured)
         {
             var figures = new CourseFigures(course);
-            Array.ForEach([.. figures.Report()], Say);
+            Array.ForEach([.. figures.Report()], ReportLines.Say);
             breaches = figures.Breaches(File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseFigures.LimitsFile)));
-            breaches.ForEach(breach => Say($"content/curriculum/{breach}"));
-            Say($"the figures' limits: {breaches.Count} gone past");
+            breaches.ForEach(breach => ReportLines.Say($"content/curriculum/{breach}"));
+            ReportLines.Say($"the figures' limits: {breaches.Count} gone past");
         }
-        problems.ForEach(problem => Say($"content/curriculum/{problem}"));
+        problems.ForEach(problem => ReportLines.Say($"content/curriculum/{problem}"));
 
         var frames = new CourseFigures(course).Frames()
             .Where(frame => frame.Lines.Any(line => IsAsked(course.Data.Lessons[line.Character.LessonId - 1].Chapter))).ToList();
         foreach (var (frame, lines) in frames)
-            Say($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
+            ReportLines.Say($"content/curriculum: the frame {frame} stamps {lines.Count} sentences: {string.Join(", ", lines.Select(line => $"{line.Text} ({line.Character.Name})"))}");
 
         var copies = new CourseFigures(course).NearCopies()
             .Where(pair => IsAsked(course.Data.Lessons[pair.First.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (first, second) in copies)
-            Say($"content/curriculum: {second.Text} ({second.Character.Name}) only changes a character or two of {first.Text}");
+            ReportLines.Say($"content/curriculum: {second.Text} ({second.Character.Name}) only changes a character or two of {first.Text}");
 
         var questions = new CourseFigures(course).CopiedQuestions()
             .Where(pair => IsAsked(course.Data.Lessons[pair.Second.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (first, second) in questions)
-            Say($"content/curriculum: {second.Ask}{second.Answer} ({second.Character.Name}) asks again what {first.Ask}{first.Answer} ({first.Character.Name}) asked");
+            ReportLines.Say($"content/curriculum: {second.Ask}{second.Answer} ({second.Character.Name}) asks again what {first.Ask}{first.Answer} ({first.Character.Name}) asked");
 
         var inside = new CourseFigures(course).Inside()
             .Where(pair => IsAsked(course.Data.Lessons[pair.Short.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (short_, long_) in inside)
-            Say($"content/curriculum: {short_.Text} ({short_.Character.Name}) is said again whole in {long_.Text}");
+            ReportLines.Say($"content/curriculum: {short_.Text} ({short_.Character.Name}) is said again whole in {long_.Text}");
 
         var retold = new CourseFigures(course).Retold()
             .Where(found => IsAsked(course.Data.Lessons[found.Sentence.Character.LessonId - 1].Chapter)).ToList();
         foreach (var (sentence, text) in retold)
-            Say($"content/curriculum: {sentence.Text} ({sentence.Character.Name}) only says again, around its word, what {text} says");
+            ReportLines.Say($"content/curriculum: {sentence.Text} ({sentence.Character.Name}) only says again, around its word, what {text} says");
 
         var scripts = Array.ConvertAll(rows, row => course.Scripts[row.Id]);
-        Say(
+        ReportLines.Say(
             $"{rows.Count(row => row.Number == 0)} radicals, {rows.SelectMany(row => row.WordIds).Distinct().Count()} words, " +
             $"{scripts.Sum(script => script.Sentences.Length)} sentences, {scripts.Count(script => script.Question != null)} questions, " +
             $"{rows.Count(row => row.StrokeNames.Length > 0)} with stroke names");
         var books = Array.FindAll(course.Books, book => IsAsked(course.Data.Lessons[book.LessonId - 1].Chapter));
-        Say($"{books.Length} books, {books.Sum(book => book.Pages.Length)} pages, " +
+        ReportLines.Say($"{books.Length} books, {books.Sum(book => book.Pages.Length)} pages, " +
             $"{books.Sum(book => book.Questions.Length)} questions");
-        Say($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
-        Say($"readings that a division into words decides: {doubts.Count} unsettled");
-        Say($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
-        Say($"sentences that copy another of their character's: {copies.Count}");
-        Say($"questions that another character's asks again: {questions.Count}");
-        Say($"sentences said again inside another of their character's: {inside.Count}");
-        Say($"sentences that retell their character's own description or question: {retold.Count}");
+        ReportLines.Say($"{rows.Count(row => row.Number > 0)} characters, {lessons.Length} lessons, {problems.Count} problems");
+        ReportLines.Say($"readings that a division into words decides: {doubts.Count} unsettled");
+        ReportLines.Say($"sentence frames used more than {CourseFigures.FrameUses} times: {frames.Count}");
+        ReportLines.Say($"sentences that copy another of their character's: {copies.Count}");
+        ReportLines.Say($"questions that another character's asks again: {questions.Count}");
+        ReportLines.Say($"sentences said again inside another of their character's: {inside.Count}");
+        ReportLines.Say($"sentences that retell their character's own description or question: {retold.Count}");
 
         var pictured = PictureWords.Shipped();
         var pictureDoubts = course.PicturedWords
@@ -124,12 +124,12 @@ internal sealed class ContentCommand : ICommand
             .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));
         if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
-        pictureDoubts.ForEach(Say);
-        Say($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
+        pictureDoubts.ForEach(ReportLines.Say);
+        ReportLines.Say($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
 
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
-        written.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
-        Say($"pinyin written beside its text: {written.Count} against the readings' rules");
+        written.ForEach(fault => ReportLines.Say(Problem.Shown($"content/{fault}")));
+        ReportLines.Say($"pinyin written beside its text: {written.Count} against the readings' rules");
 
         var agreement = new ReadingAgreement(course.Pronouncer);
         foreach (var (line, phrase, writes) in course.Pronouncer.Spoken.Where(spoken => IsAskedLine(spoken.Line)))
@@ -144,28 +144,28 @@ internal sealed class ContentCommand : ICommand
                 agreement.Add($"{line.File.Replace("content/", "")}:{line.Number}", phrase.Text, phrase.Syllables(), writes);
         }
         var disagreeing = agreement.Faults(course.Pronouncer.Senses).ToList();
-        disagreeing.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
-        Say($"words read in different places: {disagreeing.Count} read in more than one way");
+        disagreeing.ForEach(fault => ReportLines.Say(Problem.Shown($"content/{fault}")));
+        ReportLines.Say($"words read in different places: {disagreeing.Count} read in more than one way");
 
         var verses = PoemSource.Course.Poems.SelectMany(poem => poem.Lines).Select(line => line.Characters).ToList();
         var counted = MeasureWords.Shipped.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses);
-        counted.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
-        Say($"things counted: {counted.Count} with a measure word that they don't take");
+        counted.ForEach(fault => ReportLines.Say(Problem.Shown($"content/{fault}")));
+        ReportLines.Say($"things counted: {counted.Count} with a measure word that they don't take");
 
         var phrasings = Phrasings.Shipped;
         var phrased = phrasings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, verses)
             .Select(fault => $"content/{fault}")
             .Concat(ShownSources.SelectMany(folder => phrasings.CheckSources(Path.Combine(OpenData.ProjectFolder, folder)).Select(fault => $"{folder}/{fault}"))).ToList();
-        phrased.ForEach(fault => Say(Problem.Shown(fault)));
-        Say($"phrasings a child does not hear: {phrased.Count}");
+        phrased.ForEach(fault => ReportLines.Say(Problem.Shown(fault)));
+        ReportLines.Say($"phrasings a child does not hear: {phrased.Count}");
 
         (IReadOnlyCollection<string>, IReadOnlyCollection<string>) titles = (PoemSource.Course.Poems.Select(poem => poem.Title.Text).Distinct().ToList(), verses);
         var punctuated = ChineseWriting.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, MeasureWords.Extensions, titles)
             .Select(fault => $"content/{fault}")
             .Concat(ShownSources.SelectMany(folder => ChineseWriting.CheckSources(Path.Combine(OpenData.ProjectFolder, folder), titles)
                 .Select(fault => $"{folder}/{fault}"))).ToList();
-        punctuated.ForEach(fault => Say(Problem.Shown(fault)));
-        Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
+        punctuated.ForEach(fault => ReportLines.Say(Problem.Shown(fault)));
+        ReportLines.Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
         return problems.Count + doubts.Count + breaches.Count + frames.Count + copies.Count + questions.Count + inside.Count + retold.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
             + punctuated.Count;
     }
@@ -177,57 +177,42 @@ internal sealed class ContentCommand : ICommand
     /// </summary>
     private static int CheckTheRest(CompiledCourse course)
     {
-        var faults = Shown(StudioScripts.Names.Select(FaultIn).OfType<string>().ToList(), fault => fault,
+        var faults = ReportLines.Shown(StudioScripts.Names.Select(FaultIn).OfType<string>().ToList(), fault => fault,
             count => $"{StudioScripts.Names.Count()} video scripts, {count} problems");
         var strokes = course.Data.Characters.Where(row => row.Number > 0).DistinctBy(row => row.Name).ToDictionary(row => row.Name[0], row => row.StrokeNames);
         var mentions = StudioScripts.Names.Where(name => FaultIn(name) is null)
             .SelectMany(name => StrokeMentions.Check(StudioScripts.Load(name), character => strokes.GetValueOrDefault(character))).ToList();
-        faults += Shown(mentions, fault => fault, count => $"strokes that videos name: {count} that their characters lack");
+        faults += ReportLines.Shown(mentions, fault => fault, count => $"strokes that videos name: {count} that their characters lack");
         var verses = PoemSource.Course.Poems.Select(poem => (poem.Title.Text, poem.Lines.Select(line => line.Characters).ToArray())).ToList();
         var recitals = StudioScripts.Names.Where(name => FaultIn(name) is null)
             .SelectMany(name => PoemRecitals.Check(StudioScripts.Load(name), verses)).ToList();
-        faults += Shown(recitals, fault => fault, count => $"poems that videos recite: {count} verses cut, left out or out of order");
-        faults += Shown(PracticeFiles.Check(), fault => $"{fault}", count => $"{PracticeFiles.Names.Count()} practices, {count} problems");
+        faults += ReportLines.Shown(recitals, fault => fault, count => $"poems that videos recite: {count} verses cut, left out or out of order");
+        faults += ReportLines.Shown(PracticeFiles.Check(), fault => $"{fault}", count => $"{PracticeFiles.Names.Count()} practices, {count} problems");
         faults += PrintRoads().Count;
         var poems = PoemSource.Course;
-        faults += Shown(PoemCheck.Check(poems), fault => $"content/courseline/poems/{fault}", count => $"{poems.Poems.Count} poems, {count} problems");
+        faults += ReportLines.Shown(PoemCheck.Check(poems), fault => $"content/courseline/poems/{fault}", count => $"{poems.Poems.Count} poems, {count} problems");
         var stories = Content.CourseLine.Pinyin.PinyinStories.Check(Content.CourseLine.Pinyin.PinyinStories.Text(), PracticeFiles.Names.Contains, StudioScripts.Has);
-        faults += Shown(stories, fault => $"content/courseline/pinyin/{fault}",
+        faults += ReportLines.Shown(stories, fault => $"content/courseline/pinyin/{fault}",
             count => $"{Content.CourseLine.Pinyin.PinyinStories.Course.Stories.Count} pinyin stories, {count} problems");
         var written = Content.CourseLine.Pinyin.LessonSyllables.Check(PracticeFiles.Names.Select(name => PracticeFiles.Load(name, [])),
             Content.CourseLine.Pinyin.PinyinStories.Course.Stories, course.Pronouncer.ReadingAlone, course.Pronouncer.Allows);
-        faults += Shown(written, fault => $"{fault}", count => $"the syllables that 写写拼音 writes: {count} that are not the lesson's");
-        faults += Shown(Content.CourseLine.CourseBooks.Check(), fault => $"{fault}",
+        faults += ReportLines.Shown(written, fault => $"{fault}", count => $"the syllables that 写写拼音 writes: {count} that are not the lesson's");
+        faults += ReportLines.Shown(Content.CourseLine.CourseBooks.Check(), fault => $"{fault}",
             count => $"{Content.CourseLine.CourseBooks.Names.Count()} course books, {count} problems");
-        faults += Shown(Content.CourseLine.CourseSyllables.Check(), fault => $"{fault}", count => $"the pinyin course's syllables: {count} problems");
-        faults += Shown(Content.CourseLine.CourseSyllables.CheckTracing(), fault => $"{fault}", count => $"the pinyin course's tracing: {count} problems");
-        faults += Shown(Content.Campaigns.ClockInCampaign.Check(), fault => $"content/campaigns/{fault}",
+        faults += ReportLines.Shown(Content.CourseLine.CourseSyllables.Check(), fault => $"{fault}", count => $"the pinyin course's syllables: {count} problems");
+        faults += ReportLines.Shown(Content.CourseLine.CourseSyllables.CheckTracing(), fault => $"{fault}", count => $"the pinyin course's tracing: {count} problems");
+        faults += ReportLines.Shown(Content.Campaigns.ClockInCampaign.Check(), fault => $"content/campaigns/{fault}",
             count => $"{Content.Campaigns.ClockInCampaign.Names.Count()} campaigns, {count} problems");
-        faults += Shown(Content.Reading.GalleryPromotion.Check(course.Books), fault => $"content/books/{fault}",
+        faults += ReportLines.Shown(Content.Reading.GalleryPromotion.Check(course.Books), fault => $"content/books/{fault}",
             count => $"{Content.Reading.GalleryPromotion.Names.Count()} reading promotions, {count} problems");
         var culture = Content.Culture.CultureCatalogue.Shipped;
-        faults += Shown(Content.Culture.CultureMedia.Check(culture), fault => $"{fault}",
+        faults += ReportLines.Shown(Content.Culture.CultureMedia.Check(culture), fault => $"{fault}",
             count => $"the culture explorer: {culture.Tabs.Count} tabs, {culture.Media.Count()} media, {count} problems");
         return faults;
     }
 
     /// <summary>The folders of the game's source, whose string literals a child or a parent may read.</summary>
     private static readonly string[] ShownSources = ["app", "course", "QVFramework", "uikit", "content", "desktop"];
-
-    /// <summary>Prints a line of the report: what is not text, quoted from a damaged file, is written as an escape.</summary>
-    private static void Say(string line)
-    {
-        foreach (var part in line.Split('\n'))
-            Console.WriteLine(Problem.Escaped(part));
-    }
-
-    /// <summary>Prints each fault as a problem is shown, then the summary of their count; answers the count.</summary>
-    private static int Shown<T>(List<T> faults, Func<T, string> shown, Func<int, string> summary)
-    {
-        faults.ForEach(fault => Say(Problem.Shown(shown(fault))));
-        Say(summary(faults.Count));
-        return faults.Count;
-    }
 
     /// <summary>Writes the order that the course teaches in now as the next edition, unless the last one has it already.</summary>
     private static int KeepEdition(CompiledCourse course)
@@ -236,12 +221,12 @@ internal sealed class ContentCommand : ICommand
         var present = EditionFile.Present(course.Data.Characters);
         if (editions.Count > 0 && EditionFile.SameOrder(editions[^1], present))
         {
-            Say($"content/curriculum/{EditionFile.PathOf(editions.Count)} keeps this order already");
+            ReportLines.Say($"content/curriculum/{EditionFile.PathOf(editions.Count)} keeps this order already");
             return 0;
         }
         var file = EditionFile.PathOf(editions.Count + 1);
         File.WriteAllText(Path.Combine(CourseBuilder.SourceFolder, file), EditionFile.Text(present, editions.Count + 1));
-        Say($"content/curriculum/{file}: {present.Characters.Length} characters and {present.Radicals.Length} radicals, " +
+        ReportLines.Say($"content/curriculum/{file}: {present.Characters.Length} characters and {present.Radicals.Length} radicals, " +
             "whose numbers the saves made from now on use");
         return 0;
     }
@@ -298,12 +283,12 @@ internal sealed class ContentCommand : ICommand
     private static List<Problem> PrintRoads()
     {
         foreach (var (road, practices) in Content.CourseLine.CourseRoads.Roads)
-            Say($"the {road} road's {practices.Count} practices use: {string.Join(' ', Content.CourseLine.CourseRoads.KindsOf(road, practices))}");
+            ReportLines.Say($"the {road} road's {practices.Count} practices use: {string.Join(' ', Content.CourseLine.CourseRoads.KindsOf(road, practices))}");
         var unreached = Content.CourseLine.CourseRoads.Unreached();
-        Say(unreached.Count == 0 ? "kinds that no child reaches: none" : $"kinds that no child reaches: {unreached.Count}");
-        unreached.ForEach(kind => Say($"  {kind.Kind}: {kind.Reason ?? "no reason is written"}"));
+        ReportLines.Say(unreached.Count == 0 ? "kinds that no child reaches: none" : $"kinds that no child reaches: {unreached.Count}");
+        unreached.ForEach(kind => ReportLines.Say($"  {kind.Kind}: {kind.Reason ?? "no reason is written"}"));
         var problems = Content.CourseLine.CourseRoads.Check();
-        problems.ForEach(problem => Say($"content/{problem}"));
+        problems.ForEach(problem => ReportLines.Say($"content/{problem}"));
         return problems;
     }
 }
