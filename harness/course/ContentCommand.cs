@@ -1,3 +1,4 @@
+using static Ravelin.Harness.ReportLines;
 using Ravelin.Content.CourseLine.Poems;
 using Ravelin.Content.CourseLine.Practice;
 using Ravelin.Content.Curriculum;
@@ -190,21 +191,6 @@ internal sealed class ContentCommand : ICommand
 
     /// <summary>The folders of the game's source, whose string literals a child or a parent may read.</summary>
     private static readonly string[] ShownSources = ["app", "course", "QVFramework", "uikit", "content", "desktop"];
-
-    /// <summary>Prints a line of the report: what is not text, quoted from a damaged file, is written as an escape.</summary>
-    private static void Say(string line)
-    {
-        foreach (var part in line.Split('\n'))
-            Console.WriteLine(Problem.Escaped(part));
-    }
-
-    /// <summary>Prints each fault as a problem is shown, then the summary of their count; answers the count.</summary>
-    private static int Shown<T>(List<T> faults, Func<T, string> shown, Func<int, string> summary)
-    {
-        faults.ForEach(fault => Say(Problem.Shown(shown(fault))));
-        Say(summary(faults.Count));
-        return faults.Count;
-    }
 
     /// <summary>Writes the order that the course teaches in now as the next edition, unless the last one has it already.</summary>
     private static int KeepEdition(CompiledCourse course)

@@ -118,9 +118,7 @@ public sealed class LostAccountTests : IDisposable
         await Journey.Run(static game =>
         {
             LearnSevenSignedIn(game);
-            Parent.Manager.LogOut();
-            game.Until("账号已退出");
-            game.Tap("确定");
+            SignOut(game);
         }, device);
         var record = Path.Combine(DataFolder, "SaveDataAccounts.json");
         File.WriteAllText(record, File.ReadAllText(record).Replace(Parent.Phone, OtherPhone));
@@ -251,17 +249,13 @@ public sealed class LostAccountTests : IDisposable
         await Journey.Run(static game =>
         {
             LearnSevenSignedIn(game);
-            Parent.Manager.LogOut();
-            game.Until("账号已退出");
-            game.Tap("确定");
+            SignOut(game);
             game.SignIn(OtherPhone);
             game.Until(() => !GameManager.IsSyncing);
             LearnerPlay.Learn(1, 2, 3);
             GameManager.Save();
             game.Wait(2);
-            Parent.Manager.LogOut();
-            game.Until("账号已退出");
-            game.Tap("确定");
+            SignOut(game);
         }, device);
         var record = Path.Combine(DataFolder, "SaveDataAccounts.json");
         File.WriteAllText(record, File.ReadAllText(record).Replace(Parent.Phone, "swapped").Replace(OtherPhone, Parent.Phone).Replace("swapped", OtherPhone));
@@ -282,6 +276,13 @@ public sealed class LostAccountTests : IDisposable
     }
 
     private const string OtherPhone = "13900139000";
+
+    private static void SignOut(GameDriver game)
+    {
+        Parent.Manager.LogOut();
+        game.Until("账号已退出");
+        game.Tap("确定");
+    }
 
     private static void LearnSevenSignedIn(GameDriver game)
     {
