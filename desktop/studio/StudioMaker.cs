@@ -86,19 +86,7 @@ public sealed class StudioMaker : IVideoMaker
         var budgetWord = making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead;
         var ready = making.IsWaited ? TakeReady(script, folder, budgetWord) : null;
         using var process = ready ?? StartMaker([MakeFlag, script, folder, budgetWord]);
-        void Tell()
-        {
-            try
-            {
-                process.StandardInput.WriteLine(making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead);
-                process.StandardInput.WriteLine(making.IsPaused ? MakingBudget.Pause : MakingBudget.Resume);
-                process.StandardInput.Flush();
-            }
-            catch (Exception ended) when (ended is IOException or InvalidOperationException)
-            {
-                // It has finished, or is being ended.
-            }
-        }
+        void Tell() => TellBudget(process, making);
         making.Changed += Tell;
         try
         {
@@ -138,6 +126,21 @@ public sealed class StudioMaker : IVideoMaker
             making.Changed -= Tell;
             if (ready != null && !cancellation.IsCancellationRequested)
                 StartReady();
+        }
+    }
+
+    /// <summary>Tells the maker whether it is waited for or making ahead, and whether it is paused.</summary>
+    private static void TellBudget(Process process, VideoMaking making)
+    {
+        try
+        {
+            process.StandardInput.WriteLine(making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead);
+            process.StandardInput.WriteLine(making.IsPaused ? MakingBudget.Pause : MakingBudget.Resume);
+            process.StandardInput.Flush();
+        }
+        catch (Exception ended) when (ended is IOException or InvalidOperationException)
+        {
+            // It has finished, or is being ended.
         }
     }
 
