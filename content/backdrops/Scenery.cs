@@ -2,9 +2,6 @@ using SkiaSharp;
 
 namespace Ravelin.Content;
 
-/// <summary>Small pictures that cross the whole scene, such as snow or bubbles; velocity is in units a second.</summary>
-public sealed record Weather(string Picture, int Count, float Size, Vector2 Velocity);
-
 /// <summary>
 /// The description of a backdrop: a sky or wall, the land before it, and lines of props in the form of
 /// <see cref="Placement"/>, in world units.

@@ -77,21 +77,24 @@ public sealed class Tale
                     picture = drawn;
                 continue;
             }
-            if (line.Split('|', StringSplitOptions.TrimEntries) is not [var words, var pinyin] || words.Length == 0)
-            {
-                tale.Faults.Add($"{file}:{number}: a sentence is \"text | pinyin\"");
-                continue;
-            }
-            if (Voice.Problem(pinyin) is { } problem)
-                tale.Faults.Add($"{file}:{number}: {problem}");
-            else if (Unpaired(words, pinyin) is { } unpaired)
-                tale.Faults.Add($"{file}:{number}: {unpaired}");
-            else
-                paragraph.Add((words, pinyin));
+            ReadSentence(tale, $"{file}:{number}", line, paragraph);
         }
         if (tale.Paragraphs.Count == 0 && tale.Faults.Count == 0)
             tale.Faults.Add($"{file}:1: the story has no sentence");
         return tale;
+    }
+
+    /// <summary>Adds a sentence, "text | pinyin", to the paragraph, or the fault that keeps it out.</summary>
+    private static void ReadSentence(Tale tale, string at, string line, List<(string, string)> paragraph)
+    {
+        if (line.Split('|', StringSplitOptions.TrimEntries) is not [var words, var pinyin] || words.Length == 0)
+            tale.Faults.Add($"{at}: a sentence is \"text | pinyin\"");
+        else if (Voice.Problem(pinyin) is { } problem)
+            tale.Faults.Add($"{at}: {problem}");
+        else if (Unpaired(words, pinyin) is { } unpaired)
+            tale.Faults.Add($"{at}: {unpaired}");
+        else
+            paragraph.Add((words, pinyin));
     }
 
     /// <summary>

@@ -135,14 +135,16 @@ internal static class BookPageTemplate
         return places;
     }
 
-    private static Node Frame(Node parent, BookSentenceRow sentence, BookThingRow[] things, HashSet<char> taught, string sound)
+    /// <summary>
+    /// The sentence's frame without its words: a panel, or a bubble towards the puppet that says it, read aloud by a tap
+    /// and marked by a speaker.
+    /// </summary>
+    private static PageTextFrame Shell(Node parent, BookSentenceRow sentence, BookThingRow[] things, float width, float height)
     {
-        var places = LayOut(sentence, out var lines, out _);
-        var (width, height) = FrameSize(sentence);
         var speaker = things.FirstOrDefault(thing => thing.Kind == BookThingKind.Puppet && sentence.Speaker != nameof(Speaker.Narrator)
             && thing.Picture == sentence.Speaker);
         var frame = parent.Child<PageTextFrame>("TextFrame");
-        var bubble = speaker == null
+        _ = speaker == null
             ? frame.Panel(width, height, Palette.Cream)
             : frame.Bubble(width, height, speaker.X < 0 ? -1 : 1);
         frame.Node.Add<SortingGroup>().SortingOrder = 20;
@@ -150,6 +152,14 @@ internal static class BookPageTemplate
         var button = frame.Child("ReadArea").At(0, 0);
         frame._pageTextButton = button.Taps(width, height);
         frame.Child("Speaker").At(-width / 2 + .62f, 0).IconFace("icon-speaker", .72f, Palette.Blue);
+        return frame;
+    }
+
+    private static Node Frame(Node parent, BookSentenceRow sentence, BookThingRow[] things, HashSet<char> taught, string sound)
+    {
+        var places = LayOut(sentence, out var lines, out _);
+        var (width, height) = FrameSize(sentence);
+        var frame = Shell(parent, sentence, things, width, height);
 
         var controller = frame.Child<PageTextController>("Sentence");
         var text = controller.Child("Glyphs").At(-width / 2 + SpeakerRoom + .15f + Advance / 2, (lines - 1) * LineHeight / 2 - .14f);

@@ -1,5 +1,3 @@
-using QV.XJ.CultureExplore.View.UIButtons;
-using XJBase.Scripts.Ravelin.CultureExplorer;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -17,9 +15,9 @@ namespace Ravelin.Content;
 internal sealed class HomePages : IContentModule
 {
     private const string StartBackdrop = "meadow";
-    private const float TileWidth = 2.8f;
+    internal const float TileWidth = 2.8f;
     private const float TileHeight = 2.55f;
-    private const float Gap = .4f;
+    internal const float Gap = .4f;
     private const float MainWidth = 4.7f;
     private const float MainHeight = 2 * TileHeight + Gap;
 
@@ -27,7 +25,7 @@ internal sealed class HomePages : IContentModule
     private const float Room = 10.4f;
 
     /// <summary>Three of the culture tiles stand as high as the main portal.</summary>
-    private const float CultureTileHeight = (MainHeight - 2 * Gap) / 3;
+    internal const float CultureTileHeight = (MainHeight - 2 * Gap) / 3;
 
     public void Register()
     {
@@ -196,8 +194,8 @@ internal sealed class HomePages : IContentModule
         if (!UIPageScene.HasPage(Page.Culture))
             return columns;
         var column = Slot(columns * 2) + new Vector2(0, (CultureTileHeight - TileHeight) / 2);
-        hub.cultureGroup = CultureTiles(tiles, hub).At(column);
-        hub.cultureHint = CultureHint(tiles, hub, column - new Vector2(0, 2 * (CultureTileHeight + Gap) + CultureTileHeight / 2));
+        hub.cultureGroup = HubCultureTiles.CultureTiles(tiles, hub).At(column);
+        hub.cultureHint = HubCultureTiles.CultureHint(tiles, hub, column - new Vector2(0, 2 * (CultureTileHeight + Gap) + CultureTileHeight / 2));
         return columns + 1;
 
         TapChecker? SmallPortal(Page page, string name, string picture, string title, Color color)
@@ -229,55 +227,6 @@ internal sealed class HomePages : IContentModule
         entrance._openEffect.MoveToFirst();
         entrance._hintVO = "XJ_VO_ReadingGallery_Hint";
         portal.GeneralSounds(entrance._hintVO, "XJ_SFX_JobComplete");
-    }
-
-    /// <summary>The culture explorer's entrances, three short tiles to a column; each shows once it has media to play.</summary>
-    private static UIButtonGroup CultureTiles(Node tiles, MainHub hub) => tiles.ButtonGroup(new(0, -CultureTileHeight - Gap), 1, group =>
-    [
-        hub.sleepStory = CultureTile(group, "SleepStory", ModuleEntranceType.SleepStory, "🌙", "睡前故事", Palette.Purple),
-        hub.cultureExplorer = CultureTile(group, "CultureExplorer", ModuleEntranceType.CultureExplorer, "gate-tower", "文化探索", Palette.Teal),
-        CultureTile(group, "TraditionalPoem", ModuleEntranceType.TraditionalPoem, "📜", "诗歌拓展", Palette.Pink),
-    ]);
-
-    /// <summary>A bubble on the grass under the culture tiles, its tail pointing up at them, until the child taps it.</summary>
-    private static HubCulture CultureHint(Node tiles, MainHub hub, Vector2 below)
-    {
-        const float Width = TileWidth + .4f, Height = 1.3f;
-        var hint = tiles.Child("CultureHint").At(below.X, below.Y - .6f - Height / 2).Sorted(45);
-        // The bubble hides, but not its keeper, which waits for the entrances to show.
-        var shown = hint.Child("Shown").Hidden();
-        var bubble = shown.Child("Bobbing").Bobs(.06f, 2.4f).Bubble(Width, Height, tail: 0);
-        // The kit's tail points down; this bubble speaks to the tiles above it.
-        bubble.Part("Tail").At(0, Height / 2);
-        bubble.Part("TailLip").At(0, Height / 2 - .1f);
-        bubble.Text("好听的故事\n都在这里哦！", .4f, width: Width - .4f, height: Height - .2f);
-        shown.Taps(Width, Height + .5f);
-        hint.GeneralSounds("XJ_VO_Hub_CultureHint");
-        return hint.Add<HubCulture>(culture =>
-        {
-            (culture._cultureHint, culture._vo) = (shown, "XJ_VO_Hub_CultureHint");
-            culture._entrances = [.. new[] { hub.sleepStory, hub.cultureExplorer }.OfType<UISimpleButton>(),
-                .. hub.cultureGroup!.Node.GetAllInChildren<UITraditionalPoemButton>()];
-        });
-    }
-
-    private static UICultureExplorerButton CultureTile(Node group, string name, ModuleEntranceType type, string picture, string title, Color color)
-    {
-        const float Height = CultureTileHeight;
-        var button = type == ModuleEntranceType.TraditionalPoem
-            ? group.SimpleButton<UITraditionalPoemButton>($"{name}Button", TileWidth, Height, Look)
-            : group.SimpleButton<UICultureExplorerButton>($"{name}Button", TileWidth, Height, Look);
-        button._type = type;
-        return button.Saying($"XJ_VO_Portal_{name}");
-
-        Node Look(Node root)
-        {
-            var tile = root.Panel(TileWidth, Height, color, Height * .3f).Named("Tile");
-            var face = tile.Part("Face");
-            face.Picture(picture, Height * .62f).Named("Picture").At(-TileWidth / 2 + Height * .48f, 0).Sways(3, 2.6f);
-            face.Words(title, Height * .3f, color.Lettering(), TileWidth - Height * .9f, Height * .8f).Playful().At(Height * .42f, 0);
-            return tile;
-        }
     }
 
     private static void ShowCards(UISimpleButton button)

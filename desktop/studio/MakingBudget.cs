@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
+using QV.Studio;
 
 namespace Ravelin.Desktop.Studio;
 
@@ -142,4 +144,19 @@ public sealed partial class MakingBudget
 
     [LibraryImport("libc", EntryPoint = "sched_getaffinity")]
     private static partial int GetAffinity(int thread, nint size, [Out] ulong[] mask);
+
+    /// <summary>Tells the maker whether it is waited for or making ahead, and whether it is paused.</summary>
+    internal static void TellBudget(Process process, VideoMaking making)
+    {
+        try
+        {
+            process.StandardInput.WriteLine(making.IsWaited ? Waited : Ahead);
+            process.StandardInput.WriteLine(making.IsPaused ? Pause : Resume);
+            process.StandardInput.Flush();
+        }
+        catch (Exception ended) when (ended is IOException or InvalidOperationException)
+        {
+            // It has finished, or is being ended.
+        }
+    }
 }

@@ -14,12 +14,9 @@ namespace Ravelin.Desktop.Studio;
 public sealed class StudioMaker : IVideoMaker
 {
     public const string MakeFlag = "--make-video";
-    private const string ProgressWord = "progress";
-    private const string ProcessorWord = "processor";
-    private const string PlayableWord = "playable";
-
-    /// <summary>The exit of a maker whose game went away before its video was made.</summary>
-    private const int ExitAbandoned = 3;
+    internal const string ProgressWord = "progress";
+    internal const string ProcessorWord = "processor";
+    internal const string PlayableWord = "playable";
 
     /// <summary>How long a cancelled maker is given to end before what it wrote is cleared.</summary>
     private static readonly TimeSpan EndingTime = TimeSpan.FromSeconds(2);
@@ -86,19 +83,7 @@ public sealed class StudioMaker : IVideoMaker
         var budgetWord = making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead;
         var ready = making.IsWaited ? TakeReady(script, folder, budgetWord) : null;
         using var process = ready ?? StartMaker([MakeFlag, script, folder, budgetWord]);
-        void Tell()
-        {
-            try
-            {
-                process.StandardInput.WriteLine(making.IsWaited ? MakingBudget.Waited : MakingBudget.Ahead);
-                process.StandardInput.WriteLine(making.IsPaused ? MakingBudget.Pause : MakingBudget.Resume);
-                process.StandardInput.Flush();
-            }
-            catch (Exception ended) when (ended is IOException or InvalidOperationException)
-            {
-                // It has finished, or is being ended.
-            }
-        }
+        void Tell() => MakingBudget.TellBudget(process, making);
         making.Changed += Tell;
         try
         {
@@ -264,7 +249,7 @@ public sealed class StudioMaker : IVideoMaker
     /// its budget comes on the standard input. Where that input ends before the video is made, the game is gone, and the
     /// maker ends at once, leaving nothing in the folder.
     /// </summary>
-    public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited) => Make(() =>
+    public static int MakeHere(string name, string folder, string budgetWord = MakingBudget.Waited) => MakerProcess.Make(() =>
     {
         // Held before anything else starts a thread: the soundtrack's voices are composed on every processor given.
         var budget = new MakingBudget(isHeld: budgetWord == MakingBudget.Ahead);
@@ -277,7 +262,7 @@ public sealed class StudioMaker : IVideoMaker
     /// script, the folder and the budget on its input, a line each, and makes the video as <see cref="MakeHere"/> does.
     /// Where its input ends first, it ends at once.
     /// </summary>
-    public static int MakeWhenTold() => Make(() =>
+    public static int MakeWhenTold() => MakerProcess.Make(() =>
     {
         // Made before it is held, it knows every processor that it may be given.
         var budget = new MakingBudget(isHeld: true);
@@ -293,66 +278,6 @@ public sealed class StudioMaker : IVideoMaker
         stage.Dispose();
         return null;
     });
-
-    private static int Make(Func<(string Name, string Folder, MakingBudget Budget, VideoRecorder.Stage? Stage)?> job)
-    {
-        try
-        {
-            if (job() is not var (name, folder, budget, stage))
-                return 0;
-            budget.Follow(Console.In, () => Abandon(folder, budget));
-            VideoRecorder.Make(
-                name, folder, share => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProgressWord} {share:0.###}")),
-                () => Console.WriteLine(PlayableWord), budget, prepared: stage);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ProcessorWord} {ProcessorSeconds():0.##}"));
-            return 0;
-        }
-        catch (Exception fault) when (fault is FormatException or IOException)
-        {
-            Console.Error.WriteLine(fault.Message);
-            return 1;
-        }
-    }
-
-    /// <summary>
-    /// Ends the making of a game that is gone, at once: nobody waits for the video, and a parent would not see a maker
-    /// that went on alone. The encoders are killed before they can end their streams, and what was written is cleared;
-    /// without a timeline the folder is no made video, and the next game to want it makes it again.
-    /// </summary>
-    private static void Abandon(string folder, MakingBudget budget)
-    {
-        foreach (var encoder in budget.Included)
-        {
-            try
-            {
-                using var process = Process.GetProcessById(encoder);
-                process.Kill();
-            }
-            catch (Exception gone) when (gone is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
-            {
-                // It has ended already.
-            }
-        }
-        try
-        {
-            if (!File.Exists(Path.Combine(folder, StudioVideo.TimelineFile)))
-                Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception busy) when (busy is IOException or UnauthorizedAccessException)
-        {
-            // A file written meanwhile: the next maker in the folder clears it.
-        }
-        Environment.Exit(ExitAbandoned);
-    }
-
-    /// <summary>This process's processor time and that of the children it has waited for, from the kernel's account of it.</summary>
-    private static double ProcessorSeconds()
-    {
-        const double ticksPerSecond = 100;
-        var stat = File.ReadAllText("/proc/self/stat");
-        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-        return fields[11..15].Sum(field => double.Parse(field, CultureInfo.InvariantCulture)) / ticksPerSecond;
-    }
 
     /// <summary>The published game runs itself; built, it is run by dotnet, from wherever it was built.</summary>
     private static (string Program, string[] Arguments) Executable()

@@ -1,8 +1,6 @@
 using System.ComponentModel;
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.IO.Pipes;
-using System.Runtime.InteropServices;
 using QV.Studio;
 
 namespace Ravelin.Desktop.Studio;
@@ -15,28 +13,11 @@ namespace Ravelin.Desktop.Studio;
 /// the soundtrack is mixed, which they read through a pipe of their own once it is. Arguments go as a list, never
 /// through a shell.
 /// </summary>
-public sealed partial class VideoEncoder : IDisposable
+public sealed class VideoEncoder : IDisposable
 {
     public const int FrameRate = 30;
     public const int Width = 1280;
     public const int Height = 720;
-
-    /// <summary>A key frame every second, so that seeking is quick and a stream's segments cut cleanly and come soon.</summary>
-    private const int KeyFrameEvery = FrameRate;
-
-    /// <summary>
-    /// The encoder holds back no frames (no bidirectional frames, no look-ahead), so that a segment is whole a few frames
-    /// after its last frame is given.
-    /// </summary>
-    private const string Tune = "animation,zerolatency";
-
-    /// <summary>
-    /// The first segments are shorter, each ending on a key frame of its own, so that a child who waits sees the video
-    /// begin after two fifths of a second of it are made; the third, as short again as both, keeps the player that starts
-    /// so ahead of a maker slowed by a busy machine until the maker's lead has grown.
-    /// </summary>
-    private const string FirstSegment = "0.2";
-    private const string FirstKeyFrames = "0.2,0.4,0.8";
 
     private const int PlayableSegments = 2;
 
@@ -49,17 +30,6 @@ public sealed partial class VideoEncoder : IDisposable
     /// while the soundtrack is still being mixed, before the encoders take any frame.
     /// </summary>
     private const int FramesInHand = 16;
-
-    /// <summary>
-    /// The encoders' input pipes hold most of a frame, not the system's sixty-four kilobytes: a frame goes in two writes,
-    /// where each write wakes an encoder that a busy machine may be slow to run.
-    /// </summary>
-    private const int PipeBytes = 1 << 20;
-
-    private const int SetPipeSize = 1031;
-    private const int ReadOnly = 0;
-    private const int NonBlocking = 0x800;
-    private const uint OwnerReadsAndWrites = 0x180;
 
     /// <summary>The frames given to each encoder and not yet written to it, each written by a thread of its own.</summary>
     private readonly BlockingCollection<Frame>[] _given;
@@ -81,7 +51,7 @@ public sealed partial class VideoEncoder : IDisposable
     {
         _folder = folder;
         _soundtracks = [Path.Combine(folder, "soundtrack-720.wav"), Path.Combine(folder, "soundtrack-360.wav")];
-        var isPiped = _soundtracks.All(MakePipe);
+        var isPiped = _soundtracks.All(Pipes.MakePipe);
         if (!isPiped)
         {
             // Where the system makes no named pipes, the encoders wait for the soundtrack's file.
@@ -90,26 +60,7 @@ public sealed partial class VideoEncoder : IDisposable
             _soundtracks = [Path.Combine(folder, "soundtrack.wav")];
             File.WriteAllBytes(_soundtracks[0], soundtrack.GetAwaiter().GetResult());
         }
-        // A segment and the playlist are written aside and renamed when whole, so that a player never reads half of one.
-        static string Outputs(string file, string stream) =>
-            $"[f=mp4:movflags=+faststart]{file}|[f=hls:hls_time=1:hls_init_time={FirstSegment}:hls_playlist_type=event:hls_flags=temp_file+independent_segments:"
-            + $"hls_segment_filename={Path.GetFileNameWithoutExtension(stream)}-%03d.ts]{stream}";
-        string[] encoding =
-        [
-            "-c:v", "libx264", "-threads", "4", "-preset", "superfast", "-tune", Tune, "-crf", "21", "-pix_fmt", "yuv420p", "-g", $"{KeyFrameEvery}",
-            "-keyint_min", $"{KeyFrameEvery}", "-sc_threshold", "0", "-force_key_frames", FirstKeyFrames, "-c:a", "aac", "-b:a", "128k", "-ar", "48000", "-ac", "2",
-        ];
-        // The frames come first, each already at the definition's size and in the encoder's planes: an encoder reads the
-        // first of them before it opens the soundtrack, which holds it until mixed.
-        string[] Inputs(int width, int height, string sound) =>
-        [
-            "-v", "error", "-y", "-f", "rawvideo", "-pix_fmt", "yuv420p", "-s", $"{width}x{height}", "-r", $"{FrameRate}", "-i", "pipe:0", "-i", sound,
-        ];
-        string[][] definitions =
-        [
-            [.. Inputs(Width, Height, _soundtracks[0]), "-map", "0:v", "-map", "1:a", .. encoding, "-f", "tee", Outputs(StudioVideo.HighFile, HighStream)],
-            [.. Inputs(Width / 2, Height / 2, _soundtracks[^1]), "-map", "0:v", "-map", "1:a", .. encoding, "-b:v", "600k", "-f", "tee", Outputs(StudioVideo.LowFile, LowStream)],
-        ];
+        string[][] definitions = EncoderArguments.Definitions(_soundtracks);
         var started = new List<Process>();
         try
         {
@@ -130,58 +81,16 @@ public sealed partial class VideoEncoder : IDisposable
         _processes = [.. started];
         _complaints = [.. _processes.Select(process => process.StandardError.ReadToEndAsync())];
         foreach (var process in _processes)
-            Widen(process.StandardInput.BaseStream);
+            Pipes.Widen(process.StandardInput.BaseStream);
         _given = [.. _processes.Select(_ => new BlockingCollection<Frame>(FramesInHand))];
         _writers = [.. _processes.Select((_, definition) => new Thread(() => WriteGiven(definition)) { IsBackground = true, Name = "Encoder input" })];
         foreach (var writer in _writers)
             writer.Start();
         _sounders = isPiped
-            ? [.. _soundtracks.Select(pipe => new Thread(() => Sound(pipe, soundtrack)) { IsBackground = true, Name = "Encoder soundtrack" })]
+            ? [.. _soundtracks.Select(pipe => new Thread(() => Pipes.Sound(pipe, soundtrack)) { IsBackground = true, Name = "Encoder soundtrack" })]
             : [];
         foreach (var sounder in _sounders)
             sounder.Start();
-    }
-
-    /// <summary>Makes a named pipe for an encoder's soundtrack, where the system has them.</summary>
-    private static bool MakePipe(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return MakeFifo(path, OwnerReadsAndWrites) == 0;
-        }
-        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>
-    /// Hands the soundtrack, once mixed, to the encoder that opens the pipe; a mixing that failed, or an encoder that
-    /// stopped, leaves it short, and the making fails for that reason, not this one.
-    /// </summary>
-    private static void Sound(string pipe, Task<byte[]> soundtrack)
-    {
-        try
-        {
-            // Waits for the encoder to open its end, once it has read the first frame.
-            using var input = new FileStream(pipe, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-            ((IAsyncResult)soundtrack).AsyncWaitHandle.WaitOne();
-            if (soundtrack.IsCompletedSuccessfully)
-                input.Write(soundtrack.Result);
-        }
-        catch (IOException)
-        {
-            // The encoder stopped; what it says tells why.
-        }
-    }
-
-    /// <summary>Lets go of a soundtrack's pipe that no encoder opened: its sounder, waiting for one, goes on and ends.</summary>
-    private static void Release(string pipe)
-    {
-        var reader = OpenFile(pipe, ReadOnly | NonBlocking);
-        if (reader >= 0)
-            _ = Close(reader);
     }
 
     private void RemoveSoundtracks()
@@ -198,39 +107,6 @@ public sealed partial class VideoEncoder : IDisposable
             }
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int MakeFifo(string path, uint mode);
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int OpenFile(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int Close(int descriptor);
-
-    /// <summary>Gives the pipe more room, where the system lets it; a pipe left as it was only costs more writes.</summary>
-    private static void Widen(Stream input)
-    {
-        var handle = input switch
-        {
-            FileStream file => file.SafeFileHandle.DangerousGetHandle(),
-            PipeStream pipe => pipe.SafePipeHandle.DangerousGetHandle(),
-            _ => -1,
-        };
-        if (handle < 0)
-            return;
-        try
-        {
-            _ = Fcntl((int)handle, SetPipeSize, PipeBytes);
-        }
-        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // A system without fcntl keeps its pipes as they are.
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "fcntl")]
-    private static partial int Fcntl(int descriptor, int command, int argument);
 
     /// <summary>
     /// Hands each frame given to a definition's encoder, in order, at the definition's size and in the encoder's planes,
@@ -366,7 +242,7 @@ public sealed partial class VideoEncoder : IDisposable
         foreach (var sounder in _sounders)
         {
             if (sounder.IsAlive)
-                Release(_soundtracks[Array.IndexOf(_sounders, sounder)]);
+                Pipes.Release(_soundtracks[Array.IndexOf(_sounders, sounder)]);
             sounder.Join();
         }
         RemoveSoundtracks();

@@ -214,8 +214,7 @@ public static class VideoRecorder
         // Mixed while the encoders start, the stage is built and the first frames are drawn, all of which take about as
         // long: the frames drawn before the encoders could take them wait in hand, and the encoders take them as soon as
         // the soundtrack is mixed.
-        var mixing = Task.Factory.StartNew(
-            () => Wav.Encode(new Pcm(Soundtrack.Mix(script), Soundtrack.SampleRate)), TaskCreationOptions.LongRunning);
+        var mixing = Task.Factory.StartNew(() => Mixed(script), TaskCreationOptions.LongRunning);
         var starting = Task.Factory.StartNew(() => new VideoEncoder(folder, mixing, ffmpeg), TaskCreationOptions.LongRunning);
         VideoEncoder? encoder = null;
         VideoEncoder Started()
@@ -244,19 +243,12 @@ public static class VideoRecorder
                 budget.WaitTurn();
                 if (mixing.IsFaulted)
                     mixing.GetAwaiter().GetResult();
-                if (!isPlayable && encoder is { IsPlayable: true })
-                {
-                    isPlayable = true;
-                    playable?.Invoke();
-                }
+                isPlayable = isPlayable || Announce(encoder, playable);
                 // A thread started while the budget changed is held within a second.
                 if (frame % VideoEncoder.FrameRate == VideoEncoder.FrameRate / 2)
                     budget.Apply();
                 if (frame > 0)
-                {
-                    for (var step = 0; step < StepsPerFrame; step++)
-                        host.Step();
-                }
+                    StepFrame(host);
                 // The surface keeps the frame before, so only what moved is drawn again: most of a stage stands still.
                 Compositor.DrawChanges(surface.Canvas, frame == 0 ? null : [], out _, isExact: true);
                 Started().Write(pixels);
@@ -270,14 +262,38 @@ public static class VideoRecorder
         finally
         {
             handle.Free();
-            // Encoders still starting when the making failed are ended all the same.
-            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
-            if (starting.IsCompletedSuccessfully)
-                starting.Result.Dispose();
+            EndStarted(starting);
         }
         if (!isPlayable)
             playable?.Invoke();
         progress?.Invoke(1);
+    }
+
+    /// <summary>The WAV file of the script's soundtrack.</summary>
+    private static byte[] Mixed(VideoScript script) => Wav.Encode(new Pcm(Soundtrack.Mix(script), Soundtrack.SampleRate));
+
+    /// <summary>Tells once that the video can be played while it is made, as soon as the encoder says so.</summary>
+    private static bool Announce(VideoEncoder? encoder, Action? playable)
+    {
+        if (encoder is not { IsPlayable: true })
+            return false;
+        playable?.Invoke();
+        return true;
+    }
+
+    /// <summary>Moves the stage on by a frame's steps of the game.</summary>
+    private static void StepFrame(HeadlessHost host)
+    {
+        for (var step = 0; step < StepsPerFrame; step++)
+            host.Step();
+    }
+
+    /// <summary>Encoders still starting when the making failed are ended all the same.</summary>
+    private static void EndStarted(Task<VideoEncoder> starting)
+    {
+        ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+        if (starting.IsCompletedSuccessfully)
+            starting.Result.Dispose();
     }
 
     /// <summary>Earlier makers wrote a draft beside the folder, and one that was killed left it behind: only the dead ones go.</summary>

@@ -28,34 +28,46 @@ public static class Yuv420
         var luma = planes[..(outWidth * outHeight)];
         var blue = planes.Slice(outWidth * outHeight, outWidth * outHeight / 4);
         var red = planes.Slice(outWidth * outHeight * 5 / 4, outWidth * outHeight / 4);
+        if (halved)
+            Halved(rgba, width, height, luma, blue, red);
+        else
+            Whole(rgba, width, height, luma, blue, red);
+    }
+
+    /// <summary>Each pixel kept, each square of four sharing its colour.</summary>
+    private static void Whole(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> luma, Span<byte> blue, Span<byte> red)
+    {
         var stride = width * 4;
-        if (!halved)
+        for (var y = 0; y < height; y += 2)
         {
-            for (var y = 0; y < height; y += 2)
+            var top = rgba.Slice(y * stride, stride);
+            var bottom = rgba.Slice((y + 1) * stride, stride);
+            var lumaTop = luma.Slice(y * width, width);
+            var lumaBottom = luma.Slice((y + 1) * width, width);
+            var chroma = y / 2 * (width / 2);
+            for (var x = 0; x < width; x += 2)
             {
-                var top = rgba.Slice(y * stride, stride);
-                var bottom = rgba.Slice((y + 1) * stride, stride);
-                var lumaTop = luma.Slice(y * width, width);
-                var lumaBottom = luma.Slice((y + 1) * width, width);
-                var chroma = y / 2 * (width / 2);
-                for (var x = 0; x < width; x += 2)
-                {
-                    var at = 4 * x;
-                    int r0 = top[at], g0 = top[at + 1], b0 = top[at + 2];
-                    int r1 = top[at + 4], g1 = top[at + 5], b1 = top[at + 6];
-                    int r2 = bottom[at], g2 = bottom[at + 1], b2 = bottom[at + 2];
-                    int r3 = bottom[at + 4], g3 = bottom[at + 5], b3 = bottom[at + 6];
-                    lumaTop[x] = Luma(r0, g0, b0, 1);
-                    lumaTop[x + 1] = Luma(r1, g1, b1, 1);
-                    lumaBottom[x] = Luma(r2, g2, b2, 1);
-                    lumaBottom[x + 1] = Luma(r3, g3, b3, 1);
-                    int r = r0 + r1 + r2 + r3, g = g0 + g1 + g2 + g3, b = b0 + b1 + b2 + b3;
-                    blue[chroma + x / 2] = Chroma(UR, UG, UB, r, g, b, 4);
-                    red[chroma + x / 2] = Chroma(VR, VG, VB, r, g, b, 4);
-                }
+                var at = 4 * x;
+                int r0 = top[at], g0 = top[at + 1], b0 = top[at + 2];
+                int r1 = top[at + 4], g1 = top[at + 5], b1 = top[at + 6];
+                int r2 = bottom[at], g2 = bottom[at + 1], b2 = bottom[at + 2];
+                int r3 = bottom[at + 4], g3 = bottom[at + 5], b3 = bottom[at + 6];
+                lumaTop[x] = Luma(r0, g0, b0, 1);
+                lumaTop[x + 1] = Luma(r1, g1, b1, 1);
+                lumaBottom[x] = Luma(r2, g2, b2, 1);
+                lumaBottom[x + 1] = Luma(r3, g3, b3, 1);
+                int r = r0 + r1 + r2 + r3, g = g0 + g1 + g2 + g3, b = b0 + b1 + b2 + b3;
+                blue[chroma + x / 2] = Chroma(UR, UG, UB, r, g, b, 4);
+                red[chroma + x / 2] = Chroma(VR, VG, VB, r, g, b, 4);
             }
-            return;
         }
+    }
+
+    /// <summary>Each square of four pixels made one, and each square of sixteen sharing its colour.</summary>
+    private static void Halved(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> luma, Span<byte> blue, Span<byte> red)
+    {
+        var (outWidth, outHeight) = (width / 2, height / 2);
+        var stride = width * 4;
         for (var y = 0; y < outHeight; y++)
         {
             var top = rgba.Slice(2 * y * stride, stride);

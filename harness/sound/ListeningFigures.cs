@@ -9,9 +9,8 @@ internal static class ListeningFigures
 {
     private const int Chunk = TestVoices.Rate / 10;
     private const int Singles = 300;
-    private const int Lines = 60;
-    private const int LineLength = 7;
-    private const float LatestHit = 1;
+    internal const int Lines = 60;
+    internal const int LineLength = 7;
 
     /// <param name="seed">Picks the syllables and lines, so that sets made with different seeds share none by design.</param>
     /// <param name="keywordsOnly">Measures only the keywords, which is much quicker.</param>
@@ -51,7 +50,7 @@ internal static class ListeningFigures
     private static VoiceAdaptation? _adaptation;
 
     /// <summary>A register with nothing of the voice's pitch or throat, heard through what the day taught of it.</summary>
-    private static VoiceRegister Fresh() => _adaptation is { } adaptation ? new VoiceRegister { Adaptation = adaptation.Snapshot() } : new VoiceRegister();
+    internal static VoiceRegister Fresh() => _adaptation is { } adaptation ? new VoiceRegister { Adaptation = adaptation.Snapshot() } : new VoiceRegister();
 
     private static long _heardSamples;
 
@@ -63,10 +62,10 @@ internal static class ListeningFigures
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
         if (keywordsOnly)
-            return ["-", "-", "-", "-", "-", "-", "-", .. Keywords(lines[Lines..], voice, misses)];
+            return ["-", "-", "-", "-", "-", "-", "-", .. KeywordFigures.Measure(lines[Lines..], voice, misses)];
         if (readingOnly)
             return [.. Reading(random, all, singles, lines, voice, misses), "-", "-", "-", "-"];
-        return [.. Reading(random, all, singles, lines, voice, misses), .. Keywords(lines[Lines..], voice, misses)];
+        return [.. Reading(random, all, singles, lines, voice, misses), .. KeywordFigures.Measure(lines[Lines..], voice, misses)];
     }
 
     private static string[] Reading(Random random, Syllable[] all, Syllable[] singles, (Syllable Syllable, float Pause)[][] lines,
@@ -101,15 +100,8 @@ internal static class ListeningFigures
         }
         var passed = singles.Zip(singleTakes).AsParallel().AsOrdered()
             .Select((pair, i) => Passes(pair.Second.Samples, Spell(pair.First), earlier[i])).ToArray();
-        for (var i = 0; i < singles.Length && misses is not null; i++)
-        {
-            if (passed[i])
-                continue;
-            var heard = HeardSyllable.Of(singleTakes[i].Samples, earlier[i]);
-            var register = earlier[i].Copy();
-            register.Learn(heard.ClearPitch);
-            misses.WriteLine($"{voice.Name}\tfailed alone {Spell(singles[i])}\t{heard.Judged(singles[i], register.Current)}");
-        }
+        if (misses is not null)
+            NoteFailedAlone(misses, voice, singles, singleTakes, earlier, passed);
         var right = passed.Count(pass => pass);
         var byTone = Enumerable.Range(1, 4).Select(tone =>
         {
@@ -131,6 +123,21 @@ internal static class ListeningFigures
             Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
             .. Sentences(random, all, lines, lineTakes, voice, day, misses),
         ];
+    }
+
+    /// <summary>Writes how each syllable said alone that failed was heard.</summary>
+    private static void NoteFailedAlone(TextWriter misses, TestVoices.JoinedVoice voice, Syllable[] singles,
+        (float[] Samples, (float Start, float End)[] Spans)[] singleTakes, VoiceRegister[] earlier, bool[] passed)
+    {
+        for (var i = 0; i < singles.Length; i++)
+        {
+            if (passed[i])
+                continue;
+            var heard = HeardSyllable.Of(singleTakes[i].Samples, earlier[i]);
+            var register = earlier[i].Copy();
+            register.Learn(heard.ClearPitch);
+            misses.WriteLine($"{voice.Name}\tfailed alone {Spell(singles[i])}\t{heard.Judged(singles[i], register.Current)}");
+        }
     }
 
     /// <summary>The lines read as written, and each with one syllable swapped for another, heard after the single syllables.</summary>
@@ -195,86 +202,6 @@ internal static class ListeningFigures
     /// <summary>Whether to measure the sentences alone, leaving out the single syllables' figures.</summary>
     public static bool SentencesOnly { get; set; }
 
-    /// <summary>Where a keyword is said: by itself, or first, in the middle or last of a line of other syllables.</summary>
-    private enum Place { Alone, Start, Middle, End }
-
-    /// <summary>
-    /// The first lines each hold a keyword, listened for where it is said alone, at the start, in the middle and at the end of
-    /// the line; the rest are talk without the keywords of the lines before them.
-    /// </summary>
-    private static string[] Keywords((Syllable Syllable, float Pause)[][] lines, TestVoices.JoinedVoice voice, TextWriter? misses)
-    {
-        var takes = TestVoices.Say(voice, lines);
-        var spotted = Enumerable.Range(0, Lines).Select(i => (Line: lines[i], Take: takes[i], Length: 1 + (Lines + i) % 2)).ToArray();
-        var alone = TestVoices.Say(voice, [.. spotted.Select(line => line.Line[2..(2 + line.Length)])]);
-        var listened = spotted.SelectMany((line, i) => Enum.GetValues<Place>().Select(place =>
-        {
-            var first = place switch { Place.Start => 0, Place.End => LineLength - line.Length, _ => 2 };
-            var (take, said) = place == Place.Alone
-                ? (alone[i], alone[i].Spans[^1].End)
-                : (line.Take, line.Take.Spans[first + line.Length - 1].End);
-            var keyword = string.Join(' ', line.Line[first..(first + line.Length)].Select(item => Keyword(item.Syllable)));
-            var begun = place == Place.Alone ? alone[i].Spans[0].Start : line.Take.Spans[first].Start;
-            return (line.Length, Place: place, Keyword: keyword, take.Samples, End: said, Start: begun,
-                Text: place == Place.Alone ? keyword : Text(line.Line, -1, ""));
-        })).ToArray();
-        var found = listened.AsParallel().AsOrdered().Select(line =>
-        {
-            var (_, heard) = Stream(line.Samples, SpeechPrompt.Keywords(line.Keyword), Fresh());
-            var hit = heard.Any(hit => MathF.Abs(hit.Item.End - line.End) < 0.3f && hit.HeardAt - line.End <= LatestHit);
-            if (heard.Count(hit => hit.Item.Start < line.End && hit.Item.End > line.Start) > 1)
-                misses?.WriteLine($"{voice.Name}\ttwice {line.Place}\t{line.Keyword}\tin {line.Text}, {line.Start:0.00}-{line.End:0.00} s\t"
-                    + string.Join(", ", heard.Select(hit => $"{hit.Item.Start:0.00}-{hit.Item.End:0.00} s at {hit.HeardAt:0.0} s")));
-            return (line.Length, line.Place, Found: hit, Why: hit ? null : $"{voice.Name}\tmissed {line.Place}\t{line.Keyword}\tin {line.Text}, "
-                + $"{line.Start:0.00}-{line.End:0.00} s\t" + string.Join(", ", heard.Select(hit => $"{hit.Item.Start:0.00}-{hit.Item.End:0.00} s at {hit.HeardAt:0.0} s")));
-        }).ToArray();
-        var absent = Enumerable.Range(Lines, Lines).AsParallel().AsOrdered().Select(i =>
-        {
-            var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
-                .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
-                .Select(word => string.Join(' ', word.Select(item => Keyword(item.Syllable))));
-            var heard = Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords), Fresh()).Heard;
-            var said = takes[i].Spans.Zip(lines[i], (span, item) => $"{Spell(item.Syllable)} {span.Start:0.00}-{span.End:0.00}");
-            var why = heard.Select(hit => $"{voice.Name}\tfalse\t{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00} s score {hit.Item.Score}"
-                + $"\tin {string.Join(", ", said)}");
-            return (Short: heard.Count(hit => hit.Item.Text.Split(' ').Length == 1), Long: heard.Count(hit => hit.Item.Text.Split(' ').Length > 1),
-                Why: why.ToArray());
-        }).ToArray();
-        // A syllable said by itself, listened for one-syllable keywords of other lines: a child answering with one wrong word.
-        var strangers = Enumerable.Range(0, Lines).Where(i => spotted[i].Length == 1).AsParallel().AsOrdered().Select(i =>
-        {
-            var said = spotted[i].Line[2].Syllable;
-            var others = new[] { 2, 4 }.Select(step => spotted[(i + step) % Lines].Line[2].Syllable)
-                .Where(other => other.Letters != said.Letters).Select(Keyword).ToArray();
-            var heard = Stream(alone[i].Samples, SpeechPrompt.Keywords(others), Fresh()).Heard;
-            return (Listened: others.Length, Heard: heard.Count,
-                Why: heard.Select(hit => $"{voice.Name}\tfalse alone\t{hit.Item.Text} score {hit.Item.Score}\tin {Spell(said)} said by itself").ToArray());
-        }).ToArray();
-        var absentMinutes = takes[Lines..].Sum(take => take.Samples.Length) / (60.0 * TestVoices.Rate);
-        if (misses is not null)
-        {
-            foreach (var line in found.Select(hit => hit.Why).OfType<string>().Concat(absent.SelectMany(line => line.Why))
-                .Concat(strangers.SelectMany(said => said.Why)))
-                misses.WriteLine(line);
-        }
-
-        string Found(int length)
-        {
-            var said = found.Where(hit => hit.Length == length).ToArray();
-            var byPlace = Enum.GetValues<Place>().Select(place => said.Where(hit => hit.Place == place).ToArray())
-                .Select(at => $"{100.0 * at.Count(hit => hit.Found) / Math.Max(1, at.Length):0}");
-            return $"{Share(said.Count(hit => hit.Found), said.Length)} ({string.Join(' ', byPlace)})";
-        }
-        return
-        [
-            Found(2),
-            Found(1),
-            $"{absent.Sum(line => line.Short + line.Long) / absentMinutes:0.0} "
-                + $"({absent.Sum(line => line.Short) / absentMinutes:0.0} + {absent.Sum(line => line.Long) / absentMinutes:0.0})",
-            Share(strangers.Sum(said => said.Heard), strangers.Sum(said => said.Listened)),
-        ];
-    }
-
     /// <summary>
     /// Feeds the take in tenths of a second, as the microphone does, and notes when each keyword hit was first heard. The
     /// processor time of the whole measurement, making the takes included, counts towards the share of real time.
@@ -312,12 +239,12 @@ internal static class ListeningFigures
     /// <summary>Whether keywords are written without their tones, so that they match in any tone, as the neutral voices' do.</summary>
     public static bool Untoned { get; set; }
 
-    private static string Keyword(Syllable syllable) => Untoned ? syllable.Letters : Spell(syllable);
+    internal static string Keyword(Syllable syllable) => Untoned ? syllable.Letters : Spell(syllable);
 
-    private static string Spell(Syllable syllable) => $"{syllable.Letters}{(syllable.Tone == Syllable.Neutral ? "" : syllable.Tone)}";
+    internal static string Spell(Syllable syllable) => $"{syllable.Letters}{(syllable.Tone == Syllable.Neutral ? "" : syllable.Tone)}";
 
-    private static string Text((Syllable Syllable, float Pause)[] line, int swapped, string other) =>
+    internal static string Text((Syllable Syllable, float Pause)[] line, int swapped, string other) =>
         string.Join(' ', line.Select((item, i) => i == swapped ? other : Spell(item.Syllable)));
 
-    private static string Share(int count, int of) => $"{100.0 * count / Math.Max(1, of):0}%";
+    internal static string Share(int count, int of) => $"{100.0 * count / Math.Max(1, of):0}%";
 }

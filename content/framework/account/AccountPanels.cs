@@ -9,10 +9,6 @@ namespace Ravelin.Content.Framework;
 /// <summary>The account screens for parents, each in a landscape and a portrait layout.</summary>
 internal sealed class AccountPanels : IContentModule
 {
-    private const float CodeButtonWidth = 340;
-    private const float CodeRowGap = 30;
-    private const float LinkedSpacing = 20;
-    private const float EditRowHeight = 100;
 
     private static string T(string message) => QVAccountMessages.GetLocalizedMessage(message);
 
@@ -36,32 +32,32 @@ internal sealed class AccountPanels : IContentModule
         Panel<QVAccountUIPanelDataStorageNotice, QVAccountUIPanelDataStorageNoticeOrientationComponent>(
             nameof(QVAccountUIPanelDataStorageNotice), "数据存储说明", Notice);
         Panel<QVAccountUIPanelAccountSettings, QVAccountUIPanelAccountSettingsOrientationComponent>(
-            nameof(QVAccountUIPanelAccountSettings), "我的账号", Settings);
-        Panel<QVAccountUIPanelProfile, QVAccountUIPanelProfileOrientationComponent>(nameof(QVAccountUIPanelProfile), "孩子的资料", Profile);
-        Panel<QVAccountUIPanelEditAccount, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelEditAccount), "账号设置", Edit);
-        Panel<QVAccountUIPanelUpdateEmail, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelUpdateEmail), "更换邮箱", UpdateEmail);
-        Panel<QVAccountUIPanelDeleteAccount, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelDeleteAccount), "注销账号", DeleteEmail);
+            nameof(QVAccountUIPanelAccountSettings), "我的账号", AccountSettingsPanels.Settings);
+        Panel<QVAccountUIPanelProfile, QVAccountUIPanelProfileOrientationComponent>(nameof(QVAccountUIPanelProfile), "孩子的资料", AccountSettingsPanels.Profile);
+        Panel<QVAccountUIPanelEditAccount, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelEditAccount), "账号设置", AccountSettingsPanels.Edit);
+        Panel<QVAccountUIPanelUpdateEmail, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelUpdateEmail), "更换邮箱", AccountSettingsPanels.UpdateEmail);
+        Panel<QVAccountUIPanelDeleteAccount, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelDeleteAccount), "注销账号", AccountSettingsPanels.DeleteEmail);
         Panel<QVAccountUIPanelDeleteAccountMobileNumber, QVAccountUIPanelFormOrientationComponent>(
-            nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", DeletePhone);
+            nameof(QVAccountUIPanelDeleteAccountMobileNumber), "注销账号", AccountSettingsPanels.DeletePhone);
         Panel<QVAccountUIPanelMobileAuthentication, QVAccountUIPanelMobileAuthenticationOrientationComponent>(
-            nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", PhoneSignIn);
+            nameof(QVAccountUIPanelMobileAuthentication), "手机号登录", PhonePanels.PhoneSignIn);
         Panel<QVAccountUIPanelMobileAuthenticationMicro, QVAccountUIPanelMobileAuthenticationOrientationComponent>(
-            nameof(QVAccountUIPanelMobileAuthenticationMicro), "手机号登录", PhoneSignIn);
+            nameof(QVAccountUIPanelMobileAuthenticationMicro), "手机号登录", PhonePanels.PhoneSignIn);
         Panel<QVAccountUIPanelQRCodePopup, QvAccountUiPanelAccountBindingSucceedPanelOrientationComponent>(
-            nameof(QVAccountUIPanelQRCodePopup), "", QRCode);
+            nameof(QVAccountUIPanelQRCodePopup), "", AccountSettingsPanels.QRCode);
         Panel<QVAccountUIPanelMobileThirdPartyLoginBind, QVAccountUIPanelFormOrientationComponent>(
-            nameof(QVAccountUIPanelMobileThirdPartyLoginBind), "绑定手机号", PhoneBind);
+            nameof(QVAccountUIPanelMobileThirdPartyLoginBind), "绑定手机号", AccountSettingsPanels.PhoneBind);
         Panel<QVAccountUIPanelMobileSignInOversea, QVAccountUIPanelFormOrientationComponent>(
-            nameof(QVAccountUIPanelMobileSignInOversea), "手机号登录", OverseaPhone);
-        Panel<QVAccountUIPanelOneClickLogin, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelOneClickLogin), "本机号码登录", OneClick);
+            nameof(QVAccountUIPanelMobileSignInOversea), "手机号登录", PhonePanels.OverseaPhone);
+        Panel<QVAccountUIPanelOneClickLogin, QVAccountUIPanelFormOrientationComponent>(nameof(QVAccountUIPanelOneClickLogin), "本机号码登录", PhonePanels.OneClick);
         Panel<QVAccountUIPanelOneClickLoginMicro, QVAccountUIPanelFormOrientationComponent>(
-            nameof(QVAccountUIPanelOneClickLoginMicro), "本机号码登录", OneClick);
+            nameof(QVAccountUIPanelOneClickLoginMicro), "本机号码登录", PhonePanels.OneClick);
         Panel<QVAccountUIPanelValidateMobileNumberCode, QVAccountUIPanelValidateMobileNumberCodeOrientationComponent>(
-            nameof(QVAccountUIPanelValidateMobileNumberCode), "输入验证码", CodeCheck);
+            nameof(QVAccountUIPanelValidateMobileNumberCode), "输入验证码", PhonePanels.CodeCheck);
         Panel<QVAccountUIPanelValidateThirdPartyBindCode, QVAccountUIPanelValidateThirdPartyBindCodeOrientationComponent>(
-            nameof(QVAccountUIPanelValidateThirdPartyBindCode), "绑定账号", BindCode);
+            nameof(QVAccountUIPanelValidateThirdPartyBindCode), "绑定账号", PhonePanels.BindCode);
         Panel<QVAccountUIPanelEnterMobileNumber, QVAccountUIPanelEnterMobileNumberOrientationComponent>(
-            nameof(QVAccountUIPanelEnterMobileNumber), "手机号", EnterNumber);
+            nameof(QVAccountUIPanelEnterMobileNumber), "手机号", PhonePanels.EnterNumber);
     }
 
     /// <summary>
@@ -195,7 +191,7 @@ internal sealed class AccountPanels : IContentModule
         static void Custom<TButton>(Button button) where TButton : QVAccountWelcomePageCustomButton => button.Node.Add<TButton>();
     }
 
-    private static QVAccountButton Account(Button button) => button.Node.Add<QVAccountButton>(account => account._button = button);
+    internal static QVAccountButton Account(Button button) => button.Node.Add<QVAccountButton>(account => account._button = button);
 
     private static void SignIn(Node column, QVAccountUIPanelLoginEmailOrientationComponent layout, bool portrait)
     {
@@ -264,347 +260,4 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnCancel = buttons.TextButton(T(M.Cancel), 340, 116, Palette.Wood).Named("Cancel").Clicking();
         layout.BtnAgree = buttons.TextButton(T(M.AgreeButton), 340).Named("Agree").Clicking();
     }
-
-    private static void Settings(Node column, QVAccountUIPanelAccountSettingsOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        var info = column.Child("AccountInfo", 0, 70).Tall(70).Add<QVAccountUIPanelAccountSettingsInfoGroup>();
-        info._infoText = info.Label("", 40, Palette.Ink, 900);
-        layout.AccoutInfoGroup = info;
-        // Across in landscape, a grid of cards in portrait; both scroll when the children outgrow them.
-        var scroll = (portrait ? column.ScrollGrid(900, 1000, 280, 330, 24) : column.ScrollList(1300, 400, 24, horizontal: true)).Named("Profiles");
-        scroll.Node.Add<LayoutElement>().PreferredHeight = portrait ? 1000 : 400;
-        // A row that fits is centred under the account's name; one that outgrows the page still scrolls.
-        if (!portrait)
-            scroll.Content.Set(new(.5f, 0), new(.5f, 1), new(.5f, .5f), Vector2.Zero, Vector2.Zero);
-        layout.ProfilesScrollRect = scroll;
-        layout.ProfilesContent = scroll.Content.Node;
-        layout.BtnAddProfile = scroll.Content.Node.TileButton("icon-plus", T(M.AddChildButton), 280, 330, Palette.Green).Named("AddProfile").Clicking();
-        layout.ProfileCardTemplate = new("ProfileCard", Card);
-        var buttons = column.Child("Buttons", 0, 130).Tall(130);
-        buttons.AsRow(40);
-        layout.BtnEditAccount = buttons.TextButton(T(M.EditAccountButton), 360, 116, Palette.Blue).Named("EditAccount").Clicking();
-        layout.BtnLogout = buttons.TextButton(T(M.LogOutButton), 360, 116, Palette.Wood).Named("LogOut").Clicking();
-        var inbox = buttons.TextButton(T(M.OpenInboxButton), 360, 116, Palette.Green).Named("Inbox").Clicking();
-        inbox.Node.Add<QVAccountInboxButton>(button => (button._row, button._button) = (inbox.Node, inbox));
-    }
-
-    private static void Card(Node root)
-    {
-        root.Sized(280, 330);
-        var card = root.Add<QVAccountUIPanelAccountSettingsProfileCard>();
-        card._selectedIndicator = root.Box(0, 0, Palette.Orange, 40).Stretched(-8).Named("Selected").Node;
-        card._selectButton = root.BlankButton(280, 330, Palette.White).Named("Select");
-        var face = card._selectButton.Face!;
-        // From the top: the picture, the name, the age and the number, all above the edit button at the foot.
-        var child = face.Image("🧒", 100).At(0, 104);
-        card._boyIcon = face.Image("👦", 100).At(0, 104).Node;
-        card._girlIcon = face.Image("👧", 100).At(0, 104).Node;
-        child.Node.MoveToFirst();
-        card._nameText = face.Label(T(M.ChildDefaultName), 44, Palette.Ink, 260, 60).At(0, 22).Playful()
-            .With(name => (name.BestFit, name.MinFontSize) = (true, 28));
-        card._ageText = face.Label("", 36, Palette.SoftInk, 260).At(0, -26);
-        card._kidIDText = face.Label("", 30, Palette.SoftInk, 260).At(0, -62);
-        card._editProfileButton = root.TextButton(T(M.EditButton), 200, 76, Palette.Orange).Named("EditProfile").Clicking()
-            .Pinned(Alignment.LowerCenter, 0, 44);
-    }
-
-    private static void Profile(Node column, QVAccountUIPanelProfileOrientationComponent layout, bool portrait)
-    {
-        layout._btnClose = column.Close();
-        layout._inputField_Nickname = column.Field<QVAccountUIInputFieldController>("Nickname", T(M.NicknameHint));
-        layout._inputField_Nickname.Node.GetInChildren<InputField>()!.CharacterLimit = QVAccountHelper.ChildNameTypingLimit;
-        var age = column.Child("Age", 0, 130).Tall(130).Add<QVAccountUIPanelProfileAgeComponet>();
-        age.Node.AsRow(40);
-        age.Label(T(M.Age), 44, Palette.Ink, 160);
-        age._ButtonMinus = age.TextButton("－", 130, 116, Palette.Wood).Named("Minus").Clicking();
-        age._ageText = age.Label("0", 60, Palette.Ink, 140).Bolded();
-        age._buttonPlus = age.TextButton("＋", 130, 116, Palette.Wood).Named("Plus").Clicking();
-        layout._ProfileAgeComponet = age;
-        var gender = column.Child("Gender", 0, 210).Tall(210).Add<QVAccountUIPanelProfileGenderComponet>();
-        gender.Node.AsRow(60);
-        (gender._selectedColor, gender._deselectedColor) = (Palette.Sun, Palette.Cream.WithAlpha(0));
-        (gender._buttonBoy, gender._boyImage) = Choice("Boy", "👦", T(M.BoyText));
-        (gender._buttonGirl, gender._girlImage) = Choice("Girl", "👧", T(M.GirlText));
-        layout._ProfileGenderComponet = gender;
-
-        // A ring of sun colour behind the tile marks the child's choice.
-        (Button, Graphic) Choice(string name, string picture, string text)
-        {
-            var holder = gender.Child(name, 270, 210);
-            var ring = holder.Box(270, 210, Palette.Sun, 40).Named("Chosen");
-            var button = holder.TileButton(picture, text, 240, 180, Palette.White).Named($"{name}Tile").Clicking();
-            return (button, ring);
-        }
-        layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);
-        layout._btnRemove = column.LinkButton(T(M.RemoveChildButton), 38, 420).Named("RemoveChild").With(link => link.Node.Tall(80));
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    private static void Edit(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
-    {
-        // Eight rows, which at the usual sizes would run past the foot of a 4:3 window.
-        column.Require<ColumnLayout>().Spacing = 14;
-        layout.BtnClose = column.Close();
-        layout.InfoText = column.Note("", 44);
-        layout.Options =
-        [
-            column.Action("ChangePassword", T(M.ChangePasswordButton), Palette.Blue, EditRowHeight),
-            column.Action("UpdateEmail", T(M.UpdateEmailButton), Palette.Blue, EditRowHeight),
-            column.Action("DeleteAccount", T(M.DeleteAccountButton), Palette.Red, EditRowHeight),
-        ];
-
-        // The heading and its accounts' buttons side by side, shown and hidden together, so that a page with every button fits.
-        var linked = column.Child("LinkedAccounts", 0, 0);
-        linked.GrowingColumn(12, new(0));
-        layout.LinkedAccountsHeading = linked;
-        linked.Note(T(M.LinkedAccountsHeading), 38);
-        var buttons = linked.Child("LinkedButtons", 0, EditRowHeight).Tall(EditRowHeight);
-        buttons.AsRow(LinkedSpacing);
-        layout.Options.AddRange(
-        [
-            BindOrUnbind(Linked(buttons, "Huawei", T(M.HuaweiAccount), portrait), T(M.HuaweiAccount)),
-            BindOrUnbind(Linked(buttons, "Xiaomi", T(M.XiaomiAccount), portrait), T(M.XiaomiAccount)),
-            BindOrUnbind(Linked(buttons, "WeChat", T(M.BindWeChatButton), portrait), T(M.UnbindWeChatButton)),
-        ]);
-        layout.CustomerServiceInfo = column.Note(T(M.CustomerServiceInfo), 38).Named("CustomerServiceInfo").Node;
-        layout.Options.Add(column.Action("CustomerService", T(M.CustomerServiceButton), Palette.Blue, EditRowHeight));
-        column.InboxRow(T(M.AllInInbox));
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    private static Button Linked(Node row, string name, string text, bool portrait) =>
-        row.TextButton(text, ((portrait ? AccountKit.PortraitColumnWidth : AccountKit.ColumnWidth) - 2 * LinkedSpacing) / 3, EditRowHeight, Palette.Green)
-            .Named(name).Clicking();
-
-    /// <summary>A button whose label offers to bind, and a second label, shown once bound, that offers to unbind.</summary>
-    private static Button BindOrUnbind(Button button, string unbind)
-    {
-        var offer = button.Node.GetInChildren<Label>()!;
-        var bound = offer.Node.Clone(offer.Node.Parent).Named("Unbind");
-        bound.Require<Label>().Text = unbind;
-        button.Node.Add<QVAccountUIBindUnbindButtonsGroup>(group => (group._btnBindAndUnbind, group._unBindStateObj, group._bindStateObj) =
-            (button, offer.Node.Named("Bind"), bound.Hidden()));
-        return button;
-    }
-
-    /// <summary>After a sign-in with a platform account: the phone number to bind it to.</summary>
-    private static void PhoneBind(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        layout.InfoText = column.Note(T(M.PhoneNote), 38);
-        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
-        layout.Second = CodeRow(column, layout, "Code");
-        column.InboxRow(T(M.CodeInInbox));
-        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
-        layout.Options = [];
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    /// <summary>A QR code to scan with WeChat: the binding one, or the official account's, which the deployment names.</summary>
-    private static void QRCode(Node column, QvAccountUiPanelAccountBindingSucceedPanelOrientationComponent layout, bool portrait)
-    {
-        const int QRSize = 360;
-        layout._btnClose = column.Close();
-        layout._textTitle = column.Parent!.Parent!.FindDeep("Title")!.Require<Label>();
-        layout._textQRCodeIntroduction = column.Note("", 40);
-        var code = column.Child("QRCode", QRSize, QRSize).Tall(QRSize);
-        layout._rawImageQRCode = code.Child("Binding", QRSize, QRSize).Add<RawImage>();
-        layout._imageQRCode = code.Child("OfficialAccount", QRSize, QRSize).Add<RawImage>();
-        var link = Ravelin.Engine.Settings.Get("wechat.officialAccountLink", QV.WeChat.Core.Data.QVWeChatOfficialAccount.DefaultLink);
-        layout._imageQRCode.Texture = link == "" ? null : QV.XJ.Utils.QRCodeGenerator.CreateQRCode(link, QRSize);
-        layout._textQRCodeScanFlow = column.Note("", 34);
-        layout._btnSaveQRCodeAndOpenApp = column.Action("SaveQRCodeAndOpenApp", "");
-        layout._textSaveQRCodeAndOpenAppButton = layout._btnSaveQRCodeAndOpenApp.Part<Label>("Text");
-    }
-
-    private static void UpdateEmail(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        layout.First = column.Field<QVAccountUIInputFieldControllerEmail>("NewEmail", T(M.NewEmailHint), InputContent.Email);
-        layout.Second = column.PasswordField("Password", T(M.PasswordHint));
-        layout.BtnConfirm = column.Action("Confirm", T(M.OK));
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    private static void DeleteEmail(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        layout.InfoText = column.Note("", 44);
-        layout.First = column.PasswordField("Password", T(M.PasswordHint));
-        layout.Second = column.Field<QVAccountUIInputFieldController>("DeleteText", T(M.TypeDeleteToConfirm));
-        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    private static void DeletePhone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        layout.InfoText = column.Note("", 44);
-        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    /// <summary>
-    /// The phone form, and under it the road to the e-mail sign-in, the device's own number and the platform accounts,
-    /// which the panel shows as the build and the backend offer them.
-    /// </summary>
-    private static void Phone(Node column, QVAccountUIPanelMobileAuthenticationOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        layout.InfoText = column.Note(T(M.PhoneNote), 38);
-        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
-        layout.Second = CodeRow(column, layout, "Code");
-        column.InboxRow(T(M.CodeInInbox));
-        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
-        var links = column.Child("Links", 0, 92).Tall(92);
-        links.AsRow(40);
-        layout.BtnOverseasLoginSignUp = links.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin");
-        layout.BtnOverseasLoginSignUpText = layout.BtnOverseasLoginSignUp.Node.GetInChildren<Label>();
-        layout.BtnOneClickLogin = links.LinkButton(T(M.OneClickNumberNote), 38, 400).Named("OneClickLogin");
-        layout.BtnOneClickLoginText = layout.BtnOneClickLogin.Node.GetInChildren<Label>();
-        links.FamilyLink();
-        var platforms = column.Child("ThirdPartyButtonGroup", 0, 120).Tall(120);
-        platforms.AsRow(30);
-        layout.ThirdPartyButtonGroup = platforms;
-        layout.BtnHuaweiLogin = platforms.TextButton(T(M.HuaweiAccount), 380, 108, Palette.Red).Named("Huawei").Clicking();
-        layout.BtnXiaomiLogin = platforms.TextButton(T(M.XiaomiAccount), 380, 108, Palette.Orange.Lip()).Named("Xiaomi").Clicking();
-        layout.BtnWechatLogin = platforms.TextButton(T(M.WeChatAccount), 380, 108, Palette.Green).Named("WeChat").Clicking();
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    /// <summary>Longest number a parent types, with its country code and spaces: "+86 138 0013 8000".</summary>
-    private const int PhoneTypingLimit = 20;
-
-    private const int CodeTypingLimit = 6;
-
-    /// <summary>
-    /// The phone form, whose two fields type through one native-backed field on Android. That field waits at no size
-    /// until it moves over the field that was tapped.
-    /// </summary>
-    private static void PhoneSignIn(Node column, QVAccountUIPanelMobileAuthenticationOrientationComponent layout, bool portrait)
-    {
-        Phone(column, layout, portrait);
-        layout.First!.Node.GetInChildren<InputField>()!.CharacterLimit = PhoneTypingLimit;
-        layout.Second!.Node.GetInChildren<InputField>()!.CharacterLimit = CodeTypingLimit;
-        var shared = column.InputField<AnubisInputField>("", 0, 108).Named("AnubisInputField");
-        shared.Node.Add<LayoutElement>().IgnoreLayout = true;
-        shared.Node.Rect.Size = Vector2.Zero;
-        shared.Node.Active = false;
-        layout._multiInputFieldSupport = column.Add<QVAccountUIMultiInputFieldSupport>(support =>
-        {
-            support.enableMultiInputField = true;
-            support._anubisInputField = shared;
-            support._inputFieldControllers = [layout.First, layout.Second];
-        });
-    }
-
-    private static void OverseaPhone(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        layout.InfoText = column.Note(T(M.PhoneNote), 38);
-        layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
-        layout.Second = CodeRow(column, layout, "Code");
-        column.InboxRow(T(M.CodeInInbox));
-        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
-        var links = column.Child("Links", 0, 92).Tall(92);
-        links.AsRow(40);
-        layout.Options =
-        [
-            links.LinkButton(T(M.LogInWithEmail), 38, 360).Named("EmailLogin"),
-            links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword"),
-        ];
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    private static void OneClick(Node column, QVAccountUIPanelFormOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        column.Note(T(M.OneClickNumberNote), 38);
-        layout.InfoText = column.Label("", 84, Palette.Ink, 900).Playful().Named("MobileNumber").With(label => label.Node.Tall(130));
-        var terms = column.Child("Agreement", 0, 120).Tall(120);
-        layout.Agreement = terms.CheckBox().Named("ToggleAgreement").At(-410, 0);
-        layout.Agreement.Label("", 38, Palette.SoftInk, 820).Aligned(Alignment.MiddleLeft).At(450, 0).With(label => label.Wrap = true);
-        layout.BtnConfirm = column.Action("Continue", T(M.ContinueButton));
-        layout.Options = [column.LinkButton(T(M.DifferentLoginMethod), 38, 420).Named("DifferentLoginMethod").With(link => link.Node.Tall(92))];
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    /// <summary>A code's field and its button, side by side, as wide as the fields above them.</summary>
-    private static float CodeFieldWidth(Node column) => column.Rect.Width - CodeRowGap - CodeButtonWidth;
-
-    private static QVAccountUIInputFieldController CodeRow(Node column, QVAccountUIPanelFormOrientationComponent layout, string name)
-    {
-        var row = column.Child($"{name}Row", 0, 120);
-        row.AsRow(CodeRowGap);
-        var holder = row.Child(name, CodeFieldWidth(column), 108);
-        holder.InputField(T(M.CodeHint), CodeFieldWidth(column), 108, InputContent.Integer).Stretched().Node.Add<QVAccountUIInputFieldDynamicTitle>();
-        layout.BtnSendCode = row.TextButton(T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue).Named("SendCode").Clicking();
-        layout.BtnSendCodeText = layout.BtnSendCode.Part<Label>("Text");
-        var controller = holder.Add<QVAccountUIInputFieldController>();
-        layout.First ??= controller!;
-        return controller;
-    }
-
-    private static void CodeCheck(Node column, QVAccountUIPanelValidateMobileNumberCodeOrientationComponent layout, bool portrait)
-    {
-        const int Digits = 6;
-        layout.BtnClose = column.Close();
-        layout.DescriptionText = column.Note("", 40);
-        var holder = column.Child("Code", 0, 130).Tall(130);
-        var boxes = holder.Child("Boxes").Stretched();
-        boxes.AsRow(24);
-        var digits = Enumerable.Range(0, Digits)
-            .Select(index => boxes.Box(110, 130, Palette.Sand).Named($"Digit{index}").With(box => box.Box(0, 0, Palette.White, 24).Stretched(4))
-                .Label("", 64, Palette.Ink, 110).Stretched())
-            .ToList();
-
-        // One field takes the typing over the whole row; the boxes show its digits.
-        var input = holder.InputField("", 900, 130, InputContent.Integer).Stretched();
-        input.Node.GetAllInChildren<Graphic>(includeInactive: true).ForEach(graphic => graphic.Color = graphic.Color.WithAlpha(0));
-        input.Node.Add<QVAccountUIInputFieldNumberValidation>(field => field._inputFieldTexts = digits);
-        layout.NumberValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerNumberValidation>(
-            controller => controller.numberValidationInputField = input.Node.Require<QVAccountUIInputFieldNumberValidation>());
-        column.InboxRow(T(M.CodeInInbox));
-        layout.BtnSMSCode = CodeButton(column.TextButton(T(M.RequestCodeButton), 500, 108, Palette.Blue).Named("SendCode").Clicking()
-            .With(button => button.Node.Tall(108)));
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    private static void BindCode(Node column, QVAccountUIPanelValidateThirdPartyBindCodeOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        layout.DescriptionText = column.Note("", 40);
-        var row = column.Child("CodeRow", 0, 120).Tall(120);
-        row.AsRow(CodeRowGap);
-        var holder = row.Child("Code", CodeFieldWidth(column), 108);
-        var input = holder.InputField(T(M.CodeHint), CodeFieldWidth(column), 108, InputContent.Integer).Stretched();
-        var listener = input.Node.Add<QVAccountUIInputFieldValueChangedListener>();
-        layout.SMSValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerLengthValidation>(
-            controller => controller._inputFieldChangedListener = listener);
-        layout.BtnValidationCode = CodeButton(row.TextButton(T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue).Named("SendCode").Clicking());
-        layout.BtnCheckValidationCode = column.Action("Confirm", T(M.ContinueButton));
-        layout.ErrorPopupComponent = column.ErrorBanner();
-    }
-
-    private static void EnterNumber(Node column, QVAccountUIPanelEnterMobileNumberOrientationComponent layout, bool portrait)
-    {
-        layout.BtnClose = column.Close();
-        column.Note(T(M.PhoneNote), 38);
-        var holder = column.Child("Phone", 0, FieldHeight).Tall(FieldHeight);
-        holder.AsRow(24);
-        var dial = holder.InputField("86", 200, FieldHeight, InputContent.Integer).Named("DialCode");
-        dial.Node.Add<QVAccountUIInputFieldValueChangedListener>();
-        var number = holder.InputField(T(M.PhoneHint), 676, FieldHeight, InputContent.Integer).Named("Number");
-        var listener = number.Node.Add<QVAccountUIInputFieldValueChangedListener>();
-        layout.MobileNumber = holder.Add<QVAccountUIInputFieldControllerMobileNumber>(controller =>
-            (controller._dialCodeText, controller._mobileNumberText, controller._inputFieldChangedListener, controller._mainInputField) =
-            (dial, number, listener, listener));
-        layout.BtnAgreement = column.LinkedText(34, 900, 90);
-        layout.BtnAgreement.Text = T(M.AgreementText);
-        layout.BtnContinue = Account(column.Action("Continue", T(M.ContinueButton)));
-    }
-
-    private static QVAccountSMSCodeButton CodeButton(Button button) =>
-        button.Node.Add<QVAccountSMSCodeButton>(code => (code._button, code.buttonText) = (button, button.Part<Label>("Text")));
 }

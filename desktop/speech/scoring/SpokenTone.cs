@@ -129,9 +129,12 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     }
 
     /// <summary>The steady pitch in semitones, in time order, with creak, drop-outs and halved stretches as low pitches.</summary>
-    private static List<float> Pitches(IReadOnlyList<HeardFrame> frames, bool alone)
+    /// <summary>
+    /// Where the voice starts, with its first steady stretch (a breath or burst before it is the initial, not creak), and
+    /// where it ends: for a syllable said alone, with the loud unvoiced creak that may trail it. None where it never steadies.
+    /// </summary>
+    private static (int First, int End)? VoicedSpan(IReadOnlyList<HeardFrame> frames, bool alone)
     {
-        // The voice starts with its first steady stretch: a breath or burst before it is the initial, not creak.
         var first = -1;
         var last = -1;
         for (var i = 0; i < frames.Count; i++)
@@ -142,10 +145,17 @@ internal sealed record SpokenTone(float[] Shape, float Level)
                 last = i;
         }
         if (first < 0)
-            return [];
+            return null;
         var end = last;
         while (alone && end + 1 < frames.Count && end - last < LongestCreakTail && frames[end + 1].Weight > LoudFrame && !frames[end + 1].Pitch.IsVoiced)
             end++;
+        return (first, end);
+    }
+
+    private static List<float> Pitches(IReadOnlyList<HeardFrame> frames, bool alone)
+    {
+        if (VoicedSpan(frames, alone) is not var (first, end))
+            return [];
 
         // Runs of voice with no jump of more than three semitones; those a glide of a few semitones parts from the run before.
         List<List<(int Frame, float Semitones)>> runs = [[]];

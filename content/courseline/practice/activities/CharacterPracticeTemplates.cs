@@ -22,7 +22,7 @@ namespace Ravelin.Content.CourseLine.Practice;
 /// </summary>
 internal sealed class CharacterPracticeTemplates : IContentModule
 {
-    private const float CardSize = 2.4f;
+    internal const float CardSize = 2.4f;
 
     /// <summary>Glyph units are 1024 to the character's square; this leaves the widest character a margin inside its card, under its pinyin.</summary>
     private const float StrokeScale = .0019f;
@@ -31,149 +31,16 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         Packages.AddTemplate(LessonModule.TablePrefabPath("认识汉字")!, Practice);
         Packages.AddTemplate(LessonModule.TablePrefabPath("汉字练习")!, Review);
-        Packages.AddTemplate(LessonModule.TablePrefabPath("L3识字")!, LevelThree);
-        Packages.AddTemplate(LessonModule.TablePrefabPath("L4识字")!, LevelFour);
-        Packages.AddTemplate(LessonModule.TablePrefabPath("L7识字")!, LevelSeven);
-        Packages.AddTemplate(LessonModule.TablePrefabPath("L7练字")!, LevelSevenReview);
-        Packages.AddTemplate(LessonModule.TablePrefabPath("L3练字")!, root => LevelReview(root.Add<CharacterReview_L3>()));
-        Packages.AddTemplate(LessonModule.TablePrefabPath("L4练字")!, root => LevelReview(root.Add<CharacterReview_L4>()));
-    }
-
-    /// <summary>L3识字: the scene question, the teaching, the word, reading, the sentence and reading again.</summary>
-    private static void LevelThree(Node root) => Level(root.Add<CharacterPractice_L3>(), null);
-
-    /// <summary>L4识字: as L3, with a second sentence and the balloons before reading again.</summary>
-    private static void LevelFour(Node root)
-    {
-        var practice = root.Add<CharacterPractice_L4>();
-        Level(practice, () =>
-        {
-            practice.s3_2Game = FillSentence(root.Child<FillSentenceActivity>("FillSentence2"));
-            var balloons = root.Child("Balloons");
-            BalloonGameTemplate.Build(balloons);
-            practice._tapBalloonActivity = balloons.Require<TapBalloonActivity>();
-            practice._tapBalloonActivity.FinishWithTransitionIn = false;
-        });
-        root.Add<SoundList>().sounds = [.. BalloonGameTemplate.Sounds()];
-    }
-
-    private static void Level(CharacterPracticeLevel practice, Action? beforeReadingAgain)
-    {
-        var root = practice.Node;
-        SceneQuestion(practice);
-        practice.teachCharacterActvivity = Teach(root);
-        practice.s2Game = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
-        practice.readCharacterActivity = Reading(root);
-        practice.s3Game = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
-        beforeReadingAgain?.Invoke();
-        practice.readCharacterActivity2 = Reading(root, "ReadAgain");
-        var finish = root.Child<TriggerBehaviorActivity>("Finish");
-        practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
-        finish.Trigger = practice.finishVO;
-        practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
-    }
-
-    /// <summary>L7识字: the scene question, the teaching, finding the character among others, reading it and building its pinyin.</summary>
-    private static void LevelSeven(Node root)
-    {
-        var practice = root.Add<CharacterPractice_L7>();
-        SceneQuestion(practice);
-        practice.teachCharacterActvivity = Teach(root);
-        practice.findCharacterActivity = FindCharacter(root.Child<FindCharacterActivity>("Find"));
-        practice.readCharacterActivity = Reading(root);
-        practice.combinePinYinActivity = CombinePinyinTemplate.Build(root.Child<CombinePinYinActivity>("CombinePinyin"));
-        var finish = root.Child<TriggerBehaviorActivity>("Finish");
-        practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
-        var (show, hide, card) = CardWhileSpeaking(finish);
-        practice.characterCardLoader = card;
-        finish.Trigger = show;
-        (show.finishListeners, practice.finishVO.finishListeners) = ([practice.finishVO], [hide]);
-        hide.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
-    }
-
-    /// <summary>L7练字: the character read aloud once more, and its pinyin built again.</summary>
-    private static void LevelSevenReview(Node root)
-    {
-        var review = root.Add<CharacterReview_L7>();
-        var start = root.Child<TriggerBehaviorActivity>("Start");
-        var again = Sounds.Spoken("WQCharacter_ReadAgain", "zai4 du2 yi5 du2 zhe4 ge5 zi4", "再读一读这个字");
-        root.Add<SoundList>(list => list.sounds = [again]);
-        var say = start.Node.Add<PlayVOBehaviour>(say => say.vos = [again]);
-        var (show, hide, card) = CardWhileSpeaking(start);
-        review.characterCardLoader = card;
-        start.Trigger = show;
-        (show.finishListeners, say.finishListeners) = ([say], [hide]);
-        start.OnActivityStart = review.OnStartPractice;
-        review.readCharacterActivity = Reading(root);
-        review.combinePinYinActivity = CombinePinyinTemplate.Build(root.Child<CombinePinYinActivity>("CombinePinyin"));
-        var finish = root.Child<TriggerBehaviorActivity>("Finish");
-        finish.Trigger = finish.Node.Add<Counted>(counted => counted.practice = review);
-    }
-
-    /// <summary>
-    /// The character's picture and its card, high enough and close enough to the middle that the companions, who jump in
-    /// below them at either side to teach, stand clear of both on a 4:3 screen too.
-    /// </summary>
-    private static TeachCharacterActivitiy Teach(Node root)
-    {
-        var teach = root.Child<TeachCharacterActivitiy>("Teach");
-        var visual = teach.visual = teach.Node.Child("Visual").Hidden();
-        var picture = visual.Child("Picture").At(-2.4f, 1.5f);
-        picture.Card(3.6f, 3.6f);
-        teach.pic = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(2.8f));
-        var card = Card(visual.Child("Card").At(2.4f, 1.5f).Scaled(1.3f), drag: false);
-        teach.characterCard = card.Get<CharacterCardView>();
-        return teach;
-    }
-
-    /// <summary>The question and its picture, the character's card without its glyph, which takes the right card, and the cards below.</summary>
-    private static FindCharacterActivity FindCharacter(FindCharacterActivity step)
-    {
-        var visual = step.visual = step.Node.Child("Visual").Hidden();
-        QuestionSign(visual, out step.questionText, out step.voiceButton);
-        var picture = visual.Child("Picture").At(-3.4f, 1);
-        picture.Card(3.6f, 3.6f);
-        step.questionSvg = picture.Picture((Sprite?)null).Named("Icon").With(icon => icon.Node.Scaled(2.8f));
-        var target = step.characterPrefab = Card(visual.Child("Target").At(2.6f, 1).Scaled(1.3f), drag: false);
-        var area = target.Add<AttachArea>(each => (each.attachKey, each.colliderArea, each.attachPoint) = ('1', target.Zone(CardSize), target));
-        step.theGame = step.Node.Add<AttachGame>(game => game.areas = [area]);
-        var options = visual.Child("Options").At(0, -2.9f);
-        step.choiceItemLayoutManager = options.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(11, 3), true));
-        step.choiceItemPrefab = Card(visual.Child("Option"), drag: true);
-        return step;
-    }
-
-    /// <summary>The four forms of a level practice's first step, of which the module's form runs; the first starts the practice's clock.</summary>
-    private static void SceneQuestion(CharacterPracticeMultiS1 practice)
-    {
-        var root = practice.Node;
-        practice.sceneSelectActivity = SceneActivityTemplates.Select(root.Child("SceneSelect"));
-        practice.sceneMultiSelectActivity = SceneActivityTemplates.MultiSelect(root.Child("SceneMultiSelect"));
-        practice.sceneSeekActivity = SceneActivityTemplates.Seek(root.Child("SceneSeek"));
-        practice.sceneMatchActivity = SceneActivityTemplates.Match(root.Child("SceneMatch"));
-        practice.sceneSelectActivity.OnActivityStart = practice.OnStartPractice;
-    }
-
-    /// <summary>L3练字 and L4练字: the word built again, then the character from its parts.</summary>
-    private static void LevelReview<TModule>(CharacterReviewLevel<TModule> review) where TModule : CharacterPracticeLevelLessonModule
-    {
-        var root = review.Node;
-        var start = root.Child<TriggerBehaviorActivity>("Start");
-        var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi5 lian4", "我们来练一练");
-        var combine = CombineVoice();
-        root.Add<SoundList>(list => list.sounds = [hello, combine]);
-        start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]);
-        start.OnActivityStart = review.OnStartPractice;
-        review._combineWord = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
-        review._combineCharacterStart = root.Child<TriggerBehaviorActivity>("CombineStart");
-        review._combineCharacterStart.Trigger = review._combineCharacterStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]);
-        review._combineCharacter = CombineCharacter(root);
-        var finish = root.Child<TriggerBehaviorActivity>("Finish");
-        finish.Trigger = finish.Node.Add<Counted>(counted => counted.practice = review);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L3识字")!, LevelPracticeTemplates.LevelThree);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L4识字")!, LevelPracticeTemplates.LevelFour);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L7识字")!, LevelPracticeTemplates.LevelSeven);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L7练字")!, LevelPracticeTemplates.LevelSevenReview);
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L3练字")!, root => LevelPracticeTemplates.LevelReview(root.Add<CharacterReview_L3>()));
+        Packages.AddTemplate(LessonModule.TablePrefabPath("L4练字")!, root => LevelPracticeTemplates.LevelReview(root.Add<CharacterReview_L4>()));
     }
 
     /// <summary>Building the character, asked by the step before it: its module has no question, so it shows no sign.</summary>
-    private static CombineCharacterActivity CombineCharacter(Node root)
+    internal static CombineCharacterActivity CombineCharacter(Node root)
     {
         var combine = root.Child<CombineCharacterActivity>("Combine");
         DragChoiceTemplates.Build(combine, null);
@@ -181,7 +48,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         return combine;
     }
 
-    private static SoundInfo CombineVoice() => Sounds.Spoken("WQCharacter_Combine", "pin1 yi5 pin1 , ba3 zhe4 ge5 zi4 pin1 wan2 zheng3", "拼一拼，把这个字拼完整");
+    internal static SoundInfo CombineVoice() => Sounds.Spoken("WQCharacter_Combine", "pin1 yi5 pin1 , ba3 zhe4 ge5 zi4 pin1 wan2 zheng3", "拼一拼，把这个字拼完整");
 
     private static void Practice(Node root)
     {
@@ -226,7 +93,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     }
 
     /// <summary>The character's card in the middle, which says the character and then what it means.</summary>
-    private static (TriggerBehaviorActivity Step, CharacterCardLoader Card) ShowCard(Node root, string name)
+    internal static (TriggerBehaviorActivity Step, CharacterCardLoader Card) ShowCard(Node root, string name)
     {
         var step = root.Child<TriggerBehaviorActivity>(name);
         var (show, hide, loader) = CardWhileSpeaking(step);
@@ -241,7 +108,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     /// The practice's character on its card in the middle, shown by the first behaviour and hidden by the second, so that
     /// what a step says between two exercises is never said over an empty screen.
     /// </summary>
-    private static (ActiveBehaviour Show, ActiveBehaviour Hide, CharacterCardLoader Card) CardWhileSpeaking(TriggerBehaviorActivity step)
+    internal static (ActiveBehaviour Show, ActiveBehaviour Hide, CharacterCardLoader Card) CardWhileSpeaking(TriggerBehaviorActivity step)
     {
         var shown = step.Node.Child("Shown").Hidden();
         var loader = shown.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
@@ -251,7 +118,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     }
 
     /// <summary>The character's card and a microphone: the child reads it aloud; without a microphone the step is passed over.</summary>
-    private static ReadCharacterActivity Reading(Node root, string name = "Read")
+    internal static ReadCharacterActivity Reading(Node root, string name = "Read")
     {
         var reading = root.Child<ReadCharacterActivity>(name);
         var content = reading.visual = reading.Node.Child("Content");
@@ -262,7 +129,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         return reading;
     }
 
-    private static CombineWordActivity CombineWord(CombineWordActivity step)
+    internal static CombineWordActivity CombineWord(CombineWordActivity step)
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
         QuestionSign(visual, out step.questionText, out step.voiceButton);
@@ -285,7 +152,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         return step;
     }
 
-    private static FillSentenceActivity FillSentence(FillSentenceActivity step)
+    internal static FillSentenceActivity FillSentence(FillSentenceActivity step)
     {
         var visual = step.visual = step.Node.Child("Visual").Hidden();
         // Clear of the back button's corner on a 4:3 screen too.

@@ -28,6 +28,21 @@ internal sealed class AreaAttachFormat : ModuleFormat
             feedbackSound = feedback is null ? null : reader.Voice(feedback, feedback.Rest, "feedback"),
             feedbackPic = reader.Picture("feedbackpicture", required: false),
         };
+        ReadAreas(reader, module);
+        ReadCards(reader, module);
+        ReadCuts(reader, module);
+        if (reader.One("scene", required: type == "抠图分类") is { } scene)
+            module.backgroundPicList.Add(reader.Picture(scene.Rest, scene)!);
+        if (module.areaList.Count == 0 || module.itemList.Count == 0)
+            reader.Fault(reader.Text.Heading, "cards need areas to go to: write at least one 'area' (or 'blank') and one 'card'");
+        if (type == "排列顺序" && (module.areaList.Count > MostInOrder || module.itemList.Count != module.areaList.Count))
+            reader.Fault(reader.Text.Heading, $"排列顺序 has as many cards as places, at most {MostInOrder}");
+        return module;
+    }
+
+    /// <summary>The areas and blanks the cards go to, in the order written.</summary>
+    private static void ReadAreas(ModuleReader reader, AreaItemAttachLessonModule module)
+    {
         foreach (var line in reader.All("area").Concat(reader.All("blank")).OrderBy(line => line.Number))
         {
             var parts = line.Rest.Split('|', StringSplitOptions.TrimEntries);
@@ -50,6 +65,11 @@ internal sealed class AreaAttachFormat : ModuleFormat
                 feedbackSound = parts.Length > 2 ? reader.Voice(line, parts[2], "area") : null,
             });
         }
+    }
+
+    /// <summary>The cards, each with its keys, its picture, and perhaps its word and sound.</summary>
+    private static void ReadCards(ModuleReader reader, AreaItemAttachLessonModule module)
+    {
         foreach (var line in reader.All("card"))
         {
             var parts = line.Rest.Split('|', StringSplitOptions.TrimEntries);
@@ -67,6 +87,11 @@ internal sealed class AreaAttachFormat : ModuleFormat
                 sound = parts.Length > 1 ? reader.Voice(line, parts[1], "card") : null,
             });
         }
+    }
+
+    /// <summary>The cut-outs, each a card cut from the scene at its place.</summary>
+    private static void ReadCuts(ModuleReader reader, AreaItemAttachLessonModule module)
+    {
         foreach (var line in reader.All("cut"))
         {
             if (line.Rest.Split(' ', StringSplitOptions.RemoveEmptyEntries) is not [var keys, var picture, var x, var y]
@@ -77,12 +102,5 @@ internal sealed class AreaAttachFormat : ModuleFormat
             }
             module.itemList.Add(new() { attachKeys = keys == "-" ? "" : keys, icon = SceneActivityTemplates.InScene(picture, CutSize, left, up) });
         }
-        if (reader.One("scene", required: type == "抠图分类") is { } scene)
-            module.backgroundPicList.Add(reader.Picture(scene.Rest, scene)!);
-        if (module.areaList.Count == 0 || module.itemList.Count == 0)
-            reader.Fault(reader.Text.Heading, "cards need areas to go to: write at least one 'area' (or 'blank') and one 'card'");
-        if (type == "排列顺序" && (module.areaList.Count > MostInOrder || module.itemList.Count != module.areaList.Count))
-            reader.Fault(reader.Text.Heading, $"排列顺序 has as many cards as places, at most {MostInOrder}");
-        return module;
     }
 }

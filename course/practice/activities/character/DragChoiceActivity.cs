@@ -285,25 +285,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         game.allItems = [];
         wrongItems = [];
         foreach (var option in data.gameOptionList)
-        {
-            var item = choiceItemPrefab.Clone(choiceItemPrefab.Parent);
-            item.SetActive(true);
-            var attach = item.Require<AttachItem>();
-            attach.attachKeys = option.isCorrect ? "0" : "1";
-            if (!option.isCorrect)
-            {
-                attach.isJameItem = true;
-                wrongItems.Add(item);
-            }
-            if (item.Get<AutoResizeChoiceItem>() is { } view)
-            {
-                if (string.IsNullOrEmpty(option.character.CharacterName))
-                    view.SetData(option.icon, option.text, Color.White, -1, Color.White, null);
-                else
-                    await view.SetData(null, option.character.CharacterName, option.shownStrokes, option.text, Color.White, -1, Color.White, null);
-            }
-            game.allItems.Add(attach);
-        }
+            game.allItems.Add(await Option(option));
         game.Init();
         choiceItemLayoutManager.DoLayout(game.allItems, shuffle: true);
         choiceItemPrefab.SetActive(false);
@@ -318,5 +300,27 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         }
         correctItems = game.allItems.Where(item => !item.isJameItem).ToDictionary(item => item, _ => false);
         isMultipleChoiceActivity = data.correctOptionCount > 1;
+    }
+
+    /// <summary>A card of the option, showing its character's strokes or its picture; a wrong one is kept among the wrong items.</summary>
+    private async Task<AttachItem> Option(GameOption option)
+    {
+        var item = choiceItemPrefab.Clone(choiceItemPrefab.Parent);
+        item.SetActive(true);
+        var attach = item.Require<AttachItem>();
+        attach.attachKeys = option.isCorrect ? "0" : "1";
+        if (!option.isCorrect)
+        {
+            attach.isJameItem = true;
+            wrongItems.Add(item);
+        }
+        if (item.Get<AutoResizeChoiceItem>() is { } view)
+        {
+            if (string.IsNullOrEmpty(option.character.CharacterName))
+                view.SetData(option.icon, option.text, Color.White, -1, Color.White, null);
+            else
+                await view.SetData(null, option.character.CharacterName, option.shownStrokes, option.text, Color.White, -1, Color.White, null);
+        }
+        return attach;
     }
 }
