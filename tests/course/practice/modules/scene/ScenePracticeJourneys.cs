@@ -116,7 +116,10 @@ public sealed class ScenePracticeJourneys
         Assert.Equal(3, basket.GetStarNum());
     }
 
-    /// <summary>The fish offered to the dog is sent back and counts as wrong; then each gets its own dinner.</summary>
+    /// <summary>
+    /// The fish offered to the dog is sent back and counts as wrong; then each gets its own dinner, and the end picture
+    /// takes the place of the animals and cards.
+    /// </summary>
     internal static void PlayDinner(GameDriver game, SceneMatchActivity dinner)
     {
         var cards = Ready(game, dinner.Game);
@@ -134,6 +137,11 @@ public sealed class ScenePracticeJourneys
         game.Drag(cards[0].Node, cat);
         game.Until(() => dinner.Game.IsGameFinished, timeout: 4);
         Assert.Equal(2, dinner.GetStarNum());
+        var end = dinner.SceneModule!.feedbackSvg;
+        game.Until(() => end == null || dinner.backgroundSvg?.Sprite == end, timeout: 4);
+        game.Step();
+        Assert.True(end == null || !dinner.Targets.Values.Any(view => view.Node.ActiveInHierarchy) && !cards.Any(card => card.Node.ActiveInHierarchy),
+            "The end picture draws the animals and their dinners once, without the game's own over them.");
     }
 
     /// <summary>The sun let go in the sky is no wrong drop; each piece settles into its own gap.</summary>
