@@ -129,6 +129,8 @@ public sealed class ScenePracticeJourneys
         Assert.True(ActivitySoundManager.IsSoundPlaying(((SceneMatchLessonModule)dinner.SceneModule!).questionTargetList[0].sound!.Name), "A target with a voice says it when tapped.");
         game.Drag(cards[0].Node, dog);
         game.Until(() => dinner.Game.wrongCount == 1, timeout: 3);
+        Assert.True(cards[0].Node.Require<SortingGroup>().SortingOrder > dog.Require<SortingGroup>().SortingOrder,
+            "A card let go on the wrong animal, and its worried face, are drawn in front of the animal.");
         game.Wait(1);
         Assert.True(cards[0].Node.ActiveInHierarchy, "A right card on the wrong target goes back to be tried again.");
         game.Drag(cards[1].Node, dog);
