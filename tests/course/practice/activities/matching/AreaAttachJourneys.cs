@@ -36,6 +36,7 @@ public sealed class AreaAttachJourneys
         Assert.Equal(1, game1.wrongCount);
         Put(game, game1.AllItems[0], game1.Areas[1]);
         Put(game, game1.AllItems[1], game1.Areas[2]);
+        Assert.All(new[] { 1, 2 }, i => OnItsPlace(game, game1.AllItems[i - 1], game1.Areas[i].Node.Find("Blank")!));
         Finish(game, sentence, 2, shots + "fill-sentence-finish.png");
 
         // One to one: every name under its picture the first time, and each picture says its name when it is matched.
@@ -78,6 +79,7 @@ public sealed class AreaAttachJourneys
         for (var i = 0; i < 4; i++)
             Put(game, game4.AllItems[i], game4.Areas[i]);
         Assert.Equal(2, game4.wrongCount);
+        Assert.All(Enumerable.Range(0, 4), i => OnItsPlace(game, game4.AllItems[i], game4.Areas[i].Node.Find("Panel")!));
         Finish(game, order, 3, shots + "order-finish.png");
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
@@ -158,6 +160,13 @@ public sealed class AreaAttachJourneys
             game.Wait(.5f);
             game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
         }
+    }
+
+    /// <summary>A card let go on its place settles on the middle of it, as the child sees it, not lower down.</summary>
+    private static void OnItsPlace(GameDriver game, AttachItem card, Node place)
+    {
+        var (at, middle) = (game.CenterOf(card.Node), game.CenterOf(place));
+        Assert.True(Vector2.Distance(at, middle) < 6, $"A card dropped at {middle} sits at {at}.");
     }
 
     /// <summary>Each sorted piece stays in sight, small, inside its basket's card and clear of the others there.</summary>
