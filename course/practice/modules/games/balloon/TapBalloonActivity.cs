@@ -282,13 +282,11 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         yield return StageStart();
     }
 
+    /// <summary>The stage's syllable is said while its first balloons rise, so that the sky is never left empty meanwhile.</summary>
     private IEnumerator StageStart()
     {
         boardText.Node.Parent!.TweenLocalRotation(Vector3.Zero, .5f).WithTarget(this);
-        foreach (var part in curBalloonGame?.pinyinSoundList ?? [])
-            yield return Wait.Seconds(TogglePlaySound(part, true));
-        if (At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
-            TogglePlaySound(music, true);
+        StartRoutine(SayTheSyllable());
         IsPlayingStage = true;
         var launches = flyingBalloons.ToList();
         MathTools.DoShuffle(launches);
@@ -299,6 +297,14 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
             balloon.FlyUp();
             yield return Wait.Seconds(intervalTime + Rng.Range(0, .3f));
         }
+    }
+
+    private IEnumerator SayTheSyllable()
+    {
+        foreach (var part in curBalloonGame?.pinyinSoundList ?? [])
+            yield return Wait.Seconds(TogglePlaySound(part, true));
+        if (IsPlayingStage && At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
+            TogglePlaySound(music, true);
     }
 
     private IEnumerator Relaunch(Balloon balloon)

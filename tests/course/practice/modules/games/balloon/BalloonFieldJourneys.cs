@@ -18,6 +18,11 @@ public sealed class BalloonFieldJourneys
         // The back button stands in the other corner, as high.
         var back = Rect.FromCenter(new Vector2(Screen.Width - skip.Center.X, skip.Center.Y), skip.Size);
         var balloons = game.Until<TapBalloonActivity>(timeout: 30);
+        game.Until(() => balloons.opening is { Active: true }, timeout: 25);
+        game.Until(() => balloons.opening is { Active: false }, timeout: 25);
+        // The syllable is said as the first balloons rise: the sky is not left empty after the opening.
+        game.Until(() => balloons.Balloons.Any(balloon => balloon.Node.ActiveInHierarchy && Compositor.ScreenRectOf(balloon.Node.Find("Body")!) is { } body
+            && body.Center.Y > 0 && body.Center.Y < Screen.Height), timeout: 1.5f);
         game.Until(() => balloons.IsPlayingStage, timeout: 25);
         var board = Compositor.ScreenRectOf(balloons.boardText.Node.Parent!)!.Value;
 
