@@ -294,7 +294,8 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         {
             if (!IsPlayingStage)
                 yield break;
-            balloon.FlyUp();
+            // Launched where no balloon beside it is still low, as a balloon that comes round again is.
+            yield return Relaunch(balloon);
             yield return Wait.Seconds(intervalTime + Rng.Range(0, .3f));
         }
     }
@@ -323,7 +324,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         }
     }
 
-    /// <summary>Another launch place than the last; none while a balloon launched there is still low on the screen.</summary>
+    /// <summary>Another launch place than the last; none while a balloon launched there or beside it is still low on the screen.</summary>
     private Vector3? FindFlyPos(Balloon balloon)
     {
         var count = posList.Count;
@@ -333,7 +334,9 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         WQLogger.Log("randomNum: " + randomNum);
         var position = posList[randomNum];
         var threshold = halfScreenWidthInWordUnits.Y * .5f - balloonSize.Y - 2.6f;
-        if (ListAt(position.X) is { } nearby && nearby.Any(other => other.Node.Position.Y <= threshold))
+        // Launch places lie half a balloon apart: one beside it, not only one launched at the same place, would overlap it.
+        if (allBalloonList.Any(other => other != balloon && other.IsFlying && Math.Abs(other.Node.Position.X - position.X) < balloonSize.X
+            && other.Node.Position.Y <= threshold))
         {
             WQLogger.Log("randomNum posY" + threshold);
             return null;
