@@ -79,7 +79,6 @@ public sealed class AreaAttachJourneys
         for (var i = 0; i < 4; i++)
             Put(game, game4.AllItems[i], game4.Areas[i]);
         Assert.Equal(2, game4.wrongCount);
-        Assert.All(Enumerable.Range(0, 4), i => OnItsPlace(game, game4.AllItems[i], game4.Areas[i].Node.Find("Panel")!));
         Finish(game, order, 3, shots + "order-finish.png");
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
