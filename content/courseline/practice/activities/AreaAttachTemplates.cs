@@ -48,7 +48,9 @@ internal sealed class AreaAttachTemplates : IContentModule
         view.soundPlayButton = Speaker(content, .55f).At(.7f, -.7f).Get<SoundPlayButton>();
         view.AutoResize = false;
         slot.Child("Blank").Panel(SlotSize, SlotSize, Palette.Sand.WithAlpha(.6f), .3f);
-        Area(slot, SlotSize);
+        // A card settles on the blank itself: the drop zone lies a step behind it, which would draw the card smaller and low.
+        slot.Child("Seat");
+        Area(slot, SlotSize, "Seat");
         activity.choiceArea = slot;
 
         var cards = activity.originVisual!.Child("Cards").At(0, -2.3f);
@@ -125,7 +127,9 @@ internal sealed class AreaAttachTemplates : IContentModule
             var place = places.Child($"Place{i}");
             place.Panel(SlotSize + .2f, SlotSize + .2f, Palette.Sand.WithAlpha(.7f), .3f);
             place.Picture(numbers[i], .6f).Named("icon").At(-.75f, .75f);
-            game.areas.Add(Area(place, SlotSize + .2f));
+            // A card dropped or tapped into a place settles in its middle.
+            place.Child("Seat");
+            game.areas.Add(Area(place, SlotSize + .2f, "Seat"));
             var card = cards.Child($"Card{i}");
             card.Panel(SlotSize, SlotSize, Palette.White, .3f);
             card.Picture((Sprite?)null).Named("icon").Scaled(1.3f).At(0, .2f);

@@ -216,7 +216,8 @@ internal sealed class SceneActivityTemplates : IContentModule
         var caption = visual.Child("Text").At(0, captionAbove ? 1.25f : -1.25f).Hidden();
         caption.Bubble(2.2f, .8f, tail: captionAbove ? -1 : 1);
         caption.Text("", .5f, Palette.Ink).Named("Text");
-        card.Liftable(CardSize);
+        // Above the targets, so that a card held or let go on an animal, and the worried face that rides on it, stay in sight.
+        card.Liftable(CardSize).Sorted(CardOrder);
         card.Add<DragItemViewHelper>(view => view.scaleUp = true);
         card.Add<AttachItem>();
         return card.Hidden();

@@ -266,9 +266,13 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
                 card.Node.Find("Text")?.SetActive(true);
                 break;
             case Classify:
-                if (area.Node.Find("AttachPoint") is { } point && moduleArea != null && point.Children.Count == moduleArea.maxItemCount)
-                    hintBehavior?.SetItemState(area.Node, HintItemState.Froze);
-                card.Node.Find("icon")?.SetActive(false);
+                if (area.Node.Find("AttachPoint") is { } point && moduleArea != null)
+                {
+                    if (point.Children.Count == moduleArea.maxItemCount)
+                        hintBehavior?.SetItemState(area.Node, HintItemState.Froze);
+                    if (card.Node.Find("icon")?.Get<SpriteRenderer>() is { } piece && card.Node.Parent == point)
+                        SortedPieces.Settle(card.Node, point, piece, point.Children.Count - 1, moduleArea.maxItemCount);
+                }
                 break;
             case Order:
                 card.Node.Find("TextBorder")?.SetActive(true);
@@ -296,12 +300,8 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
                 card.Node.SetActive(false);
             }
         }
+        // The groups stay, each holding what was sorted into it, while the feedback is said.
         hintBehavior?.CloseHint();
-        if (Type == Classify && theGame != null)
-        {
-            foreach (var area in theGame.areas)
-                area.Node.SetActive(false);
-        }
         yield return EndFeedback();
         if (feedbackBehavior != null)
             feedbackBehavior.StartInteract(_ => CheckRewardAndFinish());
@@ -328,6 +328,9 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         else
         {
             version = 0;
+            // Without a feedback page, the question bar says what is heard.
+            if (feedbackSound != null && feedbackText is { Text.Length: > 0 } said)
+                questionText?.Text = said.Text;
         }
         if (feedbackSound != null)
         {

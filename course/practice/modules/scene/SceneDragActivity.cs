@@ -187,8 +187,8 @@ public abstract class SceneDragActivity : PracticeActivity, ILessonModuleReader
     }
 
     /// <summary>
-    /// The end of the game: with a feedback picture the scene is changed behind the screen cover and the cards and
-    /// targets are cleared; without one only the text changes. Then the feedback sound, and the reward.
+    /// The end of the game: with a feedback picture the scene is changed, behind the screen cover where there is one, and
+    /// the cards and targets are cleared; without one only the text changes. Then the feedback sound, and the reward.
     /// </summary>
     protected IEnumerator EndWithFeedback(Action hideBehindCover, Action hideWithoutCover)
     {
@@ -205,10 +205,14 @@ public abstract class SceneDragActivity : PracticeActivity, ILessonModuleReader
             cover.PlayTransitionOut(() => uncovered = true);
             yield return Wait.Until(() => uncovered);
         }
+        else if (sceneModule.feedbackSvg != null)
+        {
+            // The end picture draws the scene's animals and what they were given: those of the game go with it.
+            ShowFeedbackView(withPicture: true);
+            hideBehindCover();
+        }
         else
         {
-            if (sceneModule.feedbackSvg != null)
-                ShowFeedbackView(withPicture: true);
             hideWithoutCover();
             ShowFeedbackView(withPicture: false);
         }

@@ -282,13 +282,11 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         yield return StageStart();
     }
 
+    /// <summary>The stage's syllable is said while its first balloons rise, so that the sky is never left empty meanwhile.</summary>
     private IEnumerator StageStart()
     {
         boardText.Node.Parent!.TweenLocalRotation(Vector3.Zero, .5f).WithTarget(this);
-        foreach (var part in curBalloonGame?.pinyinSoundList ?? [])
-            yield return Wait.Seconds(TogglePlaySound(part, true));
-        if (At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
-            TogglePlaySound(music, true);
+        StartRoutine(SayTheSyllable());
         IsPlayingStage = true;
         var launches = flyingBalloons.ToList();
         MathTools.DoShuffle(launches);
@@ -296,9 +294,18 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         {
             if (!IsPlayingStage)
                 yield break;
-            balloon.FlyUp();
+            // Launched where no balloon beside it is still low, as a balloon that comes round again is.
+            yield return Relaunch(balloon);
             yield return Wait.Seconds(intervalTime + Rng.Range(0, .3f));
         }
+    }
+
+    private IEnumerator SayTheSyllable()
+    {
+        foreach (var part in curBalloonGame?.pinyinSoundList ?? [])
+            yield return Wait.Seconds(TogglePlaySound(part, true));
+        if (IsPlayingStage && At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
+            TogglePlaySound(music, true);
     }
 
     private IEnumerator Relaunch(Balloon balloon)
@@ -317,7 +324,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         }
     }
 
-    /// <summary>Another launch place than the last; none while a balloon launched there is still low on the screen.</summary>
+    /// <summary>Another launch place than the last; none while a balloon launched there or beside it is still low on the screen.</summary>
     private Vector3? FindFlyPos(Balloon balloon)
     {
         var count = posList.Count;
@@ -327,7 +334,9 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         WQLogger.Log("randomNum: " + randomNum);
         var position = posList[randomNum];
         var threshold = halfScreenWidthInWordUnits.Y * .5f - balloonSize.Y - 2.6f;
-        if (ListAt(position.X) is { } nearby && nearby.Any(other => other.Node.Position.Y <= threshold))
+        // Launch places lie half a balloon apart: one beside it, not only one launched at the same place, would overlap it.
+        if (allBalloonList.Any(other => other != balloon && other.IsFlying && Math.Abs(other.Node.Position.X - position.X) < balloonSize.X
+            && other.Node.Position.Y <= threshold))
         {
             WQLogger.Log("randomNum posY" + threshold);
             return null;

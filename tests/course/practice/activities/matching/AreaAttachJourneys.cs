@@ -2,6 +2,7 @@ using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.LessonModulize;
 using Lorvane.LessonModulize;
+using CommonUtils = QV.XJ.Utils.CommonUtils;
 using Ravelin.Content.CourseLine;
 using Ravelin.Content.CourseLine.Poems;
 
@@ -35,6 +36,7 @@ public sealed class AreaAttachJourneys
         Assert.Equal(1, game1.wrongCount);
         Put(game, game1.AllItems[0], game1.Areas[1]);
         Put(game, game1.AllItems[1], game1.Areas[2]);
+        Assert.All(new[] { 1, 2 }, i => OnItsPlace(game, game1.AllItems[i - 1], game1.Areas[i].Node.Find("Blank")!));
         Finish(game, sentence, 2, shots + "fill-sentence-finish.png");
 
         // One to one: every name under its picture the first time, and each picture says its name when it is matched.
@@ -45,13 +47,18 @@ public sealed class AreaAttachJourneys
             Put(game, game2.AllItems[i], game2.Areas[i]);
         Finish(game, match, 3, shots + "one-to-one-finish.png");
 
-        // Sorting: a bird in the water costs a star; a basket that is full stops jumping.
+        // Sorting: a bird in the water costs a star; a basket that is full stops jumping; what was sorted stays in sight.
         var sort = Next(game, match);
         var game3 = sort.Game!;
         game.Shot(shots + "classify.png");
         Put(game, game3.AllItems[0], game3.Areas[1]);
         for (var i = 0; i < 6; i++)
             Put(game, game3.AllItems[i], game3.Areas[i < 3 ? 0 : 1]);
+        SortedIntoTheirBaskets(game3);
+        game.Until(() => sort.IsEnded, timeout: 20);
+        game.Wait(.5f);
+        Assert.True(game3.Areas.All(area => area.Node.ActiveInHierarchy), "While the feedback is said, the baskets show what was sorted into them.");
+        Assert.Equal("天上飞的，水里游的，都放好啦。", sort.questionText!.Text);
         Finish(game, sort, 2, shots + "classify-finish.png");
 
         // In order: two wrong drops still earn three stars.
@@ -151,6 +158,28 @@ public sealed class AreaAttachJourneys
         {
             game.Wait(.5f);
             game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
+        }
+    }
+
+    /// <summary>A card let go on its place settles on the middle of it, as the child sees it, not lower down.</summary>
+    private static void OnItsPlace(GameDriver game, AttachItem card, Node place)
+    {
+        var (at, middle) = (game.CenterOf(card.Node), game.CenterOf(place));
+        Assert.True(Vector2.Distance(at, middle) < 6, $"A card dropped at {middle} sits at {at}.");
+    }
+
+    /// <summary>Each sorted piece stays in sight, small, inside its basket's card and clear of the others there.</summary>
+    private static void SortedIntoTheirBaskets(AttachGame game)
+    {
+        foreach (var area in game.Areas)
+        {
+            var basket = CommonUtils.ShownBounds(area.Node.Find("Panel")!)!.Value;
+            var pieces = area.Node.GetAllInChildren<AttachItem>(includeInactive: true)
+                .Select(card => card.Node.Find("icon")!.Require<SpriteRenderer>()).ToList();
+            Assert.Equal(3, pieces.Count);
+            Assert.All(pieces, piece => Assert.True(piece.Node.ActiveInHierarchy && basket.Contains(piece.Bounds.Center with { Z = basket.Center.Z }), $"{piece.Sprite?.Name} shows in its basket."));
+            foreach (var (one, other) in pieces.SelectMany((one, i) => pieces.Skip(i + 1).Select(other => (one, other))))
+                Assert.False(one.Bounds.Intersects(other.Bounds with { Center = other.Bounds.Center with { Z = one.Bounds.Center.Z } }), $"{one.Sprite?.Name} and {other.Sprite?.Name} lie clear of each other.");
         }
     }
 

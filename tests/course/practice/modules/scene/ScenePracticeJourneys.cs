@@ -116,7 +116,10 @@ public sealed class ScenePracticeJourneys
         Assert.Equal(3, basket.GetStarNum());
     }
 
-    /// <summary>The fish offered to the dog is sent back and counts as wrong; then each gets its own dinner.</summary>
+    /// <summary>
+    /// The fish offered to the dog is sent back and counts as wrong; then each gets its own dinner, and the end picture
+    /// takes the place of the animals and cards.
+    /// </summary>
     internal static void PlayDinner(GameDriver game, SceneMatchActivity dinner)
     {
         var cards = Ready(game, dinner.Game);
@@ -126,6 +129,8 @@ public sealed class ScenePracticeJourneys
         Assert.True(ActivitySoundManager.IsSoundPlaying(((SceneMatchLessonModule)dinner.SceneModule!).questionTargetList[0].sound!.Name), "A target with a voice says it when tapped.");
         game.Drag(cards[0].Node, dog);
         game.Until(() => dinner.Game.wrongCount == 1, timeout: 3);
+        Assert.True(cards[0].Node.Require<SortingGroup>().SortingOrder > dog.Require<SortingGroup>().SortingOrder,
+            "A card let go on the wrong animal, and its worried face, are drawn in front of the animal.");
         game.Wait(1);
         Assert.True(cards[0].Node.ActiveInHierarchy, "A right card on the wrong target goes back to be tried again.");
         game.Drag(cards[1].Node, dog);
@@ -134,6 +139,11 @@ public sealed class ScenePracticeJourneys
         game.Drag(cards[0].Node, cat);
         game.Until(() => dinner.Game.IsGameFinished, timeout: 4);
         Assert.Equal(2, dinner.GetStarNum());
+        var end = dinner.SceneModule!.feedbackSvg;
+        game.Until(() => end == null || dinner.backgroundSvg?.Sprite == end, timeout: 4);
+        game.Step();
+        Assert.True(end == null || !dinner.Targets.Values.Any(view => view.Node.ActiveInHierarchy) && !cards.Any(card => card.Node.ActiveInHierarchy),
+            "The end picture draws the animals and their dinners once, without the game's own over them.");
     }
 
     /// <summary>The sun let go in the sky is no wrong drop; each piece settles into its own gap.</summary>

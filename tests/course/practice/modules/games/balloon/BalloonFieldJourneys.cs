@@ -4,7 +4,10 @@ using Ravelin.Content.CourseLine;
 
 namespace Ravelin.Tests.CourseLine;
 
-/// <summary>The balloons rise in the open field, clear of the board and of the buttons in both top corners, slowly enough to follow.</summary>
+/// <summary>
+/// The balloons rise in the open field, clear of the board, of the buttons in both top corners and of one another, slowly
+/// enough to follow.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class BalloonFieldJourneys
 {
@@ -18,6 +21,11 @@ public sealed class BalloonFieldJourneys
         // The back button stands in the other corner, as high.
         var back = Rect.FromCenter(new Vector2(Screen.Width - skip.Center.X, skip.Center.Y), skip.Size);
         var balloons = game.Until<TapBalloonActivity>(timeout: 30);
+        game.Until(() => balloons.opening is { Active: true }, timeout: 25);
+        game.Until(() => balloons.opening is { Active: false }, timeout: 25);
+        // The syllable is said as the first balloons rise: the sky is not left empty after the opening.
+        game.Until(() => balloons.Balloons.Any(balloon => balloon.Node.ActiveInHierarchy && Compositor.ScreenRectOf(balloon.Node.Find("Body")!) is { } body
+            && body.Center.Y > 0 && body.Center.Y < Screen.Height), timeout: 1.5f);
         game.Until(() => balloons.IsPlayingStage, timeout: 25);
         var board = Compositor.ScreenRectOf(balloons.boardText.Node.Parent!)!.Value;
 
@@ -26,6 +34,13 @@ public sealed class BalloonFieldJourneys
         for (var frame = 0; frame < 60 * 12; frame++)
         {
             game.Step();
+            // The balloon drawn fills about the middle half of its picture.
+            var flying = balloons.Balloons.Where(balloon => balloon.IsFlying)
+                .Select(balloon => (balloon.Node.Name, Picture: Compositor.ScreenRectOf(balloon.Node.Find("Body")!)!.Value))
+                .Select(each => (each.Name, Body: Rect.FromCenter(each.Picture.Center, each.Picture.Size * .45f)))
+                .Where(each => each.Body.Center.Y > 0).ToList();
+            foreach (var (one, other) in flying.SelectMany((one, i) => flying.Skip(i + 1).Select(other => (one, other))))
+                Assert.False(one.Body.Overlaps(other.Body), $"{one.Name} at {one.Body} covers {other.Name} at {other.Body}.");
             foreach (var balloon in balloons.Balloons.Where(balloon => balloon.Node.ActiveInHierarchy))
             {
                 var body = Compositor.ScreenRectOf(balloon.Node.Find("Body")!)!.Value;
