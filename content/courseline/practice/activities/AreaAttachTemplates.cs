@@ -125,7 +125,9 @@ internal sealed class AreaAttachTemplates : IContentModule
             var place = places.Child($"Place{i}");
             place.Panel(SlotSize + .2f, SlotSize + .2f, Palette.Sand.WithAlpha(.7f), .3f);
             place.Picture(numbers[i], .6f).Named("icon").At(-.75f, .75f);
-            game.areas.Add(Area(place, SlotSize + .2f));
+            // A card dropped or tapped into a place settles in its middle.
+            place.Child("Seat");
+            game.areas.Add(Area(place, SlotSize + .2f, "Seat"));
             var card = cards.Child($"Card{i}");
             card.Panel(SlotSize, SlotSize, Palette.White, .3f);
             card.Picture((Sprite?)null).Named("icon").Scaled(1.3f).At(0, .2f);
