@@ -22,6 +22,8 @@ public abstract class QVDrag : Component
     private float totalDistance;
     private Vector3? targetNormal;
     private Vector3? targetPosition;
+    private Vector2 touchedAt;
+    private Vector2 heldAt;
 
     public event DragHandler? OnDragStart;
 
@@ -32,6 +34,9 @@ public abstract class QVDrag : Component
     public DragState State { get; private set; }
 
     public QVDragSettings Settings => settings;
+
+    /// <summary>How far, in centimetres of screen, the finger that drove the last drag moved from where it touched down.</summary>
+    public float FingerTravel => QVGestureRecognizer.ScreenPixelsToCM((heldAt - touchedAt).Length());
 
     public Node MyTransform => Node;
 
@@ -125,6 +130,7 @@ public abstract class QVDrag : Component
         touches.RemoveAll(static touch => touch.fingerId == QVTouch.FreeFingerId);
         if (!IsActiveAndEnabled || touches is not [.., var driving])
             return;
+        heldAt = driving.touchPosition;
         if (State == DragState.Idle)
         {
             DragStartCheck(driving);
@@ -185,6 +191,7 @@ public abstract class QVDrag : Component
         if (touches.Count >= settings.maxTouches || touches.Contains(rayHit.touch))
             return;
         touches.Add(rayHit.touch);
+        touchedAt = heldAt = rayHit.touch.touchPosition;
         qvDragManager.RegisterQVUpdate(this);
         if (settings.keepInitialTouchScreenOffset)
             initialOffset = rayHit.camera.WorldToScreenPoint(Node.Position).XY - rayHit.touch.touchPosition;
@@ -198,6 +205,7 @@ public abstract class QVDrag : Component
             qvDragManager.UnRegisterQVUpdate(this);
         if (!wasDriving)
             return;
+        heldAt = touch.touchPosition;
         totalDistance = 0;
         initialOffset = Vector2.Zero;
         if (State == DragState.Dragging && touches.Count == 0 && settings.autoStartStop)

@@ -116,6 +116,8 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
                 break;
             case Order:
                 BuildOrder(read, theGame);
+                // A tap puts a card in the next open place: tapping the pictures in the poem's order orders them.
+                (theGame.placesATappedItem, theGame.tapFillsAreasInOrder) = (true, true);
                 break;
         }
         theGame.AddCallback(AttachResult.DragStart, AttachCallback, waitForFinish: false);
@@ -181,12 +183,16 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         }, CanShowTeachHint);
     }
 
-    /// <summary>The first correct card not yet attached, and the first area with room that takes it.</summary>
+    /// <summary>The first correct card not yet attached (in order, the first open place's), and the first area with room that takes it.</summary>
     public void SetCorrectAreaAndItem()
     {
         currentCorrectItem = correctItems.FirstOrDefault(entry => !entry.Value).Key;
         if (currentCorrectItem == null || theGame == null)
             return;
+        // Cards in order are shown going in the order of their places.
+        if (Type == Order && theGame.areas.FirstOrDefault(area => !area.IsFull()) is { } next
+            && correctItems.FirstOrDefault(entry => !entry.Value && entry.Key.AttachKeys.Contains(next.AttachKey)).Key is { } fits)
+            currentCorrectItem = fits;
         var card = currentCorrectItem;
         if (theGame.areas.FirstOrDefault(area => !area.IsFull() && card.AttachKeys.Contains(area.AttachKey)) is { } area)
             currentCorrectArea = area;

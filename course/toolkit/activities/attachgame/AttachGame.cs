@@ -23,6 +23,12 @@ public class AttachGame : Ravelin.Engine.Component
     /// </summary>
     public bool placesATappedItem;
 
+    /// <summary>
+    /// Whether a tapped item goes to the first area with room whichever it belongs to, as where the areas are places in
+    /// an order and a tap says "this one next".
+    /// </summary>
+    public bool tapFillsAreasInOrder;
+
     public Action? onGameEnd;
     public Action<AttachResult, AttachArea?, AttachItem>? onProcessCallbacks;
 
@@ -34,11 +40,14 @@ public class AttachGame : Ravelin.Engine.Component
     protected List<AttachItem> onDragItemList = [];
     protected Dictionary<AttachResult, List<AttachCallback>> callbackDic = [];
 
-    /// <summary>Farther than this, in world units, from where it was taken up, an item let go was dragged, not tapped.</summary>
-    private const float TapReach = .3f;
+    /// <summary>
+    /// A finger that moved farther than this, in centimetres, from where it took an item up dragged it, not tapped it; the
+    /// item itself may have jumped under the finger.
+    /// </summary>
+    private const float TapReach = .5f;
 
     private bool _isGameFinished;
-    private readonly Dictionary<AttachItem, Vector3> _takenUpAt = [];
+    private readonly HashSet<AttachItem> _takenUp = [];
 
     public int wrongCount { get; protected set; }
 
@@ -120,14 +129,14 @@ public class AttachGame : Ravelin.Engine.Component
             // A card picked up while it jumps lands at once, or the jump would pull it from under the finger.
             TweenerDestroyHelper.KillTween(item.Node, complete: true);
             hintBehavior?.ToggleHint(false);
-            _takenUpAt[item] = item.Node.Position;
+            _takenUp.Add(item);
             StartRoutine(HandleDragStart(item, null));
             return;
         }
         var result = CheckAttachResult(item, out var area);
         if (result == AttachResult.NoOverlap && IsTap(item) && areas.FirstOrDefault(each => each.Node.ActiveInHierarchy && !each.IsFull()) is { } free)
         {
-            area = areas.FirstOrDefault(each => each.Node.ActiveInHierarchy && !each.IsFull() && each.ContainItem(item)) ?? free;
+            area = tapFillsAreasInOrder ? free : areas.FirstOrDefault(each => each.Node.ActiveInHierarchy && !each.IsFull() && each.ContainItem(item)) ?? free;
             result = area.ContainItem(item) ? AttachResult.Success : AttachResult.Failed;
         }
         StartRoutine(result switch
@@ -140,7 +149,7 @@ public class AttachGame : Ravelin.Engine.Component
     }
 
     private bool IsTap(AttachItem item) =>
-        placesATappedItem && _takenUpAt.Remove(item, out var from) && Vector3.Distance(from, item.Node.Position) < TapReach;
+        placesATappedItem && _takenUp.Remove(item) && item.Drag?.FingerTravel < TapReach;
 
     public IEnumerator ProcessCallbacks(AttachResult attachResult, AttachArea? area, AttachItem item)
     {

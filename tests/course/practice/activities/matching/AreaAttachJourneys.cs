@@ -61,7 +61,7 @@ public sealed class AreaAttachJourneys
         Assert.Equal("天上飞的，水里游的，都放好啦。", sort.questionText!.Text);
         Finish(game, sort, 2, shots + "classify-finish.png");
 
-        // In order: two wrong drops still earn three stars.
+        // In order: three wrong drops still earn three stars.
         var order = Next(game, sort);
         var game4 = order.Game!;
         Assert.Equal(4, game4.Areas.Count);
@@ -76,9 +76,18 @@ public sealed class AreaAttachJourneys
         game.Shot(shots + "order.png");
         Put(game, game4.AllItems[3], game4.Areas[0]);
         Put(game, game4.AllItems[2], game4.Areas[0]);
-        for (var i = 0; i < 4; i++)
-            Put(game, game4.AllItems[i], game4.Areas[i]);
-        Assert.Equal(2, game4.wrongCount);
+        // A tap, here on the card's caption, under which the card jumps, puts the card in the first open place: the second
+        // place's card there is a miss, then the cards tapped in the answer's order settle in their places.
+        Tap(game, game4.AllItems.First(card => card.AttachKeys.Contains(game4.Areas[1].AttachKey)));
+        Assert.Equal(3, game4.wrongCount);
+        foreach (var area in game4.Areas.Take(3))
+        {
+            var card = game4.AllItems.First(card => card.AttachKeys.Contains(area.AttachKey));
+            Tap(game, card);
+            Assert.True(Vector2.Distance(card.Node.Position.XY, area.Node.Position.XY) < .2f, $"A card tapped settles in the middle of place {area.AttachKey}.");
+        }
+        Put(game, game4.AllItems.First(card => card.AttachKeys.Contains(game4.Areas[3].AttachKey)), game4.Areas[3]);
+        Assert.Equal(3, game4.wrongCount);
         Finish(game, order, 3, shots + "order-finish.png");
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
@@ -144,6 +153,12 @@ public sealed class AreaAttachJourneys
     private static void Put(GameDriver game, AttachItem card, AttachArea area)
     {
         game.Drag(game.CenterOf(card.Node), game.CenterOf(area.Node));
+        game.Wait(2.5f);
+    }
+
+    private static void Tap(GameDriver game, AttachItem card)
+    {
+        game.Tap(card.Node.Find("TextBorder")!);
         game.Wait(2.5f);
     }
 
