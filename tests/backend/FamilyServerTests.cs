@@ -96,12 +96,11 @@ public sealed class FamilyServerTests : IAsyncLifetime
     [Fact]
     public async Task AnExchangeIsUsedOnceSoAReplayedOneGetsNoKey()
     {
-        var recorder = new Recorder(new SocketsHttpHandler { UseProxy = false, SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => true } });
-        using var client = new HttpClient(recorder) { BaseAddress = _client.BaseAddress };
+        var recorder = new Recorder();
         var code = _server.OpenPairing();
-        Assert.Equal(PairingAnswer.Paired, (await FamilyPairingClient.Pair(client, client.BaseAddress!, _server.Fingerprint, code, "B")).Answer);
+        Assert.Equal(PairingAnswer.Paired, (await FamilyPairingClient.Pair(_client.BaseAddress!, code, "B", recorder, TimeSpan.FromSeconds(20))).Answer);
         _server.OpenPairing();
-        var replayed = await client.PostAsync(FamilyServer.PairPath, new StringContent(recorder.Bodies[^1], System.Text.Encoding.UTF8, "application/json"));
+        var replayed = await _client.PostAsync(FamilyServer.PairPath, new StringContent(recorder.Bodies[^1], System.Text.Encoding.UTF8, "application/json"));
         Assert.Equal(HttpStatusCode.Forbidden, replayed.StatusCode);
         Assert.Single(_server.Pairing.Installations.All);
     }
@@ -182,8 +181,12 @@ public sealed class FamilyServerTests : IAsyncLifetime
         public string Address(string service, string tier) => $"https://{service}.ravelin.invalid";
     }
 
-    private Task<(PairingAnswer Answer, FamilyPairAnswer? Given)> PairWith(string code, string name = "B") =>
-        FamilyPairingClient.Pair(_client, _client.BaseAddress!, _seen!, code, name);
+    private async Task<(PairingAnswer Answer, FamilyPairAnswer? Given)> PairWith(string code, string name = "B")
+    {
+        var (answer, given, fingerprint) = await FamilyPairingClient.Pair(_client.BaseAddress!, code, name, new SocketsHttpHandler { UseProxy = false }, TimeSpan.FromSeconds(20));
+        Assert.Equal(answer == PairingAnswer.Paired ? _server.Fingerprint : null, fingerprint);
+        return (answer, given);
+    }
 
     private static HttpRequestMessage LettersRequest(string key)
     {
@@ -196,7 +199,7 @@ public sealed class FamilyServerTests : IAsyncLifetime
         (await (await _client.SendAsync(LettersRequest(key))).Content.ReadFromJsonAsync<List<Ravelin.Backend.Accounts.Letter>>(Wire.Options))!;
 
     /// <summary>Keeps the bodies that a client sends.</summary>
-    private sealed class Recorder(HttpMessageHandler inner) : DelegatingHandler(inner)
+    private sealed class Recorder() : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
     {
         public List<string> Bodies { get; } = [];
 
