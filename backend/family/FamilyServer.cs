@@ -207,9 +207,10 @@ public sealed class FamilyServer : IAsyncDisposable
             return;
         }
 
+        // What stays on each computer is judged on the address as the backend's routes will read it.
         var host = http.Headers[HostHeader].ToString();
         if (!host.EndsWith("." + LocalDomain, StringComparison.OrdinalIgnoreCase) || Uri.CheckHostName(host) != UriHostNameType.Dns
-            || FamilyKeys.StayOnEachComputer.Contains(host.Split('.')[0]))
+            || new Uri($"https://{host.ToLowerInvariant()}{http.Path}{http.QueryString}") is var url && FamilyKeys.StaysOnEachComputer(url.Host, url.AbsolutePath))
         {
             await Write(context, Reply.Error(HttpStatusCode.BadRequest, "no such service here")).ConfigureAwait(false);
             return;
@@ -219,7 +220,7 @@ public sealed class FamilyServer : IAsyncDisposable
             .Where(header => !header.Key.Equals(KeyHeader, StringComparison.OrdinalIgnoreCase) && !header.Key.Equals(HostHeader, StringComparison.OrdinalIgnoreCase))
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
         var body = await Body(http, context.RequestAborted).ConfigureAwait(false);
-        var request = new Request(http.Method, new Uri($"https://{host.ToLowerInvariant()}{http.Path}{http.QueryString}"), headers, body);
+        var request = new Request(http.Method, url, headers, body);
         Reply reply;
         using (Outbox.For(installation.Id))
             reply = _backend.Serve(request);

@@ -38,7 +38,7 @@ internal static class FamilyLink
     public static bool IsPaired => Address != "";
 
     /// <summary>Whether a request to this local host goes to the family's server rather than to this computer's backend.</summary>
-    public static bool Carries(Uri url) => IsPaired && !FamilyKeys.StayOnEachComputer.Contains(url.Host.Split('.')[0]);
+    public static bool Carries(Uri url) => IsPaired && !FamilyKeys.StaysOnEachComputer(url.Host, url.AbsolutePath);
 
     /// <summary>"192.168.1.20:47810", or with https:// before it, or without the port; null for an address outside the family's network.</summary>
     public static IPEndPoint? EndPointOf(string typed)

@@ -93,6 +93,48 @@ public sealed class FamilyServerTests : IAsyncLifetime
         Assert.DoesNotContain(computer.KeyHash, await File.ReadAllTextAsync(Path.Combine(_folder.Path, "Family", "installations.json")));
     }
 
+    /// <summary>
+    /// What stays on each computer, by the host as the backend's routes match it (the start of its name, in any case) and
+    /// by the paths that they answer on any host: a paired computer is refused it, whatever it is spelt as.
+    /// </summary>
+    [Fact]
+    public async Task WhatStaysOnEachComputerIsRefusedByHostAndByPathInAnySpelling()
+    {
+        var (_, given) = await PairWith(_server.OpenPairing());
+        (string Host, string Path, bool Stays)[] table =
+        [
+            ("staticx", "/dlc/xj/orvikvoice/licence", true),
+            ("static-1", "/dlc/xj/oaid/x", true),
+            ("STATIC", "/dlc/xj/books/x", true),
+            ("config", "/?bundle-identifier=a", true),
+            ("Config-CN", "/?bundle-identifier=a", true),
+            ("account-cn", "/dlc/xj/oaid/x", true),
+            ("account-cn", "/gms/privacy/", true),
+            ("account-cn", "/GMS/Privacy/", true),
+            ("a", "/test_mode.txt", true),
+            ("logsx", "/logstores/xj/track", true),
+            ("account-cn", "/logstores/xj/track", true),
+            ("ocrX", "/aiimage/comeducation", true),
+            ("baidu-ocrX", "/aiimage/comeducation", true),
+            ("account-cn", "/attribution-v1/xj/active", true),
+            ("account-cn", "/gamestore/first-launch-time/get", true),
+            ("account-cn", "/account/exist-udc", false),
+            ("Account-CN", "/s/xj/study", false),
+            ("wechat", "/s/wechat/bind/status", false),
+            ("uploads.oss", "/media/x.png", false),
+        ];
+        foreach (var (host, path, stays) in table)
+        {
+            using var asked = new HttpRequestMessage(HttpMethod.Get, path);
+            asked.Headers.Add(FamilyServer.HostHeader, $"{host}.ravelin.invalid");
+            asked.Headers.Add(FamilyServer.KeyHeader, given!.Key);
+            using var answer = await _client.SendAsync(asked);
+            var refused = (await answer.Content.ReadAsStringAsync()).Contains("no such service here", StringComparison.Ordinal);
+            Assert.True(stays == refused, $"{host} {path}: {answer.StatusCode}");
+            Assert.Equal(stays, FamilyKeys.StaysOnEachComputer($"{host}.ravelin.invalid", new Uri("https://x" + path).AbsolutePath));
+        }
+    }
+
     [Fact]
     public async Task AnExchangeIsUsedOnceSoAReplayedOneGetsNoKey()
     {
