@@ -136,6 +136,40 @@ public sealed class FamilyServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task APairedComputersBodyLongerThanTheLargestFileIsRefusedUnreadDeclaredOrChunked()
+    {
+        var (_, given) = await PairWith(_server.OpenPairing());
+        foreach (var (length, chunked, status) in new[]
+        {
+            (FamilyServer.LargestBody + 1, false, HttpStatusCode.RequestEntityTooLarge),
+            (FamilyServer.LargestBody + 1, true, HttpStatusCode.RequestEntityTooLarge),
+            (1L << 20, true, HttpStatusCode.NotFound),
+            (1L << 20, false, HttpStatusCode.NotFound),
+        })
+        {
+            using var asked = new HttpRequestMessage(HttpMethod.Post, "/nothing-here") { Content = new ByteArrayContent(new byte[length]) };
+            asked.Headers.Add(FamilyServer.HostHeader, "account-cn.ravelin.invalid");
+            asked.Headers.Add(FamilyServer.KeyHeader, given!.Key);
+            asked.Headers.TransferEncodingChunked = chunked;
+            if (chunked)
+                asked.Content.Headers.ContentLength = null;
+            HttpStatusCode answered;
+            try
+            {
+                using var answer = await _client.SendAsync(asked);
+                answered = answer.StatusCode;
+            }
+            catch (HttpRequestException) when (status == HttpStatusCode.RequestEntityTooLarge)
+            {
+                // The server may close the connection while the rest is still being sent.
+                answered = HttpStatusCode.RequestEntityTooLarge;
+            }
+
+            Assert.True(status == answered, $"{length} {(chunked ? "chunked" : "declared")}: {answered}");
+        }
+    }
+
+    [Fact]
     public async Task AnExchangeIsUsedOnceSoAReplayedOneGetsNoKey()
     {
         var recorder = new Recorder();
