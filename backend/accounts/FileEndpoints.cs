@@ -4,7 +4,8 @@ namespace Ravelin.Backend.Accounts;
 public sealed class FileEndpoints(Store store, Sessions sessions) : IEndpoints, ITables
 {
     private const string Folder = "/s/dpf/files/";
-    private const int MaxBytes = 20 << 20;
+    /// <summary>The largest recording or picture taken.</summary>
+    public const int MaxBytes = 20 << 20;
 
     public static string Schema => """
         CREATE TABLE IF NOT EXISTS account_files (

@@ -26,21 +26,47 @@ public enum PairingAnswer
 }
 
 /// <summary>
-/// A computer's side of pairing: the code and the fingerprint of the certificate that the connection showed go into the
+/// A computer's side of pairing: the code and the fingerprint of the certificate that the connections show go into the
 /// exchange, and what the server gives is taken only once the server has shown that it knows the same code over the
-/// same certificate.
+/// same certificate, on a connection encrypted to that certificate alone.
 /// </summary>
 public static class FamilyPairingClient
 {
+    /// <summary>The largest answer read while what answers may be anyone.</summary>
+    private const int LargestAnswer = 64 << 10;
+
+    /// <summary>
+    /// Pairs over <paramref name="handler"/>, which this takes and disposes: the connections of the handler at the end of its
+    /// chain trust the certificate that the
+    /// first of them shows, and that one alone, whose fingerprint goes into the exchange. A go-between who lets the first
+    /// connection through to the server and answers a later one with a certificate of its own is refused there, before
+    /// anything of the exchange is sent on it. Answers, with the outcome, the fingerprint to keep.
+    /// </summary>
     /// <exception cref="HttpRequestException">The server cannot be reached.</exception>
-    public static async Task<(PairingAnswer Answer, FamilyPairAnswer? Given)> Pair(HttpClient client, Uri origin, string fingerprint, string code, string name)
+    public static async Task<(PairingAnswer Answer, FamilyPairAnswer? Given, string? Fingerprint)> Pair(Uri origin, string code, string name, HttpMessageHandler handler, TimeSpan patience)
     {
-        var pairing = new Uri(origin, FamilyServer.PairPath);
+        var pin = FamilyCertificatePin.FirstShown();
+        pin.Guard(Connecting(handler));
+        using var client = new HttpClient(handler) { Timeout = patience, MaxResponseContentBufferSize = LargestAnswer };
+        try
+        {
+            var (answer, given) = await Pair(client, new Uri(origin, FamilyServer.PairPath), pin, code, name).ConfigureAwait(false);
+            return (answer, given, answer == PairingAnswer.Paired ? pin.Fingerprint : null);
+        }
+        catch (HttpRequestException error) when (error.HttpRequestError == HttpRequestError.SecureConnectionError)
+        {
+            return (PairingAnswer.NotTheServer, null, null);
+        }
+    }
+
+    private static async Task<(PairingAnswer Answer, FamilyPairAnswer? Given)> Pair(HttpClient client, Uri pairing, FamilyCertificatePin pin, string code, string name)
+    {
         using var began = await client.PostAsJsonAsync(pairing, new FamilyPairRequest(FamilyPairRequest.Begin), Wire.Options).ConfigureAwait(false);
         if (Refusal(began) is { } refused)
             return (refused, null);
         var start = await began.Content.ReadFromJsonAsync<FamilyPairStart>(Wire.Options).ConfigureAwait(false);
-        if (start is null)
+        var fingerprint = pin.Fingerprint;
+        if (start is null || fingerprint is null)
             return (PairingAnswer.Refused, null);
 
         var exchange = new Srp6Client();
@@ -66,6 +92,13 @@ public static class FamilyPairingClient
             return (PairingAnswer.NotTheServer, null);
         return (PairingAnswer.Paired, given);
     }
+
+    private static SocketsHttpHandler Connecting(HttpMessageHandler handler) => handler switch
+    {
+        SocketsHttpHandler connecting => connecting,
+        DelegatingHandler { InnerHandler: { } inner } => Connecting(inner),
+        _ => throw new ArgumentException("Pairing connects by a sockets handler, which it pins.", nameof(handler)),
+    };
 
     private static PairingAnswer? Refusal(HttpResponseMessage answer) => answer.StatusCode switch
     {

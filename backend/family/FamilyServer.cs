@@ -29,7 +29,11 @@ public sealed class FamilyServer : IAsyncDisposable
     /// <summary>The name under which the inbox lists the letters for the family's computers.</summary>
     public const string LetterAddress = "家里的电脑";
 
-    private const long LargestBody = 64L << 20;
+    /// <summary>
+    /// The largest body that a paired computer sends: the largest file that the backend takes, in its form. A longer one is
+    /// refused unread, so that bodies held whole while the backend answers stay small.
+    /// </summary>
+    public const long LargestBody = FileEndpoints.MaxBytes + (64 << 10);
 
     private readonly LocalBackend _backend;
     private readonly WebApplication _web;
@@ -207,9 +211,10 @@ public sealed class FamilyServer : IAsyncDisposable
             return;
         }
 
+        // What stays on each computer is judged on the address as the backend's routes will read it.
         var host = http.Headers[HostHeader].ToString();
         if (!host.EndsWith("." + LocalDomain, StringComparison.OrdinalIgnoreCase) || Uri.CheckHostName(host) != UriHostNameType.Dns
-            || FamilyKeys.StayOnEachComputer.Contains(host.Split('.')[0]))
+            || new Uri($"https://{host.ToLowerInvariant()}{http.Path}{http.QueryString}") is var url && FamilyKeys.StaysOnEachComputer(url.Host, url.AbsolutePath))
         {
             await Write(context, Reply.Error(HttpStatusCode.BadRequest, "no such service here")).ConfigureAwait(false);
             return;
@@ -218,28 +223,50 @@ public sealed class FamilyServer : IAsyncDisposable
         var headers = http.Headers
             .Where(header => !header.Key.Equals(KeyHeader, StringComparison.OrdinalIgnoreCase) && !header.Key.Equals(HostHeader, StringComparison.OrdinalIgnoreCase))
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
-        var body = await Body(http, context.RequestAborted).ConfigureAwait(false);
-        var request = new Request(http.Method, new Uri($"https://{host.ToLowerInvariant()}{http.Path}{http.QueryString}"), headers, body);
+        if (http.ContentLength > LargestBody || await Body(http, context.RequestAborted).ConfigureAwait(false) is not { } body)
+        {
+            FamilyPairLimits.Refuse(context);
+            await Write(context, Reply.Error(HttpStatusCode.RequestEntityTooLarge, "too large")).ConfigureAwait(false);
+            return;
+        }
+
+        var request = new Request(http.Method, url, headers, body);
         Reply reply;
         using (Outbox.For(installation.Id))
             reply = _backend.Serve(request);
         await Write(context, reply).ConfigureAwait(false);
     }
 
-    /// <summary>A paired computer's body, read from the connection straight into an array of its declared length.</summary>
-    private static async Task<byte[]> Body(HttpRequest http, CancellationToken cancellation)
+    /// <summary>
+    /// A paired computer's body, read from the connection straight into an array of its declared length, or, sent in
+    /// chunks, into one that grows to no more than <see cref="LargestBody"/>; null when it is longer.
+    /// </summary>
+    private static async Task<byte[]?> Body(HttpRequest http, CancellationToken cancellation)
     {
-        if (http.ContentLength is not { } length)
+        try
         {
+            if (http.ContentLength is { } length)
+            {
+                var body = new byte[length];
+                await http.Body.ReadExactlyAsync(body, cancellation).ConfigureAwait(false);
+                return body;
+            }
+
             using var copy = new MemoryStream();
-            await http.Body.CopyToAsync(copy, cancellation).ConfigureAwait(false);
+            var buffer = new byte[81920];
+            while (await http.Body.ReadAsync(buffer, cancellation).ConfigureAwait(false) is > 0 and var read)
+            {
+                if (copy.Length + read > LargestBody)
+                    return null;
+                copy.Write(buffer, 0, read);
+            }
+
             return copy.ToArray();
         }
-
-        // Kestrel refuses a declared length above the largest body before this.
-        var body = new byte[length];
-        await http.Body.ReadExactlyAsync(body, cancellation).ConfigureAwait(false);
-        return body;
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException)
+        {
+            return null;
+        }
     }
 
     private const string LocalDomain = "ravelin.invalid";

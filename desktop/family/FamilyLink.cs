@@ -1,7 +1,5 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Net.Security;
-using System.Security.Cryptography.X509Certificates;
 using QV.Account;
 using Ravelin.Backend;
 using Ravelin.Backend.Accounts;
@@ -40,7 +38,7 @@ internal static class FamilyLink
     public static bool IsPaired => Address != "";
 
     /// <summary>Whether a request to this local host goes to the family's server rather than to this computer's backend.</summary>
-    public static bool Carries(Uri url) => IsPaired && !FamilyKeys.StayOnEachComputer.Contains(url.Host.Split('.')[0]);
+    public static bool Carries(Uri url) => IsPaired && !FamilyKeys.StaysOnEachComputer(url.Host, url.AbsolutePath);
 
     /// <summary>"192.168.1.20:47810", or with https:// before it, or without the port; null for an address outside the family's network.</summary>
     public static IPEndPoint? EndPointOf(string typed)
@@ -57,23 +55,11 @@ internal static class FamilyLink
     /// <summary>Pairs with the server at the address by its code, and keeps what pairing gives. Answers why it failed, or null.</summary>
     public static async Task<string?> Pair(IPEndPoint server, string code)
     {
-        X509Certificate2? seen = null;
-        using var handler = Handler(certificate =>
-        {
-            seen = X509CertificateLoader.LoadCertificate(certificate.GetRawCertData());
-            return true;
-        });
-        // Until the server has shown that it knows the code, what answers may be anyone: its words are kept short.
-        using var client = new HttpClient(handler) { Timeout = Patience, MaxResponseContentBufferSize = 64 << 10 };
         try
         {
-            // The exchange needs the certificate's fingerprint, which only the connection shows: it is opened first.
-            using (await client.GetAsync(Origin(server) + FamilyServer.LettersPath).ConfigureAwait(false))
-            {
-            }
-
-            var fingerprint = FamilyCertificate.Fingerprint(seen ?? throw new HttpRequestException("no certificate"));
-            var (answer, given) = await FamilyPairingClient.Pair(client, new Uri(Origin(server)), fingerprint, code, Environment.MachineName).ConfigureAwait(false);
+            // Until the server has shown that it knows the code, what answers may be anyone: its words are kept short, and
+            // every connection of the pairing must show the certificate that the first one showed.
+            var (answer, given, fingerprint) = await FamilyPairingClient.Pair(new Uri(Origin(server)), code, Environment.MachineName, Handler(), Patience).ConfigureAwait(false);
             switch (answer)
             {
                 case PairingAnswer.WrongCode:
@@ -91,7 +77,7 @@ internal static class FamilyLink
 
             foreach (var (name, value) in given!.Keys)
                 Settings.Set($"keys.{name}", value);
-            Settings.Set(FingerprintSetting, fingerprint);
+            Settings.Set(FingerprintSetting, fingerprint!);
             Settings.Set(KeySetting, given.Key);
             Settings.Set(QVAccountFamily.ServerSetting, server.ToString());
             Paired?.Invoke();
@@ -214,21 +200,17 @@ internal static class FamilyLink
         var fingerprint = Settings.Get(FingerprintSetting, "");
         if (_pinned is { } pinned && pinned.Fingerprint == fingerprint)
             return pinned.Client;
-        var client = new HttpClient(Handler(certificate => FamilyCertificate.Fingerprint(certificate) == fingerprint)) { Timeout = Patience };
+        var client = new HttpClient(FamilyCertificatePin.Of(fingerprint).Guard(Handler())) { Timeout = Patience };
         _pinned = (fingerprint, client);
         return client;
     }
 
-    private static SocketsHttpHandler Handler(Func<X509Certificate, bool> trusts) => new()
+    private static SocketsHttpHandler Handler() => new()
     {
         UseProxy = false,
         UseCookies = false,
         AllowAutoRedirect = false,
         ConnectTimeout = ConnectPatience,
         AutomaticDecompression = DecompressionMethods.All,
-        SslOptions = new SslClientAuthenticationOptions
-        {
-            RemoteCertificateValidationCallback = (_, certificate, _, _) => certificate is not null && trusts(certificate),
-        },
     };
 }

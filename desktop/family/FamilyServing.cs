@@ -32,7 +32,8 @@ public static class FamilyServing
 
     /// <summary>
     /// Starts serving, or answers the server that serves already; null with <see cref="Trouble"/> when it cannot. A parent's
-    /// start (<paramref name="announce"/>) opens pairing with a new code in the inbox.
+    /// start (<paramref name="announce"/>) opens pairing with a new code in the inbox, also when it comes while the
+    /// game's own start, which opens none, is still under way.
     /// </summary>
     public static Task<FamilyServer?> Start(bool announce = true)
     {
@@ -43,7 +44,9 @@ public static class FamilyServing
             return Task.FromResult<FamilyServer?>(running);
         }
 
-        return _starting ??= Background.Run(async () =>
+        if (_starting is { } underway)
+            return announce ? OpenedOnce(underway) : underway;
+        return _starting = Background.Run(async () =>
         {
             try
             {
@@ -75,6 +78,13 @@ public static class FamilyServing
                 MainThread.Post(() => Changed?.Invoke());
             }
         });
+    }
+
+    private static async Task<FamilyServer?> OpenedOnce(Task<FamilyServer?> starting)
+    {
+        var server = await starting;
+        server?.OpenPairing();
+        return server;
     }
 
     /// <summary>Closes the server as the game quits, before the backend behind it.</summary>

@@ -15,7 +15,9 @@ namespace Ravelin.Tests.Backend;
 /// <summary>
 /// Someone on the home network who answers the address that a parent typed, with a certificate of its own: it either
 /// passes everything on to the family's server and keeps what it sees, or plays the server itself with one guess at the
-/// code, keeping the computer's public value and evidence to try other codes against afterwards.
+/// code, keeping the computer's public value and evidence to try other codes against afterwards. Passing on, it may
+/// first let one connection through to the server untouched, so that the computer sees the server's own certificate
+/// there, and show its own only on every later connection.
 /// </summary>
 internal sealed class FamilyGoBetween : IAsyncDisposable
 {
@@ -23,6 +25,7 @@ internal sealed class FamilyGoBetween : IAsyncDisposable
     private readonly HttpClient _server;
     private readonly string? _guess;
     private BigInteger? _secret;
+    private int _unpassed;
 
     private FamilyGoBetween(WebApplication web, HttpClient server, string? guess, string fingerprint) =>
         (_web, _server, _guess, Fingerprint) = (web, server, guess, fingerprint);
@@ -38,20 +41,35 @@ internal sealed class FamilyGoBetween : IAsyncDisposable
     public (byte[] Salt, BigInteger Server, BigInteger Client, BigInteger Evidence)? Kept { get; private set; }
 
     /// <summary>A go-between that passes the pairing on to <paramref name="server"/>, or plays the server with <paramref name="guess"/>.</summary>
-    public static async Task<FamilyGoBetween> Start(string folder, Uri server, string? guess)
+    public static async Task<FamilyGoBetween> Start(string folder, Uri server, string? guess, bool passFirstConnection = false)
     {
         var certificate = FamilyCertificate.LoadOrMake(folder);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, listen => listen.UseHttps(certificate)));
+        FamilyGoBetween? goBetween = null;
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, listen =>
+        {
+            listen.Use(next => connection =>
+                passFirstConnection && Interlocked.Increment(ref goBetween!._unpassed) == 1 ? PassThrough(connection, server) : next(connection));
+            listen.UseHttps(certificate);
+        }));
         var handler = new SocketsHttpHandler { UseProxy = false };
         handler.SslOptions.RemoteCertificateValidationCallback = (_, _, _, _) => true;
         var web = builder.Build();
-        var goBetween = new FamilyGoBetween(web, new HttpClient(handler) { BaseAddress = server }, guess, FamilyCertificate.Fingerprint(certificate));
+        goBetween = new FamilyGoBetween(web, new HttpClient(handler) { BaseAddress = server }, guess, FamilyCertificate.Fingerprint(certificate));
         web.Run(goBetween.Answer);
         await web.StartAsync();
         goBetween.Origin = new(web.Urls.First());
         return goBetween;
+    }
+
+    /// <summary>Passes a connection's bytes both ways to the server, unread, until either side closes.</summary>
+    private static async Task PassThrough(Microsoft.AspNetCore.Connections.ConnectionContext connection, Uri server)
+    {
+        using var socket = new System.Net.Sockets.TcpClient();
+        await socket.ConnectAsync(server.Host, server.Port);
+        var stream = socket.GetStream();
+        await Task.WhenAny(connection.Transport.Input.CopyToAsync(stream), stream.CopyToAsync(connection.Transport.Output.AsStream()));
     }
 
     /// <summary>

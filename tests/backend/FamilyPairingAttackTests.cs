@@ -62,9 +62,7 @@ public sealed class FamilyPairingAttackTests : IAsyncLifetime
     {
         var code = _server.OpenPairing();
         await using var goBetween = await FamilyGoBetween.Start(Path.Combine(_folder.Path, "GoBetween"), new($"https://{_server.Addresses[0]}"), guess: null);
-        using var client = Trusting();
-
-        var (answer, given) = await FamilyPairingClient.Pair(client, goBetween.Origin, goBetween.Fingerprint, code, "B");
+        var (answer, given, _) = await Pair(goBetween.Origin, code);
 
         Assert.NotEqual(PairingAnswer.Paired, answer);
         Assert.Null(given);
@@ -74,14 +72,28 @@ public sealed class FamilyPairingAttackTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task AGoBetweenThatLetsTheFirstConnectionThroughAndShowsItsOwnCertificateAfterGetsNoKey()
+    {
+        var code = _server.OpenPairing();
+        await using var goBetween = await FamilyGoBetween.Start(Path.Combine(_folder.Path, "GoBetween"), new($"https://{_server.Addresses[0]}"), guess: null, passFirstConnection: true);
+
+        // The go-between can cut the first connection once its answer has passed: here the computer opens one for each request.
+        var (answer, given, fingerprint) = await FamilyPairingClient.Pair(goBetween.Origin, code, "B", new SocketsHttpHandler { UseProxy = false, PooledConnectionLifetime = TimeSpan.Zero }, TimeSpan.FromSeconds(30));
+
+        Assert.Equal(PairingAnswer.NotTheServer, answer);
+        Assert.Null(given);
+        Assert.Null(fingerprint);
+        Assert.Empty(goBetween.Seen);
+        Assert.Empty(_server.Pairing.Installations.All);
+    }
+
+    [Fact]
     public async Task AGoBetweenPlayingTheServerLearnsOnlyWhetherItsOneGuessWasRight()
     {
         var code = _server.OpenPairing();
         var guess = code == "000000" ? "000001" : "000000";
         await using var goBetween = await FamilyGoBetween.Start(Path.Combine(_folder.Path, "GoBetween"), new($"https://{_server.Addresses[0]}"), guess);
-        using var client = Trusting();
-
-        var (answer, _) = await FamilyPairingClient.Pair(client, goBetween.Origin, goBetween.Fingerprint, code, "B");
+        var (answer, _, _) = await Pair(goBetween.Origin, code);
 
         Assert.NotEqual(PairingAnswer.Paired, answer);
 
@@ -95,18 +107,13 @@ public sealed class FamilyPairingAttackTests : IAsyncLifetime
     {
         var code = _server.OpenPairing();
         await using var goBetween = await FamilyGoBetween.Start(Path.Combine(_folder.Path, "GoBetween"), new($"https://{_server.Addresses[0]}"), guess: code);
-        using var client = Trusting();
-        Assert.NotEqual(PairingAnswer.Paired, (await FamilyPairingClient.Pair(client, goBetween.Origin, goBetween.Fingerprint, code, "B")).Answer);
+        Assert.NotEqual(PairingAnswer.Paired, (await Pair(goBetween.Origin, code)).Answer);
         Assert.True(goBetween.Fits(code));
         Assert.False(goBetween.Fits(code == "999999" ? "999998" : "999999"));
     }
 
-    private static HttpClient Trusting()
-    {
-        var handler = new SocketsHttpHandler { UseProxy = false };
-        handler.SslOptions.RemoteCertificateValidationCallback = (_, _, _, _) => true;
-        return new(handler) { Timeout = TimeSpan.FromSeconds(30) };
-    }
+    private static Task<(PairingAnswer Answer, FamilyPairAnswer? Given, string? Fingerprint)> Pair(Uri origin, string code) =>
+        FamilyPairingClient.Pair(origin, code, "B", new SocketsHttpHandler { UseProxy = false }, TimeSpan.FromSeconds(30));
 
     /// <summary>A client whose connections come from 127.0.0.<paramref name="address"/>, as another computer's would.</summary>
     private HttpClient From(int address)

@@ -93,15 +93,90 @@ public sealed class FamilyServerTests : IAsyncLifetime
         Assert.DoesNotContain(computer.KeyHash, await File.ReadAllTextAsync(Path.Combine(_folder.Path, "Family", "installations.json")));
     }
 
+    /// <summary>
+    /// What stays on each computer, by the host as the backend's routes match it (the start of its name, in any case) and
+    /// by the paths that they answer on any host: a paired computer is refused it, whatever it is spelt as.
+    /// </summary>
+    [Fact]
+    public async Task WhatStaysOnEachComputerIsRefusedByHostAndByPathInAnySpelling()
+    {
+        var (_, given) = await PairWith(_server.OpenPairing());
+        (string Host, string Path, bool Stays)[] table =
+        [
+            ("staticx", "/dlc/xj/orvikvoice/licence", true),
+            ("static-1", "/dlc/xj/oaid/x", true),
+            ("STATIC", "/dlc/xj/books/x", true),
+            ("config", "/?bundle-identifier=a", true),
+            ("Config-CN", "/?bundle-identifier=a", true),
+            ("account-cn", "/dlc/xj/oaid/x", true),
+            ("account-cn", "/gms/privacy/", true),
+            ("account-cn", "/GMS/Privacy/", true),
+            ("a", "/test_mode.txt", true),
+            ("logsx", "/logstores/xj/track", true),
+            ("account-cn", "/logstores/xj/track", true),
+            ("ocrX", "/aiimage/comeducation", true),
+            ("baidu-ocrX", "/aiimage/comeducation", true),
+            ("account-cn", "/attribution-v1/xj/active", true),
+            ("account-cn", "/gamestore/first-launch-time/get", true),
+            ("account-cn", "/account/exist-udc", false),
+            ("Account-CN", "/s/xj/study", false),
+            ("wechat", "/s/wechat/bind/status", false),
+            ("uploads.oss", "/media/x.png", false),
+        ];
+        foreach (var (host, path, stays) in table)
+        {
+            using var asked = new HttpRequestMessage(HttpMethod.Get, path);
+            asked.Headers.Add(FamilyServer.HostHeader, $"{host}.ravelin.invalid");
+            asked.Headers.Add(FamilyServer.KeyHeader, given!.Key);
+            using var answer = await _client.SendAsync(asked);
+            var refused = (await answer.Content.ReadAsStringAsync()).Contains("no such service here", StringComparison.Ordinal);
+            Assert.True(stays == refused, $"{host} {path}: {answer.StatusCode}");
+            Assert.Equal(stays, FamilyKeys.StaysOnEachComputer($"{host}.ravelin.invalid", new Uri("https://x" + path).AbsolutePath));
+        }
+    }
+
+    [Fact]
+    public async Task APairedComputersBodyLongerThanTheLargestFileIsRefusedUnreadDeclaredOrChunked()
+    {
+        var (_, given) = await PairWith(_server.OpenPairing());
+        foreach (var (length, chunked, status) in new[]
+        {
+            (FamilyServer.LargestBody + 1, false, HttpStatusCode.RequestEntityTooLarge),
+            (FamilyServer.LargestBody + 1, true, HttpStatusCode.RequestEntityTooLarge),
+            (1L << 20, true, HttpStatusCode.NotFound),
+            (1L << 20, false, HttpStatusCode.NotFound),
+        })
+        {
+            using var asked = new HttpRequestMessage(HttpMethod.Post, "/nothing-here") { Content = new ByteArrayContent(new byte[length]) };
+            asked.Headers.Add(FamilyServer.HostHeader, "account-cn.ravelin.invalid");
+            asked.Headers.Add(FamilyServer.KeyHeader, given!.Key);
+            asked.Headers.TransferEncodingChunked = chunked;
+            if (chunked)
+                asked.Content.Headers.ContentLength = null;
+            HttpStatusCode answered;
+            try
+            {
+                using var answer = await _client.SendAsync(asked);
+                answered = answer.StatusCode;
+            }
+            catch (HttpRequestException) when (status == HttpStatusCode.RequestEntityTooLarge)
+            {
+                // The server may close the connection while the rest is still being sent.
+                answered = HttpStatusCode.RequestEntityTooLarge;
+            }
+
+            Assert.True(status == answered, $"{length} {(chunked ? "chunked" : "declared")}: {answered}");
+        }
+    }
+
     [Fact]
     public async Task AnExchangeIsUsedOnceSoAReplayedOneGetsNoKey()
     {
-        var recorder = new Recorder(new SocketsHttpHandler { UseProxy = false, SslOptions = { RemoteCertificateValidationCallback = (_, _, _, _) => true } });
-        using var client = new HttpClient(recorder) { BaseAddress = _client.BaseAddress };
+        var recorder = new Recorder();
         var code = _server.OpenPairing();
-        Assert.Equal(PairingAnswer.Paired, (await FamilyPairingClient.Pair(client, client.BaseAddress!, _server.Fingerprint, code, "B")).Answer);
+        Assert.Equal(PairingAnswer.Paired, (await FamilyPairingClient.Pair(_client.BaseAddress!, code, "B", recorder, TimeSpan.FromSeconds(20))).Answer);
         _server.OpenPairing();
-        var replayed = await client.PostAsync(FamilyServer.PairPath, new StringContent(recorder.Bodies[^1], System.Text.Encoding.UTF8, "application/json"));
+        var replayed = await _client.PostAsync(FamilyServer.PairPath, new StringContent(recorder.Bodies[^1], System.Text.Encoding.UTF8, "application/json"));
         Assert.Equal(HttpStatusCode.Forbidden, replayed.StatusCode);
         Assert.Single(_server.Pairing.Installations.All);
     }
@@ -182,8 +257,12 @@ public sealed class FamilyServerTests : IAsyncLifetime
         public string Address(string service, string tier) => $"https://{service}.ravelin.invalid";
     }
 
-    private Task<(PairingAnswer Answer, FamilyPairAnswer? Given)> PairWith(string code, string name = "B") =>
-        FamilyPairingClient.Pair(_client, _client.BaseAddress!, _seen!, code, name);
+    private async Task<(PairingAnswer Answer, FamilyPairAnswer? Given)> PairWith(string code, string name = "B")
+    {
+        var (answer, given, fingerprint) = await FamilyPairingClient.Pair(_client.BaseAddress!, code, name, new SocketsHttpHandler { UseProxy = false }, TimeSpan.FromSeconds(20));
+        Assert.Equal(answer == PairingAnswer.Paired ? _server.Fingerprint : null, fingerprint);
+        return (answer, given);
+    }
 
     private static HttpRequestMessage LettersRequest(string key)
     {
@@ -196,7 +275,7 @@ public sealed class FamilyServerTests : IAsyncLifetime
         (await (await _client.SendAsync(LettersRequest(key))).Content.ReadFromJsonAsync<List<Ravelin.Backend.Accounts.Letter>>(Wire.Options))!;
 
     /// <summary>Keeps the bodies that a client sends.</summary>
-    private sealed class Recorder(HttpMessageHandler inner) : DelegatingHandler(inner)
+    private sealed class Recorder() : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
     {
         public List<string> Bodies { get; } = [];
 

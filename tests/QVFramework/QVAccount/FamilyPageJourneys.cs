@@ -4,7 +4,10 @@ using static Ravelin.Tests.FamilyComputerJourneys;
 
 namespace Ravelin.Tests;
 
-/// <summary>家里的电脑 as a parent uses it: the paired computers listed and removed, and 断开 asked before it is done.</summary>
+/// <summary>
+/// 家里的电脑 as a parent uses it: the paired computers listed and removed, 断开 asked before it is done, and pairing
+/// opened on a computer that served before.
+/// </summary>
 [Trait("Kind", "Journey")]
 public sealed class FamilyPageJourneys
 {
@@ -44,4 +47,26 @@ public sealed class FamilyPageJourneys
         CloseFamilyPage(game, page);
         game.ForgiveFailedRequests();
     });
+
+    /// <summary>A parent's start that comes while the game's own start of a computer that served before is under way.</summary>
+    [Fact]
+    public Task A_computer_that_served_before_opens_pairing_when_a_parent_serves_again_at_its_start() => Journey.Run(game =>
+    {
+        Settings.Set(FamilyServing.ListenSetting, "127.0.0.1");
+        Settings.Set(FamilyServing.PortSetting, 0);
+        game.LaunchToHub();
+        Assert.Null(FamilyServing.Server);
+        Settings.Set(QVAccountFamily.ServesSetting, true);
+
+        FamilyServing.Resume();
+        var starting = FamilyServing.Start();
+        game.Until(() => starting.IsCompleted, timeout: 60);
+        var server = starting.Result!;
+        Assert.Same(FamilyServing.Server, server);
+        Assert.Matches("^[0-9]{6}$", server.Pairing.Code);
+        Assert.Contains(server.Pairing.Code!, LastLetter());
+        game.Await(FamilyServing.Stop());
+    });
+
+    private static string LastLetter() => Ravelin.Desktop.BackendHost.Backend.Services.Get<Ravelin.Backend.Accounts.Outbox>().Messages[^1];
 }
