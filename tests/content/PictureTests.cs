@@ -34,6 +34,8 @@ public sealed class PictureTests : EngineTest
     [InlineData("梅花", "plum-blossom", null)]
     [InlineData("骆驼", "two-hump-camel", null)]
     [InlineData("乌鸦", "pond: 🌳 black-crow@.3,.4*.3", null)]
+    [InlineData("千", "rope-swing", "秋千, a word with 千 in it")]
+    [InlineData("秋千", "rope-swing", null)]
     public void A_picture_that_shows_another_thing_than_its_word_is_doubted(string word, string picture, string? other)
     {
         var doubt = new Ravelin.Content.Curriculum.PictureWords([]).Doubt(word, picture);
