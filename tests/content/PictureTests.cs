@@ -18,6 +18,9 @@ public sealed class PictureTests : EngineTest
     [InlineData("desert: 🌵 ☀️", "desert has its sun in the sky already, and the sky has one")]
     [InlineData("moonless-night: 🦉 🌕", null)]
     [InlineData("night: 🥮 🌝", "night has its moon in the sky already, and the sky has one (moonless-night is a night without its moon)")]
+    [InlineData("bedroom: 🐷 🛁 🫧", "a bathtub stands in the bathroom, not in the bedroom")]
+    [InlineData("bathroom: 🐷 🛁 🫧", null)]
+    [InlineData("living-room: 🛏️", "a bed stands in the bedroom, not in the living-room")]
     public void A_line_is_checked_and_its_fault_named(string line, string? fault) => Assert.Equal(fault, Pictures.FaultIn(line));
 
     [Theory]
