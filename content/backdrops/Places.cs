@@ -252,7 +252,6 @@ internal static class Places
         {
             Fixed = "wall-window@6.6,2.6*2.4 🪞@-6.6,2.4*1.6",
             Standing = "🪴@-10.4,-2.6*2 🧴@9.4,-3.6*.9",
-            Weather = new("soap-bubble", 10, .3f, new(0, .5f)),
         },
         new("playroom", wall => wall.Band("#FFE1E8", 6).Dots("#FFF3F6").Bunting(4.9f), land => Boards(land).Rug("#C9B4EE", "#EEE6FB"))
         {
