@@ -248,6 +248,11 @@ internal static class Places
             Fixed = "wall-window@6.4,1.8*3.4 wall-picture@-6.8,2.2*1.9 gold-star@-4.8,3.6*.6 🌙@-8.6,3.4*.9",
             Standing = "cosy-bed@-6.8,-2.9*4.2 🧸@7,-3.2*1.6 🪴@10.4,-2.6*2",
         },
+        new("bathroom", wall => wall.Band("#E3F4FB", 6).Band("#BFE3F2", 1.6f).Tiles("#F2FAFD", .85f, -2), land => land.Floor("#D5E8F0", "#BCD6E3"))
+        {
+            Fixed = "wall-window@6.6,2.6*2.4 🪞@-6.6,2.4*1.6",
+            Standing = "🪴@-10.4,-2.6*2 🧴@9.4,-3.6*.9",
+        },
         new("playroom", wall => wall.Band("#FFE1E8", 6).Dots("#FFF3F6").Bunting(4.9f), land => Boards(land).Rug("#C9B4EE", "#EEE6FB"))
         {
             Fixed = "wall-window@-6.6,1.4*3.2",

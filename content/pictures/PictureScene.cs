@@ -34,6 +34,8 @@ internal sealed class PictureScene
             throw new FormatException("a picture is missing");
         if (setting != null && SkyLights.All.FirstOrDefault(light => Shows(setting.Floating, light.IsIt) && Shows(line, light.IsIt)).Name is { } second)
             throw new FormatException($"{setting.Name} has its {second} in the sky already, and the sky has one{(second == "moon" ? " (moonless-night is a night without its moon)" : "")}");
+        if (setting != null && RoomFittings.Misplaced(setting.Name, placements.Select(placement => OpenPictures.NameOf(placement.Name).ToLowerInvariant())) is var (fitting, room))
+            throw new FormatException($"a {fitting} stands in the {room}, not in the {setting.Name}");
     }
 
     private static bool Shows(string line, Func<string, bool> isIt) =>

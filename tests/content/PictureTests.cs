@@ -18,6 +18,9 @@ public sealed class PictureTests : EngineTest
     [InlineData("desert: 🌵 ☀️", "desert has its sun in the sky already, and the sky has one")]
     [InlineData("moonless-night: 🦉 🌕", null)]
     [InlineData("night: 🥮 🌝", "night has its moon in the sky already, and the sky has one (moonless-night is a night without its moon)")]
+    [InlineData("bedroom: 🐷 🛁 🫧", "a bathtub stands in the bathroom, not in the bedroom")]
+    [InlineData("bathroom: 🐷 🛁 🫧", null)]
+    [InlineData("living-room: 🛏️", "a bed stands in the bedroom, not in the living-room")]
     public void A_line_is_checked_and_its_fault_named(string line, string? fault) => Assert.Equal(fault, Pictures.FaultIn(line));
 
     [Theory]
@@ -34,6 +37,8 @@ public sealed class PictureTests : EngineTest
     [InlineData("梅花", "plum-blossom", null)]
     [InlineData("骆驼", "two-hump-camel", null)]
     [InlineData("乌鸦", "pond: 🌳 black-crow@.3,.4*.3", null)]
+    [InlineData("千", "rope-swing", "秋千, a word with 千 in it")]
+    [InlineData("秋千", "rope-swing", null)]
     public void A_picture_that_shows_another_thing_than_its_word_is_doubted(string word, string picture, string? other)
     {
         var doubt = new Ravelin.Content.Curriculum.PictureWords([]).Doubt(word, picture);

@@ -67,6 +67,12 @@ public sealed partial class PictureWords
                   $"if it is right, settle it with the line \"{word} {string.Join(' ', names)}\" in {SettledFile}";
         }
 
+        if (WordsAround(word, gloss, others) is { Count: > 0 } around && !IsSettled(word, names))
+        {
+            return $"the picture {string.Join(' ', names)} of {word} is {string.Join(", ", around.Take(3))}, a word with {word} in it, not {word} itself (\"{Cut(gloss)}\"); " +
+                $"if {word} itself cannot be drawn and it is right, settle it with the line \"{word} {string.Join(' ', names)}\" in {SettledFile}";
+        }
+
         // The word's glosses, and those of the words and characters it is made of: a 火车 has 车 in it, a 石头 is a 石.
         var words = Words(string.Join("; ", Parts(word).Select(part => Glosses.Value.GetValueOrDefault(part)).OfType<string>()));
         if (names.Any(name => Content(name).Any(words.Contains)))
@@ -129,6 +135,27 @@ public sealed partial class PictureWords
         return first.Length > 0 && !first.StartsWith("to ", StringComparison.Ordinal) && first.Split(' ').Length <= 3
             && !first.Contains("classifier") && !first.Contains("particle") && !first.Contains("surname") && !first.Contains("used in")
             && !first.Contains("variant") && !first.Contains("see ");
+    }
+
+    /// <summary>
+    /// The words that a character's pictures stand for, when each of them is only a word the dictionary says the character
+    /// is used in, though it means a thing of its own: a swing (秋千) for 千, which is a thousand. Empty for a word, and for
+    /// a picture of the character's own thing (a goose, 鹅, for 鹅).
+    /// </summary>
+    private static List<string> WordsAround(string word, string gloss, List<(string Name, List<string> Words)> pictures)
+    {
+        var senses = gloss.Split(';', StringSplitOptions.TrimEntries);
+        var usedIn = senses.Where(sense => sense.StartsWith("used in", StringComparison.Ordinal)).ToList();
+        var own = senses.Where(sense => !sense.StartsWith("used in", StringComparison.Ordinal) && !sense.StartsWith("surname", StringComparison.Ordinal)
+            && !sense.StartsWith("see ", StringComparison.Ordinal) && !sense.Contains("variant of") && !sense.StartsWith("CL:", StringComparison.Ordinal)
+            && !sense.StartsWith('(')).ToList();
+        if (word.Length != 1 || usedIn.Count == 0 || own.Count == 0
+            || pictures.Any(picture => picture.Words.Contains(word) || !picture.Words.Any(meant => meant.Length > 1 && usedIn.Any(sense => sense.Contains(meant)))))
+            return [];
+        var glossed = Words(string.Join("; ", own));
+        return pictures.Any(picture => Content(picture.Name).Any(glossed.Contains))
+            ? []
+            : [.. pictures.SelectMany(picture => picture.Words.Where(meant => meant.Length > 1 && usedIn.Any(sense => sense.Contains(meant)))).Distinct()];
     }
 
     private static IEnumerable<string> Parts(string word) =>
