@@ -15,7 +15,6 @@ namespace Ravelin.Desktop.Studio;
 public static class VideoRecorder
 {
     private const int StepsPerFrame = GameLoop.FramesPerSecond / VideoEncoder.FrameRate;
-    private const string DraftEnding = ".draft";
 
     /// <summary>Held by the maker at work in a folder; the system lets go of it when the maker ends, however it ends.</summary>
     public const string LockFile = "making.lock";
@@ -36,7 +35,7 @@ public static class VideoRecorder
         Stage? prepared = null)
     {
         using var stage = prepared;
-        RemoveAbandonedDrafts(folder);
+        AbandonedDrafts.RemoveAbandonedDrafts(folder);
         using var claim = Claim(folder);
         if (StudioVideo.Load(folder) is { } made)
         {
@@ -294,32 +293,5 @@ public static class VideoRecorder
         ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
         if (starting.IsCompletedSuccessfully)
             starting.Result.Dispose();
-    }
-
-    /// <summary>Earlier makers wrote a draft beside the folder, and one that was killed left it behind: only the dead ones go.</summary>
-    private static void RemoveAbandonedDrafts(string folder)
-    {
-        var parent = new DirectoryInfo(Path.GetDirectoryName(Path.GetFullPath(folder))!);
-        if (!parent.Exists)
-            return;
-        foreach (var draft in parent.EnumerateDirectories($"{Path.GetFileName(folder)}.*{DraftEnding}"))
-        {
-            var owner = draft.Name[(Path.GetFileName(folder).Length + 1)..^DraftEnding.Length];
-            if (int.TryParse(owner, out var id) && !IsRunning(id))
-                draft.Delete(recursive: true);
-        }
-    }
-
-    private static bool IsRunning(int process)
-    {
-        try
-        {
-            using var found = System.Diagnostics.Process.GetProcessById(process);
-            return !found.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
     }
 }

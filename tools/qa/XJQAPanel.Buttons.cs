@@ -74,6 +74,12 @@ public sealed partial class XJQAPanel
         AddButton("Initialize Voice SDK", OrvikVoiceManager.Instance.Initialize);
         AddButton("Test Voice SDK", TestVoice);
         AddButton("DeviceInfo", () => LogUtil.GenerateDeviceInfo(Directory.CreateDirectory(XJLogger.LogsRoot).FullName));
+        AddSettingToggles();
+    }
+
+    /// <summary>The toggles of settings that a tester changes while playing: the lesson limit, a faster time limit, the OCR.</summary>
+    private void AddSettingToggles()
+    {
         AddButton("Ignore lesson limit", XJQAPanelButton.Type.Toggle, button =>
         {
             _ignoreLessonLimit = !_ignoreLessonLimit;

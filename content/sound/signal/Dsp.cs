@@ -87,6 +87,17 @@ public static class Dsp
         return sum;
     }
 
+    /// <summary>Adds a multiple of one row to another.</summary>
+    public static void AddScaled(ReadOnlySpan<float> source, Span<float> target, float factor)
+    {
+        var i = 0;
+        var times = new System.Numerics.Vector<float>(factor);
+        for (; i <= source.Length - System.Numerics.Vector<float>.Count; i += System.Numerics.Vector<float>.Count)
+            (new System.Numerics.Vector<float>(target[i..]) + times * new System.Numerics.Vector<float>(source[i..])).CopyTo(target[i..]);
+        for (; i < source.Length; i++)
+            target[i] += factor * source[i];
+    }
+
     /// <summary>Normalised correlation: 1 for the same shape at any loudness.</summary>
     public static float Similarity(ReadOnlySpan<float> a, ReadOnlySpan<float> b) =>
         Dot(a, b) / MathF.Sqrt(Dot(a, a) * Dot(b, b) + 1e-14f);

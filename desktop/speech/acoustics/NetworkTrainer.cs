@@ -161,17 +161,6 @@ public static class NetworkTrainer
             [.. Enumerable.Range(0, inputs * outputs).Select(_ => scale * (2 * random.NextSingle() - 1))], new float[outputs]);
     }
 
-    /// <summary>Adds a multiple of one row to another.</summary>
-    private static void AddScaled(ReadOnlySpan<float> source, Span<float> target, float factor)
-    {
-        var i = 0;
-        var times = new Vector<float>(factor);
-        for (; i <= source.Length - Vector<float>.Count; i += Vector<float>.Count)
-            (new Vector<float>(target[i..]) + times * new Vector<float>(source[i..])).CopyTo(target[i..]);
-        for (; i < source.Length; i++)
-            target[i] += factor * source[i];
-    }
-
     /// <summary>Steps the weights down the slope of the loss of each batch, shared among a few threads, by Adam's rule.</summary>
     private sealed class Learner(AcousticNetwork.Layer[] layers)
     {
@@ -256,9 +245,9 @@ public static class NetworkTrainer
                         if (MathF.Abs(slope) < 1e-6f)
                             continue;
                         biasSlopes[output] += slope;
-                        AddScaled(input, weightSlopes.AsSpan(output * layer.Inputs, layer.Inputs), slope);
+                        Dsp.AddScaled(input, weightSlopes.AsSpan(output * layer.Inputs, layer.Inputs), slope);
                         if (i > 0)
-                            AddScaled(layer.WeightsOf(output), below, slope);
+                            Dsp.AddScaled(layer.WeightsOf(output), below, slope);
                     }
                     if (i > 0)
                     {

@@ -64,42 +64,10 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     /// The part of the drawing that holds anything, in its own pixels with y down, told from a coarse bitmap of it with a
     /// cell to spare: the parts of an animal lie in boxes that have room for every animal's.
     /// </summary>
-    public SKRect Content => _content ??= FindContent();
+    public SKRect Content => _content ??= PictureContent.FindContent(picture, size);
 
     /// <summary>The size of the drawing, in its own pixels.</summary>
     public SKSize Size => size;
-
-    private SKRect FindContent()
-    {
-        const int Cells = 32;
-        var whole = SKRect.Create(size);
-        var scale = Cells / MathF.Max(MathF.Max(size.Width, size.Height), 1);
-        var info = new SKImageInfo(Math.Max(1, (int)MathF.Ceiling(size.Width * scale)), Math.Max(1, (int)MathF.Ceiling(size.Height * scale)), SKColorType.Alpha8);
-        using var bitmap = new SKBitmap(info);
-        bitmap.Erase(SKColors.Transparent);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Scale(scale);
-            canvas.DrawPicture(picture);
-        }
-
-        var cells = bitmap.GetPixelSpan();
-        var (left, top, right, bottom) = (info.Width, info.Height, -1, -1);
-        for (var y = 0; y < info.Height; y++)
-        {
-            var row = cells.Slice(y * info.RowBytes, info.Width);
-            var first = row.IndexOfAnyExcept((byte)0);
-            if (first < 0)
-                continue;
-            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept((byte)0)));
-            (top, bottom) = (Math.Min(top, y), y);
-        }
-
-        if (right < 0)
-            return SKRect.Empty;
-        var found = new SKRect((left - 1) / scale, (top - 1) / scale, (right + 2) / scale, (bottom + 2) / scale);
-        return SKRect.Intersect(found, whole);
-    }
 
     /// <summary>Counts a drawn frame, and now and then frees the bitmaps that are no longer shown.</summary>
     public static void EndFrame()
