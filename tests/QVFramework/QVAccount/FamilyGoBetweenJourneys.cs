@@ -8,7 +8,8 @@ namespace Ravelin.Tests;
 /// <summary>
 /// Someone on the home network answers the address that the parent types, with a certificate of its own, once passing the
 /// pairing on to the family's server and once playing the server itself: the computer refuses to pair both times, the
-/// go-between keeps nothing that fits the code, and the code still pairs the computer with the real server afterwards.
+/// go-between keeps nothing that fits the code, and the code still pairs the computer with the real server afterwards,
+/// also through a go-between that lets the first connection through, whose own certificate the link then refuses.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class FamilyGoBetweenJourneys
@@ -58,10 +59,19 @@ public sealed class FamilyGoBetweenJourneys
             game.Await(goBetween.DisposeAsync().AsTask());
         }
 
-        // The code still pairs with the family's own server: each go-between cost one of its twenty tries.
-        Connect(game, page, address, code);
-        game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(address), timeout: 60);
+        // The code still pairs with the family's own server, each go-between having cost one of its twenty tries, also
+        // through one that lets the first connection through untouched: the pairing runs there, encrypted to the server's
+        // certificate, and when the go-between then shows its own, the paired link refuses it.
+        using var last = new TemporaryFolder();
+        var passing = game.Await(FamilyGoBetween.Start(last.Path, new($"https://{address}"), guess: null, passFirstConnection: true));
+        Connect(game, page, passing.Origin.Authority, code);
+        game.Until(() => FamilyLink.IsPaired && page._state.Text.Contains(passing.Origin.Authority), timeout: 60);
+        Assert.Empty(passing.Seen);
+        Assert.Throws<HttpRequestException>(() => game.Await(FamilyLink.Letters()));
+        Assert.Empty(passing.Seen);
         CloseFamilyPage(game, page);
+        game.Await(passing.DisposeAsync().AsTask());
+        game.ForgiveFailedRequests();
         Tell(meeting, "paired", "");
     }
 
