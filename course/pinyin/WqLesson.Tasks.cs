@@ -210,6 +210,15 @@ public sealed partial class WqLesson
     {
         if (!confirm)
             return;
+        // Over a practice a skip skips the exercise on screen, and the practice goes on to its next; skipping its last
+        // ends the practice as done. A parent skipping one step expects the next, not the map. Between exercises, or
+        // over one's stars, there is nothing to skip.
+        if (_assetsLoader?.CurrentOverlay is PracticeMainPageOverlay)
+        {
+            if (PracticeManager.Instance?.Runner?.Activities?.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity exercise)
+                exercise.SkipOver();
+            return;
+        }
         _skipFlag = true;
         ToggleSkipButton(false);
     }

@@ -89,6 +89,9 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     /// <summary>Set once the exercise is done and its stars are shown; a restart clears it.</summary>
     public bool IsAtItsReward { get; private set; }
 
+    /// <summary>A parent skipped the exercise: it ends without stars or praise, as one passed over does.</summary>
+    public bool IsSkipped { get; private set; }
+
     protected LessonUtils? Utils => utilsHolder?.Utils ?? LessonUtils.Instance;
 
     /// <summary>Made once the background is chosen, before any exercise initialises.</summary>
@@ -185,7 +188,7 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     public virtual void StartPractice()
     {
         SetUpRetryUIData();
-        (didReward, IsAtItsReward) = (false, false);
+        (didReward, IsAtItsReward, IsSkipped) = (false, false, false);
         practiceStartTime = GameTime.Real;
         WQLogger.Log($"practice start time: {practiceStartTime}");
         SendCompEvent(ActivityChildComponent.CompEvent.PracticeStart);
@@ -193,9 +196,20 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
         QASupportManager.Register(this);
     }
 
-    /// <summary>The subclass's word that the exercise is done. A second word in a rewarded round is ignored.</summary>
+    /// <summary>A parent's skip: the exercise ends at once, earning nothing and praising nothing, and the next one comes.</summary>
+    public void SkipOver()
+    {
+        if (IsAtItsReward)
+            return;
+        IsSkipped = true;
+        CheckRewardAndFinish();
+    }
+
+    /// <summary>The subclass's word that the exercise is done. A second word in a rewarded round, or after a skip, is ignored.</summary>
     public void CheckRewardAndFinish()
     {
+        if (IsSkipped && IsAtItsReward)
+            return;
         if (doReward)
         {
             if (didReward)
@@ -419,14 +433,14 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
         }
         if (onEndPractice != null)
             yield return RunTrigger(onEndPractice);
-        if (doReward && IsPassedOver)
+        if (doReward && IsPassedOver && !IsSkipped)
         {
             WQLogger.Log($"{Node.Name} is passed over with its stars");
             RewardSystem.Instance.PassOver();
             FinishActivity();
             yield break;
         }
-        if (IsPassedOver)
+        if (IsPassedOver || IsSkipped)
         {
             // Nothing was done to praise, and what it showed is gone: it does not linger over an empty screen.
             WQLogger.Log($"{Node.Name} is passed over");

@@ -258,6 +258,39 @@ public sealed class PoemRewardJourneys : IDisposable
     }
 }
 
+/// <summary>A parent's skip over a poem's practice, as the tester found it with poem 7's.</summary>
+[Trait("Kind", "Journey")]
+public sealed class PoemPracticeSkipJourneys
+{
+    /// <summary>
+    /// Two taps on the skip button skip the exercise on screen alone, without its stars: each time the practice goes on
+    /// to its next exercise, and the child is never sent back to the map.
+    /// </summary>
+    [Fact]
+    public Task TwoTapsOnTheSkipButtonSkipOneExerciseAndTheNextBegins() => Journey.Run(static game =>
+    {
+        Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true);
+        var exercise = game.PlayPoemPracticeUntil<Lorvane.Activity.Practice.PracticeActivity>(7);
+        var practice = Lorvane.Core.PracticeManager.Instance!;
+        var skip = Scenes.Find<QV.XJ.Pinyin.WqLesson>()!.skipButton;
+        for (var skipped = 0; skipped < 3; skipped++)
+        {
+            var stars = WQ.Core.WQDataManager.Instance!.CurrentCourseStar;
+            game.Wait(1);
+            game.Tap(skip.ButtonIcon);
+            game.Until(() => skip.PopupObject.LocalScale.X >= 1, timeout: 2);
+            game.Tap(skip.ButtonIcon);
+            var next = exercise;
+            game.Until(() => practice.Runner?.Activities?.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity { Visual.ActiveInHierarchy: true } now
+                && (next = now) != exercise, timeout: 20);
+            Assert.True(exercise.IsSkipped, $"{exercise.Node.Name} was not skipped");
+            Assert.Equal(stars, WQ.Core.WQDataManager.Instance!.CurrentCourseStar);
+            Assert.True(practice.IsAlive() && UIPageScene.CurrentPageType != UIPageScene.Type.PoemLessonSelect, "a skip left the practice");
+            exercise = next;
+        }
+    });
+}
+
 /// <summary>How a journey waits for the poem map.</summary>
 internal static class PoemMapDriving
 {
