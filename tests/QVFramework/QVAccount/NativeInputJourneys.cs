@@ -60,7 +60,13 @@ public sealed class NativeInputJourneys
         // Signed in with what was typed so.
         game.Press(phone, "SendCode");
         game.Until(() => LastCode != "");
-        game.Tap(code.InputField);
+        // On a busy computer the page may still be taking the request's answer when the code is already out; a parent
+        // whose tap was not taken taps again.
+        for (var tries = 0; !shared.IsEditing && tries < 10; tries++)
+        {
+            game.Tap(code.InputField);
+            game.Wait(.5f);
+        }
         game.Until(() => shared.IsEditing);
         game.PressKey(Key.End);
         while (code.GetInputFieldText() != "")
