@@ -30,6 +30,9 @@ public sealed class TeachHintBehavior : ActivityChildComponent
         RecordScale = 2,
         TurntableMove = 3,
         PaintingMove = 4,
+
+        /// <summary>The finger traces a stroke along its line, from its start, with no spoken hint of its own.</summary>
+        TraceMove = 5,
     }
 
     public enum HintState
@@ -54,6 +57,9 @@ public sealed class TeachHintBehavior : ActivityChildComponent
 
         /// <summary>Where a finger that turns something goes round, from the start to the end clockwise; without it, it goes straight.</summary>
         public Vector3? arcCentre;
+
+        /// <summary>The line that a finger tracing a stroke follows, start to end; without it, it goes straight.</summary>
+        public Vector3[]? path;
 
         /// <summary>
         /// The card that the finger drags, taken by its lower edge: a likeness of it rides above the finger all the way, so that

@@ -199,6 +199,8 @@ public sealed class LessonUtils : StageToolbox
             hintFinger.SetActive(true);
             if (config.arcCentre is { } centre)
                 yield return FingerRoundArc(hintFinger, centre, config);
+            else if (config.path is [_, _, ..] path)
+                yield return FingerAlong(hintFinger, path, config.duration);
             else if (config.carried is { } card && card.IsAlive())
             {
                 var likeness = QV.XJ.Utils.CommonUtils.Likeness(card, hintFinger);
@@ -232,6 +234,26 @@ public sealed class LessonUtils : StageToolbox
             finger.Position = centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0);
             yield return null;
         }
+    }
+
+    /// <summary>The finger goes along the line at an even speed, as a finger traces a stroke.</summary>
+    private IEnumerator FingerAlong(Node finger, Vector3[] path, float duration)
+    {
+        var lengths = new float[path.Length];
+        for (var i = 1; i < path.Length; i++)
+            lengths[i] = lengths[i - 1] + Vector3.Distance(path[i - 1], path[i]);
+        var (segment, total) = (1, lengths[^1]);
+        for (var t = 0f; showHintFinger && t < duration; t += GameTime.Delta)
+        {
+            var along = total * t / duration;
+            while (segment < path.Length - 1 && lengths[segment] < along)
+                segment++;
+            var piece = lengths[segment] - lengths[segment - 1];
+            finger.Position = Vector3.Lerp(path[segment - 1], path[segment], piece > 0 ? (along - lengths[segment - 1]) / piece : 1);
+            yield return null;
+        }
+        if (showHintFinger)
+            finger.Position = path[^1];
     }
 
     /// <summary>Pulses the finger where it stands, a round of pulses after every pause; -1 pulses without end.</summary>

@@ -28,6 +28,7 @@ internal sealed class WritePinyinTemplate : IContentModule
     private static void Build(Node root)
     {
         var activity = root.Add<WritePinyinActivity>();
+        activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
         var visual = activity.visual = root.Child("Visual").Hidden();
         var voices = root.Add<SoundList>();
         voices.sounds =

@@ -42,12 +42,14 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     internal SoundInfo? startWritingSound;
     internal SoundInfo? watchWritingSound;
     internal SoundInfo? youTurnWritingSound;
+    internal QV.WQ.Hint.TeachHintBehavior? teachHintBehavior;
 
     private WritePinyinLessonModule? tarLessonModule;
     private List<CharacterWriting> _writingList = [];
     private string _pinyin = "";
     private int _tone;
     private Task _building = Task.CompletedTask;
+    private TracingHint? _tracingHint;
 
     public LessonModule? lessonModule => tarLessonModule;
 
@@ -63,6 +65,9 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     public (CharacterWriting Letter, int Stroke, bool ByChild)? Current { get; private set; }
 
     public bool IsWritten { get; private set; }
+
+    /// <summary>The hand that traces the stroke for a child who waits.</summary>
+    public TracingHint TracingHint => _tracingHint ??= new(teachHintBehavior);
 
     public static string LetterPath(string name) => LetterFolder + "Pinyin_" + name + ".prefab";
 
@@ -236,7 +241,9 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
                     QV.WQ.Utils.DelayInvoker.Instance.Invoke(this, turn, () => PinyinStrokeSounds.Play(voice));
                 else
                     PinyinStrokeSounds.Play(voice);
+                TracingHint.Begin(letter, s);
                 yield return letter.StartWritingStrock(s);
+                TracingHint.End();
                 yield return Wait.Seconds(StrokePause);
             }
             stroke += letter.StrockCount;
@@ -254,6 +261,12 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         WritingConst.SetMaterials(_writingBG, WritingConst.svgMaterial);
         IsWritten = true;
         CheckRewardAndFinish();
+    }
+
+    public override void Skip(Lorvane.Core.SkippableType type)
+    {
+        TracingHint.End();
+        base.Skip(type);
     }
 
     // The screen is covered while the writing area takes the teaching's place, and uncovered again.

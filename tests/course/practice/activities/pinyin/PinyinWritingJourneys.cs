@@ -43,6 +43,60 @@ public sealed class PinyinWritingJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
+    /// A child who waits at a stroke is shown it by a hand, which traces it from its start within 5 s of the turn; the hand
+    /// goes as a finger begins, comes back after one that lets go half-way, and goes again once the stroke is written.
+    /// </summary>
+    [Fact]
+    public Task AWaitingChildIsShownEachStrokeByAHandAlongIt() => Journey.Run("1024x768", static (game, size) =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
+        var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
+        var letter = activity.Writing[0];
+        game.Until(() => activity.Current is { ByChild: true, Stroke: 0 } current && current.Letter == letter, timeout: 60);
+        var finger = QV.WQ.Lesson.LessonUtils.Instance!.HintFinger!;
+        var turn = GameTime.Now;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 5);
+        Assert.InRange(GameTime.Now - turn, 1, 5);
+        var path = TracingHint.PathOf(letter, 0);
+        Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, path[0]) < .3f, $"The hand came at {finger.Position}, not at the stroke's start {path[0]}.");
+        var far = 0f;
+        for (var start = GameTime.Now; GameTime.Now - start < 1.4f; game.Step())
+            far = Math.Max(far, path.Zip(path.Skip(1), (a, b) => DistanceToSegment(finger.Position with { Z = 0 }, a, b)).Min());
+        Assert.True(far < .1f, $"The hand strayed {far} from the stroke's line.");
+        Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, path[0]) > .5f, "The hand stood still at the stroke's start.");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", $"pinyin-tracing-hand-{size}.png"));
+
+        // A finger that begins sends the hand away; one that lets go half-way has it back.
+        var points = Along(letter._strocks[0].TheSplineComputer);
+        game.Press(points[0]);
+        game.Step(2);
+        Assert.False(finger.ActiveInHierarchy, "The hand stayed while the child traced.");
+        for (var i = 1; i < points.Length / 2; i++)
+            game.Slide(points[i - 1], points[i]);
+        game.Release(points[points.Length / 2 - 1]);
+        var letGo = GameTime.Now;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 5);
+        Assert.InRange(GameTime.Now - letGo, 2, 5);
+
+        game.Drag(Along(letter._strocks[0].TheSplineComputer));
+        if (letter.StrockCount > 1)
+        {
+            game.Until(() => activity.Current is { Stroke: 1 }, timeout: 5);
+            Assert.False(finger.ActiveInHierarchy, "The first stroke's hand stayed into the second stroke's turn.");
+            game.Until(() => finger.ActiveInHierarchy, timeout: 5);
+            Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, TracingHint.PathOf(letter, 1)[0]) < .3f, "The second stroke's hand began elsewhere.");
+        }
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var along = b - a;
+        var t = along.LengthSquared() > 0 ? Math.Clamp(Vector3.Dot(point - a, along) / along.LengthSquared(), 0, 1) : 0;
+        return Vector3.Distance(point, a + along * t);
+    }
+
+    /// <summary>
     /// The card that teaches the syllable gives its letters most of its height under the picture, with the tone mark
     /// and the letters' width inside its edges.
     /// </summary>
