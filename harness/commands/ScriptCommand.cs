@@ -8,7 +8,10 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--microphone refused|silent|absent] [--no-microphone] [--log]: with --microphone the child's microphone is refused by a parent earlier that day (kept in the data folder, so the game that then runs on RAVELIN_HOME is refused too), records only silence, or is not there, for this run (--no-microphone: absent, for this run); wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--microphone refused|silent|absent] [--no-microphone] [--log]: with --microphone the child's microphone is refused by a parent earlier that day (kept in the data folder, so the game that then runs on RAVELIN_HOME is refused too), records only silence, or is not there, for this run (--no-microphone: absent, for this run); wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does, a course exercise begun to its end), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
+
+    /// <summary>The course exercise last played, which a later "play" does not play again.</summary>
+    private static QV.XJ.Core.IActivity? _played;
 
     public int Run(CommandLine line)
     {
@@ -46,7 +49,7 @@ internal sealed class ScriptCommand : ICommand
         return 0;
     }
 
-    private static void Play(GameDriver game, string step)
+    internal static void Play(GameDriver game, string step)
     {
         var verb = step.Split(' ')[0];
         var rest = step[verb.Length..].Trim();
@@ -71,13 +74,19 @@ internal sealed class ScriptCommand : ICommand
         }
     }
 
-    /// <summary>Plays the activities on the screen rightly, as autoplay does, for so many game seconds.</summary>
+    /// <summary>
+    /// Plays the activities on the screen rightly, as autoplay does, for so many game seconds: a lesson's, a mini-game's, a
+    /// book's, and each course exercise of a practice or a video's stop, which, once begun, is played to its end.
+    /// </summary>
     private static void PlayFor(GameDriver game, float seconds)
     {
         using var playing = new Playing(game, makesMistakes: false);
         var until = GameTime.Now + seconds;
         while (GameTime.Now < until && !GameLoop.IsQuitRequested)
-            playing.Step();
+        {
+            if (!game.PlayExerciseOnScreen(ref _played))
+                playing.Step();
+        }
     }
 
     /// <summary>Empty unless the text is pairs of numbers.</summary>

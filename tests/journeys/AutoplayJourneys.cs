@@ -34,6 +34,23 @@ public sealed class AutoplayJourneys
         game.AutoplayPoem(Ravelin.Content.CourseLine.Poems.PoemSource.Course.Poems[0].Id);
     });
 
+    /// <summary>
+    /// A script's "play" plays the course exercises on the screen as autoplay does: a pinyin letter traced, pictures put in
+    /// their order, a sheet painted, each practice to its end.
+    /// </summary>
+    [Theory]
+    [InlineData("pinyin-writing")]
+    [InlineData("cards-and-places")]
+    [InlineData("spring-dawn")]
+    public Task AScriptsPlayPlaysEachCourseExerciseOnTheScreen(string practice) => Journey.Run(practice, static (game, practice) =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/Practice/" + practice);
+        var page = root.GetInChildren<Ravelin.Content.CourseLine.CoursePracticePage>()!;
+        for (var round = 0; round < 40 && !page.IsFinished; round++)
+            Ravelin.Harness.ScriptCommand.Play(game, "play 10");
+        Assert.True(page.IsFinished, $"The script's play left {practice} unfinished.");
+    });
+
     [Fact]
     public Task APlayedLessonLeavesNothingOfItsSceneInTheHub() => Journey.Run(static game =>
     {
