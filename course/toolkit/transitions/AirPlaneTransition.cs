@@ -55,6 +55,8 @@ public sealed class AirPlaneTransition : Transition
 
     protected override void WhenDestroyed() => _planeTransform?.KillTweens();
 
+    // The plane is in sight from the first frame to the last: it comes in from just beyond the left edge while the
+    // scene is covered, parks in the middle while its banner is said, and is gone beyond the right edge as the flight ends.
     private IEnumerator Flight(Action? callback, int viewIndex)
     {
         ResetPlane();
@@ -63,14 +65,15 @@ public sealed class AirPlaneTransition : Transition
             _utilsHolder.Utils = _utils;
         RaiseTransitionStartEvent();
         _utilsHolder?.ChangeBackground("transitionin");
+        _planeTransform?.Position = OutOfSight(left: true);
+        Fly(_centerPosition, 2 * _planeSpeed);
         yield return Wait.Seconds(_planeSpeed);
         _bgTransform?.SetActive(true);
         _utilsHolder?.ChangeBackground("transitionout");
-        Fly(_centerPosition);
         yield return Wait.Seconds(_planeSpeed);
         RaiseTransitionOnScreenEvent();
         yield return AtCentre(viewIndex, waitForSound: true);
-        Fly(_rightPosition);
+        FlyAway();
         yield return Wait.Seconds(_planeSpeed);
         RaiseTransitionEndEvent();
         ResetPlane();
@@ -81,7 +84,8 @@ public sealed class AirPlaneTransition : Transition
     {
         RaiseTransitionStartEvent();
         Configure(viewIndex);
-        Fly(_centerPosition);
+        _planeTransform?.Position = OutOfSight(left: true);
+        Fly(_centerPosition, _planeSpeed);
         yield return Wait.Seconds(_planeSpeed);
         RaiseTransitionOnScreenEvent();
         _bgTransform?.SetActive(true);
@@ -91,7 +95,7 @@ public sealed class AirPlaneTransition : Transition
 
     private IEnumerator FlyOut(Action? callback)
     {
-        Fly(_rightPosition);
+        FlyAway();
         yield return Wait.Seconds(_planeSpeed);
         RaiseTransitionEndEvent();
         callback?.Invoke();
@@ -124,5 +128,33 @@ public sealed class AirPlaneTransition : Transition
             _textSvgAnimator?.Play(_clips[viewIndex].Name);
     }
 
-    private void Fly(Vector3 to) => _planeTransform?.TweenLocalPosition(to, _planeSpeed);
+    private void Fly(Vector3 to, float seconds) => _planeTransform?.TweenLocalPosition(to, seconds);
+
+    private void FlyAway() => _planeTransform?.TweenPosition(OutOfSight(left: false), _planeSpeed).WithEase(Ease.InSine);
+
+    /// <summary>
+    /// Where the plane, banner and all, stands just out of sight beyond the screen's left or right edge, so that it shows
+    /// from the moment it starts to move until it has gone; the authored places far off the screen, without a camera.
+    /// </summary>
+    public Vector3 OutOfSight(bool left)
+    {
+        if (_planeTransform == null)
+            return left ? _leftPosition : _rightPosition;
+        var parked = _planeTransform.Parent is { } parent ? Vector3.Transform(_centerPosition, parent.LocalToWorld) : _centerPosition;
+        var at = _planeTransform.Position;
+        if (Watching(parked) is not { } camera || QV.XJ.Utils.CommonUtils.ShownBounds(_planeTransform) is not { } shown)
+        {
+            var authored = left ? _leftPosition : _rightPosition;
+            return _planeTransform.Parent is { } holder ? Vector3.Transform(authored, holder.LocalToWorld) : authored;
+        }
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        var x = left ? camera.Node.Position.X - halfWidth - (shown.Max.X - at.X) : camera.Node.Position.X + halfWidth + (at.X - shown.Min.X);
+        return at with { X = x };
+    }
+
+    /// <summary>The camera that shows the plane where it parks: the scene may hold others, looking elsewhere.</summary>
+    internal static Camera? Watching(Vector3 point) => Scenes.FindAll<Camera>().FirstOrDefault(camera =>
+        camera.Enabled && camera.Node.ActiveInHierarchy
+        && MathF.Abs(point.X - camera.Node.Position.X) <= camera.OrthographicSize * camera.Aspect
+        && MathF.Abs(point.Y - camera.Node.Position.Y) <= camera.OrthographicSize);
 }
