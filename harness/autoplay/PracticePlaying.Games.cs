@@ -14,6 +14,9 @@ public static partial class PracticePlaying
     /// <summary>A balloon is tapped once it has risen this far into sight, in world units.</summary>
     private const float BalloonLow = -2.5f, BalloonHigh = 1.5f;
 
+    /// <summary>Seconds between two taps on the race's lane, for a child whom nothing can hear.</summary>
+    private const float TapEvery = .45f;
+
     /// <summary>The line of a follow-read that the child leaves unread.</summary>
     private const int UnreadLine = 1;
 
@@ -164,6 +167,17 @@ public static partial class PracticePlaying
             game.Wait(.6f);
             game.Tap(race.selectRoleConfirmBtn);
             game.Until(() => race.IsRacing, ExerciseTimeout);
+            if (game.CannotBeHeard)
+            {
+                // Nothing hears the child, whose taps on the lane make the runner jump.
+                while (!race.IsOnPodium && !isOver())
+                {
+                    game.Tap(game.CenterOf(race.Race.player.runnerModel!.Node));
+                    game.Wait(TapEvery);
+                }
+                game.Until(isOver, ExerciseTimeout);
+                return;
+            }
             var questions = ((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList;
             var (track, runner) = (race.Race.Track, race.Race.player);
             for (var hurdle = 1; hurdle < questions.Count; hurdle++)

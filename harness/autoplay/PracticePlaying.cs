@@ -80,6 +80,9 @@ public static partial class PracticePlaying
 
     extension(GameDriver game)
     {
+        /// <summary>Nothing can hear the child: no microphone, one refused earlier that day, or one that hears only silence.</summary>
+        public bool CannotBeHeard => !game.Microphone.IsAvailable || game.Microphone.IsSilent || Lorvane.View.Component.MicrophoneGate.CannotListen;
+
         /// <summary>
         /// Plays each exercise of the page's practice as it starts, until the page has ended. <paramref name="started"/>
         /// hears of each exercise once it is ready to be played.
@@ -144,14 +147,14 @@ public static partial class PracticePlaying
             bool IsOver() => practice.DidReward || HandedOver();
             bool HandedOver() => activities.CurrentActivity != practice || !practice.IsAlive();
             var turn = new Turn(IsOver, HandedOver);
-            if (practice.skipActivity)
+            if (practice.skipActivity || game.CannotBeHeard && IsPassedOverUnheard(practice))
                 game.Until(IsOver, ExerciseTimeout);
             else if (Players.FirstOrDefault(player => player.Kind.IsInstanceOfType(practice)).Play is { } play)
                 play(game, practice, turn);
             else
                 throw new DriverException($"No one plays a {practice.GetType().Name} unattended.");
             game.ThrowIfErrors();
-            if (FlawOf(practice) is { } flaw)
+            if (!(game.CannotBeHeard && IsPassedOverUnheard(practice)) && FlawOf(practice) is { } flaw)
                 throw new DriverException(flaw);
         }
 
@@ -295,6 +298,13 @@ public static partial class PracticePlaying
                 game.Tap(button.Node);
         }
     }
+
+    /// <summary>
+    /// An exercise that asks only to be read aloud or sung, which a child that nothing can hear watches through, its reading
+    /// passed over; the race is run by taps instead, and a song plays on by itself.
+    /// </summary>
+    private static bool IsPassedOverUnheard(PracticeActivity practice) =>
+        practice is not (HurdlesRaceActivity or KaraokeActivity) && (practice.isVoiceActivity || practice is PoemBubbleActivity or PoemFollowReadActivity);
 
     /// <summary>What is wrong with an exercise that has ended: one that rewards must have earned a star.</summary>
     private static string? FlawOf(PracticeActivity practice) => practice switch

@@ -36,15 +36,19 @@ public sealed class AutoplayJourneys
 
     /// <summary>
     /// A script's "play" plays the course exercises on the screen as autoplay does: a pinyin letter traced, pictures put in
-    /// their order, a sheet painted, each practice to its end.
+    /// their order, a sheet painted, each practice to its end; with no microphone the readings are watched through and the
+    /// race is run by taps.
     /// </summary>
     [Theory]
-    [InlineData("pinyin-writing")]
-    [InlineData("cards-and-places")]
-    [InlineData("spring-dawn")]
-    public Task AScriptsPlayPlaysEachCourseExerciseOnTheScreen(string practice) => Journey.Run(practice, static (game, practice) =>
+    [InlineData("pinyin-writing", true)]
+    [InlineData("cards-and-places", true)]
+    [InlineData("spring-dawn", true)]
+    [InlineData("spring-dawn", false)]
+    [InlineData("race", false)]
+    public Task AScriptsPlayPlaysEachCourseExerciseOnTheScreen(string practice, bool microphone) => Journey.Run((practice, microphone), static (game, row) =>
     {
-        var root = game.OpenCourseVoice("CourseLine/Practice/" + practice);
+        var (practice, microphone) = row;
+        var root = game.OpenCourseVoice("CourseLine/Practice/" + practice, microphone);
         var page = root.GetInChildren<Ravelin.Content.CourseLine.CoursePracticePage>()!;
         for (var round = 0; round < 40 && !page.IsFinished; round++)
             Ravelin.Harness.ScriptCommand.Play(game, "play 10");
