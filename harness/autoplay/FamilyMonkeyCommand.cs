@@ -43,7 +43,9 @@ internal static class FamilyMonkeyCommand
         PackCommand.Pack();
         var (count, failures) = (int.Parse(line.TakeOption("--seeds") ?? "1"), 0);
         var jobs = int.Parse(line.TakeOption("--jobs") ?? "1");
-        Parallel.ForEach(Enumerable.Range(line.Options.Seed, count), new ParallelOptions { MaxDegreeOfParallelism = jobs }, seed =>
+        // One seed at a time to each worker: a seed takes many minutes, and none waits behind another's.
+        var seeds = Partitioner.Create(Enumerable.Range(line.Options.Seed, count), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(seeds, new ParallelOptions { MaxDegreeOfParallelism = jobs }, seed =>
         {
             var options = line.Options with { Seed = seed };
             var (survived, words) = Supervise(options, minutes, lessons ?? (seed % 2 == 0 ? 0 : 5));
