@@ -15,6 +15,9 @@ internal static class FamilyMonkeyCommand
 
     private const int MostKills = 3;
 
+    /// <summary>The serving computer's child has finished these in turn, unless told otherwise.</summary>
+    private static readonly int[] FinishedLessons = [0, 5, 70];
+
     /// <summary>A request of the sync in so many is the moment of a kill.</summary>
     private const int KillOdds = 4;
 
@@ -48,8 +51,9 @@ internal static class FamilyMonkeyCommand
         Parallel.ForEach(seeds, new ParallelOptions { MaxDegreeOfParallelism = jobs }, seed =>
         {
             var options = line.Options with { Seed = seed };
-            var (survived, words) = Supervise(options, minutes, lessons ?? (seed % 2 == 0 ? 0 : 5));
-            Console.WriteLine($"seed {seed}, two computers, {(survived ? "survived" : "FAILED")}: {words}");
+            var finished = lessons ?? FinishedLessons[seed % FinishedLessons.Length];
+            var (survived, words) = Supervise(options, minutes, finished);
+            Console.WriteLine($"seed {seed}, two computers, from {finished} lessons, {(survived ? "survived" : "FAILED")}: {words}");
             if (!survived)
                 Interlocked.Increment(ref failures);
         });
