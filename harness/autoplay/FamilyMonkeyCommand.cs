@@ -13,16 +13,8 @@ internal static class FamilyMonkeyCommand
     /// <summary>How the serving computer tells the supervisor of a request that came from the other.</summary>
     public const string RequestLine = "request ";
 
-    private const int MostKills = 3;
-
     /// <summary>The serving computer's child has finished these in turn, unless told otherwise.</summary>
     private static readonly int[] FinishedLessons = [0, 5, 70];
-
-    /// <summary>A request of the sync in so many is the moment of a kill.</summary>
-    private const int KillOdds = 4;
-
-    /// <summary>Real seconds that a life of the paired computer lasts at least, as long as its start takes.</summary>
-    private static readonly TimeSpan ShortestLife = TimeSpan.FromSeconds(20);
 
     private static readonly TimeSpan SettleLimit = TimeSpan.FromMinutes(10);
 
@@ -93,65 +85,15 @@ internal static class FamilyMonkeyCommand
         string[] Role(string role, string folder, params string[] more) =>
             ["monkey", "--family", role, folder, "--meeting", meeting.Folder, "--minutes", $"{minutes}", .. more, .. options.ToArguments()];
 
-        var requests = new ConcurrentQueue<string>();
-        var random = new Random(options.Seed);
-        var (kills, seen, syncs, lives) = (0, 0, 0, 1);
-        using var server = FamilyProcess.Start(Role("--serve", serving.Path, "--lessons", $"{lessons}"), requests.Enqueue);
-        var pair = FamilyProcess.Start(Role("--pair", paired.Path));
-        List<string> faults = [];
-        try
-        {
-            for (var deadline = DateTime.UtcNow + limit; !(server.HasExited && pair.HasExited); Thread.Sleep(20))
-            {
-                if (DateTime.UtcNow > deadline)
-                {
-                    faults.Add($"still playing after {limit.TotalMinutes:0} minutes");
-                    break;
-                }
-                if (pair.HasExited && pair.WasKilled && !meeting.Said("paired-quit"))
-                {
-                    pair.Dispose();
-                    pair = FamilyProcess.Start(Role("--pair", paired.Path));
-                    lives++;
-                }
-                else if (pair.HasExited && !pair.WasKilled && !meeting.Said("paired-quit"))
-                {
-                    faults.Add($"the paired computer stopped: {Last(pair.Output)}");
-                    break;
-                }
-                else if (server.HasExited && server.ExitCode != 0)
-                {
-                    faults.Add($"the serving computer stopped: {Last(server.Output)}");
-                    break;
-                }
-                while (requests.TryDequeue(out var request))
-                {
-                    seen++;
-                    if (!request.Contains("/s/dpf/", StringComparison.Ordinal))
-                        continue;
-                    syncs++;
-                    // The kill comes while the request is on its way or just answered, before the answer is taken.
-                    if (kills < MostKills && !pair.HasExited && meeting.Said("paired")
-                        && !meeting.Said("paired-played") && DateTime.UtcNow - pair.Started > ShortestLife && random.Next(KillOdds) == 0)
-                    {
-                        Thread.Sleep(random.Next(120));
-                        pair.Kill();
-                        kills++;
-                    }
-                }
-            }
-        }
-        finally
-        {
-            pair.Dispose();
-        }
+        var run = new FamilyRun(meeting, Role, new Random(options.Seed));
+        var faults = run.Play(serving.Path, paired.Path, lessons, limit);
         if (faults.Count == 0)
             faults.AddRange(Settle(meeting, serving.Path, paired.Path, Role));
         var outages = meeting.Heard("serving-played")?.Trim() ?? "?";
-        var words = $"{kills} kills during a sync, {lives} lives of the paired computer, {outages} outages, {seen} requests from it ({syncs} of its records)";
+        var words = $"{run.Kills} kills during a sync, {run.Lives} lives of the paired computer, {outages} outages, {run.Requests} requests from it ({run.Syncs} of its records)";
         if (faults.Count > 0)
-            return (false, $"{words}; {string.Join("; ", faults)}\n  serving: {Last(server.Output)}");
-        return (true, $"{words}; both came back at {FamilyRecord.Read(meeting.Heard("serving-came-back")!)}\n  {Last(server.Output)}");
+            return (false, $"{words}; {string.Join("; ", faults)}\n  serving: {run.ServingSaid}");
+        return (true, $"{words}; both came back at {FamilyRecord.Read(meeting.Heard("serving-came-back")!)}\n  {run.ServingSaid}");
     }
 
     /// <summary>Starts both computers again, the one serving, and compares what came back with what each left.</summary>
@@ -184,5 +126,5 @@ internal static class FamilyMonkeyCommand
         FamilyRecord Record(string name) => FamilyRecord.Read(meeting.Heard(name) ?? throw new DriverException($"Nobody said \"{name}\"."));
     }
 
-    private static string Last(string output) => string.Join(" | ", output.Split('\n').TakeLast(4).Select(line => line.Trim()));
+    public static string Last(string output) => string.Join(" | ", output.Split('\n').TakeLast(4).Select(line => line.Trim()));
 }
