@@ -50,7 +50,17 @@ public sealed partial class DataFolder : IDisposable
                 _ = SetCreationMask(0b000_111_111);
                 MakePrivate(Directory.CreateDirectory(path, Private));
             }
-            return new DataFolder(Directory.CreateDirectory(path).FullName);
+            var claimed = new DataFolder(Directory.CreateDirectory(path).FullName);
+            try
+            {
+                claimed.ProveWritable();
+            }
+            catch
+            {
+                claimed.Dispose();
+                throw;
+            }
+            return claimed;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -61,6 +71,16 @@ public sealed partial class DataFolder : IDisposable
     }
 
     public void Dispose() => _lock.Dispose();
+
+    /// <summary>
+    /// Makes a file in the folder and drops it. A folder that the system keeps from being written, as a failing disk is
+    /// made read-only, takes no save: the parent hears so at the start, not from the first save that fails, nor from none
+    /// at all when the game is closed.
+    /// </summary>
+    private void ProveWritable()
+    {
+        using var _ = new FileStream(System.IO.Path.Combine(Path, $".writable-{Environment.ProcessId}"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+    }
 
     /// <summary>What the system said, as a parent would say it; the system's error number is the low part of the result.</summary>
     private static string InChinese(Exception error) => error is UnauthorizedAccessException ? "没有权限写入" : (error.HResult & 0xFFFF) switch

@@ -32,6 +32,18 @@ public sealed record BackendOptions(string Folder, TimeProvider Time, IBackendSe
     /// </summary>
     public Func<string, bool> IsChildName { get; init; } = _ => true;
 
+    /// <summary>
+    /// Whether a name is a plain file, or a link to one, rather than a folder, a pipe or a device: the host asks its
+    /// system. Anything else where the database belongs is set aside before it is opened.
+    /// </summary>
+    public Func<string, bool> IsPlainFile { get; init; } = File.Exists;
+
+    /// <summary>
+    /// How many names the file has (hard links), as the host's system tells; a database with more is copied to a file
+    /// of its own before it is written, so that the other names keep what they held.
+    /// </summary>
+    public Func<string, int> NamesOfFile { get; init; } = _ => 1;
+
     /// <summary>Told, on the thread that serves, when a request failed for want of disk space.</summary>
     public Action DiskFull { get; init; } = () => { };
 

@@ -26,6 +26,8 @@ public static class BackendHost
             CourseEdition = () => CourseEditions.Current,
             CharacterIdNow = CourseEditions.IdIn,
             IsChildName = QV.Account.QVAccountHelper.IsChildName,
+            IsPlainFile = FileKinds.IsPlain,
+            NamesOfFile = FileLinks.CountOf,
             IsKidIdTaken = id => File.Exists(SaveDataManager.GetDataPath($"{id}")) || File.Exists(SaveDataManager.GetPreviousPath($"{id}")),
             DiskFull = () => MainThread.Post(() =>
             {

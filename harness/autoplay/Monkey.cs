@@ -38,6 +38,9 @@ public sealed class Monkey(GameDriver game, int seed)
     /// <summary>What it did, and what the game showed of having noticed.</summary>
     public MonkeyTally Tally { get; } = new();
 
+    /// <summary>Done before each move, as what goes on around the child: another computer, a parent walking by.</summary>
+    public Action? BeforeEachMove { get; init; }
+
     /// <summary>Plays for that many game minutes, not counting the time that the window spent minimised.</summary>
     public void Play(float minutes)
     {
@@ -46,6 +49,7 @@ public sealed class Monkey(GameDriver game, int seed)
         {
             for (var start = GameTime.Real; GameTime.Real - _away - start < minutes * 60;)
             {
+                BeforeEachMove?.Invoke();
                 WatchTheGate();
                 NextMove()();
                 game.Wait(_random.NextSingle() * _random.NextSingle() * LongestPause);

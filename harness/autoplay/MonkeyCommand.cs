@@ -20,7 +20,7 @@ public sealed class MonkeyCommand : ICommand
 
     public string Name => "monkey";
 
-    public string Usage => "--minutes M [--seeds N] [--lessons FINISHED] [--jobs J]: random input for M game minutes, for N seeds from --seed on, J at once";
+    public string Usage => "--minutes M [--seeds N] [--lessons FINISHED] [--jobs J]: random input for M game minutes, for N seeds from --seed on, J at once; --family: the family's two computers, one serving and stopped now and then, the other paired and killed during its syncs (one seed at once, unless --jobs)";
 
     private static string RecordFile => Path.Combine(Device.DataFolder, "monkey.txt");
 
@@ -104,6 +104,8 @@ public sealed class MonkeyCommand : ICommand
     {
         var minutes = float.Parse(line.TakeOption("--minutes") ?? "5");
         var lessons = line.TakeOption("--lessons") is { } given ? int.Parse(given) : (int?)null;
+        if (line.TakeFlag("--family"))
+            return FamilyMonkeyCommand.Run(line, minutes, lessons);
         if (line.TakeOption("--play") is { } fresh)
             return Play(line.Options with { DataFolder = fresh }, minutes, lessons ?? 0);
         if (line.TakeOption("--reload") is { } used)

@@ -150,6 +150,13 @@ public sealed partial class GameDriver : IDisposable
         }
     }
 
+    /// <summary>Errors that contain the text are no longer expected, once the server is back.</summary>
+    public void StopExpecting(string text)
+    {
+        lock (_log)
+            _expected.Remove(text);
+    }
+
     public void ThrowIfErrors()
     {
         if (_errors.Count > 0)

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
@@ -12,17 +11,6 @@ public static class SaveDataManager
 {
     private const string PreviousSuffix = ".previous";
     private const int NoSpace = 28;
-    /// <summary>A save holds at most a few megabytes; one far larger is damage.</summary>
-    private const long LargestSave = 256L << 20;
-
-    /// <summary>Files that could not be read, nor renamed out of the way, or that the system does not let the game read.</summary>
-    private static readonly HashSet<string> Untouchable = [];
-
-    /// <summary>Files that are there, perhaps whole, but that the system refused to let the game read.</summary>
-    private static readonly HashSet<string> Refused = [];
-
-    private static bool _failing;
-
     /// <summary>Why signing in and syncing cannot work on this device when the fault is its disk's, not the network's.</summary>
     public static SaveTrouble? AccountsTrouble { get; set; }
 
@@ -33,7 +21,11 @@ public static class SaveDataManager
     public static string Account { get; set; } = "";
 
     /// <summary>A child's file could not be read or written. Told once while saves keep failing.</summary>
-    public static event Action<SaveTrouble>? TroubleFound;
+    public static event Action<SaveTrouble>? TroubleFound
+    {
+        add => SaveFileTroubles.Found += value;
+        remove => SaveFileTroubles.Found -= value;
+    }
 
     public static string GetDataPath(string postfix) => Path.Combine(Device.DataFolder, $"SaveData{postfix}.json");
 
@@ -113,51 +105,19 @@ public static class SaveDataManager
     public static bool Load(string postfix, [NotNullWhen(true)] out SaveData? data)
     {
         DiskWriter.Flush();
-        var path = GetDataPath(postfix);
-        var previous = GetPreviousPath(postfix);
-        bool IsOwn(SaveData record) => !record.IsBlank && (postfix == "" || record.KidID == postfix);
-
-        data = LoadSaveData<SaveData>(path, IsOwn, out var aside, out var misfits);
-        if (data != null)
-        {
-            if (misfits.Count > 0)
-                Repair(data, misfits, path, previous, IsOwn);
-            return true;
-        }
-        if (Refused.Contains(path))
-            return RefusedByPermissions(path);
-        if (aside == null && FileKinds.IsTaken(path))
-            return Stuck(path, previous, IsOwn, out data);
-        if (!FileKinds.IsTaken(previous))
-        {
-            if (aside != null)
-                TroubleFound?.Invoke(SaveTrouble.StartedAfresh(aside));
-            return false;
-        }
-
-        data = LoadSaveData<SaveData>(previous, IsOwn, out var previousAside, out _);
-        if (data == null && Refused.Contains(previous))
-            return RefusedByPermissions(path);
-        if (data == null)
-        {
-            TroubleFound?.Invoke(SaveTrouble.StartedAfresh(aside ?? previousAside ?? path));
-            return false;
-        }
-        Log($"The previous file of {postfix} is used in place of the current one.", XJLogger.Type.Warning);
-        TroubleFound?.Invoke(SaveTrouble.Restored(aside));
-        return true;
+        return SaveFileReading.Load(GetDataPath(postfix), GetPreviousPath(postfix), postfix, out data);
     }
 
     public static T? Load<T>(string key) where T : class
     {
         DiskWriter.Flush();
-        return LoadSaveData<T>(GetDataPath(key), _ => true, out _, out _);
+        return SaveFileReading.Read<T>(GetDataPath(key), _ => true, out _, out _);
     }
 
     public static string Load(string key)
     {
         DiskWriter.Flush();
-        return LoadJson(GetDataPath(key));
+        return SaveFileReading.ReadJson(GetDataPath(key));
     }
 
     /// <summary>
@@ -173,7 +133,7 @@ public static class SaveDataManager
         {
             var (kept, aside) = IsFurther(data, current) ? (oldPostfix, newKidId) : (newKidId, oldPostfix);
             Log($"Both {Path.GetFileName(oldPath)} and the file of {newKidId} exist: the one of {kept} is further along and kept.");
-            if (SetAsideFile(GetDataPath(aside), "set-aside") == null || aside == oldPostfix)
+            if (SaveFileReading.SetAside(GetDataPath(aside), "set-aside") == null || aside == oldPostfix)
                 return;
         }
         data.KidID = newKidId;
@@ -182,7 +142,7 @@ public static class SaveDataManager
     }
 
     /// <summary>Whether the child's file may be written: not one that the system refused, or that could not be moved aside.</summary>
-    public static bool MayBeWritten(string kidId) => !Untouchable.Contains(GetDataPath(kidId));
+    public static bool MayBeWritten(string kidId) => !SaveFileTroubles.Untouchable.Contains(GetDataPath(kidId));
 
     /// <summary>Deletes the child's file, and the places that the child left half-way.</summary>
     public static void Delete(string kidId)
@@ -221,117 +181,7 @@ public static class SaveDataManager
         kidId is { Length: > 0 and < 20 } && kidId[0] != '0' && kidId.All(char.IsAsciiDigit);
 
     /// <summary>Another store of the game found the disk full: the parent hears it as a save that failed, once while it lasts.</summary>
-    public static void ReportDiskFull()
-    {
-        if (!_failing)
-            TroubleFound?.Invoke(SaveTrouble.NotSaved(new IOException("No space left on device", NoSpace)));
-        _failing = true;
-    }
-
-    /// <summary>
-    /// The child's file can be neither read nor moved out of the way: it is never written over, so nothing is saved until
-    /// the parent moves it. The child plays on from the previous file where that can be read, and the parent hears, as
-    /// for a file that may not be read, that what is learned until then is not kept, and why.
-    /// </summary>
-    private static bool Stuck(string path, string previous, Func<SaveData, bool> isOwn, out SaveData? data)
-    {
-        Untouchable.Add(path);
-        data = LoadSaveData(previous, isOwn, out _, out _, setAside: false);
-        if (!_failing)
-            TroubleFound?.Invoke(SaveTrouble.NotMovable(path, FileKinds.IsFolder(path)));
-        _failing = true;
-        return data != null;
-    }
-
-    /// <summary>
-    /// The child's file, or its previous one, is there but may not be read: neither is written over nor set aside, and
-    /// nothing starts over on the disk. The parent hears that it is the permissions, and no save is tried until then.
-    /// </summary>
-    private static bool RefusedByPermissions(string path)
-    {
-        Untouchable.Add(path);
-        if (!_failing)
-            TroubleFound?.Invoke(SaveTrouble.NotPermitted(path));
-        _failing = true;
-        return false;
-    }
-
-    /// <summary>
-    /// A record that loaded with members dropped or defaulted: the file is set aside as it was, so that no later save copies
-    /// it over the previous one, and each such member is taken from the previous file where that holds it whole.
-    /// </summary>
-    private static void Repair(SaveData data, IReadOnlySet<string> misfits, string path, string previous, Func<SaveData, bool> isOwn)
-    {
-        Log($"{Path.GetFileName(path)} lost {string.Join(", ", misfits)} while loading.", XJLogger.Type.Warning);
-        var aside = SetAsideFile(path, "damaged");
-        if (aside == null)
-            Untouchable.Add(path);
-        List<string> restored = [];
-        if (LoadSaveData<SaveData>(previous, isOwn, out _, out var olderMisfits, setAside: false) is { } older)
-        {
-            foreach (var name in misfits.Where(name => !olderMisfits.Contains(name)))
-            {
-                if (typeof(SaveData).GetField(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not { } field)
-                    continue;
-                field.SetValue(data, field.GetValue(older));
-                restored.Add(name);
-            }
-            if (restored.Any(name => name.StartsWith("_miniGame", StringComparison.Ordinal)))
-                data.MiniGameScoreDictionary = older.MiniGameScoreDictionary;
-        }
-        TroubleFound?.Invoke(SaveTrouble.PartlyRestored(aside, restored.Count == misfits.Count));
-    }
-
-    /// <param name="aside">Where a file that was there but could not be used now is.</param>
-    /// <param name="misfits">The members of the record that were dropped or defaulted because they did not fit.</param>
-    private static T? LoadSaveData<T>(
-        string path, Func<T, bool> isSound, out string? aside, out IReadOnlySet<string> misfits, bool setAside = true) where T : class
-    {
-        (aside, misfits) = (null, new HashSet<string>());
-        var heading = $"Load save data for {Path.GetFileName(path)}: ";
-        if (!FileKinds.IsTaken(path))
-        {
-            Log($"{heading}target file does not exist.");
-            return null;
-        }
-        try
-        {
-            var text = AtomicFile.ReadPlainText(path, LargestSave);
-            if (Json.Read<T>(text, out misfits) is not { } record || !isSound(record))
-                throw new JsonException("The file holds no record of this child.");
-
-            // The record is the child's learning and the device's ids: its length is enough to follow a problem.
-            Log($"{heading}{text.Length} characters.");
-            return record;
-        }
-        catch (UnauthorizedAccessException exception)
-        {
-            // Nothing says the file is damaged: it is left where it is, for the parent to set its permissions right.
-            Log($"{heading}Can't load {path}. The system does not let the game read it: {exception.Message}", XJLogger.Type.Error);
-            Refused.Add(path);
-            return null;
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or InvalidDataException || IsFileFault(exception))
-        {
-            Log($"{heading}Can't load {path}. Exception is : {exception.Message}", XJLogger.Type.Error);
-            if (setAside)
-                aside = SetAsideFile(path, "unreadable");
-            return null;
-        }
-    }
-
-    private static string LoadJson(string path)
-    {
-        try
-        {
-            return FileKinds.IsTaken(path) ? AtomicFile.ReadPlainText(path, LargestSave) : "";
-        }
-        catch (Exception exception) when (IsFileFault(exception) || exception is InvalidDataException)
-        {
-            Log($"Problem during load json.\n{exception.Message}");
-            return "";
-        }
-    }
+    public static void ReportDiskFull() => SaveFileTroubles.TellOnce(SaveTrouble.NotSaved(new IOException("No space left on device", NoSpace)));
 
     /// <summary>Hands the child's record to the disk writer; a file that could be neither read nor set aside is refused.</summary>
     private static Task Write(SaveData data)
@@ -340,7 +190,7 @@ public static class SaveDataManager
         if (Account != "" && IsAccountChild(data.KidID))
             data.Account = Account;
         var path = GetDataPath(data.KidID);
-        if (Untouchable.Contains(path))
+        if (SaveFileTroubles.Untouchable.Contains(path))
             return Task.FromException(new IOException($"{Path.GetFileName(path)} could not be read nor set aside, and is not written over."));
         var json = Json.Write(data, false);
         return DiskWriter.Write(path, () =>
@@ -355,16 +205,14 @@ public static class SaveDataManager
     {
         if (failure == null)
         {
-            _failing = false;
+            SaveFileTroubles.Recovered();
             return true;
         }
         if (!IsFileFault(failure))
             ExceptionDispatchInfo.Throw(failure);
         if (!logged)
             Log($"Problem during saving, current process not saved.\n{failure.Message}", XJLogger.Type.Error);
-        if (!_failing)
-            TroubleFound?.Invoke(SaveTrouble.NotSaved(failure));
-        _failing = true;
+        SaveFileTroubles.TellOnce(SaveTrouble.NotSaved(failure));
         return false;
     }
 
@@ -377,7 +225,7 @@ public static class SaveDataManager
             return;
         try
         {
-            var bytes = AtomicFile.ReadPlainBytes(path, LargestSave);
+            var bytes = AtomicFile.ReadPlainBytes(path, SaveFileReading.LargestSave);
             if (Json.Read<SaveData>(Encoding.UTF8.GetString(bytes), out var misfits) is { IsBlank: false } && misfits.Count == 0)
                 AtomicFile.WriteBytes(path + PreviousSuffix, bytes);
         }
@@ -409,23 +257,7 @@ public static class SaveDataManager
         (one.ProgressLessonID, one.CharactersData.GetTotalCharacterCount()).CompareTo(
             (other.ProgressLessonID, other.CharactersData.GetTotalCharacterCount())) > 0;
 
-    /// <summary>Answers the file's new path, or null when it could not be moved.</summary>
-    private static string? SetAsideFile(string path, string reason)
-    {
-        try
-        {
-            var aside = AtomicFile.SetAside(path, reason);
-            Log($"{Path.GetFileName(path)} is kept as {Path.GetFileName(aside)}.");
-            return aside;
-        }
-        catch (Exception exception) when (IsFileFault(exception))
-        {
-            Log($"{path} cannot be set aside: {exception.Message}", XJLogger.Type.Error);
-            return null;
-        }
-    }
+    internal static bool IsFileFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    private static bool IsFileFault(Exception exception) => exception is IOException or UnauthorizedAccessException;
-
-    private static void Log(string info, XJLogger.Type type = XJLogger.Type.Log) => XJLogger.Log(nameof(SaveDataManager), info, type);
+    internal static void Log(string info, XJLogger.Type type = XJLogger.Type.Log) => XJLogger.Log(nameof(SaveDataManager), info, type);
 }

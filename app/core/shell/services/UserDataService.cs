@@ -35,11 +35,8 @@ public sealed class UserDataService : GameManagerService
     private readonly UserDataConverter _dataConverter = new();
     private string _currentActiveKidId;
 
-    /// <summary>The children of an account that was deleted, whose files go when the device has signed out of it.</summary>
-    private IReadOnlyList<long> _deletedKids = [];
-
-    /// <summary>A deletion of the account was asked for in this run, and its answer may still come.</summary>
-    private bool _deletionAsked;
+    private readonly AccountDeletion _deletion;
+    private readonly LostSessions _lostSessions;
 
     private bool _fetchingData;
     private Action? _refreshCallbacks;
@@ -49,16 +46,10 @@ public sealed class UserDataService : GameManagerService
         _currentActiveKidId = GetActiveKidIdString();
         UsePreferencesOf(_currentActiveKidId);
         QVAccount.Instance.OnActiveKidChanged += HandleOnActiveKidChanged;
-        QVAccount.Instance.OnAccountLogOut += HandleOnAccountLogOut;
         QVAccount.Instance.OnAccountSessionLost += HandleOnSessionLost;
-        QVAccount.Instance.AccountManager.OnDeleted += kids => _deletedKids = kids;
-        QVAccount.Instance.AccountManager.OnDeleting += RecordDeletion;
-        QVAccount.Instance.AccountManager.OnDeletionRefused += CancelDeletion;
-        QVAccount.Instance.AccountManager.OnAccountDataRefreshSucceeded += _ =>
-        {
-            if (!_deletionAsked)
-                CancelDeletion();
-        };
+        _deletion = new AccountDeletion(this);
+        _lostSessions = new LostSessions(this, _deletion);
+        QVAccount.Instance.OnAccountLogOut += new SigningOut(this, _deletion).SignOut;
         QVAccount.Instance.AccountManager.OnKidRemoved += kid => SaveDataManager.Delete(GetKidIdString(kid));
         SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
@@ -66,6 +57,9 @@ public sealed class UserDataService : GameManagerService
 
     public event Action<string>? OnKidChanged;
     public event Action? OnUserLogout;
+
+    /// <summary>The child whose record the runtime data holds, and whose file a save writes.</summary>
+    internal string ActiveKid => _currentActiveKidId;
 
     public static string FoundFileText(int lesson) => $"这台电脑上还有一份学到第 {lesson} 课的记录，要接着学吗？";
 
@@ -107,9 +101,9 @@ public sealed class UserDataService : GameManagerService
             Log($"Kid {_currentActiveKidId} has no file of their own: the account's record is taken back first.");
         RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(SaveDataManager.ResumeKeyOf(_currentActiveKidId)) ?? new();
         if (_currentActiveKidId == OfflineKidId)
-            FindLostSession();
+            _lostSessions.Find();
         else if (Account.IsUserLoggedIn())
-            RememberAccountOf(_currentActiveKidId);
+            AccountFiles.RememberAccountOf(_currentActiveKidId);
     }
 
     /// <summary>The records are taken now and written off the main thread, so that a save never holds up a frame.</summary>
@@ -142,9 +136,11 @@ public sealed class UserDataService : GameManagerService
         Account.RefreshAccountData();
     }
 
-    private static void Log(string info) => XJLogger.Log(nameof(UserDataService), info);
+    internal static void Log(string info) => XJLogger.Log(nameof(UserDataService), info);
 
-    private static void TellParent(SaveTrouble trouble) => XJGenericPopup.Show(new XJGenericPopup.Configuration
+    internal void SignedOut() => OnUserLogout?.Invoke();
+
+    internal static void TellParent(SaveTrouble trouble) => XJGenericPopup.Show(new XJGenericPopup.Configuration
     {
         titleText = trouble.Title,
         messageText = trouble.Message,
@@ -152,13 +148,13 @@ public sealed class UserDataService : GameManagerService
         isTransparent = false,
     });
 
-    private static void UsePreferencesOf(string kidId)
+    internal static void UsePreferencesOf(string kidId)
     {
         AccountPlayerPrefs.Instance.LoadLocalData(kidId);
         AccountPlayerPrefs.Instance.UpdateChildId(kidId);
     }
 
-    private static void ResetOtherRuntimeData()
+    internal static void ResetOtherRuntimeData()
     {
         RuntimeDataManager.CachedReviewCharacters.Clear();
         RuntimeDataManager.NewLessonConfigsActions.Clear();
@@ -202,135 +198,6 @@ public sealed class UserDataService : GameManagerService
 
     private void HandleOnActiveKidChanged(long kidId) => DoUserDataChangeLogic(GetKidIdString(kidId));
 
-    /// <summary>
-    /// The game starts signed out although the device saw a session open: its preferences or token were lost, or it was
-    /// refused while nobody listened. The child goes on from the signed-in child's file when it is further along. The
-    /// session is known from the device's record of its accounts, or else from the account as it was kept when the
-    /// backend refused it; a file of no known account is offered to the parent.
-    /// </summary>
-    private void FindLostSession()
-    {
-        var devices = DeviceAccounts.Load();
-        if (devices.IsDeleting)
-        {
-            FinishDeletion(devices);
-            return;
-        }
-        var (kid, login) = LostSessionOf(devices);
-        if (kid == "")
-        {
-            OfferUnclaimedFile(devices);
-            return;
-        }
-        Log($"The session of kid {kid} was lost.");
-        if (LoadOwnFile(kid, login) is { } saved && SaveDataManager.IsFurther(saved, OfflineRecord()))
-            GoOnFrom(saved);
-        devices.SignedOut();
-        TellParent(SessionLostTrouble());
-        OfferUnclaimedFile(devices);
-    }
-
-    /// <summary>
-    /// The child and the account of the session that was lost. Where the device's record of it is lost too, the account
-    /// as it was kept is taken, and the device remembers it again, so that the same number's next sign-in finds the file.
-    /// </summary>
-    private static (string Kid, string Login) LostSessionOf(DeviceAccounts devices)
-    {
-        if (devices.signedInKid != "")
-            return (devices.signedInKid, devices.OwnerOf(devices.signedInKid)?.login ?? "");
-        if (QVAccount.Instance.AccountManager.RefusedSession is not { ActiveKidId: > 0 } refused)
-            return ("", "");
-        var login = LoginOf(refused);
-        var kid = GetKidIdString(refused.ActiveKidId);
-        devices.SignedIn(login, refused.data.id, refused.data.kidProfileDatas.Select(child => GetKidIdString(child.id)), kid);
-        return (kid, DeviceAccounts.Normalise(login));
-    }
-
-    private static string LoginOf(QV.Account.Core.QVAccountUserData user) =>
-        user.MobileNumber is { Length: > 0 } phone ? phone : user.data.phoneNumber is { Length: > 0 } number ? number : user.Email ?? "";
-
-    /// <summary>
-    /// The child's file, when it is the account's: a record of the device names the file, and the file must say the same,
-    /// or a swapped or edited record would hand one family the other's child. A file written before files named their
-    /// account says nothing, and is taken only where the device's record cannot hand it to another child: by
-    /// <paramref name="ownerless"/>, as the device's own child's or under its own id.
-    /// </summary>
-    private static SaveData? LoadOwnFile(string kid, string login, bool ownerless = true)
-    {
-        if (!SaveDataManager.Load(kid, out var saved))
-            return null;
-        if (saved.Account == "" ? ownerless : login == "" || saved.Account == DeviceAccounts.Normalise(login))
-            return saved;
-        Log($"The file of kid {kid} is of another account than the device's record says, and is not taken.");
-        return null;
-    }
-
-    /// <summary>The parent hears that the progress is still on this device only when it is.</summary>
-    private static SaveTrouble SessionLostTrouble() =>
-        RuntimeDataManager.LearnedLessonID > 0 || RuntimeDataManager.StorageData.Character.GetLearnedCharacterCount() > 0
-            ? SaveTrouble.SessionLost
-            : SaveTrouble.SessionLostWithNothingHere;
-
-    private SaveData OfflineRecord() => _dataConverter.ConvertStorageDataToSaveData(OfflineKidId, RuntimeDataManager.StorageData);
-
-    /// <summary>The device's own child takes the learning of another file, which stays where it is.</summary>
-    private void GoOnFrom(SaveData saved)
-    {
-        saved.KidID = OfflineKidId;
-        saved.Account = "";
-        saved.MergeWithDefaultData();
-        _dataConverter.ApplyDataToRuntimeData(saved);
-        SaveRuntimeDataAs(OfflineKidId);
-        ResetOtherRuntimeData();
-    }
-
-    /// <summary>
-    /// A child's file that no account known to this device claims, and that is further along than the device's own child,
-    /// is offered to the parent once; whatever the answer, it stays on the disk for its own account to find.
-    /// </summary>
-    private void OfferUnclaimedFile(DeviceAccounts devices)
-    {
-        var offline = OfflineRecord();
-        var found = SaveDataManager.AccountChildren()
-            .Where(kid => !devices.offered.Contains(kid))
-            .Select(kid => SaveDataManager.Load(kid, out var saved) ? saved : null)
-            .OfType<SaveData>()
-            .Where(saved => !IsClaimed(devices, saved) && SaveDataManager.IsFurther(saved, offline))
-            .Where(saved => LearnedLessonOf(saved) > 0)
-            .MaxBy(LearnedLessonOf);
-        if (found is not { } file)
-            return;
-        Log($"The file of kid {file.KidID} belongs to no account this device knows, and is offered.");
-        devices.offered.Add(file.KidID);
-        devices.Save();
-        XJGenericPopup.Show(new XJGenericPopup.Configuration
-        {
-            titleText = FoundFileTitle,
-            messageText = FoundFileText(LearnedLessonOf(file)),
-            leftButtonText = "不用了",
-            rightButtonText = "接着学",
-            headerIcon = XJGenericPopup.HeaderIcons.Quobo_Study,
-            isTransparent = false,
-        }, (bool goOn) =>
-        {
-            Log($"The parent {(goOn ? "goes on from" : "leaves")} the file of kid {file.KidID}.");
-            if (!goOn || _currentActiveKidId != OfflineKidId)
-                return;
-            GoOnFrom(file);
-            SendKidChangeEvent("FoundFile");
-        });
-    }
-
-    private static int LearnedLessonOf(SaveData saved) => UserDataConverter.ToStorageData(saved).Lesson.latestLearnedLesson;
-
-    /// <summary>
-    /// A file that names its account is that account's whenever the device knows the account, whichever children its
-    /// record lists: its own sign-in finds it, and nobody else is offered it. A file that names none is claimed by the
-    /// account the device saw the child in.
-    /// </summary>
-    private static bool IsClaimed(DeviceAccounts devices, SaveData saved) =>
-        saved.Account != "" ? devices.Find(saved.Account) != null : devices.OwnerOf(saved.KidID) != null;
-
     /// <summary>The child keeps playing what they have, now as the device's own child, until the parent signs in again.</summary>
     private void HandleOnSessionLost()
     {
@@ -339,7 +206,7 @@ public sealed class UserDataService : GameManagerService
         Log($"The session of kid {_currentActiveKidId} was refused.");
         if (DeviceAccounts.Load() is { IsDeleting: true } devices && devices.deleting.kids.Contains(_currentActiveKidId))
         {
-            FinishDeletion(devices);
+            _deletion.Finish(devices);
             return;
         }
         SaveRuntimeDataAs(_currentActiveKidId);
@@ -348,109 +215,8 @@ public sealed class UserDataService : GameManagerService
         SaveRuntimeDataAs(OfflineKidId);
         UsePreferencesOf(OfflineKidId);
         DeviceAccounts.Load().SignedOut();
-        TellParent(SessionLostTrouble());
+        TellParent(LostSessions.Trouble());
         SendKidChangeEvent("SessionLost");
-    }
-
-    /// <summary>Written before the backend is asked, so that a game that dies before its answer still finishes it.</summary>
-    private void RecordDeletion(IReadOnlyList<long> kids)
-    {
-        _deletionAsked = true;
-        var devices = DeviceAccounts.Load();
-        var user = QVAccount.Instance.AccountManager.AccountUserData;
-        devices.deleting = new DeviceAccount
-        {
-            login = DeviceAccounts.Normalise(LoginOf(user)),
-            accountId = GetAccountId(),
-            kids = [.. kids.Select(GetKidIdString)],
-        };
-        try
-        {
-            devices.SaveNow();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            XJLogger.Log(nameof(UserDataService), $"The deletion could not be recorded: {exception.Message}", XJLogger.Type.Error);
-        }
-    }
-
-    private void CancelDeletion()
-    {
-        _deletionAsked = false;
-        if (DeviceAccounts.Load() is not { IsDeleting: true } devices)
-            return;
-        Log($"The account {devices.deleting.accountId} was not deleted.");
-        devices.deleting = new();
-        devices.Save();
-    }
-
-    /// <summary>
-    /// The account whose deletion was asked for is gone from this device: the game died before the answer, or the answer
-    /// never came and the session is now refused. Nothing of its children stays, and the device starts afresh.
-    /// </summary>
-    private void FinishDeletion(DeviceAccounts devices)
-    {
-        var deleting = devices.deleting;
-        Log($"The deletion of account {deleting.accountId} is finished.");
-        var left = false;
-        if (_currentActiveKidId != OfflineKidId)
-        {
-            UsePreferencesOf(OfflineKidId);
-            SaveDataManager.Delete(OfflineKidId);
-            left = UpdateRuntimeDataFor(OfflineKidId);
-            SaveDataManager.Account = "";
-        }
-        foreach (var kid in deleting.kids)
-            SaveDataManager.Delete(kid);
-        devices.accounts.RemoveAll(account => account.login == deleting.login || account.kids.Intersect(deleting.kids).Any());
-        (devices.deleting, devices.signedInKid, _deletionAsked) = (new(), "", false);
-        devices.Save();
-        if (left)
-            GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
-        TellParent(new SaveTrouble("账号已注销", DeletedText));
-        OnUserLogout?.Invoke();
-    }
-
-    /// <summary>
-    /// Remembers which child's file is this account's. When the account of a number the device knows was made anew, its
-    /// child takes back the file of the child at the same place in the old account, if that one is further along. Where
-    /// the device's record of the number is lost, the files that name the number and no account of this device claims
-    /// stand for the old account.
-    /// </summary>
-    private void RememberAccountOf(string kidId)
-    {
-        var login = LoginOf(QVAccount.Instance.AccountManager.AccountUserData);
-        SaveDataManager.Account = DeviceAccounts.Normalise(login);
-        var accountId = GetAccountId();
-        List<string> kids = [.. QVAccount.Instance.GetAllKidIDs().Select(GetKidIdString)];
-        var devices = DeviceAccounts.Load();
-        var remade = false;
-        if ((devices.Find(login) ?? FilesNaming(devices, login, kids)) is { } known
-            && (known.accountId != accountId || !kids.Intersect(known.kids).Any()))
-        {
-            var place = kids.IndexOf(kidId);
-            if (place >= 0 && place < known.kids.Count && known.kids[place] is var old && old != kidId
-                && File.Exists(SaveDataManager.GetDataPath(old)) && LoadOwnFile(old, login, ownerless: false) != null)
-            {
-                Log($"The account of kid {old} was made anew: its file goes to kid {kidId}.");
-                SaveDataManager.TryChangeSaveData(old, kidId);
-                remade = true;
-            }
-            kids.AddRange(known.kids.Skip(kids.Count));
-        }
-        devices.SignedIn(login, accountId, kids, kidId);
-        if (remade)
-            TellParent(SaveTrouble.AccountsRemade);
-    }
-
-    /// <summary>The account of a number as its children's own files tell it, when the device has no record of it.</summary>
-    private static DeviceAccount? FilesNaming(DeviceAccounts devices, string login, List<string> kids)
-    {
-        var number = DeviceAccounts.Normalise(login);
-        List<string> named = [.. SaveDataManager.AccountChildren()
-            .Where(kid => !kids.Contains(kid) && devices.OwnerOf(kid) == null)
-            .Where(kid => SaveDataManager.Load(kid, out var saved) && saved.Account == number)];
-        return number == "" || named.Count == 0 ? null : new DeviceAccount { login = number, kids = named };
     }
 
     private void DoUserDataChangeLogic(string newKid)
@@ -462,7 +228,7 @@ public sealed class UserDataService : GameManagerService
             return;
         }
         if (newKid != OfflineKidId && Account.IsUserLoggedIn())
-            RememberAccountOf(newKid);
+            AccountFiles.RememberAccountOf(newKid);
         if (_currentActiveKidId == OfflineKidId && newKid != OfflineKidId)
         {
             AccountPlayerPrefs.Instance.SaveDataToLocal(OfflineKidId);
@@ -493,7 +259,7 @@ public sealed class UserDataService : GameManagerService
         }
     }
 
-    private bool UpdateRuntimeDataFor(string newKid)
+    internal bool UpdateRuntimeDataFor(string newKid)
     {
         if (newKid == _currentActiveKidId)
         {
@@ -510,51 +276,5 @@ public sealed class UserDataService : GameManagerService
         RuntimeDataManager.ResumeData = SaveDataManager.Load<LessonResumeData>(SaveDataManager.ResumeKeyOf(newKid)) ?? new();
         ResetOtherRuntimeData();
         return true;
-    }
-
-    private void HandleOnAccountLogOut()
-    {
-        if (_currentActiveKidId == OfflineKidId)
-        {
-            Log("Account Logged Out when no account logged in.");
-            return;
-        }
-        Log("Account Logged Out.");
-        DeviceAccounts.Load().SignedOut();
-        UsePreferencesOf(OfflineKidId);
-        if (QVAccount.IsOnScreen)
-            Account.OnAccountLandingPageShown += ShowLogOut;
-        else
-            ShowLogOut();
-    }
-
-    private void ShowLogOut()
-    {
-        Account.OnAccountLandingPageShown -= ShowLogOut;
-        SaveDataManager.Delete(OfflineKidId);
-        var left = UpdateRuntimeDataFor(OfflineKidId);
-        SaveDataManager.Account = "";
-        if (left)
-            GameManager.CheckGameState(DataSyncChoice.Normal, false, GameStateUpdateReason.UserLogout);
-
-        // Only once the device has left the account's child, whose record it saves on the way out.
-        var deleted = _deletedKids;
-        _deletedKids = [];
-        foreach (var kid in deleted)
-            SaveDataManager.Delete($"{kid}");
-        if (deleted.Count > 0 && DeviceAccounts.Load() is { } devices)
-        {
-            devices.accounts.RemoveAll(account => account.kids.Intersect(deleted.Select(GetKidIdString)).Any());
-            (devices.deleting, _deletionAsked) = (new(), false);
-            devices.Save();
-        }
-        XJGenericPopup.Show(new XJGenericPopup.Configuration
-        {
-            titleText = deleted.Count > 0 ? "账号已注销" : "账号已退出",
-            messageText = deleted.Count > 0 ? DeletedText : SignedOutText,
-            headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
-            isTransparent = false,
-        });
-        OnUserLogout?.Invoke();
     }
 }

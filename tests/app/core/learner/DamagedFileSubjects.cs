@@ -1,3 +1,4 @@
+using System.Text;
 using QV.Account.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Service;
@@ -12,9 +13,14 @@ internal abstract class DamagedFileSubject
     /// <summary>Writes the sound file that the damage then replaces.</summary>
     public abstract void WriteGood();
 
-    public string GoodText() => Good;
+    /// <summary>What the sound file held.</summary>
+    public byte[] Good { get; protected set; } = [];
 
-    protected string Good { get; set; } = "";
+    /// <summary>A file that the game reads, of the wrong shape for this one.</summary>
+    public virtual byte[] WrongShape() => Encoding.UTF8.GetBytes("[\"KidID\", 1, {\"ProgressLessonID\": \"seven\"}]");
+
+    /// <summary>The sound file cut short, in the middle of a character.</summary>
+    public virtual byte[] Truncated() => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(Good) + "学习")[..^4];
 
     /// <summary>What the game makes of the file at start.</summary>
     public abstract object? Read();
@@ -43,6 +49,8 @@ internal static class Subjects
         "record" => new Record(),
         "preferences" => new Preferences(),
         "token" => new Token(),
+        "database" => new DatabaseSubject(kid),
+        "settings" => new SettingsSubject(),
         _ => new Recording(kid),
     };
 
@@ -58,7 +66,7 @@ internal static class Subjects
         {
             Assert.True(SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 2 }));
             Assert.True(SaveDataManager.Save(new SaveData { KidID = kid, ProgressLessonID = 3 }));
-            Good = File.ReadAllText(Path);
+            Good = File.ReadAllBytes(Path);
             if (damagesPrevious)
                 File.WriteAllText(SaveDataManager.GetDataPath(kid), "not a record");
         }
@@ -94,7 +102,7 @@ internal static class Subjects
         public override void WriteGood()
         {
             new DeviceAccounts { signedInKid = "5" }.SaveNow();
-            Good = File.ReadAllText(Path);
+            Good = File.ReadAllBytes(Path);
         }
 
         public override object? Read() => DeviceAccounts.Load().signedInKid;
@@ -114,7 +122,7 @@ internal static class Subjects
         public override void WriteGood()
         {
             Write("kept");
-            Good = File.ReadAllText(Path);
+            Good = File.ReadAllBytes(Path);
         }
 
         public override object? Read()
@@ -145,7 +153,7 @@ internal static class Subjects
         public override void WriteGood()
         {
             ProtectedStorage.Set("Key", "Bearer kept");
-            Good = File.ReadAllText(Path);
+            Good = File.ReadAllBytes(Path);
         }
 
         public override object? Read() => ProtectedStorage.Get("Key");
@@ -171,7 +179,8 @@ internal static class Subjects
         public override void WriteGood()
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.WriteAllText(Path, Good = "RIFF a recording");
+            File.WriteAllText(Path, "RIFF a recording");
+            Good = File.ReadAllBytes(Path);
         }
 
         public override object? Read() => ReportFiles.Resolve(Stored);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using QV.XJ.DataManagement;
 
 namespace Ravelin.Tests.Learner;
@@ -12,7 +11,8 @@ namespace Ravelin.Tests.Learner;
 [Trait("Kind", "Journey")]
 public sealed class DamagedFileTests
 {
-    public static readonly TheoryData<string> Files = new("save", "previous", "record", "preferences", "token", "recording");
+    public static readonly TheoryData<string> Files =
+        new("save", "previous", "record", "preferences", "token", "recording", "database", "settings");
 
     /// <summary>The ways a file is damaged, each tried on every file in one game.</summary>
     private static readonly string[] Damages =
@@ -30,7 +30,7 @@ public sealed class DamagedFileTests
             var kid = $"{at + 1}";
             var subject = Subjects.For(file, kid);
             subject.WriteGood();
-            var other = Damage(subject.Path, damage, subject.GoodText());
+            var other = Damage(subject, damage);
             told.Clear();
             var read = Task.Run(subject.Read);
             Assert.True(read.Wait(TimeSpan.FromSeconds(10)), $"Reading {file} in place of a {damage} waited for ever.");
@@ -44,7 +44,7 @@ public sealed class DamagedFileTests
             if (damage == "folder" && subject.Writes(damage))
                 Assert.Contains(Directory.GetDirectories(Path.GetDirectoryName(subject.Path)!), found => File.Exists(Path.Combine(found, "kept.txt")));
             if (other != null)
-                Assert.Equal(subject.GoodText(), File.ReadAllText(other));
+                Assert.Equal(subject.Good, File.ReadAllBytes(other));
         }
         game.ForgiveErrors("Can't load");
         game.ForgiveErrors("could not be read");
@@ -52,11 +52,13 @@ public sealed class DamagedFileTests
         game.ForgiveErrors("does not let the game read");
         game.ForgiveErrors("is not written over");
         game.ForgiveErrors("not saved");
+        game.ForgiveErrors("The settings cannot be read");
     });
 
-    /// <summary>Damages the file, which holds <paramref name="good"/>; answers another name that must keep it, if any.</summary>
-    private static string? Damage(string path, string damage, string good)
+    /// <summary>Damages the subject's sound file; answers another name that must keep it, if any.</summary>
+    private static string? Damage(DamagedFileSubject subject, string damage)
     {
+        var (path, good) = (subject.Path, subject.Good);
         var elsewhere = Path.Combine(Path.GetDirectoryName(path)!, "elsewhere", Path.GetFileName(path));
         Directory.CreateDirectory(Path.GetDirectoryName(elsewhere)!);
         File.Delete(path);
@@ -73,22 +75,21 @@ public sealed class DamagedFileTests
                 Assert.Equal(0, Mkfifo(path));
                 break;
             case "symbolic link":
-                File.WriteAllText(elsewhere, good);
+                File.WriteAllBytes(elsewhere, good);
                 File.CreateSymbolicLink(path, elsewhere);
                 break;
             case "hard link":
-                File.WriteAllText(elsewhere, good);
+                File.WriteAllBytes(elsewhere, good);
                 Assert.Equal(0, Link(elsewhere, path));
                 return elsewhere;
             case "random bytes":
                 File.WriteAllBytes(path, [.. Enumerable.Range(0, 300).Select(n => (byte)(n * 131 % 256))]);
                 break;
             case "wrong shape":
-                File.WriteAllText(path, "[\"KidID\", 1, {\"ProgressLessonID\": \"seven\"}]");
+                File.WriteAllBytes(path, subject.WrongShape());
                 break;
             case "truncated":
-                var bytes = Encoding.UTF8.GetBytes(good + "学习");
-                File.WriteAllBytes(path, bytes[..^4]);
+                File.WriteAllBytes(path, subject.Truncated());
                 break;
             case "unreadable":
                 // Root may read any file that has a mode; a file of the kernel's that only takes writes it may not read.
@@ -96,7 +97,7 @@ public sealed class DamagedFileTests
                     File.CreateSymbolicLink(path, "/sys/bus/pci/rescan");
                 else
                 {
-                    File.WriteAllText(path, good);
+                    File.WriteAllBytes(path, good);
                     File.SetUnixFileMode(path, UnixFileMode.None);
                 }
                 break;

@@ -177,8 +177,8 @@ public sealed class LostAccountTests : IDisposable
     }
 
     /// <summary>
-    /// A signed-in child whose file and its copy are both lost takes the account's record back at start, and the parent
-    /// hears it; a lesson learned before the record came back is added to it, and the server keeps all of it.
+    /// A signed-in child whose file and its copy are both lost takes the account's record back as the game starts, and the
+    /// parent hears it; a lesson learned while the record is on its way is added to it, and the server keeps all of it.
     /// </summary>
     [Theory]
     [InlineData("save and previous", 7)]
@@ -195,15 +195,19 @@ public sealed class LostAccountTests : IDisposable
             File.Delete(Path.Combine(DataFolder, file));
         await Journey.Run(learned, static (game, lessons) =>
         {
-            game.StartServices();
+            // The whole start, whose own sync asks for the account's record; it comes slowly, and a lesson is learned
+            // while it is on its way.
+            Framework.Faults.Slow("/s/dpf/get", 8);
+            game.LaunchToStartPage();
             if (lessons == 8)
             {
+                Assert.True(GameManager.IsSyncing);
                 LearnerPlay.Learn(8);
                 GameManager.CheckGameState();
                 Assert.True(game.Await(GameManager.DoCharactersUpdateLogic(LessonConfigsContainer.CharactersOf(8))));
+                Assert.True(GameManager.IsSyncing);
             }
-            GameManager.SyncDataForGameLaunch();
-            game.Until(SaveTrouble.RestoredFromAccount.Title);
+            game.Until(SaveTrouble.RestoredFromAccount.Title, timeout: 60);
             game.Until(() => !GameManager.IsSyncing);
             game.Wait(2);
             var learned = Enumerable.Range(1, lessons).SelectMany(LessonConfigsContainer.CharactersOf).Distinct().Count();
