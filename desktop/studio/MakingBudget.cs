@@ -20,6 +20,8 @@ public sealed partial class MakingBudget
 
     private const int BitsPerWord = 64;
 
+    private static readonly TimeSpan WantedLook = TimeSpan.FromMilliseconds(250);
+
     private readonly ManualResetEventSlim _running = new(true);
     private readonly ulong[] _every;
     private readonly ulong[] _one;
@@ -41,6 +43,12 @@ public sealed partial class MakingBudget
     }
 
     public bool IsHeld => _isHeld;
+
+    /// <summary>
+    /// Whether a maker of another game waits for this one's video for a child: the making then runs unpaused on every
+    /// processor, whatever its own game says, since that child would otherwise wait on a game it cannot reach.
+    /// </summary>
+    public Func<bool> IsWantedElsewhere { get; set; } = static () => false;
 
     /// <summary>
     /// Follows the game's lines until the input ends, on a thread of its own. The input ends when the game is gone, however
@@ -104,8 +112,12 @@ public sealed partial class MakingBudget
         Apply();
     }
 
-    /// <summary>Waits while the making must.</summary>
-    public void WaitTurn() => _running.Wait();
+    /// <summary>Waits while the making must, looking now and then whether another maker waits for it.</summary>
+    public void WaitTurn()
+    {
+        while (!_running.IsSet && !IsWantedElsewhere())
+            _running.Wait(WantedLook);
+    }
 
     /// <summary>
     /// Puts every thread of this process and of those included on one processor, or on all, as the budget says. A thread
@@ -115,7 +127,7 @@ public sealed partial class MakingBudget
     public void Apply()
     {
         lock (_applying)
-            Apply(_isHeld ? _one : _every);
+            Apply(_isHeld && !IsWantedElsewhere() ? _one : _every);
     }
 
     private void Apply(ulong[] mask)

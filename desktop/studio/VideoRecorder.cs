@@ -36,18 +36,20 @@ public static class VideoRecorder
     {
         using var stage = prepared;
         AbandonedDrafts.RemoveAbandonedDrafts(folder);
-        using var claim = Claim(folder);
+        budget ??= new MakingBudget(isHeld: false);
+        using var claim = FolderClaim.Take(folder, isWaited: () => !budget.IsHeld);
         if (StudioVideo.Load(folder) is { } made)
         {
-            File.Delete(Path.Combine(folder, LockFile));
+            FolderClaim.Release(folder);
             return made;
         }
         using var own = stage == null ? Stage.Open() : null;
         var host = (stage ?? own)!.Host;
         var script = StudioScripts.Load(name);
-        Record(script, folder, host, progress, playable, budget ?? new MakingBudget(isHeld: false), ffmpeg);
+        budget.IsWantedElsewhere = () => FolderClaim.IsWanted(folder);
+        Record(script, folder, host, progress, playable, budget, ffmpeg);
         Describe(script).Save(folder);
-        File.Delete(Path.Combine(folder, LockFile));
+        FolderClaim.Release(folder);
         return StudioVideo.Load(folder)!;
     }
 
@@ -145,38 +147,6 @@ public static class VideoRecorder
             catch (IOException)
             {
                 return;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Takes the folder for this maker, after waiting for any other at work in it, and clears what a maker that died left
-    /// there; a folder made meanwhile is left as it is.
-    /// </summary>
-    private static FileStream Claim(string folder)
-    {
-        var path = Path.Combine(folder, LockFile);
-        while (true)
-        {
-            Directory.CreateDirectory(folder);
-            try
-            {
-                var claim = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                if (StudioVideo.Load(folder) is null)
-                {
-                    foreach (var left in new DirectoryInfo(folder).EnumerateFileSystemInfos().Where(entry => entry.Name != LockFile))
-                        left.Delete();
-                }
-                return claim;
-            }
-            catch (DirectoryNotFoundException)
-            {
-                // A game that gave up waiting for this video cleared its unmade folder meanwhile: make it again.
-            }
-            catch (IOException) when (File.Exists(path))
-            {
-                // Another maker is at work there.
-                Thread.Sleep(250);
             }
         }
     }

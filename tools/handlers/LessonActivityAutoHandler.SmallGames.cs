@@ -43,10 +43,12 @@ public static partial class LessonActivityAutoHandler
     [AutoHandler]
     public static IEnumerator AutoFinishAttachItems(AttachItemsActivity activity)
     {
+        // Nothing is carried while the items are turned off, as they stay once the activity is skipped.
         var mistakes = Mistakes(activity.wrongItems);
-        return Keep(activity, () => activity.FreeAreas.FirstOrDefault() is { } place
-            ? Carry(mistakes.Next(_ => true) ?? activity.itemsToDrag.First(item => item.Enabled), place)
-            : null);
+        return Keep(activity, () =>
+            activity.FreeAreas.FirstOrDefault() is { } place && Array.Find(activity.itemsToDrag, item => item.Enabled) is { } right
+                ? Carry(mistakes.Next(item => item.Enabled) ?? right, place)
+                : null);
     }
 
     [AutoHandler]

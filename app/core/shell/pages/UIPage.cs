@@ -8,6 +8,12 @@ public abstract class UIPage : Component
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>
+    /// Set by the page host as a switch away from the page begins: what the page asks after that, a second finger's
+    /// tap on its back button among it, is not heard.
+    /// </summary>
+    internal bool IsLeft { get; set; }
+
     public void Initialize(Action? initializeCallback, Action<UIPageScene.Type, bool>? switchSceneRequest)
     {
         (_initializeCallback, _switchSceneRequest) = (initializeCallback, switchSceneRequest);
@@ -27,5 +33,9 @@ public abstract class UIPage : Component
         _initializeCallback?.Invoke();
     }
 
-    protected void DoSwitchPage(UIPageScene.Type page, bool withFade) => _switchSceneRequest?.Invoke(page, withFade);
+    protected void DoSwitchPage(UIPageScene.Type page, bool withFade)
+    {
+        if (!IsLeft)
+            _switchSceneRequest?.Invoke(page, withFade);
+    }
 }

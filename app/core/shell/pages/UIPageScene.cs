@@ -116,6 +116,7 @@ public sealed partial class UIPageScene : BaseScene
             XJAnalytics.LogSceneJump(page.ToString(), nameof(UIPage));
         XJGlobalEvent.GetEvent<OnSwitchScene>().Publish(CurrentPageType.ToString(), page.ToString());
         OnPageReadyToSwtich?.Invoke();
+        _currentPage?.IsLeft = true;
         CurrentPageType = page;
         _pageHistory.Insert(0, page);
         if (_pageHistory.Count > PageHistoryCount)

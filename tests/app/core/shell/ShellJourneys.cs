@@ -5,6 +5,7 @@ using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
+using QV.XJ.ReadingGallery;
 using QV.XJ.Utils;
 using XJ.BS.DeepLinker;
 using static QV.XJ.Core.LoaderEventType;
@@ -159,6 +160,25 @@ public sealed class ShellJourneys
             if (expected == 0)
                 Assert.True(GeneralSoundPlayer.IsPlaying(UIBackButton.SecondTapVoice), "the first tap only turns the arrow, unsaid");
         }
+    });
+
+    /// <summary>
+    /// The gallery leaves without a cover, so its back button can still be touched while the hub comes in: a second
+    /// finger lifted from it then asks for nothing more, where it asked for the hub again and an error was logged.
+    /// </summary>
+    [Fact]
+    public Task TwoFingersLiftedFromAPagesBackButtonLeaveItOnce() => Journey.Run(game =>
+    {
+        game.LaunchToPage(Page.ReadingGallery);
+        var back = game.CenterOf(ReadingGalleryModule.Instance.BookSelect!._backButton.Node);
+        game.Press(back);
+        game.Press(back, finger: 1);
+        game.Release(back, finger: 1);
+        game.Release(back);
+        game.Until(() => UIPageScene.CurrentPageType == Page.MainHub && !Loader.IsLoading && InputBlocker.AllowTap);
+        game.Wait(1);
+        game.ThrowIfErrors();
+        Assert.Equal([Page.MainHub, Page.ReadingGallery], UIPageScene.PageHistory.Take(2));
     });
 
     [Fact]
