@@ -20,11 +20,10 @@ public static class GameContent
     }
 
     /// <summary>Begins on other threads what the first picture of a start shows.</summary>
-    public static void Prepare()
-    {
-        Launch.LaunchTemplates.Prepare();
-        HomePages.Prepare();
-    }
+    public static void Prepare() => Launch.LaunchTemplates.Prepare();
+
+    /// <summary>Begins on other threads what the start page shows.</summary>
+    public static void PrepareStartPage() => HomePages.Prepare();
 
     /// <summary>
     /// Takes, as the content is registered and on the same thread, what a start reads on its main thread before the start

@@ -21,6 +21,7 @@ using Ravelin.Content.Curriculum;
 using Ravelin.ContentTester;
 using Ravelin.Desktop.Studio;
 using WebRequestTest.HttpDns;
+using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Desktop;
 
@@ -36,9 +37,16 @@ public static class GameSetup
     private static Lazy<Action>? _registeredAhead;
 
     /// <summary>
+    /// Set once what the start page reads may be made: at once where the privacy policy has been accepted, else as it is.
+    /// Until then the first page is the policy, and the start page's catalogue, course and pictures would be held in memory
+    /// under it for nothing: twenty to thirty megabytes, of the 170 that a first start held.
+    /// </summary>
+    private static readonly ManualResetEventSlim StartPageMayBeMade = new();
+
+    /// <summary>
     /// Begins the registration of the content and the stand-ins on a thread of its own, for the window and the engine to start
-    /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw. The thread then makes
-    /// what the launch would otherwise make on the main thread on its way to the start page.
+    /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw. The thread then makes,
+    /// once the start page may be made, what the launch would otherwise make on the main thread on its way there.
     /// </summary>
     public static void RegisterAhead()
     {
@@ -55,6 +63,7 @@ public static class GameSetup
                 // Kept by the lazy value for the install to throw.
                 return;
             }
+            StartPageMayBeMade.Wait();
             makeAhead();
         });
         (thread.IsBackground, thread.Name) = (true, "Registration");
@@ -70,7 +79,11 @@ public static class GameSetup
     {
         var makeAhead = Register();
         _registeredAhead = new(makeAhead);
-        var thread = new Thread(() => makeAhead());
+        var thread = new Thread(() =>
+        {
+            StartPageMayBeMade.Wait();
+            makeAhead();
+        });
         (thread.IsBackground, thread.Name) = (true, "Making ahead");
         thread.Start();
     }
@@ -87,7 +100,10 @@ public static class GameSetup
     {
         GameHooks.Install();
         GameContent.Prepare();
-        Course.Prepare();
+        if (PrivacyPolicyHelper.ShouldShow())
+            PrivacyPolicyHelper.Passed += PrepareStartPage;
+        else
+            PrepareStartPage();
         if (Interlocked.Exchange(ref _registeredAhead, null) is { } ahead)
             _ = ahead.Value;
         else
@@ -98,6 +114,14 @@ public static class GameSetup
         SetHostHooks();
         SetGameHooks();
         SetMediaHooks();
+    }
+
+    private static void PrepareStartPage()
+    {
+        PrivacyPolicyHelper.Passed -= PrepareStartPage;
+        GameContent.PrepareStartPage();
+        Course.Prepare();
+        StartPageMayBeMade.Set();
     }
 
     /// <summary>What the lower layers ask of this computer: content, logs, the clock, names, the browser, the test panels and customer service.</summary>

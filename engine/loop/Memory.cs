@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Ravelin.Engine;
@@ -57,12 +58,17 @@ public static class Memory
     }
 
     /// <summary>
-    /// Starts a full collection that runs beside the game instead of stopping it: for a change of scene that a child waits
-    /// through, where a blocking collection would hold the first frame back. The heap is neither compacted nor trimmed.
+    /// Collects without holding back the first frame of a change of scene that a child waits through: in full beside the
+    /// game where the collector can run beside it, else only what is young, which takes a moment; the next release under
+    /// a cover takes the rest. The heap is neither compacted nor trimmed.
     /// </summary>
     public static void CollectBeside()
     {
-        if (GivesBack)
+        if (!GivesBack)
+            return;
+        if (GCSettings.LatencyMode == GCLatencyMode.Batch)
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        else
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
     }
 

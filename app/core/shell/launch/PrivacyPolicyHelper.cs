@@ -18,12 +18,16 @@ public sealed class PrivacyPolicyHelper
     public static string PPURL => QVPrivacyPolicy.PrivaryPolicyURL;
     public static string CPURL => QVPrivacyPolicy.ChildrenProtectionURL;
 
+    /// <summary>Raised on the thread that accepted the policy, once it has been accepted on this device.</summary>
+    public static event Action? Passed;
+
     public static bool ShouldShow() => !Prefs.HasKey(StatusOfPrivacyPolicyKey);
 
     public static void MarkPass()
     {
         Prefs.SetInt(StatusOfPrivacyPolicyKey, 1);
         Prefs.Save();
+        Passed?.Invoke();
     }
 
     public void CheckPrivacyPolicy(Action<bool> callback)
