@@ -74,6 +74,7 @@ internal sealed class CombinePinyinTemplate : IContentModule
         item.Add<DragItemViewHelper>();
         item.Add<AttachItem>();
         step.attachGame = step.Node.Add<AttachGame>(game => game.puffJamItem = false);
+        step.teachHintBehavior = step.Node.Add<QV.WQ.Hint.TeachHintBehavior>();
         return step;
     }
 

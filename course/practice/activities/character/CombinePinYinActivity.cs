@@ -20,6 +20,9 @@ public sealed class CombinePinYinActivity : PracticeActivity
     public const int LongestGap = 3;
 
     private const float ShrinkSeconds = .1f;
+
+    /// <summary>Seconds after the question, or after a letter that did not fit, before the hand shows the right letter.</summary>
+    private const float HandAfterSeconds = 2;
     /// <summary>The width of the blank templates: a blank is scaled by its gap's width over this.</summary>
     private const float GapScale = 2.375f;
 
@@ -27,6 +30,7 @@ public sealed class CombinePinYinActivity : PracticeActivity
     internal TextRenderer? feedbackText;
     internal PlayVoiceButton? voiceButton;
     internal AttachGame? attachGame;
+    internal QV.WQ.Hint.TeachHintBehavior? teachHintBehavior;
     internal CharacterSpacing? inCompletePinYin;
     internal TextRenderer? completePinYin;
     internal Node? areaPrefab_1;
@@ -79,6 +83,8 @@ public sealed class CombinePinYinActivity : PracticeActivity
         (game.areas, game.allItems) = ([], []);
         game.AddCallback(AttachResult.DragStart, attachCallback, waitForFinish: false);
         game.AddCallback(AttachResult.Success, attachCallback, waitForFinish: false);
+        foreach (var missed in (AttachResult[])[AttachResult.Failed, AttachResult.NoOverlap, AttachResult.Full])
+            game.AddCallback(missed, attachCallback, waitForFinish: false);
         _blanks.Clear();
         for (var i = 0; i < gapped.Count && i < spacing.Count; i++)
         {
@@ -119,8 +125,34 @@ public sealed class CombinePinYinActivity : PracticeActivity
         base.StartPractice();
         Game.onGameEnd = onGameEnd;
         Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
-        voiceButton?.PlaySound();
+        var said = voiceButton?.PlaySound() ?? 0;
         Game.StartGame();
+        ShowHand(said + HandAfterSeconds);
+    }
+
+    public override void Skip(Lorvane.Core.SkippableType type)
+    {
+        teachHintBehavior?.StopTeachHint(canAwakeAgain: false);
+        base.Skip(type);
+    }
+
+    /// <summary>
+    /// A child who has not begun a few seconds after the question, or after a letter that did not fit, is shown the right
+    /// letter carried to the blank.
+    /// </summary>
+    private void ShowHand(float wait)
+    {
+        if (teachHintBehavior == null || Game.IsGameFinished || Game.Areas.FirstOrDefault(area => !area.IsFull()) is not { } blank
+            || Game.AllItems.FirstOrDefault(item => blank.ContainItem(item) && item.Node.ActiveInHierarchy) is not { } right)
+            return;
+        teachHintBehavior.SetHintConfig(new QV.WQ.Hint.TeachHintBehavior.TeachHintConfig
+        {
+            teachState = QV.WQ.Hint.TeachHintBehavior.TeachState.DragMove,
+            originPos = QV.XJ.Utils.CommonUtils.GripPoint(right.Node),
+            carried = right.Node,
+            endPos = blank.Node.Position,
+        }, null);
+        teachHintBehavior.ShowActivityTeachHint(wait);
     }
 
     protected override void Initialize()
@@ -144,12 +176,18 @@ public sealed class CombinePinYinActivity : PracticeActivity
     {
         if (result == AttachResult.DragStart)
         {
+            teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
             var index = Game.allItems.IndexOf(item);
             if (data.items?.ElementAtOrDefault(index)?.sound is { } sound)
                 ActivitySoundManager.PlaySound(sound.Name, stopOldSound: true);
         }
+        else if (result is AttachResult.Failed or AttachResult.NoOverlap or AttachResult.Full)
+        {
+            ShowHand(HandAfterSeconds);
+        }
         else if (result == AttachResult.Success)
         {
+            teachHintBehavior?.StopTeachHint(canAwakeAgain: false);
             TweenerDestroyHelper.Record(item.Node, item.Node.TweenScale(Vector3.Zero, ShrinkSeconds).WithEase(Ease.Linear));
             inCompletePinYin?.Node.SetActive(false);
             completePinYin?.Node.SetActive(true);

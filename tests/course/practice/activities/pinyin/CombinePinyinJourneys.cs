@@ -45,4 +45,35 @@ public sealed class CombinePinyinJourneys
         }
         game.Until(() => page.IsFinished, timeout: 30);
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// A child who waits is shown, within 5 s of the step, the right letter carried to the blank; a finger that takes a card
+    /// sends the hand away, a letter that did not fit has it back, and the right letter ends it.
+    /// </summary>
+    [Fact]
+    public Task A_waiting_child_is_shown_the_right_letter_carried_to_the_blank() => Journey.Run(static game =>
+    {
+        var root = game.OpenCourseVoice("CourseLine/CombinePinyin", microphone: false);
+        game.Until(() => root.GetInChildren<CoursePracticePage>()!.IsStarted, timeout: 30);
+        var step = root.GetAllInChildren<CombinePinYinActivity>(includeInactive: true).First();
+        game.Until(() => step.Visual!.ActiveInHierarchy, timeout: 30);
+        var finger = QV.WQ.Lesson.LessonUtils.Instance!.HintFinger!;
+        var shown = GameTime.Now;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 5);
+        Assert.True(GameTime.Now - shown > 1, "The hand came before the question was said.");
+        Assert.Equal(3, step.Game.AllItems.Count);
+        var blank = Assert.Single(step.Blanks);
+        var (wrong, right) = (step.Game.AllItems.First(card => card.attachKeys.Length == 0), step.Game.AllItems.First(card => card.attachKeys == "1"));
+        Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, QV.XJ.Utils.CommonUtils.GripPoint(right.Node) with { Z = 0 }) < .5f, "The hand took another card.");
+        game.Until(() => Vector3.Distance(finger.Position with { Z = 0 }, blank.Node.Position with { Z = 0 }) < .5f, timeout: 3);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "combine-pinyin-hand.png"));
+
+        game.Drag(wrong.Node, blank.Node);
+        Assert.False(finger.ActiveInHierarchy, "The hand stayed while the child dragged.");
+        game.Until(() => finger.ActiveInHierarchy, timeout: 5);
+        game.Drag(right.Node, blank.Node);
+        game.Until(() => step.IsFeedbackShown, timeout: 10);
+        game.Wait(5);
+        Assert.False(finger.ActiveInHierarchy, "The hand came back once the pinyin was whole.");
+    });
 }
