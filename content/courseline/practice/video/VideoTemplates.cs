@@ -235,6 +235,7 @@ internal sealed class VideoTemplates : IContentModule
         var mark = scene.Picture("icon-check", .9f).Tinted(Palette.Green).Named("Tick").Sorted(CardOrder + 1).Hidden();
         var seek = activity.seekGame = root.Add<SeekGame>();
         (seek.theActivity, seek.choiceItemParent, seek.choiceItem, seek.markPrefab) = (activity, scene, choice.Hidden(), mark.Node);
+        activity.teachHintBehavior = root.Add<TeachHintBehavior>();
         seek.finishEffect = Confetti(scene);
         return activity;
     }

@@ -8,11 +8,16 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// A find-it question at a point of a story video: the child taps the right things in a picture, and then the picture and
-/// the text turn into the answer. It keeps the practice's star rule, so a found answer earns three stars.
+/// the text turn into the answer. It keeps the practice's star rule, so a found answer earns three stars. A child who has
+/// found nothing a while after the question is shown a finger tapping the first right thing.
 /// </summary>
 public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
 {
+    /// <summary>Seconds of looking, after the question, before the finger shows where to tap.</summary>
+    public const float HintWait = 10;
+
     internal SeekGame seekGame = null!;
+    internal QV.WQ.Hint.TeachHintBehavior? teachHintBehavior;
     internal SpriteRenderer? backgroundPic;
     internal TextRenderer? questionText;
     internal TextRenderer? feedbackText;
@@ -52,12 +57,27 @@ public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
         base.StartPractice();
         if (tarLessonModule == null)
             return;
-        if (voiceButton != null)
-            voiceButton.PlaySound();
-        else if (tarLessonModule.questionData.questionSound is { } question)
-            ActivitySoundManager.PlaySound(question.Name);
+        var said = voiceButton != null ? voiceButton.PlaySound()
+            : tarLessonModule.questionData.questionSound is { } question ? ActivitySoundManager.PlaySound(question.Name) : 0;
         seekGame.OnGameEnd = () => StartRoutine(GameEnd());
+        seekGame.StopShowTeachHint = _ => teachHintBehavior?.StopTeachHint(canAwakeAgain: false);
         seekGame.StartGame();
+        teachHintBehavior?.SetHintConfig(new QV.WQ.Hint.TeachHintBehavior.TeachHintConfig
+        {
+            teachState = QV.WQ.Hint.TeachHintBehavior.TeachState.TapScale,
+            originPos = seekGame.CorrectItem?.Position ?? Vector3.Zero,
+            duration = .5f,
+            loopTimes = 3,
+            interval = 2,
+            originScale = new(.7f),
+        }, null);
+        teachHintBehavior?.ShowActivityTeachHint(said + HintWait);
+    }
+
+    public override void Skip(Lorvane.Core.SkippableType type)
+    {
+        teachHintBehavior?.StopTeachHint(canAwakeAgain: false);
+        base.Skip(type);
     }
 
     private IEnumerator GameEnd()

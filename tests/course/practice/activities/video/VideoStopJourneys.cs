@@ -87,9 +87,15 @@ public sealed class VideoStopJourneys
         game.Until(() => seek.Game.TapObjects.Count == 3 && seek.Game.TapObjects[0].Node.ActiveInHierarchy, timeout: 10);
         game.Wait(1);
         game.Shot(shots + "video-seek.png");
+        // A child who finds nothing is shown, after a while of looking, a finger tapping the rabbit; the find ends it.
+        var finger = utils.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: VideoSeekActivity.HintWait + 5);
+        Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, seek.Game.TapObjects[1].Node.Position with { Z = 0 }) < .3f, "The finger tapped elsewhere than the rabbit.");
+        game.Shot(shots + "video-seek-hint.png");
         game.Tap(seek.Game.TapObjects[0].Node);
         game.Wait(1.2f);
         game.Tap(seek.Game.TapObjects[1].Node);
+        Assert.False(finger.ActiveInHierarchy, "The finger stayed after the rabbit was found.");
         game.Until(() => seek.IsFeedbackShown, timeout: 10);
         game.Shot(shots + "video-seek-feedback.png");
         Assert.Equal(1, seek.Game.wrongCount);
