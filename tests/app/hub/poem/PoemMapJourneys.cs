@@ -302,10 +302,15 @@ internal static class PoemMapDriving
         return Scenes.Find<PoemLessonSelect>()!;
     }
 
-    /// <summary>A poem's practice, from its portal on the map, played as a child plays it up to its first exercise of a kind.</summary>
-    public static T PlayPoemPracticeUntil<T>(this GameDriver game, int poem) where T : Lorvane.Activity.Practice.PracticeActivity
+    /// <summary>
+    /// A poem's practice, from its portal on the map, played as a child plays it up to its first exercise of a kind, with the
+    /// microphone as given once the game has started.
+    /// </summary>
+    public static T PlayPoemPracticeUntil<T>(this GameDriver game, int poem, MicrophoneState? microphone = null) where T : Lorvane.Activity.Practice.PracticeActivity
     {
         game.LaunchToHub();
+        if (microphone is { } state)
+            game.SetMicrophone(state);
         RuntimeDataManager.StorageData.Poem = new() { ProgressId = poem, ProgressStep = PoemLessonStep.Video };
         game.GoToPage(UIPageScene.Type.PoemLessonSelect);
         var map = game.UntilPoemMap();
