@@ -1,6 +1,7 @@
 using Lorvane.Activity.Practice;
 using QV.Permissions;
 using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
 using Ravelin.Desktop;
@@ -199,6 +200,19 @@ public sealed class CharacterLevelJourneys
         game.Until(() => sentence.Game.IsGameFinished, timeout: 3);
         var tapped = sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node;
         game.Until(() => Vector2.Distance(tapped.Position.XY, sentence.Game.Areas[0].AttachParent.Position.XY) < .2f, timeout: 2);
+        game.Wait(.5f);
+        game.Shot(Shots + $"sentence-filled-{name.Replace('/', '-')}-{Screen.Width}x{Screen.Height}.png");
+
+        // Each card settles the size of its gap, and covers none of the characters beside it.
+        var characters = sentence.sentenceRow.Children.Where(place => place.ActiveInHierarchy && place.Get<AttachArea>() == null)
+            .Select(place => Compositor.ScreenRectOf(place.Find("Text") ?? place)!.Value).ToList();
+        foreach (var gap in sentence.Game.Areas)
+        {
+            var card = sentence.Game.AllItems.First(item => gap.AttachParent.Children.Contains(item.Node) || Vector2.Distance(item.Node.Position.XY, gap.AttachParent.Position.XY) < .2f);
+            var (seen, room) = (Compositor.ScreenRectOf(card.Node)!.Value, Compositor.ScreenRectOf(gap.Node)!.Value.Inflated(2));
+            Assert.True(room.Contains(seen.Min) && room.Contains(seen.Max), $"The card at {seen} is bigger than its gap at {room}.");
+            Assert.All(characters, character => Assert.False(seen.Inflated(-1).Overlaps(character), $"The card at {seen} covers a character at {character}."));
+        }
     }
 
     private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
