@@ -175,8 +175,12 @@ public sealed class PoemMapJourneys
         game.Wait(1);
         Assert.Equal((4, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
 
+        // Going on from here is a parent's choice: a tap on 家长 as the question opens brings no lock.
         game.Tap(locked);
-        game.Wait(1);
+        game.Tap(game.Until("家长"));
+        game.Step(3);
+        Assert.Null(Scenes.Find<QV.Base.QVParentsLockChinaHard>());
+        game.Wait(1.2f);
         game.Tap("家长");
         game.SolveParentsLock();
         Assert.Equal((5, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
