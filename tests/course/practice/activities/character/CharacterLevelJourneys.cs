@@ -161,6 +161,16 @@ public sealed class CharacterLevelJourneys
         else
             game.Tap(right.Node);
         game.Until(() => word.Game.IsGameFinished, timeout: 3);
+
+        // "X的Y在哪里?": the card settles in its gap, no bigger than the word's other characters, covering none of them.
+        game.Wait(.6f);
+        var seen = Compositor.ScreenRectOf(right.Node)!.Value;
+        foreach (var other in word.wordCharacterLayoutManager.Node.Children.Where(card => card.ActiveInHierarchy && card != right.Node && !word.Blanks.Contains(card)))
+        {
+            var character = Compositor.ScreenRectOf(other)!.Value;
+            Assert.False(seen.Inflated(-2).Overlaps(character), $"The card at {seen} covers the character beside it at {character}.");
+            Assert.True(seen.Width <= character.Width + 2, $"The card at {seen} is wider than the character beside it at {character}.");
+        }
     }
 
     /// <summary>A wrong letter card goes back and leaves the gap open; the right one makes the pinyin whole.</summary>
