@@ -100,6 +100,7 @@ public sealed class StartScene : UIPage
             messageText = "确定将会离开Ravelin",
             headerIcon = XJGenericPopup.HeaderIcons.Pimbo_Annoyed,
             leftButtonText = "取消",
+            agreesOnceSeen = true,
         };
         XJGenericPopup.Show(question, (bool confirmed) =>
         {

@@ -9,12 +9,8 @@ namespace Ravelin.Desktop;
 /// <summary>A window that the platform would draw over the game. It takes every touch and the back key, and closes once.</summary>
 internal sealed class SystemWindow : Component
 {
-    /// <summary>How long a question whose answer agrees to something is on the screen before its choices answer.</summary>
-    public const float SeenSeconds = 1;
-
     private Action? _onBack;
     private bool _isClosed;
-    private float? _shownAt;
 
     /// <param name="onBack">What the back key answers; without one the key does nothing.</param>
     public static SystemWindow Open(string name, int order, Action? onBack, Action<SystemWindow> build) =>
@@ -63,11 +59,7 @@ internal sealed class SystemWindow : Component
     public void Closes(Button button, Action? answer) => button.Clicking().Clicked.Add(() => Close(answer));
 
     /// <summary>As <see cref="Closes"/>, but a tap before the window has been on the screen for a second agrees to nothing.</summary>
-    public void ClosesOnceSeen(Button button, Action? answer) => button.Clicking().Clicked.Add(() =>
-    {
-        if (_shownAt is { } shown && GameTime.Real - shown >= SeenSeconds)
-            Close(answer);
-    });
+    public void ClosesOnceSeen(Button button, Action? answer) => button.Clicking().AnswersOnceSeen(Node.GetOrAdd<OnceSeen>(), () => Close(answer));
 
     public void Close(Action? answer)
     {
@@ -79,9 +71,6 @@ internal sealed class SystemWindow : Component
     }
 
     protected override void WhenEnabled() => Input.BackKeyTakers.Add(GoBack);
-
-    // Ticked before the frame is drawn: the window is on the screen from this frame on.
-    protected override void Tick() => _shownAt ??= GameTime.Real;
 
     protected override void WhenDisabled() => Input.BackKeyTakers.Remove(GoBack);
 

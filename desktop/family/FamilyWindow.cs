@@ -117,7 +117,8 @@ internal sealed class FamilyWindow : Component
         window._unpairAsked.GrowingColumn(24, new(0));
         window._unpairAsked.Label("断开后，这台电脑只记它自己的进度，看不到家里那台电脑上的账号和孩子们的进度了。要再连上，得用新的配对码重新配对。", 36, Palette.SoftInk, Width).With(label => label.Wrap = true);
         var asked = Row(window._unpairAsked, "UnpairButtons");
-        asked.TextButton("确定断开", 400, 116, Palette.Red).Named("ConfirmUnpair").Clicking().Clicked.Add(window.Unpair);
+        // Read before it is answered: a tap left over from 断开 unpairs nothing.
+        asked.TextButton("确定断开", 400, 116, Palette.Red).Named("ConfirmUnpair").Clicking().AnswersOnceSeen(window._unpairAsked.Add<OnceSeen>(), window.Unpair);
         asked.TextButton("不断开", 400, 116, Palette.Blue).Named("KeepPaired").Clicking().Clicked.Add(() => window.ShowChoices());
         window._unpairAsked.Active = false;
 

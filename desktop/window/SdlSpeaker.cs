@@ -13,6 +13,13 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
     private SDL_AudioStream* _stream;
     private GCHandle<Mixer> _mixer;
 
+    /// <summary>Seconds that the device itself holds past what the stream has handed it: its own buffer.</summary>
+    private double _deviceBuffer;
+
+    /// <summary>What the stream holds for the device and the device's own buffer: mixed, taken, and not yet heard.</summary>
+    public double Unheard => _stream == null ? 0
+        : Math.Max(0, SDL_GetAudioStreamQueued(_stream)) / (double)(sizeof(float) * Mixer.Channels * Mixer.SampleRate) + _deviceBuffer;
+
     public bool Start(Mixer mixer)
     {
         Dispose();
@@ -20,7 +27,14 @@ internal sealed unsafe class SdlSpeaker : ISpeaker, IDisposable
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
         _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(_mixer));
         if (_stream != null && SDL_ResumeAudioStreamDevice(_stream))
+        {
+            SDL_AudioSpec device;
+            int frames;
+            _deviceBuffer = SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(_stream), &device, &frames) && device.freq > 0
+                ? (double)frames / device.freq
+                : 0;
             return true;
+        }
         Log.Warning("There are no speakers, so the game is silent.");
         return false;
     }

@@ -5,6 +5,7 @@ public static class Audio
 {
     private static readonly List<AudioSource> Playing = [];
     private static Mixer? _mixer;
+    private static ISpeaker? _speaker;
 
     /// <summary>Raised whenever a source begins a clip, so that tools and tests can follow what is heard.</summary>
     public static event Action<AudioSource, AudioClip>? Played;
@@ -29,6 +30,9 @@ public static class Audio
 
     public static bool HasSpeakers => _mixer is not null;
 
+    /// <summary>Seconds of sound mixed that the speakers have not played yet; none without speakers.</summary>
+    public static double Unheard => _mixer is null ? 0 : Math.Max(0, _speaker?.Unheard ?? 0);
+
     internal static float ListenerX => Listener.IsAlive() ? Listener.Position.X : Camera.Main?.Node.Position.X ?? 0;
 
     /// <summary>For hosts, once the loop has started. Without speakers, sounds still take their time.</summary>
@@ -37,6 +41,7 @@ public static class Audio
         Silence();
         var mixer = new Mixer();
         _mixer = speaker.Start(mixer) ? mixer : null;
+        _speaker = _mixer is null ? null : speaker;
 
         // No frames run during a pause; the next one picks every sound up where it was.
         GameLoop.Paused += _ => Silence();
@@ -70,7 +75,7 @@ public static class Audio
             Silence();
             Playing.Clear();
             Microphone.Reset();
-            (_mixer, Played, Volume, Paused, Listener) = (null, null, 1, false, null);
+            (_mixer, _speaker, Played, Volume, Paused, Listener) = (null, null, null, 1, false, null);
         }
     }
 }

@@ -20,8 +20,14 @@ public sealed class AudioStream(int sampleRate, int channels)
         }
     }
 
-    /// <summary>Seconds played since the last <see cref="Clear"/>: the clock for a picture to follow.</summary>
+    /// <summary>Seconds taken by the speakers, or passed over without them, since the last <see cref="Clear"/>.</summary>
     public double Played => (double)Interlocked.Read(ref _samplesTaken) / channels / sampleRate;
+
+    /// <summary>
+    /// Seconds heard since the last <see cref="Clear"/>: those taken less what the speakers still hold, the clock for a
+    /// picture or a caption to follow.
+    /// </summary>
+    public double Heard => Math.Max(0, Played - Audio.Unheard);
 
     public void Write(ReadOnlySpan<float> samples)
     {

@@ -281,7 +281,8 @@ public sealed class MediaPlayer : Component
         {
             if (!Speaker.IsPlaying)
                 Speaker.Play();
-            Position = Math.Min(Duration, decoder.HasMoreSound ? decoder.Start + decoder.Sound.Played : Position + GameTime.RealDelta);
+            // What has been heard, never what a device that reads ahead has taken; a device's buffer that grows holds it back.
+            Position = Math.Min(Duration, decoder.HasMoreSound ? Math.Max(Position, decoder.Start + decoder.Sound.Heard) : Position + GameTime.RealDelta);
         }
 
         var shown = decoder.ShownUntil;

@@ -44,8 +44,9 @@ internal sealed partial class AutoplayCommand : ICommand
 
     public string Name => "autoplay";
 
-    public string Usage => "1-70,183|all|minigames|books|pinyin|poems|coursebooks|everything [--shots DIR] [--jobs N]: plays them by touch and voice,"
-        + " and says which fail (all: every lesson; everything: every lesson, mini-game, book, pinyin story, poem and course book)";
+    public string Usage => "1-70,183|all|minigames|books|pinyin|poems|coursebooks|everything [--shots DIR] [--jobs N] [--microphone refused|silent|absent]:"
+        + " plays them by touch and voice, and says which fail (all: every lesson; everything: every lesson, mini-game, book, pinyin story, poem and"
+        + " course book; --microphone: as a child whose microphone a parent refused, that records only silence, or that is not there)";
 
     /// <summary>The targets that together make up the whole game.</summary>
     private static readonly string[] Everything = ["all", "minigames", "books", "pinyin", "poems", "coursebooks"];
@@ -54,11 +55,12 @@ internal sealed partial class AutoplayCommand : ICommand
     {
         var shots = line.TakeOption("--shots");
         var jobs = int.Parse(line.TakeOption("--jobs") ?? $"{Environment.ProcessorCount}");
+        var microphone = line.TakeOption("--microphone") is { } state ? Enum.Parse<MicrophoneState>(state, ignoreCase: true) : MicrophoneState.Granted;
         if (line.TakeOption("--batch") is { } batch)
-            return PlayBatch(batch.Split(','), shots, line.Options);
+            return PlayBatch(batch.Split(','), shots, microphone, line.Options);
 
         var batches = Batches(line.Required(0, "what to play"), jobs);
-        string[] options = [.. line.Options.ToArguments(), .. shots == null ? (string[])[] : ["--shots", shots]];
+        string[] options = [.. line.Options.ToArguments(), .. shots == null ? (string[])[] : ["--shots", shots], "--microphone", $"{microphone}"];
         var (verdicts, speeds) = (new ConcurrentBag<bool>(), new ConcurrentBag<(int Speed, string First)>());
         // Played as a player's game runs, compiled ahead: the speeds are those of the game, not of its first calls' compiling.
         var harness = PublishedHarness.Prepare();
@@ -152,7 +154,7 @@ internal sealed partial class AutoplayCommand : ICommand
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
     // Videos are skimmed: decoding every picture would hold the clock far below the pace at which the rest plays. Nor is
     // memory given back under each loading cover, so the peak printed is the most that the batch ever held.
-    private static int PlayBatch(string[] items, string? shots, DriverOptions options)
+    private static int PlayBatch(string[] items, string? shots, MicrophoneState microphone, DriverOptions options)
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
         MediaPlayer.SkimsPictures = true;
@@ -163,6 +165,8 @@ internal sealed partial class AutoplayCommand : ICommand
             && !items[0].StartsWith(PoemPrefix, StringComparison.Ordinal)
             && !items[0].StartsWith(CourseBookPrefix, StringComparison.Ordinal));
         Console.WriteLine($"launch: {launch}");
+        if (microphone != MicrophoneState.Granted)
+            game.SetMicrophone(microphone);
         var isPassed = items.All(item => TryPlay(game, item, shots));
         Console.WriteLine($"{Process}: {items.Length} played, launch included, {process}");
         Console.WriteLine($"peak memory of the {Process}: {ResidentMemory.Now().PeakMegabytes} MB");

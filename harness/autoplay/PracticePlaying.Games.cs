@@ -333,7 +333,11 @@ public static partial class PracticePlaying
                 var option = games[round].options[wheel.ChosenIndex];
                 if (!option.isEmpty)
                 {
-                    game.Until(() => wheel.IsReading && wheel.Recorder is { IsRecording: true, RecordUI.IsCountingDown: false }, ExerciseTimeout);
+                    // Where nothing can listen the reading is passed over and the next wheel comes.
+                    game.Until(() => wheel.IsReading && wheel.Recorder is { IsRecording: true, RecordUI.IsCountingDown: false }
+                        || wheel.IsFinished || wheel.GameIndex > round, ExerciseTimeout);
+                    if (wheel.Recorder is not { IsRecording: true })
+                        continue;
                     if (round != 1)
                         game.Microphone.Say(option.sound?.GetCurrentClip() ?? Spoken(option.characterText));
                     game.Until(() => !wheel.IsReading, ExerciseTimeout);

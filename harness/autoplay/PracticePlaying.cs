@@ -239,7 +239,10 @@ public static partial class PracticePlaying
             var reader = bubbles.readComponent ?? throw new DriverException($"{bubbles.Node.Name} has no reader.");
             for (var line = 0; line < bubbles.Cards.Count; line++)
             {
-                game.Until(() => bubbles.CurrentEntry == line && reader.IsRecording, ExerciseTimeout);
+                // A microphone that is refused, silent or not there passes the lines over, and nothing listens.
+                game.Until(() => isOver() || bubbles.CurrentEntry > line || bubbles.CurrentEntry == line && reader.IsRecording, ExerciseTimeout);
+                if (!reader.IsRecording)
+                    continue;
                 var voice = bubbles.Cards[line].Data.soundInfo?.GetCurrentClip()
                     ?? throw new DriverException($"Line {line + 1} of {bubbles.Node.Name} has no voice to read it with.");
                 game.Microphone.Say(voice);
@@ -309,7 +312,7 @@ public static partial class PracticePlaying
     /// <summary>What is wrong with an exercise that has ended: one that rewards must have earned a star.</summary>
     private static string? FlawOf(PracticeActivity practice) => practice switch
     {
-        PoemBubbleActivity { CorrectNum: 0 } => $"{practice.Node.Name} heard nothing of its lines.",
+        PoemBubbleActivity { CorrectNum: 0, IsPassedOver: false } => $"{practice.Node.Name} heard nothing of its lines.",
         { doReward: true } when practice.GetStarNum() == 0 => $"{practice.Node.Name} earned no star.",
         _ => null,
     };

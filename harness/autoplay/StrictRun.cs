@@ -53,7 +53,9 @@ internal sealed class StrictRun : IDisposable
     {
         ReadCharacterLesson { ShouldSkip: true } or WriteCharacterLesson { ShouldSkip: true } or DragWriteActivity { ShouldSkip: true } =>
             $"{activity} was skipped.",
-        ReadCharacterLesson reading when reading.GetAverageScore() == 0 => $"{activity} heard nothing.",
+        // A microphone that is refused, silent or not there hears nothing, and the reading is passed over.
+        ReadCharacterLesson reading when reading.GetAverageScore() == 0 && QV.OrvikVoice.MicrophoneProbe.HasHeardSound && !Lorvane.View.Component.MicrophoneGate.CannotListen
+            => $"{activity} heard nothing.",
         _ => null,
     };
 

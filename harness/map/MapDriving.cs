@@ -85,8 +85,8 @@ public static class MapDriving
     private static bool IsFree(LessonSelectController map) => map.AllowsTaps && InputBlocker.AllowTap && !Loader.IsLoading;
 
     private static Button? RepairButton() =>
-        Scenes.Find<LearningScoreUI>()?._installationConfirmButton is
-        { Interactable: true, Node: { ActiveInHierarchy: true, LocalScale.X: 1 } } button ? button : null;
+        Scenes.Find<LearningScoreUI>() is { _installationConfirmButton: { Interactable: true, Node: { ActiveInHierarchy: true, LocalScale.X: 1 } } button } ui
+        && ui._installationUnlockUI.Get<OnceSeen>() is not { IsSeen: false } ? button : null;
 
     private static Button? ReportCloser() =>
         ((XJPopupBase?)Scenes.Find<LessonCompletePopup>() ?? Scenes.Find<StudyAchievementPopup>())?.cancelButton;

@@ -90,6 +90,31 @@ public sealed class AudioTests : EngineTest
         Assert.InRange(stream.Played, 0.48, 0.53);
     }
 
+    /// <summary>
+    /// A device that reads ahead takes seconds of sound before it has played them: the stream's clock, which a video's
+    /// picture and a story's captions follow, counts only what has been heard.
+    /// </summary>
+    [Fact]
+    public void AStreamsClockCountsWhatTheSpeakersHavePlayedNotWhatTheyTook()
+    {
+        Audio.Connect(_ear);
+        var stream = new AudioStream(Rate, 1);
+        for (var second = 0; second < 5; second++)
+            stream.Write(Tone().ToPcm().Samples);
+        Source(new AudioClip("story", stream)).Play();
+        Game.Step();
+
+        // It fills a buffer of three seconds at once, and has played none of it yet.
+        _ear.Hear(3 * Mixer.SampleRate);
+        _ear.Unheard = 3;
+        Assert.InRange(stream.Played, 2.95, 3.05);
+        Assert.InRange(stream.Heard, 0, .05);
+
+        // A second later it has played one, and taken one more to keep its buffer full.
+        _ear.Hear(Mixer.SampleRate);
+        Assert.InRange(stream.Heard, .95, 1.05);
+    }
+
     [Fact]
     public void AStreamThatRunsDryStopsItsClockWhereTheSoundEnds()
     {
@@ -152,6 +177,9 @@ public sealed class AudioTests : EngineTest
         private Mixer _mixer = null!;
 
         public bool Start(Mixer mixer) => (_mixer = mixer) is not null;
+
+        /// <summary>As much as a device that reads ahead says it holds.</summary>
+        public double Unheard { get; set; }
 
         public Vector2[] Hear(int frames)
         {

@@ -19,7 +19,7 @@ public sealed class MiniGameMenuJourneys
         game.LaunchToHub(finishedLessons: 1);
         RuntimeDataManager.GameSettings.SetItem(XJGameSettings.MiniGameLimit, (int)MiniGameLock.ParentsLock);
         game.Touch(Scenes.Find<TVUIMiniGameButton>()!.Node.Require<TapChecker>());
-        game.Wait(1);
+        game.Wait(1.2f);
         game.Tap("家长解锁");
         game.SolveParentsLock();
         var card = Reach(game, MiniGameType.ShootEgg);

@@ -43,5 +43,11 @@ public abstract class QVGenericPopupBaseConfiguration
     public bool IsTransparent { get; set; }
     public bool EnableCloseButton { get; set; }
 
+    /// <summary>
+    /// Whether the right button's choice agrees to something or costs something: then it answers only once the popup has
+    /// been on the screen for a second. The left button, the safe choice, the close button and the back key answer at once.
+    /// </summary>
+    public bool AgreesOnceSeen { get; set; }
+
     public abstract PopupConfigurationType ConfigurationType { get; }
 }

@@ -30,6 +30,8 @@ public sealed class QVGenericPopupUI : Component
     internal List<HeaderIconConfig> _headerIcons = [];
 
     private int _shownFrame;
+    private OnceSeen _seen = null!;
+    private bool _agreesOnceSeen;
     private float _leftPictureInset;
     private float _rightPictureInset;
 
@@ -53,7 +55,7 @@ public sealed class QVGenericPopupUI : Component
         _closeButton?.Node.Active = configuration.EnableCloseButton;
         SetOrHide(_watermarkText, configuration.WatermarkText);
         ShowHeader(configuration);
-        _shownFrame = GameTime.Frame;
+        (_shownFrame, _agreesOnceSeen) = (GameTime.Frame, configuration.AgreesOnceSeen);
         Node.Active = true;
         if (configuration.VoiceFolder is { } voice)
             QVBaseSFXPlayer.Instance.PlayLocalizedSFX(voice, ignoreGameSFXState: true);
@@ -74,6 +76,12 @@ public sealed class QVGenericPopupUI : Component
 
     public void PopupButtonOneTapped(int buttonId) => OnPopupButtonTapped?.Invoke(buttonId);
 
+    private void Agree()
+    {
+        if (!_agreesOnceSeen || _seen.IsSeen)
+            PopupButtonOneTapped(RightButtonId);
+    }
+
     public void Dispose()
     {
         (OnPopupButtonTapped, OnHrefTextTapped) = (null, null);
@@ -85,8 +93,9 @@ public sealed class QVGenericPopupUI : Component
     {
         // The template leaves the words room for a picture.
         (_leftPictureInset, _rightPictureInset) = (_leftButtonText.Node.Rect.OffsetMin.X, _rightButtonText.Node.Rect.OffsetMin.X);
+        _seen = Node.GetOrAdd<OnceSeen>();
         _leftButton.Clicked.Add(() => PopupButtonOneTapped(LeftButtonId));
-        _rightButton.Clicked.Add(() => PopupButtonOneTapped(RightButtonId));
+        _rightButton.Clicked.Add(Agree);
         _closeButton?.Clicked.Add(() => PopupButtonOneTapped(CloseButtonId));
         _messageText.OnLinkClicked.Add(link => OnHrefTextTapped?.Invoke(link));
         QVBaseOrientationController.Instance.OnScreenOrientationChanged += MatchScreen;

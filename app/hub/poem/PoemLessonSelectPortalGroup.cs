@@ -133,6 +133,7 @@ public sealed class PoemLessonSelectPortalGroup : Component
             leftButtonPicture = "👈",
             rightButtonText = "家长",
             rightButtonPicture = "icon-lock",
+            agreesOnceSeen = true,
         }, (bool confirmed) =>
         {
             if (confirmed)

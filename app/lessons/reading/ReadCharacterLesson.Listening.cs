@@ -53,12 +53,23 @@ public partial class ReadCharacterLesson
             yield break;
         }
 
+        // A microphone that hands over only silence is met as none is: nothing is tried, and nothing counts as unheard.
+        yield return MicrophoneProbe.Listen();
+        if (!MicrophoneProbe.HasHeardSound)
+        {
+            XJLogger.Log(LogTag, "the microphone hears nothing at all; the reading is passed over");
+            HideMicrophone();
+            utilsHolder.OrNull()?.Utils.PlayIdle();
+            yield return SayOnceMore();
+            yield break;
+        }
+
         var attempt = new ReadAttempt();
         yield return Speech.Status == OrvikVoiceManager.State.Ready ? Listen(attempt) : WaitUnheard();
         Judge(passAnyway ? ResultType.Success : attempt.Result, withVO: !passAnyway);
     }
 
-    /// <summary>With no microphone to ask for, the child hears the character once more, and the lesson goes on.</summary>
+    /// <summary>With no microphone, or one that hears nothing, the child hears the character once more, and the lesson goes on.</summary>
     private IEnumerator SayOnceMore()
     {
         yield return Wait.Seconds(PauseSeconds);

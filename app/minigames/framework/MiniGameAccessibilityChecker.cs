@@ -28,6 +28,7 @@ public sealed class MiniGameAccessibilityChecker
             messageText = limit == MiniGameLock.ParentsLock ? AskParents : LearnFirst,
             leftButtonText = "取消",
             rightButtonText = "家长解锁",
+            agreesOnceSeen = true,
         };
         GeneralSoundPlayer.PlaySound(limit == MiniGameLock.ParentsLock ? "XJ_VO_Portal_AskParents" : "XJ_VO_Portal_LearnFirst");
         XJGenericPopup.Show(popup, (bool unlock) =>

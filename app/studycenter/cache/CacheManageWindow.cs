@@ -131,6 +131,7 @@ public sealed class CacheManageWindow : Component
             titleText = "删除内容",
             messageText = "即将删除已经下载的课程，是否确定？",
             leftButtonText = "取消",
+            agreesOnceSeen = true,
         };
         XJGenericPopup.Show(question, (bool confirmed) =>
         {

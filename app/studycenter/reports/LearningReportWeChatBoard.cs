@@ -149,6 +149,7 @@ public sealed class LearningReportWeChatBoard : Component
             messageText = "确定取消订阅吗？",
             headerIcon = HeaderIcons.Quobo_Confuse,
             leftButtonText = "取消",
+            agreesOnceSeen = true,
         };
         XJGenericPopup.Show(question, (bool confirmed) =>
         {

@@ -69,5 +69,9 @@ internal sealed class CourseBookScene : IContentModule
         picture.ReceivesRaycasts = false;
         (manager._videoController, manager.videoView) = (player, videos);
         manager._videoRenderer = player.Display?.Node.Get<SpriteRenderer>();
+        // A song of the studio's in a window of another shape has its own scenery around it, where dark bands stood.
+        manager._backgroundController = CourseVideoLesson.Bars(picture.Node);
+        manager._backgroundController.scenery = videos.Child<VideoScenery>("Scenery", scenery =>
+            (scenery.screen, scenery.display) = (player.Display!.Node.Parent!.Require<ShapeImage>(), player.Display.Node));
     }
 }

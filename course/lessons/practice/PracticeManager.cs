@@ -130,6 +130,7 @@ public sealed class PracticeManager : Component, ISkippable
             var stream = video.hlsVideoUrl != "";
             _videoUrl = stream ? video.hlsVideoUrl : video.videoUrl;
             WQLogger.Log("VideoUrl: " + _videoUrl);
+            _backgroundController?.Script = VideoStudio.ScriptOf(_videoUrl);
             if (VideoStudio.ScriptOf(_videoUrl) is { } script)
             {
                 // A video of the studio is made first, if it has not been made yet, under a cover that shows how far

@@ -16,12 +16,6 @@ public static class MicrophoneGate
 
     private const float SpeechStartSeconds = 3;
 
-    /// <summary>
-    /// A live microphone hands over its room's hiss in its first frames; a wireless headset may take most of a second to
-    /// send its first samples. Only a microphone that hears nothing waits this long.
-    /// </summary>
-    private const float ProbeSeconds = 1;
-
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
 
     /// <summary>Known before any take: there is no microphone, or it was refused and is not asked for again today.</summary>
@@ -54,8 +48,8 @@ public static class MicrophoneGate
             }
             yield return Starting();
         }
-        yield return Probe();
-        if (!Ravelin.Engine.Microphone.HasHeardSound)
+        yield return MicrophoneProbe.Listen();
+        if (!MicrophoneProbe.HasHeardSound)
         {
             answer(Denied(Silent));
             yield break;
@@ -63,16 +57,6 @@ public static class MicrophoneGate
         answer(Speech.Status is OrvikVoiceManager.State.Ready or OrvikVoiceManager.State.Evaluating
             ? null
             : Denied("the speech evaluation is not ready: " + Speech.Status));
-    }
-
-    /// <summary>Listens, once a run until the microphone is heard, for anything but digital silence.</summary>
-    private static IEnumerator Probe()
-    {
-        if (Ravelin.Engine.Microphone.HasHeardSound)
-            yield break;
-        using var listening = Ravelin.Engine.Microphone.Listen(static _ => { });
-        for (var waited = 0f; listening != null && !Ravelin.Engine.Microphone.HasHeardSound && waited < ProbeSeconds; waited += GameTime.Delta)
-            yield return null;
     }
 
     private static IEnumerator Starting()

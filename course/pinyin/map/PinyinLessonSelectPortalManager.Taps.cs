@@ -82,6 +82,7 @@ public sealed partial class PinyinLessonSelectPortalManager
                 leftButtonPicture = "👈",
                 rightButtonText = "家长",
                 rightButtonPicture = "icon-lock",
+                agreesOnceSeen = true,
             }, (bool isConfirmed) =>
             {
                 if (isConfirmed)

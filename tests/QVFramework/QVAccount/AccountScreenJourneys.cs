@@ -195,6 +195,11 @@ public sealed class AccountScreenJourneys
         game.Press(game.Panel<QVAccountUIPanelProfile>(), "RemoveChild");
         var warning = game.Panel<QVAccountUIGenericPopup>();
         Assert.Contains("宝贝的资料和全部学习进度都会被永久删除", string.Join("", warning.Node.GetAllInChildren<Label>().Select(label => label.Text)));
+        // Removing a child is read before it is answered: a press as the warning opens removes nothing.
+        game.Press(warning, "ButtonOne");
+        game.Step(3);
+        Assert.Contains(first, Manager.GetAllKidIds());
+        game.Wait(1.2f);
         game.Press(warning, "ButtonOne");
         game.Panel<QVAccountUIPanelAccountSettings>();
         Assert.Equal([second], Manager.GetAllKidIds());

@@ -42,6 +42,11 @@ public sealed class FamilyPageJourneys
         Assert.True(FamilyLink.IsPaired);
         game.Tap(page.Node.FindDeep("Unpair")!);
         game.Step(3);
+        // 确定断开 is read before it is answered: a tap too soon after 断开 unpairs nothing.
+        game.Tap(page.Node.FindDeep("ConfirmUnpair")!);
+        game.Step(3);
+        Assert.True(FamilyLink.IsPaired);
+        game.Wait(1.2f);
         game.Tap(page.Node.FindDeep("ConfirmUnpair")!);
         game.Until(() => !FamilyLink.IsPaired);
         CloseFamilyPage(game, page);

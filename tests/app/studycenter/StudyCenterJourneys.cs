@@ -242,7 +242,11 @@ public sealed class StudyCenterJourneys
         UntilText(game, "已下载，占用 ");
         game.Tap("ChapterAction");
         game.Until("即将删除已经下载的课程，是否确定？");
-        game.Wait(1);
+        // A delete is read before it is answered: 确定 tapped as the question opens deletes nothing.
+        game.Tap("确定");
+        game.Step(3);
+        Assert.NotNull(game.Find("即将删除已经下载的课程，是否确定？"));
+        game.Wait(1.2f);
         game.Tap("确定");
         game.Until(() => tile.HasLabel);
         game.Wait(1);

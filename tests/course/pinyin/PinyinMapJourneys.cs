@@ -179,6 +179,7 @@ public sealed class PinyinMapJourneys
         var popup = game.Until<QVGenericPopupUI>();
         // For a child who cannot read it, each choice has its picture: 👈 back to the steps before, the padlock for a parent.
         Assert.Equal(2, popup.Node.GetAllInChildren<Image>().Count(image => image.Node.Name == "Picture" && image.Node.ActiveInHierarchy));
+        game.Wait(1.2f);
         game.Tap(popup.Node.GetAllInChildren<Label>().Single(label => label.Text == "家长"));
         game.SolveParentsLock();
         game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
@@ -194,7 +195,9 @@ public sealed class PinyinMapJourneys
         RuntimeDataManager.StorageData.Pinyin.Setup(3, PinyinStoryStep.Teaching);
         map = game.OpenPinyinMap();
         game.Tap(Portal(map, 3, PortalType.StoryReward).Node);
-        game.Tap(game.Until<QVGenericPopupUI>().Node.GetAllInChildren<Label>().Single(label => label.Text == "家长"));
+        var chest = game.Until<QVGenericPopupUI>();
+        game.Wait(1.2f);
+        game.Tap(chest.Node.GetAllInChildren<Label>().Single(label => label.Text == "家长"));
         game.SolveParentsLock();
         game.Wait(1);
         Assert.Equal(new PinyinProgressData(3, PinyinStoryStep.Teaching), PinyinLessonController.GetLastFinishedProgress());

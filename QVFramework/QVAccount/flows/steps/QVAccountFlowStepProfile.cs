@@ -110,7 +110,8 @@ public sealed class QVAccountFlowStepProfile : QVAccountFlowStep
                 Wait(ClassName);
                 _accountManager.RemoveKidProfile(kid.id, HandleAnswer);
             },
-            secondButton: Messages.Cancel);
+            secondButton: Messages.Cancel,
+            firstAnswersOnceSeen: true);
     }
 
     private void HandleAnswer(int code)

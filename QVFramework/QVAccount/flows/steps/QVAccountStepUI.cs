@@ -28,7 +28,8 @@ internal static class QVAccountStepUI
         string title = "",
         string errorCode = "",
         string? secondButton = null,
-        Action? onSecond = null)
+        Action? onSecond = null,
+        bool firstAnswersOnceSeen = false)
     {
         var popup = UIManager.GetPanel<QVAccountUIGenericPopup>();
         popup?.SetGenericPopupConfig(new()
@@ -36,7 +37,7 @@ internal static class QVAccountStepUI
             Title = Text(title),
             Message = Text(message),
             GenericPopupIconType = icon,
-            ButtonOne = new() { ButtonText = Text(button), OnButtonClick = onClick },
+            ButtonOne = new() { ButtonText = Text(button), OnButtonClick = onClick, AnswersOnceSeen = firstAnswersOnceSeen },
             ButtonTwo = secondButton is null ? null : new() { ButtonText = Text(secondButton), OnButtonClick = onSecond },
             ErrorCode = errorCode,
         });

@@ -34,6 +34,7 @@ public sealed class QVAccountUIGenericPopup : QVAccountUIPanel
             return;
         }
 
+        Node.GetOrAdd<OnceSeen>().Restart();
         SetTitle(config.Title);
         SetMessage(config.Message);
         SetButton(_orientationComponent.ButtonOne, config.ButtonOne);
@@ -77,6 +78,8 @@ public sealed class QVAccountUIGenericPopup : QVAccountUIPanel
         button.Button.Clicked.Clear();
         button.Button.Clicked.Add(() =>
         {
+            if (config.AnswersOnceSeen && Node.Get<OnceSeen>() is { IsSeen: false })
+                return;
             config.OnButtonClick?.Invoke();
             if (config.AutoClose)
             {

@@ -19,6 +19,9 @@ public sealed class QVAccountUIGenericPopupButtonConfig
     public string ButtonText = "";
     public Action? OnButtonClick;
     public bool AutoClose = true;
+
+    /// <summary>A choice that agrees to something or costs something: it answers once the popup has been seen for a second.</summary>
+    public bool AnswersOnceSeen;
 }
 
 /// <summary>The index of the mascot that the message shows: waving for good news, puzzled for errors and questions.</summary>

@@ -50,6 +50,7 @@ public static class XJGenericPopup
         IsScalable = configuration.isScalable,
         IsTransparent = configuration.isTransparent,
         EnableCloseButton = configuration.showCloseButton,
+        AgreesOnceSeen = configuration.agreesOnceSeen,
     };
 
     public sealed class Configuration
@@ -64,6 +65,9 @@ public static class XJGenericPopup
         public bool isScalable;
         public bool isTransparent = true;
         public bool showCloseButton;
+
+        /// <summary>The right button agrees to something or costs something: it answers once the popup has been seen for a second.</summary>
+        public bool agreesOnceSeen;
         public HeaderIcons headerIcon = HeaderIcons.Quobo_Pimbo_Wave;
     }
 }

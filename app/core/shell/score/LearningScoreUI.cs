@@ -74,7 +74,8 @@ public sealed class LearningScoreUI : Component, IInputBlocker
         ToggleInputBlock(false, nameof(Initialize));
         SetScoreUIAlpha(0);
         _installationUnlockUI.Active = false;
-        _installationConfirmButton.Clicked.Add(() => AnswerRepair(true));
+        // Stars are spent only on an offer seen for a second: a tap left over from the ride that brought it spends nothing.
+        _installationConfirmButton.AnswersOnceSeen(_installationUnlockUI.GetOrAdd<OnceSeen>(), () => AnswerRepair(true));
         _installationCancelButton.Clicked.Add(() => AnswerRepair(false));
         _hint.Initialize();
     }

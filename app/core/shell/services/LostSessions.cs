@@ -83,6 +83,7 @@ internal sealed class LostSessions(UserDataService service, AccountDeletion dele
             messageText = UserDataService.FoundFileText(AccountFiles.LearnedLessonOf(file)),
             leftButtonText = "不用了",
             rightButtonText = "接着学",
+            agreesOnceSeen = true,
             headerIcon = XJGenericPopup.HeaderIcons.Quobo_Study,
             isTransparent = false,
         }, (bool goOn) =>

@@ -171,7 +171,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         step.sentenceCharacterPrefab = row.Child("Character").With(character => character.Text("", 1, Palette.Ink));
         var blank = step.areaPrefab = row.Child("Blank");
         blank.Panel(1.2f, 1.4f, Palette.White);
-        blank.Add<AttachArea>(each => (each.colliderArea, each.attachPoint) = (blank.Zone(1.6f), blank));
+        blank.Add<AttachArea>(each => (each.colliderArea, each.attachPoint, each.fitsItem) = (blank.Zone(1.6f), blank, true));
         var options = visual.Child("Options").At(0, -2.7f);
         step.layoutManager = options.Add<LayoutManager>(layout => (layout.rectSize, layout.isHorizontal) = (new(11, 3), true));
         var item = step.itemPrefab = visual.Child("Option");

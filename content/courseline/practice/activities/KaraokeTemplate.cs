@@ -51,7 +51,7 @@ internal sealed class KaraokeTemplate : IContentModule
         var wave = karaoke.soundWave = record.Child("SoundWave").At(.8f, 0);
         foreach (var (x, color) in new[] { (-.4f, Palette.Blue), (0f, Palette.Green), (.4f, Palette.Sun) })
             wave.Slab(.24f, .6f, color, .12f).At(x, 0);
-        karaoke.videoRetryButton = Button(visual.Child("SingAgain").At(-4.4f, -3.4f).Sorted(25), "VideoRetryButton", "icon-replay", Palette.Blue, 0);
+        karaoke.videoRetryButton = Button(visual.Child("SingAgain").At(-3.3f, -3.4f).Sorted(25), "VideoRetryButton", "icon-replay", Palette.Blue, 0);
 
         karaoke.finishViewMoveIn = visual.Child("FinishIn").At(0, -2.2f);
         karaoke.finishViewMoveOut = visual.Child("FinishOut").At(0, -9);

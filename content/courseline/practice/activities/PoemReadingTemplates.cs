@@ -48,9 +48,10 @@ internal sealed class PoemReadingTemplates : IContentModule
         (activity.poemTextPanel, activity.poemTextPanelShowPos, activity.poemTextPanelHidePos, activity.poemText, activity.voiceButton) = Panel(visual);
         var reader = visual.Child<ReadComponent>("Reader");
         var microphone = reader._microphone = reader.Node.Child<MicrophoneController>("Microphone").Sorted(35);
-        microphone.hidePos = microphone.Node.Child("Hidden").At(6.4f, -7);
+        microphone.hidePos = microphone.Node.Child("Hidden").At(5.6f, -7);
         var look = microphone.visual = microphone.Node.Child("Look");
-        microphone.Node.At(6.4f, -1.3f);
+        // Clear of the line's panel and whole on a 4:3 screen.
+        microphone.Node.At(5.6f, -1.3f);
         look.Oval(1.7f, 1.7f, Palette.Blue);
         look.Picture("icon-mic", 1).Tinted(Palette.White);
         (activity.readComponent, activity.microphone) = (reader, microphone.Node);
@@ -80,6 +81,7 @@ internal sealed class PoemReadingTemplates : IContentModule
         activity.questionSound = Keep(sounds, Ravelin.Content.Sound.Sounds.Spoken("NewPoemBubble_Question",
             "ting1 yi2 ju4 , gen1 zhe5 da4 sheng1 du2 yi2 ju4 , pao4 pao5 jiu4 fei1 chu1 lai5 la5", "听一句，跟着大声读一句，泡泡就飞出来啦"));
         var (blow, burst) = (Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBlow")), Keep(sounds, Ravelin.Content.Sound.Sounds.Info("WQ_SFX_BubbleBreak")));
+        TitleBoard.Build(visual, "吹泡泡", 4.6f, 1.1f, sound => Keep(sounds, sound)).At(0, 4.1f).Named("Title");
         var manager = activity.bubbleManager = visual.Child<Lorvane.Activity.PoemBubble.BubbleManager>("Bubbles");
         manager.bubblePrefabList = [.. ClassicSpecimen.BubbleTints.Select((tint, i) => ClassicSpecimen.Bubble($"NewBubble{i}", tint, blow, burst))];
         manager.bubbleCreatePos = manager.Node.Child("Wand").At(-3.9f, .2f);

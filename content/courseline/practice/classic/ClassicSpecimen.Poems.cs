@@ -91,9 +91,10 @@ internal sealed partial class ClassicSpecimen
     {
         var reader = visual.Child<ReadComponent>("Reader");
         var microphone = reader._microphone = reader.Node.Child<Lorvane.Activity.Common.MicrophoneController>("Microphone").Sorted(35);
-        microphone.hidePos = microphone.Node.Child("Hidden").At(6.6f, -6);
+        microphone.hidePos = microphone.Node.Child("Hidden").At(5.6f, -6);
         var look = microphone.visual = microphone.Node.Child("Look");
-        microphone.Node.At(6.6f, -3.2f);
+        // Below the line's card and whole on a 4:3 screen.
+        microphone.Node.At(5.6f, -3.6f);
         look.Oval(1.7f, 1.7f, Palette.Blue);
         look.Picture("icon-mic", 1).Tinted(Palette.White);
         return reader;

@@ -69,7 +69,8 @@ internal sealed class PictureBookTemplates : IContentModule
         var front = cover.Child("Front");
         front.Panel(2.4f, 3, Palette.Red).At(1.2f, 0);
         activity.bookCover = front.Picture("🌱").Scaled(1.5f).Named("Picture").At(1.2f, .35f);
-        activity.coverTitle = front.Text(SceneBooks.Seed.Title, .42f, Palette.Cream).Playful().At(1.2f, -.9f);
+        // A long title wraps, or shrinks, to stay on the cover.
+        activity.coverTitle = front.Text(SceneBooks.Seed.Title, .42f, Palette.Cream, 2.1f, 1).Playful().At(1.2f, -.95f);
         cover.Child("Inside").Hidden().Panel(2.4f, 3, Palette.Red.Paler(.75f)).At(1.2f, 0);
         book.Add<Animator>(animator => animator.AutoPlay = false).With(
             new AnimationClip(PictureBookLoaderActivity.OpenState, .8f).ScaleX("Cover", (0, 1), (.8, -1))

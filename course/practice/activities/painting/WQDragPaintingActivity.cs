@@ -6,7 +6,9 @@ namespace Lorvane.Activity.Paint;
 /// Drag colouring: the child takes a brush from the palette, by a tap or by pressing it, and paints where the finger
 /// goes, the brush's tip under the finger; letting go puts the brush back in the palette, still chosen, so that the next
 /// scribble paints with it too. The first brush is chosen from the start. Near the right edge of the screen the brush
-/// leans over, and straightens only well away from it.
+/// leans over, and straightens only well away from it. 画好了 comes once the first stroke has put paint on the picture,
+/// or after <see cref="WQPaintingActivityBase.showFinishBtnTime"/> at the latest, so that a tap on it never ends a sheet
+/// left white.
 /// </summary>
 public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 {
@@ -22,12 +24,23 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
     private int curBoarderType;
     private int? _carryingFinger;
 
+    /// <summary>Seconds since the palette came, while 画好了 waits for paint; null before and after.</summary>
+    private float? _waitingForPaint;
+
     public int BorderType => curBoarderType;
+
+    public bool FinishButtonShown { get; private set; }
 
     /// <summary>Whether a finger holds the chosen brush now; a finished sheet has put its brush back.</summary>
     public bool IsCarrying => _carryingFinger != null && !isFinish;
 
-    public override void showFinishButton() => MoveFinishButtonIn();
+    public override void showFinishButton()
+    {
+        if (FinishButtonShown)
+            return;
+        (FinishButtonShown, _waitingForPaint) = (true, null);
+        MoveFinishButtonIn();
+    }
 
     /// <summary>The lean of the brush at this share of the screen's width, which keeps its lean between the two borders.</summary>
     public float Tilt(float share)
@@ -44,7 +57,18 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 
     protected override Vector2 AreaLookOffset => drawDeltaPos;
 
-    protected override void OnPaletteShown() => showFinishButton();
+    protected override void OnPaletteShown() => _waitingForPaint = 0;
+
+    protected override void Tick()
+    {
+        if (_waitingForPaint is not { } waited || isFinish)
+            return;
+        _waitingForPaint = waited + GameTime.Delta;
+        if (_waitingForPaint >= showFinishBtnTime)
+            showFinishButton();
+    }
+
+    protected override void StopTimer() => _waitingForPaint = null;
 
     /// <summary>A press on a brush takes it (the brush itself has chosen it by now); one elsewhere but on a button paints.</summary>
     protected override void OnTouchDown(QVTouch touch)
@@ -73,6 +97,8 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
         curBrush?.StopPaintingSound();
         _carryingFinger = null;
         curBoarderType = 0;
+        if (PaintedPixels > 0 && !isFinish)
+            showFinishButton();
     }
 
     /// <summary>The brush under the finger, and its paint on the area there, if it has paint left.</summary>

@@ -131,6 +131,9 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
 
     public override int GetStarNum() => GetScore() >= .7f ? 3 : GetScore() >= .3f ? 2 : 1;
 
+    /// <summary>A microphone refused, silent or not there: the poem is still read to the child, and its stars are kept.</summary>
+    public override bool IsPassedOver => readComponent?.SkipReason != null;
+
     public override void StartPractice()
     {
         base.StartPractice();

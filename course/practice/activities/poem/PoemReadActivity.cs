@@ -61,6 +61,9 @@ public sealed class PoemReadActivity : PracticeActivity
 
     public override int GetStarNum() => PoemStars.Of(GetScore());
 
+    /// <summary>A microphone refused, silent or not there: the poem is still read to the child, and its stars are kept.</summary>
+    public override bool IsPassedOver => readComponent?.SkipReason != null;
+
     public override void StartPractice()
     {
         base.StartPractice();

@@ -65,6 +65,9 @@ public sealed class PoemReciteActivity2 : PracticeActivity
 
     public override int GetStarNum() => PoemStars.Of(GetScore());
 
+    /// <summary>A microphone refused, silent or not there: the poem is still read to the child, and its stars are kept.</summary>
+    public override bool IsPassedOver => readComponent?.SkipReason != null;
+
     /// <summary>The entry with every heard character coloured.</summary>
     public static string Colored(string poem, bool[] hits) =>
         string.Concat(poem.Select((character, i) => i < hits.Length && hits[i] ? $"<color={HitColor}>{character}</color>" : character.ToString()));

@@ -175,8 +175,12 @@ public sealed class PoemMapJourneys
         game.Wait(1);
         Assert.Equal((4, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
 
+        // Going on from here is a parent's choice: a tap on 家长 as the question opens brings no lock.
         game.Tap(locked);
-        game.Wait(1);
+        game.Tap(game.Until("家长"));
+        game.Step(3);
+        Assert.Null(Scenes.Find<QV.Base.QVParentsLockChinaHard>());
+        game.Wait(1.2f);
         game.Tap("家长");
         game.SolveParentsLock();
         Assert.Equal((5, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
@@ -302,10 +306,15 @@ internal static class PoemMapDriving
         return Scenes.Find<PoemLessonSelect>()!;
     }
 
-    /// <summary>A poem's practice, from its portal on the map, played as a child plays it up to its first exercise of a kind.</summary>
-    public static T PlayPoemPracticeUntil<T>(this GameDriver game, int poem) where T : Lorvane.Activity.Practice.PracticeActivity
+    /// <summary>
+    /// A poem's practice, from its portal on the map, played as a child plays it up to its first exercise of a kind, with the
+    /// microphone as given once the game has started.
+    /// </summary>
+    public static T PlayPoemPracticeUntil<T>(this GameDriver game, int poem, MicrophoneState? microphone = null) where T : Lorvane.Activity.Practice.PracticeActivity
     {
         game.LaunchToHub();
+        if (microphone is { } state)
+            game.SetMicrophone(state);
         RuntimeDataManager.StorageData.Poem = new() { ProgressId = poem, ProgressStep = PoemLessonStep.Video };
         game.GoToPage(UIPageScene.Type.PoemLessonSelect);
         var map = game.UntilPoemMap();

@@ -26,7 +26,16 @@ public sealed class InstallationJourneys
         game.Wait(1);
         Assert.Equal((InstallationState.Fixing, 50), (ride.State, score.Data.score));
 
-        game.RepairInstallation(1);
+        // Stars are spent only on an offer seen for a second: a tap on it as it opens spends nothing.
+        game.Touch(ride.interactButton!);
+        var offer = Scenes.Find<QV.XJ.LearningScore.UI.LearningScoreUI>()!._installationConfirmButton.Node;
+        game.Until(() => offer is { ActiveInHierarchy: true, LocalScale.X: >= 1 }, timeout: 5);
+        game.Tap(offer);
+        game.Step(3);
+        Assert.Equal((InstallationState.Fixing, 50, true), (ride.State, score.Data.score, offer.ActiveInHierarchy));
+        game.Wait(1.2f);
+        game.Tap(offer);
+        game.UntilMapIsFree();
         var left = score.Data.score;
         Assert.Equal(InstallationState.Running, ride.State);
         Assert.True(left < 50 && score.IsInstallationUnlock(1));

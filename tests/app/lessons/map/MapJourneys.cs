@@ -126,7 +126,7 @@ public sealed class MapJourneys
         game.LaunchToMap(4);
         var character = LessonConfigsContainer.CharactersOf(lessonId)[1];
         game.Map.HandleOnPortalTap(PortalType.Character, lessonId, character, isActiveTask: false, isLocked: true);
-        game.Wait(1);
+        game.Wait(1.2f);
         game.Tap("家长");
         game.SolveParentsLock();
         game.UntilLessonRuns();

@@ -51,15 +51,25 @@ public sealed class ReadCharacterJourneys
             Assert.Equal(ReadCharacterStatistic.MIN_READ_SCORE, ReadCharacterStatistic.ReadPassScore);
     });
 
-    [Fact]
-    public Task Without_a_microphone_nothing_is_asked_the_character_is_said_once_more_and_the_reading_star_is_kept() => Journey.Run(game =>
+    /// <summary>
+    /// Without a microphone, or with one that hands over only silence, nothing is asked or tried: the character is said once
+    /// more, the reading's star is kept and nothing counts as unheard.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Without_a_microphone_that_hears_nothing_is_asked_the_character_is_said_once_more_and_the_reading_star_is_kept(bool silent) => Journey.Run(silent, (game, silent) =>
     {
-        game.Microphone.IsAvailable = false;
-        var reading = Reach(game);
-        var stars = QV.XJ.GameManagement.GameManager.LearningScore.Data.score;
+        game.Microphone.IsAvailable = silent;
+        game.Microphone.IsSilent = silent;
+        var reading = Reach(game, () => Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true));
+        var (stars, passScore) = (QV.XJ.GameManagement.GameManager.LearningScore.Data.score, ReadCharacterStatistic.ReadPassScore);
+        var kindWords = 0;
+        ActivitySoundManager.OnSoundPlay += sound => kindWords += sound is "Quobo_Nagetive" or "Pimbo_Negative" ? 1 : 0;
         game.Until(() => reading.State == Activity.ActivityState.Finished || reading.WarningOnScreen || QV.XJ.Common.Popup.XJPopupManager.IsShowing || QV.XJ.Common.Popup.XJGenericPopup.IsShowing, timeout: 20);
         Assert.Equal(Activity.ActivityState.Finished, reading.State);
         Assert.Null(game.Find("PermissionRequest"));
+        Assert.Equal((0, passScore), (kindWords, ReadCharacterStatistic.ReadPassScore));
         game.PlayUntil<ConnectCardsActivity>();
         Assert.True(QV.XJ.GameManagement.GameManager.LearningScore.Data.score > stars);
     });

@@ -46,10 +46,16 @@ public sealed class ColouringJourneys
         game.Step();
         Assert.Same(tapped, painting.curBrush);
         Assert.False(painting.IsCarrying);
+        // 画好了 waits for paint: a sheet left white is never ended by it.
+        var finish = painting.finishBtn!.Node;
+        Assert.False(painting.FinishButtonShown || Compositor.ScreenRectOf(finish) is { } early && early.Overlaps(Screen.SafeArea), "画好了 is up before anything is painted.");
         var over = game.CenterOf(first.Node.Find(PaintingDataInjecter.DrawBoard)!);
         game.Drag([.. Scribble.Select(step => over + step)]);
         game.Step();
         AssertPaintedUnder(first, tapped, [.. Scribble.Select(step => over + step)]);
+        Assert.True(painting.FinishButtonShown, "画好了 did not come with the first paint.");
+        game.Wait(.5f);
+        Assert.True(Compositor.ScreenRectOf(finish) is { } shown && Screen.SafeArea.Contains(shown.Center), "画好了 is not in sight after the first paint.");
         Assert.Same(tapped, painting.curBrush);
         game.Shot(Shots + name + "-tapped.png");
 

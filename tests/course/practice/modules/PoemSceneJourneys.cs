@@ -47,4 +47,26 @@ public sealed class PoemSceneJourneys
         game.Until(() => reading.DidReward, timeout: 90);
         Assert.All(things, thing => Assert.True(thing.IsShown));
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>The poem's book opens on its cover, whose title of eight characters, 晓出净慈寺送林子方, stays on the cover.</summary>
+    [Fact]
+    public Task ALongTitleStaysOnItsBooksCover() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Silent);
+        QV.XJ.DataManagement.RuntimeDataManager.StorageData.Poem = new() { ProgressId = 26, ProgressStep = QV.XJ.DataManagement.PoemLessonStep.Practice };
+        game.GoToPage(QV.XJ.Core.UIPage.UIPageScene.Type.PoemLessonSelect);
+        var map = Ravelin.Tests.App.Hub.Poem.PoemMapDriving.UntilPoemMap(game);
+        map.ShowPoem(26);
+        game.Wait(1);
+        game.Tap(map.portalManager.GetTargetPortal(26, QV.XJ.Poem.PoemLessonSelectPortal.PortalType.Reading)!.Node);
+        game.Until(() => Lorvane.Core.PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
+        var book = game.PlayPracticeUntil<PictureBookLoaderActivity>(Lorvane.Core.PracticeManager.Instance!);
+        var title = book.coverTitle!;
+        game.Until(() => title.Node.ActiveInHierarchy && title.Text.Length >= 8, timeout: 20);
+        game.Wait(.5f);
+        game.Shot(Shots + "poem-26-book-cover.png");
+        var (words, cover) = (Compositor.ScreenRectOf(title.Node)!.Value, Compositor.ScreenRectOf(title.Node.Parent!.Find("Panel") ?? title.Node.Parent!)!.Value);
+        Assert.True(cover.Inflated(1).Contains(words.Min) && cover.Inflated(1).Contains(words.Max), $"The title at {words} runs off its cover at {cover}.");
+    });
 }

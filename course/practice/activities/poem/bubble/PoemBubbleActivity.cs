@@ -72,6 +72,9 @@ public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
 
     public override int GetStarNum() => PoemStars.Of(GetScore());
 
+    /// <summary>A microphone refused, silent or not there: the poem is still read to the child, and its stars are kept.</summary>
+    public override bool IsPassedOver => readComponent?.SkipReason != null;
+
     public override void StartPractice()
     {
         base.StartPractice();

@@ -97,6 +97,7 @@ public sealed class LostAccountTests : IDisposable
             game.StartServices();
             game.ForgiveFailedRequests();
             game.Until(UserDataService.FoundFileText(7));
+            game.Wait(1.2f);
             game.Tap(expected.answer);
             game.Step(2);
             Assert.Equal(expected.offline, RuntimeDataManager.LearnedLessonID);

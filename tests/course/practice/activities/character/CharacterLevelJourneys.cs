@@ -1,6 +1,7 @@
 using Lorvane.Activity.Practice;
 using QV.Permissions;
 using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
 using Ravelin.Desktop;
@@ -160,6 +161,16 @@ public sealed class CharacterLevelJourneys
         else
             game.Tap(right.Node);
         game.Until(() => word.Game.IsGameFinished, timeout: 3);
+
+        // "X的Y在哪里?": the card settles in its gap, no bigger than the word's other characters, covering none of them.
+        game.Wait(.6f);
+        var seen = Compositor.ScreenRectOf(right.Node)!.Value;
+        foreach (var other in word.wordCharacterLayoutManager.Node.Children.Where(card => card.ActiveInHierarchy && card != right.Node && !word.Blanks.Contains(card)))
+        {
+            var character = Compositor.ScreenRectOf(other)!.Value;
+            Assert.False(seen.Inflated(-2).Overlaps(character), $"The card at {seen} covers the character beside it at {character}.");
+            Assert.True(seen.Width <= character.Width + 2, $"The card at {seen} is wider than the character beside it at {character}.");
+        }
     }
 
     /// <summary>A wrong letter card goes back and leaves the gap open; the right one makes the pinyin whole.</summary>
@@ -199,6 +210,19 @@ public sealed class CharacterLevelJourneys
         game.Until(() => sentence.Game.IsGameFinished, timeout: 3);
         var tapped = sentence.Game.AllItems.First(item => item.AttachKeys == "1").Node;
         game.Until(() => Vector2.Distance(tapped.Position.XY, sentence.Game.Areas[0].AttachParent.Position.XY) < .2f, timeout: 2);
+        game.Wait(.5f);
+        game.Shot(Shots + $"sentence-filled-{name.Replace('/', '-')}-{Screen.Width}x{Screen.Height}.png");
+
+        // Each card settles the size of its gap, and covers none of the characters beside it.
+        var characters = sentence.sentenceRow.Children.Where(place => place.ActiveInHierarchy && place.Get<AttachArea>() == null)
+            .Select(place => Compositor.ScreenRectOf(place.Find("Text") ?? place)!.Value).ToList();
+        foreach (var gap in sentence.Game.Areas)
+        {
+            var card = sentence.Game.AllItems.First(item => gap.AttachParent.Children.Contains(item.Node) || Vector2.Distance(item.Node.Position.XY, gap.AttachParent.Position.XY) < .2f);
+            var (seen, room) = (Compositor.ScreenRectOf(card.Node)!.Value, Compositor.ScreenRectOf(gap.Node)!.Value.Inflated(2));
+            Assert.True(room.Contains(seen.Min) && room.Contains(seen.Max), $"The card at {seen} is bigger than its gap at {room}.");
+            Assert.All(characters, character => Assert.False(seen.Inflated(-1).Overlaps(character), $"The card at {seen} covers a character at {character}."));
+        }
     }
 
     private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon)
