@@ -5,8 +5,9 @@ namespace Ravelin.Harness;
 /// <summary>
 /// Creak laid over a voice, as a low voice loses the regular beat of its vocal folds: the voice cut into pulses at 20 to 70
 /// a second with irregular periods, every other period weakened (a subharmonic), or its loudness flickering, in stretches
-/// that come and go, where the voice is low: half-way through a syllable to its end, and through most of a low one. A pitch
-/// shift keeps the beat, so without it a lowered voice never drops out as a creaky one does.
+/// that come and go, where the voice is low: half-way through a syllable to its end, through most of a low one, and through
+/// the whole of some low syllables, with no stretch of steady beat left in them. A pitch shift keeps the beat, so without it
+/// a lowered voice never drops out as a creaky one does.
 /// </summary>
 internal static class Creak
 {
@@ -19,6 +20,12 @@ internal static class Creak
     private static readonly (float Chance, float From, float To)[] ByTone =
         [(0.45f, 0.5f, 1), (0.45f, 0, 0.4f), (0.9f, 0.25f, 1), (0.9f, 0.45f, 1)];
 
+    /// <summary>
+    /// For each tone, how often a syllable creaks from the start of its voice to its end with no steady beat anywhere, as a
+    /// low voice says an open vowel in a low tone: a tracker waiting for a few steady periods never hears it at all.
+    /// </summary>
+    private static readonly float[] WhollyByTone = [0, 0, 0.3f, 0.12f];
+
     private enum Kind { Pulses, Subharmonic, Flicker, Modal }
 
     /// <summary>Lays creak over some syllables of a take, in place, through a share of each one's voice.</summary>
@@ -27,11 +34,17 @@ internal static class Creak
     public static void Lay(float[] samples, IEnumerable<(Syllable Syllable, float Start, float End)> said, Random random)
     {
         var pitch = PitchTracker.Track(samples, Rate);
+
+        // Which syllables creak wholly is drawn apart, so that the others creak as they did before there were any.
+        var whole = new Random(samples.Length);
         foreach (var (syllable, start, end) in said)
         {
             var (chance, from, to) = syllable.Tone is >= 1 and <= 4 ? ByTone[syllable.Tone - 1] : (0.3f, 0.5f, 1);
             if (random.NextSingle() >= chance)
                 continue;
+            var wholly = syllable.Tone is >= 1 and <= 4 && whole.NextSingle() < WhollyByTone[syllable.Tone - 1];
+            if (wholly)
+                (from, to) = (0, 1);
 
             // As shares of the syllable's voiced frames, the voice running on a little past the last.
             var frames = Enumerable.Range((int)(start * PitchTracker.PointsPerSecond), (int)((end - start) * PitchTracker.PointsPerSecond))
@@ -41,18 +54,27 @@ internal static class Creak
             var (voiceStart, voiceEnd) = ((float)frames[0] / PitchTracker.PointsPerSecond, (frames[^1] + 1f) / PitchTracker.PointsPerSecond + 0.03f);
             var first = (int)(float.Lerp(voiceStart, voiceEnd, from) * Rate);
             var last = Math.Min(samples.Length, (int)(MathF.Min(end, float.Lerp(voiceStart, voiceEnd, to)) * Rate));
-            Stretch(samples, first, last, pitch, random);
+            Stretch(samples, first, last, pitch, random, wholly);
         }
     }
 
-    /// <summary>Creak from one sample to another, in pieces of 40 to 120 ms of one kind each, faded in and out.</summary>
-    private static void Stretch(float[] samples, int first, int last, PitchPoint[] pitch, Random random)
+    /// <summary>
+    /// Creak from one sample to another, in pieces of 40 to 120 ms of one kind each, faded in and out; wholly, with no piece
+    /// left as it was and no fading in.
+    /// </summary>
+    private static void Stretch(float[] samples, int first, int last, PitchPoint[] pitch, Random random, bool wholly)
     {
         var gains = new float[Math.Max(0, last - first)];
         for (var at = 0; at < gains.Length;)
         {
             var length = Math.Min(gains.Length - at, (int)((0.04f + 0.08f * random.NextSingle()) * Rate));
-            var kind = random.NextSingle() switch { < 0.4f => Kind.Pulses, < 0.55f => Kind.Subharmonic, < 0.7f => Kind.Flicker, _ => Kind.Modal };
+            var kind = ((wholly ? 0.7f : 1) * random.NextSingle()) switch
+            {
+                < 0.4f => Kind.Pulses,
+                < 0.55f => Kind.Subharmonic,
+                < 0.7f => Kind.Flicker,
+                _ => Kind.Modal,
+            };
             var piece = gains.AsSpan(at, length);
             switch (kind)
             {
@@ -65,20 +87,27 @@ internal static class Creak
         }
         var fade = (int)(0.02f * Rate);
         for (var i = 0; i < gains.Length; i++)
-            samples[first + i] *= float.Lerp(1, gains[i], MathF.Min(1, (float)Math.Min(i, gains.Length - i) / fade));
+            samples[first + i] *= float.Lerp(1, gains[i], MathF.Min(1, (float)Math.Min(wholly ? fade : i, gains.Length - i) / fade));
     }
 
-    /// <summary>Pulses at 20 to 70 a second, each period its own length and strength, each dying away within a few milliseconds.</summary>
+    /// <summary>
+    /// Pulses at 20 to 70 a second, each period its own length and strength, each dying away within a few milliseconds. Each
+    /// swells in over a millisecond, as the throat rings when the folds strike, since a voice switched on at once clicks
+    /// across the whole spectrum as no throat does, and sounds like a hiss.
+    /// </summary>
     private static void Pulses(Span<float> gains, Random random)
     {
         var rate = 20 + 50 * random.NextSingle();
         var decay = (0.0015f + 0.0025f * random.NextSingle()) * Rate;
+        var swell = 0.001f * Rate;
         float next = 0, pulse = 0, strength = 1;
         for (var i = 0; i < gains.Length; i++)
         {
             if (i >= next)
                 (pulse, next, strength) = (i, i + Rate / rate * (0.7f + 0.6f * random.NextSingle()), 0.4f + 0.6f * random.NextSingle());
-            gains[i] = strength * MathF.Exp(-(i - pulse) / decay);
+            var since = i - pulse;
+            var rise = since < swell ? 0.5f - 0.5f * MathF.Cos(MathF.PI * since / swell) : 1;
+            gains[i] = strength * rise * MathF.Exp(-since / decay);
         }
         Level(gains, 0.8f);
     }

@@ -20,7 +20,7 @@ internal static class ListeningFigures
         bool readingOnly = false)
     {
         SpeechEvaluator.Prepare();
-        output.WriteLine("voice\tright\tright by tone (1 2 3 4)\tworst tone\tother syllable\twrong tone\tsentence right\tother syllable wrong\t"
+        output.WriteLine("voice\tright\tright by tone (1 2 3 4)\tworst tone\tother syllable\twrong tone\tright never heard (takes)\tsentence right\tother syllable wrong\t"
             + "2-syllable keyword found (alone start middle end)\t1-syllable keyword found (alone start middle end)\tfalse hits a minute (of 1 + 2 syllables)\t1-syllable keyword heard in another said alone\tshare of real time");
         foreach (var voice in voices)
         {
@@ -62,7 +62,7 @@ internal static class ListeningFigures
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
         if (keywordsOnly)
-            return ["-", "-", "-", "-", "-", "-", "-", .. KeywordFigures.Measure(lines[Lines..], voice, misses)];
+            return ["-", "-", "-", "-", "-", "-", "-", "-", .. KeywordFigures.Measure(lines[Lines..], voice, misses)];
         if (readingOnly)
             return [.. Reading(random, all, singles, lines, voice, misses), "-", "-", "-", "-"];
         return [.. Reading(random, all, singles, lines, voice, misses), .. KeywordFigures.Measure(lines[Lines..], voice, misses)];
@@ -96,10 +96,11 @@ internal static class ListeningFigures
                 Other(said);
             foreach (var _ in singles.Where(said => said.Tone != Syllable.Neutral))
                 random.Next(3);
-            return ["-", "-", "-", "-", "-", .. Sentences(random, all, lines, lineTakes, voice, day, misses)];
+            return ["-", "-", "-", "-", "-", "-", .. Sentences(random, all, lines, lineTakes, voice, day, misses)];
         }
-        var passed = singles.Zip(singleTakes).AsParallel().AsOrdered()
-            .Select((pair, i) => Passes(pair.Second.Samples, Spell(pair.First), earlier[i])).ToArray();
+        var scores = singles.Zip(singleTakes).AsParallel().AsOrdered()
+            .Select((pair, i) => Score(pair.Second.Samples, Spell(pair.First), earlier[i])).ToArray();
+        var passed = Array.ConvertAll(scores, score => score >= SpeechResult.PassScore);
         if (misses is not null)
             NoteFailedAlone(misses, voice, singles, singleTakes, earlier, passed);
         var right = passed.Count(pass => pass);
@@ -121,6 +122,7 @@ internal static class ListeningFigures
             string.Join(' ', byTone.Select(tone => tone.Of == 0 ? "-" : Share(tone.Passed, tone.Of))),
             byTone[worst].Of == 0 ? "-" : $"{Share(byTone[worst].Passed, byTone[worst].Of)} (tone {worst + 1})",
             Share(other, singles.Length), toned.Length == 0 ? "-" : Share(wrongTone, toned.Length),
+            $"{scores.Count(score => score == 0)} of {singles.Length}",
             .. Sentences(random, all, lines, lineTakes, voice, day, misses),
         ];
     }
@@ -230,8 +232,11 @@ internal static class ListeningFigures
         return (final, heard);
     }
 
-    private static bool Passes(float[] samples, string pinyin, VoiceRegister earlier) =>
-        Stream(samples, SpeechPrompt.Text(pinyin), earlier).Result.Overall >= SpeechResult.PassScore;
+    private static bool Passes(float[] samples, string pinyin, VoiceRegister earlier) => Score(samples, pinyin, earlier) >= SpeechResult.PassScore;
+
+    /// <summary>The take's score, 0 where no voice was heard in it at all.</summary>
+    private static int Score(float[] samples, string pinyin, VoiceRegister earlier) =>
+        Stream(samples, SpeechPrompt.Text(pinyin), earlier).Result.Overall;
 
     /// <summary>Whether each take is heard in the light of the takes before it, as over a day's play, or as a child's first.</summary>
     public static bool EarlierTakes { get; set; } = true;

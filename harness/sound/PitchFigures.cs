@@ -68,8 +68,13 @@ internal static class PitchFigures
             return (0, 0, 0, 0);
         var loudest = levels[from..to].Max();
         var voiced = Enumerable.Range(from, to - from).Where(i => pitch[i].IsVoiced && levels[i] > loudest - LoudEnough).ToArray();
+
+        // A syllable creaked all through has no pitch to follow: all of its loud voice is dropped.
         if (voiced.Length < 2)
-            return (0, 0, 0, 0);
+        {
+            var loud = Enumerable.Range(from, to - from).Count(i => levels[i] > loudest - LoudEnough);
+            return (0, loud, 0, loud);
+        }
         var (first, last) = (voiced[0], voiced[^1]);
         var median = voiced.Select(i => pitch[i].Semitones).Order().ElementAt(voiced.Length / 2);
         int jumps = 0, dropped = 0, off = 0;

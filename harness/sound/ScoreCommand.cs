@@ -41,6 +41,8 @@ internal sealed class ScoreCommand : ICommand
                     HeardSyllable.Margin = float.Parse(margin, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--fourth-start") is { } fourthStart)
                     HeardSyllable.FourthStart = float.Parse(fourthStart, CultureInfo.InvariantCulture);
+                if (line.TakeOption("--third-fall") is { } thirdFall)
+                    HeardSyllable.ThirdFall = float.Parse(thirdFall, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--passing-doubt") is { } doubt)
                     HeardSyllable.PassingDoubt = float.Parse(doubt, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--word-doubt") is { } wordDoubt)

@@ -60,6 +60,8 @@ internal static class ScoreHelp
             --tone-margin M: how much better, in semitones, another tone may fit before a tone fails
             --fourth-start S: in spreads of the speaker's register from its middle, where a fourth tone's fall starts at the
                 lowest
+            --third-fall S: in spreads of the speaker's register from its middle, where a third tone said as a fall starts at
+                the highest
             --passing-doubt D: the doubt over a syllable said alone that earns the pass score
             --sentence-doubt D: the same for a character of a sentence
             --sentence-tone W: how much each semitone by which another tone fits a character of a sentence better counts

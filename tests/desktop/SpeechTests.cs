@@ -73,6 +73,26 @@ public sealed class SpeechTests : EngineTest
         Assert.All(wrong, score => Assert.InRange(score, 0, Pass - 1));
     }
 
+    /// <summary>
+    /// Creak that beats 20 to 70 times a second through a whole syllable leaves its pitch for a frame or two at a time, and a
+    /// bright voice's vowel has too little of its power low for the spectrum alone to mark it as voice: these syllables of the
+    /// woman made creaky, pitch lost every few frames, were never heard. Each is heard and passes.
+    /// </summary>
+    [Fact]
+    public void AVowelWhoseBeatComesAndGoesIsHeard()
+    {
+        Syllable[] read = [.. "xi3 qi3 tang3 fan3".Split(' ').Select(Syllable.Parse)];
+        var creaky = new TestVoices.JoinedVoice("the woman, creaky", TestVoices.Speaker.Second, 1, 1, Creaky: true);
+        var takes = TestVoices.Say(creaky, [.. read.Select(syllable => new[] { (syllable, 0.3f) })]);
+        var scores = takes.Select((take, i) =>
+        {
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text($"{read[i]}"), new VoiceRegister());
+            evaluator.Feed(take.Samples);
+            return evaluator.Finish().Overall;
+        });
+        Assert.All(scores, score => Assert.InRange(score, Pass, 100));
+    }
+
     /// <summary>A model for reading aloud learnt from the woman alone, to whom the game's voice is a stranger.</summary>
     private static readonly Lazy<AcousticModel> WomansModel = new(() =>
     {

@@ -65,15 +65,31 @@ public sealed class SpokenToneTests
         Assert.True(SyllableJudge.ToneFault(dropped, [new Syllable("ma", 2)], Register, alone: true) > SyllableJudge.ToneMargin);
     }
 
-    [Fact]
-    public void AFallIsAFourthWhereItStartsHighAndAThirdWhereItStartsLowAndSinksIntoCreak()
+    [Theory]
+    // The same fall of five semitones into creak: from above the middle of the voice a fourth, from the bottom of it a third,
+    // and from the middle itself either, as a low voice often says its third. Followed at half its rate, as creak that
+    // weakens every other period is, a fall from high lies an octave below the whole voice, and is still a fourth.
+    [InlineData(260, true, false)]
+    [InlineData(125, true, false)]
+    [InlineData(200, true, true)]
+    [InlineData(150, false, true)]
+    public void AFallIsJudgedByWhereItStartsInTheVoice(float start, bool fourth, bool third)
     {
-        // The same fall of five semitones into creak, from above the middle of the voice and from the bottom of it.
-        HeardFrame[] high = Said([.. Glide(260, 195, 20), .. new float[6]]);
-        HeardFrame[] low = Said([.. Glide(130, 97, 20), .. new float[6]]);
-        Assert.True(SyllableJudge.ToneFault(high, [new Syllable("ma", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
-        Assert.True(SyllableJudge.ToneFault(low, [new Syllable("ma", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
-        Assert.True(SyllableJudge.ToneFault(low, [new Syllable("ma", 4)], Register, alone: true) > SyllableJudge.ToneMargin);
+        HeardFrame[] fall = Said([.. Glide(start, start * 0.75f, 20), .. new float[6]]);
+        Assert.Equal(fourth, SyllableJudge.ToneFault(fall, [new Syllable("ma", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.Equal(third, SyllableJudge.ToneFault(fall, [new Syllable("ma", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(fall, [new Syllable("ma", 1)], Register, alone: true) > SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
+    public void CreakAfterALevelToneEndsItWithoutMakingItAFall()
+    {
+        // Level and high, then loud voice with its pitch lost; a fall from as high into the same creak.
+        HeardFrame[] level = Said([.. Glide(240, 242, 16), .. new float[10]]);
+        HeardFrame[] falling = Said([.. Glide(250, 170, 16), .. new float[10]]);
+        Assert.True(SyllableJudge.ToneFault(level, [new Syllable("ma", 1)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(falling, [new Syllable("ma", 1)], Register, alone: true) > SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(falling, [new Syllable("ma", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
     }
 
     [Fact]

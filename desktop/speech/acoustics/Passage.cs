@@ -33,6 +33,10 @@ internal static class Passage
     internal const float LowShareOfVoice = 0.6f;
     private const int ShortestUnpitchedVoice = 8;
 
+    // In frames each side: how far around a frame its power is taken to tell whether it is voice, since creak beats as
+    // slowly as 20 times a second, and a frame between two beats holds next to nothing.
+    internal const int CreakReach = 2;
+
     private const float CostKnee = 6;
     private const float SilenceCost = 12;
     private const float FaintTrust = 0.2f;
@@ -114,7 +118,7 @@ internal static class Passage
     /// </summary>
     private static bool[] VoiceLike(Spectrogram speech, float[] weights)
     {
-        var low = speech.ShareBelow(1000);
+        var low = speech.ShareBelow(1000, CreakReach);
         return [.. weights.Select((weight, i) => weight > 0.8f && low[i] > LowShareOfVoice)];
     }
 

@@ -49,16 +49,22 @@ internal sealed class Spectrogram
     /// Each frame's share of its power from 90 Hz to the given frequency: most of a vowel's power lies low, most of a hiss's
     /// high, whether or not the voice has a steady pitch.
     /// </summary>
-    public float[] ShareBelow(float hertz)
+    /// <param name="reach">How many frames each side of a frame count with it.</param>
+    public float[] ShareBelow(float hertz, int reach = 0)
     {
         var (first, last) = ((int)(90 / BinHertz), (int)(hertz / BinHertz));
-        return Array.ConvertAll(_frames, frame =>
+        var powers = Array.ConvertAll(_frames, frame =>
         {
             var (low, all) = (0f, 0f);
             for (var bin = first; bin < frame.Length; bin++)
                 (low, all) = (bin <= last ? low + frame[bin] : low, all + frame[bin]);
-            return low / (all + 1e-12f);
+            return (Low: low, All: all);
         });
+        return [.. powers.Select((_, i) =>
+        {
+            var around = powers[Math.Max(0, i - reach)..Math.Min(powers.Length, i + reach + 1)];
+            return around.Sum(power => power.Low) / (around.Sum(power => power.All) + 1e-12f);
+        })];
     }
 
     /// <summary>The gain on a band's power that, at an amount of 1, makes up for the dullness of the recordings.</summary>

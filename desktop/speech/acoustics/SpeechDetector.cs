@@ -86,9 +86,19 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         Volume = (int)Math.Clamp(2.6f * (levels.Max() - MathF.Max(-52, threshold)), 0, 100);
 
         var pitch = levels.Max() > threshold ? PitchTracker.Track(sound, Rate) : null;
-        var low = pitch is null || freeTalk ? null : Dsp.Levels(Dsp.LowPass(sound, 1000, Rate), Hop).AsSpan(first - from, Block).ToArray();
+        var voiceLike = pitch is null || freeTalk ? null : VoiceLike(sound, first - from, threshold);
+        bool Pitched(int frame) => frame >= 0 && frame < pitch!.Length && pitch[frame].IsVoiced;
+
+        // Against a known text, a loud frame between two with a pitch close on either side is voice whose beat was lost
+        // for a moment, as it is again and again in creak.
+        bool Between(int frame) => voiceLike is not null
+            && Enumerable.Range(1, Passage.CreakReach).Any(step => Pitched(frame - step))
+            && Enumerable.Range(1, Passage.CreakReach).Any(step => Pitched(frame + step));
         for (var i = 0; i < Block; i++)
-            Follow(first + i, levels[i] > threshold && (pitch![first - from + i].IsVoiced || IsVoiceLike(levels[i], low?[i], threshold)));
+        {
+            var frame = first - from + i;
+            Follow(first + i, (levels[i] > threshold && (Pitched(frame) || Between(frame))) || voiceLike?[i] == true);
+        }
 
         if (_passageStart is not { } start)
             return;
@@ -100,10 +110,22 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
 
     /// <summary>
     /// Against a known text, a frame well above the room with most of its power below 1 kHz is voice though the pitch is lost
-    /// in it, as in creak: a low, creaky vowel may never give a steady pitch for long enough to start a passage.
+    /// in it, as in creak: a low, creaky vowel may never give a steady pitch for long enough to start a passage. Its power
+    /// is taken over the frames around it, since creak beats as slowly as 20 times a second and a hundredth of a second
+    /// between two beats holds next to nothing.
     /// </summary>
-    private static bool IsVoiceLike(float level, float? low, float threshold) =>
-        low is { } below && level > threshold + AboveRoom && below > level + 10 * MathF.Log10(Passage.LowShareOfVoice);
+    /// <param name="offset">Where the block's first frame lies in the sound, which runs on a few frames each side of it.</param>
+    private static bool[] VoiceLike(float[] sound, int offset, float threshold)
+    {
+        var (all, below) = (Dsp.Levels(sound, Hop), Dsp.Levels(Dsp.LowPass(sound, 1000, Rate), Hop));
+        float Around(float[] levels, int centre)
+        {
+            var (from, to) = (Math.Max(0, centre - Passage.CreakReach), Math.Min(levels.Length, centre + Passage.CreakReach + 1));
+            return 10 * MathF.Log10(levels[from..to].Average(level => MathF.Pow(10, level / 10)) + 1e-12f);
+        }
+        return [.. Enumerable.Range(offset, Block).Select(frame => Around(all, frame) is var level && level > threshold + AboveRoom
+            && Around(below, frame) > level + 10 * MathF.Log10(Passage.LowShareOfVoice))];
+    }
 
     private void Follow(int frame, bool voiced)
     {

@@ -135,6 +135,13 @@ public sealed class HeardSyllable
         set => SpokenTone.LowestFourthStart = value;
     }
 
+    /// <summary>In spreads of the register from its middle: where a third tone said as a fall starts at the highest; to try other settings.</summary>
+    public static float ThirdFall
+    {
+        get => SpokenTone.HighestThirdFall;
+        set => SpokenTone.HighestThirdFall = value;
+    }
+
     /// <summary>How much a tone's height in the speaker's register counts against its shape; to try other settings.</summary>
     public static float LevelWeight
     {

@@ -10,6 +10,14 @@ namespace Ravelin.Desktop.Speech;
 /// <param name="Level">Their mean, in semitones above 1 Hz.</param>
 internal sealed record SpokenTone(float[] Shape, float Level)
 {
+    /// <summary>
+    /// The contour of the voice before the creak that trails it, if enough is left: a level tone ends at its height and the
+    /// voice then fails, so creak after it says nothing of its shape, while a third or fourth sinks into it. A rising tone
+    /// seldom ends in creak, and a third's dip with its creak left out would rise as one. Only where the speaker's register
+    /// is known, since a low stretch before creak is a first tone's shape too.
+    /// </summary>
+    public SpokenTone? Untailed { get; private init; }
+
     // A loud frame without a pitch, between voiced ones or at the end of a syllable's voice, is creak rather than a pause.
     private const float LoudFrame = 0.7f;
     private const int LongestCreakTail = 12;
@@ -24,14 +32,21 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     // than they do in shape.
     internal static float LevelWeight { get; set; } = 0.35f;
 
-    // How far above the middle of the speaker's voice, in semitones and in spreads, a syllable's pitch can lie at all.
-    private const float HighestAboveVoice = 9;
-    private const float HighestAboveVoiceSpreads = 3;
+    // How far above or below the middle of the speaker's voice, in semitones and in spreads, a syllable's pitch can lie at all.
+    private const float FarthestFromVoice = 9;
+    private const float FarthestFromVoiceSpreads = 3;
 
     // In spreads of the register from its middle: the lowest a fourth tone's fall starts, read aloud; from lower down it is
     // a third sinking into creak as often. Held to the middle itself, a creaky woman's clear falls from a little below it
     // failed, and a fifth of her sentences' fourth tones with them.
     internal static float LowestFourthStart { get; set; } = -1;
+
+    // In spreads of the register from its middle: the highest a third tone said as a fall starts, read aloud. A low voice
+    // often says its third as a fall from the middle of its voice into creak, the very shape of a fourth; between this and
+    // the lowest start of a fourth's fall, a fall is either tone. Each right reading of the made creaky voices that it could
+    // pass was already passed by the third's other forms, and from the middle of the voice it passed three or four more
+    // wrong tones in a hundred, here one or two.
+    internal static float HighestThirdFall { get; set; } = -0.5f;
 
     // In spreads of the register: how far a tone's height may stray from the recorded voice's before it counts at all.
     // Speakers lay their tones differently within their registers, and a register learnt from a few takes is rough.
@@ -64,6 +79,14 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     public static SpokenTone? Hear(IReadOnlyList<HeardFrame> frames, bool alone)
     {
         var heard = Pitches(frames, alone);
+        if (Contour(heard.ConvertAll(item => item.Semitones)) is not { } tone)
+            return null;
+        var tail = heard.Count - 1 - heard.FindLastIndex(item => !item.Low);
+        return tail == 0 ? tone : tone with { Untailed = Contour(heard[..^tail].ConvertAll(item => item.Semitones)) };
+    }
+
+    private static SpokenTone? Contour(List<float> heard)
+    {
         if (heard.Count < 6)
             return null;
 
@@ -84,6 +107,29 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     /// is told apart from a keyword by its tone alone, and the looser forms let many more through.
     /// </param>
     public float Distance(int tone, (float Centre, float Spread)? register, bool strict = false)
+    {
+        var whole = Fit(tone, register, strict);
+        if (strict)
+            return whole;
+        if (tone == 1 && register is not null && Untailed is { } before)
+            return MathF.Min(whole, before.Fit(tone, register, strict));
+        return tone == 3 && register is { } own ? MathF.Min(whole, FallFromMiddle(own)) : whole;
+    }
+
+    /// <summary>How far the contour lies from a fall, as a third, held to start no higher than the third's fall may.</summary>
+    private float FallFromMiddle((float Centre, float Spread) own)
+    {
+        var start = (Heard(own) + Shape[0] - own.Centre) / own.Spread;
+        var levelGap = MathF.Max(0, start - HighestThirdFall) * own.Spread;
+        return Models[3].Min(model =>
+        {
+            var mean = model.Average();
+            var shapeGap = Tones.DistanceInSemitones(Shape, [.. model.Select(value => value - mean)]);
+            return MathF.Sqrt(shapeGap * shapeGap + LevelWeight * levelGap * levelGap);
+        });
+    }
+
+    private float Fit(int tone, (float Centre, float Spread)? register, bool strict)
     {
         var (centre, spread) = VoiceRegister.Recorded;
         return Models[tone - 1].Take(strict ? StrictForms[tone - 1] : int.MaxValue).Min(model =>
@@ -117,18 +163,23 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     /// <summary>
     /// The level, brought down by the octave, twelfth or two octaves the tracker slipped by where it lies far above the whole of the
     /// speaker's voice: a low voice's pitch, in creak or below the tracker's reach, is often followed at two or three times
-    /// its rate, and such a syllable is low, not high.
+    /// its rate, and such a syllable is low, not high. Far below the whole voice, it is brought up by an octave.
     /// </summary>
     private float Heard((float Centre, float Spread) own)
     {
-        if (Level - own.Centre < MathF.Max(HighestAboveVoice, HighestAboveVoiceSpreads * own.Spread))
+        var farthest = MathF.Max(FarthestFromVoice, FarthestFromVoiceSpreads * own.Spread);
+
+        // Creak that weakens every other period is followed at half its rate: a syllable lying an octave below the whole
+        // voice was said an octave higher.
+        if (own.Centre - Level > farthest)
+            return Level + 12;
+        if (Level - own.Centre < farthest)
             return Level;
         // Two and three times a pitch cannot be told apart by the level alone; the lower is the likelier in a voice that slips.
         var slipped = new[] { 24, 19.02f, 12 }.Select(slip => Level - slip).FirstOrDefault(level => level >= own.Centre - 2 * own.Spread, Level - 12);
         return slipped;
     }
 
-    /// <summary>The steady pitch in semitones, in time order, with creak, drop-outs and halved stretches as low pitches.</summary>
     /// <summary>
     /// Where the voice starts, with its first steady stretch (a breath or burst before it is the initial, not creak), and
     /// where it ends: for a syllable said alone, with the loud unvoiced creak that may trail it. None where it never steadies.
@@ -152,7 +203,11 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         return (first, end);
     }
 
-    private static List<float> Pitches(IReadOnlyList<HeardFrame> frames, bool alone)
+    /// <summary>
+    /// The steady pitch in semitones, in time order, with creak, drop-outs and halved stretches as low pitches, each marked
+    /// as such.
+    /// </summary>
+    private static List<(float Semitones, bool Low)> Pitches(IReadOnlyList<HeardFrame> frames, bool alone)
     {
         if (VoicedSpan(frames, alone) is not var (first, end))
             return [];
@@ -204,6 +259,8 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         if (steady.Count == 0)
             return [];
         var lowest = steady.Min(item => item.Semitones) - CreakDepth;
-        return [.. steady.Concat(low.Select(frame => (Frame: frame, Semitones: lowest))).OrderBy(item => item.Frame).Select(item => item.Semitones)];
+        return [.. steady.Select(item => (item.Frame, item.Semitones, Low: false))
+            .Concat(low.Select(frame => (Frame: frame, Semitones: lowest, Low: true)))
+            .OrderBy(item => item.Frame).Select(item => (item.Semitones, item.Low))];
     }
 }
