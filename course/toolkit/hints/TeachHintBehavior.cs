@@ -131,6 +131,9 @@ public sealed class TeachHintBehavior : ActivityChildComponent
         base.HandleCompEvent(compEvent);
         if (compEvent == CompEvent.QuestionVoiceFinish && currentState == HintState.ShowHint)
             StartHintSound();
+        // An exercise that ends, answered or skipped, takes its hand and whatever card the hand carries with it.
+        else if (compEvent == CompEvent.PracticeEnd)
+            StopTeachHint(canAwakeAgain: true);
         else if (compEvent == CompEvent.StopSoundPlay)
             StopRoutine(playHintSound);
     }

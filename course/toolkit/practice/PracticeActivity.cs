@@ -24,6 +24,12 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     /// <summary>How long an exercise without a reward animation lingers before it closes.</summary>
     public const float NoRewardFinishDelay = 2;
 
+    /// <summary>
+    /// The longest that an exercise waiting for a gesture goes without a hand showing it, for a child who has played the
+    /// kind before as for one who has not: a child who cannot read the question, or did not hear it, is never left guessing.
+    /// </summary>
+    public const float HandWithin = 5;
+
     internal Node? visual;
     internal bool _playRewardEffect = true;
     internal bool allowMultiTouch;

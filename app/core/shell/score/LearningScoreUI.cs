@@ -1,5 +1,6 @@
 using QVCommon;
 using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.Utils;
 
 namespace QV.XJ.LearningScore.UI;
@@ -45,6 +46,7 @@ public sealed class LearningScoreUI : Component, IInputBlocker
     private Vector2 _cornerPosition;
     private bool _alwaysShowScoreVisual;
     private bool _isInstallationUIShown;
+    private (string? Scene, UIPageScene.Type Page) _repairPage;
 
     public bool BlockTap => true;
     public bool BlockSwap => true;
@@ -106,6 +108,7 @@ public sealed class LearningScoreUI : Component, IInputBlocker
             return;
         ToggleInputBlock(true, RepairReason);
         _isInstallationUIShown = true;
+        _repairPage = ShownPage;
         _repairCallback = callback ?? (_ => { });
         _installationScore.Text = price.ToString();
         _installationConfirmButton.Interactable = enabled;
@@ -117,8 +120,16 @@ public sealed class LearningScoreUI : Component, IInputBlocker
         Panel.TweenScale(1, ScaleTime).WithEase(Ease.OutBack);
     }
 
-    // Once faded, the counter must not swallow the taps meant for the skip button under it.
-    protected override void LateTick() => _scoreUI.BlocksRaycasts = _scoreUI.Alpha > 0;
+    private static (string? Scene, UIPageScene.Type Page) ShownPage => (Loader.LastLoadedScene, UIPageScene.CurrentPageType);
+
+    protected override void LateTick()
+    {
+        // Once faded, the counter must not swallow the taps meant for the skip button under it.
+        _scoreUI.BlocksRaycasts = _scoreUI.Alpha > 0;
+        // The repair offer belongs to the map that made it: leaving the map, by the back key too, declines it.
+        if (_repairCallback != null && ShownPage != _repairPage)
+            AnswerRepair(false);
+    }
 
     /// <summary>Where the counter only drops in, the corner belongs to the screen's own button.</summary>
     private void Place(bool inCorner) =>

@@ -47,6 +47,7 @@ internal sealed partial class ClassicSpecimen
         jigsaw.FullJigsaw = board.Picture(Pictures.Get("🌄")).Named("Whole").Scaled(4.4f).Hidden();
         jigsaw.whiteEffect = board.Child<EffectPlayer>("Shine").With(shine => shine.particleTemplate = Effect("JigsawShine", node => node.Sparkles(4, 4)));
         jigsaw.fireworkEffect = visual.Child<EffectPlayer>("Firework").With(firework => firework.particleTemplate = Effect("JigsawFirework", node => node.Fireworks()));
+        jigsaw.pieceHand = jigsaw.Node.Add<QV.WQ.Hint.TeachHintBehavior>();
         jigsaw.onAllDone = board.Child<ActiveBehaviour>("Reveal", reveal => (reveal.visuals, reveal.activeType) = ([jigsaw.FullJigsaw.Node], ActiveBehaviour.ActiveType.Active));
 
         // The activity table's template is filled by its module instead.

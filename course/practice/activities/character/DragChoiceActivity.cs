@@ -15,8 +15,9 @@ using QV.WQ.Utils;
 namespace QV.WQ.LessonModulize;
 
 /// <summary>
-/// 拖图单选 and 拖图复选: options to drag into one answer area, which takes as many as are right. A first-timer is shown
-/// the drag by a hand as soon as the question is spoken; others after a minute without a right answer.
+/// 拖图单选 and 拖图复选: options to drag into one answer area, which takes as many as are right. A tap on a card counts as
+/// its drop in the area: a right card flies there, a wrong one is answered there. A first-timer is shown the drag by a hand
+/// as soon as the question is spoken; others a few seconds into a wait without a right answer.
 /// </summary>
 public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
 {
@@ -24,7 +25,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
     public static readonly Color ShownStrokeColor = new(1, .58f, .49f, .5f);
 
     private const float WrongHintDelay = 4;
-    private const float IdleHintDelay = 60;
+    private const float IdleHintDelay = HandWithin;
     private const string FinishSound = "WQ_SFX_Right02";
 
     internal AttachGame? theGame;
@@ -234,25 +235,30 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         switch (result)
         {
             case AttachResult.Failed:
+                ShowWord(item);
                 if (right && showTeachHint)
                     teachHintBehavior?.ShowActivityTeachHint(WrongHintDelay);
                 // The game has said its kind line; the companions only look puzzled.
                 Utils?.PlayWrongFeedback(false);
                 break;
             case AttachResult.NoOverlap:
+                ShowWord(item);
                 if (right && showTeachHint)
                     teachHintBehavior?.ShowActivityTeachHint(WrongHintDelay);
                 break;
             case AttachResult.DragStart:
                 if (right && showTeachHint)
                     teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
-                item.Node.Get<AutoResizeChoiceItem>()?.text?.Node.SetActive(false);
+                ShowWord(item, false);
                 if (OptionOf(item)?.dragSound is { } sound)
                     ActivitySoundManager.PlaySound(sound.Name);
                 break;
         }
         onFinish?.Invoke();
     }
+
+    /// <summary>A card carries its picture alone; its word shows again as it goes back to its place.</summary>
+    private static void ShowWord(AttachItem item, bool shown = true) => item.Node.Get<AutoResizeChoiceItem>()?.text?.Node.SetActive(shown);
 
     private async Task Read(LessonModule module)
     {
@@ -269,6 +275,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         var game = Game;
         if (game.areas is [var answer, ..])
             (answer.maxItemCount, answer.attachKey) = (data.correctOptionCount, '0');
+        game.placesATappedItem = true;
         game.AddCallback(AttachResult.Success, OnAttachResultSuccess, waitForFinish: true);
         foreach (var other in new[] { AttachResult.DragStart, AttachResult.NoOverlap, AttachResult.Failed })
             game.AddCallback(other, OnOtherResult, waitForFinish: false);

@@ -22,7 +22,7 @@ public sealed class JigsawActivity : WQJigsawActivity
     private const float FadeSeconds = 1;
     private const float SlideSeconds = .5f;
     private const float PoemAndPicX = 3.33f;
-    private const float LaterHintSeconds = 60;
+    private const float LaterHintSeconds = HandWithin;
     private const float AfterDropHintSeconds = 5;
     private const float AfterMissHintSeconds = 4;
     private static readonly Vector3 StarSpotPosition = new(0, -.56f, 0);
@@ -241,7 +241,7 @@ public sealed class JigsawActivity : WQJigsawActivity
         callback?.Invoke();
     }
 
-    /// <summary>The star spot, the poem line, the teaching hand (at once the first time, else after a minute) and the jumping pieces.</summary>
+    /// <summary>The star spot, the poem line, the teaching hand (as the line ends the first time, else within a few seconds) and the jumping pieces.</summary>
     protected override IEnumerator Opening()
     {
         Utils?.ToggleStarSpot(true, StarSpotPosition, 0);

@@ -4,6 +4,7 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Core;
+using QV.WQ.Hint;
 using QV.WQ.Utils;
 using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
 using QVCommon;
@@ -36,6 +37,9 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     internal EffectPlayer? whiteEffect;
     internal EffectPlayer? fireworkEffect;
     internal TextRenderer? poemText;
+
+    /// <summary>The hand that drags the next right piece to its slot, while the board waits; the module's jigsaw keeps its own.</summary>
+    internal TeachHintBehavior? pieceHand;
 
     /// <summary>Layout j has a child for each place of the four right pieces and j distractors.</summary>
     internal List<Node> layoutParents = [];
@@ -129,8 +133,31 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         StartRoutine(Opening());
     }
 
-    /// <summary>What is heard as play begins: the question, then the poem line.</summary>
-    protected virtual IEnumerator Opening() => PlaySound();
+    /// <summary>What is heard as play begins: the question, then the poem line; the hand shows within a few seconds.</summary>
+    protected virtual IEnumerator Opening()
+    {
+        PointAtNextPiece();
+        return PlaySound();
+    }
+
+    /// <summary>The hand, a few seconds on, drags the first right piece not yet in its slot there.</summary>
+    private void PointAtNextPiece()
+    {
+        if (pieceHand == null)
+            return;
+        pieceHand.StopTeachHint(canAwakeAgain: true);
+        var next = Enumerable.Range(0, Math.Min(areas.Count, items.Count)).FirstOrDefault(index => !IsAreaCorrect(areas[index]), -1);
+        if (next < 0)
+            return;
+        pieceHand.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.DragMove,
+            originPos = items[next].Node.Position,
+            carried = items[next].Node,
+            endPos = areas[next].Node.Position,
+        }, null);
+        pieceHand.ShowActivityTeachHint(HandWithin);
+    }
 
     public IEnumerator PlaySound()
     {
@@ -143,6 +170,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     {
         if (!RefuseIfWrong(item))
             TryPlaceItem(item, CheckIsFinished);
+        PointAtNextPiece();
     }
 
     /// <summary>
@@ -302,7 +330,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     protected virtual void SetupPieces()
     {
         foreach (var piece in AllPieces)
-            piece.Setup(OnItemDragEnd, null);
+            piece.Setup(OnItemDragEnd, _ => pieceHand?.StopTeachHint(canAwakeAgain: true));
     }
 
     protected override void DoToggleEnable(bool enable)

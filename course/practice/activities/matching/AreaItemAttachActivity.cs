@@ -29,7 +29,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
     public const string Order = "排列顺序";
 
     private const float FirstTimeExtraSeconds = 1;
-    private const float LaterHintSeconds = 60;
+    private const float LaterHintSeconds = HandWithin;
     private const float AfterMissHintSeconds = 4;
     private const float MinColliderSize = .8f;
     private const int OrderSlots = 4;

@@ -11,8 +11,8 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public sealed class SeekAndTalkActivity : SceneTalkActivity, ILessonModuleReader
 {
-    public const float FirstHintWait = 25;
-    public const float LateHintWait = 60;
+    public const float FirstHintWait = HandWithin;
+    public const float LateHintWait = HandWithin;
 
     internal SeekGame seekGame = null!;
     internal SpriteRenderer? backGroundPic;

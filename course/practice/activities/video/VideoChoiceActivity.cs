@@ -15,7 +15,7 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonModuleReader
 {
-    public const float LateHintWait = 60;
+    public const float LateHintWait = HandWithin;
     public const float HintAfterDrop = 4;
     private const int BlueBrush = 0;
 

@@ -25,7 +25,7 @@ public abstract class SceneDragActivity : PracticeActivity, ILessonModuleReader
     public const string TextLabelPath = "Visual/Text/Text";
 
     /// <summary>Seconds that the teaching finger waits on a child who has done this before, and after a wrong drop.</summary>
-    public const float LateHintWait = 60;
+    public const float LateHintWait = HandWithin;
     public const float HintAfterWrongDrop = 4;
 
     private const float PulseScale = 1.08f;

@@ -13,8 +13,8 @@ namespace QV.WQ.LessonModulize;
 public sealed class SceneSeekActivity : PracticeActivity, ILessonModuleReader
 {
     /// <summary>Seconds before the tapping finger shows, the first time and later.</summary>
-    public const float FirstHintWait = 25;
-    public const float LateHintWait = 60;
+    public const float FirstHintWait = HandWithin;
+    public const float LateHintWait = HandWithin;
 
     internal SeekGame seekGame = null!;
     internal TeachHintBehavior? teachHintBehavior;

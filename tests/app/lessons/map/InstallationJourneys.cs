@@ -12,6 +12,21 @@ namespace Ravelin.Tests.Map;
 [Trait("Kind", "Journey")]
 public sealed class InstallationJourneys
 {
+    /// <summary>The repair offer belongs to the map: the back key, leaving for the hub, takes it away unanswered, and the hub takes taps.</summary>
+    [Fact]
+    public Task Leaving_the_map_by_the_back_key_takes_the_repair_offer_with_it() => Journey.Run(static game =>
+    {
+        var ride = game.LaunchToInstallation(1, stars: 50);
+        game.Touch(ride.interactButton!);
+        game.Wait(1);
+        var offer = game.Find("ConfirmRepair")!;
+        Assert.True(offer.ActiveInHierarchy);
+        game.PressKey(Key.Escape);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 10);
+        game.Until(() => !offer.ActiveInHierarchy && InputBlocker.AllowTap, timeout: 2);
+        Assert.Equal(50, GameManager.LearningScore.Data.score);
+    });
+
     [Fact]
     public Task A_ride_is_repaired_by_touch_and_paid_for_once_and_falls_silent_under_a_popup() => Journey.Run(game =>
     {

@@ -1,0 +1,88 @@
+using Lorvane.Activity.Jigsaw;
+using Lorvane.Activity.Practice;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.DataInjecterNS;
+using QV.WQ.LessonModulize;
+using Skip = QV.XJ.Pinyin.WqLesson;
+
+namespace Ravelin.Tests.App.Hub.Poem;
+
+/// <summary>The hand that shows a poem practice's gestures, to a child who has played each kind before, and a parent's skip.</summary>
+[Trait("Kind", "Journey")]
+public sealed class PoemPracticeHandJourneys
+{
+    /// <summary>
+    /// Poem 9's picture puzzle and its choice of cards, played before: each shows its hand within a few seconds, not after a
+    /// minute. A tap on a wrong card is answered as a drop and leaves its word on it; a tap on the right card takes it to the basket.
+    /// </summary>
+    [Fact]
+    public Task AHandShowsWithinSecondsAndATapTakesTheCardToTheBasket() => Journey.Run(static game =>
+    {
+        Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true);
+        foreach (var kind in new[] { "诗词拼图WQJigsawActivity", "拖图单选DragChoiceActivity" })
+            Prefs.SetInt(PracticeActivity.FirstTimeKey + kind, 1);
+
+        var jigsaw = game.PlayPoemPracticeUntil<WQJigsawActivity>(9);
+        HandWithinSeconds(game, jigsaw);
+
+        var choice = game.PlayPracticeUntil<DragChoiceActivity>(Lorvane.Core.PracticeManager.Instance!);
+        HandWithinSeconds(game, choice);
+        var wrong = choice.Game.AllItems.First(item => item.isJameItem);
+        game.Tap(wrong.Node);
+        game.Until(() => choice.Game.wrongCount == 1, timeout: 3);
+        game.Until(() => !choice.Game.IsAnyAttachItemOnDrag, timeout: 3);
+        Assert.True(wrong.Node.Require<AutoResizeChoiceItem>().text!.Node.ActiveInHierarchy, "a tapped card lost its word");
+        var right = choice.Game.AllItems.First(item => !item.isJameItem);
+        game.Tap(right.Node);
+        game.Until(() => choice.Game.IsGameFinished, timeout: 5);
+        Assert.Equal(1, choice.Game.wrongCount);
+    });
+
+    /// <summary>Poem 15's 找一找，点一点, played before: the hand points at the lantern within a few seconds.</summary>
+    [Fact]
+    public Task TheFindingShowsItsHandWithinSeconds() => Journey.Run(static game =>
+    {
+        Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true);
+        Prefs.SetInt(PracticeActivity.FirstTimeKey + "找一找单FindThemOutActivity", 1);
+        var finding = game.PlayPoemPracticeUntil<GeneralTapActivity>(15);
+        var finger = HandWithinSeconds(game, finding);
+        var lantern = finding.Node.Require<Lorvane.LessonModulize.FindThemOutDataInjecter>().CorrectItem!;
+        Assert.True(Vector2.Distance(finger.Position.XY, lantern.Position.XY) < 1.5f, "the hand points away from the lantern");
+    });
+
+    /// <summary>
+    /// Two taps on the skip button over poem 13's sentence gaps, while their hand carries a card: the hand and the card go
+    /// with the exercise, and are not over the next one.
+    /// </summary>
+    [Fact]
+    public Task ASkippedExerciseTakesItsHandAndCardWithIt() => Journey.Run(static game =>
+    {
+        Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true);
+        var gaps = game.PlayPoemPracticeUntil<AreaItemAttachActivity>(13);
+        // A first-timer's hand waits for the whole line to be heard.
+        var finger = HandWithinSeconds(game, gaps, within: 20);
+        game.Until(() => finger.Children.Any(child => child.Name == QV.XJ.Utils.CommonUtils.LikenessName), timeout: 5);
+
+        var skip = Scenes.Find<Skip>()!.skipButton;
+        game.Tap(skip.ButtonIcon);
+        game.Until(() => skip.PopupObject.LocalScale.X >= 1, timeout: 2);
+        game.Tap(skip.ButtonIcon);
+        var activities = Lorvane.Core.PracticeManager.Instance!.Runner!.Activities!;
+        game.Until(() => activities.CurrentActivity is PracticeActivity { Visual.ActiveInHierarchy: true } next && next != gaps, timeout: 20);
+        for (var look = 0; look < 4; look++)
+        {
+            Assert.False(finger.Active && finger.Children.Any(child => child.Name == QV.XJ.Utils.CommonUtils.LikenessName),
+                "the skipped exercise's hand still carries its card");
+            game.Wait(.5f);
+        }
+    });
+
+    /// <summary>The exercise's hand, which shows within the longest wait once its play has begun.</summary>
+    private static Node HandWithinSeconds(GameDriver game, PracticeActivity exercise, float within = PracticeActivity.HandWithin + 1)
+    {
+        game.Until(() => exercise.practiceStartTime > 0, timeout: 20);
+        var finger = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.Active, timeout: within);
+        return finger;
+    }
+}
