@@ -55,7 +55,7 @@ public sealed class PoemAndPinyinStoryJourneys
         {
             if (part is QV.WQ.LessonModulize.PoemAnimationFollowRead reading)
                 expected[reading.questionSound!.Name] = reading.questionSound.audioClips[0];
-            if (part is not Lorvane.Activity.PoemBubble.PoemBubbleActivity bubbles)
+            if (part is not QV.WQ.LessonModulize.NewPoemBubbleActivity bubbles)
                 return;
             expected[bubbles.questionSound!.Name] = bubbles.questionSound.audioClips[0];
             foreach (var effect in new[] { "WQ_SFX_BubbleBlow", "WQ_SFX_BubbleBreak" })
