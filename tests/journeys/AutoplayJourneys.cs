@@ -94,11 +94,12 @@ public sealed class AutoplayJourneys
         game.AutoplayMiniGame(MiniGameType.ShootEgg);
     });
 
+    /// <summary>With no microphone a lesson's reading is passed over, and autoplay plays the lesson through as a child would.</summary>
     [Fact]
-    public Task AReadingThatHearsNothingFailsItsLesson() => Journey.Run(static game =>
+    public Task AReadingThatNothingCanHearIsPassedOverAndItsLessonPlaysOn() => Journey.Run(static game =>
     {
         game.Microphone.IsAvailable = false;
-        Assert.Contains(nameof(ReadCharacterLesson), Assert.Throws<DriverException>(() => game.AutoplayLesson(1)).Message);
+        game.AutoplayLesson(1);
     });
 
     [Fact]
