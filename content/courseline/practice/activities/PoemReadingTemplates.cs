@@ -84,11 +84,12 @@ internal sealed class PoemReadingTemplates : IContentModule
         TitleBoard.Build(visual, "吹泡泡", 4.6f, 1.1f, sound => Keep(sounds, sound)).At(0, 4.1f).Named("Title");
         var manager = activity.bubbleManager = visual.Child<Lorvane.Activity.PoemBubble.BubbleManager>("Bubbles");
         manager.bubblePrefabList = [.. ClassicSpecimen.BubbleTints.Select((tint, i) => ClassicSpecimen.Bubble($"NewBubble{i}", tint, blow, burst))];
-        manager.bubbleCreatePos = manager.Node.Child("Wand").At(-3.9f, .2f);
+        manager.bubbleCreatePos = manager.Node.Child("Wand").At(-3.5f, .2f);
         (manager.leftRewardBubblePos, manager.rightRewardBubblePos) = (manager.Node.Child("Left").At(-7, -4), manager.Node.Child("Right").At(7, -4));
-        var pimbo = activity.pimbo = visual.Child<QV.XJ.Lesson.LessonAnimalHolder>("Pimbo").At(-5.6f, -2.6f).Scaled(.75f);
+        // Whole, ears and all, inside a 4:3 screen.
+        var pimbo = activity.pimbo = visual.Child<QV.XJ.Lesson.LessonAnimalHolder>("Pimbo").At(-5.2f, -2.6f).Scaled(.75f);
         pimbo.Type = QV.XJ.Lesson.LessonAnimalType.Pimbo;
-        activity.bubble_Tool = visual.Picture("🫧", 1.4f).At(-4.4f, -.5f).Named("Wand").Node;
+        activity.bubble_Tool = visual.Picture("🫧", 1.4f).At(-4f, -.5f).Named("Wand").Node;
         var card = visual.Child("Card").At(12, 2.6f).Hidden().Sorted(4);
         card.Panel(8.4f, 1.7f, Palette.Cream, .6f);
         var content = card.Add<Lorvane.Activity.PoemBubble.PoemContent>(each => each.text = card.Text("", .9f, Palette.Ink).Named("Line").At(.4f, 0));

@@ -15,8 +15,8 @@ public sealed class PoemReadAloudJourneys
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
 
     /// <summary>
-    /// Its title board, its line and the recorder's tray, microphone and stop button, stand whole on a 4:3 screen and a
-    /// wide one; the tray counts down and listens, and the line read aloud blows a bubble for each character heard.
+    /// Its title board, its line, Pimbo's head and the recorder's tray, microphone and stop button, stand whole on a 4:3
+    /// screen and a wide one; the tray counts down and listens, and the line read aloud blows a bubble for each character heard.
     /// </summary>
     [Theory]
     [InlineData(1024, 768)]
@@ -30,7 +30,7 @@ public sealed class PoemReadAloudJourneys
         game.Shot(Shots + $"poem-{Poem}-bubbles-{Screen.Width}x{Screen.Height}.png");
         var view = recorder.RecordUI!;
         var card = bubbles.Cards[0].Node;
-        foreach (var part in (Node?[])[card, view.StopButton!.Node, view.Node.Find("RecordTray/Mic"), bubbles.Visual!.Find("Title")])
+        foreach (var part in (Node?[])[card, view.StopButton!.Node, view.Node.Find("RecordTray/Mic"), bubbles.Visual!.Find("Title"), bubbles.pimbo!.Animal?.Node.FindDeep("head")])
         {
             Assert.NotNull(part);
             var area = Compositor.ScreenRectOf(part);
