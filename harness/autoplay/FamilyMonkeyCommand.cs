@@ -44,7 +44,7 @@ internal static class FamilyMonkeyCommand
         {
             var options = line.Options with { Seed = seed };
             var finished = lessons ?? FinishedLessons[seed % FinishedLessons.Length];
-            var (survived, words) = Supervise(options, minutes, finished);
+            var (survived, words) = Supervised(options, minutes, finished);
             Console.WriteLine($"seed {seed}, two computers, from {finished} lessons, {(survived ? "survived" : "FAILED")}: {words}");
             if (!survived)
                 Interlocked.Increment(ref failures);
@@ -73,6 +73,19 @@ internal static class FamilyMonkeyCommand
         }
         game.ThrowIfErrors();
         return code;
+    }
+
+    /// <summary>A fault of the supervisor's own fails its seed alone, and the others play on.</summary>
+    private static (bool Survived, string Words) Supervised(DriverOptions options, float minutes, int lessons)
+    {
+        try
+        {
+            return Supervise(options, minutes, lessons);
+        }
+        catch (Exception error) when (error is DriverException or FormatException or IndexOutOfRangeException or IOException)
+        {
+            return (false, $"the supervisor could not follow the play: {error}");
+        }
     }
 
     private static (bool Survived, string Words) Supervise(DriverOptions options, float minutes, int lessons)

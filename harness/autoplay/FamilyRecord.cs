@@ -15,15 +15,18 @@ public sealed record FamilyRecord(long Kid, int Progress, int Learned, int Stars
         [.. RuntimeDataManager.CurrentCharactersData.GetLearnedList().Select(character => character.characterID).Distinct().Order()],
         [.. RuntimeDataManager.LessonReports.lessonReports.Select(report => report.lessonId).Distinct().Order()]);
 
-    public string Write() => $"{Kid} {Progress} {Learned} {Stars} {string.Join(',', Characters)} {string.Join(',', Reports)}";
+    /// <summary>On one line, an empty list as "-".</summary>
+    public string Write() => $"{Kid} {Progress} {Learned} {Stars} {List(Characters)} {List(Reports)}";
 
     public static FamilyRecord Read(string text)
     {
-        var parts = text.Trim().Split(' ');
+        var parts = text.Split(' ');
         return new(long.Parse(parts[0]), int.Parse(parts[1]), int.Parse(parts[2]), int.Parse(parts[3]), Numbers(parts[4]), Numbers(parts[5]));
 
-        static int[] Numbers(string list) => list == "" ? [] : [.. list.Split(',').Select(int.Parse)];
+        static int[] Numbers(string list) => list == "-" ? [] : [.. list.Split(',').Select(int.Parse)];
     }
+
+    private static string List(IReadOnlyList<int> numbers) => numbers.Count == 0 ? "-" : string.Join(',', numbers);
 
     public override string ToString() =>
         $"child {Kid}: lesson {Progress} (learned {Learned}), {Stars} stars, {Characters.Count} characters, {Reports.Count} reports";
