@@ -164,15 +164,21 @@ public sealed partial class SyncOnlineDataService : GameManagerService
 
     private static void Log(string info) => XJLogger.LogFull(ClassName, info);
 
-    /// <summary>Merges the server's copy into the device's, and sends the characters of the lessons that only the device has learned.</summary>
+    /// <summary>
+    /// Merges the server's record into the device's, and sends what the server lacks of the characters: those of the
+    /// lessons learned here beyond the server's, and any the device learned that the server has no record of at all, whose
+    /// own upload found nobody to answer, in a lesson not yet finished or outside the lessons.
+    /// </summary>
     private void KeepBoth(long kidId, StorageData serverData)
     {
         var learnedHere = RuntimeDataManager.LearnedLessonID;
+        var onServer = serverData.Character.characterDatas.Select(data => data.characterID).ToHashSet();
         RuntimeDataUtility.MergeStorageData(serverData, RuntimeDataManager.StorageData, isApplyToRuntimeData: true);
         ForgetLessonLearnedElsewhere(learnedHere);
         var serverLearned = serverData.Lesson.latestLearnedLesson;
         var newLessons = Enumerable.Range(serverLearned + 1, Math.Max(RuntimeDataManager.LearnedLessonID - serverLearned, 0));
-        if (newLessons.SelectMany(LessonConfigsContainer.CharactersOf).Distinct().ToArray() is { Length: > 0 } characters)
+        var onlyHere = RuntimeDataManager.CurrentCharactersData.GetLearnedList().Select(data => data.characterID).Where(id => !onServer.Contains(id));
+        if (newLessons.SelectMany(LessonConfigsContainer.CharactersOf).Concat(onlyHere).Distinct().ToArray() is { Length: > 0 } characters)
             UploadCharacters(kidId, characters).Forget();
     }
 

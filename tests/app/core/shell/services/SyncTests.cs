@@ -7,6 +7,7 @@ using QV.XJ.DataSynchronise.UI;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
 using QV.XJ.LearningScore;
+using QV.XJ.LessonSelect;
 using QV.XJ.Minigame;
 using QV.XJ.ReadingGallery;
 using Ravelin.Backend.Accounts;
@@ -69,6 +70,25 @@ public sealed class SyncTests : IDisposable
         Assert.True(GameManager.LearningScore.IsInstallationUnlock(3));
         Assert.Equal(13, game.Await(Sync.DownloadLearningScore(Kid))!.score);
         Assert.Equal(0, LearnerPlay.Live.LearningScoreData.Unsent);
+    });
+
+    /// <summary>
+    /// A character learned here whose upload found nobody to answer, in a lesson not finished yet, goes at the next sync:
+    /// the merge keeps it here, and without it the server and every other computer of the family would lack it for good.
+    /// </summary>
+    [Fact]
+    public Task ACharacterWhoseUploadWasLostGoesAtTheNextSync() => Journey.Run(game =>
+    {
+        game.StartServices();
+        LearnerPlay.Learn(1);
+        SignInAndSync(game);
+        var first = LessonConfigsContainer.CharactersOf(2)[0];
+        LearnerPlay.Live.Character.SetCharacterToLearned(first);
+
+        game.Await(GameManager.SyncData("Test", false));
+        UntilSynced(game);
+        Assert.True(LearnerPlay.Live.Character.IsLearned(first));
+        Assert.True(game.Await(Sync.DownloadDataForKid(Kid, "Test", false)).Data!.Character.IsLearned(first));
     });
 
     [Theory]
