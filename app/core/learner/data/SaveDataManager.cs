@@ -111,13 +111,13 @@ public static class SaveDataManager
     public static T? Load<T>(string key) where T : class
     {
         DiskWriter.Flush();
-        return SaveFileReading.Read<T>(GetDataPath(key), _ => true, out _, out _);
+        return SaveFileReading.LoadSaveData<T>(GetDataPath(key), _ => true, out _, out _);
     }
 
     public static string Load(string key)
     {
         DiskWriter.Flush();
-        return SaveFileReading.ReadJson(GetDataPath(key));
+        return SaveFileReading.LoadJson(GetDataPath(key));
     }
 
     /// <summary>

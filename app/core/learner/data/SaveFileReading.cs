@@ -21,7 +21,7 @@ internal static class SaveFileReading
     {
         bool IsOwn(SaveData record) => !record.IsBlank && (postfix == "" || record.KidID == postfix);
 
-        data = Read<SaveData>(path, IsOwn, out var aside, out var misfits);
+        data = LoadSaveData<SaveData>(path, IsOwn, out var aside, out var misfits);
         if (data != null)
         {
             if (misfits.Count > 0)
@@ -39,7 +39,7 @@ internal static class SaveFileReading
             return false;
         }
 
-        data = Read<SaveData>(previous, IsOwn, out var previousAside, out _);
+        data = LoadSaveData<SaveData>(previous, IsOwn, out var previousAside, out _);
         if (data == null && SaveFileTroubles.Refused.Contains(previous))
             return RefusedByPermissions(path);
         if (data == null)
@@ -60,7 +60,7 @@ internal static class SaveFileReading
     private static bool Stuck(string path, string previous, Func<SaveData, bool> isOwn, out SaveData? data)
     {
         SaveFileTroubles.Untouchable.Add(path);
-        data = Read(previous, isOwn, out _, out _, setAside: false);
+        data = LoadSaveData(previous, isOwn, out _, out _, setAside: false);
         SaveFileTroubles.TellOnce(SaveTrouble.NotMovable(path, FileKinds.IsFolder(path)));
         return data != null;
     }
@@ -87,7 +87,7 @@ internal static class SaveFileReading
         if (aside == null)
             SaveFileTroubles.Untouchable.Add(path);
         List<string> restored = [];
-        if (Read<SaveData>(previous, isOwn, out _, out var olderMisfits, setAside: false) is { } older)
+        if (LoadSaveData<SaveData>(previous, isOwn, out _, out var olderMisfits, setAside: false) is { } older)
         {
             foreach (var name in misfits.Where(name => !olderMisfits.Contains(name)))
             {
@@ -104,7 +104,7 @@ internal static class SaveFileReading
 
     /// <param name="aside">Where a file that was there but could not be used now is.</param>
     /// <param name="misfits">The members of the record that were dropped or defaulted because they did not fit.</param>
-    public static T? Read<T>(
+    public static T? LoadSaveData<T>(
         string path, Func<T, bool> isSound, out string? aside, out IReadOnlySet<string> misfits, bool setAside = true) where T : class
     {
         (aside, misfits) = (null, new HashSet<string>());
@@ -140,7 +140,7 @@ internal static class SaveFileReading
         }
     }
 
-    public static string ReadJson(string path)
+    public static string LoadJson(string path)
     {
         try
         {

@@ -13,7 +13,7 @@ internal sealed class SigningOut(UserDataService service, AccountDeletion deleti
 {
     private static QVBaseAccountProxyManager Account => QVBaseAccountProxyManager.Instance;
 
-    public void SignOut()
+    public void HandleOnAccountLogOut()
     {
         if (service.ActiveKid == UserDataService.OfflineKidId)
         {
@@ -24,14 +24,14 @@ internal sealed class SigningOut(UserDataService service, AccountDeletion deleti
         DeviceAccounts.Load().SignedOut();
         UserDataService.UsePreferencesOf(UserDataService.OfflineKidId);
         if (QVAccount.IsOnScreen)
-            Account.OnAccountLandingPageShown += Show;
+            Account.OnAccountLandingPageShown += ShowLogOut;
         else
-            Show();
+            ShowLogOut();
     }
 
-    private void Show()
+    private void ShowLogOut()
     {
-        Account.OnAccountLandingPageShown -= Show;
+        Account.OnAccountLandingPageShown -= ShowLogOut;
         SaveDataManager.Delete(UserDataService.OfflineKidId);
         var left = service.UpdateRuntimeDataFor(UserDataService.OfflineKidId);
         SaveDataManager.Account = "";

@@ -49,7 +49,7 @@ public sealed class UserDataService : GameManagerService
         QVAccount.Instance.OnAccountSessionLost += HandleOnSessionLost;
         _deletion = new AccountDeletion(this);
         _lostSessions = new LostSessions(this, _deletion);
-        QVAccount.Instance.OnAccountLogOut += new SigningOut(this, _deletion).SignOut;
+        QVAccount.Instance.OnAccountLogOut += new SigningOut(this, _deletion).HandleOnAccountLogOut;
         QVAccount.Instance.AccountManager.OnKidRemoved += kid => SaveDataManager.Delete(GetKidIdString(kid));
         SaveDataManager.TroubleFound += TellParent;
         _isFirstLaunch = IsFirstLaunch;
