@@ -9,7 +9,8 @@ namespace QV.WQ.Hint;
 /// </summary>
 public sealed class HintSystem : Invokable
 {
-    public const float InitialDelay = 7;
+    /// <summary>Seconds from the start before the idle count begins; with a short wait, the hint shows within five seconds.</summary>
+    public const float InitialDelay = 1;
 
     /// <summary>How much sooner the next hint is due after <see cref="ClearHints"/> than after a touch.</summary>
     private const float ClearedHead = 4;

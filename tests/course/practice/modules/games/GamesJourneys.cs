@@ -45,6 +45,9 @@ public sealed class GamesJourneys
     internal static void PlayConnectGame(GameDriver game, Node root, ConnectGameActivity connect)
     {
         game.Until(() => connect.IsPlaying, timeout: 20);
+        // Left alone, the board shows the drag of a pair within a few seconds.
+        game.Until(() => QV.WQ.Hint.HintSystem.Instance?.Node.GetInChildren<QV.WQ.Hint.HintDragVisual>(includeInactive: true)?._finger is { ActiveInHierarchy: true },
+            timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin + 1);
         var maze = connect.Maze;
         Assert.Equal(3, maze.Goal);
         var rabbit = maze.GetInsect(0, 0)!;
