@@ -38,6 +38,18 @@ public sealed class PoemPracticeHandJourneys
         Assert.Equal(1, choice.Game.wrongCount);
     });
 
+    /// <summary>Poem 15's 找一找，点一点, played before: the hand points at the lantern within a few seconds.</summary>
+    [Fact]
+    public Task TheFindingShowsItsHandWithinSeconds() => Journey.Run(static game =>
+    {
+        Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true);
+        Prefs.SetInt(PracticeActivity.FirstTimeKey + "找一找单FindThemOutActivity", 1);
+        var finding = game.PlayPoemPracticeUntil<GeneralTapActivity>(15);
+        var finger = HandWithinSeconds(game, finding);
+        var lantern = finding.Node.Require<Lorvane.LessonModulize.FindThemOutDataInjecter>().CorrectItem!;
+        Assert.True(Vector2.Distance(finger.Position.XY, lantern.Position.XY) < 1.5f, "the hand points away from the lantern");
+    });
+
     /// <summary>
     /// Two taps on the skip button over poem 13's sentence gaps, while their hand carries a card: the hand and the card go
     /// with the exercise, and are not over the next one.
