@@ -116,6 +116,38 @@ public sealed class BookJourneys
         Assert.Equal(0, RuntimeDataManager.ResumeData.lastBookPage);
     });
 
+    /// <summary>
+    /// The ending's ✓ is neither seen nor tapped while the cards fly in, where a tap was lost under them and the button bounced
+    /// on; once seen it takes the tap, and goes as it is tapped.
+    /// </summary>
+    [Fact]
+    public Task The_endings_finish_button_shows_once_it_takes_a_tap_and_goes_when_tapped() => Journey.Run(static game =>
+    {
+        game.LaunchAsLearner(1);
+        RuntimeDataManager.GameJumpAction.SetAction(GameJumpAction.Type.GradeReadingPageEnding);
+        var flows = game.OpenLessonBook(1).Flows;
+        game.Until(() => flows.Ending != null);
+        var ending = flows.Ending!;
+        var face = ending._finishButton.Node;
+        game.Until(() =>
+        {
+            Assert.False(face.ActiveInHierarchy && face.LocalScale.X > .5f && !ending._finishButton.IsEnable, "the button shows but takes no tap");
+            return ending._finishButton.IsEnable;
+        }, timeout: 10);
+        var cards = ending.LearnedChars.Select(card => card.Node).ToList();
+        var landed = cards.Select(card => card.Position).ToList();
+        game.Wait(1);
+        Assert.All(cards.Zip(landed), pair => Assert.True(Vector3.Distance(pair.First.Position, pair.Second) < .05f, "the button took taps while the cards flew in"));
+        Assert.True(face.LocalScale.X > .99f);
+        game.Tap(ending._finishButton);
+        game.Wait(.5f);
+        for (var look = 0; look < 8; look++)
+        {
+            Assert.True(face.LocalScale.X < .05f, "the tapped button is still there");
+            game.Wait(.5f);
+        }
+    });
+
     /// <summary>A child sent from a book's ending to learn one of its characters comes back to the ending, not to the story.</summary>
     [Fact]
     public Task A_book_left_from_its_ending_to_learn_a_character_opens_at_its_ending() => Journey.Run(static game =>

@@ -3,8 +3,8 @@ using QV.XJ.Core;
 namespace QV.XJ.GradeReading;
 
 /// <summary>
-/// The last page of a book: the characters it teaches fly in as cards, the finish button bounces until it is tapped, and a
-/// reward follows.
+/// The last page of a book: the characters it teaches fly in as cards, then the finish button pops up and bounces until it
+/// is tapped, and a reward follows. The button shows only once it takes a tap, and goes as it is tapped.
 /// </summary>
 public sealed class PageEnding : PageContent
 {
@@ -17,6 +17,7 @@ public sealed class PageEnding : PageContent
     public const int FewSlots = 5;
 
     private const float BounceEvery = 3;
+    private const float PopSeconds = .3f;
 
     internal TextRenderer[] textKeyPinyin = [];
     internal TextRenderer[] textKeyCharacters = [];
@@ -40,6 +41,7 @@ public sealed class PageEnding : PageContent
     internal Node buttonsRoot = null!;
 
     private readonly List<CharGrid> learnedChars = [];
+    private Routine? _bouncing;
 
     public event Action? EndEvent;
 
@@ -55,7 +57,9 @@ public sealed class PageEnding : PageContent
             return;
         _finishButton.Setup();
         _finishButton.OnTap = _ => BackButtonOnTap();
-        _finishButton.ToggleEnable(true);
+        // Until the cards have landed, the button is neither seen nor tapped: a tap taken while they fly in was lost under them.
+        _finishButton.ToggleEnable(false);
+        _finishButton.Node.LocalScale = Vector3.Zero;
     }
 
     public void StartLogic()
@@ -74,6 +78,9 @@ public sealed class PageEnding : PageContent
     public override void BackButtonOnTap()
     {
         base.BackButtonOnTap();
+        StopRoutine(_bouncing);
+        _finishButton.Node.KillTweens();
+        _finishButton.Node.TweenScale(0, PopSeconds).WithEase(Ease.InBack);
         learnedChars.ForEach(card => card.ToggleEnable(false));
         DisableAllButtons();
         if (endBehaviour != null)
@@ -151,10 +158,13 @@ public sealed class PageEnding : PageContent
 
     private void StartBouncing()
     {
+        _finishButton.Node.KillTweens();
+        _finishButton.Node.TweenScale(1, PopSeconds).WithEase(Ease.OutBack);
+        _finishButton.ToggleEnable(true);
         if (bounceBtn == null)
             return;
         bounceBtn.DoInitialize();
-        StartRoutine(Bouncing());
+        _bouncing = StartRoutine(Bouncing());
     }
 
     private IEnumerator Bouncing()
