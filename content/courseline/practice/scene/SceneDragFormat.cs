@@ -100,11 +100,13 @@ internal sealed class SceneDragFormat : ModuleFormat
     private static SceneMatchLessonModule Match(ModuleReader reader)
     {
         var module = new SceneMatchLessonModule { isOptionTextBelow = true };
+        var animals = new List<(SourceLine Line, char Key, string Picture)>();
         foreach (var line in reader.Count("target", 1, 4))
         {
             var (what, says) = Said(line.Rest);
             if (Keyed(reader, line, what, 4) is not [var key, var picture, var x, var y])
                 continue;
+            animals.Add((line, key[0], picture));
             if (Place(reader, line, picture, x, y) is not var (left, up))
                 continue;
             module.questionTargetList.Add(new()
@@ -127,6 +129,12 @@ internal sealed class SceneDragFormat : ModuleFormat
             module.choiceList.Add(Card(reader, line, picture, name, says, keys == "-" ? "" : keys));
         }
         KeysMeet(reader, module.questionTargetList, module.choiceList);
+        var cards = module.choiceList.Select(card => (card.attachKeys, card.soundText)).ToList();
+        foreach (var (line, key, animal) in animals)
+        {
+            if (SceneFood.EatenButWrong(animal, key, cards) is { } food)
+                reader.Fault(line, $"{animal} eats {food} too, which the game would call wrong for it");
+        }
         return module;
     }
 

@@ -33,7 +33,7 @@ public sealed class HintTests : EngineTest
                 shownAt.Add(GameTime.Now - start);
             wasShown = finger.Active;
         }
-        Assert.InRange(shownAt[0], 5.9f, 6.2f);
+        Assert.InRange(shownAt[0], HintSystem.InitialDelay + 5 - .1f, HintSystem.InitialDelay + 5 + .2f);
         Assert.InRange(shownAt[1] - shownAt[0], 7.9f, 8.2f);
 
         // A touch hides the finger at once and the next hint waits a full wait again.
