@@ -89,6 +89,15 @@ internal static class ScreenDamage
     /// </summary>
     private const int LivelyStep = AmbientFrames;
 
+    /// <summary>
+    /// What travels across a waiting screen, as a hint's hand that drags a card, is drawn in one frame of this many, thirty
+    /// times a second, where ten would make it leap: an ear that twitches is drawn with the slow motion.
+    /// </summary>
+    private const int TravelStep = 2;
+
+    /// <summary>A step of more than this many pixels at <see cref="LivelyStep"/> is travel.</summary>
+    private const float TravelPixels = 24;
+
     /// <summary>Beyond this share of the screen, fast motion is drawn in every frame however long nobody touched it.</summary>
     private const float LivelyShare = 1 / 8f;
 
@@ -135,6 +144,12 @@ internal static class ScreenDamage
 
     /// <summary>Whether what was drawn at once when the scenes were last looked at covered a small part of the screen.</summary>
     private static bool _isSmallMotion;
+
+    /// <summary>
+    /// The frames between the looks at a waiting screen whose small motion is fast: <see cref="TravelStep"/> while any of
+    /// it travels, <see cref="LivelyStep"/> otherwise.
+    /// </summary>
+    private static int _livelyStep = LivelyStep;
     private static Vector2 _screenSize;
     private static bool _isBlank = true;
 
@@ -186,6 +201,7 @@ internal static class ScreenDamage
         KeptChanges.Clear();
         (IsWhole, IsUnhurried) = (true, false);
         (_before, _framesUntouched, _frames, _gap, _isQuiet, _isCalm, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, false, true);
+        _livelyStep = LivelyStep;
     }
 
     /// <summary>
@@ -229,7 +245,7 @@ internal static class ScreenDamage
     /// <summary>Whether the scenes are looked at in a frame, by its number, with nobody having touched the screen for so many before it.</summary>
     private static bool IsLookedAt(int frame, int untouched) => _isQuiet
         ? frame % (_isCalm ? SoftFrames : AmbientFrames) == 0
-        : !_isSmallMotion || untouched < LivelyFrames || frame % LivelyStep == 0;
+        : !_isSmallMotion || untouched < LivelyFrames || frame % _livelyStep == 0;
 
     internal static void Begin(int frameLook)
     {
@@ -286,6 +302,7 @@ internal static class ScreenDamage
         foreach (var changes in KeptChanges.Values)
             changes.Clear();
         (_screenSize, _isQuiet, _isCalm, _isSmallMotion) = (Screen.Size, false, false, false);
+        var fastest = 0f;
         var gap = _gap;
         _gap = 1;
         IsWhole = _isBlank || stale == null;
@@ -324,7 +341,10 @@ internal static class ScreenDamage
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
                 if (seen)
+                {
                     Add(was.Reach, screen, key.Item1, was.Kept);
+                    fastest = MathF.Max(fastest, Quad.Farthest(was.Corners, mark.Corners) / (was.Waited + gap));
+                }
 
                 // What only changed its look, as a video's next frame, is drawn as it will stay: only motion settles.
                 if (seen && was.Corners == mark.Corners && mark.Corners != null)
@@ -358,7 +378,8 @@ internal static class ScreenDamage
         }
 
         _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
-        _isSmallMotion = Areas.Sum(PixelsOf) < PixelsOf(screen) * LivelyShare;
+        _isSmallMotion = PixelsCovered(Areas) < PixelsOf(screen) * LivelyShare;
+        _livelyStep = fastest * LivelyStep > TravelPixels ? TravelStep : LivelyStep;
         IsUnhurried = stale != null && (_isQuiet || isAmbient && _isSmallMotion && _framesUntouched >= LivelyFrames);
 
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
@@ -538,6 +559,21 @@ internal static class ScreenDamage
 
     private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 
+    /// <summary>The pixels that the areas cover together: a part that moves leaves an area where it was and where it is.</summary>
+    private static long PixelsCovered(List<SKRectI> areas)
+    {
+        if (areas.Count <= 1)
+            return areas.Sum(PixelsOf);
+        using var all = new SKRegion();
+        foreach (var area in areas)
+            all.Op(area, SKRegionOperation.Union);
+        long pixels = 0;
+        using var rectangles = all.CreateRectIterator();
+        while (rectangles.Next(out var rectangle))
+            pixels += PixelsOf(rectangle);
+        return pixels;
+    }
+
     /// <summary>The corners of a component's rectangle on the target, which tell how far it moved, turned or grew.</summary>
     private readonly record struct Quad(Vector2 A, Vector2 B, Vector2 C, Vector2 D)
     {
@@ -555,6 +591,14 @@ internal static class ScreenDamage
         public SKRect Box => new(
             MathF.Min(MathF.Min(A.X, B.X), MathF.Min(C.X, D.X)), MathF.Min(MathF.Min(A.Y, B.Y), MathF.Min(C.Y, D.Y)),
             MathF.Max(MathF.Max(A.X, B.X), MathF.Max(C.X, D.X)), MathF.Max(MathF.Max(A.Y, B.Y), MathF.Max(C.Y, D.Y)));
+
+        /// <summary>How far the corner that moved most moved; nothing where either is unknown.</summary>
+        public static float Farthest(Quad? one, Quad? other) => (one, other) switch
+        {
+            ({ } a, { } b) => MathF.Max(MathF.Max(Vector2.Distance(a.A, b.A), Vector2.Distance(a.B, b.B)),
+                MathF.Max(Vector2.Distance(a.C, b.C), Vector2.Distance(a.D, b.D))),
+            _ => 0,
+        };
 
         public static bool AreNear(Quad? one, Quad? other, float pixels) => (one, other) switch
         {

@@ -120,16 +120,31 @@ public sealed class ScreenDamageTests : DrawingTest
             DrawChanges();
         }
 
-        var lively = Enumerable.Range(0, 20).Count(_ =>
+        // A part that twitches to and fro is drawn with the slow motion; one that travels, as a hint's hand does, in one
+        // frame of two, so that it glides where ten pictures a second would make it leap. Either is drawn on one thread.
+        var twitching = Enumerable.Range(0, 20).Count(step =>
         {
-            runner.Node.Position += new Vector3(.2f, 0, 0);
+            runner.Node.Position += new Vector3(step % 2 == 0 ? .05f : -.05f, 0, 0);
             var isDrawn = DrawChanges().Count > 0;
             Assert.True(!isDrawn || Compositor.IsUnhurried);
             return isDrawn;
         });
-        Assert.InRange(lively, 3, 4);
+        Assert.InRange(twitching, 3, 4);
+        // The card that it carries covers most of an eighth of the screen, which where it was and where it is together do not.
+        var card = Square(Color.Yellow, runner.Node, MathF.Sqrt(.7f * Screen.Width * Screen.Height / 8) * unitsAPixel);
+        DrawnSoon();
+        var travelling = Enumerable.Range(0, 30).Where(_ =>
+        {
+            runner.Node.Position += new Vector3(.1f, 0, 0);
+            var isDrawn = DrawChanges().Count > 0;
+            Assert.True(!isDrawn || Compositor.IsUnhurried);
+            return isDrawn;
+        }).ToList();
+        Assert.InRange(travelling.Count, 11, 13);
+        Assert.All(travelling.Skip(1).Zip(travelling.Skip(2)), pair => Assert.Equal(2, pair.Second - pair.First));
         DrawnSoon();
         AssertSameAsWhole(_kept);
+        card.Node.DestroyNow();
 
         // A video or a scene that plays over much of the screen shows within those few frames, and keeps every frame.
         var scene = Square(Color.Blue, side: 5);
