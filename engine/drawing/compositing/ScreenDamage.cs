@@ -77,6 +77,18 @@ internal static class ScreenDamage
     /// <summary>Slow motion is drawn in one frame of this many, ten times a second: a lively frame.</summary>
     private const int AmbientFrames = 6;
 
+    /// <summary>
+    /// Once nobody has touched the screen for <see cref="LivelyFrames"/>, a soft light's breathing, and motion slower than
+    /// <see cref="StillPixels"/>, is drawn in one frame of this many, together: a glow behind a title is a large area drawn
+    /// again with all that lies over it, such as cards that bob, and its faded edge hides the larger steps.
+    /// </summary>
+    private const int GlowFrames = 3 * AmbientFrames;
+
+    /// <summary>Motion slower than this, drawn in one frame of <see cref="GlowFrames"/>, steps no farther than calm motion.</summary>
+    private const float StillPixels = SlowPixels * AmbientFrames / GlowFrames;
+
+    private const float StillPartPixels = SlowPartPixels * AmbientFrames / GlowFrames;
+
     /// <summary>Frames after the last touch in which slow motion is drawn at once, as what a finger let go still settles.</summary>
     private const int TouchedFrames = 30;
 
@@ -118,7 +130,7 @@ internal static class ScreenDamage
     private static readonly HashSet<Drawable> Unfinished = [];
     private static readonly List<SKRectI> Areas = [];
     private static bool[] Tiles = [];
-    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue, bool IsCalm)> Waiting = [];
+    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
 
     /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
     private static readonly List<(SKRect Area, SortingGroup? Kept)> Owed = [];
@@ -137,10 +149,11 @@ internal static class ScreenDamage
     private static bool _isQuiet;
 
     /// <summary>
-    /// Whether something waited to be drawn when the scenes were last looked at, while nobody touched the screen, and all
-    /// of it was calm, or soft: a screen that stands still is looked at as often as before.
+    /// The frames between the steps of what waited to be drawn when the scenes were last looked at, while nobody touched
+    /// the screen, the shortest of them: longer where all of it was calm, or soft; a screen that stands still is looked at
+    /// as often as before.
     /// </summary>
-    private static bool _isCalm;
+    private static int _restFrames = AmbientFrames;
 
     /// <summary>Whether what was drawn at once when the scenes were last looked at covered a small part of the screen.</summary>
     private static bool _isSmallMotion;
@@ -200,7 +213,7 @@ internal static class ScreenDamage
         Owed.Clear();
         KeptChanges.Clear();
         (IsWhole, IsUnhurried) = (true, false);
-        (_before, _framesUntouched, _frames, _gap, _isQuiet, _isCalm, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, false, true);
+        (_before, _framesUntouched, _frames, _gap, _isQuiet, _restFrames, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, AmbientFrames, false, true);
         _livelyStep = LivelyStep;
     }
 
@@ -244,7 +257,7 @@ internal static class ScreenDamage
 
     /// <summary>Whether the scenes are looked at in a frame, by its number, with nobody having touched the screen for so many before it.</summary>
     private static bool IsLookedAt(int frame, int untouched) => _isQuiet
-        ? frame % (_isCalm ? SoftFrames : AmbientFrames) == 0
+        ? frame % _restFrames == 0
         : !_isSmallMotion || untouched < LivelyFrames || frame % _livelyStep == 0;
 
     internal static void Begin(int frameLook)
@@ -301,7 +314,7 @@ internal static class ScreenDamage
         Areas.Clear();
         foreach (var changes in KeptChanges.Values)
             changes.Clear();
-        (_screenSize, _isQuiet, _isCalm, _isSmallMotion) = (Screen.Size, false, false, false);
+        (_screenSize, _isQuiet, _restFrames, _isSmallMotion) = (Screen.Size, false, AmbientFrames, false);
         var fastest = 0f;
         var gap = _gap;
         _gap = 1;
@@ -334,7 +347,7 @@ internal static class ScreenDamage
             if (!seen && isPart && isAmbient)
             {
                 // A twinkle that has just come waits for the others.
-                Waiting.Add((key, mark, SKRect.Empty, IsDue: true, IsCalm: false));
+                Waiting.Add((key, mark, SKRect.Empty, IsDue: true, AmbientFrames));
                 _marks.Remove(key);
             }
             else if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
@@ -361,8 +374,11 @@ internal static class ScreenDamage
                 // stood still and then leaps is drawn at once.
                 var hasChanged = was.Corners != mark.Corners || was.Look != mark.Look;
                 _marks[key] = was with { Waited = hasChanged ? was.Waited + gap : 0 };
+                var isStill = key.Item1.IsSoft && key.Item2 == Whole
+                    || Quad.AreNear(was.Corners, mark.Corners, (isPart ? StillPartPixels : StillPixels) * (was.Waited + gap));
+                var every = !isCalm ? AmbientFrames : isStill && _framesUntouched >= LivelyFrames ? GlowFrames : SoftFrames;
                 if (hasChanged)
-                    Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look, isCalm));
+                    Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look, every));
                 key.Item1.KeepShown();
             }
         }
@@ -385,15 +401,14 @@ internal static class ScreenDamage
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
         // meet, so that no seam shows.
         var isAmbientFrame = ++_frames % AmbientFrames == 0;
-        var isSoftFrame = _frames % SoftFrames == 0;
-        _isCalm = _isQuiet && Waiting.Count > 0 && Waiting.TrueForAll(waiting => waiting.IsCalm);
-        foreach (var (key, mark, drawn, isDue, isCalm) in Waiting)
+        _restFrames = _isQuiet && Waiting.Count > 0 ? Waiting.Min(waiting => waiting.Every) : AmbientFrames;
+        foreach (var (key, mark, drawn, isDue, every) in Waiting)
         {
             // A part, or a component drawn twice in the frame, is drawn where it stands, and so with what is drawn now where
             // they meet; a component drawn once as one is drawn where the screen still shows it.
             var isPulledIn = (key.Item2 != Whole || mark.Place == null) && mark.Reach is { } area
                 && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
-            if (stale == null || isDue && (isCalm ? isSoftFrame : isAmbientFrame) || isPulledIn)
+            if (stale == null || isDue && _frames % every == 0 || isPulledIn)
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
                 Add(drawn, screen, key.Item1, mark.Kept);

@@ -199,6 +199,51 @@ public sealed class ScreenDamageTests : DrawingTest
     }
 
     /// <summary>
+    /// Once nobody has touched the screen for a few seconds, a soft light's breathing and a card that bobs very slowly over
+    /// it are drawn together in one frame of eighteen, where each was drawn in one of twelve, and only then looked at; a
+    /// hard square breathing as fast as the light is still drawn in one of twelve, so that its steps are no larger.
+    /// </summary>
+    [Fact]
+    public void ASoftLightAndWhatBarelyMovesOverItStepTogetherOnALongWait()
+    {
+        var glow = Square(Color.Yellow);
+        glow.IsSoft = true;
+        var card = Square(Color.Red, side: 1);
+        card.SortingOrder = 1;
+        var unitsAPixel = 2 * Eye.OrthographicSize / Screen.Height;
+        DrawChanges(isNew: true);
+        List<int> Steps(ShapeRenderer breathing, int from, int to, bool bobs)
+        {
+            var drawn = new List<int>();
+            for (var frame = from; frame < to; frame++)
+            {
+                breathing.Node.LocalScale = Vector3.One * (1 + frame * .45f * unitsAPixel);
+                if (bobs)
+                    card.Node.Position = new Vector3(0, frame * .3f * unitsAPixel, 0);
+                if (DrawChanges().Count > 0 && frame >= 200)
+                {
+                    drawn.Add(frame);
+                    AssertSameAsWhole(_kept);
+                }
+            }
+            return drawn;
+        }
+
+        var together = Steps(glow, 0, 308, bobs: true);
+        Assert.InRange(together.Count, 5, 7);
+        Assert.All(together.Zip(together.Skip(1)), pair => Assert.Equal(18, pair.Second - pair.First));
+
+        // Without the card, a hard square breathes alone.
+        glow.IsSoft = false;
+        card.Node.DestroyNow();
+        for (var frame = 0; frame < 36; frame++)
+            DrawChanges();
+        var hard = Steps(glow, 308, 416, bobs: false);
+        Assert.InRange(hard.Count, 8, 10);
+        Assert.All(hard.Zip(hard.Skip(1)), pair => Assert.Equal(12, pair.Second - pair.First));
+    }
+
+    /// <summary>
     /// The frames that a waiting screen is said to rest in, which a window sleeps through, are those in which nothing is
     /// drawn, and the frame after them is drawn, at either pace of breathing; a screen being touched does not rest.
     /// </summary>
