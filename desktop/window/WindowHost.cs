@@ -17,9 +17,9 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>
     /// The most frames that the game sleeps through while its screen rests, as one that waits for the child is drawn only a
     /// few times a second: their logic is carried out together, just before the frame after them is drawn, when it would
-    /// have been. A calm screen is looked at once in twelve frames.
+    /// have been. A calm screen is looked at once in twelve frames, one that only glows and barely moves once in eighteen.
     /// </summary>
-    private const int MostFramesAtRest = 11;
+    private const int MostFramesAtRest = 17;
 
     private readonly GameWindow _window;
     private readonly WindowInput _input;

@@ -11,6 +11,9 @@ public sealed partial class Painter
 
     private readonly Matrix4x4 _worldToDevice;
     private readonly SKRect _deviceArea;
+
+    /// <summary>Where the screen is being drawn, when that is several areas together; null where it is the canvas's clip.</summary>
+    private readonly SKRegion? _within;
     private readonly bool _usesBitmaps;
     private Matrix4x4 _localToDevice;
     private Color _tint = Color.White;
@@ -20,16 +23,18 @@ public sealed partial class Painter
     /// <summary>Whether what is drawn counts only by how much it covers, as a mask does, and not by its colours.</summary>
     private bool _coverageOnly;
 
-    internal Painter(SKCanvas canvas, Matrix4x4 worldToDevice)
+    /// <param name="within">Where the screen is being drawn, where that is several areas that the canvas's clip lies around.</param>
+    internal Painter(SKCanvas canvas, Matrix4x4 worldToDevice, SKRegion? within = null)
     {
         Canvas = canvas;
         _worldToDevice = worldToDevice;
         _deviceArea = canvas.DeviceClipBounds;
+        _within = within;
         _usesBitmaps = canvas.Context != null;
     }
 
     /// <summary>A painter that draws the same world onto another target of the same size.</summary>
-    internal Painter Onto(SKCanvas canvas) => new(canvas, _worldToDevice);
+    internal Painter Onto(SKCanvas canvas) => new(canvas, _worldToDevice, _within);
 
     /// <summary>For drawing that the methods here don't cover; take the paint from <see cref="PaintFor"/>.</summary>
     public SKCanvas Canvas { get; }
@@ -126,7 +131,15 @@ public sealed partial class Painter
     }
 
     /// <summary>Whether any of a local rectangle can be on the target.</summary>
-    internal bool Sees(Rect area, float margin = 0) => OnDevice(area, margin).IntersectsWithInclusive(_deviceArea);
+    internal bool Sees(Rect area, float margin = 0)
+    {
+        var box = OnDevice(area, margin);
+        if (!box.IntersectsWithInclusive(_deviceArea))
+            return false;
+
+        // The areas drawn may lie far apart, and what lies between them is not drawn.
+        return _within == null || _within.Intersects(SKRectI.Inflate(SKRectI.Ceiling(box), 1, 1));
+    }
 
     /// <summary>Clips to a shape in the area, or without one to the area itself.</summary>
     internal void Clip(Shape? shape, Rect area)

@@ -101,7 +101,7 @@ internal sealed class IdleBenchmark : IBenchmark
         return new
         {
             Screen = screen,
-            Cores = Math.Round(cores, 2),
+            Cores = Math.Round(cores, 3),
             PicturesShownPerSecond = Math.Round(shown / clock.Elapsed.TotalSeconds, 1),
             ScreensDrawnPerSecond = Math.Round((window.PixelsDrawn - pixels) / (double)screenPixels / clock.Elapsed.TotalSeconds, 1),
             FrameMsPerSecond = Math.Round(1000 * drawing / clock.Elapsed.TotalSeconds),

@@ -276,7 +276,7 @@ public static class Compositor
             list.Collect(root);
         foreach (var canvas in Canvas.SortedAlone.Where(canvas => canvas.IsDrawnBy(camera)))
             list.Add(canvas);
-        list.Draw(new Painter(surface, camera.WorldToScreen * FlipY(camera.PixelSize.Y)), 1);
+        list.Draw(new Painter(surface, camera.WorldToScreen * FlipY(camera.PixelSize.Y), DrawnWithin), 1);
     }
 
     private static void DrawOverlays(SKCanvas surface)
@@ -285,7 +285,7 @@ public static class Compositor
         using var list = DrawList.Rent(null);
         foreach (var canvas in Canvas.SortedAlone.Where(canvas => canvas.IsOverlay))
             list.Add(canvas);
-        list.Draw(new Painter(surface, FlipY(Screen.Height)), 1);
+        list.Draw(new Painter(surface, FlipY(Screen.Height), DrawnWithin), 1);
     }
 
     /// <summary>

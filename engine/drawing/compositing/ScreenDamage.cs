@@ -77,6 +77,18 @@ internal static class ScreenDamage
     /// <summary>Slow motion is drawn in one frame of this many, ten times a second: a lively frame.</summary>
     private const int AmbientFrames = 6;
 
+    /// <summary>
+    /// Once nobody has touched the screen for <see cref="LivelyFrames"/>, a soft light's breathing, and motion slower than
+    /// <see cref="StillPixels"/>, is drawn in one frame of this many, together: a glow behind a title is a large area drawn
+    /// again with all that lies over it, such as cards that bob, and its faded edge hides the larger steps.
+    /// </summary>
+    private const int GlowFrames = 3 * AmbientFrames;
+
+    /// <summary>Motion slower than this, drawn in one frame of <see cref="GlowFrames"/>, steps no farther than calm motion.</summary>
+    private const float StillPixels = SlowPixels * AmbientFrames / GlowFrames;
+
+    private const float StillPartPixels = SlowPartPixels * AmbientFrames / GlowFrames;
+
     /// <summary>Frames after the last touch in which slow motion is drawn at once, as what a finger let go still settles.</summary>
     private const int TouchedFrames = 30;
 
@@ -88,6 +100,15 @@ internal static class ScreenDamage
     /// so that its pictures are no more than those of its fast motion.
     /// </summary>
     private const int LivelyStep = AmbientFrames;
+
+    /// <summary>
+    /// What travels across a waiting screen, as a hint's hand that drags a card, is drawn in one frame of this many, thirty
+    /// times a second, where ten would make it leap: an ear that twitches is drawn with the slow motion.
+    /// </summary>
+    private const int TravelStep = 2;
+
+    /// <summary>A step of more than this many pixels at <see cref="LivelyStep"/> is travel.</summary>
+    private const float TravelPixels = 24;
 
     /// <summary>Beyond this share of the screen, fast motion is drawn in every frame however long nobody touched it.</summary>
     private const float LivelyShare = 1 / 8f;
@@ -109,7 +130,7 @@ internal static class ScreenDamage
     private static readonly HashSet<Drawable> Unfinished = [];
     private static readonly List<SKRectI> Areas = [];
     private static bool[] Tiles = [];
-    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue, bool IsCalm)> Waiting = [];
+    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
 
     /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
     private static readonly List<(SKRect Area, SortingGroup? Kept)> Owed = [];
@@ -128,13 +149,20 @@ internal static class ScreenDamage
     private static bool _isQuiet;
 
     /// <summary>
-    /// Whether something waited to be drawn when the scenes were last looked at, while nobody touched the screen, and all
-    /// of it was calm, or soft: a screen that stands still is looked at as often as before.
+    /// The frames between the steps of what waited to be drawn when the scenes were last looked at, while nobody touched
+    /// the screen, the shortest of them: longer where all of it was calm, or soft; a screen that stands still is looked at
+    /// as often as before.
     /// </summary>
-    private static bool _isCalm;
+    private static int _restFrames = AmbientFrames;
 
     /// <summary>Whether what was drawn at once when the scenes were last looked at covered a small part of the screen.</summary>
     private static bool _isSmallMotion;
+
+    /// <summary>
+    /// The frames between the looks at a waiting screen whose small motion is fast: <see cref="TravelStep"/> while any of
+    /// it travels, <see cref="LivelyStep"/> otherwise.
+    /// </summary>
+    private static int _livelyStep = LivelyStep;
     private static Vector2 _screenSize;
     private static bool _isBlank = true;
 
@@ -185,7 +213,8 @@ internal static class ScreenDamage
         Owed.Clear();
         KeptChanges.Clear();
         (IsWhole, IsUnhurried) = (true, false);
-        (_before, _framesUntouched, _frames, _gap, _isQuiet, _isCalm, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, false, false, true);
+        (_before, _framesUntouched, _frames, _gap, _isQuiet, _restFrames, _isSmallMotion, _isBlank) = (null, 0, 0, 1, false, AmbientFrames, false, true);
+        _livelyStep = LivelyStep;
     }
 
     /// <summary>
@@ -228,8 +257,8 @@ internal static class ScreenDamage
 
     /// <summary>Whether the scenes are looked at in a frame, by its number, with nobody having touched the screen for so many before it.</summary>
     private static bool IsLookedAt(int frame, int untouched) => _isQuiet
-        ? frame % (_isCalm ? SoftFrames : AmbientFrames) == 0
-        : !_isSmallMotion || untouched < LivelyFrames || frame % LivelyStep == 0;
+        ? frame % _restFrames == 0
+        : !_isSmallMotion || untouched < LivelyFrames || frame % _livelyStep == 0;
 
     internal static void Begin(int frameLook)
     {
@@ -285,7 +314,8 @@ internal static class ScreenDamage
         Areas.Clear();
         foreach (var changes in KeptChanges.Values)
             changes.Clear();
-        (_screenSize, _isQuiet, _isCalm, _isSmallMotion) = (Screen.Size, false, false, false);
+        (_screenSize, _isQuiet, _restFrames, _isSmallMotion) = (Screen.Size, false, AmbientFrames, false);
+        var fastest = 0f;
         var gap = _gap;
         _gap = 1;
         IsWhole = _isBlank || stale == null;
@@ -317,14 +347,17 @@ internal static class ScreenDamage
             if (!seen && isPart && isAmbient)
             {
                 // A twinkle that has just come waits for the others.
-                Waiting.Add((key, mark, SKRect.Empty, IsDue: true, IsCalm: false));
+                Waiting.Add((key, mark, SKRect.Empty, IsDue: true, AmbientFrames));
                 _marks.Remove(key);
             }
             else if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
                 if (seen)
+                {
                     Add(was.Reach, screen, key.Item1, was.Kept);
+                    fastest = MathF.Max(fastest, Quad.Farthest(was.Corners, mark.Corners) / (was.Waited + gap));
+                }
 
                 // What only changed its look, as a video's next frame, is drawn as it will stay: only motion settles.
                 if (seen && was.Corners == mark.Corners && mark.Corners != null)
@@ -341,8 +374,11 @@ internal static class ScreenDamage
                 // stood still and then leaps is drawn at once.
                 var hasChanged = was.Corners != mark.Corners || was.Look != mark.Look;
                 _marks[key] = was with { Waited = hasChanged ? was.Waited + gap : 0 };
+                var isStill = key.Item1.IsSoft && key.Item2 == Whole
+                    || Quad.AreNear(was.Corners, mark.Corners, (isPart ? StillPartPixels : StillPixels) * (was.Waited + gap));
+                var every = !isCalm ? AmbientFrames : isStill && _framesUntouched >= LivelyFrames ? GlowFrames : SoftFrames;
                 if (hasChanged)
-                    Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look, isCalm));
+                    Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look, every));
                 key.Item1.KeepShown();
             }
         }
@@ -358,21 +394,21 @@ internal static class ScreenDamage
         }
 
         _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
-        _isSmallMotion = Areas.Sum(PixelsOf) < PixelsOf(screen) * LivelyShare;
+        _isSmallMotion = PixelsCovered(Areas) < PixelsOf(screen) * LivelyShare;
+        _livelyStep = fastest * LivelyStep > TravelPixels ? TravelStep : LivelyStep;
         IsUnhurried = stale != null && (_isQuiet || isAmbient && _isSmallMotion && _framesUntouched >= LivelyFrames);
 
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
         // meet, so that no seam shows.
         var isAmbientFrame = ++_frames % AmbientFrames == 0;
-        var isSoftFrame = _frames % SoftFrames == 0;
-        _isCalm = _isQuiet && Waiting.Count > 0 && Waiting.TrueForAll(waiting => waiting.IsCalm);
-        foreach (var (key, mark, drawn, isDue, isCalm) in Waiting)
+        _restFrames = _isQuiet && Waiting.Count > 0 ? Waiting.Min(waiting => waiting.Every) : AmbientFrames;
+        foreach (var (key, mark, drawn, isDue, every) in Waiting)
         {
             // A part, or a component drawn twice in the frame, is drawn where it stands, and so with what is drawn now where
             // they meet; a component drawn once as one is drawn where the screen still shows it.
             var isPulledIn = (key.Item2 != Whole || mark.Place == null) && mark.Reach is { } area
                 && Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area)));
-            if (stale == null || isDue && (isCalm ? isSoftFrame : isAmbientFrame) || isPulledIn)
+            if (stale == null || isDue && _frames % every == 0 || isPulledIn)
             {
                 Add(mark.Reach, screen, key.Item1, mark.Kept);
                 Add(drawn, screen, key.Item1, mark.Kept);
@@ -538,6 +574,21 @@ internal static class ScreenDamage
 
     private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 
+    /// <summary>The pixels that the areas cover together: a part that moves leaves an area where it was and where it is.</summary>
+    private static long PixelsCovered(List<SKRectI> areas)
+    {
+        if (areas.Count <= 1)
+            return areas.Sum(PixelsOf);
+        using var all = new SKRegion();
+        foreach (var area in areas)
+            all.Op(area, SKRegionOperation.Union);
+        long pixels = 0;
+        using var rectangles = all.CreateRectIterator();
+        while (rectangles.Next(out var rectangle))
+            pixels += PixelsOf(rectangle);
+        return pixels;
+    }
+
     /// <summary>The corners of a component's rectangle on the target, which tell how far it moved, turned or grew.</summary>
     private readonly record struct Quad(Vector2 A, Vector2 B, Vector2 C, Vector2 D)
     {
@@ -555,6 +606,14 @@ internal static class ScreenDamage
         public SKRect Box => new(
             MathF.Min(MathF.Min(A.X, B.X), MathF.Min(C.X, D.X)), MathF.Min(MathF.Min(A.Y, B.Y), MathF.Min(C.Y, D.Y)),
             MathF.Max(MathF.Max(A.X, B.X), MathF.Max(C.X, D.X)), MathF.Max(MathF.Max(A.Y, B.Y), MathF.Max(C.Y, D.Y)));
+
+        /// <summary>How far the corner that moved most moved; nothing where either is unknown.</summary>
+        public static float Farthest(Quad? one, Quad? other) => (one, other) switch
+        {
+            ({ } a, { } b) => MathF.Max(MathF.Max(Vector2.Distance(a.A, b.A), Vector2.Distance(a.B, b.B)),
+                MathF.Max(Vector2.Distance(a.C, b.C), Vector2.Distance(a.D, b.D))),
+            _ => 0,
+        };
 
         public static bool AreNear(Quad? one, Quad? other, float pixels) => (one, other) switch
         {

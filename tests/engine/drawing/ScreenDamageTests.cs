@@ -120,16 +120,31 @@ public sealed class ScreenDamageTests : DrawingTest
             DrawChanges();
         }
 
-        var lively = Enumerable.Range(0, 20).Count(_ =>
+        // A part that twitches to and fro is drawn with the slow motion; one that travels, as a hint's hand does, in one
+        // frame of two, so that it glides where ten pictures a second would make it leap. Either is drawn on one thread.
+        var twitching = Enumerable.Range(0, 20).Count(step =>
         {
-            runner.Node.Position += new Vector3(.2f, 0, 0);
+            runner.Node.Position += new Vector3(step % 2 == 0 ? .05f : -.05f, 0, 0);
             var isDrawn = DrawChanges().Count > 0;
             Assert.True(!isDrawn || Compositor.IsUnhurried);
             return isDrawn;
         });
-        Assert.InRange(lively, 3, 4);
+        Assert.InRange(twitching, 3, 4);
+        // The card that it carries covers most of an eighth of the screen, which where it was and where it is together do not.
+        var card = Square(Color.Yellow, runner.Node, MathF.Sqrt(.7f * Screen.Width * Screen.Height / 8) * unitsAPixel);
+        DrawnSoon();
+        var travelling = Enumerable.Range(0, 30).Where(_ =>
+        {
+            runner.Node.Position += new Vector3(.1f, 0, 0);
+            var isDrawn = DrawChanges().Count > 0;
+            Assert.True(!isDrawn || Compositor.IsUnhurried);
+            return isDrawn;
+        }).ToList();
+        Assert.InRange(travelling.Count, 11, 13);
+        Assert.All(travelling.Skip(1).Zip(travelling.Skip(2)), pair => Assert.Equal(2, pair.Second - pair.First));
         DrawnSoon();
         AssertSameAsWhole(_kept);
+        card.Node.DestroyNow();
 
         // A video or a scene that plays over much of the screen shows within those few frames, and keeps every frame.
         var scene = Square(Color.Blue, side: 5);
@@ -181,6 +196,51 @@ public sealed class ScreenDamageTests : DrawingTest
         runner.Node.Position += new Vector3(.5f, 0, 0);
         Assert.NotEmpty(DrawnSoon());
         AssertSameAsWhole(_kept);
+    }
+
+    /// <summary>
+    /// Once nobody has touched the screen for a few seconds, a soft light's breathing and a card that bobs very slowly over
+    /// it are drawn together in one frame of eighteen, where each was drawn in one of twelve, and only then looked at; a
+    /// hard square breathing as fast as the light is still drawn in one of twelve, so that its steps are no larger.
+    /// </summary>
+    [Fact]
+    public void ASoftLightAndWhatBarelyMovesOverItStepTogetherOnALongWait()
+    {
+        var glow = Square(Color.Yellow);
+        glow.IsSoft = true;
+        var card = Square(Color.Red, side: 1);
+        card.SortingOrder = 1;
+        var unitsAPixel = 2 * Eye.OrthographicSize / Screen.Height;
+        DrawChanges(isNew: true);
+        List<int> Steps(ShapeRenderer breathing, int from, int to, bool bobs)
+        {
+            var drawn = new List<int>();
+            for (var frame = from; frame < to; frame++)
+            {
+                breathing.Node.LocalScale = Vector3.One * (1 + frame * .45f * unitsAPixel);
+                if (bobs)
+                    card.Node.Position = new Vector3(0, frame * .3f * unitsAPixel, 0);
+                if (DrawChanges().Count > 0 && frame >= 200)
+                {
+                    drawn.Add(frame);
+                    AssertSameAsWhole(_kept);
+                }
+            }
+            return drawn;
+        }
+
+        var together = Steps(glow, 0, 308, bobs: true);
+        Assert.InRange(together.Count, 5, 7);
+        Assert.All(together.Zip(together.Skip(1)), pair => Assert.Equal(18, pair.Second - pair.First));
+
+        // Without the card, a hard square breathes alone.
+        glow.IsSoft = false;
+        card.Node.DestroyNow();
+        for (var frame = 0; frame < 36; frame++)
+            DrawChanges();
+        var hard = Steps(glow, 308, 416, bobs: false);
+        Assert.InRange(hard.Count, 8, 10);
+        Assert.All(hard.Zip(hard.Skip(1)), pair => Assert.Equal(12, pair.Second - pair.First));
     }
 
     /// <summary>
