@@ -1,16 +1,12 @@
 namespace QV.XJ.Common;
 
-/// <summary>
-/// Short messages, shown one after another over everything else. A message that comes while another shows takes its place
-/// at once, unless the one shown opens something: it answers the latest tap, as 分享's after 保存图片's.
-/// </summary>
+/// <summary>Short messages, shown one after another over everything else.</summary>
 public sealed class Toast : Component
 {
     public const string LoadPath = "Utils/Toast";
 
     private const float FadeInSeconds = 0.3f;
     private const float FadeOutSeconds = 0.7f;
-    private const float MakeWaySeconds = 0.15f;
 
     private static Toast? _instance;
 
@@ -46,13 +42,12 @@ public sealed class Toast : Component
             (text.Text, float duration, var open) = _messages.Peek();
             (textBox.Node.Active, button.Node.Active, _tapped) = (true, open != null, false);
             yield return textBox.TweenAlpha(1, FadeInSeconds);
-            var replaced = false;
-            for (float shown = 0; shown < duration && !_tapped && !(replaced = open == null && _messages.Count > 1); shown += GameTime.Delta)
+            for (float shown = 0; shown < duration && !_tapped; shown += GameTime.Delta)
                 yield return null;
             button.Node.Active = false;
             if (_tapped)
                 open?.Invoke();
-            yield return textBox.TweenAlpha(0, replaced ? MakeWaySeconds : FadeOutSeconds);
+            yield return textBox.TweenAlpha(0, FadeOutSeconds);
             textBox.Node.Active = false;
             _messages.Dequeue();
         }
