@@ -157,16 +157,21 @@ public sealed partial class PortalGroup : ThemeUnit
 
     private void Send(PortalType type) => _onTap?.Invoke(type, LessonId, 0, isActiveTask: false, isLocked: true);
 
+    /// <summary>
+    /// A lesson beyond the child's progress stays locked, though a character of it was learned elsewhere, from a photograph
+    /// or marked by a parent, and shows as learned: played from here, the lesson would not be kept.
+    /// </summary>
     private void HandleOnPortalTap(Portal portal) => _onTap?.Invoke(
-        portal.GetPortalType(), LessonId, portal.MyCharacterId, portal.MyTaskStage == LessonTaskState.Open, portal.GetIsLocked());
+        portal.GetPortalType(), LessonId, portal.MyCharacterId, portal.MyTaskStage == LessonTaskState.Open, portal.GetIsLocked() || !IsUnlocked);
+
+    private bool IsUnlocked => LessonId <= SceneUtils.Current!.LessonSelectProgressId;
 
     private void UpdateNumber(LessonInfo lesson)
     {
-        var unlocked = LessonId <= SceneUtils.Current!.LessonSelectProgressId;
         if (lesson.MyLessonType.IsComprehensive)
-            number.ShowExpanding(unlocked);
+            number.ShowExpanding(IsUnlocked);
         else
-            number.ShowId(lesson.LessonIndex, unlocked);
+            number.ShowId(lesson.LessonIndex, IsUnlocked);
     }
 
     private void UpdatePortals(LessonInfo lesson, Dictionary<LessonTaskType, LessonTaskState> tasks)

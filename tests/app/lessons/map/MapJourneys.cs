@@ -116,6 +116,27 @@ public sealed class MapJourneys
         game.Until<MainHub>();
     });
 
+    /// <summary>
+    /// A character learned ahead of its lesson, here marked by a parent, shows as learned in a lesson still locked, and its
+    /// door opens only past the parents' lock: the lesson played from it would have been dropped at the next start.
+    /// </summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task A_character_learned_ahead_keeps_its_lesson_locked() => Journey.Run(game =>
+    {
+        game.LaunchToStartPage();
+        game.FinishLessons(1);
+        var character = LessonConfigsContainer.CharactersOf(4)[0];
+        RuntimeDataManager.CurrentCharactersData.SetCharactersToLearned([character]);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        var portal = game.Map.PortalManager.FindPortalGroupById(4)!.Portals.First(portal => portal is { IsShowing: true } && portal.MyCharacterId == character);
+        game.Touch(portal.button);
+        game.Wait(1);
+        Assert.True(XJGenericPopup.IsShowing);
+        Assert.False(Loader.IsLoading);
+        Assert.Equal(2, RuntimeDataManager.ProgressLessonID);
+    });
+
     [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(2, 5)]
