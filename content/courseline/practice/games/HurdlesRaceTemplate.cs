@@ -129,6 +129,10 @@ internal static class HurdlesRaceTemplate
         game.trackGroup = group;
         race._hurdlesRaceGame = game;
         group.Slab(260, 3.4f, Color.Hex(0xE07B54), .2f).At(110, -3.15f).Named("Ground").Sorted(-10);
+        // The child's lane glows where a tap makes its runner jump, and a hand taps the runner until the child does.
+        var sign = view.Add<RaceTapSign>(sign => (sign.race, sign.laneGlow) =
+            (race, group.Slab(260, 1.1f, Palette.Sun.WithAlpha(.45f), .3f).At(110, Lanes[0] - .1f).Named("PlayerLane").Sorted(-9).Hidden().Pulses(.03f).Node));
+        view.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder, hand.scale) = (sign.HandPoint, 0, 60, 1.4f));
         foreach (var (lane, y) in Lanes.Index())
         {
             group.Slab(260, .06f, Palette.White.WithAlpha(.8f), 0).At(110, y - .52f).Sorted(-9);
@@ -166,7 +170,7 @@ internal static class HurdlesRaceTemplate
         runner._animator = node.Puppet(animal, 1.3f, "Idle").At(0, -.4f);
         runner.tailEffect = node.Child("Tail").At(-.6f, 0).Hidden().With(tail => tail.SparkleTrail());
         runner.haloEffect = node.Glow(2.6f, Palette.Sun).At(0, .3f).Hidden().Node;
-        runner.jumpArrow = node.Picture("⬆️", .8f).At(0, 1.9f).Named("JumpArrow").Hidden().Bobs(.15f, .5f).Node;
+        runner.jumpArrow = node.Picture("⬆️", 1.2f).At(0, 1.75f).Named("JumpArrow").Hidden().Bobs(.15f, .5f).Node;
         runner.successJumpSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceJump");
         runner.failJumpSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceFall");
         (runner.runMove, runner.idleMove, runner.failMove, runner.jumpMove) = ("Run", "Idle", "Depressed", "Jump");
