@@ -139,6 +139,7 @@ public sealed class BookJourneys
         game.Wait(1);
         Assert.All(cards.Zip(landed), pair => Assert.True(Vector3.Distance(pair.First.Position, pair.Second) < .05f, "the button took taps while the cards flew in"));
         Assert.True(face.LocalScale.X > .99f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "book-ending-check.png"));
         game.Tap(ending._finishButton);
         game.Wait(.5f);
         for (var look = 0; look < 8; look++)

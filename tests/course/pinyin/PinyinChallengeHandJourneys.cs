@@ -44,5 +44,7 @@ public sealed class PinyinChallengeHandJourneys
         Assert.Equal(connect.Maze.Cells.GetLength(0) * connect.Maze.Cells.GetLength(1), cells);
         game.Until(() => HintSystem.Instance?.Node.GetInChildren<HintDragVisual>(includeInactive: true)?._finger is { ActiveInHierarchy: true },
             timeout: PracticeActivity.HandWithin + 1);
+        game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "pinyin8-connect-hand.png"));
     });
 }

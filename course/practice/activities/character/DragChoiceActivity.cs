@@ -93,7 +93,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
         Game.onGameEnd -= OnGameEnd;
         Game.onGameEnd += OnGameEnd;
-        var wait = voiceButton?.PlaySound() ?? 0;
+        var wait = Math.Min(voiceButton?.PlaySound() ?? 0, HandWithin);
         if (IsFirstTimeDoActivity())
             (showTeachHint, isFirstTimeDoActivity) = (true, true);
         else

@@ -248,7 +248,7 @@ public sealed class JigsawActivity : WQJigsawActivity
         var length = VerseVoiceButton?.PlaySound() ?? 0;
         SetTeachHintConfig();
         showTeachHint = isFirstTimeDoActivity = IsFirstTimeDoActivity();
-        teachHintBehavior?.ShowActivityTeachHint(isFirstTimeDoActivity ? length : LaterHintSeconds);
+        teachHintBehavior?.ShowActivityTeachHint(isFirstTimeDoActivity ? Math.Min(length, HandWithin) : LaterHintSeconds);
         hintBehavior?.StartHint(hintItems, HintMode.Jump, isOneRow: true);
         yield break;
     }

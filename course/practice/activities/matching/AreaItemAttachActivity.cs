@@ -154,7 +154,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         if (IsFirstTimeDoActivity())
         {
             WQLogger.Log("FirstTimeDo", "orange");
-            (showTeachHint, isFirstTimeDoActivity, wait) = (true, true, length + FirstTimeExtraSeconds);
+            (showTeachHint, isFirstTimeDoActivity, wait) = (true, true, Math.Min(length + FirstTimeExtraSeconds, HandWithin));
         }
         else
         {

@@ -81,7 +81,7 @@ public sealed class SceneMultiSelectActivity : SceneDragActivity
         var length = PlayQuestion();
         SetTeachHintConfig();
         showTeachHint = isFirstTimeDoActivity = IsFirstTimeDoActivity();
-        teachHintBehavior?.ShowActivityTeachHint(showTeachHint ? length : LateHintWait);
+        teachHintBehavior?.ShowActivityTeachHint(showTeachHint ? Math.Min(length, HandWithin) : LateHintWait);
         theGame.StartGame();
         hintBehavior?.StartHint(theGame.GetOrderHintItemList<AttachItem>(), tarLessonModule.hintMode, isOneRow: true);
     }

@@ -60,7 +60,7 @@ public sealed class SceneSelectActivity : SceneDragActivity
         var length = PlayQuestion();
         showTeachHint = IsFirstTimeDoActivity();
         SetTeachHintConfig();
-        teachHintBehavior?.ShowActivityTeachHint(showTeachHint ? length : LateHintWait);
+        teachHintBehavior?.ShowActivityTeachHint(showTeachHint ? Math.Min(length, HandWithin) : LateHintWait);
         theGame.StartGame();
         hintBehavior?.StartHint(theGame.GetOrderHintItemList<AttachItem>(), tarLessonModule.hintMode, isOneRow: true);
     }

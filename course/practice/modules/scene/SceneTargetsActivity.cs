@@ -104,7 +104,7 @@ public abstract class SceneTargetsActivity : SceneDragActivity
         var length = PlayQuestion();
         showTeachHint = isFirstTimeDoActivity = IsFirstTimeDoActivity();
         SetTeachHintConfig();
-        teachHintBehavior?.ShowActivityTeachHint(showTeachHint ? length : LateHintWait);
+        teachHintBehavior?.ShowActivityTeachHint(showTeachHint ? Math.Min(length, HandWithin) : LateHintWait);
         theGame.StartGame();
         if (!IsPick && SceneModule is SceneMatchLessonModule match)
             hintBehavior?.StartHint(theGame.GetOrderHintItemList<AttachItem>(), match.hintMode, isOneRow: true);

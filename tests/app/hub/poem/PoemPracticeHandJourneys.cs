@@ -24,6 +24,8 @@ public sealed class PoemPracticeHandJourneys
 
         var jigsaw = game.PlayPoemPracticeUntil<WQJigsawActivity>(9);
         HandWithinSeconds(game, jigsaw);
+        game.Wait(1);
+        game.Shot(Shot("poem9-jigsaw-hand"));
 
         var choice = game.PlayPracticeUntil<DragChoiceActivity>(Lorvane.Core.PracticeManager.Instance!);
         HandWithinSeconds(game, choice);
@@ -36,6 +38,7 @@ public sealed class PoemPracticeHandJourneys
         game.Tap(right.Node);
         game.Until(() => choice.Game.IsGameFinished, timeout: 5);
         Assert.Equal(1, choice.Game.wrongCount);
+        game.Shot(Shot("poem9-choice-tapped"));
     });
 
     /// <summary>Poem 15's 找一找，点一点, played before: the hand points at the lantern within a few seconds.</summary>
@@ -48,10 +51,11 @@ public sealed class PoemPracticeHandJourneys
         var finger = HandWithinSeconds(game, finding);
         var lantern = finding.Node.Require<Lorvane.LessonModulize.FindThemOutDataInjecter>().CorrectItem!;
         Assert.True(Vector2.Distance(finger.Position.XY, lantern.Position.XY) < 1.5f, "the hand points away from the lantern");
+        game.Shot(Shot("poem15-finding-hand"));
     });
 
     /// <summary>
-    /// Two taps on the skip button over poem 13's sentence gaps, while their hand carries a card: the hand and the card go
+    /// Two taps on the skip button over poem 13's sentence gaps, played for the first time, while their hand carries a card: the hand and the card go
     /// with the exercise, and are not over the next one.
     /// </summary>
     [Fact]
@@ -59,8 +63,8 @@ public sealed class PoemPracticeHandJourneys
     {
         Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true);
         var gaps = game.PlayPoemPracticeUntil<AreaItemAttachActivity>(13);
-        // A first-timer's hand waits for the whole line to be heard.
-        var finger = HandWithinSeconds(game, gaps, within: 20);
+        // A first-timer's hand, too, shows within seconds, while a long line may still be heard.
+        var finger = HandWithinSeconds(game, gaps);
         game.Until(() => finger.Children.Any(child => child.Name == QV.XJ.Utils.CommonUtils.LikenessName), timeout: 5);
 
         var skip = Scenes.Find<Skip>()!.skipButton;
@@ -75,14 +79,17 @@ public sealed class PoemPracticeHandJourneys
                 "the skipped exercise's hand still carries its card");
             game.Wait(.5f);
         }
+        game.Shot(Shot("poem13-after-skip"));
     });
 
+    private static string Shot(string name) => Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", name + ".png");
+
     /// <summary>The exercise's hand, which shows within the longest wait once its play has begun.</summary>
-    private static Node HandWithinSeconds(GameDriver game, PracticeActivity exercise, float within = PracticeActivity.HandWithin + 1)
+    private static Node HandWithinSeconds(GameDriver game, PracticeActivity exercise)
     {
         game.Until(() => exercise.practiceStartTime > 0, timeout: 20);
         var finger = LessonUtils.Instance!.HintFinger!;
-        game.Until(() => finger.Active, timeout: within);
+        game.Until(() => finger.Active, timeout: PracticeActivity.HandWithin + 1);
         return finger;
     }
 }

@@ -25,6 +25,8 @@ public sealed class InstallationJourneys
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 10);
         game.Until(() => !offer.ActiveInHierarchy && InputBlocker.AllowTap, timeout: 2);
         Assert.Equal(50, GameManager.LearningScore.Data.score);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "hub-after-repair-offer.png"));
     });
 
     [Fact]
