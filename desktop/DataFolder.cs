@@ -24,13 +24,36 @@ public sealed partial class DataFolder : IDisposable
             // The system drops the lock when the process ends, however it ends, so it never goes stale.
             _lock = File.Open(System.IO.Path.Combine(path, LockName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
-        catch (IOException error) when (error.GetType() == typeof(IOException) && File.Exists(System.IO.Path.Combine(path, LockName)))
+        catch (IOException error) when (error.GetType() == typeof(IOException) && IsHeldElsewhere(System.IO.Path.Combine(path, LockName)))
         {
             throw new StartupException($"Ravelin is already running on {path}.", "游戏已经打开了，一次只能打开一个。请找一找已经打开的游戏窗口。");
         }
     }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Whether another process holds the lock, rather than the folder refusing writes, as a disk made read-only does: the
+    /// lock is taken for reading too, which such a disk allows and another copy of the game does not.
+    /// </summary>
+    private static bool IsHeldElsewhere(string lockPath)
+    {
+        if (!File.Exists(lockPath))
+            return false;
+        try
+        {
+            using var _ = File.Open(lockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+            return false;
+        }
+        catch (IOException error) when (error.GetType() == typeof(IOException))
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The folder that <see cref="Variable"/> names, or the game's own in the user's data folder.</summary>
     public static string Configured => Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } chosen

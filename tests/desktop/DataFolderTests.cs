@@ -26,6 +26,25 @@ public sealed class DataFolderTests
     }
 
     /// <summary>
+    /// A folder on a disk the system has made read-only, its lock left by an earlier run, is not taken for a game already
+    /// open: the parent hears that the folder cannot be written. The disk is made read-only in a mount of the command's own.
+    /// </summary>
+    [Fact]
+    public async Task AReadOnlyFolderIsNotTakenForARunningGame()
+    {
+        using var folder = new TemporaryFolder();
+        var script = Path.Combine(folder.Path, "wait.script");
+        File.WriteAllText(script, "wait 0.1\n");
+        DataFolder.Claim(folder.Path).Dispose();
+
+        var (exitCode, errors) = await RunCommand(folder.Path, script, readOnly: true);
+        Assert.Equal(1, exitCode);
+        Assert.DoesNotContain("already running", errors);
+        Assert.Contains("cannot keep its data", errors);
+        Assert.Contains("Read-only", errors);
+    }
+
+    /// <summary>
     /// A script on a folder of one's own plays on the real day, as the family's other computers and the folder's own earlier
     /// runs do, where each run began again on the tests' fixed morning and so seemed to come before what it had saved.
     /// </summary>
@@ -42,9 +61,19 @@ public sealed class DataFolderTests
         Assert.InRange(played, DateTime.UtcNow.AddHours(-1), DateTime.UtcNow.AddHours(1));
     }
 
-    private static async Task<(int ExitCode, string Errors)> RunCommand(string home, string script)
+    /// <param name="readOnly">Runs the command where the folder is mounted read-only, in a mount namespace of its own.</param>
+    private static async Task<(int ExitCode, string Errors)> RunCommand(string home, string script, bool readOnly = false)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(Ravelin.Harness.GameDriver).Assembly.Location, "script", script])
+        string[] line = ["dotnet", typeof(Ravelin.Harness.GameDriver).Assembly.Location, "script", script];
+        if (readOnly)
+        {
+            line =
+            [
+                "unshare", .. (Environment.UserName == "root" ? Array.Empty<string>() : ["--map-root-user"]), "--mount", "--propagation", "private",
+                "sh", "-c", "mount --bind \"$0\" \"$0\" && mount -o remount,bind,ro \"$0\" && exec \"$@\"", home, .. line,
+            ];
+        }
+        var start = new ProcessStartInfo(line[0], line[1..])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
