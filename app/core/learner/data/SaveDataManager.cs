@@ -102,10 +102,11 @@ public static class SaveDataManager
     /// Reads the child's file, or the previous one when the current cannot be read. A file that cannot be read, or that
     /// belongs to another child, is set aside, never written over; the parent is told through <see cref="TroubleFound"/>.
     /// </summary>
-    public static bool Load(string postfix, [NotNullWhen(true)] out SaveData? data)
+    /// <param name="fromAccount">The child is signed in, so that a record that cannot be read here is fetched from the account.</param>
+    public static bool Load(string postfix, [NotNullWhen(true)] out SaveData? data, bool fromAccount = false)
     {
         DiskWriter.Flush();
-        return SaveFileReading.Load(GetDataPath(postfix), GetPreviousPath(postfix), postfix, out data);
+        return SaveFileReading.Load(GetDataPath(postfix), GetPreviousPath(postfix), postfix, fromAccount, out data);
     }
 
     public static T? Load<T>(string key) where T : class

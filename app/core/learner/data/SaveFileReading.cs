@@ -17,7 +17,8 @@ internal static class SaveFileReading
     /// Reads the child's file, or the previous one when the current cannot be read. A file that cannot be read, or that
     /// belongs to another child, is set aside, never written over; the parent is told.
     /// </summary>
-    public static bool Load(string path, string previous, string postfix, [NotNullWhen(true)] out SaveData? data)
+    /// <param name="fromAccount">The child is signed in: a record that cannot be read here is fetched from the account.</param>
+    public static bool Load(string path, string previous, string postfix, bool fromAccount, [NotNullWhen(true)] out SaveData? data)
     {
         bool IsOwn(SaveData record) => !record.IsBlank && (postfix == "" || record.KidID == postfix);
 
@@ -35,7 +36,7 @@ internal static class SaveFileReading
         if (!FileKinds.IsTaken(previous))
         {
             if (aside != null)
-                SaveFileTroubles.Tell(SaveTrouble.StartedAfresh(aside));
+                SaveFileTroubles.Tell(SaveTrouble.StartedAfresh(aside, fromAccount: fromAccount));
             return false;
         }
 
@@ -44,7 +45,9 @@ internal static class SaveFileReading
             return RefusedByPermissions(path);
         if (data == null)
         {
-            SaveFileTroubles.Tell(SaveTrouble.StartedAfresh(aside ?? previousAside ?? path));
+            SaveFileTroubles.Tell(aside == null && previousAside == null
+                ? SaveTrouble.StartedAfresh(path)
+                : SaveTrouble.StartedAfresh(aside ?? previousAside!, aside == null ? null : previousAside, fromAccount));
             return false;
         }
         SaveDataManager.Log($"The previous file of {postfix} is used in place of the current one.", XJLogger.Type.Warning);

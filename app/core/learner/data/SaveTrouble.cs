@@ -45,9 +45,15 @@ public sealed record SaveTrouble(string Title, string Message)
             ? "存档里有几项读不出来，已经从前一份存档里找了回来，最近学的一点可能要再学一遍。"
             : "存档里有几项读不出来，前一份存档里也没有，这几项只好从头开始，其余的进度都在。") + KeptAs(aside));
 
-    public static SaveTrouble StartedAfresh(string aside) => new(
+    /// <summary>
+    /// Neither the child's file nor its copy could be read. A signed-in child's record is then fetched from the account, so
+    /// the parent is not told that the learning is gone, only that it is on its way.
+    /// </summary>
+    public static SaveTrouble StartedAfresh(string aside, string? previousAside = null, bool fromAccount = false) => new(
         "学习记录读不出来",
-        "存档坏了，也没有能读的备份，只好从头开始。" + KeptAs(aside));
+        (fromAccount
+            ? "这台电脑上孩子的存档坏了，备份也读不出来，正在从账号里把学习进度取回来。"
+            : "存档坏了，也没有能读的备份，只好从头开始。") + KeptAs(aside, previousAside));
 
     /// <summary>The file is there but the system does not let the game read it: nothing is wrong with the learning in it.</summary>
     public static SaveTrouble NotPermitted(string path) => new(
@@ -70,5 +76,7 @@ public sealed record SaveTrouble(string Title, string Message)
     public static bool IsDiskFull(Exception failure) =>
         failure is IOException && (failure.HResult & 0xFFFF) is NoSpace or WindowsDiskFull or WindowsHandleDiskFull;
 
-    private static string KeptAs(string? aside) => aside == null ? "" : $"原来的文件没有被覆盖，另存为 {Path.GetFileName(aside)}。";
+    private static string KeptAs(params string?[] asides) => asides.OfType<string>().Select(Path.GetFileName).ToList() is { Count: > 0 } names
+        ? $"原来的文件没有被覆盖，另存为 {string.Join("、", names)}。"
+        : "";
 }

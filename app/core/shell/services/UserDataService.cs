@@ -177,7 +177,7 @@ public sealed class UserDataService : GameManagerService
     /// <summary>Answers whether the child had a file of their own to load.</summary>
     private bool LoadSaveDataToRuntimeData(string kidId)
     {
-        var own = SaveDataManager.Load(kidId, out var data);
+        var own = SaveDataManager.Load(kidId, out var data, fromAccount: kidId != OfflineKidId && Account.IsUserLoggedIn());
         if (!own)
             data = new SaveData { KidID = kidId };
         data!.MergeWithDefaultData();

@@ -71,6 +71,7 @@ public sealed class SaveFileTests : IDisposable
         File.WriteAllText(SaveDataManager.GetPreviousPath("7"), "{\"KidID\":");
         Assert.False(SaveDataManager.Load("7", out _));
         Assert.Equal(SaveTrouble.StartedAfresh("").Title, told[^1].Title);
+        Assert.All(["只好从头开始", "SaveData7.json.unreadable-", "SaveData7.json.previous.unreadable-"], words => Assert.Contains(words, told[^1].Message));
         game.ExpectError("Can't load");
 
         static string folderOf(string file) => Path.GetDirectoryName(file)!;

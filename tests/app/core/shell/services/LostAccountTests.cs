@@ -178,12 +178,14 @@ public sealed class LostAccountTests : IDisposable
     }
 
     /// <summary>
-    /// A signed-in child whose file and its copy are both lost takes the account's record back as the game starts, and the
-    /// parent hears it; a lesson learned while the record is on its way is added to it, and the server keeps all of it.
+    /// A signed-in child whose file and its copy are both lost, or both damaged, takes the account's record back as the game
+    /// starts, and the parent hears it, never that the learning is gone; a lesson learned while the record is on its way is
+    /// added to it, and the server keeps all of it.
     /// </summary>
     [Theory]
     [InlineData("save and previous", 7)]
     [InlineData("save, previous and resume", 8)]
+    [InlineData("save and previous damaged", 7)]
     public async Task ASignedInChildWithNoFileTakesTheAccountsRecordBack(string lost, int learned)
     {
         var device = Device();
@@ -193,9 +195,15 @@ public sealed class LostAccountTests : IDisposable
             Assert.True(game.Await(GameManager.DoCharactersUpdateLogic([.. Enumerable.Range(1, 7).SelectMany(LessonConfigsContainer.CharactersOf)])));
         }, device);
         foreach (var file in new[] { "SaveData1.json", "SaveData1.json.previous" }.Concat(lost.Contains("resume") ? ["SaveDataResumeData1.json"] : []))
-            File.Delete(Path.Combine(DataFolder, file));
-        await Journey.Run(learned, static (game, lessons) =>
         {
+            if (lost.Contains("damaged"))
+                File.WriteAllText(Path.Combine(DataFolder, file), "{\"KidID\":");
+            else
+                File.Delete(Path.Combine(DataFolder, file));
+        }
+        await Journey.Run((learned, damaged: lost.Contains("damaged")), static (game, lost) =>
+        {
+            var lessons = lost.learned;
             // The whole start, whose own sync asks for the account's record; it comes slowly, and a lesson is learned
             // while it is on its way.
             Framework.Faults.Slow("/s/dpf/get", 8);
@@ -208,7 +216,16 @@ public sealed class LostAccountTests : IDisposable
                 Assert.True(game.Await(GameManager.DoCharactersUpdateLogic(LessonConfigsContainer.CharactersOf(8))));
                 Assert.True(GameManager.IsSyncing);
             }
+            if (lost.damaged)
+            {
+                // Both damaged files are named as set aside, and the record is said to be on its way.
+                game.Until(() => Texts().Any(text =>
+                    text.Contains("从账号") && text.Contains("SaveData1.json.unreadable-1") && text.Contains("SaveData1.json.previous.unreadable-1")));
+                game.Tap("确定");
+                game.ExpectError("Can't load");
+            }
             game.Until(SaveTrouble.RestoredFromAccount.Title, timeout: 60);
+            Assert.DoesNotContain(Texts(), text => text.Contains("只好从头开始"));
             game.Until(() => !GameManager.IsSyncing);
             game.Wait(2);
             var learned = Enumerable.Range(1, lessons).SelectMany(LessonConfigsContainer.CharactersOf).Distinct().Count();
@@ -216,6 +233,8 @@ public sealed class LostAccountTests : IDisposable
             Assert.Equal(lessons, UserDataConverter.ReadSaved("1").Lesson.latestLearnedLesson);
             var server = game.Await(new SyncOnlineDataService().DownloadDataForKid(GameManager.GetActiveKidId(), "check", false));
             Assert.Equal((lessons, learned), (server.Data!.Lesson.latestLearnedLesson, server.Data.Character.GetLearnedCharacterCount()));
+
+            static IEnumerable<string> Texts() => Scenes.FindAll<Label>().Select(label => label.Text);
         }, device);
     }
 
