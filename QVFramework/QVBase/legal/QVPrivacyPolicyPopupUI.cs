@@ -8,7 +8,10 @@ public partial class QVPrivacyPolicyPopupUI : Component
     /// <summary>Begins the log line of each page answered, by which the start-up is timed from outside.</summary>
     public const string Answered = "The privacy policy's page is answered:";
 
-    /// <summary>How long a page is on the screen before its buttons answer: a tap made before it could be read agrees to nothing.</summary>
+    /// <summary>
+    /// How long a page is on the screen before its agreeing button answers: a tap made before it could be read agrees to
+    /// nothing. The other choice agrees to nothing, and answers as soon as the page shows.
+    /// </summary>
     public const float SeenSeconds = 1;
 
     private const float FadeSeconds = 0.6f;
@@ -74,7 +77,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void Answer(bool isAccepted)
     {
-        if (IsPageSeen)
+        if (isAccepted ? IsPageSeen : _pageShownAt is not null)
             _buttonCallback?.Invoke(isAccepted);
     }
 
@@ -117,7 +120,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void OnPanelHrefTextTapped(string link) => OnHrefTextTapped?.Invoke(link);
 
-    /// <summary>Each page's buttons answer once it has been on the screen for <see cref="SeenSeconds"/>.</summary>
+    /// <summary>Each page's agreeing button answers once it has been on the screen for <see cref="SeenSeconds"/>.</summary>
     private void AnimateIn()
     {
         _canvasGroup.Interactable = true;

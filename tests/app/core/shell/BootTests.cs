@@ -120,6 +120,30 @@ public sealed class BootTests
             Assert.True(answer.At - page.At >= QVPrivacyPolicyPopupUI.SeenSeconds - .02f, $"{page.Page} was answered {answer.At - page.At:0.000} s after it showed");
     });
 
+    /// <summary>
+    /// The choice that agrees to nothing (取消, 否, 退出APP) answers at a tap made as its page shows; only the agreeing
+    /// button waits its second.
+    /// </summary>
+    [Fact]
+    public Task The_safe_choice_answers_as_soon_as_its_page_shows() => Journey.Run(game =>
+    {
+        var answered = 0;
+        Log.Written += entry => answered += entry.Message.StartsWith(QVPrivacyPolicyPopupUI.Answered, StringComparison.Ordinal) ? 1 : 0;
+        game.Launch();
+        var popup = game.Until<XJPrivacyPolicyPopup>();
+        game.Until(() => popup._canvasGroup.Alpha > 0);
+        foreach (var (page, button) in new[] { ("用户个人信息保护政策", "LeftButton"), ("温馨提示", "RightButton"), ("青少年守护", "LeftButton"), ("青少年守护", "LeftButton") })
+        {
+            Assert.Equal(page, popup._title.Text);
+            var before = answered;
+            game.Wait(button == "RightButton" ? QVPrivacyPolicyPopupUI.SeenSeconds : .2f);
+            game.Tap(button);
+            game.Wait(.1f);
+            Assert.True(answered == before + 1, $"{page}'s {button} did not answer");
+        }
+        game.Until(() => GameLoop.IsQuitRequested, timeout: 3);
+    });
+
     [Fact]
     public Task A_policy_link_opens_only_after_the_sum_is_solved() => Journey.Run(game =>
     {
