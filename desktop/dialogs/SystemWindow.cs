@@ -42,7 +42,8 @@ internal sealed class SystemWindow : Component
 
     /// <summary>
     /// A question for a child who cannot read it: a picture above the words, which are said aloud as it opens, and a
-    /// picture on each choice (✋ to refuse, 👍 to go ahead).
+    /// picture on each choice (✋ to refuse, 👍 to go ahead). The refusal, the safe choice, answers at once; only the
+    /// agreeing choice waits until the question has been on the screen for a second.
     /// </summary>
     public static void AskAloud(
         string name, string picture, string message, string voice, Action? onBack, (string Text, Action Chosen) refuse, (string Text, Action Chosen) accept) =>
@@ -51,7 +52,7 @@ internal sealed class SystemWindow : Component
             column.Image(picture, 150).Node.Named("Picture");
             column.Label(message, 46, width: 800).RichText = false;
             var row = column.Child("Choices").AsRow(48);
-            window.ClosesOnceSeen(row.TextButton(refuse.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), refuse.Chosen);
+            window.Closes(row.TextButton(refuse.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), refuse.Chosen);
             window.ClosesOnceSeen(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
             QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(voice), ignoreGameSFXState: true);
         });

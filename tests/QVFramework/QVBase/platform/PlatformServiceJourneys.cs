@@ -67,13 +67,21 @@ public sealed class PlatformServiceJourneys
             Assert.True(pictures.Count >= 2, $"{voice}: {pictures.Count} pictures shown");
             if (refuse == "不允许")
             {
-                // The system's question agrees to nothing in its first second: a parent who taps too soon is not answered.
-                game.Tap(refuse);
+                // The system's question agrees to nothing in its first second: a parent who taps 允许 too soon is not
+                // answered, while the refusal, the safe choice, answers at once.
+                game.Tap("允许");
                 game.Step(2);
                 Assert.NotNull(Scenes.FindNode("PermissionRequest"));
+                game.Tap(refuse);
+                game.Step(2);
+                Assert.Null(Scenes.FindNode("PermissionRequest"));
+                Assert.False(permissions.HasPermission(new QVPermissionMicrophoneData()));
             }
-            game.Wait(1.2f);
-            game.Tap(refuse);
+            else
+            {
+                game.Wait(1.2f);
+                game.Tap(refuse);
+            }
             game.Wait(1);
         }
     });
