@@ -56,6 +56,9 @@ public class WritingStroke : Component
     private bool _tracing;
     private int _fingerID = -1;
 
+    /// <summary>Where the tracing finger was last met, in the world.</summary>
+    private Vector3 _lastFinger;
+
     public enum StrokState
     {
         Unstart = 0,
@@ -235,35 +238,57 @@ public class WritingStroke : Component
 
     private void HandleTouchDown(QVTouch touch)
     {
-        if (CurState != StrokState.Drawing || Vector3.Distance(GetTouchPosition(touch), _lastTraceResult.Position) > startDistance)
+        var point = GetTouchPosition(touch);
+        if (CurState != StrokState.Drawing || Vector3.Distance(point, _lastTraceResult.Position) > startDistance)
             return;
         OnStartTracingEvent?.Invoke();
-        (_tracing, _fingerID) = (true, touch.fingerId);
+        (_tracing, _fingerID, _lastFinger) = (true, touch.fingerId, point);
     }
 
     private void HandleTouching(QVTouch touch)
     {
-        if (!_tracing || touch.fingerId != _fingerID)
-            return;
-        if (clipTo >= myEndValue)
-        {
-            Done();
-            return;
-        }
-
-        var (point, percent) = (GetTouchPosition(touch), _lastTraceResult.Percent);
-        var nearest = TheSplineComputer.Project(point, MathF.Max(percent - SearchWindow, 0), MathF.Min(percent + SearchWindow, 1));
-        var next = nearest.Percent >= percent ? nearest : _lastTraceResult;
-        if (Vector3.Distance(next.Position, point) > maxDeviation)
+        if (_tracing && touch.fingerId == _fingerID && FollowFinger(GetTouchPosition(touch)))
             StopTracing();
-        else
-            OnDrawing(next);
     }
 
+    /// <summary>A finger lifted where it had got to: what it traced on its way there counts, the last move too.</summary>
     private void HandleTouchUp(QVTouch touch)
     {
-        if (CurState == StrokState.Drawing && _tracing && touch.fingerId == _fingerID)
+        if (CurState != StrokState.Drawing || !_tracing || touch.fingerId != _fingerID)
+            return;
+        if (touch.touchPhase != TouchPhase.Ended || FollowFinger(GetTouchPosition(touch)) || CurState == StrokState.Drawing)
             StopTracing();
+    }
+
+    /// <summary>
+    /// Follows the finger's way from where it was last met, in steps short enough for the traced point to keep up: a quick
+    /// finger takes the point as far along the stroke as it went, where one step of the whole move would leave the point
+    /// behind and the finger too far from it. The stroke is done once the point reaches its end. True when the finger left
+    /// the stroke.
+    /// </summary>
+    private bool FollowFinger(Vector3 finger)
+    {
+        var step = MathF.Min(startDistance / 4, SearchWindow * 0.8f * TheSplineComputer.Length());
+        var steps = Math.Clamp((int)MathF.Ceiling(Vector3.Distance(_lastFinger, finger) / MathF.Max(step, 0.001f)), 1, 200);
+        for (var i = 1; i <= steps && CurState == StrokState.Drawing; i++)
+        {
+            if (clipTo >= myEndValue)
+            {
+                Done();
+                break;
+            }
+            var point = Vector3.Lerp(_lastFinger, finger, (float)i / steps);
+            var percent = _lastTraceResult.Percent;
+            var nearest = TheSplineComputer.Project(point, MathF.Max(percent - SearchWindow, 0), MathF.Min(percent + SearchWindow, 1));
+            var next = nearest.Percent >= percent ? nearest : _lastTraceResult;
+            if (Vector3.Distance(next.Position, point) > maxDeviation)
+                return true;
+            OnDrawing(next);
+        }
+        if (CurState == StrokState.Drawing && clipTo >= myEndValue)
+            Done();
+        _lastFinger = finger;
+        return false;
     }
 
     private void StopTracing()

@@ -89,6 +89,36 @@ public sealed class PinyinWritingJourneys
         }
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// A quick finger, a stroke's half in four frames, takes the traced point as far as it went and no further; the rest as
+    /// quickly writes the stroke. The point had stopped a third of the way with nothing said.
+    /// </summary>
+    [Fact]
+    public Task AStrokeTracedQuicklyIsTracedAsFarAsTheFingerWent() => Journey.Run("1024x768", static (game, size) =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
+        var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
+        var letter = activity.Writing[0];
+        game.Until(() => activity.Current is { ByChild: true, Stroke: 0 } current && current.Letter == letter, timeout: 60);
+        var stroke = letter._strocks[0];
+        game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Drawing, timeout: 2);
+        var points = Along(stroke.TheSplineComputer);
+
+        void Flick(int from, int to)
+        {
+            game.Press(points[from]);
+            for (var i = from + 5; i <= to; i += 5)
+                game.Slide(points[i - 5], points[i], frames: 1);
+            game.Release(points[to]);
+        }
+
+        Flick(0, 20);
+        Assert.InRange(stroke.clipTo, .42f, .58f);
+        Flick(20, 40);
+        game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Done, timeout: 1);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
     {
         var along = b - a;
