@@ -241,7 +241,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
                     QV.WQ.Utils.DelayInvoker.Instance.Invoke(this, turn, () => PinyinStrokeSounds.Play(voice));
                 else
                     PinyinStrokeSounds.Play(voice);
-                TracingHint.Begin(letter, s);
+                TracingHint.Begin(letter, s, () => PinyinStrokeSounds.Play(voice ?? youTurnWritingSound));
                 yield return letter.StartWritingStrock(s);
                 TracingHint.End();
                 yield return Wait.Seconds(StrokePause);

@@ -91,7 +91,8 @@ public sealed class PinyinWritingJourneys
 
     /// <summary>
     /// A quick finger, a stroke's half in four frames, takes the traced point as far as it went and no further; the rest as
-    /// quickly writes the stroke. The point had stopped a third of the way with nothing said.
+    /// quickly writes the stroke. The point had stopped a third of the way with nothing said. Let go half-way, the stroke's
+    /// voice is said again as the hand comes back, and the hand traces on from the ball, where a finger is taken.
     /// </summary>
     [Fact]
     public Task AStrokeTracedQuicklyIsTracedAsFarAsTheFingerWent() => Journey.Run("1024x768", static (game, size) =>
@@ -115,6 +116,13 @@ public sealed class PinyinWritingJourneys
 
         Flick(0, 20);
         Assert.InRange(stroke.clipTo, .42f, .58f);
+        var finger = QV.WQ.Lesson.LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 5);
+        var voice = PinyinStrokeSounds.Get(activity.lessonModule as Lorvane.LessonModulize.WritePinyinLessonModule, 0, isPreWriting: false)?.Name
+            ?? "WQPinyin_YourTurn";
+        Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(voice), $"{voice} was not said again as the hand came back.");
+        var ball = stroke.TheSplineComputer.Evaluate(stroke.clipTo).Position with { Z = 0 };
+        Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, ball) < .3f, $"The hand came back at {finger.Position}, not at the ball {ball}.");
         Flick(20, 40);
         game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Done, timeout: 1);
     }, new DriverOptions { Width = 1024, Height = 768 });
