@@ -2,6 +2,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Service;
+using QV.XJ.LearningScore;
 using Ravelin.Content.CourseLine.Pinyin;
 using Ravelin.Content.CourseLine.Poems;
 
@@ -164,10 +165,19 @@ public sealed class MonkeyCommand : ICommand
         return 0;
     }
 
-    /// <summary>A child who has finished that many lessons, and who is as far along the pinyin and poem courses.</summary>
+    /// <summary>The stars a lesson earns a child who reads, writes and practises its characters.</summary>
+    internal static readonly LearningScoreEarnType[] LessonEarnings =
+        [LearningScoreEarnType.LessonRead, LearningScoreEarnType.LessonWrite, LearningScoreEarnType.LessonPractice];
+
+    /// <summary>
+    /// A child who has finished that many lessons, with the stars their reading, writing and practice earned, and who is as
+    /// far along the pinyin and poem courses.
+    /// </summary>
     internal static void LaunchAlong(GameDriver game, int lessons)
     {
         game.LaunchAsLearner(lessons);
+        var earned = LessonEarnings.Sum(type => GameManager.LearningScore.EarnedBy(type));
+        RuntimeDataManager.StorageData.LearningScoreData.ChangeScore(lessons * earned);
         var stories = Math.Min(lessons / 15, PinyinStories.Course.Stories.Count - 1);
         RuntimeDataManager.StorageData.Pinyin.Setup(stories, PinyinLessonController.GetFinalStep(stories));
         RuntimeDataManager.StorageData.Poem = new() { ProgressId = Math.Min(lessons / 5, PoemSource.Course.Poems.Count - 1), ProgressStep = PoemLessonStep.Read };

@@ -142,6 +142,15 @@ public sealed class AutoplayJourneys
         }, device);
     }
 
+    /// <summary>A save made for a child some way along has the stars its lessons earned on the hub's counter, where it had 0.</summary>
+    [Fact]
+    public Task ALearnerAlongTheCourseHasTheStarsItsLessonsEarned() => Journey.Run(static game =>
+    {
+        MonkeyCommand.LaunchAlong(game, 20);
+        game.GoToPage(UIPageScene.Type.MainHub);
+        game.Until(() => Scenes.Find<QV.XJ.LearningScore.UI.LearningScoreUI>()?._scoreText.Text == "60", timeout: 10);
+    });
+
     [Fact]
     public Task AScreenWithNothingToTapStopsTheMonkey() => Journey.Run(static game =>
     {

@@ -69,6 +69,9 @@ public sealed class LearningScoreManager
 
     public void EarnScore(int delta, Action? callback = null, bool withAnimation = true) => DoEarnScore(delta, callback, withAnimation);
 
+    /// <summary>The stars that an activity of the kind earns, 0 for one that earns none.</summary>
+    public int EarnedBy(LearningScoreEarnType type) => _configs.earnScore.TryGetValue(type, out var amount) ? amount : 0;
+
     public bool CanConsumeScore(LearningScoreConsumeType type, int id) => TryGetPrice(type, id, out var price) && CanConsumeScore(-price);
 
     /// <summary>The amount is signed: negative to spend.</summary>
