@@ -39,6 +39,7 @@ internal static class BalloonGameTemplate
         var visual = root.Child("Visual");
         game.visual = visual;
         game.FinishWithTransitionIn = true;
+        game.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();
         game.balloonPics = [.. Colours.Select(colour => Pictures.Get($"plain-balloon#{colour.ToHex()}", 4))];
         game.balloonSize = new(2, 2.6f);
 

@@ -7,7 +7,6 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using QVCommon;
-using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
 
 namespace QV.WQ.LessonModulize;
 
@@ -59,6 +58,9 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     /// <summary>How far above its node a balloon reaches, in world units.</summary>
     internal float balloonReach = 1.2f;
 
+    /// <summary>Shows a right balloon tapped by a hand to a child who waits; without it no hand comes.</summary>
+    internal QV.WQ.Hint.TeachHintBehavior? teachHintBehavior;
+
     private TapBalloonLessonModule? tarLessonModule;
     private TapBalloonLessonModule.BalloonGame? curBalloonGame;
     private int currentBalloonGameIndex;
@@ -67,14 +69,10 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private readonly Dictionary<GeneralTapObject, bool> correctMarkDic = [];
     private int totalWrongCount;
     private Vector2 halfScreenWidthInWordUnits;
-    private float originPosX;
-    private float endPosX;
-    private int randomNum;
-    private List<Vector3> posList = [];
-    private readonly Dictionary<float, List<Balloon>> balloonPosDict = [];
+    private BalloonLaunches launches = null!;
     private readonly List<Balloon> allBalloonList = [];
     private readonly List<Balloon> flyingBalloons = [];
-    private readonly Dictionary<Sprite, int> balloonPicColorDict = [];
+    private BalloonMaker? maker;
     private readonly List<Tween> fakeBalloonTweeners = [];
     private BalloonBoard board = new("");
 
@@ -99,7 +97,12 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     public IReadOnlyList<Balloon> Balloons => allBalloonList;
 
-    public IReadOnlyList<Vector3> LaunchPositions => posList;
+    public IReadOnlyList<Vector3> LaunchPositions => launches?.Positions ?? [];
+
+    /// <summary>Half the screen's width and height, in world units.</summary>
+    public Vector2 HalfScreen => halfScreenWidthInWordUnits;
+
+    public BalloonHand Hand => field ??= new(this, teachHintBehavior);
 
     /// <summary>True while the balloons of a stage fly and may be popped.</summary>
     public bool IsPlayingStage { get; private set; }
@@ -119,15 +122,10 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     /// Columns a balloon wide from the left limit, one more if it fits before the right, then the midpoint of every two
     /// neighbours, so that balloons launched from neighbouring places overlap by half.
     /// </summary>
-    public static List<float> GetGeneratePoints(float origin, float end, float gap, float size)
-    {
-        var n = (int)((end - origin - ((int)((end - origin) / size) - 1) * gap) / size);
-        var columns = Enumerable.Range(0, n).Select(i => origin + (size + gap) * i).ToList();
-        if (columns.Count > 0 && columns[^1] + size + gap <= end)
-            columns.Add(columns[^1] + size + gap);
-        var middles = columns.Zip(columns.Skip(1), (a, b) => (a + b) / 2).ToList();
-        return [.. columns, .. middles];
-    }
+    public static List<float> GetGeneratePoints(float origin, float end, float gap, float size) => BalloonLaunches.Points(origin, end, gap, size);
+
+    /// <summary>Whether a right balloon of the stage has been popped.</summary>
+    public bool IsPopped(Balloon balloon) => correctMarkDic.GetValueOrDefault(balloon.TapObject);
 
     public void ReadLessonModule(LessonModule module) => tarLessonModule = module as TapBalloonLessonModule;
 
@@ -135,6 +133,12 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     {
         base.StartPractice();
         StartRoutine(Opening());
+
+        IEnumerator Opening()
+        {
+            yield return BalloonShow.Opening(this);
+            yield return StageStart();
+        }
     }
 
     public override int GetStarNum() => StarsFor(totalWrongCount, StageCount);
@@ -170,16 +174,9 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         base.Initialize();
         currentBalloonGameIndex = 0;
         balloonPrefab.SetActive(false);
-        InitBalloonSvgColorDict();
         InitGeneratePos();
+        InitBalloonSvgColorDict();
         RefreshBalloonGame();
-    }
-
-    /// <summary>A balloon picture's place in the list is its colour serial number.</summary>
-    private void InitBalloonSvgColorDict()
-    {
-        foreach (var (index, picture) in balloonPics.Index())
-            balloonPicColorDict[picture] = index;
     }
 
     private void InitGeneratePos()
@@ -187,14 +184,12 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         var camera = Utils?.MainCamera ?? Camera.Main;
         var halfHeight = camera?.OrthographicSize ?? 5;
         halfScreenWidthInWordUnits = new((camera?.Aspect ?? 16 / 9f) * halfHeight, halfHeight);
-        originPosX = .5f * balloonSize.X - halfScreenWidthInWordUnits.X;
-        endPosX = halfScreenWidthInWordUnits.X - .25f * balloonSize.X;
-        var launchY = -.5f * balloonSize.Y - halfHeight;
-        posList = [.. GetGeneratePoints(originPosX, endPosX, 0, balloonSize.X).Select(x => new Vector3(x, launchY, 0))];
-        foreach (var position in posList)
-            balloonPosDict[position.X] = [];
-        MathTools.DoShuffle(posList);
+        launches = new(halfScreenWidthInWordUnits, balloonSize);
     }
+
+    /// <summary>A balloon picture's place in the list is its colour serial number.</summary>
+    private void InitBalloonSvgColorDict() =>
+        maker = new(balloonPrefab, balloonPics, halfScreenWidthInWordUnits, balloonSize.Y, fieldTop == null ? null : fieldTop.Position.Y - balloonReach);
 
     private void RefreshBalloonGame()
     {
@@ -205,8 +200,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
             balloon.Node.Destroy();
         allBalloonList.Clear();
         flyingBalloons.Clear();
-        foreach (var list in balloonPosDict.Values)
-            list.Clear();
+        launches.Clear();
         if (tarLessonModule is not { } module || currentBalloonGameIndex >= module.balloonGameList.Count)
             return;
         var stage = curBalloonGame = module.balloonGameList[currentBalloonGameIndex];
@@ -214,72 +208,25 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         var shown = string.IsNullOrEmpty(stage.showText) ? stage.soundText : stage.showText;
         board = new BalloonBoard(shown);
         boardText.Text = shown;
-        var pictures = balloonPics.ToList();
-        MathTools.DoShuffle(pictures);
-        foreach (var (k, option) in stage.optionList.Index())
+        foreach (var balloon in maker!.Make(stage))
         {
-            var clone = balloonPrefab.Clone(balloonPrefab.Parent);
-            clone.Name = $"Balloon{k}";
-            clone.SetActive(true);
-            var balloon = clone.Require<Balloon>();
-            var picture = pictures.Count == 0 ? null : pictures[k % pictures.Count];
-            var colour = picture != null ? balloonPicColorDict[picture] : 0;
-            var text = string.IsNullOrEmpty(option.showText) ? option.soundText : option.showText;
-            balloon.Init(new BalloonConfig(picture, colour, text, option.sound, option.isCorrect), halfScreenWidthInWordUnits.X, halfScreenWidthInWordUnits.Y, balloonSize.Y,
-                fieldTop == null ? null : fieldTop.Position.Y - balloonReach);
             balloon.OnBalloonOnTop = top => StartRoutine(Relaunch(top));
             var tap = balloon.TapObject;
-            tap.IsCorrect = option.isCorrect;
-            if (option.isCorrect)
+            if (tap.IsCorrect)
                 remainingCorrectTapCount++;
             tap.Setup(OnObjectTap);
             tap.ToggleTapCount(true);
             tapObjects.Add(tap);
             allBalloonList.Add(balloon);
         }
-        MathTools.DoShuffle(posList);
+        launches.Shuffle();
         foreach (var (i, balloon) in allBalloonList.Index())
         {
-            balloon.Node.Position = posList[i % posList.Count];
+            launches.Place(balloon, i);
             balloon.CalculateFlyDuration();
-            foreach (var (x, list) in balloonPosDict)
-            {
-                if (Math.Abs(x - balloon.Node.Position.X) <= .5f)
-                    list.Add(balloon);
-            }
             flyingBalloons.Add(balloon);
         }
         WQLogger.Log("TapBalloonActivity allBalloonList Count" + allBalloonList.Count);
-    }
-
-    private IEnumerator Opening()
-    {
-        var bunch = balloonOpening;
-        bunch.Position = new Vector3(8.95f, -6.03f, 0);
-        drumbleOpeningAnim?.Node.Position = new Vector3(9.2f, -2.74f, 0);
-        opening?.SetActive(true);
-        TogglePlaySound(At(bgmSound, 0), true);
-        if (chickenOpening != null)
-            InteractTweener.Jump(chickenOpening);
-        bunch.TweenPosition(new Vector3(-2.8f, 1.44f, 0), 2).WithTarget(this);
-        yield return Wait.Seconds(1);
-        drumbleOpeningAnim?.Play("DrumbleRun");
-        drumbleOpeningAnim?.Node.TweenPositionX(2.94f, 1.4f).WithTarget(this);
-        yield return Wait.Seconds(1.4f);
-        TogglePlaySound(At(drumbleSound, 3), true);
-        drumbleOpeningAnim?.Play("DrumblePanic");
-        yield return Wait.Seconds(2.66f);
-        drumbleOpeningAnim?.Play("DrumbleRun");
-        drumbleOpeningAnim?.Node.TweenPositionX(-13.12f, 3).WithTarget(this);
-        bunch.TweenPosition(new Vector3(-12.82f, 3.89f, 0), 2).WithTarget(this);
-        yield return Wait.Seconds(3);
-        drumbleOpeningAnim?.Stop();
-        opening?.SetActive(false);
-        TogglePlaySound(At(bgmSound, 0), false);
-        // The bunch has flown off; the balloons that come next carry their letters from the first moment they show, so
-        // no balloon without one rises before them.
-        fakeBalloons.ForEach(fake => fake.SetActive(false));
-        yield return StageStart();
     }
 
     /// <summary>The stage's syllable is said while its first balloons rise, so that the sky is never left empty meanwhile.</summary>
@@ -288,6 +235,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         boardText.Node.Parent!.TweenLocalRotation(Vector3.Zero, .5f).WithTarget(this);
         StartRoutine(SayTheSyllable());
         IsPlayingStage = true;
+        Hand.Wait();
         var launches = flyingBalloons.ToList();
         MathTools.DoShuffle(launches);
         foreach (var balloon in launches)
@@ -304,13 +252,13 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     {
         foreach (var part in curBalloonGame?.pinyinSoundList ?? [])
             yield return Wait.Seconds(TogglePlaySound(part, true));
-        if (IsPlayingStage && At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
+        if (IsPlayingStage && BalloonShow.At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
             TogglePlaySound(music, true);
     }
 
     private IEnumerator Relaunch(Balloon balloon)
     {
-        ListAt(balloon.Node.Position.X)?.Remove(balloon);
+        launches.Leave(balloon);
         while (IsPlayingStage)
         {
             if (FindFlyPos(balloon) is { } position)
@@ -324,97 +272,42 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         }
     }
 
-    /// <summary>Another launch place than the last; none while a balloon launched there or beside it is still low on the screen.</summary>
-    private Vector3? FindFlyPos(Balloon balloon)
-    {
-        var count = posList.Count;
-        if (count == 0)
-            return null;
-        randomNum = count == 1 ? 0 : (randomNum + Rng.Range(1, count)) % count;
-        WQLogger.Log("randomNum: " + randomNum);
-        var position = posList[randomNum];
-        var threshold = halfScreenWidthInWordUnits.Y * .5f - balloonSize.Y - 2.6f;
-        // Launch places lie half a balloon apart: one beside it, not only one launched at the same place, would overlap it.
-        if (allBalloonList.Any(other => other != balloon && other.IsFlying && Math.Abs(other.Node.Position.X - position.X) < balloonSize.X
-            && other.Node.Position.Y <= threshold))
-        {
-            WQLogger.Log("randomNum posY" + threshold);
-            return null;
-        }
-        balloonPosDict[position.X].Add(balloon);
-        return position;
-    }
-
-    private List<Balloon>? ListAt(float x) => balloonPosDict.FirstOrDefault(entry => Math.Abs(entry.Key - x) <= .5f).Value;
+    private Vector3? FindFlyPos(Balloon balloon) => launches.Next(balloon, allBalloonList);
 
     private IEnumerator TapRoutine(GeneralTapObject tapObject)
     {
         if (correctMarkDic.GetValueOrDefault(tapObject) || !IsPlayingStage)
             yield break;
         var balloon = tapObject.Node.Require<Balloon>();
+        Hand.Wait(tapped: balloon);
         if (!balloon.IsCorrect)
         {
-            yield return Refuse(balloon, tapObject);
+            if (correctMarkDic.TryAdd(tapObject, false))
+                totalWrongCount++;
+            yield return BalloonAnswers.Refuse(this, balloon);
             yield break;
         }
         tapObject.ToggleTapCount(false);
         tapObject.ToggleHint(false);
         balloon.ToggleEnable(false);
         correctMarkDic[tapObject] = balloon.IsCorrect;
-        ListAt(balloon.Node.Position.X)?.Remove(balloon);
+        launches.Leave(balloon);
         yield return balloon.OnTapped(ChangeHitTextColor);
         remainingCorrectTapCount--;
         if (remainingCorrectTapCount <= 0)
             StartRoutine(StageEnd());
     }
 
-    /// <summary>
-    /// A wrong balloon is not popped: it stops and is answered as every mistake is, while a right balloon in sight
-    /// breathes; then it floats on, and may be tapped again. It counts as wrong once in its stage.
-    /// </summary>
-    private IEnumerator Refuse(Balloon balloon, GeneralTapObject tapObject)
-    {
-        if (correctMarkDic.TryAdd(tapObject, false))
-            totalWrongCount++;
-        balloon.ToggleEnable(false);
-        balloon.Halt();
-        var right = allBalloonList.FirstOrDefault(other => other.IsCorrect && other.IsFlying && other.Node.ActiveInHierarchy
-            && other.Node.Position.Y > -halfScreenWidthInWordUnits.Y + 1);
-        var answered = false;
-        MistakeAnswer.Show(balloon.Node, right?.Node, () => answered = true);
-        yield return Wait.Until(() => answered);
-        yield return Wait.Seconds(MistakeAnswer.FaceSeconds * .5f);
-        if (!IsPlayingStage || !balloon.Node.ActiveInHierarchy)
-            yield break;
-        balloon.ToggleEnable(true);
-        balloon.CalculateFlyDuration();
-        balloon.FlyUp();
-    }
-
     private IEnumerator StageEnd()
     {
         IsPlayingStage = false;
+        Hand.End();
         foreach (var balloon in allBalloonList)
         {
             balloon.StopMove();
             balloon.ToggleEnable(false);
         }
-        var parts = curBalloonGame?.pinyinSoundList ?? [];
-        yield return Wait.Until(() => !parts.Any(part => ActivitySoundManager.IsSoundPlaying(part.Name)));
-        foreach (var part in parts)
-            yield return Wait.Seconds(TogglePlaySound(part, true));
-        var pause = allBalloonList.Count == 1 ? 1 : 0;
-        var burst = 0;
-        foreach (var balloon in allBalloonList.Where(balloon => !balloon.IsCorrect && balloon.Node.Active).ToList())
-        {
-            StartRoutine(balloon.Explode());
-            burst++;
-            if (pause > 0)
-                yield return Wait.Seconds(pause);
-        }
-        yield return Wait.Seconds(Math.Max(.59f * burst - 1, 0));
-        boardText.Node.Parent!.TweenLocalRotation(new Vector3(0, 0, -180), .5f, TurnMode.Beyond360).WithTarget(this);
-        yield return Wait.Until(() => allBalloonList.All(balloon => balloon.IsAnimFinish || !balloon.Node.Active));
+        yield return BalloonAnswers.StageDone(this, curBalloonGame?.pinyinSoundList ?? []);
         allBalloonList.ForEach(balloon => balloon.Destroy());
         yield return Wait.Seconds(.5f);
         if (currentBalloonGameIndex + 1 >= StageCount)
@@ -430,24 +323,9 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private IEnumerator Ending()
     {
         IsEnding = true;
-        TogglePlaySound(At(bgmSound, 1), false);
         WQLogger.Log("totalGameCount " + StageCount);
         WQLogger.Log("totalWrongCount " + totalWrongCount);
-        var level = GetStarNum();
-        celebrate?.SetActive(true);
-        celebrate?.TweenScaleY(1, .3f).WithTarget(this);
-        TogglePlaySound(At(endingBgmSound, level - 1), true);
-        yield return Wait.Seconds(.75f);
-        drumbleEndingAnim?.Node.SetActive(true);
-        chickenEndingAnim?.SetActive(true);
-        drumbleEndingAnim?.Play("Celebrate_DrumbleIdle");
-        var words = TogglePlaySound(At(drumbleSound, level - 1), true);
-        if (chickenEndingAnim != null)
-            InteractTweener.Jump(chickenEndingAnim);
-        yield return Wait.Seconds(Math.Max(words, 2));
-        StopAllSound();
+        yield return BalloonShow.Ending(this, GetStarNum());
         CheckRewardAndFinish();
     }
-
-    private static SoundInfo? At(List<SoundInfo> sounds, int index) => index >= 0 && index < sounds.Count ? sounds[index] : null;
 }

@@ -54,4 +54,29 @@ public sealed class BalloonFieldJourneys
         // About a sixth of the screen a second, where the balloons rose at a quarter.
         Assert.InRange(fastest, 1, Screen.Height * .18f);
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// A child who taps nothing sees, within five seconds of the stage, a right balloon stop in the open sky and a hand tap
+    /// it; it waits there for the child, whose tap pops it and sends the hand away. The balloons had risen 16 s with no hand.
+    /// </summary>
+    [Fact]
+    public Task AChildWhoWaitsSeesARightBalloonHeldAndTappedByAHand() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/balloons", microphone: false);
+        var balloons = game.Until<TapBalloonActivity>(timeout: 30);
+        game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        var finger = QV.WQ.Lesson.LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 5);
+        var held = balloons.Hand.Held!;
+        Assert.True(held.IsCorrect && !held.IsFlying, "The hand shows a balloon that is wrong, or that flies on.");
+        game.Wait(.5f);
+        Assert.True(Vector2.Distance(finger.Position.XY, held.Node.Position.XY) < 1.5f, $"The hand at {finger.Position} is not on the balloon at {held.Node.Position}.");
+        var at = held.Node.Position;
+        game.Wait(3);
+        Assert.Equal(at, held.Node.Position);
+        game.Tap(Camera.Main!.WorldToScreenPoint(held.Node.FindDeep("Patch")!.Position).XY);
+        game.Step(2);
+        Assert.True(balloons.IsPopped(held), "The held balloon did not pop at a tap.");
+        Assert.False(finger.ActiveInHierarchy, "The hand stayed after the tap.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

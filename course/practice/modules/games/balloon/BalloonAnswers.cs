@@ -1,0 +1,55 @@
+using Lorvane.Core;
+using QV.WQ.Core;
+using QVCommon;
+using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>How the balloon game answers the child: a wrong balloon tapped, and a stage whose right balloons are all popped.</summary>
+public static class BalloonAnswers
+{
+    /// <summary>
+    /// A wrong balloon is not popped: it stops and is answered as every mistake is, while a right balloon in sight
+    /// breathes; then it floats on, and may be tapped again.
+    /// </summary>
+    public static IEnumerator Refuse(TapBalloonActivity game, Balloon balloon)
+    {
+        balloon.ToggleEnable(false);
+        balloon.Halt();
+        var right = game.Balloons.FirstOrDefault(other => other.IsCorrect && other.IsFlying && other.Node.ActiveInHierarchy
+            && other.Node.Position.Y > -game.HalfScreen.Y + 1);
+        var answered = false;
+        MistakeAnswer.Show(balloon.Node, right?.Node, () => answered = true);
+        yield return Wait.Until(() => answered);
+        yield return Wait.Seconds(MistakeAnswer.FaceSeconds * .5f);
+        if (!game.IsPlayingStage || !balloon.Node.ActiveInHierarchy)
+            yield break;
+        balloon.ToggleEnable(true);
+        balloon.CalculateFlyDuration();
+        balloon.FlyUp();
+    }
+
+    /// <summary>
+    /// The stage's syllable is said whole once more, the wrong balloons left burst one after another, and the board turns
+    /// away; it ends once every balloon has finished.
+    /// </summary>
+    public static IEnumerator StageDone(TapBalloonActivity game, List<SoundInfo> parts)
+    {
+        var balloons = game.Balloons;
+        yield return Wait.Until(() => !parts.Any(part => ActivitySoundManager.IsSoundPlaying(part.Name)));
+        foreach (var part in parts)
+            yield return Wait.Seconds(game.TogglePlaySound(part, true));
+        var pause = balloons.Count == 1 ? 1 : 0;
+        var burst = 0;
+        foreach (var balloon in balloons.Where(balloon => !balloon.IsCorrect && balloon.Node.Active).ToList())
+        {
+            game.StartRoutine(balloon.Explode());
+            burst++;
+            if (pause > 0)
+                yield return Wait.Seconds(pause);
+        }
+        yield return Wait.Seconds(Math.Max(.59f * burst - 1, 0));
+        game.boardText.Node.Parent!.TweenLocalRotation(new Vector3(0, 0, -180), .5f, TurnMode.Beyond360).WithTarget(game);
+        yield return Wait.Until(() => balloons.All(balloon => balloon.IsAnimFinish || !balloon.Node.Active));
+    }
+}

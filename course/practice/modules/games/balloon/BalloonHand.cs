@@ -1,0 +1,80 @@
+using Lorvane.Core;
+using QV.WQ.Hint;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// The hand of the balloon game. A child who has tapped no balloon for a few seconds of a stage sees a right balloon stop
+/// where it is, in the open sky, and a hand tap it while the hint to tap is said. A tap on any balloon sends the hand away
+/// and lets the held balloon rise on, unless it was the one popped, and the wait begins again.
+/// </summary>
+public sealed class BalloonHand
+{
+    /// <summary>Seconds of a stage, or after a tap, before the hand looks for a balloon to hold.</summary>
+    public const float Seconds = 3;
+
+    private readonly TapBalloonActivity _game;
+    private readonly TeachHintBehavior? _hint;
+    private Routine? _waiting;
+
+    public BalloonHand(TapBalloonActivity game, TeachHintBehavior? hint) => (_game, _hint) = (game, hint);
+
+    /// <summary>The balloon stopped for the hand to tap, while it does.</summary>
+    public Balloon? Held { get; private set; }
+
+    /// <summary>A stage begins, or a balloon was tapped: the hand goes, and comes again after a pause.</summary>
+    public void Wait(Balloon? tapped = null)
+    {
+        End(tapped);
+        if (_hint != null)
+            _waiting = _game.StartRoutine(ComeAfterAPause());
+    }
+
+    /// <summary>The hand goes; a held balloon other than the one tapped rises on.</summary>
+    public void End(Balloon? tapped = null)
+    {
+        _game.StopRoutine(_waiting);
+        _waiting = null;
+        _hint?.StopTeachHint(canAwakeAgain: true);
+        if (Held is { } held && held != tapped && held.Node.ActiveInHierarchy && _game.IsPlayingStage)
+        {
+            held.CalculateFlyDuration();
+            held.FlyUp();
+        }
+        Held = null;
+    }
+
+    private IEnumerator ComeAfterAPause()
+    {
+        yield return Ravelin.Engine.Wait.Seconds(Seconds);
+        Balloon? balloon;
+        while ((balloon = InTheOpen()) == null)
+        {
+            if (!_game.IsPlayingStage)
+                yield break;
+            yield return null;
+        }
+        Held = balloon;
+        balloon.Halt();
+        _hint!.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.TapScale,
+            originPos = balloon.Node.Position,
+            originScale = new(.7f),
+            duration = .5f,
+            interval = 1,
+        }, null);
+        _hint.ShowActivityTeachHint(0);
+    }
+
+    /// <summary>
+    /// A right balloon still to pop, rising in the lower half of the sky, with no balloon rising under it that would run
+    /// into it once it stops.
+    /// </summary>
+    private Balloon? InTheOpen() => _game.IsPlayingStage
+        ? _game.Balloons.FirstOrDefault(balloon => balloon.IsCorrect && balloon.IsFlying && balloon.Node.ActiveInHierarchy
+            && !_game.IsPopped(balloon) && balloon.Node.Position.Y is > -2.5f and < 0
+            && !_game.Balloons.Any(other => other != balloon && other.IsFlying && other.Node.Position.Y < balloon.Node.Position.Y
+                && MathF.Abs(other.Node.Position.X - balloon.Node.Position.X) < _game.balloonSize.X))
+        : null;
+}

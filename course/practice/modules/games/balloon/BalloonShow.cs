@@ -1,0 +1,58 @@
+using QVCommon;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// The balloon game's two performances around its stages: the opening, in which the elephant chases a runaway bunch of
+/// balloons, and the celebration of the stars won at the end.
+/// </summary>
+public static class BalloonShow
+{
+    public static IEnumerator Opening(TapBalloonActivity game)
+    {
+        var bunch = game.balloonOpening;
+        bunch.Position = new Vector3(8.95f, -6.03f, 0);
+        game.drumbleOpeningAnim?.Node.Position = new Vector3(9.2f, -2.74f, 0);
+        game.opening?.SetActive(true);
+        game.TogglePlaySound(At(game.bgmSound, 0), true);
+        if (game.chickenOpening != null)
+            InteractTweener.Jump(game.chickenOpening);
+        bunch.TweenPosition(new Vector3(-2.8f, 1.44f, 0), 2).WithTarget(game);
+        yield return Wait.Seconds(1);
+        game.drumbleOpeningAnim?.Play("DrumbleRun");
+        game.drumbleOpeningAnim?.Node.TweenPositionX(2.94f, 1.4f).WithTarget(game);
+        yield return Wait.Seconds(1.4f);
+        game.TogglePlaySound(At(game.drumbleSound, 3), true);
+        game.drumbleOpeningAnim?.Play("DrumblePanic");
+        yield return Wait.Seconds(2.66f);
+        game.drumbleOpeningAnim?.Play("DrumbleRun");
+        game.drumbleOpeningAnim?.Node.TweenPositionX(-13.12f, 3).WithTarget(game);
+        bunch.TweenPosition(new Vector3(-12.82f, 3.89f, 0), 2).WithTarget(game);
+        yield return Wait.Seconds(3);
+        game.drumbleOpeningAnim?.Stop();
+        game.opening?.SetActive(false);
+        game.TogglePlaySound(At(game.bgmSound, 0), false);
+        // The bunch has flown off; the balloons that come next carry their letters from the first moment they show, so
+        // no balloon without one rises before them.
+        game.fakeBalloons.ForEach(fake => fake.SetActive(false));
+    }
+
+    public static IEnumerator Ending(TapBalloonActivity game, int level)
+    {
+        game.TogglePlaySound(At(game.bgmSound, 1), false);
+        game.celebrate?.SetActive(true);
+        game.celebrate?.TweenScaleY(1, .3f).WithTarget(game);
+        game.TogglePlaySound(At(game.endingBgmSound, level - 1), true);
+        yield return Wait.Seconds(.75f);
+        game.drumbleEndingAnim?.Node.SetActive(true);
+        game.chickenEndingAnim?.SetActive(true);
+        game.drumbleEndingAnim?.Play("Celebrate_DrumbleIdle");
+        var words = game.TogglePlaySound(At(game.drumbleSound, level - 1), true);
+        if (game.chickenEndingAnim != null)
+            InteractTweener.Jump(game.chickenEndingAnim);
+        yield return Wait.Seconds(Math.Max(words, 2));
+        game.StopAllSound();
+    }
+
+    internal static SoundInfo? At(List<SoundInfo> sounds, int index) => index >= 0 && index < sounds.Count ? sounds[index] : null;
+}
