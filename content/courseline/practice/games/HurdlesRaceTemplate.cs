@@ -117,6 +117,8 @@ internal static class HurdlesRaceTemplate
         race.selectRoleConfirmBtn.Add<SaysWhenShown>(says => says.sound = "WQ_Race_Start");
         race.selectRoleConfirmBtn.Tappable(3, 1);
         race.selectRoleConfirmBtn.Add<TapChecker>();
+        // A child who waits is shown a runner to tap, and then 出发.
+        view.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder, hand.scale) = (race.ChoiceHandPoint, 3, 60, 1.4f));
         return view;
     }
 

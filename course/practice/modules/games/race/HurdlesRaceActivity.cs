@@ -92,6 +92,14 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
 
     public SelectRole? FinalRole => _finalSelectRole;
 
+    /// <summary>
+    /// Where a child who waits to choose is shown to tap: the first runner that takes a tap, or 出发 once one is chosen;
+    /// null while nothing can be tapped.
+    /// </summary>
+    public Vector3? ChoiceHandPoint() => !IsChoosing || _finalSelectRole != null ? null
+        : selectRoleList.Exists(role => role.isSelect) ? (selectRoleConfirmBtn.Get<TapChecker>() is { IsEnable: true } ? selectRoleConfirmBtn.Position : null)
+        : selectRoleList.Find(role => role.tapChecker.IsEnable)?.go.Position;
+
     /// <summary>Every alternative of every hurdle, in order, and one that nobody says.</summary>
     public static List<string> Keywords(IEnumerable<HurdlesRaceLessonMoudle.JumpQuestion> questions) =>
         [.. questions.SelectMany(question => question.Keywords), UnmatchableKeyword];
@@ -211,18 +219,14 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
         IsChoosing = true;
         Play(bgm_select);
         Play(selectViewSound);
+        // Each runner takes a tap as soon as it has popped up, not only once the last of them has.
         foreach (var role in selectRoleList)
         {
+            var tapped = role;
+            role.tapChecker.OnTap = _ => OnTapSelectRole(tapped);
             role.ToggleShow(true, immediately: false);
             role.tapChecker.ToggleEnable(false);
             yield return Wait.Seconds(.2f);
-        }
-        yield return Wait.Seconds(.6f);
-        foreach (var role in selectRoleList)
-        {
-            role.tapChecker.ToggleEnable(true);
-            var tapped = role;
-            role.tapChecker.OnTap = _ => OnTapSelectRole(tapped);
         }
         yield return Wait.Until(() => _finalSelectRole != null);
         IsChoosing = false;

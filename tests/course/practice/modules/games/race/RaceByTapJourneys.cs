@@ -55,6 +55,31 @@ public sealed class RaceByTapJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", name + "-podium.png"));
     }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>
+    /// A child who waits to choose a runner is shown one by a hand within 5 s, and then 出发; and a runner takes a tap as
+    /// soon as it has popped up. No hand had come in 18 s, and a tap before the last runner was up was dropped.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task AHandShowsAChildWhoWaitsAndTheRunnersTakeATapAsTheyShow(bool waits) => Journey.Run(waits, static (game, waits) =>
+    {
+        game.Microphone.IsAvailable = false;
+        var race = game.PlayPoemPracticeUntil<HurdlesRaceActivity>(Poem);
+        game.Until(() => race.IsChoosing && race.selectRoleList[0].tapChecker.IsEnable, timeout: 25);
+        var (shown, hand) = (GameTime.Now, race.selectView.GetInChildren<QV.XJ.Common.IdleHand>()!);
+        if (waits)
+        {
+            game.Until(() => hand.IsPointing, timeout: 5);
+            Assert.InRange(GameTime.Now - shown, 2, 5);
+        }
+        game.Tap(race.selectRoleList[0].go);
+        Assert.True(race.selectRoleList[0].isSelect, "The runner's tap was dropped.");
+        game.Until(() => hand.IsPointing, timeout: 5);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.FinalRole == race.selectRoleList[0], timeout: 2);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>No runner, nor its jump arrow, is under the microphone's tray, where it shows one.</summary>
     private static void AssertLanesInSight(HurdlesRaceActivity race)
     {
