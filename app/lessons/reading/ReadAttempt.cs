@@ -16,6 +16,9 @@ public sealed class ReadAttempt
 
     public bool HeardPartialResult => _lastResult != null;
 
+    /// <summary>Whether the microphone heard a voice over its room during the try; true until it is known.</summary>
+    public bool HeardVoice { get; set; } = true;
+
     /// <summary>The three highest volumes, the highest first.</summary>
     public IReadOnlyList<int> Loudest => _loudest;
 

@@ -24,6 +24,9 @@ public partial class ReadCharacterLesson
 
     private bool _isMusicMuted;
 
+    /// <summary>What the microphone hands over during the take under way, heard beside the speech engine.</summary>
+    private TakeListener? _take;
+
     /// <summary>True while the request for the microphone is unanswered.</summary>
     public bool WarningOnScreen { get; private set; }
 
@@ -66,6 +69,14 @@ public partial class ReadCharacterLesson
 
         var attempt = new ReadAttempt();
         yield return Speech.Status == OrvikVoiceManager.State.Ready ? Listen(attempt) : WaitUnheard();
+        // A take that heard the room alone, as a microphone left on a table does, is met as no microphone is.
+        if (!passAnyway && attempt.Result != ResultType.Success && !attempt.HeardVoice)
+        {
+            XJLogger.Log(LogTag, "the microphone heard nothing over its room; the reading is passed over");
+            utilsHolder.OrNull()?.Utils.PlayIdle();
+            yield return SayOnceMore();
+            yield break;
+        }
         Judge(passAnyway ? ResultType.Success : attempt.Result, withVO: !passAnyway);
     }
 
@@ -112,9 +123,12 @@ public partial class ReadCharacterLesson
     private IEnumerator Listen(ReadAttempt attempt)
     {
         var startTime = GameTime.Real;
+        _take = TakeListener.Start();
         StartEvaluation(attempt);
         for (var waited = 0f; !attempt.IsDecided && waited < TimeOutTime; waited += GameTime.Delta)
             yield return null;
+        attempt.HeardVoice = _take.HeardVoice;
+        EndTake();
 
         if (!attempt.IsDecided)
         {
@@ -177,8 +191,15 @@ public partial class ReadCharacterLesson
             OnReadFailed();
     }
 
+    private void EndTake()
+    {
+        _take?.Dispose();
+        _take = null;
+    }
+
     private void AbandonListening()
     {
+        EndTake();
         IsListening = false;
         HandlePermissionAnswer(false);
         Speech.CancelEvaluation();

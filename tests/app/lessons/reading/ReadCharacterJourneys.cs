@@ -26,7 +26,6 @@ public sealed class ReadCharacterJourneys
     });
 
     [Theory]
-    [InlineData("silence")]
     [InlineData("speech never starts")]
     [InlineData("reading switched off")]
     public Task Without_a_reading_the_lesson_goes_on_with_its_music(string trouble) => Journey.Run(trouble, (game, trouble) =>
@@ -52,21 +51,32 @@ public sealed class ReadCharacterJourneys
     });
 
     /// <summary>
-    /// Without a microphone, or with one that hands over only silence, nothing is asked or tried: the character is said once
-    /// more, the reading's star is kept and nothing counts as unheard.
+    /// Without a microphone, with one that hands over only silence, or with one that hears only its room (a quiet room, or
+    /// a room's hiss over the whole take), nothing is asked again and there is one take at most: the character is said once
+    /// more, the reading's star is kept and nothing counts as unheard. The room's hiss had held the reading three rounds.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task Without_a_microphone_that_hears_nothing_is_asked_the_character_is_said_once_more_and_the_reading_star_is_kept(bool silent) => Journey.Run(silent, (game, silent) =>
+    [InlineData("absent")]
+    [InlineData("zeros")]
+    [InlineData("quiet room")]
+    [InlineData("hiss")]
+    public Task Without_a_microphone_that_hears_nothing_is_asked_the_character_is_said_once_more_and_the_reading_star_is_kept(string microphone) => Journey.Run(microphone, (game, microphone) =>
     {
-        game.Microphone.IsAvailable = silent;
-        game.Microphone.IsSilent = silent;
+        game.Microphone.IsAvailable = microphone != "absent";
+        game.Microphone.IsSilent = microphone == "zeros";
         var reading = Reach(game, () => Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true));
+        if (microphone == "hiss")
+        {
+            // About -59 dB of full scale, each take from its start: the microphone forgets what it was told as it closes.
+            var random = new Random(7);
+            var hiss = new Pcm([.. Enumerable.Range(0, 6 * Ravelin.Engine.Microphone.SampleRate).Select(_ => (float)(random.NextDouble() - .5) * .004f)], Ravelin.Engine.Microphone.SampleRate);
+            game.Until(() => reading.IsListening, timeout: 20);
+            game.Microphone.Say(hiss);
+        }
         var (stars, passScore) = (QV.XJ.GameManagement.GameManager.LearningScore.Data.score, ReadCharacterStatistic.ReadPassScore);
         var kindWords = 0;
         ActivitySoundManager.OnSoundPlay += sound => kindWords += sound is "Quobo_Nagetive" or "Pimbo_Negative" ? 1 : 0;
-        game.Until(() => reading.State == Activity.ActivityState.Finished || reading.WarningOnScreen || QV.XJ.Common.Popup.XJPopupManager.IsShowing || QV.XJ.Common.Popup.XJGenericPopup.IsShowing, timeout: 20);
+        game.Until(() => reading.State == Activity.ActivityState.Finished || reading.WarningOnScreen || QV.XJ.Common.Popup.XJPopupManager.IsShowing || QV.XJ.Common.Popup.XJGenericPopup.IsShowing, timeout: 12);
         Assert.Equal(Activity.ActivityState.Finished, reading.State);
         Assert.Null(game.Find("PermissionRequest"));
         Assert.Equal((0, passScore), (kindWords, ReadCharacterStatistic.ReadPassScore));
