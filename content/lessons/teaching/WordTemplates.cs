@@ -15,7 +15,8 @@ public static class WordTemplates
     private const float CardHeight = 1.55f;
     private const float WordPictureUnits = 2.4f;
     private const int HalfOrder = 8;
-    private const int ScissorsOrder = 9;
+    /// <summary>Over every card, whose order rises to 9 as the envelopes are opened: the scissors cut in sight, blades and all.</summary>
+    private const int ScissorsOrder = 20;
     private const int BookEvery = 3;
 
     /// <summary>For a <see cref="ConnectActivityLoader"/>.</summary>

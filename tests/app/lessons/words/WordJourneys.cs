@@ -132,6 +132,19 @@ public sealed class WordJourneys
     private static float Overlap(Rect one, Rect other) =>
         MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X)) * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y));
 
+    /// <summary>The scissors that cut the words from their pictures are drawn over every card; only their red rings had shown, below 火山.</summary>
+    [Fact]
+    public Task The_scissors_cut_in_sight_over_the_cards() => Journey.Run(game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 5);
+        var scissors = words.scissors.Node;
+        game.PlayLessonUntil(() => Compositor.ScreenRectOf(scissors) is { } area && area.Overlaps(Screen.SafeArea));
+        var cards = words.Envelops.Select(envelope => envelope.Card.Node.Require<SortingGroup>().SortingOrder).ToList();
+        Assert.All(cards, order => Assert.True(scissors.Require<SortingGroup>().SortingOrder > order, $"A card at {order} covers the scissors."));
+        game.Wait(.15f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", "scissors-cut.png"));
+    });
+
     [Fact]
     public Task The_skip_button_works_after_the_stars_for_reading_have_been_counted() => Journey.Run(game =>
     {
