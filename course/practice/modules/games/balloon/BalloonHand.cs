@@ -5,8 +5,9 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// The hand of the balloon game. A child who has tapped no balloon for a few seconds of a stage sees a right balloon stop
-/// where it is, in the open sky, and a hand tap it while the hint to tap is said. A tap on any balloon sends the hand away
-/// and lets the held balloon rise on, unless it was the one popped, and the wait begins again.
+/// where it is, in the open sky, and a hand tap it while the hint to tap is said; the balloons rising under it wait too, so
+/// that none runs into it. A tap on any balloon sends the hand away and lets the stopped balloons rise on, but for the one
+/// popped, and the wait begins again.
 /// </summary>
 public sealed class BalloonHand
 {
@@ -16,6 +17,7 @@ public sealed class BalloonHand
     private readonly TapBalloonActivity _game;
     private readonly TeachHintBehavior? _hint;
     private Routine? _waiting;
+    private readonly List<Balloon> _stopped = [];
 
     public BalloonHand(TapBalloonActivity game, TeachHintBehavior? hint) => (_game, _hint) = (game, hint);
 
@@ -36,11 +38,12 @@ public sealed class BalloonHand
         _game.StopRoutine(_waiting);
         _waiting = null;
         _hint?.StopTeachHint(canAwakeAgain: true);
-        if (Held is { } held && held != tapped && held.Node.ActiveInHierarchy && _game.IsPlayingStage)
+        foreach (var balloon in _stopped.Where(balloon => balloon != tapped && balloon.Node.ActiveInHierarchy && _game.IsPlayingStage))
         {
-            held.CalculateFlyDuration();
-            held.FlyUp();
+            balloon.CalculateFlyDuration();
+            balloon.FlyUp();
         }
+        _stopped.Clear();
         Held = null;
     }
 
@@ -55,6 +58,9 @@ public sealed class BalloonHand
             yield return null;
         }
         Held = balloon;
+        _stopped.AddRange(_game.Balloons.Where(other => other == balloon || (other.IsFlying && other.Node.Position.Y < balloon.Node.Position.Y
+            && MathF.Abs(other.Node.Position.X - balloon.Node.Position.X) < _game.balloonSize.X)));
+        _stopped.ForEach(stopped => stopped.StopMove());
         balloon.Halt();
         _hint!.SetHintConfig(new TeachHintBehavior.TeachHintConfig
         {
@@ -67,14 +73,9 @@ public sealed class BalloonHand
         _hint.ShowActivityTeachHint(0);
     }
 
-    /// <summary>
-    /// A right balloon still to pop, rising in the lower half of the sky, with no balloon rising under it that would run
-    /// into it once it stops.
-    /// </summary>
+    /// <summary>A right balloon still to pop, rising in the lower half of the sky.</summary>
     private Balloon? InTheOpen() => _game.IsPlayingStage
         ? _game.Balloons.FirstOrDefault(balloon => balloon.IsCorrect && balloon.IsFlying && balloon.Node.ActiveInHierarchy
-            && !_game.IsPopped(balloon) && balloon.Node.Position.Y is > -2.5f and < 0
-            && !_game.Balloons.Any(other => other != balloon && other.IsFlying && other.Node.Position.Y < balloon.Node.Position.Y
-                && MathF.Abs(other.Node.Position.X - balloon.Node.Position.X) < _game.balloonSize.X))
+            && !_game.IsPopped(balloon) && balloon.Node.Position.Y is > -3f and < .5f)
         : null;
 }

@@ -123,6 +123,8 @@ public sealed class PinyinWritingJourneys
         Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(voice), $"{voice} was not said again as the hand came back.");
         var ball = stroke.TheSplineComputer.Evaluate(stroke.clipTo).Position with { Z = 0 };
         Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, ball) < .3f, $"The hand came back at {finger.Position}, not at the ball {ball}.");
+        game.Wait(.3f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin-quick-stroke-hand-1024x768.png"));
         Flick(20, 40);
         game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Done, timeout: 1);
     }, new DriverOptions { Width = 1024, Height = 768 });

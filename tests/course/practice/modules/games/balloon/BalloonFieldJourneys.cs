@@ -71,6 +71,7 @@ public sealed class BalloonFieldJourneys
         Assert.True(held.IsCorrect && !held.IsFlying, "The hand shows a balloon that is wrong, or that flies on.");
         game.Wait(.5f);
         Assert.True(Vector2.Distance(finger.Position.XY, held.Node.Position.XY) < 1.5f, $"The hand at {finger.Position} is not on the balloon at {held.Node.Position}.");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "balloon-hand-1024x768.png"));
         var at = held.Node.Position;
         game.Wait(3);
         Assert.Equal(at, held.Node.Position);

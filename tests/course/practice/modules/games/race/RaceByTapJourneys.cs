@@ -72,6 +72,8 @@ public sealed class RaceByTapJourneys
         {
             game.Until(() => hand.IsPointing, timeout: 5);
             Assert.InRange(GameTime.Now - shown, 2, 5);
+            game.Wait(.5f);
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-choice-hand-1024x768.png"));
         }
         game.Tap(race.selectRoleList[0].go);
         Assert.True(race.selectRoleList[0].isSelect, "The runner's tap was dropped.");
