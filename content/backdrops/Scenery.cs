@@ -197,11 +197,13 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             root.AddChild("Weather").Add<WeatherRenderer>().Weather = Weather;
     }
 
+    /// <summary>The sky's colour on its top edge itself, where a coarse bitmap's first row would be a little way below it.</summary>
     private Color PaintedTopOfSky()
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        const int Rows = 512;
+        using var bitmap = new SKBitmap(new SKImageInfo(8, Rows, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
-            Sky.PaintInto(canvas, SKRect.Create(0, 0, 8, 8));
+            Sky.PaintInto(canvas, SKRect.Create(0, 0, 8, Rows));
         var pixel = bitmap.GetPixel(4, 0);
         return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, 255);
     }

@@ -6,25 +6,20 @@ namespace Ravelin.Desktop;
 [NativeClass(PhotoLibrary.PluginClass)]
 internal sealed class PhotoLibraryStandIn
 {
-    /// <summary>Answers the album's folder, with the home folder written as "~".</summary>
+    /// <summary>Answers where the picture went, in words a parent can find it by: "「图片」文件夹里的 Ravelin".</summary>
     public string? Save(byte[] png, string album, string name)
     {
         try
         {
-            var folder = Directory.CreateDirectory(Path.Combine(MyCenterPhotoSavingStandIn.Folder, album));
+            var pictures = Directory.CreateDirectory(MyCenterPhotoSavingStandIn.Folder);
+            var folder = pictures.CreateSubdirectory(album);
             File.WriteAllBytes(ShareSheetStandIn.UnusedPath(folder.FullName, $"{name}.png"), png);
-            return Shown(folder.FullName);
+            return $"「{pictures.Name}」文件夹里的 {folder.Name}";
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"A picture could not be saved: {error.Message}");
             return null;
         }
-    }
-
-    private static string Shown(string folder)
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 }

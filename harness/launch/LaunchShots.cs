@@ -34,7 +34,7 @@ internal sealed class LaunchShots : IShotList
         new("Launch/ToastAndEyeShield", game => Overlay(game, () =>
         {
             AntiBlueRayController.Instance.ToggleEyeShieldSwitch(true);
-            Toast.Show("图片已保存到 ~/Pictures/Ravelin");
+            Toast.Show("已保存到「图片」文件夹里的 Ravelin");
         })),
     ];
 

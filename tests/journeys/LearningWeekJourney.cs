@@ -78,7 +78,7 @@ public sealed class LearningWeekJourney
         game.Wait(1);
         Assert.Contains(Scenes.FindAll<Label>(), label => label.Text.StartsWith("这是在Ravelin坚持学习识字的第"));
         game.Tap("分享好友");
-        game.Until($"图片已保存到 {album}");
+        game.Until($"已保存到「{Path.GetFileName(Device.DataFolder)}」文件夹里的 Ravelin");
         var poster = Texture.TryDecode(File.ReadAllBytes(Directory.GetFiles(album).Single()))!;
         Assert.Equal((Screen.Height, Screen.Width), (poster.Width, poster.Height));
         game.UntilMapIsFree();

@@ -7,6 +7,15 @@ public partial class QVPrivacyPolicyPopupUI
     private const string AllLinks = $"<a href={QVPrivacyPolicyDataHelper.PrivacyHrefText}>《用户个人信息保护政策》</a>、"
         + $"<a href={QVPrivacyPolicyDataHelper.TermsHrefText}>《服务条款》</a>和{ChildrenLink}";
 
+    /// <summary>The folder under which each page's line is kept, said aloud as the page shows for the child who sees it.</summary>
+    public const string VoiceFolder = "QVPrivacy/Voices";
+
+    /// <summary>The pictures on the choices, for a child who cannot read them: ✋ to hold back, 👍 to go ahead, 🚪 to leave.</summary>
+    public const string DeclinePicture = "✋", AcceptPicture = "👍", ExitPicture = "🚪";
+
+    /// <summary>The line of the pages that a grown-up reads and answers.</summary>
+    public const string ReadAndChoose = "ReadAndChoose";
+
     private static readonly Vector2 LargeFrame = new(2500, 1500);
     private static readonly Vector2 SmallFrame = new(2000, 1000);
 
@@ -34,11 +43,13 @@ public partial class QVPrivacyPolicyPopupUI
         [Type.AgeGuard] = new(
             "青少年守护",
             "\nRavelin重视未成年人的信息保护，孩子的信息只保存在这台电脑上，请确认您是否已满14岁。",
-            "否", "是", SmallFrame),
+            "否", "是", SmallFrame)
+        { Voice = "AgeGuard" },
         [Type.AgeGuardCancel] = new(
             "青少年守护",
             $"\n由于您未满14岁，请确保获取监护人的同意后，再使用Ravelin。详情请参见{ChildrenLink}。",
-            "退出APP", "家长同意", SmallFrame),
+            "退出APP", "家长同意", SmallFrame)
+        { LeftPicture = ExitPicture, Voice = "AgeGuardCancel" },
         [Type.UpdatePrivacy] = new(
             "用户个人信息保护政策有更新",
             "感谢您信任并使用Ravelin！我们更新了用户个人信息保护政策条例中的部分内容。"
@@ -67,6 +78,11 @@ public partial class QVPrivacyPolicyPopupUI
         MainText = JoinedSentences.Aggregate(alone.MainText, (text, sentence) => text.Replace(sentence.Alone, sentence.Joined)),
     };
 
-    /// <summary>What one page says, and the size of its frame in canvas units.</summary>
-    internal sealed record Configs(string Title, string MainText, string LeftButtonText, string RightButtonText, Vector2 Size);
+    /// <summary>What one page says, the size of its frame in canvas units, its choices' pictures and the line said as it shows.</summary>
+    internal sealed record Configs(string Title, string MainText, string LeftButtonText, string RightButtonText, Vector2 Size)
+    {
+        public string LeftPicture { get; init; } = DeclinePicture;
+        public string RightPicture { get; init; } = AcceptPicture;
+        public string Voice { get; init; } = ReadAndChoose;
+    }
 }

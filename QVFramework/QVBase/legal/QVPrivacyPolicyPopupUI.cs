@@ -26,6 +26,8 @@ public partial class QVPrivacyPolicyPopupUI : Component
     internal UIClickableText _mainText = null!;
     internal Button _leftButton = null!;
     internal Button _rightButton = null!;
+    internal Image? _leftButtonPicture;
+    internal Image? _rightButtonPicture;
 
     private Action<bool>? _buttonCallback;
     private float? _pageShownAt;
@@ -108,8 +110,12 @@ public partial class QVPrivacyPolicyPopupUI : Component
     private void ShowPopup(Type page, Action<bool> onAnswer)
     {
         (_buttonCallback, _pageShownAt) = (onAnswer, null);
-        (_title.Text, _mainText.Text, _leftButtonText.Text, _rightButtonText.Text, _frame.SizeDelta) = Shown(page);
+        var shown = Shown(page);
+        (_title.Text, _mainText.Text, _leftButtonText.Text, _rightButtonText.Text, _frame.SizeDelta) = shown;
+        _leftButtonPicture?.Sprite = Resources.Load<Sprite>("Pictures/" + shown.LeftPicture);
+        _rightButtonPicture?.Sprite = Resources.Load<Sprite>("Pictures/" + shown.RightPicture);
         _mainText.ReEnable();
+        QVBaseSFXPlayer.Instance.PlayLocalizedSFX($"{VoiceFolder}/{shown.Voice}", ignoreGameSFXState: true);
     }
 
     private void CloseWithCallback(bool isConfirmed)

@@ -125,10 +125,10 @@ public sealed partial class LearningReportProxy
     {
         if (!Device.CopyPicture(png))
         {
-            Toast.Show("复制失败，请再试一次");
+            Toast.Show("复制失败，请再试一次", from: ToastsFrom);
             return;
         }
-        Toast.Show(CopiedNotice);
+        Toast.Show(CopiedNotice, from: ToastsFrom);
         GeneralSoundPlayer.PlaySoundNoOverlap(CopiedVoice);
     }
 
@@ -141,11 +141,17 @@ public sealed partial class LearningReportProxy
         configs.PosterGenerator!.Generate(png => SaveToAlbum(png, "奖状"), rotateToPortrait: false);
     }
 
-    /// <summary>The parent is told the folder that the picture went to, for it is no album that a phone would open.</summary>
+    /// <summary>
+    /// The parent is told the folder that the picture went to, for it is no album that a phone would open. A later message of
+    /// the certificate's, such as 分享's, takes the place of this one at once.
+    /// </summary>
     private static void SaveToAlbum(byte[] png, string kind) => Toast.Show(
         PhotoLibrary.Save(png, Album, FormattableString.Invariant($"{Album}{kind}_{XJDateTime.Now:yyyyMMddHHmmss}")) is { } folder
-            ? $"图片已保存到 {folder}"
-            : "保存失败，请再试一次");
+            ? $"已保存到{folder}"
+            : "保存失败，请再试一次", from: ToastsFrom);
+
+    /// <summary>The sender of the certificate's messages, each of which replaces the one before it.</summary>
+    private const string ToastsFrom = "Certificate";
 
     private void Share(string channel, byte[] png)
     {

@@ -60,6 +60,8 @@ public static class PoemCheck
                 Fault(at, $"there is no picture '{picture}'");
             if (Places.All.FirstOrDefault(place => place.Name == poem.Scene) is { } place)
                 CheckMoon(poem, place, Fault);
+            foreach (var fault in PoemPictureSense.Faults(poem))
+                Fault(at, fault);
             foreach (var word in poem.Words.Where(word => !poem.Lines.Any(line => IsWhole(word, line.Characters, pronouncer))))
                 Fault(at, $"{word} on the 'words' line is no word that a line of the poem holds whole");
             CheckVideo(poem, Fault);

@@ -1,4 +1,5 @@
 using QV.Base;
+using Ravelin.Content.Sound;
 
 namespace Ravelin.Content.Framework;
 
@@ -8,7 +9,13 @@ public sealed class ConsentPopup : IContentModule
     /// <summary>The pages give their sizes in units that are this much of the kit's.</summary>
     private const float PageScale = .54f;
 
-    public void Register() => Resources.AddTemplate(nameof(QVPrivacyPolicyPopupUI), root => Build<QVPrivacyPolicyPopupUI>(root));
+    public void Register()
+    {
+        Resources.AddTemplate(nameof(QVPrivacyPolicyPopupUI), root => Build<QVPrivacyPolicyPopupUI>(root));
+        // Each page's line, said as it shows: a child who sees it fetches a grown-up to read and choose.
+        foreach (var voice in (string[])[QVPrivacyPolicyPopupUI.ReadAndChoose, "AgeGuard", "AgeGuardCancel"])
+            Resources.Add($"{QVPrivacyPolicyPopupUI.VoiceFolder}/{voice}/ChineseSimplified", () => Sounds.Clip($"QV_VO_Privacy_{voice}")!);
+    }
 
     /// <summary>Makes the root a canvas with the popup on it, for this view or one derived from it.</summary>
     public static T Build<T>(Node root) where T : QVPrivacyPolicyPopupUI
@@ -26,10 +33,12 @@ public sealed class ConsentPopup : IContentModule
         view._title = frame.Part("Title").Part<Label>("Text");
         view._mainText = frame.LinkedText(42).Stretched(70, 84, 70, 204).Aligned(Alignment.MiddleLeft)
             .With(text => (text.BestFit, text.MinFontSize) = (true, 24));
-        view._leftButton =
-            frame.TextButton("", 380, 112, Palette.Wood).Named("LeftButton").Pinned(Alignment.LowerCenter, -220, 122).Clicking();
-        view._rightButton = frame.TextButton("", 380, 112).Named("RightButton").Pinned(Alignment.LowerCenter, 220, 122).Clicking();
+        view._leftButton = frame.TextButton("", 380, 112, Palette.Wood, QVPrivacyPolicyPopupUI.DeclinePicture)
+            .Named("LeftButton").Pinned(Alignment.LowerCenter, -220, 122).Clicking();
+        view._rightButton = frame.TextButton("", 380, 112, picture: QVPrivacyPolicyPopupUI.AcceptPicture)
+            .Named("RightButton").Pinned(Alignment.LowerCenter, 220, 122).Clicking();
         (view._leftButtonText, view._rightButtonText) = (view._leftButton.Part<Label>("Text"), view._rightButton.Part<Label>("Text"));
+        (view._leftButtonPicture, view._rightButtonPicture) = (view._leftButton.Part<Image>("Picture"), view._rightButton.Part<Image>("Picture"));
         return view;
     }
 }

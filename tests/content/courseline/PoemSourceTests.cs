@@ -57,6 +57,11 @@ public sealed class PoemSourceTests
     [InlineData("scene pond", "scene meadow", "p1 stands at -4.72 -1, not where places.txt puts the thing of 鹅，鹅，鹅，: at -4.72 -2.8")]
     [InlineData("  = 大白鹅", "  % 大白鹅", "needs its scene, its food and its explanation")]
     [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge5", "does not recite the poem with its pinyin")]
+    [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "残阳浮绿水， | can2 yang2 fu2 lü4 shui3 | ✨", "says 阳 and is pictured ✨: sparkles are a glint, not the sun")]
+    [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "万径人踪灭， | wan4 jing4 ren2 zong1 mie4 | 👣", "footprints show someone walking where no one does")]
+    [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "危楼高百尺， | wei1 lou2 gao1 bai3 chi3 | gate-tower", "a low gate is not a tall tower")]
+    [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "山寺桃花开， | shan1 si4 tao2 hua1 kai1 | 🥀", "a wilted flower is not one coming out")]
+    [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 🌇", "a city at sunset, in the poem's pond")]
     public void AFaultIsFoundOnItsLine(string written, string faulty, string fault)
     {
         var problems = PoemCheck.Check(PoemSource.Read(Good.Replace(written, faulty)));

@@ -78,7 +78,12 @@ public sealed class RemoteConfigsLoader
         var answer = new TaskCompletionSource<bool>();
         PausesLaunch(true);
         QVGenericPopupManager.ShowPopup(
-            new QVGenericPopupConfiguration("下载远程配置失败", "重试", "离线进入", HeaderIcons.Pimbo_Annoyed, isTransparent: true),
+            new QVGenericPopupConfiguration("下载远程配置失败", "重试", "离线进入", HeaderIcons.Pimbo_Annoyed, isTransparent: true)
+            {
+                RightButtonPicture = "🔄",
+                LeftButtonPicture = "▶️",
+                VoiceFolder = QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName,
+            },
             (bool retry) => answer.TrySetResult(retry));
         if (!await answer.Task)
             return false;

@@ -58,7 +58,11 @@ public static partial class GameManager
     }
 
     private static void ShowCatalogFailure() => QVGenericPopupManager.ShowPopup(
-        new QVGenericPopupConfiguration("资源加载失败，请检查网络后重启应用", "好的", HeaderIcons.Quobo_Confuse),
+        new QVGenericPopupConfiguration("资源加载失败，请检查网络后重启应用", "好的", HeaderIcons.Quobo_Confuse)
+        {
+            RightButtonPicture = QV.Permissions.QVPermissionHandler.AcceptPicture,
+            VoiceFolder = QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName,
+        },
         (bool _) => GameLoop.RequestQuit());
 
     private static void ApplyRemoteConfigs()

@@ -126,7 +126,8 @@ internal sealed class AreaAttachTemplates : IContentModule
         {
             var place = places.Child($"Place{i}");
             place.Panel(SlotSize + .2f, SlotSize + .2f, Palette.Sand.WithAlpha(.7f), .3f);
-            place.Picture(numbers[i], .6f).Named("icon").At(-.75f, .75f);
+            // The place's number stays in sight on the corner of the card put there, under a card being carried.
+            place.Picture(numbers[i], .6f).Named("icon").At(-.95f, .95f).Sorted(3);
             // A card dropped or tapped into a place settles in its middle.
             place.Child("Seat");
             game.areas.Add(Area(place, SlotSize + .2f, "Seat"));

@@ -43,7 +43,7 @@ internal sealed class KaraokeTemplate : IContentModule
 
         karaoke.recordComponent = visual.Child<RecordComponent>("Recorder");
         (karaoke.ScoreCallback, karaoke.scoreCallback2) = (VoiceStar.StarCallback.UseStarCallback2, VoiceStar.StarCallback2.GeneralOpenVoice);
-        var tray = karaoke.videoRecording = visual.Child("Recording").At(4.9f, KaraokeActivity.PanelHiddenY).Sorted(25);
+        var tray = karaoke.videoRecording = visual.Child("Recording").At(KaraokeSpots.UsualTray, KaraokeActivity.PanelHiddenY).Sorted(25);
         var record = karaoke.recordView = tray.Child("RecordView").At(0, 1.2f);
         record.Panel(3.2f, 1.8f, Palette.Cream, .8f);
         karaoke.recordButton = Button(record, "RecordButton", "icon-mic", Palette.Orange, -.6f);
@@ -51,7 +51,10 @@ internal sealed class KaraokeTemplate : IContentModule
         var wave = karaoke.soundWave = record.Child("SoundWave").At(.8f, 0);
         foreach (var (x, color) in new[] { (-.4f, Palette.Blue), (0f, Palette.Green), (.4f, Palette.Sun) })
             wave.Slab(.24f, .6f, color, .12f).At(x, 0);
-        karaoke.videoRetryButton = Button(visual.Child("SingAgain").At(-3.3f, -3.4f).Sorted(25), "VideoRetryButton", "icon-replay", Palette.Blue, 0);
+        var singAgain = visual.Child("SingAgain").At(KaraokeSpots.UsualSingAgain, -3.4f).Sorted(25);
+        karaoke.videoRetryButton = Button(singAgain, "VideoRetryButton", "icon-replay", Palette.Blue, 0);
+        // Both stand where the song's singers and pictures leave room, at every shape of window.
+        visual.Add<KaraokeStage>(stage => (stage.karaoke, stage.tray, stage.singAgain) = (karaoke, tray, singAgain));
 
         karaoke.finishViewMoveIn = visual.Child("FinishIn").At(0, -2.2f);
         karaoke.finishViewMoveOut = visual.Child("FinishOut").At(0, -9);

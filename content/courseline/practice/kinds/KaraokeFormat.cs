@@ -19,6 +19,8 @@ internal sealed class KaraokeFormat : ModuleFormat
             module.videoUrlKey = song.Rest;
             if (!StudioScripts.Has(song.Rest))
                 reader.Fault(song, $"there is no studio song '{song.Rest}'");
+            else
+                (module.trayAt, module.singAgainAt) = KaraokeSpots.For(StudioScripts.Load(song.Rest));
         }
         if (reader.One("stop", required: false) is { } stop)
         {

@@ -155,25 +155,26 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         if (attachLessonModule?.feedbackBackgroundSvg is { } feedbackBackground && backgroundSvg != null)
             backgroundSvg.Sprite = feedbackBackground;
         if (scaleItemWhenSuccessAttach)
-            TweenerDestroyHelper.Record(item.Node, item.Node.TweenScale(Vector3.Zero, .2f).WithEase(Ease.OutQuad));
-        item.Node.SetActive(false);
+        {
+            // It no longer jumps with the others, nor goes back with them when the hints close.
+            hintBehavior?.SetItemState(item.Node, HintItemState.Froze);
+            var basket = areaCenter?.Position ?? Game.areas.FirstOrDefault()?.Node.Position ?? item.Node.Position;
+            DragChoiceCards.IntoTheBasket(item.Node, basket, correctItems.Count(entry => entry.Value) - 1);
+        }
+        else
+            item.Node.SetActive(false);
         checkPoint?.PlayNext();
         var option = OptionOf(item);
         if (option is { character.CharacterName: null or "" })
         {
             if (option.feedbackSvg is { } feedback && choiceFeedbackSvg != null)
-            {
-                var shown = choiceFeedbackSvg.Node.Clone(choiceFeedbackSvg.Node.Parent);
-                (shown.LocalPosition, shown.LocalRotation, shown.LocalScale) = (choiceFeedbackSvg.Node.LocalPosition, choiceFeedbackSvg.Node.LocalRotation, choiceFeedbackSvg.Node.LocalScale);
-                shown.SetActive(true);
-                shown.Require<SpriteRenderer>().Sprite = feedback;
-            }
+                DragChoiceCards.ShowFound(choiceFeedbackSvg, feedback);
         }
         else if (option != null)
         {
             backgroundCharacter?.UpdateCharacterColor(Color.Black);
         }
-        var wait = option?.dragSound is { audioClips: [{ } clip, ..] } ? clip.Length : 0;
+        var wait = Math.Max(option?.dragSound is { audioClips: [{ } clip, ..] } ? clip.Length : 0, scaleItemWhenSuccessAttach ? DragChoiceCards.FlightSeconds : 0);
         DelayInvoker.Instance.Invoke(this, wait, () => onFinish?.Invoke());
     }
 
@@ -189,12 +190,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
             finishEffectPlayer?.Play();
             RewardSystem.Instance.PlayRewardSound(GetStarNum(), out var length);
             yield return Wait.Seconds(length);
-            if (originVisual != null)
-                TweenerDestroyHelper.Record(originVisual, originVisual.TweenScale(Vector3.Zero, .3f));
-            feedbackVisual.LocalScale = Vector3.Zero;
-            feedbackVisual.SetActive(true);
-            TweenerDestroyHelper.Record(feedbackVisual, feedbackVisual.TweenScale(Vector3.One, .7f));
-            yield return Wait.Seconds(.8f);
+            yield return Wait.Seconds(DragChoiceCards.GrowAnswer(originVisual, feedbackVisual));
             Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
         }
         if (attachLessonModule?.finalFeedbackSound is { } feedbackSound)
@@ -290,44 +286,15 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
             ColourGlyph();
         }
         game.allItems = [];
-        wrongItems = [];
         foreach (var option in data.gameOptionList)
-            game.allItems.Add(await Option(option));
+            game.allItems.Add(await DragChoiceCards.Make(choiceItemPrefab, option));
+        wrongItems = [.. game.allItems.Where(card => card.isJameItem).Select(card => card.Node)];
         game.Init();
         choiceItemLayoutManager.DoLayout(game.allItems, shuffle: true);
         choiceItemPrefab.SetActive(false);
-        // The card at the end shows the module's own picture, or else the right answer's; with neither, there is no card.
-        var picture = data.finalFeedbackSvg ?? data.gameOptionList.FirstOrDefault(option => option.isCorrect)?.icon;
-        if (feedbackVisual != null && picture == null)
+        if (feedbackVisual != null && !DragChoiceCards.DressAnswer(feedbackVisual, data))
             feedbackVisual = null;
-        if (feedbackVisual != null)
-        {
-            feedbackVisual.Find("FeedbackVisual/Background")?.Get<SpriteRenderer>()?.Sprite = picture;
-            feedbackVisual.Find("FeedbackVisual/Text")?.Get<TextRenderer>()?.Text = data.finalFeedbackText;
-        }
         correctItems = game.allItems.Where(item => !item.isJameItem).ToDictionary(item => item, _ => false);
         isMultipleChoiceActivity = data.correctOptionCount > 1;
-    }
-
-    /// <summary>A card of the option, showing its character's strokes or its picture; a wrong one is kept among the wrong items.</summary>
-    private async Task<AttachItem> Option(GameOption option)
-    {
-        var item = choiceItemPrefab.Clone(choiceItemPrefab.Parent);
-        item.SetActive(true);
-        var attach = item.Require<AttachItem>();
-        attach.attachKeys = option.isCorrect ? "0" : "1";
-        if (!option.isCorrect)
-        {
-            attach.isJameItem = true;
-            wrongItems.Add(item);
-        }
-        if (item.Get<AutoResizeChoiceItem>() is { } view)
-        {
-            if (string.IsNullOrEmpty(option.character.CharacterName))
-                view.SetData(option.icon, option.text, Color.White, -1, Color.White, null);
-            else
-                await view.SetData(null, option.character.CharacterName, option.shownStrokes, option.text, Color.White, -1, Color.White, null);
-        }
-        return attach;
     }
 }

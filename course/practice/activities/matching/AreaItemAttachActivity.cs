@@ -6,9 +6,7 @@ using Lorvane.View.Component;
 using QV.WQ.Common;
 using QV.WQ.Core;
 using QV.WQ.Hint;
-using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
-using QV.WQ.Lesson.DataInjecterNS;
 using QV.WQ.Utils;
 using QVCommon;
 using Area = Lorvane.LessonModulize.AreaItemAttachLessonModule.Area;
@@ -31,8 +29,6 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
     private const float FirstTimeExtraSeconds = 1;
     private const float LaterHintSeconds = HandWithin;
     private const float AfterMissHintSeconds = 4;
-    private const float MinColliderSize = .8f;
-    private const int OrderSlots = 4;
 
     internal AttachGame? theGame;
     internal HintBehavior? hintBehavior;
@@ -106,16 +102,16 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         switch (read.activityType)
         {
             case FillSentence:
-                BuildSentence(read, theGame);
+                AreaAttachDeal.Sentence(this, read, theGame);
                 break;
             case OneToOne:
-                BuildOneToOne(read, theGame);
+                AreaAttachDeal.OneToOne(this, read, theGame);
                 break;
             case Classify:
-                BuildClassify(read, theGame);
+                AreaAttachDeal.Classify(this, read, theGame);
                 break;
             case Order:
-                BuildOrder(read, theGame);
+                AreaAttachDeal.Order(this, read, theGame);
                 // A tap puts a card in the next open place: tapping the pictures in the poem's order orders them.
                 (theGame.placesATappedItem, theGame.tapFillsAreasInOrder) = (true, true);
                 break;
@@ -340,10 +336,18 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         }
         if (feedbackSound != null)
         {
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(feedbackSound.Name));
+            var length = ActivitySoundManager.PlaySound(feedbackSound.Name);
+            // The sorted row reads along: each card lights as its line is said.
+            yield return Type == Order && feedbackSvg?.Sprite == null ? OrderReadAlong.Light(SortedRow(), feedbackText?.Text ?? "", length) : Wait.Seconds(length);
             Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
         }
     }
+
+    /// <summary>Each place, in order, with the card it holds and that card's word.</summary>
+    private List<(AttachArea Place, Node Card, string Word)> SortedRow() => theGame is not { } game ? [] :
+        [.. game.areas.Select(area => (area, card: game.allItems.FirstOrDefault(area.ContainItem)))
+            .Where(each => each.card != null)
+            .Select(each => (each.area, each.card!.Node, ItemOf(each.card)?.text ?? ""))];
 
     private Node? Caption(AttachItem card) => Type switch
     {
@@ -358,191 +362,4 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
 
     private Area? AreaOf(AttachArea area) =>
         theGame is { } game && areaItemAttachLessonModule is { } module ? module.areaList.ElementAtOrDefault(game.areas.IndexOf(area)) : null;
-
-    private static void ShowIcon(Node node, Sprite? icon)
-    {
-        if (node.Find("icon")?.Get<SpriteRenderer>() is { } renderer)
-            renderer.Sprite = icon;
-    }
-
-    private static void PlaysSound(Node node, SoundInfo? sound)
-    {
-        if (node.GetInChildren<SoundPlayButton>(includeInactive: true) is { } button)
-            button.SetSoundInfo(sound);
-    }
-
-    private AttachArea MakeArea(Area data)
-    {
-        var node = choiceArea!.Clone(choiceArea.Parent!);
-        node.Active = true;
-        var area = node.Require<AttachArea>();
-        area.attachKey = data.attachKey;
-        return area;
-    }
-
-    private AttachItem MakeCard(Item data)
-    {
-        var node = choiceItem!.Clone(choiceItem.Parent!);
-        node.Active = true;
-        var card = node.GetInChildren<AttachItem>(includeInactive: true)!;
-        card.attachKeys = data.attachKeys;
-        return card;
-    }
-
-    private void BuildSentence(AreaItemAttachLessonModule read, AttachGame game)
-    {
-        if (choiceArea == null || choiceItem == null)
-            return;
-        (game.areas, game.allItems) = ([], []);
-        foreach (var data in read.areaList)
-        {
-            var area = MakeArea(data);
-            var view = area.Node.Get<AutoResizeChoiceItem>();
-            if (data.isArea)
-                view?.Node.Children.FirstOrDefault()?.SetActive(false);
-            else
-                view?.SetData(data.icon, "", Color.White, -1, Color.White, data.sound);
-            game.areas.Add(area);
-        }
-        choiceArea.Parent?.Get<LayoutManager>()?.LayoutByGap(game.areas, shuffle: false);
-        foreach (var data in read.itemList)
-        {
-            var card = MakeCard(data);
-            card.isJameItem = data.attachKeys.Length == 0;
-            card.Node.Get<AutoResizeChoiceItem>()?.SetData(data.icon, data.text, Color.White, -1, Color.White, null);
-            game.allItems.Add(card);
-        }
-        choiceItem.Parent?.Get<LayoutManager>()?.LayoutByGap(game.allItems, shuffle: false);
-        (choiceArea.Active, choiceItem.Active) = (false, false);
-    }
-
-    private void BuildOneToOne(AreaItemAttachLessonModule read, AttachGame game)
-    {
-        if (choiceArea == null || choiceItem == null)
-            return;
-        (game.areas, game.allItems) = ([], []);
-        foreach (var data in read.areaList)
-        {
-            var area = MakeArea(data);
-            ShowIcon(area.Node, data.icon);
-            PlaysSound(area.Node, data.sound);
-            game.areas.Add(area);
-        }
-        choiceArea.Parent?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: true);
-        foreach (var data in read.itemList)
-        {
-            var card = MakeCard(data);
-            ShowIcon(card.Node, data.icon);
-            if (card.Node.Find("Text")?.Get<TextRenderer>() is { } caption)
-                caption.Text = data.text;
-            game.allItems.Add(card);
-        }
-        choiceItem.Parent?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: true);
-        CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
-        (choiceArea.Active, choiceItem.Active) = (false, false);
-    }
-
-    private void BuildClassify(AreaItemAttachLessonModule read, AttachGame game)
-    {
-        if (choiceArea == null || choiceItem == null)
-            return;
-        (game.areas, game.allItems) = ([], []);
-        if (templateSvg != null)
-        {
-            foreach (var picture in read.backgroundPicList)
-            {
-                var layer = templateSvg.Node.Clone(templateSvg.Node.Parent!).Require<SpriteRenderer>();
-                layer.Node.Active = true;
-                layer.Sprite = picture;
-                layer.SortingOrder = SortingOrderOf(picture.Name);
-            }
-            templateSvg.Node.Active = false;
-        }
-        foreach (var data in read.areaList)
-        {
-            var area = MakeArea(data);
-            area.maxItemCount = data.maxItemCount;
-            ShowIcon(area.Node, data.icon);
-            PlaysSound(area.Node, data.sound);
-            game.areas.Add(area);
-        }
-        choiceArea.Parent?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: true);
-        foreach (var data in read.itemList)
-        {
-            var card = MakeCard(data);
-            card.isJameItem = data.attachKeys.Length == 0;
-            ShowIcon(card.Node, data.icon);
-            card.Node.Get<SortingGroup>()?.SortingOrder = SortingOrderOf(data.icon?.Name);
-            LayOutItem(card.Node);
-            game.allItems.Add(card);
-        }
-        (choiceArea.Active, choiceItem.Active) = (false, false);
-    }
-
-    /// <summary>A cut-out's card is centred on its picture, which stays where it is drawn, and can be caught all over it.</summary>
-    private static void LayOutItem(Node card)
-    {
-        if (card.Find("icon")?.Get<SpriteRenderer>() is not { } icon || icon.Sprite == null)
-            return;
-        var bounds = icon.Bounds;
-        var shift = bounds.Center - card.Position;
-        card.Position = bounds.Center with { Z = card.Position.Z };
-        icon.Node.Position -= shift with { Z = 0 };
-        if (card.Get<BoxCollider2D>() is { } collider)
-        {
-            collider.Offset = Vector2.Zero;
-            collider.Size = new(Math.Max(bounds.Size.X, MinColliderSize), Math.Max(bounds.Size.Y, MinColliderSize));
-        }
-    }
-
-    private void BuildOrder(AreaItemAttachLessonModule read, AttachGame game)
-    {
-        for (var i = 0; i < read.areaList.Count && i < game.areas.Count; i++)
-        {
-            game.areas[i].attachKey = read.areaList[i].attachKey;
-            ShowIcon(game.areas[i].Node, read.areaList[i].icon);
-        }
-        for (var i = 0; i < read.itemList.Count && i < game.allItems.Count; i++)
-        {
-            var card = game.allItems[i];
-            card.attachKeys = read.itemList[i].attachKeys;
-            ShowIcon(card.Node, read.itemList[i].icon);
-            if (card.Node.Find("TextBorder/Text")?.Get<TextRenderer>() is { } caption)
-                caption.Text = read.itemList[i].text;
-        }
-        var count = read.itemList.Count;
-        for (var i = OrderSlots - 1; i >= count; i--)
-        {
-            if (i < game.areas.Count)
-            {
-                game.areas[i].Node.SetActive(false);
-                game.areas.RemoveAt(i);
-            }
-            if (i < game.allItems.Count)
-            {
-                game.allItems[i].Node.SetActive(false);
-                game.allItems.RemoveAt(i);
-            }
-        }
-        choiceArea?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: false);
-        choiceItem?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: false);
-        CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
-        NeverTheAnswer(game);
-    }
-
-    /// <summary>
-    /// A deal is never the answer: cards that came out, read row by row, in the order of their places have the first two
-    /// swapped.
-    /// </summary>
-    public static void NeverTheAnswer(AttachGame game)
-    {
-        var dealt = game.allItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X).ToList();
-        var places = dealt.Select(card => game.areas.FindIndex(area => area.ContainItem(card))).ToList();
-        if (dealt.Count < 2 || places.Contains(-1) || !places.SequenceEqual(places.Order()))
-            return;
-        var (first, second) = (dealt[0].Node, dealt[1].Node);
-        (first.Position, second.Position) = (second.Position, first.Position);
-        foreach (var card in (Node[])[first, second])
-            card.Get<QV.XJ.Core.Dragging.IOriginHolder>()?.ResetOriginPos();
-    }
 }

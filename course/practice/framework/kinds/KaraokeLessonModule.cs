@@ -16,6 +16,12 @@ public sealed class KaraokeLessonModule : LessonModule
     /// <summary>Seconds; when 0 or more, the finished video is moved to this time before it is paused.</summary>
     public float finishStopTime = -1;
 
+    /// <summary>
+    /// Across the song's video, in its own units (-8.9 to 8.9), where the recording tray and the sing-again button stand
+    /// clear of its singers and of what else it shows low down.
+    /// </summary>
+    public float trayAt = 4.9f, singAgainAt = -3.3f;
+
     public override bool doReward => false;
 
     public override bool uploadData => true;

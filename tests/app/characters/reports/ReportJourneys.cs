@@ -60,16 +60,16 @@ public sealed class ReportJourneys
         File.Delete(pictures);
         game.Tap("保存图片");
         game.Tap("保存图片");
-        var saved = $"图片已保存到 {Path.Combine(pictures, "Ravelin")}";
-        game.Until(saved);
-        game.Wait(4);
+        // The folder is named as a parent finds it, the Pictures folder by its own name.
+        game.Until("已保存到「Pictures」文件夹里的 Ravelin");
         var file = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Ravelin")));
         Assert.StartsWith("Ravelin奖状_", Path.GetFileName(file));
         Assert.Equal(Screen.Size, Texture.TryDecode(File.ReadAllBytes(file))!.Size);
 
-        // 分享 puts the certificate on the clipboard for a parent to paste, says so aloud, and leaves no second copy.
+        // 分享 puts the certificate on the clipboard for a parent to paste, says so aloud, and leaves no second copy; its
+        // message takes the place of the save's at once, not a second later.
         game.Tap("分享");
-        game.Until(LearningReportProxy.CopiedNotice);
+        game.Until(() => game.Find(LearningReportProxy.CopiedNotice) != null, timeout: .8f);
         Assert.True(QV.XJ.Common.GeneralSoundPlayer.IsPlaying(LearningReportProxy.CopiedVoice));
         Assert.Equal(Screen.Size, Texture.TryDecode(game.Headless.ClipboardPicture!)!.Size);
         game.Wait(2);

@@ -122,7 +122,7 @@ public sealed class BootTests
 
     /// <summary>
     /// The choice that agrees to nothing (取消, 否, 退出APP) answers at a tap made as its page shows; only the agreeing
-    /// button waits its second.
+    /// button waits its second. Every page is said aloud as it shows, and its choices carry pictures.
     /// </summary>
     [Fact]
     public Task The_safe_choice_answers_as_soon_as_its_page_shows() => Journey.Run(game =>
@@ -132,9 +132,18 @@ public sealed class BootTests
         game.Launch();
         var popup = game.Until<XJPrivacyPolicyPopup>();
         game.Until(() => popup._canvasGroup.Alpha > 0);
-        foreach (var (page, button) in new[] { ("用户个人信息保护政策", "LeftButton"), ("温馨提示", "RightButton"), ("青少年守护", "LeftButton"), ("青少年守护", "LeftButton") })
+        foreach (var (page, button, voice, pictures) in new[]
+        {
+            ("用户个人信息保护政策", "LeftButton", "QV_VO_Privacy_ReadAndChoose", "✋👍"),
+            ("温馨提示", "RightButton", "QV_VO_Privacy_ReadAndChoose", "✋👍"),
+            ("青少年守护", "LeftButton", "QV_VO_Privacy_AgeGuard", "✋👍"),
+            ("青少年守护", "LeftButton", "QV_VO_Privacy_AgeGuardCancel", "🚪👍"),
+        })
         {
             Assert.Equal(page, popup._title.Text);
+            // Each page says aloud, as it shows, that a grown-up is to answer it, and its choices carry pictures.
+            Assert.Equal(voice, QVBaseSFXPlayer.Instance.Playing?.Name);
+            Assert.Equal(pictures, string.Concat(new[] { popup._leftButtonPicture, popup._rightButtonPicture }.Select(shown => shown?.Sprite?.Name)));
             var before = answered;
             game.Wait(button == "RightButton" ? QVPrivacyPolicyPopupUI.SeenSeconds : .2f);
             game.Tap(button);

@@ -13,7 +13,7 @@ public sealed class PoemPracticeHandJourneys
 {
     /// <summary>
     /// Poem 9's picture puzzle and its choice of cards, played before: each shows its hand within a few seconds, not after a
-    /// minute. A tap on a wrong card is answered as a drop and leaves its word on it; a tap on the right card takes it to the basket.
+    /// minute. A tap on a wrong card is answered as a drop and leaves its word on it; a tap on the right card is seen to fly into the basket.
     /// </summary>
     [Fact]
     public Task AHandShowsWithinSecondsAndATapTakesTheCardToTheBasket() => Journey.Run(static game =>
@@ -35,7 +35,12 @@ public sealed class PoemPracticeHandJourneys
         game.Until(() => !choice.Game.IsAnyAttachItemOnDrag, timeout: 3);
         Assert.True(wrong.Node.Require<AutoResizeChoiceItem>().text!.Node.ActiveInHierarchy, "a tapped card lost its word");
         var right = choice.Game.AllItems.First(item => !item.isJameItem);
+        var basket = choice.Game.Areas[0].Node.Position.XY;
         game.Tap(right.Node);
+        // It is seen in the basket until the answer's card grows in, not gone at once.
+        game.Wait(1);
+        Assert.True(right.Node.ActiveInHierarchy && Vector2.Distance(right.Node.Position.XY, basket) < 1,
+            $"The tapped card is {(right.Node.ActiveInHierarchy ? "away from" : "gone from")} the basket.");
         game.Until(() => choice.Game.IsGameFinished, timeout: 5);
         Assert.Equal(1, choice.Game.wrongCount);
         game.Shot(Shot("poem9-choice-tapped"));

@@ -52,11 +52,12 @@ public sealed class PoemReadAloudJourneys
     public Task WhereNothingCanListenTheBubblesArePassedOver(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
     {
         var bubbles = game.PlayPoemPracticeUntil<NewPoemBubbleActivity>(Poem, microphone);
-        var started = GameTime.Now;
+        var (started, stars) = (GameTime.Now, WQ.Core.WQDataManager.Instance!.CurrentCourseStar);
         game.Until(() => bubbles.CurrentLineIndex >= 1, timeout: 40);
         game.Until(() => bubbles.DidReward || bubbles.IsPassedOver && PracticeManager.Instance?.Runner?.Activities?.CurrentActivity != bubbles, timeout: 90);
         Assert.True(bubbles.IsPassedOver, "the bubbles waited for a reading nothing could hear");
         Assert.Null(RewardSystem.Instance.LastReward);
+        Assert.Equal(stars + RewardSystem.FullStars, WQ.Core.WQDataManager.Instance!.CurrentCourseStar);
         Assert.InRange(GameTime.Now - started, 0, 60);
         Assert.False(QV.XJ.Common.Popup.XJGenericPopup.IsShowing, "a popup asks for the microphone");
     }, new DriverOptions { Width = 1024, Height = 768 });

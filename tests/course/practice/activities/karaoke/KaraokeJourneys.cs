@@ -27,8 +27,8 @@ public sealed class KaraokeJourneys
         Assert.True(IsBelowTheView(karaoke.recordView!), "the recording tray shows its edge under the opening board");
         game.Until(() => page.VideoController is { State: QV.QVVideoPlayer.VideoPlayerState.Playing }, timeout: 60);
 
-        // The child starts singing while the song plays; the recording tray and the sing-again button stay inside a 4:3
-        // screen and clear of each other, and the lyrics are the video's own, shown once.
+        // The child starts singing while the song plays; the recording tray and the sing-again button stay inside the
+        // window and clear of each other, and the lyrics are the video's own, shown once.
         game.Until(() => karaoke.RecordButton!.Node.ActiveInHierarchy, timeout: 10);
         game.Wait(.8f);
         game.Tap(karaoke.RecordButton!.Node);
@@ -37,7 +37,7 @@ public sealed class KaraokeJourneys
         game.Microphone.Say(Voice.Say("xiao3 xing1 xing1 liang4 jing1 jing1"));
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         game.Wait(1);
-        var halfWidth = Camera.Main!.OrthographicSize * 4 / 3;
+        var halfWidth = Camera.Main!.OrthographicSize * Screen.Width / Screen.Height;
         var (tray, again) = (Drawn(karaoke.recordView!), Drawn(karaoke.videoRetryButton!.Node));
         Assert.InRange(tray.XMax, 0, halfWidth);
         Assert.InRange(again.XMin, -halfWidth, 0);

@@ -71,7 +71,7 @@ public sealed class AreaAttachJourneys
         foreach (var (card, place) in game4.AllItems.OrderBy(card => game4.Areas.ToList().FindIndex(area => area.ContainItem(card))).Zip(places))
             card.Node.Position = place;
         Assert.True(InTheAnswersOrder(game4));
-        AreaItemAttachActivity.NeverTheAnswer(game4);
+        AreaAttachDeal.NeverTheAnswer(game4);
         Assert.False(InTheAnswersOrder(game4));
         game.Shot(shots + "order.png");
         Put(game, game4.AllItems[3], game4.Areas[0]);
@@ -86,7 +86,12 @@ public sealed class AreaAttachJourneys
             Tap(game, card);
             Assert.True(Vector2.Distance(card.Node.Position.XY, area.Node.Position.XY) < .2f, $"A card tapped settles in the middle of place {area.AttachKey}.");
         }
-        Put(game, game4.AllItems.First(card => card.AttachKeys.Contains(game4.Areas[3].AttachKey)), game4.Areas[3]);
+        var last = game4.AllItems.First(card => card.AttachKeys.Contains(game4.Areas[3].AttachKey));
+        game.Drag(game.CenterOf(last.Node), game.CenterOf(game4.Areas[3].Node));
+        game.Wait(.5f);
+        foreach (var area in game4.Areas)
+            NumberInSight(game, area);
+        ReadsAlong(game, order, game4);
         Assert.Equal(3, game4.wrongCount);
         Finish(game, order, 3, shots + "order-finish.png");
         game.Until(() => page.IsFinished, timeout: 40);
@@ -174,6 +179,37 @@ public sealed class AreaAttachJourneys
             game.Wait(.5f);
             game.Tap(Scenes.Find<LessonUtils>()!.FinishButton!.Node);
         }
+    }
+
+    /// <summary>
+    /// While the sorted row's feedback is heard, its cards light one by one in the order of their places, a few seconds
+    /// apart, rather than the row standing still until the stars.
+    /// </summary>
+    private static void ReadsAlong(GameDriver game, AreaItemAttachActivity order, AttachGame board)
+    {
+        var cards = board.Areas.Select(area => board.AllItems.First(card => card.AttachKeys.Contains(area.AttachKey)).Node).ToList();
+        var size = cards[0].LocalScale.X;
+        var lit = new float?[cards.Count];
+        var clock = 0f;
+        game.Until(() =>
+        {
+            clock += 1 / 60f;
+            for (var i = 0; i < cards.Count; i++)
+                lit[i] ??= cards[i].LocalScale.X > size * 1.08f ? clock : null;
+            return order.DidReward;
+        }, timeout: 40);
+        Assert.All(lit, at => Assert.NotNull(at));
+        for (var i = 1; i < cards.Count; i++)
+            Assert.True(lit[i] - lit[i - 1] > .8f, $"Card {i + 1} lights {lit[i] - lit[i - 1]:0.0} s after card {i}.");
+    }
+
+    /// <summary>A place's number shows on the corner of the card put there, in its own blue.</summary>
+    private static void NumberInSight(GameDriver game, AttachArea place)
+    {
+        var number = place.Node.Find("icon")!.Require<Renderer>().Bounds;
+        var corner = Canvas.WorldToScreen(new Vector3(number.Min.X + (number.Size.X * .25f), number.Min.Y + (number.Size.Y * .2f), 0), Camera.Main);
+        var shown = game.PixelAt(corner);
+        Assert.True(shown.B > shown.R + .2f, $"Place {place.AttachKey}'s number is covered ({shown} at {corner}).");
     }
 
     /// <summary>A card let go on its place settles on the middle of it, as the child sees it, not lower down.</summary>

@@ -1,0 +1,40 @@
+namespace Ravelin.Content.CourseLine.Poems;
+
+/// <summary>
+/// Pictures that say the opposite of their line, as a teacher finds them: sparkles for the setting sun, footprints where no
+/// one walks, a low gate for a tall tower, a wilted flower for one coming out, a city at sunset where the poem has none.
+/// Every line of every poem is held to each rule, and so is every page and card drawn from it.
+/// </summary>
+public static class PoemPictureSense
+{
+    /// <summary>A picture a line must not have while it says one of the words, and why.</summary>
+    public sealed record Rule(string Picture, string[] Words, string Why);
+
+    public static readonly Rule[] Rules =
+    [
+        new("✨", ["阳", "日"], "sparkles are a glint, not the sun"),
+        new("👣", ["人踪灭", "无人", "人迹"], "footprints show someone walking where no one does"),
+        new("gate-tower", ["危楼", "高楼", "层楼"], "a low gate is not a tall tower"),
+        new("🥀", ["开", "新"], "a wilted flower is not one coming out"),
+    ];
+
+    /// <summary>The places with streets and houses, where a city at sunset may stand.</summary>
+    public static readonly string[] Towns = ["town"];
+
+    private const string CityAtSunset = "🌇";
+
+    /// <summary>What is wrong with the pictures of the poem's lines.</summary>
+    public static IEnumerable<string> Faults(PoemEntry poem)
+    {
+        foreach (var line in poem.Lines)
+        {
+            foreach (var rule in Rules.Where(rule => line.Picture == rule.Picture))
+            {
+                if (rule.Words.FirstOrDefault(word => line.Text.Contains(word, StringComparison.Ordinal)) is { } word)
+                    yield return $"the line {line.Text} says {word} and is pictured {line.Picture}: {rule.Why}";
+            }
+            if (line.Picture == CityAtSunset && !Towns.Contains(poem.Scene))
+                yield return $"the line {line.Text} is pictured {CityAtSunset}, a city at sunset, in the poem's {poem.Scene}, which has none";
+        }
+    }
+}

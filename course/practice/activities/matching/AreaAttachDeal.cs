@@ -1,0 +1,208 @@
+using Lorvane.LessonModulize;
+using Lorvane.View.Component;
+using QV.WQ.Common;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.Lesson.DataInjecterNS;
+using QVCommon;
+using Area = Lorvane.LessonModulize.AreaItemAttachLessonModule.Area;
+using Item = Lorvane.LessonModulize.AreaItemAttachLessonModule.Item;
+
+namespace QV.WQ.LessonModulize;
+
+/// <summary>
+/// Deals the boards of the card-dragging modules from their module: the sentence's slots over its word cards, pictures over
+/// their names, a scene's cut-outs and its baskets, and the numbered places with the cards to put in them.
+/// </summary>
+public static class AreaAttachDeal
+{
+    private const float MinColliderSize = .8f;
+    private const int OrderSlots = 4;
+
+    private static void ShowIcon(Node node, Sprite? icon)
+    {
+        if (node.Find("icon")?.Get<SpriteRenderer>() is { } renderer)
+            renderer.Sprite = icon;
+    }
+
+    private static void PlaysSound(Node node, SoundInfo? sound)
+    {
+        if (node.GetInChildren<SoundPlayButton>(includeInactive: true) is { } button)
+            button.SetSoundInfo(sound);
+    }
+
+    private static AttachArea MakeArea(AreaItemAttachActivity activity, Area data)
+    {
+        var node = activity.choiceArea!.Clone(activity.choiceArea.Parent!);
+        node.Active = true;
+        var area = node.Require<AttachArea>();
+        area.attachKey = data.attachKey;
+        return area;
+    }
+
+    private static AttachItem MakeCard(AreaItemAttachActivity activity, Item data)
+    {
+        var node = activity.choiceItem!.Clone(activity.choiceItem.Parent!);
+        node.Active = true;
+        var card = node.GetInChildren<AttachItem>(includeInactive: true)!;
+        card.attachKeys = data.attachKeys;
+        return card;
+    }
+
+    public static void Sentence(AreaItemAttachActivity activity, AreaItemAttachLessonModule read, AttachGame game)
+    {
+        if (activity.choiceArea == null || activity.choiceItem == null)
+            return;
+        (game.areas, game.allItems) = ([], []);
+        foreach (var data in read.areaList)
+        {
+            var area = MakeArea(activity, data);
+            var view = area.Node.Get<AutoResizeChoiceItem>();
+            if (data.isArea)
+                view?.Node.Children.FirstOrDefault()?.SetActive(false);
+            else
+                view?.SetData(data.icon, "", Color.White, -1, Color.White, data.sound);
+            game.areas.Add(area);
+        }
+        activity.choiceArea.Parent?.Get<LayoutManager>()?.LayoutByGap(game.areas, shuffle: false);
+        foreach (var data in read.itemList)
+        {
+            var card = MakeCard(activity, data);
+            card.isJameItem = data.attachKeys.Length == 0;
+            card.Node.Get<AutoResizeChoiceItem>()?.SetData(data.icon, data.text, Color.White, -1, Color.White, null);
+            game.allItems.Add(card);
+        }
+        activity.choiceItem.Parent?.Get<LayoutManager>()?.LayoutByGap(game.allItems, shuffle: false);
+        (activity.choiceArea.Active, activity.choiceItem.Active) = (false, false);
+    }
+
+    public static void OneToOne(AreaItemAttachActivity activity, AreaItemAttachLessonModule read, AttachGame game)
+    {
+        if (activity.choiceArea == null || activity.choiceItem == null)
+            return;
+        (game.areas, game.allItems) = ([], []);
+        foreach (var data in read.areaList)
+        {
+            var area = MakeArea(activity, data);
+            ShowIcon(area.Node, data.icon);
+            PlaysSound(area.Node, data.sound);
+            game.areas.Add(area);
+        }
+        activity.choiceArea.Parent?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: true);
+        foreach (var data in read.itemList)
+        {
+            var card = MakeCard(activity, data);
+            ShowIcon(card.Node, data.icon);
+            if (card.Node.Find("Text")?.Get<TextRenderer>() is { } caption)
+                caption.Text = data.text;
+            game.allItems.Add(card);
+        }
+        activity.choiceItem.Parent?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: true);
+        CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
+        (activity.choiceArea.Active, activity.choiceItem.Active) = (false, false);
+    }
+
+    public static void Classify(AreaItemAttachActivity activity, AreaItemAttachLessonModule read, AttachGame game)
+    {
+        if (activity.choiceArea == null || activity.choiceItem == null)
+            return;
+        (game.areas, game.allItems) = ([], []);
+        if (activity.templateSvg != null)
+        {
+            foreach (var picture in read.backgroundPicList)
+            {
+                var layer = activity.templateSvg.Node.Clone(activity.templateSvg.Node.Parent!).Require<SpriteRenderer>();
+                layer.Node.Active = true;
+                layer.Sprite = picture;
+                layer.SortingOrder = AreaItemAttachActivity.SortingOrderOf(picture.Name);
+            }
+            activity.templateSvg.Node.Active = false;
+        }
+        foreach (var data in read.areaList)
+        {
+            var area = MakeArea(activity, data);
+            area.maxItemCount = data.maxItemCount;
+            ShowIcon(area.Node, data.icon);
+            PlaysSound(area.Node, data.sound);
+            game.areas.Add(area);
+        }
+        activity.choiceArea.Parent?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: true);
+        foreach (var data in read.itemList)
+        {
+            var card = MakeCard(activity, data);
+            card.isJameItem = data.attachKeys.Length == 0;
+            ShowIcon(card.Node, data.icon);
+            card.Node.Get<SortingGroup>()?.SortingOrder = AreaItemAttachActivity.SortingOrderOf(data.icon?.Name);
+            LayOutItem(card.Node);
+            game.allItems.Add(card);
+        }
+        (activity.choiceArea.Active, activity.choiceItem.Active) = (false, false);
+    }
+
+    /// <summary>A cut-out's card is centred on its picture, which stays where it is drawn, and can be caught all over it.</summary>
+    private static void LayOutItem(Node card)
+    {
+        if (card.Find("icon")?.Get<SpriteRenderer>() is not { } icon || icon.Sprite == null)
+            return;
+        var bounds = icon.Bounds;
+        var shift = bounds.Center - card.Position;
+        card.Position = bounds.Center with { Z = card.Position.Z };
+        icon.Node.Position -= shift with { Z = 0 };
+        if (card.Get<BoxCollider2D>() is { } collider)
+        {
+            collider.Offset = Vector2.Zero;
+            collider.Size = new(Math.Max(bounds.Size.X, MinColliderSize), Math.Max(bounds.Size.Y, MinColliderSize));
+        }
+    }
+
+    public static void Order(AreaItemAttachActivity activity, AreaItemAttachLessonModule read, AttachGame game)
+    {
+        for (var i = 0; i < read.areaList.Count && i < game.areas.Count; i++)
+        {
+            game.areas[i].attachKey = read.areaList[i].attachKey;
+            ShowIcon(game.areas[i].Node, read.areaList[i].icon);
+        }
+        for (var i = 0; i < read.itemList.Count && i < game.allItems.Count; i++)
+        {
+            var card = game.allItems[i];
+            card.attachKeys = read.itemList[i].attachKeys;
+            ShowIcon(card.Node, read.itemList[i].icon);
+            if (card.Node.Find("TextBorder/Text")?.Get<TextRenderer>() is { } caption)
+                caption.Text = read.itemList[i].text;
+        }
+        var count = read.itemList.Count;
+        for (var i = OrderSlots - 1; i >= count; i--)
+        {
+            if (i < game.areas.Count)
+            {
+                game.areas[i].Node.SetActive(false);
+                game.areas.RemoveAt(i);
+            }
+            if (i < game.allItems.Count)
+            {
+                game.allItems[i].Node.SetActive(false);
+                game.allItems.RemoveAt(i);
+            }
+        }
+        activity.choiceArea?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: false);
+        activity.choiceItem?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: false);
+        CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
+        NeverTheAnswer(game);
+    }
+
+    /// <summary>
+    /// A deal is never the answer: cards that came out, read row by row, in the order of their places have the first two
+    /// swapped.
+    /// </summary>
+    public static void NeverTheAnswer(AttachGame game)
+    {
+        var dealt = game.allItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X).ToList();
+        var places = dealt.Select(card => game.areas.FindIndex(area => area.ContainItem(card))).ToList();
+        if (dealt.Count < 2 || places.Contains(-1) || !places.SequenceEqual(places.Order()))
+            return;
+        var (first, second) = (dealt[0].Node, dealt[1].Node);
+        (first.Position, second.Position) = (second.Position, first.Position);
+        foreach (var card in (Node[])[first, second])
+            card.Get<QV.XJ.Core.Dragging.IOriginHolder>()?.ResetOriginPos();
+    }
+}
