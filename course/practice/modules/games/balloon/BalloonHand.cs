@@ -6,13 +6,17 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// The hand of the balloon game. A child who has tapped no balloon for a few seconds of a stage sees a right balloon stop
 /// where it is, in the open sky, and a hand tap it while the hint to tap is said; the balloons rising under it wait too, so
-/// that none runs into it. A tap on any balloon sends the hand away and lets the stopped balloons rise on, but for the one
+/// that none runs into it. After a few taps of the hand the balloons rise on, so that nothing stays stopped for good, and
+/// the wait begins again. A tap on any balloon sends the hand away and lets the stopped balloons rise on, but for the one
 /// popped, and the wait begins again.
 /// </summary>
 public sealed class BalloonHand
 {
     /// <summary>Seconds of a stage, or after a tap, before the hand looks for a balloon to hold.</summary>
     public const float Seconds = 3;
+
+    /// <summary>Seconds a balloon is held for the hand before it and those under it rise on.</summary>
+    public const float HoldSeconds = 5;
 
     private readonly TapBalloonActivity _game;
     private readonly TeachHintBehavior? _hint;
@@ -37,6 +41,11 @@ public sealed class BalloonHand
     {
         _game.StopRoutine(_waiting);
         _waiting = null;
+        LetGo(tapped);
+    }
+
+    private void LetGo(Balloon? tapped)
+    {
         _hint?.StopTeachHint(canAwakeAgain: true);
         foreach (var balloon in _stopped.Where(balloon => balloon != tapped && balloon.Node.ActiveInHierarchy && _game.IsPlayingStage))
         {
@@ -49,14 +58,24 @@ public sealed class BalloonHand
 
     private IEnumerator ComeAfterAPause()
     {
-        yield return Ravelin.Engine.Wait.Seconds(Seconds);
-        Balloon? balloon;
-        while ((balloon = InTheOpen()) == null)
+        while (_game.IsPlayingStage)
         {
-            if (!_game.IsPlayingStage)
-                yield break;
-            yield return null;
+            yield return Ravelin.Engine.Wait.Seconds(Seconds);
+            Balloon? balloon;
+            while ((balloon = InTheOpen()) == null)
+            {
+                if (!_game.IsPlayingStage)
+                    yield break;
+                yield return null;
+            }
+            Hold(balloon);
+            yield return Ravelin.Engine.Wait.Seconds(HoldSeconds);
+            LetGo(null);
         }
+    }
+
+    private void Hold(Balloon balloon)
+    {
         Held = balloon;
         _stopped.AddRange(_game.Balloons.Where(other => other == balloon || (other.IsFlying && other.Node.Position.Y < balloon.Node.Position.Y
             && MathF.Abs(other.Node.Position.X - balloon.Node.Position.X) < _game.balloonSize.X)));
