@@ -279,7 +279,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         if (correctMarkDic.GetValueOrDefault(tapObject) || !IsPlayingStage)
             yield break;
         var balloon = tapObject.Node.Require<Balloon>();
-        Hand.Wait(tapped: balloon);
+        Hand.Wait();
         if (!balloon.IsCorrect)
         {
             if (correctMarkDic.TryAdd(tapObject, false))
