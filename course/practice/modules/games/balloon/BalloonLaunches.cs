@@ -12,19 +12,19 @@ public sealed class BalloonLaunches
 {
     private readonly Vector2 _halfScreen;
     private readonly Vector2 _balloonSize;
-    private readonly Dictionary<float, List<Balloon>> _byPlace = [];
+    private readonly Dictionary<float, List<Balloon>> balloonPosDict = [];
     private int _last;
 
     /// <param name="halfScreen">Half the screen's width and height, in world units.</param>
-    public BalloonLaunches(Vector2 halfScreen, Vector2 balloonSize)
+    /// <param name="originPosX">The leftmost launch column.</param>
+    /// <param name="endPosX">The right limit of the launch columns.</param>
+    public BalloonLaunches(Vector2 halfScreen, Vector2 balloonSize, float originPosX, float endPosX)
     {
         (_halfScreen, _balloonSize) = (halfScreen, balloonSize);
-        var origin = .5f * balloonSize.X - halfScreen.X;
-        var end = halfScreen.X - .25f * balloonSize.X;
         var launchY = -.5f * balloonSize.Y - halfScreen.Y;
-        Positions = [.. Points(origin, end, 0, balloonSize.X).Select(x => new Vector3(x, launchY, 0))];
+        Positions = [.. Points(originPosX, endPosX, 0, balloonSize.X).Select(x => new Vector3(x, launchY, 0))];
         foreach (var position in Positions)
-            _byPlace[position.X] = [];
+            balloonPosDict[position.X] = [];
         Shuffle();
     }
 
@@ -49,7 +49,7 @@ public sealed class BalloonLaunches
     /// <summary>A new stage: no balloon stands at any place.</summary>
     public void Clear()
     {
-        foreach (var list in _byPlace.Values)
+        foreach (var list in balloonPosDict.Values)
             list.Clear();
     }
 
@@ -57,7 +57,7 @@ public sealed class BalloonLaunches
     public void Place(Balloon balloon, int index)
     {
         balloon.Node.Position = Positions[index % Positions.Count];
-        foreach (var (x, list) in _byPlace)
+        foreach (var (x, list) in balloonPosDict)
         {
             if (Math.Abs(x - balloon.Node.Position.X) <= .5f)
                 list.Add(balloon);
@@ -85,7 +85,7 @@ public sealed class BalloonLaunches
             WQLogger.Log("randomNum posY" + threshold);
             return null;
         }
-        _byPlace[position.X].Add(balloon);
+        balloonPosDict[position.X].Add(balloon);
         return position;
     }
 
@@ -93,5 +93,5 @@ public sealed class BalloonLaunches
     private bool IsStoppedInSight(Balloon balloon) => balloon.Node.ActiveInHierarchy && !balloon.IsAnimFinish
         && balloon.Node.Position.Y > Positions[0].Y + .1f && balloon.Node.Position.Y < 0;
 
-    private List<Balloon>? At(float x) => _byPlace.FirstOrDefault(entry => Math.Abs(entry.Key - x) <= .5f).Value;
+    private List<Balloon>? At(float x) => balloonPosDict.FirstOrDefault(entry => Math.Abs(entry.Key - x) <= .5f).Value;
 }

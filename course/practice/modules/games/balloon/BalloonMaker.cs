@@ -10,7 +10,7 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public sealed class BalloonMaker(Node prefab, List<Sprite> pictures, Vector2 halfScreen, float sizeY, float? top)
 {
-    private readonly Dictionary<Sprite, int> _colours = pictures.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
+    private readonly Dictionary<Sprite, int> balloonPicColorDict = pictures.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
 
     public List<Balloon> Make(TapBalloonLessonModule.BalloonGame stage)
     {
@@ -24,7 +24,7 @@ public sealed class BalloonMaker(Node prefab, List<Sprite> pictures, Vector2 hal
             clone.SetActive(true);
             var balloon = clone.Require<Balloon>();
             var picture = shuffled.Count == 0 ? null : shuffled[k % shuffled.Count];
-            var colour = picture != null ? _colours[picture] : 0;
+            var colour = picture != null ? balloonPicColorDict[picture] : 0;
             var text = string.IsNullOrEmpty(option.showText) ? option.soundText : option.showText;
             balloon.Init(new BalloonConfig(picture, colour, text, option.sound, option.isCorrect), halfScreen.X, halfScreen.Y, sizeY, top);
             balloon.TapObject.IsCorrect = option.isCorrect;

@@ -69,6 +69,8 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private readonly Dictionary<GeneralTapObject, bool> correctMarkDic = [];
     private int totalWrongCount;
     private Vector2 halfScreenWidthInWordUnits;
+    private float originPosX;
+    private float endPosX;
     private BalloonLaunches launches = null!;
     private readonly List<Balloon> allBalloonList = [];
     private readonly List<Balloon> flyingBalloons = [];
@@ -97,7 +99,10 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     public IReadOnlyList<Balloon> Balloons => allBalloonList;
 
-    public IReadOnlyList<Vector3> LaunchPositions => launches?.Positions ?? [];
+    public IReadOnlyList<Vector3> LaunchPositions => posList;
+
+    /// <summary>The launch places, shuffled at each stage.</summary>
+    private List<Vector3> posList => launches?.Positions ?? [];
 
     /// <summary>Half the screen's width and height, in world units.</summary>
     public Vector2 HalfScreen => halfScreenWidthInWordUnits;
@@ -184,7 +189,9 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         var camera = Utils?.MainCamera ?? Camera.Main;
         var halfHeight = camera?.OrthographicSize ?? 5;
         halfScreenWidthInWordUnits = new((camera?.Aspect ?? 16 / 9f) * halfHeight, halfHeight);
-        launches = new(halfScreenWidthInWordUnits, balloonSize);
+        originPosX = .5f * balloonSize.X - halfScreenWidthInWordUnits.X;
+        endPosX = halfScreenWidthInWordUnits.X - .25f * balloonSize.X;
+        launches = new(halfScreenWidthInWordUnits, balloonSize, originPosX, endPosX);
     }
 
     /// <summary>A balloon picture's place in the list is its colour serial number.</summary>
@@ -279,7 +286,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         if (correctMarkDic.GetValueOrDefault(tapObject) || !IsPlayingStage)
             yield break;
         var balloon = tapObject.Node.Require<Balloon>();
-        Hand.Wait(tapped: balloon);
+        Hand.Wait();
         if (!balloon.IsCorrect)
         {
             if (correctMarkDic.TryAdd(tapObject, false))

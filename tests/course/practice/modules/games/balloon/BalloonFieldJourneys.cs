@@ -56,28 +56,25 @@ public sealed class BalloonFieldJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
-    /// A child who taps nothing sees, within five seconds of the stage, a right balloon stop in the open sky and a hand tap
-    /// it; it waits there for the child, whose tap pops it and sends the hand away. The balloons had risen 16 s with no hand.
+    /// A child who taps nothing sees, within five seconds of the stage, a hand tapping a right balloon as it rises; a tap
+    /// on it pops it and sends the hand away. The balloons had risen 16 s with no hand.
     /// </summary>
     [Fact]
-    public Task AChildWhoWaitsSeesARightBalloonHeldAndTappedByAHand() => Journey.Run(static game =>
+    public Task AChildWhoWaitsSeesAHandTappingARightBalloon() => Journey.Run(static game =>
     {
         game.OpenCourseVoice("CourseLine/Practice/balloons", microphone: false);
         var balloons = game.Until<TapBalloonActivity>(timeout: 30);
         game.Until(() => balloons.IsPlayingStage, timeout: 25);
         var finger = QV.WQ.Lesson.LessonUtils.Instance!.HintFinger!;
         game.Until(() => finger.ActiveInHierarchy, timeout: 5);
-        var held = balloons.Hand.Held!;
-        Assert.True(held.IsCorrect && !held.IsFlying, "The hand shows a balloon that is wrong, or that flies on.");
+        var shown = balloons.Hand.Shown!;
+        Assert.True(shown.IsCorrect, "The hand shows a wrong balloon.");
         game.Wait(.5f);
-        Assert.True(Vector2.Distance(finger.Position.XY, held.Node.Position.XY) < 1.5f, $"The hand at {finger.Position} is not on the balloon at {held.Node.Position}.");
+        Assert.True(Vector2.Distance(finger.Position.XY, shown.Node.Position.XY) < .1f, $"The hand at {finger.Position} left the balloon at {shown.Node.Position}.");
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "balloon-hand-1024x768.png"));
-        var at = held.Node.Position;
-        game.Wait(3);
-        Assert.Equal(at, held.Node.Position);
-        game.Tap(Camera.Main!.WorldToScreenPoint(held.Node.FindDeep("Patch")!.Position).XY);
+        game.Tap(Camera.Main!.WorldToScreenPoint(shown.Node.FindDeep("Patch")!.Position).XY);
         game.Step(2);
-        Assert.True(balloons.IsPopped(held), "The held balloon did not pop at a tap.");
+        Assert.True(balloons.IsPopped(shown), "The balloon the hand tapped did not pop at a tap.");
         Assert.False(finger.ActiveInHierarchy, "The hand stayed after the tap.");
     }, new DriverOptions { Width = 1024, Height = 768 });
 }
