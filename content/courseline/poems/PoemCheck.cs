@@ -67,7 +67,10 @@ public static class PoemCheck
             CheckVideo(poem, Fault);
             CheckPractice(poem, pronouncer, Fault);
             if (PracticeFiles.Names.Contains(poem.PracticeId))
+            {
                 CheckPracticePictures(poem, pronouncer, Fault);
+                CheckHoles(poem, Fault);
+            }
         }
         foreach (var name in PoemThingPlaces.Unused(source.Poems))
             problems.Add(new(new(PoemThingPlaces.FileName, 1, "", ""), $"'{name}' is no line of a poem and no line's picture"));
@@ -208,6 +211,31 @@ public static class PoemCheck
                     fault(line, $"card {number} shows {picture}, but the line {meant.Text} is pictured {meant.Picture}");
                 if (!Hanzi.Of(meant.Text).Contains(Hanzi.Of(word), StringComparison.Ordinal) || Hanzi.Of(verse) != Hanzi.Of(ModuleReader.Written(meant.Text)))
                     fault(line, $"card {number} names {word} | {verse}, which is not of the line {meant.Text}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A scene's hole for a line's picture stands where the poem puts that line's thing: one of the sky high in the scene,
+    /// one of the ground or the water low in it (the bed of 静夜思 stood in the sky, and its moon on the grass).
+    /// </summary>
+    private static void CheckHoles(PoemEntry poem, Action<SourceLine, string> fault)
+    {
+        foreach (var module in PracticeFiles.Load(poem.PracticeId, []).Modules)
+        {
+            var verses = module.Lines.Where(line => line.Head == "piece").Select(line => line.Rest.Split('|', StringSplitOptions.TrimEntries))
+                .Where(parts => parts.Length == 2 && parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries).Length > 0)
+                .ToDictionary(parts => parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0], parts => parts[1]);
+            foreach (var hole in module.Lines.Where(line => line.Head == "hole"))
+            {
+                if (hole.Rest.Split(' ', StringSplitOptions.RemoveEmptyEntries) is not [var key, _, _, var written]
+                    || !float.TryParse(written, System.Globalization.CultureInfo.InvariantCulture, out var y)
+                    || !verses.TryGetValue(key, out var verse)
+                    || poem.Lines.FirstOrDefault(line => Hanzi.Of(line.Text).StartsWith(Hanzi.Of(ModuleReader.Written(verse)), StringComparison.Ordinal)) is not { } meant)
+                    continue;
+                var inTheSky = PoemThingPlaces.PlaceOf(meant) == ThingPlace.Sky;
+                if (inTheSky != (y > 0))
+                    fault(InPoemsFolder(hole), $"the hole for {meant.Text}'s {meant.Picture} stands {(y > 0 ? "high" : "low")} in the scene, where the poem puts it {(inTheSky ? "in the sky" : "on the ground or the water")}");
             }
         }
     }
