@@ -6,12 +6,13 @@ using QV.WQ.Lesson.AttachGameNS;
 
 namespace QV.WQ.LessonModulize;
 
-/// <summary>One target in a scene and one right card among others: the child drags the right one onto it.</summary>
+/// <summary>One target in a scene and one right card among others: the child drags the right one onto it, or taps it.</summary>
 public sealed class SceneSelectActivity : SceneDragActivity
 {
     /// <summary>The key of the one target; the right card's keys are exactly this.</summary>
     public const char TargetKey = '1';
     private const float VanishSeconds = .3f;
+    private const float InTheTarget = .7f;
 
     internal QuestionTargetView questionTargetView = null!;
 
@@ -27,6 +28,8 @@ public sealed class SceneSelectActivity : SceneDragActivity
         var select = tarLessonModule = (SceneSelectLessonModule)module;
         var area = theGame.areas[0];
         (area.attachKey, area.maxItemCount) = (TargetKey, 1);
+        // A tap on a card takes it to the target, as a drop there does.
+        theGame.placesATappedItem = true;
         theGame.AddCallback(AttachResult.Success, OnSuccess, waitForFinish: true);
         theGame.AddCallback(AttachResult.DragStart, OnDragStart, waitForFinish: false);
         theGame.AddCallback(AttachResult.NoOverlap, OnNoOverlap, waitForFinish: false);
@@ -107,8 +110,13 @@ public sealed class SceneSelectActivity : SceneDragActivity
         ToggleItemText(false, card);
         if (area != null)
             PlayStarSpot(area);
+        // The right card, tapped where it lies or dropped, is seen in the target, a little smaller, while the answer is said.
         if (ChoiceOf(card)?.disappearAfterDrop == true)
-            StartRoutine(ScaleAway(card.Node, VanishSeconds, Ease.Linear));
+        {
+            var target = questionTargetView.Node.Position;
+            TweenerDestroyHelper.Record(card.Node, card.Node.TweenPosition(target with { Z = card.Node.Position.Z }, VanishSeconds).WithEase(Ease.OutQuad));
+            TweenerDestroyHelper.Record(card.Node, card.Node.TweenScale(card.Node.LocalScale * InTheTarget, VanishSeconds));
+        }
         StartRoutine(Succeed(card, done));
     }
 

@@ -94,10 +94,13 @@ public sealed class ScenePracticeJourneys
         game.Wait(1.5f);
         Assert.False(cards[0].Node.ActiveInHierarchy, "A wrong card dropped on the target falls away.");
 
-        game.Drag(cards[1].Node, target);
+        // A tap takes the right card to the target, where it stays in sight while the answer is said.
+        game.Tap(cards[1].Node);
         game.Until(() => rabbit.Game.IsGameFinished, timeout: 3);
         game.Wait(.5f);
         Assert.False(cards[2].Node.ActiveInHierarchy, "Once the rabbit is fed, the other cards go.");
+        Assert.True(cards[1].Node.ActiveInHierarchy && cards[1].Node.LocalScale.X > .3f && Vector2.Distance(cards[1].Node.Position.XY, target.Position.XY) < 1,
+            "The right card is not to be seen in the target.");
         Assert.Equal(2, rabbit.GetStarNum());
     }
 
