@@ -79,7 +79,8 @@ internal sealed class SceneTalkTemplates : IContentModule
         sticker.Add<DragItemViewHelper>();
         sticker.Add<AttachItem>();
         activity.dragItemPrefab = sticker;
-        var done = visual.WorldTextButton("好了", 2.2f, .95f, Palette.Orange).Named("Done").At(5.3f, -7);
+        // With its picture, for a child who cannot read it.
+        var done = visual.WorldTextButton("好了", 2.6f, .95f, Palette.Orange, "👍").Named("Done").At(5.3f, -7);
         done.GetOrAdd<QVRaycastReceiver>();
         activity.endGameButton = done.Add<TapChecker>();
         done.Hidden();
