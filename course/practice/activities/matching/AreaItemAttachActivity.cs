@@ -113,9 +113,11 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
             case Order:
                 AreaAttachDeal.Order(this, read, theGame);
                 // A tap puts a card in the next open place: tapping the pictures in the poem's order orders them.
-                (theGame.placesATappedItem, theGame.tapFillsAreasInOrder) = (true, true);
+                theGame.tapFillsAreasInOrder = true;
                 break;
         }
+        // A tap on a card takes it where it belongs, as a drop there would; a card that belongs nowhere is answered as a miss.
+        theGame.placesATappedItem = true;
         theGame.AddCallback(AttachResult.DragStart, AttachCallback, waitForFinish: false);
         theGame.AddCallback(AttachResult.NoOverlap, AttachCallback, waitForFinish: false);
         theGame.AddCallback(AttachResult.Failed, AttachCallback, waitForFinish: false);

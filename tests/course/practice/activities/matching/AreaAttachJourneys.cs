@@ -34,7 +34,9 @@ public sealed class AreaAttachJourneys
         game.Shot(shots + "fill-sentence.png");
         Put(game, game1.AllItems[2], game1.Areas[1]);
         Assert.Equal(1, game1.wrongCount);
-        Put(game, game1.AllItems[0], game1.Areas[1]);
+        // A tap takes a word card to its own blank, as a drop there does.
+        game.Tap(game1.AllItems[0].Node);
+        game.Wait(2.5f);
         Put(game, game1.AllItems[1], game1.Areas[2]);
         Assert.All(new[] { 1, 2 }, i => OnItsPlace(game, game1.AllItems[i - 1], game1.Areas[i].Node.Find("Blank")!));
         Finish(game, sentence, 2, shots + "fill-sentence-finish.png");
@@ -43,7 +45,9 @@ public sealed class AreaAttachJourneys
         var match = Next(game, sentence);
         var game2 = match.Game!;
         game.Shot(shots + "one-to-one.png");
-        for (var i = 0; i < 3; i++)
+        game.Tap(game2.AllItems[0].Node);
+        game.Wait(2.5f);
+        for (var i = 1; i < 3; i++)
             Put(game, game2.AllItems[i], game2.Areas[i]);
         Finish(game, match, 3, shots + "one-to-one-finish.png");
 
