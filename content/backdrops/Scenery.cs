@@ -197,13 +197,12 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             root.AddChild("Weather").Add<WeatherRenderer>().Weather = Weather;
     }
 
-    /// <summary>The sky's colour on its top edge itself, where a coarse bitmap's first row would be a little way below it.</summary>
+    /// <summary>The sky's colour on its very top edge: a coarse bitmap's first row is a little way below it.</summary>
     private Color PaintedTopOfSky()
     {
-        const int Rows = 512;
-        using var bitmap = new SKBitmap(new SKImageInfo(8, Rows, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var bitmap = new SKBitmap(new SKImageInfo(8, 512, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
-            Sky.PaintInto(canvas, SKRect.Create(0, 0, 8, Rows));
+            Sky.PaintInto(canvas, SKRect.Create(0, 0, 8, 512));
         var pixel = bitmap.GetPixel(4, 0);
         return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, 255);
     }

@@ -161,11 +161,7 @@ public static class RemoteContentLoader
         WQLogger.Log($"RemoteContentLoader: {updates.Count} catalogs to update");
         if (updates.Count == 0)
             yield break;
-        QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(UpdateMessage, UpdateButton, HeaderIcons.None, null, true, false, -1)
-        {
-            RightButtonPicture = QV.Permissions.QVPermissionHandler.AcceptPicture,
-            VoiceFolder = QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName,
-        },
+        QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(UpdateMessage, UpdateButton, HeaderIcons.None, null, true, false, -1),
             () => GameLoop.RequestQuit());
         _updateCatalog = true;
         var update = Task.WhenAll(updates.Select(Packages.LoadCatalogAsync));

@@ -1,6 +1,8 @@
 using Lorvane.LessonModulize;
 using Lorvane.View.Component;
 using QV.WQ.Common;
+using QV.WQ.Hint;
+using QV.XJ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.Lesson.DataInjecterNS;
@@ -18,6 +20,36 @@ public static class AreaAttachDeal
 {
     private const float MinColliderSize = .8f;
     private const int OrderSlots = 4;
+
+    /// <summary>
+    /// The board of the module's kind, and the taps it takes: a tap on a card takes it where it belongs, as a drop there
+    /// would, and one that belongs nowhere is answered as a miss; in order, a tap puts a card in the next open place, so
+    /// that tapping the pictures in the poem's order orders them.
+    /// </summary>
+    public static void Deal(AreaItemAttachActivity activity, AreaItemAttachLessonModule read, AttachGame game)
+    {
+        switch (read.activityType)
+        {
+            case AreaItemAttachActivity.FillSentence:
+                Sentence(activity, read, game);
+                break;
+            case AreaItemAttachActivity.OneToOne:
+                OneToOne(activity, read, game);
+                break;
+            case AreaItemAttachActivity.Classify:
+                Classify(activity, read, game);
+                break;
+            case AreaItemAttachActivity.Order:
+                Order(activity, read, game);
+                game.tapFillsAreasInOrder = true;
+                break;
+        }
+        game.placesATappedItem = true;
+    }
+
+    /// <summary>The number after the last '_' of a picture's name, or 0.</summary>
+    public static int SortingOrderOf(string? name) =>
+        name is { } written && written.LastIndexOf('_') is var at and >= 0 && int.TryParse(written[(at + 1)..], out var order) ? order : 0;
 
     private static void ShowIcon(Node node, Sprite? icon)
     {
@@ -114,7 +146,7 @@ public static class AreaAttachDeal
                 var layer = activity.templateSvg.Node.Clone(activity.templateSvg.Node.Parent!).Require<SpriteRenderer>();
                 layer.Node.Active = true;
                 layer.Sprite = picture;
-                layer.SortingOrder = AreaItemAttachActivity.SortingOrderOf(picture.Name);
+                layer.SortingOrder = SortingOrderOf(picture.Name);
             }
             activity.templateSvg.Node.Active = false;
         }
@@ -132,7 +164,7 @@ public static class AreaAttachDeal
             var card = MakeCard(activity, data);
             card.isJameItem = data.attachKeys.Length == 0;
             ShowIcon(card.Node, data.icon);
-            card.Node.Get<SortingGroup>()?.SortingOrder = AreaItemAttachActivity.SortingOrderOf(data.icon?.Name);
+            card.Node.Get<SortingGroup>()?.SortingOrder = SortingOrderOf(data.icon?.Name);
             LayOutItem(card.Node);
             game.allItems.Add(card);
         }
@@ -204,5 +236,56 @@ public static class AreaAttachDeal
         (first.Position, second.Position) = (second.Position, first.Position);
         foreach (var card in (Node[])[first, second])
             card.Get<QV.XJ.Core.Dragging.IOriginHolder>()?.ResetOriginPos();
+    }
+
+    /// <summary>A card put where it belongs shows what its kind shows there: its name, its word, its caption, or its piece in the basket.</summary>
+    public static void Settle(string type, AttachArea area, AttachItem card, Area? moduleArea, HintBehavior? hints)
+    {
+        switch (type)
+        {
+            case AreaItemAttachActivity.OneToOne:
+                if (moduleArea?.feedbackSound is { } feedback)
+                    ActivitySoundManager.PlaySound(feedback.Name);
+                if (moduleArea?.feedbackIcon is { } icon && area.Node.Find("icon")?.Get<SpriteRenderer>() is { } shown)
+                    shown.Sprite = icon;
+                card.Node.Find("Text")?.SetActive(true);
+                break;
+            case AreaItemAttachActivity.Classify:
+                if (area.Node.Find("AttachPoint") is { } point && moduleArea != null)
+                {
+                    if (point.Children.Count == moduleArea.maxItemCount)
+                        hints?.SetItemState(area.Node, HintItemState.Froze);
+                    if (card.Node.Find("icon")?.Get<SpriteRenderer>() is { } piece && card.Node.Parent == point)
+                        SortedPieces.Settle(card.Node, point, piece, point.Children.Count - 1, moduleArea.maxItemCount);
+                }
+                break;
+            default:
+                Caption(type, card)?.SetActive(true);
+                break;
+        }
+    }
+
+    /// <summary>The words a card of the kind carries, hidden while it is carried.</summary>
+    public static Node? Caption(string type, AttachItem card) => type switch
+    {
+        AreaItemAttachActivity.OneToOne => card.Node.Find("Text"),
+        AreaItemAttachActivity.FillSentence => card.Node.Find("Visual/Text"),
+        AreaItemAttachActivity.Order => card.Node.Find("TextBorder"),
+        _ => null,
+    };
+
+    /// <summary>
+    /// The first right card not yet put in its place (cards in order go in the order of their places), and the first place
+    /// with room that takes it; the place before, <paramref name="last"/>, where none does.
+    /// </summary>
+    public static (AttachItem? Card, AttachArea? Place) NextRight(AttachGame game, IReadOnlyDictionary<AttachItem, bool> placed, bool inOrder, AttachArea? last)
+    {
+        var card = placed.FirstOrDefault(entry => !entry.Value).Key;
+        if (card == null)
+            return (null, last);
+        if (inOrder && game.areas.FirstOrDefault(area => !area.IsFull()) is { } next
+            && placed.FirstOrDefault(entry => !entry.Value && entry.Key.AttachKeys.Contains(next.AttachKey)).Key is { } fits)
+            card = fits;
+        return (card, game.areas.FirstOrDefault(area => !area.IsFull() && card.AttachKeys.Contains(area.AttachKey)) ?? last);
     }
 }

@@ -82,10 +82,6 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         ? wrong <= 3 ? 3 : wrong <= 6 ? 2 : 1
         : wrong == 0 ? 3 : wrong == 1 ? 2 : 1;
 
-    /// <summary>The number after the last '_' of a picture's name, or 0.</summary>
-    public static int SortingOrderOf(string? name) =>
-        name is { } written && written.LastIndexOf('_') is var at and >= 0 && int.TryParse(written[(at + 1)..], out var order) ? order : 0;
-
     public void ReadLessonModule(LessonModule module)
     {
         var read = areaItemAttachLessonModule = (AreaItemAttachLessonModule)module;
@@ -99,25 +95,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         feedbackSvg?.Sprite = read.feedbackPic;
         if (theGame == null)
             return;
-        switch (read.activityType)
-        {
-            case FillSentence:
-                AreaAttachDeal.Sentence(this, read, theGame);
-                break;
-            case OneToOne:
-                AreaAttachDeal.OneToOne(this, read, theGame);
-                break;
-            case Classify:
-                AreaAttachDeal.Classify(this, read, theGame);
-                break;
-            case Order:
-                AreaAttachDeal.Order(this, read, theGame);
-                // A tap puts a card in the next open place: tapping the pictures in the poem's order orders them.
-                theGame.tapFillsAreasInOrder = true;
-                break;
-        }
-        // A tap on a card takes it where it belongs, as a drop there would; a card that belongs nowhere is answered as a miss.
-        theGame.placesATappedItem = true;
+        AreaAttachDeal.Deal(this, read, theGame);
         theGame.AddCallback(AttachResult.DragStart, AttachCallback, waitForFinish: false);
         theGame.AddCallback(AttachResult.NoOverlap, AttachCallback, waitForFinish: false);
         theGame.AddCallback(AttachResult.Failed, AttachCallback, waitForFinish: false);
@@ -184,16 +162,8 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
     /// <summary>The first correct card not yet attached (in order, the first open place's), and the first area with room that takes it.</summary>
     public void SetCorrectAreaAndItem()
     {
-        currentCorrectItem = correctItems.FirstOrDefault(entry => !entry.Value).Key;
-        if (currentCorrectItem == null || theGame == null)
-            return;
-        // Cards in order are shown going in the order of their places.
-        if (Type == Order && theGame.areas.FirstOrDefault(area => !area.IsFull()) is { } next
-            && correctItems.FirstOrDefault(entry => !entry.Value && entry.Key.AttachKeys.Contains(next.AttachKey)).Key is { } fits)
-            currentCorrectItem = fits;
-        var card = currentCorrectItem;
-        if (theGame.areas.FirstOrDefault(area => !area.IsFull() && card.AttachKeys.Contains(area.AttachKey)) is { } area)
-            currentCorrectArea = area;
+        if (theGame != null)
+            (currentCorrectItem, currentCorrectArea) = AreaAttachDeal.NextRight(theGame, correctItems, Type == Order, currentCorrectArea);
     }
 
     /// <summary>Every result of the engine; a success or a full area holds the engine until <paramref name="done"/> is called.</summary>
@@ -207,15 +177,15 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
                 if (ItemOf(card)?.sound is { } sound)
                     ActivitySoundManager.PlaySound(sound.Name);
                 done?.Invoke();
-                Caption(card)?.SetActive(false);
+                AreaAttachDeal.Caption(Type, card)?.SetActive(false);
                 break;
             case AttachResult.NoOverlap:
                 HintAgain(card);
-                Caption(card)?.SetActive(true);
+                AreaAttachDeal.Caption(Type, card)?.SetActive(true);
                 break;
             case AttachResult.Failed:
                 HintAgain(card);
-                Caption(card)?.SetActive(true);
+                AreaAttachDeal.Caption(Type, card)?.SetActive(true);
                 // The game has said its kind line; the companions only look puzzled.
                 Utils?.PlayWrongFeedback(false);
                 break;
@@ -236,11 +206,8 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         theGame?.Init();
     }
 
-    private void HintAgain(AttachItem card)
-    {
-        if (!card.isJameItem && showTeachHint)
-            teachHintBehavior?.ShowActivityTeachHint(AfterMissHintSeconds);
-    }
+    private void HintAgain(AttachItem card) =>
+        (!card.isJameItem && showTeachHint ? teachHintBehavior : null)?.ShowActivityTeachHint(AfterMissHintSeconds);
 
     private IEnumerator Attached(AttachArea area, AttachItem card, Action? done)
     {
@@ -260,31 +227,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         GeneralSoundPlayer.PlaySound("WQ_SFX_Right02");
         area.Node.Find("FinishEffectPlayer")?.Get<EffectPlayer>()?.Play();
         var moduleArea = AreaOf(area);
-        switch (Type)
-        {
-            case OneToOne:
-                if (moduleArea?.feedbackSound is { } feedback)
-                    ActivitySoundManager.PlaySound(feedback.Name);
-                if (moduleArea?.feedbackIcon is { } icon && area.Node.Find("icon")?.Get<SpriteRenderer>() is { } shown)
-                    shown.Sprite = icon;
-                card.Node.Find("Text")?.SetActive(true);
-                break;
-            case Classify:
-                if (area.Node.Find("AttachPoint") is { } point && moduleArea != null)
-                {
-                    if (point.Children.Count == moduleArea.maxItemCount)
-                        hintBehavior?.SetItemState(area.Node, HintItemState.Froze);
-                    if (card.Node.Find("icon")?.Get<SpriteRenderer>() is { } piece && card.Node.Parent == point)
-                        SortedPieces.Settle(card.Node, point, piece, point.Children.Count - 1, moduleArea.maxItemCount);
-                }
-                break;
-            case Order:
-                card.Node.Find("TextBorder")?.SetActive(true);
-                break;
-            case FillSentence:
-                card.Node.Find("Visual/Text")?.SetActive(true);
-                break;
-        }
+        AreaAttachDeal.Settle(Type, area, card, moduleArea, hintBehavior);
         var pause = (Type == OneToOne ? moduleArea?.feedbackSound : moduleArea?.sound) ?? ItemOf(card)?.sound;
         if (pause is { audioClips.Count: > 0 })
             yield return Wait.Seconds(pause.audioClips[0].Length);
@@ -340,24 +283,12 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         {
             var length = ActivitySoundManager.PlaySound(feedbackSound.Name);
             // The sorted row reads along: each card lights as its line is said.
-            yield return Type == Order && feedbackSvg?.Sprite == null ? OrderReadAlong.Light(SortedRow(), feedbackText?.Text ?? "", length) : Wait.Seconds(length);
+            yield return Type == Order && feedbackSvg?.Sprite == null && theGame != null
+                ? OrderReadAlong.Light(OrderReadAlong.Row(theGame, card => ItemOf(card)?.text ?? ""), feedbackText?.Text ?? "", length)
+                : Wait.Seconds(length);
             Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
         }
     }
-
-    /// <summary>Each place, in order, with the card it holds and that card's word.</summary>
-    private List<(AttachArea Place, Node Card, string Word)> SortedRow() => theGame is not { } game ? [] :
-        [.. game.areas.Select(area => (area, card: game.allItems.FirstOrDefault(area.ContainItem)))
-            .Where(each => each.card != null)
-            .Select(each => (each.area, each.card!.Node, ItemOf(each.card)?.text ?? ""))];
-
-    private Node? Caption(AttachItem card) => Type switch
-    {
-        OneToOne => card.Node.Find("Text"),
-        FillSentence => card.Node.Find("Visual/Text"),
-        Order => card.Node.Find("TextBorder"),
-        _ => null,
-    };
 
     private Item? ItemOf(AttachItem card) =>
         theGame is { } game && areaItemAttachLessonModule is { } module ? module.itemList.ElementAtOrDefault(game.allItems.IndexOf(card)) : null;

@@ -34,6 +34,12 @@ public static class OrderReadAlong
         return starts;
     }
 
+    /// <summary>Each place, in order, with the card it holds and that card's word.</summary>
+    public static List<(AttachArea Place, Node Card, string Word)> Row(AttachGame game, Func<AttachItem, string> wordOf) =>
+        [.. game.areas.Select(area => (area, card: game.allItems.FirstOrDefault(area.ContainItem)))
+            .Where(each => each.card != null)
+            .Select(each => (each.area, each.card!.Node, wordOf(each.card)))];
+
     /// <summary>Lights the cards, in the order of their places, through a voice of <paramref name="length"/> seconds.</summary>
     public static IEnumerator Light(IReadOnlyList<(AttachArea Place, Node Card, string Word)> row, string said, float length)
     {

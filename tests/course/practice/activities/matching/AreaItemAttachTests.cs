@@ -22,5 +22,5 @@ public sealed class AreaItemAttachTests
     [InlineData("bird", 0)]
     [InlineData("bird_", 0)]
     [InlineData(null, 0)]
-    public void TheNumberAfterTheLastUnderscoreIsTheDrawingOrder(string? name, int order) => Assert.Equal(order, AreaItemAttachActivity.SortingOrderOf(name));
+    public void TheNumberAfterTheLastUnderscoreIsTheDrawingOrder(string? name, int order) => Assert.Equal(order, AreaAttachDeal.SortingOrderOf(name));
 }
