@@ -31,7 +31,7 @@ public static class BalloonAnswers
 
     /// <summary>
     /// The stage's syllable is said whole once more, the wrong balloons left burst one after another, and the board turns
-    /// away; it ends once every balloon has finished.
+    /// away, or round whole after the last stage; it ends once every balloon has finished.
     /// </summary>
     public static IEnumerator StageDone(TapBalloonActivity game, List<SoundInfo> parts)
     {
@@ -49,7 +49,10 @@ public static class BalloonAnswers
                 yield return Wait.Seconds(pause);
         }
         yield return Wait.Seconds(Math.Max(.59f * burst - 1, 0));
-        game.boardText.Node.Parent!.TweenLocalRotation(new Vector3(0, 0, -180), .5f, TurnMode.Beyond360).WithTarget(game);
+        // Between stages the board turns its back while the next syllable is set; after the last it turns round whole,
+        // so that it stands the right way up under the stars.
+        var turn = game.StageIndex + 1 >= game.StageCount ? -360 : -180;
+        game.boardText.Node.Parent!.TweenLocalRotation(new Vector3(0, 0, turn), .5f, TurnMode.Beyond360).WithTarget(game);
         yield return Wait.Until(() => balloons.All(balloon => balloon.IsAnimFinish || !balloon.Node.Active));
     }
 }

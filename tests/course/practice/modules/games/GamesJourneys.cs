@@ -110,6 +110,9 @@ public sealed class GamesJourneys
         game.Wait(.6f);
         Assert.Contains(">ú</color>", balloons.BoardText);
         game.Until(() => balloons.IsEnding, timeout: 15);
+        // The last syllable's board stands the right way up under the stars, not upside down.
+        var board = balloons.boardText.Node;
+        Assert.True(Vector3.Transform(Vector3.UnitY, board.Rotation).Y > .9f, $"The board is turned {board.Rotation} at the end.");
         Assert.Equal(1, balloons.WrongCount);
         Assert.Equal(2, balloons.GetStarNum());
     }
