@@ -209,9 +209,11 @@ public sealed class FollowReadJourneys
 
     /// <summary>
     /// A poem's lines read after the voice with the microphone refused: each line's thing is in the picture while the voice
-    /// reads the line, not only once the line has gone (poem 31 opens on its boy at the pond, poem 33 on its field of wheat).
+    /// reads the line, not only once the line has gone (poem 8 opens on its moon, poem 31 on its boy at the pond, poem 33 on its
+    /// field of wheat).
     /// </summary>
     [Theory]
+    [InlineData(8, 1280, 720)]
     [InlineData(31, 1024, 768)]
     [InlineData(33, 1280, 720)]
     public Task EachLinesThingIsInThePictureWhileTheLineIsHeard(int poem, int width, int height) => Journey.Run(poem, static (game, poem) =>
