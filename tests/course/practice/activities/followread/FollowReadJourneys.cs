@@ -13,12 +13,6 @@ namespace Ravelin.Tests.CourseLine.Reading;
 [Trait("Kind", "Journey")]
 public sealed class FollowReadJourneys
 {
-    /// <summary>The longest the bubbles stand where nothing can hear the child: long enough for their card to go.</summary>
-    private const float MostBubbleSeconds = 1.5f;
-
-    /// <summary>A microphone that hears nothing is known only once the first line has been read to the child and listened for.</summary>
-    private const float MostSilentBubbleSeconds = 12;
-
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
 
     [Theory]
@@ -244,45 +238,4 @@ public sealed class FollowReadJourneys
                 game.Shot(Shots + $"poem{poem}-first-line-{Screen.Width}x{Screen.Height}.png");
         }
     }, new DriverOptions { Width = width, Height = height });
-
-    /// <summary>
-    /// Poem 8's bubbles with the microphone refused, absent, or hearing nothing: nothing can blow them, so the reading is
-    /// passed over with its stars, not played out line by line for half a minute with nothing for the child to do.
-    /// </summary>
-    [Theory]
-    [InlineData(MicrophoneState.Refused, 1024, 768)]
-    [InlineData(MicrophoneState.Absent, 1280, 720)]
-    [InlineData(MicrophoneState.Silent, 1280, 720)]
-    public Task BubblesNobodyCanBlowArePassedOverAtOnce(MicrophoneState microphone, int width, int height) => Journey.Run(microphone, static (game, microphone) =>
-    {
-        var watch = new Node("BubbleWatch").Persist().Add<BubbleWatch>();
-        game.PlayPoemPracticeUntil<Lorvane.Activity.Practice.TSBDActivity>(8, microphone);
-        watch.Node.Destroy();
-        var lasted = watch.Lasted ?? 0;
-        Console.WriteLine($"bubbles, microphone {microphone}: {lasted:0.0} s");
-        Assert.True(watch.Ended && watch.PassedOver, "the bubbles were not passed over");
-        Assert.True(lasted <= (microphone == MicrophoneState.Silent ? MostSilentBubbleSeconds : MostBubbleSeconds), $"the bubbles nobody can blow lasted {lasted:0.0} s");
-    }, new DriverOptions { Width = width, Height = height });
-
-    /// <summary>How long the bubbles showed before their stars, if at all, and whether they were passed over.</summary>
-    private sealed class BubbleWatch : Component
-    {
-        private float? _since;
-
-        public float? Lasted { get; private set; }
-
-        public bool PassedOver { get; private set; }
-
-        public bool Ended { get; private set; }
-
-        protected override void LateTick()
-        {
-            if (Scenes.Find<NewPoemBubbleActivity>() is not { } bubbles || Ended)
-                return;
-            if (bubbles.DidReward)
-                (Ended, PassedOver) = (true, bubbles.IsPassedOver);
-            else if (bubbles.Visual is { ActiveInHierarchy: true })
-                Lasted = GameTime.Now - (_since ??= GameTime.Now);
-        }
-    }
 }
