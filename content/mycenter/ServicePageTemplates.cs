@@ -89,6 +89,7 @@ internal sealed class ServicePageTemplates : IContentModule
         overlay._termsOfServiceButton = Item(rows, "TermsOfService", "服务条款", "使用这个程序时，您和我们各自的约定。");
         overlay._thirdPartySDKListButton = Item(rows, "ThirdPartySDKList", "第三方组件清单", null);
         overlay._chinaPermissionDescriptionButton = Item(rows, "PermissionDescription", "权限说明", null);
+        overlay._permissionSettingsButton = Item(rows, "PermissionSettings", "权限设置", "打开或关上麦克风和相机：孩子跟读时要用麦克风。");
         overlay._userProfileListButton = Item(rows, "UserProfileList", "个人信息收集清单", null);
 
         var push = rows.Child("PersonalizedPushNotifications", RowWidth, 120);

@@ -59,7 +59,11 @@ public static class PoemCheck
             foreach (var picture in pictures.Where(picture => Pictures.FaultIn(picture) is not null))
                 Fault(at, $"there is no picture '{picture}'");
             if (Places.All.FirstOrDefault(place => place.Name == poem.Scene) is { } place)
+            {
                 CheckMoon(poem, place, Fault);
+                foreach (var missing in PoemNamedThings.Missing(poem, place))
+                    Fault(at, missing);
+            }
             foreach (var fault in PoemPictureSense.Faults(poem))
                 Fault(at, fault);
             foreach (var word in poem.Words.Where(word => !poem.Lines.Any(line => IsWhole(word, line.Characters, pronouncer))))

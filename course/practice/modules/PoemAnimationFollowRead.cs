@@ -10,8 +10,9 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// The reading step of the poem lessons: each line slides in on its panel and is heard, then the child reads it on the
-/// recorder, and the characters heard turn colour. An animation bound to a character plays when it is read; those of
-/// the characters missed play at the end of the line, and the next line waits for them.
+/// recorder, and the characters heard turn colour. An animation bound to a character plays when the voice reads it, so
+/// that the picture shows what the line names while the line is heard, or when the child reads it first; those still
+/// unplayed play at the end of the line, and the next line waits for them.
 /// </summary>
 public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModuleReader
 {
@@ -78,6 +79,8 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
     public override IEnumerator CorReadAndRecordPoemLine(string text, SoundInfo? sound)
     {
         var length = voiceButton != null && voiceButton.SoundInfo != null ? voiceButton.PlaySound() : 0;
+        if (_currentLineIndex >= 0 && _currentLineIndex < poemDataList.Count)
+            StartRoutine(PoemFollowReadActivity.ShowAsHeard(poemDataList[_currentLineIndex], length, played));
         yield return Wait.Seconds(length + AfterModelSeconds);
         PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, false);
         StartReadString(text, sound);

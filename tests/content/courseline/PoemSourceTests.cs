@@ -54,6 +54,7 @@ public sealed class PoemSourceTests
     [InlineData("  ask 诗里在水上游的是谁？ | white-goose 大白鹅 | 🐔 小鸡 | 🐶 小狗\n", "", "one question with 3 options")]
     [InlineData("e2 e2 e2 | white-goose", "e2 e2 e2 | 🦆", "the jigsaw's pieces white-goose 🎵 💧 🌊 are not the lines' pictures 🦆")]
     [InlineData("e2 e2 e2 | white-goose", "e2 e2 e2 | 🦆", "p1 shows white-goose, but the line 鹅，鹅，鹅， is pictured 🦆")]
+    [InlineData("e2 e2 e2 | white-goose", "e2 e2 e2 | 🎵", "the line 鹅，鹅，鹅， names 鹅, and its picture")]
     [InlineData("scene pond", "scene meadow", "p1 stands at -4.72 -1, not where places.txt puts the thing of 鹅，鹅，鹅，: at -4.72 -2.8")]
     [InlineData("  = 大白鹅", "  % 大白鹅", "needs its scene, its food and its explanation")]
     [InlineData("曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge1", "曲项向天歌。 | qu1 xiang4 xiang4 tian1 ge5", "does not recite the poem with its pinyin")]

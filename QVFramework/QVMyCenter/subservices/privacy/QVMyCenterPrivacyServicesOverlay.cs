@@ -2,7 +2,10 @@ using QV.MyCenter.Core.UI;
 
 namespace QV.MyCenter.SubServices.PrivacyServices;
 
-/// <summary>The privacy page: the policies, the statistics opt-out, account deletion and the withdrawal of consent.</summary>
+/// <summary>
+/// The privacy page: the policies, the permissions and the switches that grant them, the statistics opt-out, account deletion
+/// and the withdrawal of consent.
+/// </summary>
 public sealed class QVMyCenterPrivacyServicesOverlay : Component
 {
     public const float OverseaLayoutMinHeight = 250;
@@ -14,6 +17,9 @@ public sealed class QVMyCenterPrivacyServicesOverlay : Component
     internal QVMyCenterPrivacyServicesItem _termsOfServiceButton = null!;
     internal QVMyCenterPrivacyServicesItem _thirdPartySDKListButton = null!;
     internal QVMyCenterPrivacyServicesItem _chinaPermissionDescriptionButton = null!;
+
+    /// <summary>Opens the app's page of the system settings, where a parent turns the microphone and the camera on or off.</summary>
+    internal QVMyCenterPrivacyServicesItem? _permissionSettingsButton;
     internal QVMyCenterPrivacyServicesItem _userProfileListButton = null!;
     internal QVMyCenterPrivacyServicesItem _analyticsOptOutButton = null!;
     internal QVMyCenterPrivacyServicesItem _cancelPrivacyPolicyButton = null!;
@@ -32,6 +38,7 @@ public sealed class QVMyCenterPrivacyServicesOverlay : Component
     public event Action? OnTermsOfServiceButtonPressed;
     public event Action? OnThirdPartySDKListButtonPressed;
     public event Action? OnChinaPermissionDescriptionButtonPressed;
+    public event Action? OnPermissionSettingsButtonPressed;
     public event Action? OnUserProfileListButtonPressed;
     public event Action? OnAnalyticsOptOutButtonPressed;
     public event Action? OnCancelPrivacyPolicyButtonPressed;
@@ -59,6 +66,7 @@ public sealed class QVMyCenterPrivacyServicesOverlay : Component
         _termsOfServiceButton.Setup(() => OnTermsOfServiceButtonPressed?.Invoke());
         _thirdPartySDKListButton.Setup(() => OnThirdPartySDKListButtonPressed?.Invoke());
         _chinaPermissionDescriptionButton.Setup(() => OnChinaPermissionDescriptionButtonPressed?.Invoke());
+        _permissionSettingsButton?.Setup(() => OnPermissionSettingsButtonPressed?.Invoke());
         _userProfileListButton.Setup(() => OnUserProfileListButtonPressed?.Invoke());
         _analyticsOptOutButton.Setup(() => OnAnalyticsOptOutButtonPressed?.Invoke());
         _cancelPrivacyPolicyButton.Setup(() => OnCancelPrivacyPolicyButtonPressed?.Invoke());

@@ -3,6 +3,7 @@ using QV.Analytics;
 using QV.Base.EventAggregator;
 using QV.Base.ServiceImplementer;
 using QV.MyCenter.Core.Data.PrivacyServices;
+using QV.Permissions;
 using static QV.Base.EventAggregator.QVBaseEventAggregator;
 
 namespace QV.MyCenter.SubServices.PrivacyServices;
@@ -77,6 +78,7 @@ public sealed class QVMyCenterPrivacyServicesSubService : IQVMyCenterSubService,
                 () => OpenWebView(_data.termsOfServiceUrl, nameof(_data.termsOfServiceUrl), DefaultTermsOfServiceUrl);
             _overlay.OnThirdPartySDKListButtonPressed += () => OpenWebView(QVPrivacyPolicy.GetUrlThirdPartySdkList());
             _overlay.OnChinaPermissionDescriptionButtonPressed += () => OpenWebView(QVPrivacyPolicy.GetUrlPermissionDescription());
+            _overlay.OnPermissionSettingsButtonPressed += () => QVPermissionHandler.Instance?.ShowAppSettings();
             _overlay.OnUserProfileListButtonPressed += () => OpenWebView(QVPrivacyPolicy.GetUrlUserProfileList());
             _overlay.OnAnalyticsOptOutButtonPressed += OptOut;
             _overlay.OnCancelPrivacyPolicyButtonPressed += WithdrawConsent;

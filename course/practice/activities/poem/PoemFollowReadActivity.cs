@@ -9,8 +9,8 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// A poem read aloud line by line from a panel that slides in, each line after its voice: the characters heard turn
-/// colour, and an animation bound to a character plays the moment it is read; those of the characters missed play when
-/// the line is over. The score is the mean share of each line heard.
+/// colour, and an animation bound to a character plays the moment its voice or the child reads it; any still unplayed
+/// play when the line is over. The score is the mean share of each line heard.
 /// </summary>
 public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleReader
 {
@@ -170,7 +170,11 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
         poemText?.Text = entry.Poem;
         yield return MovePanel(poemTextPanelShowPos);
         if (voiceButton != null && entry.PoemSound != null)
-            yield return Wait.Seconds(voiceButton.PlaySound());
+        {
+            var seconds = voiceButton.PlaySound();
+            StartRoutine(ShowAsHeard(entry, seconds, played));
+            yield return Wait.Seconds(seconds);
+        }
         ChangePoemTextPanelView(poemTextPanel, false);
         voiceStartTime = GameTime.Real;
         readTextHit2ShowTextDic = RecordingComponent.GetReadTextDict(entry.Poem, out var readText);
@@ -205,6 +209,27 @@ public sealed class PoemFollowReadActivity : PracticeActivity, ILessonModuleRead
             voiceButton?.SoundInfo = poemDataList[curPoemIndex].PoemSound;
         }
         StartRoutine(LineStart());
+    }
+
+    /// <summary>
+    /// Each thing of a line comes as the voice reading it reaches its character, the line's characters spread over the
+    /// voice's seconds: the picture shows what the line names while the line is heard, whether or not the child is heard.
+    /// </summary>
+    public static IEnumerator ShowAsHeard(PoemData entry, float seconds, HashSet<PoemCallback> played)
+    {
+        var count = Math.Max(1, entry.Poem.Count(QV.WQ.Core.RegularExpressionHelper.IsChineseCharacter));
+        var at = 0f;
+        foreach (var callback in entry.CallbackList.OrderBy(callback => callback.CharacterIndex).ToList())
+        {
+            var when = seconds * callback.CharacterIndex / count;
+            if (when > at)
+                yield return Wait.Seconds(when - at);
+            at = Math.Max(at, when);
+            if (callback.Callback is not { } thing || !played.Add(callback))
+                continue;
+            ActivitySoundManager.PlaySound(MagicSound);
+            thing.StartInteract();
+        }
     }
 
     private void CharacterHit(PoemData entry, int index)

@@ -12,6 +12,12 @@ public sealed class PoemReadAloudJourneys
 
     private const int FollowReadPoem = 11;
 
+    /// <summary>The longest the bubbles show where nothing can hear the child.</summary>
+    private const float MostBubbleSeconds = 1.5f;
+
+    /// <summary>A microphone that hears nothing is known only once the first line has been read to the child and listened for.</summary>
+    private const float MostSilentBubbleSeconds = 12;
+
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
 
     /// <summary>
@@ -42,8 +48,9 @@ public sealed class PoemReadAloudJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
-    /// Refused, silent or not there, the microphone hears nothing: each line is still read to the child, and the bubbles are
-    /// passed over with their stars kept, asking nothing and waiting for no tap.
+    /// Refused, silent or not there, the microphone hears nothing, so nothing can blow the bubbles: they are passed over with
+    /// their stars kept, asking nothing and waiting for no tap, at once where it is refused or missing and after the first
+    /// line where it hears nothing, not played out line by line for half a minute with nothing for the child to do.
     /// </summary>
     [Theory]
     [InlineData(MicrophoneState.Refused)]
@@ -51,14 +58,16 @@ public sealed class PoemReadAloudJourneys
     [InlineData(MicrophoneState.Absent)]
     public Task WhereNothingCanListenTheBubblesArePassedOver(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
     {
-        var bubbles = game.PlayPoemPracticeUntil<NewPoemBubbleActivity>(Poem, microphone);
-        var (started, stars) = (GameTime.Now, WQ.Core.WQDataManager.Instance!.CurrentCourseStar);
-        game.Until(() => bubbles.CurrentLineIndex >= 1, timeout: 40);
-        game.Until(() => bubbles.DidReward || bubbles.IsPassedOver && PracticeManager.Instance?.Runner?.Activities?.CurrentActivity != bubbles, timeout: 90);
-        Assert.True(bubbles.IsPassedOver, "the bubbles waited for a reading nothing could hear");
+        var watch = new Node("BubbleWatch").Persist().Add<BubbleWatch>();
+        game.PlayPoemPracticeUntil<TapBalloonActivity>(Poem, microphone);
+        game.Until(() => watch.Ended, timeout: 90, description: "the bubbles' end");
+        watch.Node.Destroy();
+        var lasted = watch.Lasted ?? 0;
+        Console.WriteLine($"bubbles, microphone {microphone}: {lasted:0.0} s");
+        Assert.True(watch.PassedOver, "the bubbles waited for a reading nothing could hear");
         Assert.Null(RewardSystem.Instance.LastReward);
-        Assert.Equal(stars + RewardSystem.FullStars, WQ.Core.WQDataManager.Instance!.CurrentCourseStar);
-        Assert.InRange(GameTime.Now - started, 0, 60);
+        Assert.Equal(RewardSystem.FullStars, WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar(watch.Question));
+        Assert.True(lasted <= (microphone == MicrophoneState.Silent ? MostSilentBubbleSeconds : MostBubbleSeconds), $"the bubbles nobody can blow showed {lasted:0.0} s");
         Assert.False(QV.XJ.Common.Popup.XJGenericPopup.IsShowing, "a popup asks for the microphone");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
@@ -90,4 +99,33 @@ public sealed class PoemReadAloudJourneys
         Assert.True(reading.IsPassedOver, "the follow-read counted a reading nothing could hear");
         Assert.Null(RewardSystem.Instance.LastReward);
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>How long the bubbles showed before their stars, if at all, and whether they were passed over.</summary>
+    private sealed class BubbleWatch : Component
+    {
+        private float? _since;
+
+        public float? Lasted { get; private set; }
+
+        public bool PassedOver { get; private set; }
+
+        public bool Ended { get; private set; }
+
+        /// <summary>The bubbles' question, where their stars are kept.</summary>
+        public int Question { get; private set; }
+
+        protected override void LateTick()
+        {
+            if (Scenes.Find<NewPoemBubbleActivity>() is not { } bubbles || Ended)
+                return;
+            if (bubbles.DidReward)
+            {
+                (Ended, PassedOver) = (true, bubbles.IsPassedOver);
+                return;
+            }
+            Question = WQ.Core.WQDataManager.Instance!.CurrentQuestionIndex;
+            if (bubbles.Visual is { ActiveInHierarchy: true })
+                Lasted = GameTime.Now - (_since ??= GameTime.Now);
+        }
+    }
 }

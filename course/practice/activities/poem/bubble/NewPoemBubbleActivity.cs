@@ -1,6 +1,7 @@
 using Lorvane.Activity.PoemBubble;
 using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
+using Lorvane.View.Component;
 using QV.WQ.Core;
 using QVCommon;
 using PoemData = Lorvane.Activity.PoemBubble.PoemData;
@@ -10,7 +11,8 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// Bubbles blown by reading a poem on the recorder: each entry comes in on its card and is read to the child, then every
 /// character the child reads makes Pimbo blow a bubble. A fan of bubbles rises at the end and they all burst. The score
-/// is the mean share of each entry heard.
+/// is the mean share of each entry heard. Where nothing can hear the child (no microphone, one refused or one that hears
+/// nothing), the reading is passed over with its stars, at once or after the first entry: no lines slide past unread.
 /// </summary>
 public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleReader
 {
@@ -32,12 +34,15 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
 
     private readonly List<PoemContent> poemContents = [];
     private PoemLessonModule? tarLessonModule;
+    private bool _cannotListen;
 
     public LessonModule? lessonModule => tarLessonModule;
 
     public IReadOnlyList<PoemContent> Cards => poemContents;
 
     public string PimboAnimation { get; private set; } = "";
+
+    public override bool IsPassedOver => _cannotListen || base.IsPassedOver;
 
     /// <summary>The poem asset's lines when the module names one, else the module's own entries.</summary>
     public void ReadLessonModule(LessonModule module)
@@ -81,6 +86,11 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
     public override void StartPractice()
     {
         PoemAnimationFollowReadStartPractice();
+        if (_cannotListen = MicrophoneGate.CannotListen)
+        {
+            StartRoutine(FinishLogic());
+            return;
+        }
         Pimbo("Wave");
         // What to do is said first, for a child who cannot read the step's sign.
         StartRoutine(PlayQuestionSound(() => StartRoutine(EntryStart())));
@@ -118,6 +128,12 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
         if (poemContents.ElementAtOrDefault(_currentLineIndex) is { } card && contentGoOutPos != null)
             TweenerDestroyHelper.Record(card.Node, card.Node.TweenPosition(contentGoOutPos.Position, GoSeconds).WithEase(Ease.OutBack));
         yield return Wait.Seconds(GoSeconds);
+        if (recordManager?.CouldNotListen == true)
+        {
+            _cannotListen = true;
+            yield return FinishLogic();
+            yield break;
+        }
         if (CountLineAndMoveOn())
             yield return Reward();
         else

@@ -1,6 +1,7 @@
 using QV.WQ.Lesson;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
+using Ravelin.Tests.App.Hub.Poem;
 using Speech = Ravelin.Content.Sound.Voice;
 
 namespace Ravelin.Tests.CourseLine.Reading;
@@ -192,7 +193,8 @@ public sealed class FollowReadJourneys
         }
         game.Until(() => bubbles.DidReward, timeout: 120);
         Assert.Empty(manager.Bubbles);
-        AssertPlayed(bubbles.questionSound!);
+        if (microphone)
+            AssertPlayed(bubbles.questionSound!);
         if (microphone)
         {
             foreach (var effect in new[] { "WQ_SFX_BubbleBlow", "WQ_SFX_BubbleBreak" })
@@ -204,5 +206,36 @@ public sealed class FollowReadJourneys
         game.Shot(shots + "poem-bubbles-finish.png");
         PracticeFinish.TapFinishIfShown(game, () => page.IsFinished);
         game.Until(() => page.IsFinished, timeout: 40);
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// A poem's lines read after the voice with the microphone refused: each line's thing is in the picture while the voice
+    /// reads the line, not only once the line has gone (poem 8 opens on its moon, poem 31 on its boy at the pond, poem 33 on its
+    /// field of wheat).
+    /// </summary>
+    [Theory]
+    [InlineData(8, 1280, 720)]
+    [InlineData(31, 1024, 768)]
+    [InlineData(33, 1280, 720)]
+    public Task EachLinesThingIsInThePictureWhileTheLineIsHeard(int poem, int width, int height) => Journey.Run(poem, static (game, poem) =>
+    {
+        var first = game.PlayPoemPracticeUntil<Lorvane.Activity.Practice.PracticeActivity>(poem, MicrophoneState.Refused);
+        var (lines, current, panel) = first switch
+        {
+            PoemAnimationFollowRead acted => (acted.poemDataList, (Func<int>)(() => acted.CurrentLineIndex), acted.poemTextPanel!),
+            PoemFollowReadActivity read => (read.poemDataList, (Func<int>)(() => read.CurrentLineIndex), read.poemTextPanel!),
+            _ => throw new InvalidOperationException($"poem {poem}'s practice begins with {first.GetType().Name}, not its lines read along"),
+        };
+        game.Until(() => lines.Count == 4 && lines.All(entry => entry.CallbackList.Count > 0), timeout: 30);
+        var things = lines.Select(entry => entry.CallbackList[0].Callback!.Node).ToList();
+        var listening = panel.Find("Bg/YellowBg")!;
+        for (var line = 0; line < things.Count; line++)
+        {
+            game.Until(() => current() == line && listening.ActiveInHierarchy, timeout: 60);
+            game.Until(() => things[line].LocalScale.Y > .5f || !listening.ActiveInHierarchy, timeout: 60);
+            Assert.True(listening.ActiveInHierarchy, $"the thing of line {line + 1} of poem {poem} came only after the voice had read the line");
+            if (line == 0)
+                game.Shot(Shots + $"poem{poem}-first-line-{Screen.Width}x{Screen.Height}.png");
+        }
     }, new DriverOptions { Width = width, Height = height });
 }
