@@ -3,7 +3,8 @@ namespace Ravelin.Content.CourseLine.Poems;
 /// <summary>
 /// Whether the picture of each line shows what the line names, read from content/courseline/poems/named.txt: while a line
 /// is read along, its picture is the poem's place with the things of that line and of the lines before it, and a line
-/// that names the moon, a goose or a boat has one of them there.
+/// that names the moon, a goose or a boat has one of them there (a line naming several things, 床前明月光's bed and
+/// moon, shows at least one).
 /// </summary>
 public static class PoemNamedThings
 {
@@ -20,10 +21,12 @@ public static class PoemNamedThings
         foreach (var line in poem.Lines)
         {
             shown.AddRange(Pictures.NamesShown(line.Picture));
-            foreach (var (word, things, _) in Table.Value.Where(entry => Names(line.Text, entry.Word, entry.Not)))
+            var named = Table.Value.Where(entry => Names(line.Text, entry.Word, entry.Not)).ToList();
+            if (named.Count > 0 && !named.Any(entry => entry.Things.Any(thing => shown.Any(name => name.Contains(thing, StringComparison.Ordinal)))))
             {
-                if (!things.Any(thing => shown.Any(name => name.Contains(thing, StringComparison.Ordinal))))
-                    yield return $"the line {line.Text} names {word}, and its picture ({string.Join(", ", shown.Distinct())}) shows no {string.Join(" or ", things)}";
+                var words = string.Join(" and ", named.Select(entry => entry.Word));
+                var things = string.Join(" or ", named.SelectMany(entry => entry.Things));
+                yield return $"the line {line.Text} names {words}, and its picture ({string.Join(", ", shown.Distinct())}) shows no {things}";
             }
         }
     }
