@@ -22,9 +22,6 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
     /// <summary>Kept listened for so that a race without keywords still records.</summary>
     private const float RaceTakeSeconds = 300;
 
-    /// <summary>The longest the runners stand on the line for "预备" before the gun.</summary>
-    private const float ReadyMostSeconds = 1.2f;
-
     public const string UnmatchableKeyword = "这是非常难的关键词为了避免没有填写关键词的情况";
 
     internal HurdlesRaceGame _hurdlesRaceGame = null!;
@@ -267,21 +264,24 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
         runners[0].runnerModel?.SetTailEffectSimulationSpace(_hurdlesRaceGame.trackGroup);
         yield return Uncover();
 
-        // The runners set off at once and the way to jump is told as they run to the first hurdle: nobody stands waiting.
+        Play(readyGo);
+        ShowCard(0);
+        yield return Wait.Seconds(Play(JumpsByTap && beforeStartByTap != null ? beforeStartByTap : beforeStart));
+        yield return Wait.Seconds(1);
         StartRecord();
         QVInput.Instance.OnTouchDown -= OnTouchDown;
         QVInput.Instance.OnTouchDown += OnTouchDown;
         voiceStartTime = GameTime.Real;
-        PlayQuobo("Start");
-        ShowCard(0);
-        yield return Wait.Seconds(Math.Clamp(Play(readyGo), .5f, ReadyMostSeconds));
-        Play(startGunSound);
         Play(gameViewSound);
+        yield return Wait.Seconds(1.634f);
+        PlayQuobo("Start");
+        yield return Wait.Seconds(.666f);
+        Play(startGunSound);
         _hurdlesRaceGame.StartGame();
-        Play(bgm_normal);
-        yield return Wait.Seconds(.6f);
+        yield return Wait.Seconds(.628f);
         PlayQuobo("Idle");
-        Play(JumpsByTap && beforeStartByTap != null ? beforeStartByTap : beforeStart);
+        Stop(gameViewSound);
+        Play(bgm_normal);
         yield return Wait.Until(() => _raceEnded);
         yield return Cover();
 

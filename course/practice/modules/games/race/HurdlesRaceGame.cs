@@ -19,10 +19,6 @@ public sealed partial class HurdlesRaceGame : Component
     private Action<int>? _onRoleFinish;
     private float _speedChangeTimer;
     private readonly List<Node> blockList = [];
-    private float _sincePlayerFinished;
-
-    /// <summary>How long the race goes on once the player is in: long enough to see it cross the line, too short for an empty track.</summary>
-    public const float AfterPlayerSeconds = 1;
 
     /// <summary>Whether the race runs.</summary>
     public bool hasStart;
@@ -66,7 +62,6 @@ public sealed partial class HurdlesRaceGame : Component
             blockList.Add(block);
         }
         _rankList = [];
-        _sincePlayerFinished = 0;
     }
 
     public void StartGame()
@@ -142,8 +137,6 @@ public sealed partial class HurdlesRaceGame : Component
         }
         var (index, distance) = NextBlockOfPlayer();
         onPlayerMove?.Invoke(player.runnerPos, index, distance);
-        if (player.isFinish && (_sincePlayerFinished += delta) >= AfterPlayerSeconds)
-            PlaceTheRest();
         if (runnerList.All(runner => runner.isFinish) && _onAllFinish is { } done)
         {
             _onAllFinish = null;
@@ -152,17 +145,6 @@ public sealed partial class HurdlesRaceGame : Component
     }
 
     protected override void Tick() => Step(GameTime.Delta);
-
-    /// <summary>Those still running behind the player are placed as they stand, the one farthest on first.</summary>
-    private void PlaceTheRest()
-    {
-        foreach (var runner in runnerList.Where(runner => !runner.isFinish).OrderByDescending(runner => runner.runnerPos).ToList())
-        {
-            runner.isFinish = true;
-            _rankList.Add(runner.runnerIndex);
-            _onRoleFinish?.Invoke(runner.runnerIndex);
-        }
-    }
 
     /// <summary>The track: its hurdles, their spacing and the window in which a spoken jump clears the next one.</summary>
     public sealed class RaceTrack

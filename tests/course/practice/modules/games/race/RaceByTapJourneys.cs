@@ -8,8 +8,6 @@ namespace Ravelin.Tests.CourseLine;
 /// <summary>
 /// Poem 41's race, opened from the poem map, with a microphone that hears nothing or with none: a child who taps its
 /// runner's lane as it likes wins it, and earns the winner's three stars; the microphone's tray leaves every lane in sight.
-/// The runners set off soon after the track shows, and the podium follows soon after the child's runner is in: the child is
-/// never left looking at runners standing still or at an empty finish line.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class RaceByTapJourneys
@@ -18,9 +16,6 @@ public sealed class RaceByTapJourneys
 
     /// <summary>How often a child taps, in seconds.</summary>
     private const float TapEvery = .45f;
-
-    /// <summary>The longest the track may show before the runners set off, or after the child's runner is in, uncovering and covering included.</summary>
-    private const float MostStandingSeconds = 2.5f;
 
     [Theory]
     [InlineData(true, 1024, 768)]
@@ -36,11 +31,7 @@ public sealed class RaceByTapJourneys
         game.Tap(race.selectRoleList[1].go);
         game.Wait(.6f);
         game.Tap(race.selectRoleConfirmBtn);
-        game.Until(() => race.gameView.ActiveInHierarchy, timeout: 30);
-        var shown = GameTime.Now;
         game.Until(() => race.IsRacing, timeout: 30);
-        var standing = GameTime.Now - shown;
-        float? finished = null;
         var name = $"race-{(microphone ? "silent" : "absent")}-{Screen.Width}x{Screen.Height}";
         var shot = false;
         while (!race.IsOnPodium)
@@ -54,14 +45,8 @@ public sealed class RaceByTapJourneys
                 shot = true;
             }
             game.Wait(TapEvery);
-            if (race.Race.player.isFinish)
-                finished ??= GameTime.Now;
             Assert.True(GameTime.Now < 600, "The race did not end.");
         }
-        var afterFinish = GameTime.Now - (finished ?? GameTime.Now);
-        Console.WriteLine($"race {name}: standing at the start {standing:0.0} s, at the finish {afterFinish:0.0} s");
-        Assert.True(standing <= MostStandingSeconds, $"The runners stood {standing:0.0} s before setting off.");
-        Assert.True(afterFinish <= MostStandingSeconds + TapEvery, $"The finish line stood {afterFinish:0.0} s after the child's runner was in.");
         Assert.Equal(0, race.Race.player.playerFailTimes);
         Assert.Equal(0, race.Ranking.ToList().IndexOf(0));
         Assert.Equal(3, race.GetStarNum());
