@@ -39,9 +39,12 @@ internal sealed class ScriptCommand : ICommand
                 MonkeyCommand.LaunchAlong(game, lessons);
             else if (specimen == null)
                 game.Launch();
+            // A course page's first take starts as it opens, so its microphone is set before it.
+            else if (specimen.StartsWith("CourseLine/", StringComparison.Ordinal))
+                game.OpenCourseVoice(specimen, microphone);
             else
                 game.ShowSpecimen(specimen);
-            if (microphone != MicrophoneState.Granted)
+            if (microphone != MicrophoneState.Granted && !(specimen?.StartsWith("CourseLine/", StringComparison.Ordinal) ?? false))
                 game.SetMicrophone(microphone);
             while (!GameLoop.IsQuitRequested && script.ReadLine()?.Trim() is { } step)
                 Play(game, step);
