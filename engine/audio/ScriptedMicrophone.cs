@@ -10,6 +10,7 @@ public sealed class ScriptedMicrophone : IMicrophone
     public const float Hiss = 1f / 32768;
 
     private readonly Queue<float> _speech = new();
+    private readonly Random _room = new(11);
     private long _delivered;
     private bool _opened;
 
@@ -17,6 +18,12 @@ public sealed class ScriptedMicrophone : IMicrophone
 
     /// <summary>A device that is there and opens, but hands over nothing but zeros: a muted or dead input.</summary>
     public bool IsSilent { get; set; }
+
+    /// <summary>
+    /// A device that is there and opens, but where nobody speaks: it hands over its room's faint hiss, about -64 dB of full
+    /// scale, all the time it is open, as a live microphone in a quiet room does, and what it is told to say is lost.
+    /// </summary>
+    public bool HearsOnlyItsRoom { get; set; }
 
     public bool IsSpeaking => _speech.Count > 0;
 
@@ -40,8 +47,10 @@ public sealed class ScriptedMicrophone : IMicrophone
     public int Read(Span<float> samples)
     {
         var count = (int)Math.Min(samples.Length, Due - _delivered);
+        if (HearsOnlyItsRoom && !IsSilent)
+            _speech.Clear();
         for (var i = 0; i < count; i++)
-            samples[i] = IsSilent ? 0 : _speech.TryDequeue(out var sample) ? sample : 0;
+            samples[i] = IsSilent ? 0 : HearsOnlyItsRoom ? RoomHiss() : _speech.TryDequeue(out var sample) ? sample : 0;
         if (count > 0 && _opened && !IsSilent)
             (samples[0], _opened) = (samples[0] == 0 ? Hiss : samples[0], false);
         _delivered += count;
@@ -49,4 +58,7 @@ public sealed class ScriptedMicrophone : IMicrophone
     }
 
     public void Stop() => _speech.Clear();
+
+    /// <summary>Even noise of ±0.0011: an RMS of about 0.00064.</summary>
+    private float RoomHiss() => (float)(_room.NextDouble() - .5) * .0022f;
 }

@@ -44,9 +44,9 @@ internal sealed partial class AutoplayCommand : ICommand
 
     public string Name => "autoplay";
 
-    public string Usage => "1-70,183|all|minigames|books|pinyin|poems|coursebooks|everything [--shots DIR] [--jobs N] [--microphone refused|silent|absent]:"
+    public string Usage => "1-70,183|all|minigames|books|pinyin|poems|coursebooks|everything [--shots DIR] [--jobs N] [--microphone refused|silent|muted|absent]:"
         + " plays them by touch and voice, and says which fail (all: every lesson; everything: every lesson, mini-game, book, pinyin story, poem and"
-        + " course book; --microphone: as a child whose microphone a parent refused, that records only silence, or that is not there)";
+        + " course book; --microphone: as a child whose microphone a parent refused, that hears only its quiet room while the child says nothing, that hands over only zeros, or that is not there)";
 
     /// <summary>The targets that together make up the whole game.</summary>
     private static readonly string[] Everything = ["all", "minigames", "books", "pinyin", "poems", "coursebooks"];

@@ -80,8 +80,8 @@ public static partial class PracticePlaying
 
     extension(GameDriver game)
     {
-        /// <summary>Nothing can hear the child: no microphone, one refused earlier that day, or one that hears only silence.</summary>
-        public bool CannotBeHeard => !game.Microphone.IsAvailable || game.Microphone.IsSilent || Lorvane.View.Component.MicrophoneGate.CannotListen;
+        /// <summary>Nothing can hear the child: no microphone, one refused earlier that day, or one that hears only silence or its room.</summary>
+        public bool CannotBeHeard => !game.Microphone.IsAvailable || game.Microphone.IsSilent || game.Microphone.HearsOnlyItsRoom || Lorvane.View.Component.MicrophoneGate.CannotListen;
 
         /// <summary>
         /// Plays each exercise of the page's practice as it starts, until the page has ended. <paramref name="started"/>

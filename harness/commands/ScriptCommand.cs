@@ -8,7 +8,7 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--microphone refused|silent|absent] [--no-microphone] [--log]: --learner starts as a child who has finished that many lessons, with the 3 stars each earned, and as far along the pinyin and poem courses; with --microphone the child's microphone is refused by a parent earlier that day (kept in the data folder, so the game that then runs on RAVELIN_HOME is refused too), records only silence, or is not there, for this run (--no-microphone: absent, for this run); wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does, a course exercise begun to its end), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--microphone refused|silent|muted|absent] [--no-microphone] [--log]: --learner starts as a child who has finished that many lessons, with the 3 stars each earned, and as far along the pinyin and poem courses; with --microphone the child's microphone is refused by a parent earlier that day (kept in the data folder, so the game that then runs on RAVELIN_HOME is refused too), hears only its quiet room as a live microphone does while the child says nothing, hands over only zeros, or is not there, for this run (--no-microphone: absent, for this run); wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does, a course exercise begun to its end), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
 
     /// <summary>The course exercise last played, which a later "play" does not play again.</summary>
     private static QV.XJ.Core.IActivity? _played;
@@ -28,7 +28,8 @@ internal sealed class ScriptCommand : ICommand
         using (game)
         {
             game.Microphone.IsAvailable = microphone != MicrophoneState.Absent;
-            game.Microphone.IsSilent = microphone == MicrophoneState.Silent;
+            game.Microphone.IsSilent = microphone == MicrophoneState.Muted;
+            game.Microphone.HearsOnlyItsRoom = microphone == MicrophoneState.Silent;
             // A data folder named by RAVELIN_HOME is kept from one run to the next, and may be one of a family's computers,
             // whose server dates what it keeps by the real time: the game on it keeps the real time too, where a fresh
             // folder starts on the tests' fixed morning.
@@ -38,9 +39,12 @@ internal sealed class ScriptCommand : ICommand
                 MonkeyCommand.LaunchAlong(game, lessons);
             else if (specimen == null)
                 game.Launch();
+            // A course page's first take starts as it opens, so its microphone is set before it.
+            else if (specimen.StartsWith("CourseLine/", StringComparison.Ordinal))
+                game.OpenCourseVoice(specimen, microphone);
             else
                 game.ShowSpecimen(specimen);
-            if (microphone != MicrophoneState.Granted)
+            if (microphone != MicrophoneState.Granted && !(specimen?.StartsWith("CourseLine/", StringComparison.Ordinal) ?? false))
                 game.SetMicrophone(microphone);
             while (!GameLoop.IsQuitRequested && script.ReadLine()?.Trim() is { } step)
                 Play(game, step);

@@ -13,11 +13,14 @@ public enum MicrophoneState
     /// <summary>There, and refused by a parent earlier today, so that nothing asks again today.</summary>
     Refused,
 
-    /// <summary>There and allowed, but handing over nothing but zeros: a muted or dead input.</summary>
+    /// <summary>There, allowed and live, but hearing only its quiet room: a child who says nothing.</summary>
     Silent,
 
     /// <summary>Not there at all.</summary>
     Absent,
+
+    /// <summary>There and allowed, but handing over nothing but zeros: a muted or dead input.</summary>
+    Muted,
 }
 
 /// <summary>Sets a game's microphone as a child's machine would have it.</summary>
@@ -29,7 +32,8 @@ public static class MicrophoneStates
         public void SetMicrophone(MicrophoneState state)
         {
             game.Microphone.IsAvailable = state != MicrophoneState.Absent;
-            game.Microphone.IsSilent = state == MicrophoneState.Silent;
+            game.Microphone.IsSilent = state == MicrophoneState.Muted;
+            game.Microphone.HearsOnlyItsRoom = state == MicrophoneState.Silent;
             if (state == MicrophoneState.Absent)
                 return;
             PermissionStandIn.Decide(QVPermissionType.Microphone, state != MicrophoneState.Refused);

@@ -45,6 +45,9 @@ public sealed class TakeListener : IDisposable
         }
     }
 
+    /// <summary>Whether the take has heard its room, and its room alone, for at least so many seconds.</summary>
+    public bool HeardRoomAloneFor(float seconds) => _levels.Count >= seconds * 100 && !HeardVoice;
+
     /// <summary>The level of every hundredth of a second heard, in decibels of full scale.</summary>
     public IReadOnlyList<float> Levels => _levels;
 

@@ -13,6 +13,10 @@ public static class MicrophoneGate
     public const string NoMicrophone = "no microphone: the permission is denied";
     public const string Refused = "the microphone was refused";
     public const string Silent = "the microphone hears nothing at all, not even its room";
+    public const string RoomAlone = "the microphone heard nothing over its room";
+
+    /// <summary>A take that has heard its room alone for this long, a child silent or a microphone left on a table, ends.</summary>
+    public const float RoomAloneSeconds = 5;
 
     private const float SpeechStartSeconds = 3;
 

@@ -48,6 +48,9 @@ public sealed class ReadComponent : ActivityChildComponent
     /// <summary>Why the last reading could not listen, or null.</summary>
     public string? SkipReason { get; private set; }
 
+    /// <summary>The reading under way, heard beside the speech engine for a voice over the room.</summary>
+    private TakeListener? _listener;
+
     public override void Initialize(Action<CompEvent>? eventHandle)
     {
         base.Initialize(eventHandle);
@@ -91,6 +94,11 @@ public sealed class ReadComponent : ActivityChildComponent
     {
         if (!isRecording)
             return;
+        if (_listener?.HeardRoomAloneFor(MicrophoneGate.RoomAloneSeconds) == true)
+        {
+            OnRecordEnd();
+            return;
+        }
         silentTime += GameTime.Delta;
         if (silentTime > maxSlientFeedbackTime && !isSilent)
         {
@@ -101,6 +109,7 @@ public sealed class ReadComponent : ActivityChildComponent
 
     protected override void WhenDestroyed()
     {
+        EndListening();
         if (isRecording)
             OrvikVoiceManager.Instance.CancelEvaluation();
     }
@@ -128,6 +137,8 @@ public sealed class ReadComponent : ActivityChildComponent
         silentTime = 0;
         isRecording = true;
         var take = ++_take;
+        EndListening();
+        _listener = TakeListener.Start();
         WQLogger.Log("ReadComponent.startRecord: " + readString);
         OrvikVoiceManager.Instance.StartEvaluation(readString, result => PartialCallback(take, result), result => FinalCallback(take, result),
             volume => VolumeCallback(take, volume));
@@ -205,6 +216,17 @@ public sealed class ReadComponent : ActivityChildComponent
         SendCompEvent(CompEvent.RecordEnd);
         _microphone?.Stop();
         _microphone?.Reset();
+        // A reading that heard the room alone is met as no microphone is: no retry, and nothing called wrong.
+        var roomAlone = _listener is { HeardAnything: true, HeardVoice: false };
+        EndListening();
+        if (roomAlone)
+        {
+            WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
+            SkipReason = MicrophoneGate.RoomAlone;
+            _microphone?.HideVisual();
+            onFinish?.Invoke();
+            yield break;
+        }
         var passed = checkCanPassCallback?.Invoke() == true;
         WQLogger.Log("ReadComponent pass: " + passed);
         if (!passed && retryTime >= 1)
@@ -220,5 +242,11 @@ public sealed class ReadComponent : ActivityChildComponent
         yield return Wait.Seconds(1);
         _microphone?.HideVisual();
         onFinish?.Invoke();
+    }
+
+    private void EndListening()
+    {
+        _listener?.Dispose();
+        _listener = null;
     }
 }

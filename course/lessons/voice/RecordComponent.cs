@@ -58,6 +58,12 @@ public sealed class RecordComponent : ActivityChildComponent
     /// <summary>Why the last take could not listen, or null.</summary>
     public string? SkipReason { get; private set; }
 
+    /// <summary>The take under way, heard beside the speech engine for a voice over the room.</summary>
+    private TakeListener? _listener;
+
+    /// <summary>Whether a take that has heard its room alone for a few seconds ends there; else it runs its time.</summary>
+    public bool EndsOnRoomAlone { get; set; } = true;
+
     public override void Initialize(Action<CompEvent>? eventHandle)
     {
         base.Initialize(eventHandle);
@@ -119,10 +125,13 @@ public sealed class RecordComponent : ActivityChildComponent
     {
         if (_isRecording && isVolumeHigh)
             readingTime += GameTime.Delta;
+        if (_isRecording && EndsOnRoomAlone && _listener?.HeardRoomAloneFor(MicrophoneGate.RoomAloneSeconds) == true)
+            OnFinalResult(_take);
     }
 
     protected override void WhenDestroyed()
     {
+        EndListening();
         if (_isRecording)
             OrvikVoiceManager.Instance.CancelEvaluation();
     }
@@ -147,6 +156,8 @@ public sealed class RecordComponent : ActivityChildComponent
         var take = ++_take;
         _isRecording = true;
         readingTime = 0;
+        EndListening();
+        _listener = TakeListener.Start();
         if (microphone == null)
         {
             CancelTimeOut();
@@ -171,6 +182,16 @@ public sealed class RecordComponent : ActivityChildComponent
         WQLogger.Log("命中关键字分数为：" + string.Concat(keywordHitDict.Select(entry => $"{entry.Key}: {entry.Value} ")));
         if (_isRecording)
             EndRead();
+        // A take that heard the room alone is met as no microphone is: no retry, and nothing called wrong.
+        var roomAlone = _listener is { HeardAnything: true, HeardVoice: false };
+        EndListening();
+        if (roomAlone)
+        {
+            WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
+            SkipReason = MicrophoneGate.RoomAlone;
+            onFinish?.Invoke();
+            return;
+        }
         if (checkCanPassCallback?.Invoke() != true && retryTime > 0)
         {
             retryTime--;
@@ -215,5 +236,11 @@ public sealed class RecordComponent : ActivityChildComponent
         if (_timeOut != null)
             DelayInvoker.Instance.CancelInvoke(_timeOut);
         _timeOut = null;
+    }
+
+    private void EndListening()
+    {
+        _listener?.Dispose();
+        _listener = null;
     }
 }

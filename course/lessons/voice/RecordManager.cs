@@ -32,6 +32,9 @@ public sealed class RecordManager : Ravelin.Engine.Component
 
     private int _unheardTries;
 
+    /// <summary>The take under way, heard beside the speech engine for a voice over the room.</summary>
+    private TakeListener? _take;
+
     internal RecordingComponent? _recordingComp;
     internal RecordView? _recordView;
 
@@ -155,6 +158,13 @@ public sealed class RecordManager : Ravelin.Engine.Component
         StopTimers();
         if (!(_recordingComp is { IsRecording: true } || isSkipped))
             return;
+        // A take that heard the room alone is met as no microphone is: passed over, with no play-back of its silence.
+        if (!isSkipped && _take is { HeardAnything: true, HeardVoice: false })
+        {
+            WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
+            (SkipReason, isSkipped) = (MicrophoneGate.RoomAlone, true);
+        }
+        EndTake();
         onRecordStop?.Invoke();
         isRecordFinished = true;
         _recordingComp?.StopRecord();
@@ -283,7 +293,17 @@ public sealed class RecordManager : Ravelin.Engine.Component
         }
     }
 
-    protected override void WhenDestroyed() => StopTimers();
+    protected override void WhenDestroyed()
+    {
+        StopTimers();
+        EndTake();
+    }
+
+    private void EndTake()
+    {
+        _take?.Dispose();
+        _take = null;
+    }
 
     private void ApplyConfig(RecordManagerConfig config)
     {
@@ -356,6 +376,8 @@ public sealed class RecordManager : Ravelin.Engine.Component
         _recordView?.StopButton?.Node.SetActive(canStopByButton?.Invoke() != false);
         _recordView?.RetryButton?.OnTap = OnRestartGameButtonTap;
         comp.StartRecord();
+        EndTake();
+        _take = TakeListener.Start();
         StopTimers();
         CorStartRecordTimer = StartRoutine(StartRecordTimer());
         CorCheckVolumeStateTimer = StartRoutine(CheckVolumeStateTimer());
@@ -385,6 +407,11 @@ public sealed class RecordManager : Ravelin.Engine.Component
             silence += step;
             if (comp.isVolumeHigh)
                 (silence, voice) = (0, voice + step);
+            if (_take?.HeardRoomAloneFor(MicrophoneGate.RoomAloneSeconds) == true)
+            {
+                End("the room alone was heard");
+                yield break;
+            }
             if (countsTries && voice >= TryVoice && silence >= TryPause)
             {
                 _unheardTries += comp.KeywordsHeard == heardBefore ? 1 : 0;

@@ -43,6 +43,9 @@ public sealed class VideoVoiceActivity : PracticeActivity
     /// <summary>Counts the takes; a result carries its take's number, and a take ends once.</summary>
     private int _take;
     private int _endedTake;
+
+    /// <summary>The take under way, heard beside the speech engine for a voice over the room.</summary>
+    private TakeListener? _listener;
     private bool _answered;
 
     public enum TryType
@@ -175,6 +178,16 @@ public sealed class VideoVoiceActivity : PracticeActivity
         PrintDict();
         microphone?.Cancel();
         _isRecording = false;
+        // A take that heard the room alone is met as no microphone is: no second try, and nothing called wrong.
+        var roomAlone = _listener is { HeardAnything: true, HeardVoice: false };
+        EndListening();
+        if (roomAlone)
+        {
+            WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
+            (SkipReason, starVoiceStar) = (MicrophoneGate.RoomAlone, 1);
+            FinishActivity();
+            return;
+        }
         var passed = IsPassed();
         voiceTime = GameTime.Real - voiceStartTime;
         if (passed)
@@ -222,6 +235,20 @@ public sealed class VideoVoiceActivity : PracticeActivity
     {
         if (_isRecording && isVolumeHigh)
             readingTime += GameTime.Delta;
+        if (_isRecording && _listener?.HeardRoomAloneFor(MicrophoneGate.RoomAloneSeconds) == true)
+            EndTake(_take, stopped: true);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        EndListening();
+        base.WhenDestroyed();
+    }
+
+    private void EndListening()
+    {
+        _listener?.Dispose();
+        _listener = null;
     }
 
     private IEnumerator AwaitMicrophoneAndRecord()
@@ -240,6 +267,8 @@ public sealed class VideoVoiceActivity : PracticeActivity
         }
         var take = ++_take;
         readingTime = 0;
+        EndListening();
+        _listener = TakeListener.Start();
         StopPormptSound();
         microphone?.StartAnim(() => OnMicroPhoneTimeOut(take), microphoneTimeOut);
         keywords = scoreStandard.keywords is { Length: > 0 } authored ? authored : [PlaceholderKeyword];

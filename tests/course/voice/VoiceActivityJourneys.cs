@@ -22,7 +22,7 @@ public sealed class VoiceActivityJourneys
     [Theory]
     [InlineData(Answer.Right, 3, 0)]
     [InlineData(Answer.WrongTwice, 1, 1)]
-    [InlineData(Answer.Silence, 1, 1)]
+    [InlineData(Answer.Silence, 1, 0)]
     [InlineData(Answer.NoMicrophone, 1, 0)]
     public Task TheKeywordAnswerCountsTheGroupsSaid(Answer answer, int stars, int retries) => Journey.Run((answer, stars, retries), (game, expected) =>
     {
@@ -31,7 +31,7 @@ public sealed class VoiceActivityJourneys
         var recorder = say.Recorder!;
         for (var take = 1; take <= 1 + expected.retries; take++)
         {
-            if (expected.answer == Answer.NoMicrophone)
+            if (IsPassedOver(expected.answer))
                 break;
             game.Until(() => recorder.IsRecording && recorder.Takes == take, timeout: 30);
             game.Until(() => !recorder.RecordUI!.IsCountingDown, timeout: 4);
@@ -42,9 +42,9 @@ public sealed class VoiceActivityJourneys
             game.Until(() => !recorder.IsRecording, timeout: 25);
         }
         var view = recorder.RecordUI!;
-        if (expected.answer == Answer.NoMicrophone)
+        if (IsPassedOver(expected.answer))
         {
-            PassedOver(game, root, say);
+            PassedOver(game, root, say, ReasonFor(expected.answer));
             return;
         }
         game.Until(() => view.IsFinishViewShow, timeout: 30);
@@ -59,7 +59,7 @@ public sealed class VoiceActivityJourneys
     [Theory]
     [InlineData(Answer.Right, 3, 1)]
     [InlineData(Answer.WrongTwice, 1, 2)]
-    [InlineData(Answer.Silence, 1, 2)]
+    [InlineData(Answer.Silence, 1, 1)]
     [InlineData(Answer.NoMicrophone, 1, 0)]
     public Task TheVideoQuestionGivesTwoTries(Answer answer, int stars, int takes) => Journey.Run((answer, stars, takes), (game, expected) =>
     {
@@ -73,9 +73,9 @@ public sealed class VoiceActivityJourneys
                 game.Microphone.Say(Speech.Say("wo3 xi3 huan5 xiao3 gou3"));
             game.Until(() => !ask.IsRecording, timeout: 25);
         }
-        if (expected.answer == Answer.NoMicrophone)
+        if (IsPassedOver(expected.answer))
         {
-            PassedOverStep(game, root, ask, () => ask.SkipReason);
+            PassedOverStep(game, root, ask, () => ask.SkipReason, reason: ReasonFor(expected.answer));
             return;
         }
         var utils = root.GetInChildren<LessonUtils>()!;
@@ -92,7 +92,7 @@ public sealed class VoiceActivityJourneys
     [Theory]
     [InlineData(Answer.Right, 3, 1)]
     [InlineData(Answer.WrongTwice, 1, 2)]
-    [InlineData(Answer.Silence, 1, 2)]
+    [InlineData(Answer.Silence, 1, 1)]
     [InlineData(Answer.NoMicrophone, 1, 0)]
     public Task TheOlderFollowReadingIsTriedOnceMore(Answer answer, int stars, int readings) => Journey.Run((answer, stars, readings), (game, expected) =>
     {
@@ -107,9 +107,9 @@ public sealed class VoiceActivityJourneys
                 game.Microphone.Say(Speech.Say("xiao3 gou3 wang1 wang1 jiao4"));
             game.Until(() => !reader.IsRecording, timeout: 12);
         }
-        if (expected.answer == Answer.NoMicrophone)
+        if (IsPassedOver(expected.answer))
         {
-            PassedOverStep(game, root, follow, () => reader.SkipReason);
+            PassedOverStep(game, root, follow, () => reader.SkipReason, reason: ReasonFor(expected.answer));
             return;
         }
         var utils = root.GetInChildren<LessonUtils>()!;
@@ -134,7 +134,7 @@ public sealed class VoiceActivityJourneys
         game.Until(() => read.Recorder != null);
         var recorder = read.Recorder!;
         string[] lines = expected.step == "PoemRead" ? [.. VoicePracticeSpecimen.Spring.Select(line => line.Pinyin)] : ["xiao3 mao1 ai4 chi1 yu2"];
-        for (var line = 1; line <= lines.Length && expected.answer != Answer.NoMicrophone; line++)
+        for (var line = 1; line <= lines.Length && !IsPassedOver(expected.answer); line++)
         {
             game.Until(() => recorder.IsRecording && recorder.Takes == line, timeout: 30);
             game.Until(() => !recorder.RecordUI!.IsCountingDown, timeout: 4);
@@ -146,9 +146,9 @@ public sealed class VoiceActivityJourneys
             if (expected.answer == Answer.Right)
                 Assert.All(read.Hits, Assert.True);
         }
-        if (expected.answer == Answer.NoMicrophone)
+        if (IsPassedOver(expected.answer))
         {
-            PassedOver(game, root, read);
+            PassedOver(game, root, read, ReasonFor(expected.answer));
             return;
         }
         game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 30);
@@ -170,7 +170,7 @@ public sealed class VoiceActivityJourneys
         game.Until(() => game.Find("RecordButton") is { ActiveInHierarchy: true }, timeout: 20);
         game.Wait(4);
         game.Tap("RecordButton");
-        for (var take = 1; take <= (answer == Answer.WrongTwice ? 2 : 1) && answer != Answer.NoMicrophone; take++)
+        for (var take = 1; take <= (answer == Answer.WrongTwice ? 2 : 1) && !IsPassedOver(answer); take++)
         {
             game.Until(() => open.Recorder!.isRecording && open.Recorder.Takes == take, timeout: 10);
             game.Microphone.Say(Speech.Say(answer == Answer.Right ? "you3 hua1 , hai2 you3 hu2 die2" : "wo3 bu4 zhi1 dao4"));
@@ -181,9 +181,9 @@ public sealed class VoiceActivityJourneys
             if (take == 1 && answer == Answer.WrongTwice)
                 game.Tap("RetryButton");
         }
-        if (answer == Answer.NoMicrophone)
+        if (IsPassedOver(answer))
         {
-            PassedOverStep(game, root, open, () => open.Recorder!.SkipReason, () => open.IsFinishViewShown);
+            PassedOverStep(game, root, open, () => open.Recorder!.SkipReason, () => open.IsFinishViewShown, ReasonFor(answer));
             return;
         }
         game.Until(() => open.IsFinishViewShown, timeout: 10);
@@ -201,7 +201,7 @@ public sealed class VoiceActivityJourneys
 
     [Theory]
     [InlineData(Answer.Right, 1)]
-    [InlineData(Answer.Silence, 2)]
+    [InlineData(Answer.Silence, 1)]
     [InlineData(Answer.NoMicrophone, 1)]
     public Task AnOpenAnswerWithoutKeywordsIsPlayedBackAndLeftToTheChild(Answer answer, int takes) => Journey.Run((answer, takes), (game, expected) =>
     {
@@ -216,17 +216,18 @@ public sealed class VoiceActivityJourneys
             game.Wait(3);
             game.Tap(recorder.RecordUI!.StopButton!);
         }
-        if (expected.answer == Answer.NoMicrophone)
+        if (IsPassedOver(expected.answer))
         {
-            // Nothing was heard, so there is nothing to hear back: the question ends by itself.
+            // Nothing was heard, so there is nothing to hear back: the question ends by itself, its room not played back.
             game.Until(() => root.Require<VoicePracticeSpecimen.Runner>().IsFinished, timeout: 20);
-            Assert.Equal(MicrophoneGate.NoMicrophone, recorder.SkipReason);
+            Assert.Equal(ReasonFor(expected.answer), recorder.SkipReason);
+            Assert.Equal(expected.takes, recorder.Takes);
             return;
         }
         game.Until(() => recorder.RecordUI!.IsFinishViewShow, timeout: 40);
         Assert.Equal(expected.takes, recorder.Takes);
         Assert.False(recorder.HasCorrectAnswer);
-        Assert.Equal(expected.answer == Answer.Silence ? 1 : 0, open.RetriesPlayed);
+        Assert.Equal(0, open.RetriesPlayed);
         game.Until(() => recorder.RecordingComp!.voiceRecordingPath != "", timeout: 5);
         game.Wait(.5f);
         game.Tap(recorder.RecordUI!.FinishButton!);
@@ -266,7 +267,7 @@ public sealed class VoiceActivityJourneys
     [Theory]
     [InlineData(Answer.Right, 3, 2)]
     [InlineData(Answer.WrongTwice, 1, 4)]
-    [InlineData(Answer.Silence, 1, 4)]
+    [InlineData(Answer.Silence, 1, 1)]
     [InlineData(Answer.NoMicrophone, 1, 0)]
     public Task EachVoiceTaskIsRecordedWithOneRetryAndTheExerciseEarnsThreeStars(Answer answer, int taskStars, int takes) =>
         Journey.Run((answer, taskStars, takes), (game, expected) =>
@@ -281,9 +282,9 @@ public sealed class VoiceActivityJourneys
                     game.Microphone.Say(Speech.Say(said[take - 1]));
                 game.Until(() => !recorder.isRecording || recorder.Takes > take, timeout: 12);
             }
-            if (expected.answer == Answer.NoMicrophone)
+            if (IsPassedOver(expected.answer))
             {
-                PassedOverStep(game, root, tasks, () => recorder.SkipReason);
+                PassedOverStep(game, root, tasks, () => recorder.SkipReason, reason: ReasonFor(expected.answer));
                 return;
             }
             var utils = root.GetInChildren<LessonUtils>()!;
@@ -298,7 +299,7 @@ public sealed class VoiceActivityJourneys
     public static TheoryData<string, MicrophoneState> StepsWhereNothingListens()
     {
         var rows = new TheoryData<string, MicrophoneState>();
-        foreach (var state in new[] { MicrophoneState.Refused, MicrophoneState.Silent, MicrophoneState.Absent })
+        foreach (var state in new[] { MicrophoneState.Refused, MicrophoneState.Silent, MicrophoneState.Muted, MicrophoneState.Absent })
         {
             foreach (var step in new[] { "Keywords", "VideoVoice", "VoiceTasks", "FollowRead", "NewFollowRead", "PoemRead", "OpenVoice", "NewOpenVoice", "NewVideoVoice" })
                 rows.Add(step, state);
@@ -307,8 +308,9 @@ public sealed class VoiceActivityJourneys
     }
 
     /// <summary>
-    /// A microphone refused earlier in the day, one that hands over only silence, and none at all are met alike: every
-    /// kind of spoken answer is passed over with its stars kept, with nothing asked and nothing praised or called wrong.
+    /// A microphone refused earlier in the day, a live one that hears only its quiet room, one that hands over only zeros,
+    /// and none at all are met alike: every kind of spoken answer is passed over with its stars kept, with nothing asked
+    /// and nothing praised or called wrong.
     /// </summary>
     [Theory]
     [MemberData(nameof(StepsWhereNothingListens))]
@@ -318,7 +320,8 @@ public sealed class VoiceActivityJourneys
         var reason = given.microphone switch
         {
             MicrophoneState.Refused => MicrophoneGate.Refused,
-            MicrophoneState.Silent => MicrophoneGate.Silent,
+            MicrophoneState.Silent => MicrophoneGate.RoomAlone,
+            MicrophoneState.Muted => MicrophoneGate.Silent,
             _ => MicrophoneGate.NoMicrophone,
         };
         switch (root.GetInChildren<PracticeActivity>(includeInactive: true))
@@ -380,6 +383,11 @@ public sealed class VoiceActivityJourneys
     /// Without a microphone the question is passed over: no ✓ to find and wait for, and no stars shown, so none withheld;
     /// the practice goes on by itself.
     /// </summary>
+    /// <summary>A live microphone that hears its room alone is met as none is, with a reason of its own.</summary>
+    private static bool IsPassedOver(Answer answer) => answer is Answer.Silence or Answer.NoMicrophone;
+
+    private static string ReasonFor(Answer answer) => answer == Answer.Silence ? MicrophoneGate.RoomAlone : MicrophoneGate.NoMicrophone;
+
     private static void PassedOver(GameDriver game, Node root, NewGeneralVoiceActivity activity, string reason = MicrophoneGate.NoMicrophone)
     {
         var recorder = activity.Recorder!;

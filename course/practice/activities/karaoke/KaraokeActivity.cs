@@ -163,6 +163,8 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         base.Initialize();
         videoRetryButton?.OnTap += OnVideoRetryButtonTap;
         _defaultRecordTime = RecordTimeOut;
+        // A song may open with a long tune before its first line: the take lasts the song, and its end tells what was sung.
+        recordComponent?.EndsOnRoomAlone = false;
         playRecordButton?.Node.SetActive(false);
         videoRetryButton?.Node.SetActive(false);
         EndingVisual?.SetActive(false);

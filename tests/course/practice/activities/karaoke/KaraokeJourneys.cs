@@ -69,12 +69,13 @@ public sealed class KaraokeJourneys
     });
 
     /// <summary>
-    /// No microphone, one refused earlier today, one that hands over only silence, and one that hears a child who only
-    /// watches: the song is watched, nobody says it was sung well, and it goes on by itself.
+    /// No microphone, one refused earlier today, one that hands over only zeros, one that hears its quiet room alone, and
+    /// one that hears a child who only watches: the song is watched, nobody says it was sung well, and it goes on by itself.
     /// </summary>
     [Theory]
     [InlineData(MicrophoneState.Absent, false)]
     [InlineData(MicrophoneState.Refused, false)]
+    [InlineData(MicrophoneState.Muted, true)]
     [InlineData(MicrophoneState.Silent, true)]
     [InlineData(MicrophoneState.Granted, false)]
     public Task Where_nothing_is_sung_the_song_is_watched_and_goes_on_by_itself_with_no_praise(MicrophoneState microphone, bool tapsRecord) =>
@@ -94,7 +95,8 @@ public sealed class KaraokeJourneys
         }
         game.Until(() => page.CurrentSeconds > 3, timeout: 20);
         var known = given.microphone is MicrophoneState.Absent or MicrophoneState.Refused;
-        Assert.Equal(known || given.tapsRecord, karaoke.IsPassedOver);
+        // A muted microphone is known at once; a live one that hears its room alone is known when the song ends.
+        Assert.Equal(known || given.microphone == MicrophoneState.Muted, karaoke.IsPassedOver);
         if (known)
             Assert.True(IsBelowTheView(karaoke.recordView!), "the recording tray offers a microphone that cannot be used");
         game.Until(() => karaoke.IsVideoFinish, timeout: 60);
