@@ -9,9 +9,16 @@ public sealed class AppLaunch : Component
     public const string SceneName = nameof(AppLaunch);
 
     private const string PageScene = "UIPageScene";
-    private const float FadeSeconds = 0.5f;
+    /// <summary>
+    /// How long the boot scene takes to fade from the first page, by the clock: the first page is put together on the same
+    /// thread meanwhile, and a fade in the game's time would wait through those frames and linger after the page is up.
+    /// </summary>
+    private const float FadeSeconds = 0.25f;
 
     internal CanvasGroup _mask = null!;
+
+    /// <summary>The boot scene as it fades, and when its fade began in real seconds; null before and after it.</summary>
+    private (Scene Boot, float Began)? _fade;
 
     protected override void WhenStarted()
     {
@@ -48,6 +55,19 @@ public sealed class AppLaunch : Component
         var bootScene = Scenes.Named(SceneName)!;
         if (Scenes.Load(PageScene, SceneMode.Additive) is { } pages)
             Scenes.Active = pages;
-        _mask.TweenAlpha(0, FadeSeconds).OnComplete(() => Scenes.UnloadAsync(bootScene).Forget());
+        _fade = (bootScene, GameTime.Real);
+    }
+
+    protected override void Tick()
+    {
+        if (_fade is not { } fade)
+            return;
+        var (bootScene, began) = fade;
+        var left = 1 - (GameTime.Real - began) / FadeSeconds;
+        _mask.Alpha = MathF.Max(0, left);
+        if (left > 0)
+            return;
+        _fade = null;
+        Scenes.UnloadAsync(bootScene).Forget();
     }
 }
