@@ -49,9 +49,16 @@ public static class Indicators
             return hand;
         }
 
-        /// <summary>A soft light behind the thing to do next.</summary>
-        public Drawable Glow(float size, Color? color = null) =>
-            parent.Art("glow", size).Named("Glow").Tinted(color ?? Palette.Sun).Pulses(.07f).With(glow => glow.IsSoft = true);
+        /// <summary>
+        /// A soft light behind the thing to do next, which breathes; one that does not (<paramref name="breathes"/> false)
+        /// only lights what stands on it, as a title does, and leaves the breathing to what is to be tapped. A waiting screen
+        /// draws a breathing light again, with all that lies over it, a few times a second.
+        /// </summary>
+        public Drawable Glow(float size, Color? color = null, bool breathes = true)
+        {
+            var glow = parent.Art("glow", size).Named("Glow").Tinted(color ?? Palette.Sun).With(glow => glow.IsSoft = true);
+            return breathes ? glow.Pulses(.07f) : glow;
+        }
 
         /// <summary>Turning rays behind a reward.</summary>
         public Drawable Sunburst(float size) => parent.Art("rays", size).Named("Sunburst").Tinted(Palette.Sun.Paler(.3f)).Spins(-20);

@@ -84,7 +84,7 @@ internal sealed class HomePages : IContentModule
 
     private static void Title(Node title)
     {
-        title.Glow(9, Palette.White.WithAlpha(.7f));
+        title.Glow(9, Palette.White.WithAlpha(.7f), breathes: false);
         foreach (var (index, character) in "快乐学汉字".Index())
         {
             var place = Placing.Spread(index, 5, 1);
