@@ -5,7 +5,7 @@ namespace Ravelin.Desktop.Speech;
 /// <summary>
 /// Learns the <see cref="AcousticNetwork"/> from recorded syllables, each frame labelled with its state by the model of
 /// one centre a state, and each syllable heard anew on every pass: through a longer or shorter throat, faster or slower,
-/// in a room that echoes, with the noise of a home, so that one voice stands for many.
+/// in a room that echoes, with the noise of a home, creaking as a low voice does, so that one voice stands for many.
 /// </summary>
 public static class NetworkTrainer
 {
@@ -23,9 +23,29 @@ public static class NetworkTrainer
     private const float LastStep = 1e-4f;
     private const int Pad = 10;
 
+    // Learnt from the other voice alone, the voices heard made as deep as a man and creaky passed their worst tone 79% of
+    // the time without creak, 81% with it; said deeper as well 0.15, 0.3 and 0.5 of the time, 81%, 83% and 75%, but at 0.3
+    // the network that ships heard 我 in the first tenth of a second of the game's own ni3, and lost 楼 inside 楼梯.
+
+    /// <summary>How often a syllable is handed to the creak, which then chooses by its tone whether and where it creaks.</summary>
+    public static float CreakyShare { get; set; } = 0.5f;
+
+    /// <summary>How often a syllable is said in a deeper voice, its pitch periods spaced out to as low as a man's.</summary>
+    public static float DeepShare { get; set; }
+
+    private const float DeepestPitch = 0.5f;
+    private const float LeastDeepPitch = 0.8f;
+
+    /// <summary>
+    /// A disguise laid over a syllable's sound itself, in place, before its spectrum is taken: creak, which no change of the
+    /// spectrum's bands can make, since it breaks the voice's beat into pulses and flicker.
+    /// </summary>
+    public delegate void SoundDisguise(float[] samples, int rate, Syllable syllable, Random random);
+
     /// <param name="templates">The model of one centre a state, learnt from the same voices, which labels their frames.</param>
     /// <param name="progress">Told how well each pass went.</param>
-    public static AcousticNetwork Train(AcousticModel templates, Action<string>? progress,
+    /// <param name="creak">Laid over some of the syllables of each pass, if given.</param>
+    public static AcousticNetwork Train(AcousticModel templates, Action<string>? progress, SoundDisguise? creak,
         params IEnumerable<(Syllable Syllable, Recording Recording)>[] voices)
     {
         var sources = voices.SelectMany(voice => voice)
@@ -36,7 +56,7 @@ public static class NetworkTrainer
             .ToArray();
 
         var random = new Random(7);
-        var first = Examples(sources, 0);
+        var first = Examples(sources, 0, creak);
         var (centre, spread) = Normalisation(first);
         var counts = new double[templates.States.Count];
         foreach (var label in first.SelectMany(example => example.Labels).Where(label => label >= 0))
@@ -48,7 +68,7 @@ public static class NetworkTrainer
         var learner = new Learner(layers);
         for (var pass = 0; pass < Passes; pass++)
         {
-            var examples = pass == 0 ? first : Examples(sources, pass);
+            var examples = pass == 0 ? first : Examples(sources, pass, creak);
             var frames = examples.SelectMany((example, i) => example.Labels.Select((label, frame) => (Example: i, Frame: frame, Label: label)))
                 .Where(item => item.Label >= 0)
                 .ToArray();
@@ -66,7 +86,7 @@ public static class NetworkTrainer
         return new AcousticNetwork(centre, spread, layers, logShares);
     }
 
-    private sealed record Source(Spectrogram Spectrogram, int[] Labels);
+    private sealed record Source(Syllable Syllable, Recording Recording, Spectrogram Spectrogram, int[] Labels);
 
     private sealed record Example(float[][] Features, int[] Labels);
 
@@ -75,20 +95,45 @@ public static class NetworkTrainer
     {
         var spectrogram = new Spectrogram(recording.Samples, Recording.SampleRate);
         var features = Features.Of(spectrogram.Bands(1));
-        return new Source(spectrogram, Chain.Align(templates.States.Of(syllable.Letters), [.. features.Select(templates.Costs)]));
+        return new Source(syllable, recording, spectrogram, Chain.Align(templates.States.Of(syllable.Letters), [.. features.Select(templates.Costs)]));
     }
 
-    private static Example[] Examples(Source[] sources, int pass) =>
-        [.. sources.AsParallel().AsOrdered().Select((source, i) => Disguised(source, new Random(pass * 100_003 + i)))];
+    // The depth and the creak are each drawn from a stream of their own, so that each syllable's other disguises are the
+    // same with them or without.
+    private static Example[] Examples(Source[] sources, int pass, SoundDisguise? creak) =>
+        [.. sources.AsParallel().AsOrdered().Select((source, i) =>
+        {
+            var voiced = Voiced(source, new Random(pass * 100_043 + i + 3_000_017), creak, new Random(pass * 100_019 + i + 7_919_003));
+            return Disguised(source.Labels, voiced is null ? source.Spectrogram : new Spectrogram(voiced, Recording.SampleRate),
+                new Random(pass * 100_003 + i));
+        })];
+
+    /// <summary>The syllable's sound said deeper, creaking, or both, as a low voice says it; null if neither.</summary>
+    private static float[]? Voiced(Source source, Random deep, SoundDisguise? creak, Random creakRandom)
+    {
+        var recording = source.Recording;
+        float[]? samples = null;
+        if (deep.NextSingle() < DeepShare && recording.Marks.Length > 2)
+        {
+            var pitch = float.Lerp(DeepestPitch, LeastDeepPitch, deep.NextSingle());
+            samples = Reshaper.Reshape(recording, recording.Samples.Length, pitch: pitch);
+        }
+        if (creak is not null && creakRandom.NextSingle() < CreakyShare)
+        {
+            samples ??= (float[])recording.Samples.Clone();
+            creak(samples, Recording.SampleRate, source.Syllable, creakRandom);
+        }
+        return samples;
+    }
 
     /// <summary>
     /// The syllable through another throat, at a tempo that changes as it is said, perhaps echoing, in noise, with quiet on
     /// each side.
     /// </summary>
-    private static Example Disguised(Source source, Random random)
+    private static Example Disguised(int[] labels, Spectrogram spectrogram, Random random)
     {
         var warp = MathF.Exp(float.Lerp(MathF.Log(LowWarp), MathF.Log(HighWarp), random.NextSingle()));
-        var bands = source.Spectrogram.Bands(warp);
+        var bands = spectrogram.Bands(warp);
         var kept = Stretched(bands.Length, Tempo(random), Tempo(random));
         var quiet = new float[Spectrogram.BandCount];
         float[][] padded = [.. Enumerable.Repeat(quiet, Pad), .. kept.Select(frame => bands[frame]), .. Enumerable.Repeat(quiet, Pad)];
@@ -99,8 +144,7 @@ public static class NetworkTrainer
             heard = Noisy(heard, random);
         var room = Passage.Average(heard[..Pad]);
         var features = Features.Of(Passage.Subtract(heard, room));
-        int[] labels = [.. Enumerable.Repeat(-1, Pad), .. kept.Select(frame => source.Labels[frame]), .. Enumerable.Repeat(-1, Pad)];
-        return new Example(features, labels);
+        return new Example(features, [.. Enumerable.Repeat(-1, Pad), .. kept.Select(frame => labels[frame]), .. Enumerable.Repeat(-1, Pad)]);
     }
 
     /// <summary>How much faster than recorded a syllable is said at some point of it.</summary>
