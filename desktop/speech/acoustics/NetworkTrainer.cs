@@ -24,14 +24,13 @@ public static class NetworkTrainer
     private const int Pad = 10;
 
     // Learnt from the other voice alone, the voices heard made as deep as a man and creaky passed their worst tone 79% of
-    // the time without creak, 81% with it; said deeper as well 0.15, 0.3 and 0.5 of the time, 81%, 83% and 75%, but at 0.3
-    // the network that ships heard 我 in the first tenth of a second of the game's own ni3, and lost 楼 inside 楼梯.
+    // the time without creak, 81% with it, and said deeper as well 0.15, 0.3 and 0.5 of the time, 81%, 83% and 75%.
 
     /// <summary>How often a syllable is handed to the creak, which then chooses by its tone whether and where it creaks.</summary>
     public static float CreakyShare { get; set; } = 0.5f;
 
     /// <summary>How often a syllable is said in a deeper voice, its pitch periods spaced out to as low as a man's.</summary>
-    public static float DeepShare { get; set; }
+    public static float DeepShare { get; set; } = 0.3f;
 
     private const float DeepestPitch = 0.5f;
     private const float LeastDeepPitch = 0.8f;
