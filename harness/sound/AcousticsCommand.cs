@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ravelin.Content.Sound;
 using Ravelin.Desktop.Speech;
 
@@ -12,10 +13,14 @@ internal sealed class AcousticsCommand : ICommand
         + $"{AcousticModel.ShippedPath(SoundStates.Reading)} and {AcousticModel.ShippedPath(SoundStates.Talk)}, and the network"
         + " that tells them apart from the game's voice, its neutral tone and the woman's recordings, beside each; reading aloud"
         + " hears a glide as one sound shared by the finals it begins, free talk each final as a sound of its own (reading,"
-        + " talk: learn that one alone)";
+        + " talk: learn that one alone; --creaky-share S, --deep-share S: how often a syllable learnt creaks, or is said deeper)";
 
     public int Run(CommandLine line)
     {
+        if (line.TakeOption("--creaky-share") is { } creakyShare)
+            NetworkTrainer.CreakyShare = float.Parse(creakyShare, CultureInfo.InvariantCulture);
+        if (line.TakeOption("--deep-share") is { } deepShare)
+            NetworkTrainer.DeepShare = float.Parse(deepShare, CultureInfo.InvariantCulture);
         SoundStates[] inventories = line.Optional(0) switch
         {
             null => [SoundStates.Reading, SoundStates.Talk],
@@ -31,7 +36,7 @@ internal sealed class AcousticsCommand : ICommand
             // lost 弟弟 said in the game's own voice in the race; the network learns from every voice there is.
             var centres = AcousticTrainer.Train(states, own);
             Write(AcousticModel.ShippedPath(states), centres.Write);
-            var network = NetworkTrainer.Train(AcousticTrainer.Train(states, voices), Console.WriteLine, voices);
+            var network = NetworkTrainer.Train(AcousticTrainer.Train(states, voices), Console.WriteLine, Creak.LayOver, voices);
             Write(AcousticNetwork.ShippedPath(states), network.Write);
         }
         return 0;

@@ -11,8 +11,6 @@ namespace Ravelin.Harness;
 /// </summary>
 internal static class Creak
 {
-    private const int Rate = TestVoices.Rate;
-
     /// <summary>
     /// For each tone, how often a syllable creaks, and from where to where in its voice, as shares of it: where the voice is
     /// low, so a third all through, a fourth from half-way through its fall, a first at its end and a second at its low start.
@@ -29,14 +27,18 @@ internal static class Creak
     private enum Kind { Pulses, Subharmonic, Flicker, Modal }
 
     /// <summary>Lays creak over some syllables of a take, in place, through a share of each one's voice.</summary>
+    /// <param name="rate">Samples a second, a multiple of 8 kHz.</param>
     /// <param name="said">Each syllable with where it starts and ends, in seconds.</param>
     /// <param name="random">Chooses which syllables creak and how, so that the same seed makes the same voice.</param>
-    public static void Lay(float[] samples, IEnumerable<(Syllable Syllable, float Start, float End)> said, Random random)
+    /// <param name="whole">
+    /// Chooses which of them creak wholly, apart from the rest, so that the others creak as they did before any did; by
+    /// default drawn from the take's length.
+    /// </param>
+    public static void Lay(float[] samples, int rate, IEnumerable<(Syllable Syllable, float Start, float End)> said, Random random,
+        Random? whole = null)
     {
-        var pitch = PitchTracker.Track(samples, Rate);
-
-        // Which syllables creak wholly is drawn apart, so that the others creak as they did before there were any.
-        var whole = new Random(samples.Length);
+        var pitch = PitchTracker.Track(samples, rate);
+        whole ??= new Random(samples.Length);
         foreach (var (syllable, start, end) in said)
         {
             var (chance, from, to) = syllable.Tone is >= 1 and <= 4 ? ByTone[syllable.Tone - 1] : (0.3f, 0.5f, 1);
@@ -52,22 +54,29 @@ internal static class Creak
             if (frames[0] < 0)
                 continue;
             var (voiceStart, voiceEnd) = ((float)frames[0] / PitchTracker.PointsPerSecond, (frames[^1] + 1f) / PitchTracker.PointsPerSecond + 0.03f);
-            var first = (int)(float.Lerp(voiceStart, voiceEnd, from) * Rate);
-            var last = Math.Min(samples.Length, (int)(MathF.Min(end, float.Lerp(voiceStart, voiceEnd, to)) * Rate));
-            Stretch(samples, first, last, pitch, random, wholly);
+            var first = (int)(float.Lerp(voiceStart, voiceEnd, from) * rate);
+            var last = Math.Min(samples.Length, (int)(MathF.Min(end, float.Lerp(voiceStart, voiceEnd, to)) * rate));
+            Stretch(samples, rate, first, last, pitch, random, wholly);
         }
     }
+
+    /// <summary>
+    /// Creak laid over one syllable said alone, as the speech networks learn from it, which way and whether it creaks wholly
+    /// drawn from the one stream given.
+    /// </summary>
+    public static void LayOver(float[] samples, int rate, Syllable syllable, Random random) =>
+        Lay(samples, rate, [(syllable, 0, (float)samples.Length / rate)], random, random);
 
     /// <summary>
     /// Creak from one sample to another, in pieces of 40 to 120 ms of one kind each, faded in and out; wholly, with no piece
     /// left as it was and no fading in.
     /// </summary>
-    private static void Stretch(float[] samples, int first, int last, PitchPoint[] pitch, Random random, bool wholly)
+    private static void Stretch(float[] samples, int rate, int first, int last, PitchPoint[] pitch, Random random, bool wholly)
     {
         var gains = new float[Math.Max(0, last - first)];
         for (var at = 0; at < gains.Length;)
         {
-            var length = Math.Min(gains.Length - at, (int)((0.04f + 0.08f * random.NextSingle()) * Rate));
+            var length = Math.Min(gains.Length - at, (int)((0.04f + 0.08f * random.NextSingle()) * rate));
             var kind = ((wholly ? 0.7f : 1) * random.NextSingle()) switch
             {
                 < 0.4f => Kind.Pulses,
@@ -78,14 +87,14 @@ internal static class Creak
             var piece = gains.AsSpan(at, length);
             switch (kind)
             {
-                case Kind.Pulses: Pulses(piece, random); break;
-                case Kind.Subharmonic: Subharmonic(piece, first + at, pitch, random); break;
-                case Kind.Flicker: Flicker(piece, random); break;
+                case Kind.Pulses: Pulses(piece, rate, random); break;
+                case Kind.Subharmonic: Subharmonic(piece, rate, first + at, pitch, random); break;
+                case Kind.Flicker: Flicker(piece, rate, random); break;
                 default: piece.Fill(1); break;
             }
             at += length;
         }
-        var fade = (int)(0.02f * Rate);
+        var fade = (int)(0.02f * rate);
         for (var i = 0; i < gains.Length; i++)
             samples[first + i] *= float.Lerp(1, gains[i], MathF.Min(1, (float)Math.Min(wholly ? fade : i, gains.Length - i) / fade));
     }
@@ -95,16 +104,16 @@ internal static class Creak
     /// swells in over a millisecond, as the throat rings when the folds strike, since a voice switched on at once clicks
     /// across the whole spectrum as no throat does, and sounds like a hiss.
     /// </summary>
-    private static void Pulses(Span<float> gains, Random random)
+    private static void Pulses(Span<float> gains, int rate, Random random)
     {
-        var rate = 20 + 50 * random.NextSingle();
-        var decay = (0.0015f + 0.0025f * random.NextSingle()) * Rate;
-        var swell = 0.001f * Rate;
+        var beat = 20 + 50 * random.NextSingle();
+        var decay = (0.0015f + 0.0025f * random.NextSingle()) * rate;
+        var swell = 0.001f * rate;
         float next = 0, pulse = 0, strength = 1;
         for (var i = 0; i < gains.Length; i++)
         {
             if (i >= next)
-                (pulse, next, strength) = (i, i + Rate / rate * (0.7f + 0.6f * random.NextSingle()), 0.4f + 0.6f * random.NextSingle());
+                (pulse, next, strength) = (i, i + rate / beat * (0.7f + 0.6f * random.NextSingle()), 0.4f + 0.6f * random.NextSingle());
             var since = i - pulse;
             var rise = since < swell ? 0.5f - 0.5f * MathF.Cos(MathF.PI * since / swell) : 1;
             gains[i] = strength * rise * MathF.Exp(-since / decay);
@@ -113,28 +122,28 @@ internal static class Creak
     }
 
     /// <summary>Every other period of the voice weakened, so that its beat is half its pitch.</summary>
-    private static void Subharmonic(Span<float> gains, int first, PitchPoint[] pitch, Random random)
+    private static void Subharmonic(Span<float> gains, int rate, int first, PitchPoint[] pitch, Random random)
     {
         var depth = 0.5f + 0.4f * random.NextSingle();
         var phase = 0.0;
         for (var i = 0; i < gains.Length; i++)
         {
-            var point = Math.Min(pitch.Length - 1, (first + i) * PitchTracker.PointsPerSecond / Rate);
+            var point = Math.Min(pitch.Length - 1, (first + i) * PitchTracker.PointsPerSecond / rate);
             var hertz = point >= 0 && pitch[point].IsVoiced ? pitch[point].Hertz : 100;
-            phase += Math.PI * hertz / Rate;
+            phase += Math.PI * hertz / rate;
             gains[i] = 1 - depth * (0.5f + 0.5f * (float)Math.Cos(phase));
         }
         Level(gains, 0.9f);
     }
 
     /// <summary>The loudness jumping every 8 to 15 ms, gliding between its levels.</summary>
-    private static void Flicker(Span<float> gains, Random random)
+    private static void Flicker(Span<float> gains, int rate, Random random)
     {
         var (from, to, at, length) = (1f, 0.25f + 0.75f * random.NextSingle(), 0, 1);
         for (var i = 0; i < gains.Length; i++, at++)
         {
             if (at >= length)
-                (from, to, at, length) = (to, 0.25f + 0.75f * random.NextSingle(), 0, (int)((0.008f + 0.007f * random.NextSingle()) * Rate));
+                (from, to, at, length) = (to, 0.25f + 0.75f * random.NextSingle(), 0, (int)((0.008f + 0.007f * random.NextSingle()) * rate));
             gains[i] = float.Lerp(from, to, (float)at / length);
         }
     }

@@ -37,6 +37,10 @@ internal sealed class ScoreCommand : ICommand
                     VoiceAdaptation.KeptShare = float.Parse(kept, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--adapt-form") is { } form)
                     VoiceAdaptation.Form = Enum.Parse<MapForm>(form, ignoreCase: true);
+                if (line.TakeOption("--creaky-share") is { } creakyShare)
+                    NetworkTrainer.CreakyShare = float.Parse(creakyShare, CultureInfo.InvariantCulture);
+                if (line.TakeOption("--deep-share") is { } deepShare)
+                    NetworkTrainer.DeepShare = float.Parse(deepShare, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--tone-margin") is { } margin)
                     HeardSyllable.Margin = float.Parse(margin, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--fourth-start") is { } fourthStart)
@@ -189,7 +193,7 @@ internal sealed class ScoreCommand : ICommand
             using var stream = File.OpenRead(networkPath);
             return centres.With(AcousticNetwork.Read(stream));
         }
-        var network = NetworkTrainer.Train(centres, Console.Error.WriteLine, voice);
+        var network = NetworkTrainer.Train(centres, Console.Error.WriteLine, Creak.LayOver, voice);
         if (networkPath is not null)
         {
             using var stream = File.Create(networkPath);

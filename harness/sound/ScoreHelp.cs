@@ -73,5 +73,8 @@ internal static class ScoreHelp
             --adapt-kept K: how much of what the network heard before it aims at
             --adapt-form shift|scale|full: what it may change
             --adapt-talk: free talk heard through a map of its own as well
+            --creaky-share S: how often the networks learnt for that run hand a syllable to the creak as they learn (with
+                --keep-models, a folder of its own)
+            --deep-share S: how often they hear a syllable said in a deeper voice as they learn (the same)
         """;
 }

@@ -123,7 +123,7 @@ internal static class TestVoices
             var samples = changed[from..to];
             var spans = bound.Spans.Select(span => (Start: span.Item1 * scale, End: span.Item2 * scale)).ToArray();
             if (voice.Creaky)
-                Creak.Lay(samples, takes[i].Select((item, k) => (item.Syllable, spans[k].Start, spans[k].End)), new Random(Seed(takes[i])));
+                Creak.Lay(samples, Rate, takes[i].Select((item, k) => (item.Syllable, spans[k].Start, spans[k].End)), new Random(Seed(takes[i])));
             return (samples, spans.Select(span => (span.Start, span.End)).ToArray());
         })];
     }

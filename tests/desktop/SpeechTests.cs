@@ -98,7 +98,7 @@ public sealed class SpeechTests : EngineTest
     {
         (Syllable, Recording)[] woman = [.. SecondVoice.Syllables.Select(said => (said.Key, said.Value))];
         var centres = AcousticTrainer.Train(SoundStates.Reading, woman);
-        return centres.With(NetworkTrainer.Train(centres, null, woman));
+        return centres.With(NetworkTrainer.Train(centres, null, null, woman));
     });
 
     [Theory]

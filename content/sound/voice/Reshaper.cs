@@ -1,7 +1,7 @@
 namespace Ravelin.Content.Sound;
 
 /// <summary>Gives a recording a new length and pitch by repeating, dropping and respacing its pitch periods.</summary>
-internal static class Reshaper
+public static class Reshaper
 {
     private const int ConsonantGrain = Recording.SampleRate / 200;
     private const float MostConsonant = 0.34f;

@@ -5,7 +5,7 @@ namespace Ravelin.Desktop.Speech;
 /// <summary>
 /// Learns the <see cref="AcousticNetwork"/> from recorded syllables, each frame labelled with its state by the model of
 /// one centre a state, and each syllable heard anew on every pass: through a longer or shorter throat, faster or slower,
-/// in a room that echoes, with the noise of a home, so that one voice stands for many.
+/// in a room that echoes, with the noise of a home, creaking as a low voice does, so that one voice stands for many.
 /// </summary>
 public static class NetworkTrainer
 {
@@ -23,9 +23,28 @@ public static class NetworkTrainer
     private const float LastStep = 1e-4f;
     private const int Pad = 10;
 
+    // Learnt from the other voice alone, the voices heard made as deep as a man and creaky passed their worst tone 79% of
+    // the time without creak, 81% with it, and said deeper as well 0.15, 0.3 and 0.5 of the time, 81%, 83% and 75%.
+
+    /// <summary>How often a syllable is handed to the creak, which then chooses by its tone whether and where it creaks.</summary>
+    public static float CreakyShare { get; set; } = 0.5f;
+
+    /// <summary>How often a syllable is said in a deeper voice, its pitch periods spaced out to as low as a man's.</summary>
+    public static float DeepShare { get; set; } = 0.3f;
+
+    private const float DeepestPitch = 0.5f;
+    private const float LeastDeepPitch = 0.8f;
+
+    /// <summary>
+    /// A disguise laid over a syllable's sound itself, in place, before its spectrum is taken: creak, which no change of the
+    /// spectrum's bands can make, since it breaks the voice's beat into pulses and flicker.
+    /// </summary>
+    public delegate void SoundDisguise(float[] samples, int rate, Syllable syllable, Random random);
+
     /// <param name="templates">The model of one centre a state, learnt from the same voices, which labels their frames.</param>
     /// <param name="progress">Told how well each pass went.</param>
-    public static AcousticNetwork Train(AcousticModel templates, Action<string>? progress,
+    /// <param name="creak">Laid over some of the syllables of each pass, if given.</param>
+    public static AcousticNetwork Train(AcousticModel templates, Action<string>? progress, SoundDisguise? creak,
         params IEnumerable<(Syllable Syllable, Recording Recording)>[] voices)
     {
         var sources = voices.SelectMany(voice => voice)
@@ -36,7 +55,7 @@ public static class NetworkTrainer
             .ToArray();
 
         var random = new Random(7);
-        var first = Examples(sources, 0);
+        var first = Examples(sources, 0, creak);
         var (centre, spread) = Normalisation(first);
         var counts = new double[templates.States.Count];
         foreach (var label in first.SelectMany(example => example.Labels).Where(label => label >= 0))
@@ -45,10 +64,10 @@ public static class NetworkTrainer
 
         int[] sizes = [AcousticNetwork.Inputs, Hidden, Hidden, templates.States.Count];
         var layers = Enumerable.Range(0, sizes.Length - 1).Select(i => NewLayer(sizes[i], sizes[i + 1], random)).ToArray();
-        var learner = new Learner(layers);
+        var learner = new NetworkLearner(layers);
         for (var pass = 0; pass < Passes; pass++)
         {
-            var examples = pass == 0 ? first : Examples(sources, pass);
+            var examples = pass == 0 ? first : Examples(sources, pass, creak);
             var frames = examples.SelectMany((example, i) => example.Labels.Select((label, frame) => (Example: i, Frame: frame, Label: label)))
                 .Where(item => item.Label >= 0)
                 .ToArray();
@@ -66,7 +85,7 @@ public static class NetworkTrainer
         return new AcousticNetwork(centre, spread, layers, logShares);
     }
 
-    private sealed record Source(Spectrogram Spectrogram, int[] Labels);
+    private sealed record Source(Syllable Syllable, Recording Recording, Spectrogram Spectrogram, int[] Labels);
 
     private sealed record Example(float[][] Features, int[] Labels);
 
@@ -75,20 +94,45 @@ public static class NetworkTrainer
     {
         var spectrogram = new Spectrogram(recording.Samples, Recording.SampleRate);
         var features = Features.Of(spectrogram.Bands(1));
-        return new Source(spectrogram, Chain.Align(templates.States.Of(syllable.Letters), [.. features.Select(templates.Costs)]));
+        return new Source(syllable, recording, spectrogram, Chain.Align(templates.States.Of(syllable.Letters), [.. features.Select(templates.Costs)]));
     }
 
-    private static Example[] Examples(Source[] sources, int pass) =>
-        [.. sources.AsParallel().AsOrdered().Select((source, i) => Disguised(source, new Random(pass * 100_003 + i)))];
+    // The depth and the creak are each drawn from a stream of their own, so that each syllable's other disguises are the
+    // same with them or without.
+    private static Example[] Examples(Source[] sources, int pass, SoundDisguise? creak) =>
+        [.. sources.AsParallel().AsOrdered().Select((source, i) =>
+        {
+            var voiced = Voiced(source, new Random(pass * 100_043 + i + 3_000_017), creak, new Random(pass * 100_019 + i + 7_919_003));
+            return Disguised(source.Labels, voiced is null ? source.Spectrogram : new Spectrogram(voiced, Recording.SampleRate),
+                new Random(pass * 100_003 + i));
+        })];
+
+    /// <summary>The syllable's sound said deeper, creaking, or both, as a low voice says it; null if neither.</summary>
+    private static float[]? Voiced(Source source, Random deep, SoundDisguise? creak, Random creakRandom)
+    {
+        var recording = source.Recording;
+        float[]? samples = null;
+        if (deep.NextSingle() < DeepShare && recording.Marks.Length > 2)
+        {
+            var pitch = float.Lerp(DeepestPitch, LeastDeepPitch, deep.NextSingle());
+            samples = Reshaper.Reshape(recording, recording.Samples.Length, pitch: pitch);
+        }
+        if (creak is not null && creakRandom.NextSingle() < CreakyShare)
+        {
+            samples ??= (float[])recording.Samples.Clone();
+            creak(samples, Recording.SampleRate, source.Syllable, creakRandom);
+        }
+        return samples;
+    }
 
     /// <summary>
     /// The syllable through another throat, at a tempo that changes as it is said, perhaps echoing, in noise, with quiet on
     /// each side.
     /// </summary>
-    private static Example Disguised(Source source, Random random)
+    private static Example Disguised(int[] labels, Spectrogram spectrogram, Random random)
     {
         var warp = MathF.Exp(float.Lerp(MathF.Log(LowWarp), MathF.Log(HighWarp), random.NextSingle()));
-        var bands = source.Spectrogram.Bands(warp);
+        var bands = spectrogram.Bands(warp);
         var kept = Stretched(bands.Length, Tempo(random), Tempo(random));
         var quiet = new float[Spectrogram.BandCount];
         float[][] padded = [.. Enumerable.Repeat(quiet, Pad), .. kept.Select(frame => bands[frame]), .. Enumerable.Repeat(quiet, Pad)];
@@ -99,8 +143,7 @@ public static class NetworkTrainer
             heard = Noisy(heard, random);
         var room = Passage.Average(heard[..Pad]);
         var features = Features.Of(Passage.Subtract(heard, room));
-        int[] labels = [.. Enumerable.Repeat(-1, Pad), .. kept.Select(frame => source.Labels[frame]), .. Enumerable.Repeat(-1, Pad)];
-        return new Example(features, labels);
+        return new Example(features, [.. Enumerable.Repeat(-1, Pad), .. kept.Select(frame => labels[frame]), .. Enumerable.Repeat(-1, Pad)]);
     }
 
     /// <summary>How much faster than recorded a syllable is said at some point of it.</summary>
@@ -159,103 +202,5 @@ public static class NetworkTrainer
         var scale = MathF.Sqrt(6f / inputs);
         return new AcousticNetwork.Layer(inputs, outputs,
             [.. Enumerable.Range(0, inputs * outputs).Select(_ => scale * (2 * random.NextSingle() - 1))], new float[outputs]);
-    }
-
-    /// <summary>Steps the weights down the slope of the loss of each batch, shared among a few threads, by Adam's rule.</summary>
-    private sealed class Learner(AcousticNetwork.Layer[] layers)
-    {
-        private const float Memory = 0.9f;
-        private const float SquareMemory = 0.999f;
-
-        private readonly Worker[] _workers = [.. Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount, 1, 4)).Select(_ => new Worker(layers))];
-        private readonly float[][] _means = [.. layers.SelectMany(layer => new[] { new float[layer.Weights.Length], new float[layer.Biases.Length] })];
-        private readonly float[][] _squares = [.. layers.SelectMany(layer => new[] { new float[layer.Weights.Length], new float[layer.Biases.Length] })];
-        private readonly float[][] _parameters = [.. layers.SelectMany(layer => new[] { layer.Weights, layer.Biases })];
-        private int _steps;
-
-        public (double Loss, int Right) Learn((float[][] Features, int Frame, int Label)[] batch, float[] centre, float[] spread, float step)
-        {
-            var share = (batch.Length + _workers.Length - 1) / _workers.Length;
-            Parallel.For(0, _workers.Length, w => _workers[w].Learn(batch.AsSpan(Math.Min(batch.Length, w * share),
-                Math.Max(0, Math.Min(share, batch.Length - w * share))), centre, spread));
-
-            _steps++;
-            var (firstFix, secondFix) = (1 - MathF.Pow(Memory, _steps), 1 - MathF.Pow(SquareMemory, _steps));
-            Parallel.For(0, _parameters.Length, p =>
-            {
-                var (values, means, squares) = (_parameters[p], _means[p], _squares[p]);
-                for (var i = 0; i < values.Length; i++)
-                {
-                    var slope = 0f;
-                    foreach (var worker in _workers)
-                    {
-                        slope += worker.Slopes[p][i];
-                        worker.Slopes[p][i] = 0;
-                    }
-                    slope /= batch.Length;
-                    means[i] = Memory * means[i] + (1 - Memory) * slope;
-                    squares[i] = SquareMemory * squares[i] + (1 - SquareMemory) * slope * slope;
-                    values[i] -= step * (means[i] / firstFix) / (MathF.Sqrt(squares[i] / secondFix) + 1e-8f);
-                }
-            });
-            var loss = _workers.Sum(worker => worker.Loss);
-            var right = _workers.Sum(worker => worker.Right);
-            foreach (var worker in _workers)
-                (worker.Loss, worker.Right) = (0, 0);
-            return (loss, right);
-        }
-    }
-
-    /// <summary>One thread's share of a batch: the slopes of the loss over its frames.</summary>
-    private sealed class Worker(AcousticNetwork.Layer[] layers)
-    {
-        private readonly float[][] _activity = [new float[AcousticNetwork.Inputs], .. layers.Select(layer => new float[layer.Outputs])];
-        private readonly float[][] _errors = [new float[AcousticNetwork.Inputs], .. layers.Select(layer => new float[layer.Outputs])];
-
-        public float[][] Slopes { get; } = [.. layers.SelectMany(layer => new[] { new float[layer.Weights.Length], new float[layer.Biases.Length] })];
-
-        public double Loss { get; set; }
-
-        public int Right { get; set; }
-
-        public void Learn(ReadOnlySpan<(float[][] Features, int Frame, int Label)> frames, float[] centre, float[] spread)
-        {
-            foreach (var (features, frame, label) in frames)
-            {
-                AcousticNetwork.Window(features, frame, centre, spread, _activity[0]);
-                for (var i = 0; i < layers.Length; i++)
-                    layers[i].Apply(_activity[i], _activity[i + 1], cut: i < layers.Length - 1);
-
-                var chances = AcousticNetwork.LogChances(_activity[^1]);
-                Loss -= chances[label];
-                Right += Array.IndexOf(chances, chances.Max()) == label ? 1 : 0;
-                var error = _errors[^1];
-                for (var state = 0; state < error.Length; state++)
-                    error[state] = MathF.Exp(chances[state]) - (state == label ? 1 : 0);
-
-                for (var i = layers.Length - 1; i >= 0; i--)
-                {
-                    var (layer, input, below) = (layers[i], _activity[i], _errors[i]);
-                    var (weightSlopes, biasSlopes) = (Slopes[2 * i], Slopes[2 * i + 1]);
-                    if (i > 0)
-                        Array.Clear(below);
-                    for (var output = 0; output < layer.Outputs; output++)
-                    {
-                        var slope = _errors[i + 1][output];
-                        if (MathF.Abs(slope) < 1e-6f)
-                            continue;
-                        biasSlopes[output] += slope;
-                        Dsp.AddScaled(input, weightSlopes.AsSpan(output * layer.Inputs, layer.Inputs), slope);
-                        if (i > 0)
-                            Dsp.AddScaled(layer.WeightsOf(output), below, slope);
-                    }
-                    if (i > 0)
-                    {
-                        for (var j = 0; j < below.Length; j++)
-                            below[j] = input[j] > 0 ? below[j] : 0;
-                    }
-                }
-            }
-        }
     }
 }
