@@ -279,13 +279,19 @@ public sealed class StudioMaker : IVideoMaker
         return null;
     });
 
-    /// <summary>The published game runs itself; built, it is run by dotnet, from wherever it was built.</summary>
+    /// <summary>
+    /// The published game runs itself, and so does a program published with its own runtime beside the game's executable;
+    /// built, it is run by dotnet, from wherever it was built.
+    /// </summary>
     private static (string Program, string[] Arguments) Executable()
     {
         var process = Environment.ProcessPath ?? "dotnet";
         if (Path.GetFileNameWithoutExtension(process) == "ravelin")
             return (process, []);
         var assembly = typeof(StudioMaker).Assembly.Location;
+        var folder = Path.GetDirectoryName(assembly)!;
+        if (File.Exists(Path.Combine(folder, "libhostfxr.so")) && File.Exists(Path.Combine(folder, "ravelin")))
+            return (Path.Combine(folder, "ravelin"), []);
         if (!File.Exists(Path.ChangeExtension(assembly, ".runtimeconfig.json")))
             assembly = Path.Combine(OpenData.ProjectFolder, "artifacts", "bin", "Ravelin.Desktop", "release", Path.GetFileName(assembly));
         return ("dotnet", [assembly]);

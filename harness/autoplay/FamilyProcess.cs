@@ -11,11 +11,8 @@ internal sealed class FamilyProcess : IDisposable
 
     private FamilyProcess(IEnumerable<string> arguments, Action<string>? heard)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(FamilyProcess).Assembly.Location, .. arguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var start = ChildProcess.StartOf(typeof(FamilyProcess).Assembly.Location, arguments);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, line) => Heard(line.Data, heard);
         _process.ErrorDataReceived += (_, line) => Heard(line.Data, null);

@@ -108,6 +108,13 @@ internal abstract class CourseVideoBenchmark : IBenchmark
     /// <summary>The first cover of the module of traditional poems, which a signed-in parent lets play.</summary>
     protected static (double, int, double) CultureStart(GameDriver game)
     {
+        var cover = FirstCultureCover(game);
+        return TimeToFirstFrame(game, () => game.Tap(cover), () => (CultureExplorerManager.CurrentPlayer as VideoPlayerUIPage)?.VideoController);
+    }
+
+    /// <summary>Signs a parent in from the hub, opens the traditional poems, and answers their first cover once it takes a tap.</summary>
+    internal static Node FirstCultureCover(GameDriver game)
+    {
         game.SignInParent();
         var hub = game.Until<MainHub>();
         game.Until(() => hub.cultureExplorer is { Shown: true } && hub.IsAllowInteract, Timeout);
@@ -119,7 +126,7 @@ internal abstract class CourseVideoBenchmark : IBenchmark
         var cover = menu!.BookGroup.Node.GetAllInChildren<BookBase>().First(book => book.BookID == menu.BookGroup.Datas[0].Id);
         // The learner's progress is synchronised under a cover after a parent signs in.
         game.Until(() => UIEvents.Raycast(game.CenterOf(cover.Node))?.IsWithin(cover.Node) == true, Timeout);
-        return TimeToFirstFrame(game, () => game.Tap(cover), () => (CultureExplorerManager.CurrentPlayer as VideoPlayerUIPage)?.VideoController);
+        return cover.Node;
     }
 
     /// <summary>

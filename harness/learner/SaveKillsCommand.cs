@@ -63,10 +63,8 @@ public sealed class SaveKillsCommand : ICommand
     /// <summary>Answers the number of the last save that the victim reported complete.</summary>
     private static int SaveUntilKilled(string folder)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(SaveKillsCommand).Assembly.Location, "kills", "--victim", folder])
-        {
-            RedirectStandardOutput = true,
-        };
+        var start = ChildProcess.StartOf(typeof(SaveKillsCommand).Assembly.Location, ["kills", "--victim", folder]);
+        start.RedirectStandardOutput = true;
         using var victim = Process.Start(start)!;
         var first = victim.StandardOutput.ReadLine() ?? throw new DriverException("The saving process did not start.");
         Thread.Sleep(Random.Shared.Next(LongestLifeMilliseconds));
