@@ -45,14 +45,25 @@ public sealed class TakeListener : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether a take of this launch has heard a voice: then the microphone is known to hear the child, and a take that
+    /// hears the room alone is a child keeping quiet, not a microphone that cannot hear.
+    /// </summary>
+    public static bool VoiceHeardBefore { get; private set; }
+
+    /// <summary>Whether the take heard its room alone on a microphone that has never heard a voice this launch.</summary>
+    public bool HeardRoomAlone => HeardAnything && !HeardVoice && !VoiceHeardBefore;
+
     /// <summary>Whether the take has heard its room, and its room alone, for at least so many seconds.</summary>
-    public bool HeardRoomAloneFor(float seconds) => _levels.Count >= seconds * 100 && !HeardVoice;
+    public bool HeardRoomAloneFor(float seconds) => _levels.Count >= seconds * 100 && HeardRoomAlone;
 
     /// <summary>The level of every hundredth of a second heard, in decibels of full scale.</summary>
     public IReadOnlyList<float> Levels => _levels;
 
     public void Dispose()
     {
+        if (_listening != null && HeardAnything && HeardVoice)
+            VoiceHeardBefore = true;
         _listening?.Dispose();
         _listening = null;
     }

@@ -217,7 +217,7 @@ public sealed class ReadComponent : ActivityChildComponent
         _microphone?.Stop();
         _microphone?.Reset();
         // A reading that heard the room alone is met as no microphone is: no retry, and nothing called wrong.
-        var roomAlone = _listener is { HeardAnything: true, HeardVoice: false };
+        var roomAlone = _listener is { HeardRoomAlone: true };
         EndListening();
         if (roomAlone)
         {

@@ -183,7 +183,7 @@ public sealed class RecordComponent : ActivityChildComponent
         if (_isRecording)
             EndRead();
         // A take that heard the room alone is met as no microphone is: no retry, and nothing called wrong.
-        var roomAlone = _listener is { HeardAnything: true, HeardVoice: false };
+        var roomAlone = _listener is { HeardRoomAlone: true };
         EndListening();
         if (roomAlone)
         {

@@ -159,7 +159,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
         if (!(_recordingComp is { IsRecording: true } || isSkipped))
             return;
         // A take that heard the room alone is met as no microphone is: passed over, with no play-back of its silence.
-        if (!isSkipped && _take is { HeardAnything: true, HeardVoice: false })
+        if (!isSkipped && _take is { HeardRoomAlone: true })
         {
             WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
             (SkipReason, isSkipped) = (MicrophoneGate.RoomAlone, true);

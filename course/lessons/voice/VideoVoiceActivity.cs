@@ -179,7 +179,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
         microphone?.Cancel();
         _isRecording = false;
         // A take that heard the room alone is met as no microphone is: no second try, and nothing called wrong.
-        var roomAlone = _listener is { HeardAnything: true, HeardVoice: false };
+        var roomAlone = _listener is { HeardRoomAlone: true };
         EndListening();
         if (roomAlone)
         {

@@ -15,8 +15,8 @@ public sealed class PoemReadAloudJourneys
     /// <summary>The longest the bubbles show where nothing can hear the child.</summary>
     private const float MostBubbleSeconds = 1.5f;
 
-    /// <summary>A microphone that hears nothing is known only once the first line has been read to the child and listened for.</summary>
-    private const float MostSilentBubbleSeconds = 12;
+    /// <summary>A microphone that hears nothing is known only once the first line has been read to the child and its room heard alone for five seconds.</summary>
+    private const float MostSilentBubbleSeconds = 16;
 
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
 

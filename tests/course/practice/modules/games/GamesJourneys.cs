@@ -147,12 +147,13 @@ public sealed class GamesJourneys
         game.Until(() => race.IsRacing, timeout: 15);
         var first = ((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[0];
         Assert.Equal(first.showCharacter.Length > 0 ? first.showCharacter : QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(first.soundText), race.CardText);
-        // Once the runner has hit a hurdle for want of a word, its lane glows and a hand taps it as the next hurdle comes.
+        // Once the runner has hit a hurdle for want of a word, or the microphone has heard the room alone and the race is
+        // run by taps, its lane glows and a hand taps it as the next hurdle comes.
         var sign = race.Node.GetInChildren<RaceTapSign>(includeInactive: true)!;
         Assert.False(sign.IsShown);
         var hand = sign.Node.Require<QV.XJ.Common.IdleHand>();
         game.Until(() => hand.IsPointing, timeout: 30);
-        Assert.True(race.Race.player.playerFailTimes >= 1 && sign.laneGlow!.ActiveInHierarchy);
+        Assert.True((race.Race.player.playerFailTimes >= 1 || race.JumpsByTap) && sign.laneGlow!.ActiveInHierarchy);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "race-tap-sign.png"));
         game.Until(() => race.IsOnPodium, timeout: 60);
         Assert.Equal(4, race.Race.player.playerFailTimes);
