@@ -80,6 +80,9 @@ internal sealed partial class CourseVideoLesson : IContentModule
         var loader = lesson.Child<LessonBackgroundLoader>("Backgrounds").Sorted(BackgroundsOrder);
         var utils = lesson.Add<LessonUtils>();
         (utils.soundPlayer, utils.backgroundLoader) = (sounds.soundPlayer, loader);
+        // The hand that shows a stop's gesture, over its exercise and the video's controls, as on a practice page.
+        utils.hintFinger = lesson.Child("HintFinger").Sorted(-20, SortingLayer.Overlay).Hidden();
+        utils.hintFinger.PointingHand(tapping: false);
         lesson.Add<LessonUtilsHolder>(holder => holder.Utils = utils);
         var manager = lesson.Add<VideoManager>(video =>
         {

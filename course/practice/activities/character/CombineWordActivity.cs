@@ -156,7 +156,6 @@ public sealed class CombineWordActivity : PracticeActivity
     protected override void Initialize()
     {
         theGame ??= Node.Get<AttachGame>();
-        Game.placesATappedItem = true;
         choiceItemPrefab.SetActive(false);
         wordCharacterPrefab.SetActive(false);
         base.Initialize();

@@ -271,7 +271,6 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         var game = Game;
         if (game.areas is [var answer, ..])
             (answer.maxItemCount, answer.attachKey) = (data.correctOptionCount, '0');
-        game.placesATappedItem = true;
         game.AddCallback(AttachResult.Success, OnAttachResultSuccess, waitForFinish: true);
         foreach (var other in new[] { AttachResult.DragStart, AttachResult.NoOverlap, AttachResult.Failed })
             game.AddCallback(other, OnOtherResult, waitForFinish: false);

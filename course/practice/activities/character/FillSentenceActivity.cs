@@ -128,7 +128,6 @@ public sealed class FillSentenceActivity : PracticeActivity
     protected override void Initialize()
     {
         attachGame ??= Node.Get<AttachGame>();
-        Game.placesATappedItem = true;
         (areaPrefab.Active, itemPrefab.Active, sentenceCharacterPrefab.Active) = (false, false, false);
         base.Initialize();
         Game.Init();

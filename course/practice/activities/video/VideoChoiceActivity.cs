@@ -99,8 +99,9 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
         teachHintBehavior.SetHintConfig(new TeachHintBehavior.TeachHintConfig
         {
             teachState = TeachHintBehavior.TeachState.DragMove,
-            originPos = correctItem.Position,
+            originPos = QV.XJ.Utils.CommonUtils.GripPoint(correctItem),
             endPos = areaCenter.Position,
+            carried = correctItem,
             duration = 2,
             loopTimes = -1,
             interval = 1.5f,
@@ -133,8 +134,8 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
         if (isQuestionSoundAutoPlay && videoChoiceLessonModule?.questionSound is { } question)
             delay = ActivitySoundManager.PlaySound(question.Name);
         showTeachHint = isFirstTimeDoActivity = IsFirstTimeDoActivity();
-        if (!showTeachHint)
-            delay = LateHintWait;
+        // The hand comes once the question is asked, and within a few seconds of the question's coming in however long it is.
+        delay = showTeachHint ? Math.Min(delay, LateHintWait - 1) : LateHintWait - 1;
         SetTeachHintConfig();
         teachHintBehavior?.ShowActivityTeachHint(delay);
         theGame.StartGame();
@@ -145,19 +146,16 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
         switch (result)
         {
             case AttachResult.DragStart:
-                if (IsRight(item) && showTeachHint)
-                    teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
+                teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
                 item.Node.Find("Visual/Text")?.SetActive(false);
                 if (OptionOf(item)?.dragSound is { } drag)
                     ActivitySoundManager.PlaySound(drag.Name);
                 break;
             case AttachResult.NoOverlap:
-                if (IsRight(item) && showTeachHint)
-                    teachHintBehavior?.ShowActivityTeachHint(HintAfterDrop);
+                teachHintBehavior?.ShowActivityTeachHint(HintAfterDrop);
                 break;
             case AttachResult.Failed:
-                if (IsRight(item) && showTeachHint)
-                    teachHintBehavior?.ShowActivityTeachHint(HintAfterDrop);
+                teachHintBehavior?.ShowActivityTeachHint(HintAfterDrop);
                 // The game has said its kind line; the companions only look puzzled.
                 Utils?.PlayWrongFeedback(false);
                 break;

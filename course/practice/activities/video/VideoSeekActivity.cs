@@ -9,12 +9,12 @@ namespace QV.WQ.LessonModulize;
 /// <summary>
 /// A find-it question at a point of a story video: the child taps the right things in a picture, and then the picture and
 /// the text turn into the answer. It keeps the practice's star rule, so a found answer earns three stars. A child who has
-/// found nothing a while after the question is shown a finger tapping the first right thing.
+/// found nothing a few seconds after the question came in is shown a finger tapping the first right thing.
 /// </summary>
 public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
 {
-    /// <summary>Seconds of looking, after the question, before the finger shows where to tap.</summary>
-    public const float HintWait = 10;
+    /// <summary>Seconds after the question comes in, however long it is said, before the finger shows where to tap.</summary>
+    public const float HintWait = HandWithin - 1;
 
     internal SeekGame seekGame = null!;
     internal QV.WQ.Hint.TeachHintBehavior? teachHintBehavior;
@@ -57,8 +57,10 @@ public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
         base.StartPractice();
         if (tarLessonModule == null)
             return;
-        var said = voiceButton != null ? voiceButton.PlaySound()
-            : tarLessonModule.questionData.questionSound is { } question ? ActivitySoundManager.PlaySound(question.Name) : 0;
+        if (voiceButton != null)
+            voiceButton.PlaySound();
+        else if (tarLessonModule.questionData.questionSound is { } question)
+            ActivitySoundManager.PlaySound(question.Name);
         seekGame.OnGameEnd = () => StartRoutine(GameEnd());
         seekGame.StopShowTeachHint = _ => teachHintBehavior?.StopTeachHint(canAwakeAgain: false);
         seekGame.StartGame();
@@ -71,7 +73,7 @@ public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
             interval = 2,
             originScale = new(.7f),
         }, null);
-        teachHintBehavior?.ShowActivityTeachHint(said + HintWait);
+        teachHintBehavior?.ShowActivityTeachHint(HintWait);
     }
 
     public override void Skip(Lorvane.Core.SkippableType type)

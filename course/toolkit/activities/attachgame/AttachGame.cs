@@ -18,10 +18,10 @@ public class AttachGame : Ravelin.Engine.Component
     internal HintBehavior? hintBehavior;
 
     /// <summary>
-    /// Whether a tap on an item counts as its drop on the first area with room, as where every area waits for one choice:
-    /// the right card flies to its gap, a wrong one is answered as if dropped there.
+    /// Whether a tap on an item counts as its drop: the right card flies to its place, a wrong one is answered at the first
+    /// area with room as if dropped there. So it is wherever a card is dragged to its place, unless a game turns it off.
     /// </summary>
-    public bool placesATappedItem;
+    public bool placesATappedItem = true;
 
     /// <summary>
     /// Whether a tapped item goes to the first area with room whichever it belongs to, as where the areas are places in
@@ -38,7 +38,8 @@ public class AttachGame : Ravelin.Engine.Component
     protected int processingBehaviourCount;
     protected HashSet<char> attachKeySet = [];
     protected List<AttachItem> onDragItemList = [];
-    protected Dictionary<AttachResult, List<AttachCallback>> callbackDic = [];
+    /// <summary>The reactions registered for each result, of the areas, the items and the activity.</summary>
+    protected AttachReactions callbackDic = new();
 
     /// <summary>
     /// A finger that moved farther than this, in centimetres, from where it took an item up dragged it, not tapped it; the
@@ -67,7 +68,7 @@ public class AttachGame : Ravelin.Engine.Component
 
     public virtual void Init()
     {
-        (scoreDic, scoreDicForItem, callbackDic, attachKeySet) = ([], [], [], []);
+        (scoreDic, scoreDicForItem, callbackDic, attachKeySet) = ([], [], new(), []);
         wrongCount = 0;
         foreach (var area in areas)
         {
@@ -77,7 +78,7 @@ public class AttachGame : Ravelin.Engine.Component
             foreach (var callback in area.AttachCallbacks)
             {
                 callback.area = area;
-                Enlist(callback);
+                callbackDic.Enlist(callback);
             }
         }
         foreach (var item in allItems)
@@ -90,14 +91,13 @@ public class AttachGame : Ravelin.Engine.Component
             foreach (var callback in item.AttachCallbacks)
             {
                 callback.item = item;
-                Enlist(callback);
+                callbackDic.Enlist(callback);
             }
             item.ToggleEnable(false);
         }
         onDragItemList = [];
-        attachCallback.ForEach(Enlist);
-        foreach (var list in callbackDic.Values)
-            list.Sort((a, b) => b.excuteOrder.CompareTo(a.excuteOrder));
+        attachCallback.ForEach(callbackDic.Enlist);
+        callbackDic.Order();
     }
 
     public void StartGame()
@@ -155,37 +155,7 @@ public class AttachGame : Ravelin.Engine.Component
     {
         WQLogger.Log($"ProcessCallbacks name: {Node.Name}  attachResult: {attachResult}");
         onProcessCallbacks?.Invoke(attachResult, area, item);
-        if (!callbackDic.TryGetValue(attachResult, out var list))
-            yield break;
-        foreach (var callback in list.Where(callback => callback.Matches(area, item)).ToList())
-        {
-            if (callback.callback is { } listener)
-            {
-                if (callback.waitForFinish)
-                {
-                    var finished = false;
-                    listener.StartInteract(_ => finished = true);
-                    yield return Wait.Until(() => finished);
-                }
-                else
-                {
-                    listener.StartInteract();
-                }
-            }
-            if (callback.actionCallback is { } reaction)
-            {
-                if (callback.waitForFinish)
-                {
-                    var done = false;
-                    reaction(attachResult, area, item, () => done = true);
-                    yield return Wait.Until(() => done);
-                }
-                else
-                {
-                    reaction(attachResult, area, item, null);
-                }
-            }
-        }
+        yield return callbackDic.Run(attachResult, area, item);
     }
 
     public void ReleaseAllDragingItem()
@@ -320,12 +290,4 @@ public class AttachGame : Ravelin.Engine.Component
     }
 
     protected void MarkGameFinished() => _isGameFinished = true;
-
-    private void Enlist(AttachCallback callback)
-    {
-        if (!callbackDic.TryGetValue(callback.attachResult, out var list))
-            callbackDic[callback.attachResult] = list = [];
-        if (!list.Contains(callback))
-            list.Add(callback);
-    }
 }

@@ -1,0 +1,96 @@
+using Lorvane.Activity.Practice;
+using QV.Permissions;
+using QV.QVVideoPlayer;
+using QV.WQ.Lesson;
+using QV.WQ.Lesson.AttachGameNS;
+using QV.WQ.LessonModulize;
+using QV.XJ.Core;
+using Ravelin.Desktop;
+using Ravelin.Tests.App.Hub.Poem;
+using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
+
+namespace Ravelin.Tests.CourseLine.Practice;
+
+/// <summary>
+/// Wherever a card is dragged to its place, a tap on it carries it there: the right card as a right drop, a wrong one answered
+/// as a wrong drop. One row for each kind of exercise that is played by dragging cards, on the practices a child meets them in.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class TapCarriesTheCardJourneys
+{
+    [Theory]
+    [InlineData(2, nameof(SceneDragActivity))]
+    [InlineData(9, nameof(DragChoiceActivity))]
+    [InlineData(0, nameof(VideoChoiceActivity))]
+    public Task ATapOnACardIsItsDrop(int poem, string kind) => Journey.Run((poem, kind), static (game, row) =>
+    {
+        Ravelin.Desktop.PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        PracticeActivity exercise = row.kind switch
+        {
+            nameof(SceneDragActivity) => game.PlayPoemPracticeUntil<SceneDragActivity>(row.poem),
+            nameof(DragChoiceActivity) => game.PlayPoemPracticeUntil<DragChoiceActivity>(row.poem),
+            _ => Story(game),
+        };
+        var cards = exercise.Node.GetInChildren<AttachGame>(includeInactive: true)!;
+        game.Until(() => cards.AllItems.Count > 0 && cards.AllItems.Any(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true), timeout: 30);
+        game.Wait(1);
+        var keys = cards.Areas.Select(area => area.AttachKey).ToHashSet();
+        bool Free(AttachItem card) => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true;
+        var left = cards.ItemsToAttachCount;
+
+        if (cards.AllItems.FirstOrDefault(card => Free(card) && card.isJameItem) is { } wrong)
+        {
+            game.Tap(wrong.Node);
+            game.Until(() => cards.wrongCount == 1, timeout: 5, description: "a tap on a wrong card was not answered as a wrong drop");
+            game.Until(() => !cards.IsAnyAttachItemOnDrag, timeout: 5);
+            game.Wait(2);
+        }
+        game.Until(() => cards.AllItems.Any(card => Free(card) && card.AttachKeys.Any(keys.Contains)), timeout: 10);
+        var right = cards.AllItems.First(card => Free(card) && card.AttachKeys.Any(keys.Contains));
+        game.Tap(right.Node);
+        game.Until(() => cards.ItemsToAttachCount == left - 1, timeout: 5, description: "a tap on the right card did not take it to its place");
+        Assert.True(cards.wrongCount <= 1, "the right card, tapped, was answered as wrong");
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"tap-{row.poem}-{row.kind}.png"));
+    });
+
+    /// <summary>The first question of pinyin story 1's stops, on a practice page.</summary>
+    private static VideoChoiceActivity Story(GameDriver game)
+    {
+        game.OpenCourseVoice("CourseLine/Practice/pinyin-01-story-questions", microphone: false);
+        return game.Until<VideoChoiceActivity>(timeout: 30);
+    }
+
+    /// <summary>
+    /// Pinyin story 1's question in its video, at 800×600: the hand carries the goose to the ring within a few seconds of the
+    /// question, over the picture, and a tap on the goose answers it.
+    /// </summary>
+    [Fact]
+    public Task TheStoryVideosQuestionShowsItsHandAndTakesATap() => Journey.Run(static game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(1);
+        game.Tap(map.FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
+        var player = game.Until<QVAVProVideoController>(timeout: 120);
+        game.Until(() => player.State == VideoPlayerState.Playing && player.GetCurrentVideoTimeInSeconds > 1, timeout: 60);
+        player.SeekToPositionByTime(player.GetFullVideoLengthInSeconds - 3);
+
+        var choice = game.Until<VideoChoiceActivity>(timeout: 60);
+        game.Until(() => choice.practiceStartTime > 0, timeout: 20);
+        var finger = LessonUtils.Instance!.HintFinger;
+        Assert.NotNull(finger);
+        game.Until(() => finger.ActiveInHierarchy, timeout: PracticeActivity.HandWithin, description: "no hand within five seconds of the question");
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "story-video-hand.png"));
+        var goose = choice.Game.AllItems.First(card => !card.isJameItem);
+        Assert.True(Vector2.Distance(finger.Position.XY, goose.Node.Position.XY) < 2.5f || finger.Children.Any(child => child.Name == QV.XJ.Utils.CommonUtils.LikenessName),
+            "the hand is not at the goose");
+
+        game.Tap(goose.Node);
+        game.Until(() => choice.FeedbackPagesShown == 1, timeout: 10, description: "a tap on the goose did not answer the question");
+        Assert.Equal(0, choice.Game.wrongCount);
+    }, new DriverOptions { Width = 800, Height = 600 });
+}
