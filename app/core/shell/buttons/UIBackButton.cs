@@ -12,7 +12,15 @@ public sealed class UIBackButton : Component
     /// <summary>What the first of two taps says, for a child who cannot read that the arrow waits for another.</summary>
     public const string SecondTapVoice = "XJ_VO_BackAgain";
 
+    /// <summary>
+    /// Seconds after a back was taken, or after a page's back came, in which no back button takes a tap: the second tap of a
+    /// double tap falls on the back of the page that has just opened under the finger, and must not take the child a page further.
+    /// </summary>
+    public const float FallThroughSeconds = .5f;
+
     private static readonly Vector3 PopupStartScale = new(0, 1, 1);
+
+    private static double confirmedAt = double.NegativeInfinity;
 
     internal Node visual = null!;
 
@@ -27,6 +35,7 @@ public sealed class UIBackButton : Component
     private Tween? rotateSequence;
     private bool doubleTap = true;
     private bool isEnabled = true;
+    private double setUpAt = double.NegativeInfinity;
 
     public enum State
     {
@@ -48,6 +57,7 @@ public sealed class UIBackButton : Component
         if (OnTapCallback != null)
             return;
         OnTapCallback = tapCallback;
+        setUpAt = GameTime.PreciseReal;
         GetTapChecker().Setup();
         GetTapChecker().OnTap += _ => HandleOnTap();
         popup?.Position = popStart!.Position;
@@ -88,6 +98,8 @@ public sealed class UIBackButton : Component
 
     private void HandleOnTap()
     {
+        if (GameTime.PreciseReal - Math.Max(confirmedAt, setUpAt) < FallThroughSeconds)
+            return;
         if (currentState == State.Ready && doubleTap)
             WaitForSecondTap();
         else if (currentState != State.Confirmed)
@@ -111,6 +123,7 @@ public sealed class UIBackButton : Component
     {
         GeneralSoundPlayer.PlaySound("XJ_SFX_ClickBack");
         Enter(State.Confirmed, visual.SpinUpright());
+        confirmedAt = GameTime.PreciseReal;
         LastTapScene = Loader.LastLoadedScene;
         OnTapCallback?.Invoke();
     }

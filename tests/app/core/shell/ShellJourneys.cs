@@ -181,6 +181,24 @@ public sealed class ShellJourneys
         Assert.Equal([Page.MainHub, Page.ReadingGallery], UIPageScene.PageHistory.Take(2));
     });
 
+    /// <summary>
+    /// A double tap on the gallery's back: the first leaves for the hub, and the second, falling on the hub's back as it comes
+    /// in, is not taken, where it went on to the start page.
+    /// </summary>
+    [Fact]
+    public Task ADoubleTapOnABackGoesBackOnePage() => Journey.Run(game =>
+    {
+        game.LaunchToPage(Page.ReadingGallery);
+        var back = game.CenterOf(ReadingGalleryModule.Instance.BookSelect!._backButton.Node);
+        game.Tap(back);
+        game.Until(() => UIPageScene.CurrentPageType == Page.MainHub, timeout: 5);
+        game.Wait(.1f);
+        game.Tap(back);
+        game.Until(() => !Loader.IsLoading && InputBlocker.AllowTap);
+        game.Wait(2);
+        Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
+    });
+
     [Fact]
     public Task APortalLeadsToItsPage_WhichStartsOnce_AndTheMusicPlaysOn() => Journey.Run(game =>
     {
