@@ -43,6 +43,7 @@ internal sealed class SelectCharacterTemplate : IContentModule
         var hidden = visual.Child("CardsHidden").At(0, -9);
         var card = Card(visual.Child("Card").Hidden());
         (activity.attachGame, activity.dragItemPrefab, activity.layoutManager, activity.layoutManagerHidePos) = (game, card, layout, hidden);
+        (activity.teachHintBehavior, activity.basket) = (root.Add<QV.WQ.Hint.TeachHintBehavior>(), basket);
         root.Add<SelectCharacterPresenter>(presenter => (presenter.activity, presenter.speaker) = (activity, speaker.Add<TapChecker>()));
     }
 

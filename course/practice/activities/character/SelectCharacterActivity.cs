@@ -15,10 +15,17 @@ public sealed class SelectCharacterActivity : PracticeActivity, ILessonModuleRea
     private const float OpeningPause = 2;
     private const float SlideSeconds = 1;
 
+    /// <summary>Seconds after a drag that missed before the hand shows the way again.</summary>
+    private const float HintAfterMiss = 3;
+
     internal AttachGame attachGame = null!;
     internal Node dragItemPrefab = null!;
     internal LayoutManager layoutManager = null!;
     internal Node layoutManagerHidePos = null!;
+    internal QV.WQ.Hint.TeachHintBehavior? teachHintBehavior;
+
+    /// <summary>Where the hand carries the right card.</summary>
+    internal Node? basket;
 
     private SelectCharacterLessonModule? _lessonModule;
     private readonly List<List<GameOption>> gameOptionPerRoundList = [];
@@ -55,7 +62,9 @@ public sealed class SelectCharacterActivity : PracticeActivity, ILessonModuleRea
             var ended = false;
             attachGame.onGameEnd = () => ended = true;
             attachGame.StartGame();
+            ShowHand(HandWithin - 1 - OpeningPause - SlideSeconds);
             yield return Wait.Until(() => ended);
+            teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
             yield return corHideItems();
             WQLogger.Log(r + 1 + "轮游戏完成！");
         }
@@ -109,14 +118,36 @@ public sealed class SelectCharacterActivity : PracticeActivity, ILessonModuleRea
         }
         layoutManager.DoLayout(attachGame.allItems, shuffle: true);
         attachGame.attachCallback.Clear();
-        attachGame.AddCallback(AttachResult.DragStart, attachCallback, waitForFinish: false);
+        foreach (var result in new[] { AttachResult.DragStart, AttachResult.NoOverlap, AttachResult.Failed })
+            attachGame.AddCallback(result, attachCallback, waitForFinish: false);
         attachGame.Init();
     }
 
+    /// <summary>The hand carries the round's right card to the basket, after a wait, until a card is taken up.</summary>
+    private void ShowHand(float wait)
+    {
+        if (teachHintBehavior == null || basket == null || attachGame.allItems.FirstOrDefault(item => item.attachKeys == "1") is not { } right)
+            return;
+        teachHintBehavior.SetHintConfig(new QV.WQ.Hint.TeachHintBehavior.TeachHintConfig
+        {
+            teachState = QV.WQ.Hint.TeachHintBehavior.TeachState.DragMove,
+            endPos = basket.Position,
+        }, null);
+        teachHintBehavior.SetCarried(right.Node);
+        teachHintBehavior.ShowActivityTeachHint(wait);
+    }
+
+    /// <summary>A card taken up says its character and takes the hand away; one let go again brings the hand back.</summary>
     private void attachCallback(AttachResult result, AttachArea? area, AttachItem item, Action? done)
     {
-        if (result == AttachResult.DragStart && attachGame.allItems.IndexOf(item) is var index and >= 0 && index < gameOptionList.Count)
-            gameOptionList[index].character.PlaySound(out _, null, null);
+        if (result != AttachResult.DragStart)
+            ShowHand(HintAfterMiss);
+        else
+        {
+            teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
+            if (attachGame.allItems.IndexOf(item) is var index and >= 0 && index < gameOptionList.Count)
+                gameOptionList[index].character.PlaySound(out _, null, null);
+        }
         done?.Invoke();
     }
 }

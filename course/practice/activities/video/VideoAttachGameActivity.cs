@@ -125,11 +125,9 @@ public sealed class VideoAttachGameActivity : VideoOptionsAttachActivity, ILesso
         theGame.onGameEnd += onGameEnd;
         var length = voiceButton?.PlaySound() ?? 0;
         theGame.StartGame();
-        if (IsFirstTimeDoActivity() && !isGameEnd)
-        {
-            WQLogger.Log("ShowFirstTimeDoActivityHint 000");
-            corShowFirstActivityHint = StartRoutine(ShowFirstTimeHint(length));
-        }
+        // The hint is said and the hand shows the way once the question is asked, and within seconds however long it is.
+        if (!isGameEnd)
+            corShowFirstActivityHint = StartRoutine(ShowFirstTimeHint(Math.Min(length, HandWithin - 1)));
         hintBehavior?.StartHint(theGame.GetOrderHintItemList<AttachItem>(), HintMode.Jump, isOneRow: true);
     }
 
@@ -157,8 +155,8 @@ public sealed class VideoAttachGameActivity : VideoOptionsAttachActivity, ILesso
         if (corPlayHintSound != null)
             StopRoutine(corPlayHintSound);
         corPlayHintSound = StartRoutine(PlayHintSound());
-        if (attachLessonModule?.useTransparentPic != true)
-            WQLogger.Log("ShowFirstTimeDoActivityHint 333");
+        if (Utils is { } utils && theGame.allItems.FirstOrDefault(IsRight) is { } right && questionTargetView != null)
+            yield return utils.CorHintFingerMove(new() { originPos = QV.XJ.Utils.CommonUtils.GripPoint(right.Node), carried = right.Node, endPos = questionTargetView.Node.Position });
     }
 
     private IEnumerator PlayHintSound()
@@ -181,7 +179,7 @@ public sealed class VideoAttachGameActivity : VideoOptionsAttachActivity, ILesso
         Utils?.HideHintFinger();
     }
 
-    /// <summary>A right card let go outside the target: the prompt comes back after a while, unless it is picked up again.</summary>
+    /// <summary>A card let go, outside the target or wrong: the prompt comes back after a while, unless a card is picked up again.</summary>
     private void RestartHintTimer()
     {
         if (corHintTimer != null)
@@ -211,12 +209,9 @@ public sealed class VideoAttachGameActivity : VideoOptionsAttachActivity, ILesso
         {
             case AttachResult.DragStart:
                 questionTargetView?.ToggleHint(true);
-                if (IsRight(item))
-                {
-                    StopHint();
-                    if (corShowFirstActivityHint != null)
-                        StopRoutine(corShowFirstActivityHint);
-                }
+                StopHint();
+                if (corShowFirstActivityHint != null)
+                    StopRoutine(corShowFirstActivityHint);
                 SetItemText(item, dragging: true);
                 item.Node.LocalScale *= DragScale;
                 if (OptionOf(item)?.dragSound is { } drag)
@@ -225,14 +220,14 @@ public sealed class VideoAttachGameActivity : VideoOptionsAttachActivity, ILesso
             case AttachResult.NoOverlap:
                 questionTargetView?.ToggleHint(false);
                 SetItemText(item, dragging: false);
-                if (IsRight(item) && IsFirstTimeDoActivity())
-                    RestartHintTimer();
+                RestartHintTimer();
                 item.Node.LocalScale = Vector3.One;
                 break;
             case AttachResult.Failed:
                 questionTargetView?.ToggleHint(false);
                 item.Node.LocalScale = Vector3.One;
                 item.Node.Find("Visual/Text")?.SetActive(false);
+                RestartHintTimer();
                 // The game has said its kind line; the companions only look puzzled.
                 Utils?.PlayWrongFeedback(false);
                 break;

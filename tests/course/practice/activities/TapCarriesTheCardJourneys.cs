@@ -13,27 +13,43 @@ namespace Ravelin.Tests.CourseLine.Practice;
 
 /// <summary>
 /// Wherever a card is dragged to its place, a tap on it carries it there: the right card as a right drop, a wrong one answered
-/// as a wrong drop. One row for each kind of exercise that is played by dragging cards, on the practices a child meets them in.
+/// as a wrong drop; and the hand shows the way within seconds. One row for each kind of exercise that is played by dragging
+/// cards, on the practices a child meets them in.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class TapCarriesTheCardJourneys
 {
     [Theory]
-    [InlineData(2, nameof(SceneDragActivity))]
-    [InlineData(9, nameof(DragChoiceActivity))]
-    [InlineData(0, nameof(VideoChoiceActivity))]
-    public Task ATapOnACardIsItsDrop(int poem, string kind) => Journey.Run((poem, kind), static (game, row) =>
+    [InlineData("poem 2", nameof(SceneDragActivity))]
+    [InlineData("poem 9", nameof(DragChoiceActivity))]
+    [InlineData("scene-kinds", nameof(SceneDragActivity))]
+    [InlineData("pinyin-01-teaching", nameof(AreaItemAttachActivity))]
+    [InlineData("sun-and-moon", nameof(SelectCharacterActivity))]
+    [InlineData("pinyin-09-story-questions", nameof(VideoAttachGameActivity))]
+    [InlineData("pinyin-01-story-questions", nameof(VideoChoiceActivity))]
+    public Task ATapOnACardIsItsDrop(string practice, string kind) => Journey.Run((practice, kind), static (game, row) =>
     {
-        Ravelin.Desktop.PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        var poem = row.practice.StartsWith("poem ", StringComparison.Ordinal) ? int.Parse(row.practice[5..]) : 0;
+        if (poem == 0)
+            game.OpenCourseVoice("CourseLine/Practice/" + row.practice, microphone: false);
         PracticeActivity exercise = row.kind switch
         {
-            nameof(SceneDragActivity) => game.PlayPoemPracticeUntil<SceneDragActivity>(row.poem),
-            nameof(DragChoiceActivity) => game.PlayPoemPracticeUntil<DragChoiceActivity>(row.poem),
-            _ => Story(game),
+            nameof(SceneDragActivity) when poem > 0 => game.PlayPoemPracticeUntil<SceneDragActivity>(poem),
+            nameof(DragChoiceActivity) => game.PlayPoemPracticeUntil<DragChoiceActivity>(poem),
+            nameof(SceneDragActivity) => game.Until<SceneDragActivity>(timeout: 30),
+            nameof(AreaItemAttachActivity) => game.Until<AreaItemAttachActivity>(timeout: 30),
+            nameof(SelectCharacterActivity) => game.Until<SelectCharacterActivity>(timeout: 30),
+            nameof(VideoAttachGameActivity) => game.Until<VideoAttachGameActivity>(timeout: 30),
+            _ => game.Until<VideoChoiceActivity>(timeout: 30),
         };
         var cards = exercise.Node.GetInChildren<AttachGame>(includeInactive: true)!;
         game.Until(() => cards.AllItems.Count > 0 && cards.AllItems.Any(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true), timeout: 30);
+        // The cards wait for a gesture, so the hand shows it within seconds.
+        game.Until(() => LessonUtils.Instance?.HintFinger?.ActiveInHierarchy == true, timeout: PracticeActivity.HandWithin, description: "no hand within five seconds");
         game.Wait(1);
+        var name = $"{row.practice.Replace(' ', '-')}-{row.kind}";
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"hand-{name}.png"));
         var keys = cards.Areas.Select(area => area.AttachKey).ToHashSet();
         bool Free(AttachItem card) => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true;
         var left = cards.ItemsToAttachCount;
@@ -51,15 +67,8 @@ public sealed class TapCarriesTheCardJourneys
         game.Until(() => cards.ItemsToAttachCount == left - 1, timeout: 5, description: "a tap on the right card did not take it to its place");
         Assert.True(cards.wrongCount <= 1, "the right card, tapped, was answered as wrong");
         game.Wait(1);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"tap-{row.poem}-{row.kind}.png"));
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"tap-{name}.png"));
     });
-
-    /// <summary>The first question of pinyin story 1's stops, on a practice page.</summary>
-    private static VideoChoiceActivity Story(GameDriver game)
-    {
-        game.OpenCourseVoice("CourseLine/Practice/pinyin-01-story-questions", microphone: false);
-        return game.Until<VideoChoiceActivity>(timeout: 30);
-    }
 
     /// <summary>
     /// Pinyin story 1's question in its video, at 800×600: the hand carries the goose to the ring within a few seconds of the
