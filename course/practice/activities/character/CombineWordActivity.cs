@@ -30,6 +30,7 @@ public sealed class CombineWordActivity : PracticeActivity
 
     private ICombineWordDataProvider? _dataProvider;
     private readonly List<Node> _blanks = [];
+    private QV.WQ.Hint.CardPlacesHand? hand;
 
     public AttachGame Game => theGame ??= Node.Require<AttachGame>();
 
@@ -151,6 +152,7 @@ public sealed class CombineWordActivity : PracticeActivity
         Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
         voiceButton?.PlaySound();
         Game.StartGame();
+        (hand ??= new(this, Game)).Show(HandWithin - 1);
     }
 
     protected override void Initialize()

@@ -36,6 +36,7 @@ public sealed class FillSentenceActivity : PracticeActivity
 
     private FillSentenceData _fillSentenceData = new();
     private List<GameOption> newOptionList = [];
+    private QV.WQ.Hint.CardPlacesHand? hand;
 
     public AttachGame Game => attachGame ??= Node.Require<AttachGame>();
 
@@ -156,6 +157,7 @@ public sealed class FillSentenceActivity : PracticeActivity
         if (voiceButton?.soundInfo != null)
             voiceButton.PlaySound();
         Game.StartGame();
+        (hand ??= new(this, Game)).Show(HandWithin - 1);
     }
 
     private void attachCallback(AttachResult result, AttachArea? area, AttachItem item, Action? onFinish)

@@ -25,6 +25,7 @@ public sealed class FindCharacterActivity : PracticeActivity
     private CharacterPractice_L3LessonModule? tarModule_L3;
     private CharacterPractice_L7LessonModule? tarModule_L7;
     private readonly List<Node> _options = [];
+    private QV.WQ.Hint.CardPlacesHand? hand;
 
     public AttachGame Game => theGame ??= Node.Require<AttachGame>();
 
@@ -88,6 +89,7 @@ public sealed class FindCharacterActivity : PracticeActivity
         Game.onGameEnd += onFinish;
         voiceButton?.PlaySound();
         Game.StartGame();
+        (hand ??= new(this, Game)).Show(HandWithin - 1);
     }
 
     protected override void Initialize()

@@ -11,8 +11,8 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public sealed class SeekAndTalkActivity : SceneTalkActivity, ILessonModuleReader
 {
-    public const float FirstHintWait = HandWithin;
-    public const float LateHintWait = HandWithin;
+    public const float FirstHintWait = HandWithin - 2;
+    public const float LateHintWait = HandWithin - 2;
 
     internal SeekGame seekGame = null!;
     internal SpriteRenderer? backGroundPic;

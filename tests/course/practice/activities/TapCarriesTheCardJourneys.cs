@@ -27,6 +27,9 @@ public sealed class TapCarriesTheCardJourneys
     [InlineData("sun-and-moon", nameof(SelectCharacterActivity))]
     [InlineData("pinyin-09-story-questions", nameof(VideoAttachGameActivity))]
     [InlineData("pinyin-01-story-questions", nameof(VideoChoiceActivity))]
+    [InlineData("poem-book-2-08-characters", nameof(CombineWordActivity))]
+    [InlineData("poem-book-1-08-characters", nameof(FillSentenceActivity))]
+    [InlineData("poem-book-4-01-characters", nameof(FindCharacterActivity))]
     public Task ATapOnACardIsItsDrop(string practice, string kind) => Journey.Run((practice, kind), static (game, row) =>
     {
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
@@ -41,6 +44,9 @@ public sealed class TapCarriesTheCardJourneys
             nameof(AreaItemAttachActivity) => game.Until<AreaItemAttachActivity>(timeout: 30),
             nameof(SelectCharacterActivity) => game.Until<SelectCharacterActivity>(timeout: 30),
             nameof(VideoAttachGameActivity) => game.Until<VideoAttachGameActivity>(timeout: 30),
+            nameof(CombineWordActivity) => Reach<CombineWordActivity>(game),
+            nameof(FillSentenceActivity) => Reach<FillSentenceActivity>(game),
+            nameof(FindCharacterActivity) => Reach<FindCharacterActivity>(game),
             _ => game.Until<VideoChoiceActivity>(timeout: 30),
         };
         var cards = exercise.Node.GetInChildren<AttachGame>(includeInactive: true)!;
@@ -69,6 +75,21 @@ public sealed class TapCarriesTheCardJourneys
         game.Wait(1);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"tap-{name}.png"));
     });
+
+    /// <summary>The practice's exercises played as a child plays them, up to the first of this kind, which is handed over unplayed.</summary>
+    private static T Reach<T>(GameDriver game) where T : PracticeActivity
+    {
+        QV.XJ.Core.IActivity? played = null;
+        T? reached = null;
+        game.Until(() =>
+        {
+            if (Scenes.Find<T>() is { Node.ActiveInHierarchy: true } found && found.Visual is not { ActiveInHierarchy: false })
+                return (reached = found) != null;
+            game.PlayExerciseOnScreen(ref played);
+            return false;
+        }, timeout: 120);
+        return reached!;
+    }
 
     /// <summary>
     /// Pinyin story 1's question in its video, at 800×600: the hand carries the goose to the ring within a few seconds of the
