@@ -36,12 +36,13 @@ public static class LessonProps
         private TapChecker FrontTaps() =>
             parent.Node.Tappable(1.5f).Node.Add<TapCheckerWithLayer>(checker => checker.layerName = LessonScene.FrontLayer);
 
-        internal UIBackButton LessonBackButton()
+        /// <summary>The back of a lesson or a course scene, which waits for a second tap and says so beside it at the first.</summary>
+        internal UIBackButton LessonBackButton(string notice = BackNotice.Leave, float width = 4)
         {
             var back = parent.Child<UIBackButton>("BackButton").Pinned(Alignment.UpperLeft, .96f, -.96f).Sorted(0, SortingLayer.UI);
             back.FrontTaps();
             back.visual = back.IconFace("icon-back", 1.2f, Palette.Orange);
-            return back;
+            return back.WithSecondTapNotice(notice, width);
         }
 
         internal UISkipButton SkipButton()

@@ -29,15 +29,7 @@ internal sealed class MiniGameStage : IContentModule
         front.OnLayer(LessonScene.FrontLayer);
     }
 
-    private static UIBackButton ReturnButton(Node front)
-    {
-        var back = front.LessonBackButton();
-        (back.popStart, back.popEnd) = (back.Child("Start"), back.Child("End").At(2.7f, 0));
-        back.popup = back.Panel(4, .9f, radius: Elements.Pill).Named("Notice");
-        back.popup.Text("再点一次退出游戏", .42f, width: 3.6f).Playful();
-        back.popup.MoveToFirst();
-        return back;
-    }
+    private static UIBackButton ReturnButton(Node front) => front.LessonBackButton("再点一次退出游戏", 4.6f);
 
     private static MiniGameProgressBar StarColumn(MainUI ui)
     {

@@ -1,6 +1,5 @@
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
-using QV.XJ.Minigame;
 
 namespace QV.XJ.Common;
 
@@ -24,7 +23,7 @@ public sealed class UIBackButton : Component
 
     internal Node visual = null!;
 
-    /// <summary>A warning that slides out after the first tap, during a review.</summary>
+    /// <summary>A notice that slides out after the first of two taps, with a picture and the words said.</summary>
     internal Node? popup;
 
     internal Node? popStart;
@@ -139,11 +138,10 @@ public sealed class UIBackButton : Component
 
     private Tweener TurnTo(float degrees, float seconds) => visual.TweenLocalRotation(new(0, 0, degrees), seconds).WithEase(Ease.InOutQuad);
 
+    /// <summary>The notice beside a button that waits for a second tap says why the first did not go back.</summary>
     private void TogglePopup(bool on)
     {
-        var isReview = Loader.LastLoadedScene == nameof(SceneName.MiniGame)
-            && RuntimeDataManager.CurrentMiniGameContext == MiniGameContext.Review;
-        if (popup == null || !isReview)
+        if (popup == null)
             return;
         popup.KillTweens();
         popup.TweenPosition((on ? popEnd : popStart)!.Position, POPUP_TOGGLE_TIME);

@@ -199,6 +199,21 @@ public sealed class ShellJourneys
         Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
     });
 
+    /// <summary>The first tap on a lesson's back slides out, beside it, a notice with a tapping hand that asks for another.</summary>
+    [Fact]
+    public Task ALessonsBackSaysWhyItWaitsForASecondTap() => Journey.Run(game =>
+    {
+        var back = game.LaunchToLesson(1).GetBackButton();
+        var notice = back.popup!;
+        Assert.True(notice.Find("Hand") != null || notice.Children.Any(child => child.Get<SpriteRenderer>() != null), "the notice has no picture");
+        game.Tap(back.Node);
+        game.Wait(.5f);
+        Assert.True(notice.ActiveInHierarchy && notice.LocalScale.X > .9f, "the first tap showed no notice");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "lesson-back-notice.png"));
+        game.Wait(5);
+        Assert.True(notice.LocalScale.X < .1f, "the notice stayed after the second tap was no longer awaited");
+    });
+
     [Fact]
     public Task APortalLeadsToItsPage_WhichStartsOnce_AndTheMusicPlaysOn() => Journey.Run(game =>
     {
