@@ -242,7 +242,10 @@ internal sealed class GalleryPage : IContentModule
         menu.pennickBookBrief = menu._mateObj[3].Label("", 40, width: 500, height: 300).At(0, 110);
 
         menu._autoReadButton = ReadAloud(board.Child("ReadAloud", 300, 110).At(180, -130));
-        menu._startButton = board.TextButton("开始读", 360, 130, Palette.Orange, picture: "icon-play").Named("StartButton").At(230, -270).Pulses(.04f);
+        var start = menu._startButton = board.TextButton("开始读", 360, 130, Palette.Orange, picture: "icon-play").Named("StartButton").At(230, -270).Pulses(.04f);
+        // The way into the book is only said; a hand points at it too, for a child left waiting on the page.
+        board.Add<QV.XJ.Common.IdleHand>(idle => (idle.hand, idle.target) =
+            (start.Node.PointingHand().At(120, -50).Hidden(), () => start.Node.ActiveInHierarchy && start.Interactable ? start.Node.Position : null));
         menu._reward = board.Child("Reward").At(-330, 30).Hidden().With(reward =>
         {
             reward.Sunburst(560).Node.MoveToFirst();
