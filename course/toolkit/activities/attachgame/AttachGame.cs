@@ -38,7 +38,8 @@ public class AttachGame : Ravelin.Engine.Component
     protected int processingBehaviourCount;
     protected HashSet<char> attachKeySet = [];
     protected List<AttachItem> onDragItemList = [];
-    protected AttachReactions reactions = new();
+    /// <summary>The reactions registered for each result, of the areas, the items and the activity.</summary>
+    protected AttachReactions callbackDic = new();
 
     /// <summary>
     /// A finger that moved farther than this, in centimetres, from where it took an item up dragged it, not tapped it; the
@@ -67,7 +68,7 @@ public class AttachGame : Ravelin.Engine.Component
 
     public virtual void Init()
     {
-        (scoreDic, scoreDicForItem, reactions, attachKeySet) = ([], [], new(), []);
+        (scoreDic, scoreDicForItem, callbackDic, attachKeySet) = ([], [], new(), []);
         wrongCount = 0;
         foreach (var area in areas)
         {
@@ -77,7 +78,7 @@ public class AttachGame : Ravelin.Engine.Component
             foreach (var callback in area.AttachCallbacks)
             {
                 callback.area = area;
-                reactions.Enlist(callback);
+                callbackDic.Enlist(callback);
             }
         }
         foreach (var item in allItems)
@@ -90,13 +91,13 @@ public class AttachGame : Ravelin.Engine.Component
             foreach (var callback in item.AttachCallbacks)
             {
                 callback.item = item;
-                reactions.Enlist(callback);
+                callbackDic.Enlist(callback);
             }
             item.ToggleEnable(false);
         }
         onDragItemList = [];
-        attachCallback.ForEach(reactions.Enlist);
-        reactions.Order();
+        attachCallback.ForEach(callbackDic.Enlist);
+        callbackDic.Order();
     }
 
     public void StartGame()
@@ -154,7 +155,7 @@ public class AttachGame : Ravelin.Engine.Component
     {
         WQLogger.Log($"ProcessCallbacks name: {Node.Name}  attachResult: {attachResult}");
         onProcessCallbacks?.Invoke(attachResult, area, item);
-        yield return reactions.Run(attachResult, area, item);
+        yield return callbackDic.Run(attachResult, area, item);
     }
 
     public void ReleaseAllDragingItem()
