@@ -14,11 +14,15 @@ internal sealed class NativeDialogStandIn
 {
     private const string UpdateAlert = "UpdateAlert";
 
+    /// <summary>The update's picture and line, and the line of any other question: each fetches a grown-up to choose.</summary>
+    internal const string UpdatePicture = "🎁", UpdateVoice = "QV_VO_Dialog_Update", ChooseVoice = "QV_VO_Dialog_Choose";
+
     public void ShowNativePopup(
         string? title, string? message, string yes, string no, QVNativePopup.QVNativePopupAndroidCallback callback)
     {
-        SystemWindow.Ask(
-            "NativePopup", title, message, Decline, (no, Decline), (yes, () => callback.HandleOnActionSelected(QVNativePopup.Yes)));
+        SystemWindow.AskAloud(
+            "NativePopup", null, message ?? "", ChooseVoice, Decline, string.IsNullOrEmpty(no) ? null : (no, Decline),
+            (yes, () => callback.HandleOnActionSelected(QVNativePopup.Yes)), title);
 
         void Decline() => callback.HandleOnActionSelected(QVNativePopup.No);
     }
@@ -39,12 +43,12 @@ internal sealed class NativeDialogStandIn
         Action Choice(int index) => () => NativeBridge.SendMessage(Text("callbackObject")!, Text("callbackMethod")!, $"{index}");
     }
 
-    public void _QVUpdaterShowAlertOneButton(string title, string message, string okay) =>
-        SystemWindow.Ask(UpdateAlert, title, message, null, (okay, Answer(QVUpdaterAlertController.AlertButton.Okay)));
+    public void _QVUpdaterShowAlertOneButton(string title, string message, string okay) => SystemWindow.AskAloud(
+        UpdateAlert, UpdatePicture, message, UpdateVoice, null, null, (okay, Answer(QVUpdaterAlertController.AlertButton.Okay)), title);
 
-    public void _QVUpdaterShowAlertTwoButtons(string title, string message, string okay, string cancel) => SystemWindow.Ask(
-        UpdateAlert, title, message, null,
-        (cancel, Answer(QVUpdaterAlertController.AlertButton.Cancel)), (okay, Answer(QVUpdaterAlertController.AlertButton.Okay)));
+    public void _QVUpdaterShowAlertTwoButtons(string title, string message, string okay, string cancel) => SystemWindow.AskAloud(
+        UpdateAlert, UpdatePicture, message, UpdateVoice, null,
+        (cancel, Answer(QVUpdaterAlertController.AlertButton.Cancel)), (okay, Answer(QVUpdaterAlertController.AlertButton.Okay)), title);
 
     private static Action Answer(QVUpdaterAlertController.AlertButton button) =>
         () => NativeBridge.SendMessage(nameof(QVUpdater), nameof(QVUpdater.OnAlertClosed), $"{(int)button}");

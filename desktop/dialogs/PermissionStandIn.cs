@@ -13,6 +13,8 @@ public sealed class PermissionStandIn
     {
         [QVPermissionType.Microphone] = ("🎤", "QV_VO_Permission_Ask_Microphone"),
         [QVPermissionType.Camera] = ("📷", "QV_VO_Permission_Ask_Camera"),
+        [QVPermissionType.AndroidWriteExternalStorage] = ("🖼️", "QV_VO_Permission_Ask_Pictures"),
+        [QVPermissionType.AndroidReadExternalStorage] = ("🖼️", "QV_VO_Permission_Ask_Pictures"),
     };
 
     private static readonly OrderedDictionary<string, string> Labels = new()
@@ -48,10 +50,8 @@ public sealed class PermissionStandIn
         // Backing out refuses this once, and leaves the question open.
         var question = $"允许 {QVBase.ProductName} {Labels[TypeOf(name)]}吗？";
         void BackOut() => receiver.OnRequestPermissionResult($"{QVPermissionStatus.Denied}");
-        if (Aloud.TryGetValue(TypeOf(name), out var aloud))
-            SystemWindow.AskAloud("PermissionRequest", aloud.Picture, question, aloud.Voice, BackOut, ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
-        else
-            SystemWindow.Ask("PermissionRequest", null, question, BackOut, ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
+        var (picture, voice) = Aloud[TypeOf(name)];
+        SystemWindow.AskAloud("PermissionRequest", picture, question, voice, BackOut, ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
 
         void Answer(bool isGranted)
         {

@@ -30,29 +30,23 @@ internal sealed class SystemWindow : Component
             addControls(window, column);
         });
 
-    /// <summary>The buttons stand in a row, and the last is the one that goes ahead.</summary>
-    public static void Ask(
-        string name, string? title, string? message, Action? onBack, params (string Text, Action Chosen)[] choices) =>
-        OpenDialog(name, title, message, onBack, (window, column) =>
-        {
-            var row = column.Child("Choices").AsRow(48);
-            foreach (var (index, (text, chosen)) in choices.Index())
-                window.Closes(row.TextButton(text, color: index == choices.Length - 1 ? Palette.Orange : Palette.Wood), chosen);
-        });
-
     /// <summary>
     /// A question for a child who cannot read it: a picture above the words, which are said aloud as it opens, and a
     /// picture on each choice (✋ to refuse, 👍 to go ahead). The refusal, the safe choice, answers at once; only the
     /// agreeing choice waits until the question has been on the screen for a second.
     /// </summary>
     public static void AskAloud(
-        string name, string picture, string message, string voice, Action? onBack, (string Text, Action Chosen) refuse, (string Text, Action Chosen) accept) =>
-        OpenDialog(name, null, null, onBack, (window, column) =>
+        string name, string? picture, string message, string voice, Action? onBack, (string Text, Action Chosen)? refuse, (string Text, Action Chosen) accept,
+            string? title = null) =>
+        OpenDialog(name, title, null, onBack, (window, column) =>
         {
-            column.Image(picture, 150).Node.Named("Picture");
-            column.Label(message, 46, width: 800).RichText = false;
+            if (picture != null)
+                column.Image(picture, 150).Node.Named("Picture");
+            if (!string.IsNullOrEmpty(message))
+                column.Label(message, 46, width: 800).RichText = false;
             var row = column.Child("Choices").AsRow(48);
-            window.Closes(row.TextButton(refuse.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), refuse.Chosen);
+            if (refuse is { } safe)
+                window.Closes(row.TextButton(safe.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), safe.Chosen);
             window.ClosesOnceSeen(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
             QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(voice), ignoreGameSFXState: true);
         });

@@ -46,6 +46,13 @@ internal sealed class DialogShots : IShotList
         Over("OptOut", _ => QVAnalytics.Instance.TryOptOut()),
         Over("OptOutWaiting", game => ShowOptOut(game).ShowOptOutProcessingScreen()),
         Over("OptOutDone", game => ShowOptOut(game).ShowOptOutSuccessfulScreen()),
+        Over("PermissionPictures", _ => QVPermissionHandler.Instance!.RequestPermission(
+            new QVPermissionRequestReadExternalStorageDataAndroid(showRationale: QVPermissionHandler.ShowRationaleType.Never))),
+        Over("NativeQuestion", _ => QV.NativeUtilities.Popup.QVNativePopup.ShowPopup("", "要换一张图片吗？", "换一张", "取消", null)),
+        Over("UpdateNotice", _ => new QV.Updater.Core.QVUpdaterAndroidAlerter().ShowAlert(new QV.Updater.QVUpdaterData.AlertData
+        {
+            title = "有新版本", message = "新的故事和游戏来啦，现在更新吗？", buttonOkay = "更新", buttonCancel = "以后再说", hasTwoButtons = true,
+        })),
         Over("ActionSheet", _ => QVNativeActionSheet.ShowActionSheet(null, null, "取消", ["照片", "相机"], null)),
         Over("WebPage", _ => QVURLUtility.OpenURL(QVPrivacyPolicy.GetURL())),
         Over("WebPageMissing", _ => QVURLUtility.OpenURL(QVPrivacyPolicy.GetURL() + "x")),

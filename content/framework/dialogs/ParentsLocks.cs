@@ -19,7 +19,12 @@ internal sealed class ParentsLocks : IContentModule
         Resources.Add($"{QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName}/ChineseSimplified", () =>
             Sounds.Clip("QV_VO_Fetch_A_Parent")!);
         // The permissions' questions, said aloud for the child who sees them: a grown-up is fetched to answer.
-        foreach (var (type, voice) in new[] { (QV.Permissions.QVPermissionType.Microphone, "Microphone"), (QV.Permissions.QVPermissionType.Camera, "Camera") })
+        foreach (var (type, voice) in new[]
+        {
+            (QV.Permissions.QVPermissionType.Microphone, "Microphone"), (QV.Permissions.QVPermissionType.Camera, "Camera"),
+            (QV.Permissions.QVPermissionType.AndroidReadExternalStorage, "Pictures"), (QV.Permissions.QVPermissionType.AndroidWriteExternalStorage, "Pictures"),
+            (QV.Permissions.QVPermissionType.IOSPhotoLibrary, "Pictures"),
+        })
         {
             var folder = QV.Permissions.QVPermissionHandler.VoiceFolderOf(type);
             Resources.Add($"{folder}/ChineseSimplified", () => Sounds.Clip($"QV_VO_Permission_{voice}")!);

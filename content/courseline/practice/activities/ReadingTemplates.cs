@@ -44,12 +44,13 @@ internal sealed class ReadingTemplates : IContentModule
         var hint = activity.hintVisual = visual.Child("Hint");
         var sign = hint.Child("Sign").At(0, 4.35f).Sorted(6);
         sign.Panel(7.6f, 1.15f, Palette.Sun.Paler(.5f), .5f);
-        sign.Picture("👂", .8f).At(-3.2f, 0);
+        sign.Picture("👂", .8f).At(-3.2f, 0).Named("Picture");
         sign.Text("先听一听，再跟着读", .55f, Palette.Ink);
         sign.Picture("🗣️", .8f).At(3.2f, 0);
         var say = hint.Child<PlayVOBehaviour>("SayHow");
         var how = Sounds.Spoken("FollowRead_How", "xian1 ting1 yi5 ting1 , zai4 gen1 zhe5 du2", "先听一听，再跟着读");
         root.KeepSounds(how);
+        sign.Add<TitleBoard.SaidBy>().sound = how.Name;
         say.vos = [how];
         activity.OnStartCallback = say;
         activity.teachHintBehavior = root.Add<QV.WQ.Hint.TeachHintBehavior>();

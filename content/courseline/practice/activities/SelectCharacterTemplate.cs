@@ -27,7 +27,9 @@ internal sealed class SelectCharacterTemplate : IContentModule
     {
         var activity = root.Add<SelectCharacterActivity>();
         var visual = activity.visual = root.Child("Visual").Hidden();
-        visual.Sign("听音选字", 4.6f, 1.1f, Palette.Wood).At(0, 4.1f);
+        var title = TitleBoard.Voice(Type);
+        root.KeepSounds(title);
+        TitleBoard.Build(visual, Type, 4.6f, 1.1f, _ => title).At(0, 4.1f);
         var speaker = visual.Child("Speaker").At(-5.6f, 2.2f);
         speaker.Board(1.5f, 1.5f, Palette.Sky).Child("Icon").Picture("🔊", .9f);
         speaker.Tappable(1.5f);

@@ -30,8 +30,11 @@ internal static class BalloonGameTemplate
 
     public static IEnumerable<SoundInfo> Voices => DrumbleLines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, Speaker.Drumble));
 
+    /// <summary>The ending's board, said as it shows, before Drumble's words.</summary>
+    private const string Celebration = "小鸡都回家啦";
+
     public static IEnumerable<SoundInfo> Sounds() =>
-        [.. Voices, .. Ravelin.Content.Sound.Sounds.Infos(PopSound, "WQ_SFX_ChickAppear", "WQ_SFX_ChickLand", "WQ_SFX_ChickNo", "WQ_BGM_Balloon*")];
+        [.. Voices, TitleBoard.Voice(Celebration), .. Ravelin.Content.Sound.Sounds.Infos(PopSound, "WQ_SFX_ChickAppear", "WQ_SFX_ChickLand", "WQ_SFX_ChickNo", "WQ_BGM_Balloon*")];
 
     public static void Build(Node root)
     {
@@ -65,7 +68,7 @@ internal static class BalloonGameTemplate
             visual.Picture($"plain-balloon#{Colours[k].ToHex()}", 3.6f).Named($"Fake{k}").At(Placing.Spread(k, 4, 3), -7).Sorted(35).Hidden().Node)];
 
         var ending = visual.Child("Ending").Sorted(45);
-        game.celebrate = ending.Sign("小鸡都回家啦", 6, 1.4f, Palette.Orange).At(0, .8f).Hidden().With(sign => sign.LocalScale = new(1, 0, 1));
+        game.celebrate = TitleBoard.Build(ending, Celebration, 4.6f, 1.4f, sound => sound, Palette.Orange).At(0, .8f).Hidden().With(sign => sign.LocalScale = new(1, 0, 1));
         game.drumbleEndingAnim = ending.Puppet("Drumble", 3, "Idle").At(-2, -3.4f).Hidden();
         game.chickenEndingAnim = ending.Picture("🐥", 1.2f).At(1.6f, -3.6f).Hidden().Node;
 

@@ -31,15 +31,15 @@ internal static class HurdlesRaceTemplate
 
     private static readonly (string Name, string Pinyin, string Text, Speaker Speaker)[] Lines =
     [
-        ("WQ_Race_Choose", "ni3 xiang3 he2 shei2 yi4 qi3 pao3 ne5", "你想和谁一起跑呢", Speaker.Quobo),
+        ("WQ_Race_Choose", "xuan3 yi2 ge4 xiao3 huo3 ban4 ba5, ni3 xiang3 he2 shei2 yi4 qi3 pao3 ne5", "选一个小伙伴吧，你想和谁一起跑呢", Speaker.Quobo),
         ("WQ_Race_Ready", "yu4 bei4", "预备", Speaker.Quobo),
         ("WQ_Race_Start", "chu1 fa1", "出发", Speaker.Quobo),
         ("WQ_Race_Before", "kan4 dao4 ka3 pian4, jiu4 da4 sheng1 du2 chu1 lai5, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就大声读出来，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_BeforeTap", "kan4 dao4 ka3 pian4, jiu4 dian3 yi2 xia4, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就点一下，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_Go", "pao3", "跑", Speaker.Quobo),
-        ("WQ_Race_First", "ni3 de5 di4 yi1 ming2, zhen1 li4 hai5", "你得第一名，真厉害", Speaker.Quobo),
-        ("WQ_Race_Second", "ni3 de5 di4 er4 ming2, zhen1 bu2 cuo4", "你得第二名，真不错", Speaker.Quobo),
-        ("WQ_Race_Third", "pao3 wan2 la5, xia4 ci4 da4 sheng1 du2, tiao4 de5 geng4 gao1", "跑完啦，下次大声读，跳得更高", Speaker.Quobo),
+        ("WQ_Race_First", "ling3 jiang3 tai2 shang4, ni3 de5 di4 yi1 ming2, zhen1 li4 hai5", "领奖台上，你得第一名，真厉害", Speaker.Quobo),
+        ("WQ_Race_Second", "ling3 jiang3 tai2 shang4, ni3 de5 di4 er4 ming2, zhen1 bu2 cuo4", "领奖台上，你得第二名，真不错", Speaker.Quobo),
+        ("WQ_Race_Third", "ling3 jiang3 tai2 shang4, ni3 de5 di4 san1 ming2, xia4 ci4 tiao4 de5 geng4 gao1", "领奖台上，你得第三名，下次跳得更高", Speaker.Quobo),
     ];
 
     public static IEnumerable<SoundInfo> Voices => Lines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, line.Speaker));
@@ -85,10 +85,12 @@ internal static class HurdlesRaceTemplate
 
     private static SoundInfo Voice(string name) => Voices.First(voice => voice.Name == name);
 
+    private static (string Name, string Text) Line(string name) => Lines.Select(line => (line.Name, line.Text)).First(line => line.Name == name);
+
     private static Node Choosing(Node visual, HurdlesRaceActivity race)
     {
         var view = visual.Child("Choose");
-        view.Sign("选一个小伙伴", 5.2f, 1.1f, Palette.Wood).At(0, 4.1f);
+        TitleBoard.Build(view, "选一个小伙伴", 5.2f, 1.1f, Line("WQ_Race_Choose")).At(0, 4.1f);
         var centre = view.Child("Centre").At(0, -.6f).Scaled(1.25f);
         foreach (var (index, (animal, name, colour)) in Roles.Index())
         {
@@ -196,7 +198,8 @@ internal static class HurdlesRaceTemplate
     private static Node Podium(Node visual, HurdlesRaceActivity race)
     {
         var view = visual.Child("Podium").Hidden();
-        view.Sign("领奖台", 3.6f, 1.1f, Palette.Wood).At(0, 4.1f);
+        // Each place's line begins with the podium's words.
+        TitleBoard.Build(view, "领奖台", 3.6f, 1.1f, Line("WQ_Race_First")).At(0, 4.1f);
         foreach (var (place, x, height) in new[] { (0, 0f, 2.6f), (1, -3.4f, 1.8f), (2, 3.4f, 1.2f) })
         {
             var step = view.Child($"Step{place + 1}").At(x, -4.6f + height);

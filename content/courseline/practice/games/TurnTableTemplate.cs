@@ -25,7 +25,7 @@ internal static class TurnTableTemplate
 
     private static readonly (string Name, string Pinyin, string Text)[] Lines =
     [
-        ("WQ_Wheel_Opening", "wo3 men5 lai2 zhuan4 zhuan4 pan2, zhuan4 dao4 na3 ge5, jiu4 da4 sheng1 du2 chu1 lai5", "我们来转转盘，转到哪个，就大声读出来"),
+        ("WQ_Wheel_Opening", "zhuan4 yi5 zhuan4! wo3 men5 lai2 zhuan4 zhuan4 pan2, zhuan4 dao4 na3 ge5, jiu4 da4 sheng1 du2 chu1 lai5", "转一转！我们来转转盘，转到哪个，就大声读出来"),
         ("WQ_Wheel_AllWon", "quan2 dou1 du2 dui4 le5, qi4 qiu2 song4 gei3 ni3", "全都读对了，气球送给你"),
         ("WQ_Wheel_End", "du2 de5 zhen1 hao3, xia4 ci4 zai4 lai2 wan2", "读得真好，下次再来玩"),
         ("WQ_Wheel_Next", "zai4 zhuan4 yi2 ci4 ba5", "再转一次吧"),
@@ -51,7 +51,7 @@ internal static class TurnTableTemplate
         var visual = root.Child("Visual");
         game.visual = visual;
         game.FinishWithTransitionIn = true;
-        visual.Sign("转一转", 3.6f, 1, Palette.Wood).At(0, 4.3f);
+        TitleBoard.Build(visual, "转一转", 3.6f, 1, Lines.Select(line => (line.Name, line.Text)).First(line => line.Name == "WQ_Wheel_Opening")).At(0, 4.3f);
 
         var stand = visual.Child("Wheel").At(Centre);
         game.readingPlace = visual.Child("WheelWhileReading").At(ReadingCentre).With(place => place.LocalScale = new Vector3(ReadingScale, ReadingScale, 1));

@@ -42,14 +42,16 @@ public sealed class PlatformServiceJourneys
     });
 
     /// <summary>
-    /// The microphone's three questions, its reason, the system's own and its settings', each show a picture on each choice
-    /// and are said aloud as they show, so that a child who cannot read them fetches a grown-up.
+    /// Each question of the system and of the permissions, a reason, the system's own and its settings', for the microphone
+    /// and the pictures alike, the system's general question and its update notice, shows a picture on each choice and is
+    /// said aloud as it shows, so that a child who cannot read it fetches a grown-up.
     /// </summary>
     [Fact]
-    public Task EachOfTheMicrophonesQuestionsIsPicturedAndSaidAloud() => Journey.Run(game =>
+    public Task EachQuestionOfTheSystemIsPicturedAndSaidAloud() => Journey.Run(game =>
     {
         game.BootFramework();
         var permissions = QVPermissionHandler.Instance!;
+        var update = new QVUpdaterData.AlertData { title = "有新版本", message = "新的故事来啦", buttonOkay = "更新", buttonCancel = "以后再说", hasTwoButtons = true };
         foreach (var (ask, voice, refuse) in new (Action Ask, string Voice, string Refuse)[]
         {
             (() => permissions.RequestPermission(new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Always)),
@@ -57,6 +59,15 @@ public sealed class PlatformServiceJourneys
             (() => permissions.RequestPermission(new QVPermissionRequestMicrophoneData(showRationale: QVPermissionHandler.ShowRationaleType.Never)),
                 "QV_VO_Permission_Ask_Microphone", "不允许"),
             (() => permissions.ShowSettingsPopup(QVPermissionType.Microphone), "QV_VO_Permission_Microphone_Settings", "取消"),
+            (() => permissions.RequestPermission(new QVPermissionRequestReadExternalStorageDataAndroid(showRationale: QVPermissionHandler.ShowRationaleType.Always)),
+                "QV_VO_Permission_Pictures", "取消"),
+            (() => permissions.RequestPermission(new QVPermissionRequestReadExternalStorageDataAndroid(showRationale: QVPermissionHandler.ShowRationaleType.Never)),
+                "QV_VO_Permission_Ask_Pictures", "不允许"),
+            (() => permissions.RequestPermission(new QVPermissionRequestWriteExternalStorageDataAndroid(showRationale: QVPermissionHandler.ShowRationaleType.Never)),
+                "QV_VO_Permission_Ask_Pictures", "不允许"),
+            (() => permissions.ShowSettingsPopup(QVPermissionType.AndroidReadExternalStorage), "QV_VO_Permission_Pictures_Settings", "取消"),
+            (() => QV.NativeUtilities.Popup.QVNativePopup.ShowPopup("", "要换一张图片吗？", "换一张", "取消", _ => { }), "QV_VO_Dialog_Choose", "取消"),
+            (() => new QV.Updater.Core.QVUpdaterAndroidAlerter().ShowAlert(update), "QV_VO_Dialog_Update", "以后再说"),
         })
         {
             ask();

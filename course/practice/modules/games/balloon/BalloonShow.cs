@@ -43,7 +43,8 @@ public static class BalloonShow
         game.celebrate?.SetActive(true);
         game.celebrate?.TweenScaleY(1, .3f).WithTarget(game);
         game.TogglePlaySound(At(game.endingBgmSound, level - 1), true);
-        yield return Wait.Seconds(.75f);
+        // The board says its words as it shows; Drumble speaks once they are heard.
+        yield return Wait.Seconds(1.9f);
         game.drumbleEndingAnim?.Node.SetActive(true);
         game.chickenEndingAnim?.SetActive(true);
         game.drumbleEndingAnim?.Play("Celebrate_DrumbleIdle");

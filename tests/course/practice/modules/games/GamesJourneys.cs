@@ -31,9 +31,9 @@ public sealed class GamesJourneys
         PlayBalloons(game, Exercise<TapBalloonActivity>(root, "气球游戏1"));
         RaceSilently(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏1"));
         RaceAloud(game, Exercise<HurdlesRaceActivity>(root, "跨栏游戏2"));
-        // The connect game's board and the race's 出发 say their words as they show, for a child who cannot read them.
-        Assert.Contains("Title_连一连", said);
-        Assert.Contains("WQ_Race_Start", said);
+        // The boards and the race's 出发 say their words as they show, for a child who cannot read them: the connect game's
+        // and the balloons' ending board their own, the race's choosing and podium boards in the lines their views begin with.
+        Assert.All(["Title_连一连", "Title_小鸡都回家啦", "WQ_Race_Choose", "WQ_Race_Start", "WQ_Race_Third"], line => Assert.Contains(line, said));
         var wheel = Exercise<TurnTableActivity>(root, "转盘游戏1");
         var won = SpinTheWheels(game, wheel);
         TapAfterTheWheel(game, restart: false);
@@ -156,6 +156,8 @@ public sealed class GamesJourneys
         Assert.True((race.Race.player.playerFailTimes >= 1 || race.JumpsByTap) && sign.laneGlow!.ActiveInHierarchy);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "race-tap-sign.png"));
         game.Until(() => race.IsOnPodium, timeout: 60);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "race-podium.png"));
         Assert.Equal(4, race.Race.player.playerFailTimes);
         Assert.Equal(2, race.Ranking.ToList().IndexOf(0));
         Assert.Equal(1, race.GetStarNum());
@@ -231,6 +233,7 @@ public sealed class GamesJourneys
     internal static int SpinTheWheels(GameDriver game, TurnTableActivity wheel, string? readingShot = null)
     {
         game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "wheel.png"));
         var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
         var rim = new Vector2(0, game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!).Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y);
         // A nudge of a dozen degrees, too little for a spin and too much for a tap.
@@ -520,6 +523,7 @@ public sealed class GamesJourneys
     {
         game.Until(() => race.IsChoosing && race.selectRoleList[role].tapChecker.IsEnable, timeout: 25);
         game.Wait(.7f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "race-choosing.png"));
         game.Tap(race.selectRoleList[role].go);
         game.Wait(.6f);
         game.Tap(race.selectRoleConfirmBtn);
