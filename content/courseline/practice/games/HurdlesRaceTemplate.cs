@@ -37,9 +37,9 @@ internal static class HurdlesRaceTemplate
         ("WQ_Race_Before", "kan4 dao4 ka3 pian4, jiu4 da4 sheng1 du2 chu1 lai5, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就大声读出来，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_BeforeTap", "kan4 dao4 ka3 pian4, jiu4 dian3 yi2 xia4, xiao3 pao3 shou3 hui4 tiao4 qi3 lai5", "看到卡片，就点一下，小跑手会跳起来", Speaker.Quobo),
         ("WQ_Race_Go", "pao3", "跑", Speaker.Quobo),
-        ("WQ_Race_First", "ling3 jiang3 tai2 shang4, ni3 de5 di4 yi1 ming2, zhen1 li4 hai5", "领奖台上，你得第一名，真厉害", Speaker.Quobo),
-        ("WQ_Race_Second", "ling3 jiang3 tai2 shang4, ni3 de5 di4 er4 ming2, zhen1 bu2 cuo4", "领奖台上，你得第二名，真不错", Speaker.Quobo),
-        ("WQ_Race_Third", "ling3 jiang3 tai2 shang4, ni3 de5 di4 san1 ming2, xia4 ci4 tiao4 de5 geng4 gao1", "领奖台上，你得第三名，下次跳得更高", Speaker.Quobo),
+        ("WQ_Race_First", "ling3 jiang3 tai2 shang4, ni3 de2 di4 yi1 ming2, zhen1 li4 hai5", "领奖台上，你得第一名，真厉害", Speaker.Quobo),
+        ("WQ_Race_Second", "ling3 jiang3 tai2 shang4, ni3 de2 di4 er4 ming2, zhen1 bu2 cuo4", "领奖台上，你得第二名，真不错", Speaker.Quobo),
+        ("WQ_Race_Third", "ling3 jiang3 tai2 shang4, ni3 de2 di4 san1 ming2, xia4 ci4 tiao4 de5 geng4 gao1", "领奖台上，你得第三名，下次跳得更高", Speaker.Quobo),
     ];
 
     public static IEnumerable<SoundInfo> Voices => Lines.Select(line => Ravelin.Content.Sound.Sounds.Spoken(line.Name, line.Pinyin, line.Text, line.Speaker));
