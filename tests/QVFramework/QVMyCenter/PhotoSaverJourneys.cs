@@ -30,7 +30,10 @@ public sealed class PhotoSaverJourneys
 
         saver.TrySavePhoto(photo);
         saver.TrySavePhoto(photo);
+        // Each agreeing choice answers once its question has been on the screen a second.
+        game.Wait(1.1f);
         Tap(game, "好的");
+        game.Wait(1.1f);
         Tap(game, "允许");
         game.Until(() => results.Count > 1 && !saver.IsSaving);
         game.Step(3);

@@ -78,7 +78,7 @@ internal static class HurdlesRaceTemplate
         recorder.Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
         var view = recorder.RecordUI!.Node;
         view.Find("CountDown")!.At(0, 1.5f);
-        view.Find("TrayIn")!.At(TrayX, 2.9f);
+        view.Find("TrayIn")!.At(TrayX, 3.2f);
         view.Find("TrayOut")!.At(TrayX, 7.2f);
         view.Find("RecordTray")!.At(TrayX, 7.2f).Scaled(.8f);
     }

@@ -185,10 +185,18 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
     public void PlayerJump() => _hurdlesRaceGame.InputPlayerJump();
 
     /// <summary>Camera, tail, jump arrow and the card of the next hurdle follow the player.</summary>
+    private bool _trayPutAway;
+
     public void OnPlayerMove(float position, int next, float distance)
     {
         var track = _hurdlesRaceGame.Track;
         var player = _hurdlesRaceGame.player;
+        // A race that turns to taps, its microphone having heard the room alone, puts the recorder's tray away.
+        if (!_trayPutAway && recordManager?.CouldNotListen == true)
+        {
+            _trayPutAway = true;
+            recordManager.HideRecordView();
+        }
         _hurdlesRaceGame.SetCameraPos(CameraTarget(position, distance, track.JumpPosX, track.endPos, _hurdlesRaceGame.cameraPos));
         player.runnerModel?.ToggleTailEffect(distance > 0 && distance < track.JumpPosX);
         player.runnerModel?.ToggleJumpArrow(distance > track.JumpPosX - .6f * player.minSpeed && distance < track.JumpPosX + 3);
@@ -257,6 +265,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
             figure.Node.SetActive(true);
         }
         _rankList.Clear();
+        _trayPutAway = false;
         _raceEnded = false;
         _hurdlesRaceGame.Init(ranking => (_rankList, _raceEnded) = ([.. ranking], true),
             index => Play(index == 0 ? playerFinish : npcFinish));
