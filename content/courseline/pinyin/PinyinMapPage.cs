@@ -46,15 +46,7 @@ internal sealed class PinyinMapPage : IContentModule
         page.backButton = BackButton(root);
     }
 
-    private static UIBackButton BackButton(Node root)
-    {
-        var back = root.AppBackButton();
-        (back.popStart, back.popEnd) = (back.Child("Start"), back.Child("End").At(2.7f, 0));
-        back.popup = back.Panel(3.6f, .9f, radius: Elements.Pill).Named("Notice");
-        back.popup.Text("再点一次回家", .42f, width: 3.2f).Playful();
-        back.popup.MoveToFirst();
-        return back;
-    }
+    private static UIBackButton BackButton(Node root) => root.AppBackButton().WithSecondTapNotice("再点一次回家");
 
     /// <summary>A layer of pictures that repeats across three screens and wraps round as the map scrolls.</summary>
     private static ImageScroller Layer(Node strip, string name, float speed, Sprite picture)

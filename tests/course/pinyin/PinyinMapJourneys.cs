@@ -351,6 +351,21 @@ public sealed class PinyinMapJourneys
     private static PinyinLessonSelectPortal Portal(PinyinLessonSelectPortalManager map, int storyId, PortalType kind) =>
         map.FindTargetPortalInCurrentGroups(storyId, kind) ?? throw new InvalidOperationException($"Story {storyId} shows no {kind} portal.");
 
+    /// <summary>The map's back says why it waits for a second tap with a tapping hand beside its words, not words alone.</summary>
+    [Fact]
+    public Task TheMapsBackNoticeShowsAHand() => Journey.Run(static game =>
+    {
+        Launch(game);
+        game.Wait(MapSettleSeconds);
+        var back = game.Until<PinyinLessonSelect>().backButton;
+        var notice = back.popup!;
+        Assert.Contains(notice.Children, child => child.Get<SpriteRenderer>() != null);
+        game.Tap(back.GetTapChecker().Node);
+        game.Wait(.5f);
+        Assert.True(notice.ActiveInHierarchy && notice.LocalScale.X > .9f, "the first tap showed no notice");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "pinyin-map-back-notice.png"));
+    });
+
     /// <summary>A new save, online, with the first stories' courses made of content the build has, at the pinyin map.</summary>
     private static PinyinLessonSelectPortalManager Launch(GameDriver game, bool microphone = true)
     {
