@@ -54,7 +54,7 @@ public static class WordTemplates
         (game.cardLocalTopAnchor, game.cardLocalBottomAnchor) = (2.6f, -.52f);
         (game.envelopeLocalLeftAnchor, game.envelopeLocalRightAnchor) = (-3.3f, 3.3f);
         (game.cardLocalScales, game.envelopLocalScales) = ([1.15f, 1.1f, .92f, .63f, .48f], [1.05f, 1.05f, 1, .8f, .6f]);
-        (game.playHintVoOnStart, game.playReward, game.showPosition) = (false, false, new(0, 1, 0));
+        (game.playHintVoOnStart, game.playReward, game.showPosition, game.placesATappedItem) = (false, false, new(0, 1, 0), true);
         return game;
     }
 

@@ -1,4 +1,6 @@
 using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
+using QVCommon;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>How the attach games of both lines gather their items, judge a drop and answer it.</summary>
@@ -38,6 +40,18 @@ public static class AttachPieces
             result = candidate.ContainItem(item) ? GeneralAttachActivity.AttachResult.Full : GeneralAttachActivity.AttachResult.Failed;
         }
         return result;
+    }
+
+    /// <summary>
+    /// A tapped item's verdict, as if it were dropped on the first open area that takes it or, where none does, on the first
+    /// open one; nothing where no area is open.
+    /// </summary>
+    public static GeneralAttachActivity.AttachResult JudgeTap<TArea>(IEnumerable<TArea> areas, LessonDragItem item, out TArea? area)
+        where TArea : LessonAttachArea
+    {
+        area = TappedDrop.Target(areas, each => !each.IsBusy && !each.IsFull && each.Node.ActiveInHierarchy, each => each.ContainItem(item));
+        return area == null ? GeneralAttachActivity.AttachResult.NoOverlap
+            : area.ContainItem(item) ? GeneralAttachActivity.AttachResult.Success : GeneralAttachActivity.AttachResult.Failed;
     }
 
     /// <summary>Switches the areas' catching and the items' dragging and standing hints together.</summary>

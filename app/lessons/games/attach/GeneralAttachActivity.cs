@@ -16,6 +16,9 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
     internal bool waitAllInteractFinish;
     internal InteractPlayType playType;
 
+    /// <summary>Whether a tap on an item counts as its drop: it goes to the area that takes it, as a drop there does.</summary>
+    internal bool placesATappedItem;
+
     protected bool busy;
     protected List<LessonDragItem> allItems = [];
     protected List<LessonDragItem> itemsToAttach = [];
@@ -143,6 +146,8 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
         if (IsBusy)
             return AttachResult.NoOverlap;
         var result = AttachPieces.Judge(areas, item, item.Node.Position, out area);
+        if (result == AttachResult.NoOverlap && placesATappedItem && TappedDrop.WasTapped(item.drag))
+            result = AttachPieces.JudgeTap(areas, item, out area);
         if (result == AttachResult.Success && area is { } taker)
         {
             busy = true;

@@ -2,6 +2,7 @@ using MistakeAnswer = QV.XJ.Common.MistakeAnswer;
 using Lorvane.Util;
 using QV.WQ.Hint;
 using Lorvane.Analytics;
+using QVCommon;
 
 namespace QV.WQ.Lesson.AttachGameNS;
 
@@ -40,12 +41,6 @@ public class AttachGame : Ravelin.Engine.Component
     protected List<AttachItem> onDragItemList = [];
     /// <summary>The reactions registered for each result, of the areas, the items and the activity.</summary>
     protected AttachReactions callbackDic = new();
-
-    /// <summary>
-    /// A finger that moved farther than this, in centimetres, from where it took an item up dragged it, not tapped it; the
-    /// item itself may have jumped under the finger.
-    /// </summary>
-    private const float TapReach = .5f;
 
     private bool _isGameFinished;
     private readonly HashSet<AttachItem> _takenUp = [];
@@ -134,9 +129,10 @@ public class AttachGame : Ravelin.Engine.Component
             return;
         }
         var result = CheckAttachResult(item, out var area);
-        if (result == AttachResult.NoOverlap && IsTap(item) && areas.FirstOrDefault(each => each.Node.ActiveInHierarchy && !each.IsFull()) is { } free)
+        if (result == AttachResult.NoOverlap && IsTap(item)
+            && TappedDrop.Target(areas, each => each.Node.ActiveInHierarchy && !each.IsFull(), each => tapFillsAreasInOrder || each.ContainItem(item)) is { } target)
         {
-            area = tapFillsAreasInOrder ? free : areas.FirstOrDefault(each => each.Node.ActiveInHierarchy && !each.IsFull() && each.ContainItem(item)) ?? free;
+            area = target;
             result = area.ContainItem(item) ? AttachResult.Success : AttachResult.Failed;
         }
         StartRoutine(result switch
@@ -149,7 +145,7 @@ public class AttachGame : Ravelin.Engine.Component
     }
 
     private bool IsTap(AttachItem item) =>
-        placesATappedItem && _takenUp.Remove(item) && item.Drag?.FingerTravel < TapReach;
+        placesATappedItem && _takenUp.Remove(item) && TappedDrop.WasTapped(item.Drag);
 
     public IEnumerator ProcessCallbacks(AttachResult attachResult, AttachArea? area, AttachItem item)
     {

@@ -179,6 +179,31 @@ public sealed class WordJourneys
         game.PlayUntil<WriteCharacterLesson>();
     });
 
+    /// <summary>
+    /// In the first lesson a tap on a cut-off word takes it back to its picture, as a drag there does, one card after
+    /// another until the words are read back whole; a tap did nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task A_tap_on_a_cut_off_word_takes_it_to_its_picture(int width, int height) => Journey.Run($"{width}x{height}", static (game, size) =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 1);
+        game.PlayLessonUntil(() => !words.Busy);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", $"word-halves-{size}.png"));
+        var cards = words.Envelops.Select(envelope => envelope.Card).ToList();
+        foreach (var card in cards.OrderByDescending(card => card.cardToDrag.Node.Position.X))
+        {
+            game.Until(() => !words.Busy, timeout: 10);
+            game.Tap(card.cardToDrag.Node.Position.OnScreen());
+            game.Until(() => card.IsFull, timeout: 3, description: $"a tap did not take {card.MyWord!.WordName} to its picture");
+            game.Wait(.6f);
+            Assert.True(Vector2.Distance(card.cardToDrag.Node.Position.XY, card.attachPoint!.Position.XY) < .05f, "the word is not in its place");
+        }
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", $"words-mended-{size}.png"));
+        game.Until(() => !words.IsInPlay, timeout: 5);
+    }, new() { Width = width, Height = height });
+
     [Fact]
     public Task The_word_book_sends_a_wrong_card_home_and_takes_the_right_ones_by_drag_or_tap() => Journey.Run(game =>
     {
