@@ -11,8 +11,16 @@ public abstract class DragHintHelper : Component
 {
     private const float IdleSeconds = 3;
     private const float HandSpeed = 4;
+    private const float PassPause = .4f;
+
+    /// <summary>
+    /// Whether a child who touches the screen while the activity's story is still told, before it takes a drag, is shown the
+    /// hand from then on, the idle seconds after the touch and on into the activity: that child has tried already.
+    /// </summary>
+    internal bool answersAnEarlyTouch;
 
     private Activity? _followed;
+    private bool _begun;
     private Routine? _hintFlow;
     private float _hintCountdown;
     private int? _hintId;
@@ -21,6 +29,7 @@ public abstract class DragHintHelper : Component
     protected override void WhenDestroyed()
     {
         HandleOnOnActivityEnd();
+        _input?.OnTouchDown -= HandleEarlyTouch;
         _followed?.OnActivityStart -= HandleOnOnActivityStart;
         _followed?.OnActivityEnd -= HandleOnOnActivityEnd;
     }
@@ -30,14 +39,23 @@ public abstract class DragHintHelper : Component
         _followed = activity;
         activity?.OnActivityStart += HandleOnOnActivityStart;
         activity?.OnActivityEnd += HandleOnOnActivityEnd;
+        if (answersAnEarlyTouch && activity != null)
+        {
+            _input = QVInput.Instance;
+            _input.OnTouchDown += HandleEarlyTouch;
+        }
     }
 
     protected virtual void HandleOnOnActivityStart()
     {
+        _input?.OnTouchDown -= HandleEarlyTouch;
+        // The hand of a child who touched early goes on as it is.
+        var early = !_begun && _hintFlow is { IsDone: false };
+        _begun = true;
+        if (early)
+            return;
         HandleOnOnActivityEnd();
-        _hintFlow = StartRoutine(HintFlow());
-        _input = QVInput.Instance;
-        _input.OnTouching += HandleOnTouch;
+        BeginHints();
     }
 
     protected virtual void HandleOnOnActivityEnd()
@@ -47,6 +65,22 @@ public abstract class DragHintHelper : Component
     }
 
     protected virtual void HandleOnTouch(QVTouch touch) => ResetCountdown();
+
+    private void BeginHints()
+    {
+        _hintFlow = StartRoutine(HintFlow());
+        _input = QVInput.Instance;
+        _input.OnTouching += HandleOnTouch;
+    }
+
+    /// <summary>Only once the thing to drag is on the screen, and only until the activity begins.</summary>
+    private void HandleEarlyTouch(QVTouch touch)
+    {
+        if (_begun || _hintFlow != null || !GetHintPositions(out _, out _) || Carried is not { ActiveInHierarchy: true })
+            return;
+        _input?.OnTouchDown -= HandleEarlyTouch;
+        BeginHints();
+    }
 
     /// <summary>Answers false when there is nothing to show, which ends the hints until the activity starts again.</summary>
     protected abstract bool GetHintPositions(out Vector3 start, out Vector3 end);
@@ -73,17 +107,27 @@ public abstract class DragHintHelper : Component
         _hintId = null;
     }
 
+    /// <summary>
+    /// The hand goes round and round while the child does nothing, a short pause between one pass and the next, so that
+    /// it is in sight whenever the child looks; a touch sends it away for the idle seconds.
+    /// </summary>
     private IEnumerator HintFlow()
     {
         ResetCountdown();
         while (true)
         {
-            if (_hintCountdown <= 0)
+            if (_hintCountdown <= 0 && _hintId == null)
             {
-                ResetCountdown();
                 if (!GetHintPositions(out var start, out var end))
                     yield break;
-                _hintId = LessonDragHint.ShowHint(start, end, HandSpeed, carries: Carried);
+                int? pass = null;
+                pass = _hintId = LessonDragHint.ShowHint(start, end, HandSpeed, () =>
+                {
+                    if (_hintId != pass)
+                        return;
+                    _hintId = null;
+                    _hintCountdown = PassPause;
+                }, Carried);
             }
             _hintCountdown -= GameTime.Delta;
             yield return null;
