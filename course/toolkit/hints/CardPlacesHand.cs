@@ -53,16 +53,17 @@ public sealed class CardPlacesHand
         {
             originPos = QV.XJ.Utils.CommonUtils.GripPoint(card.Node),
             carried = card.Node,
-            endPos = (place.attachPoint ?? place.Node).Position,
+            endPos = place is StickArea stick ? stick.FreeSpot(card) : (place.attachPoint ?? place.Node).Position,
         });
     }
 
-    /// <summary>The first card still free that a place with room takes, with that place.</summary>
+    /// <summary>The first card still free that a place with room takes, with that place; a picture stuck on a place is not free.</summary>
     private (AttachItem Card, AttachArea Place)? Next()
     {
+        bool Stuck(AttachItem card) => _game.Areas.OfType<StickArea>().Any(stick => stick.ContainsItem(card));
         foreach (var place in _game.Areas.Where(place => place.Node.ActiveInHierarchy && !place.IsFull()))
         {
-            if (_game.AllItems.FirstOrDefault(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true && place.ContainItem(card)) is { } card)
+            if (_game.AllItems.FirstOrDefault(card => card.Node.ActiveInHierarchy && card.Drag?.Enabled == true && place.ContainItem(card) && !Stuck(card)) is { } card)
                 return (card, place);
         }
         return null;

@@ -22,6 +22,7 @@ public sealed class StickAndTalkActivity : NewOpenVoiceActivity, ILessonModuleRe
     public const string StickerKey = "1";
     public const string FinishSound = "WQ_SFX_Right02";
     private const float EndButtonSeconds = .5f;
+    private const float EndButtonHandAfter = 3;
     private static readonly Vector3 StarSpotAt = new(0, 1.2f, 0);
 
     internal StickGame? theGame;
@@ -36,6 +37,7 @@ public sealed class StickAndTalkActivity : NewOpenVoiceActivity, ILessonModuleRe
     internal EffectPlayer? finishEffect;
 
     private StickAndTalkLessonModule? tarLessonModule;
+    private CardPlacesHand? hand;
 
     public LessonModule? lessonModule => tarLessonModule;
 
@@ -101,6 +103,7 @@ public sealed class StickAndTalkActivity : NewOpenVoiceActivity, ILessonModuleRe
             theGame.StartGame();
             PlayStarSpot();
             hintBehavior?.StartHint(theGame.GetOrderHintItemList<AttachItem>(), HintMode.Jump, isOneRow: true);
+            (hand ??= new(this, theGame)).Show(HandWithin - 1);
         }
         yield return null;
     }
@@ -148,11 +151,36 @@ public sealed class StickAndTalkActivity : NewOpenVoiceActivity, ILessonModuleRe
         yield return Wait.Seconds(EndButtonSeconds);
         IsEndButtonReady = true;
         button.OnTap = OnEndGameButtonTap;
+        StartRoutine(PointAtEndButton(button));
+    }
+
+    /// <summary>Once every picture is stuck and nothing has been touched for a while, a hand taps 好了.</summary>
+    private IEnumerator PointAtEndButton(TapChecker button)
+    {
+        var waitedSince = GameTime.Now;
+        while (button.OnTap != null)
+        {
+            if (QVCommon.QVInput.TouchCount > 0 || theGame?.AllItems.Any(item => item.Node.Parent == itemNode?.Node && item.Node.ActiveInHierarchy) != false)
+                waitedSince = GameTime.Now;
+            else if (GameTime.Now - waitedSince > EndButtonHandAfter && Utils is { } utils)
+            {
+                yield return utils.CorHintFingerClick(new TeachHintBehavior.TeachHintConfig
+                {
+                    teachState = TeachHintBehavior.TeachState.TapScale,
+                    originPos = button.Node.Position,
+                    originScale = new(.7f),
+                    duration = .5f,
+                    loopTimes = -1,
+                });
+            }
+            yield return null;
+        }
     }
 
     private void OnEndGameButtonTap(TapInfo tap)
     {
         endGameButton!.OnTap = null;
+        Utils?.HideHintFinger();
         StartRoutine(EndGame());
     }
 
@@ -161,6 +189,7 @@ public sealed class StickAndTalkActivity : NewOpenVoiceActivity, ILessonModuleRe
         if (questionSound != null)
             ActivitySoundManager.StopSound(questionSound.Name);
         endGameButton?.Node.SetActive(false);
+        hand?.Stop();
         GeneralSoundPlayer.PlaySound(FinishSound);
         finishEffect?.Play(0);
         RewardSystem.Instance.PlayRewardSound(3, out var length);
