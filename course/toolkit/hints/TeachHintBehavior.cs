@@ -16,6 +16,9 @@ public sealed class TeachHintBehavior : ActivityChildComponent
 
     internal TeachHintConfig hintConfig = new();
 
+    /// <summary>While this holds, the spoken hint waits, as for another voice that is still heard.</summary>
+    internal Func<bool>? voiceWaits;
+
     private Routine? showTeachHint;
     private Routine? playHintSound;
     private Routine? waitAndSetHintState;
@@ -173,6 +176,8 @@ public sealed class TeachHintBehavior : ActivityChildComponent
         soundName = SoundOf(hintConfig.teachState);
         if (soundName == "")
             yield break;
+        if (voiceWaits is { } waits)
+            yield return Wait.While(waits);
         while (currentState == HintState.ShowHint)
         {
             var length = ActivitySoundManager.PlaySound(soundName);

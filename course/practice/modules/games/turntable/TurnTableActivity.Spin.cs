@@ -41,10 +41,11 @@ public sealed partial class TurnTableActivity
     {
         if (curState != TurnTableState.Prepare)
             return;
-        if (showTeachHint)
-            teachHint?.StopTeachHint(true);
         if (offset.Length() > GripRadius)
             return;
+        // The wheel taken in hand: the hand goes, and so does the rabbit's opening line, for the item's own to be heard.
+        Hand.Stop();
+        Stop(At(luvinaSounds, 0));
         curState = TurnTableState.Touching;
         StopDots();
         _lastDragRad = TurnTableWheel.Bearing(offset.X, offset.Y);
@@ -84,7 +85,7 @@ public sealed partial class TurnTableActivity
             StopDots();
             successRotateTurnTable = true;
             showTeachHint = false;
-            teachHint?.StopTeachHint(true);
+            Hand.Stop();
             return;
         }
         WQLogger.Log("Turntable touchUp Revert");
@@ -92,7 +93,7 @@ public sealed partial class TurnTableActivity
         curState = TurnTableState.Revert;
         StopDots();
         // A child whose push fell short is shown again how to turn it.
-        teachHint?.ShowActivityTeachHint(4);
+        Hand.ShowSoon();
     }
 
     /// <summary>One frame of the wheel: spinning down, turning back, or springing.</summary>

@@ -138,9 +138,9 @@ public sealed partial class TurnTableActivity
             var next = Play(At(luvinaSounds, 3));
             SetReady();
             successRotateTurnTable = false;
+            ScheduleTeachHint();
             StartRoutine(TwinkleItemBgColor());
             yield return Wait.Seconds(next);
-            ScheduleTeachHint();
             yield break;
         }
         fallingEffect?.Play();

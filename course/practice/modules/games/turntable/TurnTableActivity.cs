@@ -18,9 +18,6 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
-    /// <summary>Seconds before the teaching hint of a wheel not yet spun.</summary>
-    private const float TeachHintDelay = 15;
-
     /// <summary>Seconds the wheel takes to make room for the recorder's tray, and to come back.</summary>
     private const float WheelMoveSeconds = .4f;
 
@@ -89,8 +86,11 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
     /// <summary>The item being read had no take: nothing to hear, or no recorder to hear it.</summary>
     private bool _takeless;
     private QVInput? _input;
+    private TurnTableHand? _hand;
 
     public LessonModule? lessonModule => tarLessonModule;
+
+    private TurnTableHand Hand => _hand ??= new(() => teachHint, RabbitSpeaks);
 
     /// <summary>The turn of the table, in place of the activity's own state.</summary>
     public new TurnTableState State => curState;
@@ -166,42 +166,8 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
     /// <summary>A take that could not be heard lets the child on; otherwise more than half of the groups must be heard.</summary>
     public override bool checkCanPassCallback() => recordManager?.SkipReason != null || base.checkCanPassCallback();
 
-    /// <summary>
-    /// After the stars the lesson's toolbox offers both ways on: the finish button closes the wheel for good and marks it
-    /// done, the restart button plays every wheel again from the first.
-    /// </summary>
-    protected override void SetUpRetryUIData()
-    {
-        var data = new RetryUIData();
-        retryUIData = data;
-        void Finish()
-        {
-            WQLogger.Log("on finish button tap");
-            SetAlreadyDoActivity();
-            data.isRetry = false;
-            Utils?.HideFinishUI();
-            data.onFinishBtnClick?.Invoke();
-        }
-        void Restart()
-        {
-            WQLogger.Log("on Restart button tap");
-            data.isRetry = true;
-            Utils?.HideFinishUI();
-            data.onRestartGameBtnClick?.Invoke();
-        }
-        data.showRetryUI = () =>
-        {
-            // A skipped wheel closes at once: a restart is for a child who played it.
-            if (Utils is not { } utils || _skipped)
-            {
-                Finish();
-                return;
-            }
-            utils.onFinishButtonTap = _ => Finish();
-            utils.onRestartButtonTap = _ => Restart();
-            utils.ShowFinishAndRestartUI();
-        };
-    }
+    /// <summary>After the stars the lesson's toolbox offers both ways on: finish, or every wheel again.</summary>
+    protected override void SetUpRetryUIData() => retryUIData = TurnTableToolbox.Offer(() => Utils, () => _skipped, SetAlreadyDoActivity);
 
     /// <summary>The wheels start again from the first, behind the dark restart transition.</summary>
     public override IEnumerator RestartGame(Action? callback)
@@ -283,53 +249,33 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
         WQLogger.Log("TurnTableActivity destroyed");
     }
 
+    /// <summary>The wheel takes its spin as the rabbit begins to speak, and its hand shows how a few seconds in.</summary>
     private IEnumerator GameOpening()
     {
-        yield return Say(At(luvinaSounds, 0));
         SetReady();
         Play(At(bgmSounds, 0));
         ScheduleTeachHint();
-        yield return TwinkleItemBgColor();
+        StartRoutine(TwinkleItemBgColor());
+        yield return Say(At(luvinaSounds, 0));
     }
 
     /// <summary>The finger swipes across the wheel, from the hint's start to its end.</summary>
     public override void SetTeachHintConfig()
     {
-        if (teachHint == null || hintStart == null || hintEnd == null)
-            return;
-        teachHint.SetHintConfig(new TeachHintBehavior.TeachHintConfig
-        {
-            teachState = TeachHintBehavior.TeachState.TurntableMove,
-            originPos = hintStart.Position,
-            endPos = hintEnd.Position,
-            arcCentre = turnTable.Position,
-        }, CanShowTeachHint);
+        if (hintStart != null && hintEnd != null)
+            Hand.Configure(hintStart.Position, hintEnd.Position, turnTable.Position, CanShowTeachHint);
     }
 
+    /// <summary>A wheel that waits for its spin shows its hand soon, whoever plays.</summary>
     private void ScheduleTeachHint()
     {
-        if (teachHint == null)
-            return;
         SetTeachHintConfig();
-        if (IsFirstTimeDoActivity())
-        {
-            showTeachHint = true;
-            if (curState == TurnTableState.Prepare)
-                teachHint.ShowActivityTeachHint(0);
-        }
-        else
-        {
-            showTeachHint = false;
-            CheckToShowTeachHint();
-        }
+        showTeachHint = true;
+        Hand.ShowSoon();
     }
 
-    /// <summary>A child who has not spun this wheel is shown how, a while later.</summary>
-    private void CheckToShowTeachHint()
-    {
-        if (!successRotateTurnTable)
-            teachHint?.ShowActivityTeachHint(TeachHintDelay);
-    }
+    /// <summary>Whether one of the rabbit's lines is still heard.</summary>
+    private bool RabbitSpeaks() => luvinaSounds.Any(line => ActivitySoundManager.IsSoundPlaying(line.Name));
 
     private IEnumerator StartReadItem()
     {

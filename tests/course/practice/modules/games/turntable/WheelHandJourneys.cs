@@ -1,0 +1,41 @@
+using Lorvane.Activity.Practice;
+using Ravelin.Content.CourseLine;
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+
+namespace Ravelin.Tests.CourseLine;
+
+/// <summary>
+/// The wheel's hand comes within five seconds of a wheel coming to wait for its spin, for a new player and one who has
+/// played it before, on the first wheel and the next: it came after the rabbit's six-second opening, and fifteen seconds
+/// later still for a child who had played the wheel before.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class WheelHandJourneys
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task The_hand_shows_how_to_spin_within_five_seconds_on_every_wheel(bool playedBefore) => Journey.Run(playedBefore, static (game, playedBefore) =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/wheel", microphone: false);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var wheel = GamesJourneys.Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
+        if (playedBefore)
+            wheel.SetAlreadyDoActivity();
+        var hand = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => wheel.turnTable.ActiveInHierarchy, timeout: 25);
+        game.Until(() => hand.ActiveInHierarchy, timeout: PracticeActivity.HandWithin, description: "no hand within five seconds of the wheel");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "wheel", $"wheel-hand-{(playedBefore ? "again" : "new")}.png"));
+
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = centre.Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y;
+        game.Tap(centre + new Vector2(rim * .5f, 0));
+        game.Step();
+        Assert.Equal(TurnTableState.SuccessTurning, wheel.State);
+        Assert.False(hand.ActiveInHierarchy, "the hand stays while the wheel spins");
+        game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == 1, timeout: 30);
+        game.Until(() => hand.ActiveInHierarchy, timeout: PracticeActivity.HandWithin, description: "no hand within five seconds of the next wheel");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+}
