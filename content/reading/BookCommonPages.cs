@@ -24,7 +24,7 @@ internal static class BookCommonPages
     {
         var page = root.Add<PageEnding>();
         root.Backdrop("library");
-        page._soundPlayer = root.AddSoundPlayer(PageEnding.NOTICE_VOICE, "XJ_SFX_Click", "Tap=tap");
+        page._soundPlayer = root.AddSoundPlayer(PageEnding.NOTICE_VOICE, BookEndingChoices.OfferVoice, BookEndingChoices.OfferWithoutNextVoice, "XJ_SFX_Click", "Tap=tap");
         var title = root.Child("Title").At(0, 3.4f);
         title.Sign("读完啦！", 4.6f, 1.3f, Palette.Sun);
         title.Star(1).At(-2.9f, .1f).Pulses();
@@ -56,5 +56,19 @@ internal static class BookCommonPages
         page._finishButton = face.Taps();
         page.bounceBtn = finish.Child<BounceBehaviour>("Bounce", bounce => bounce.controlledTransform = face);
         page._rewardActivity = Rewards.Balloons.activityTemplate!.Instantiate(root).Require<RewardActivity>();
+        page.whatNext = WhatNext(root);
+    }
+
+    /// <summary>Read again, the next book, back to the shelf: three big tiles where the cards stood, and a hand on the next book.</summary>
+    private static BookEndingChoices WhatNext(Node root)
+    {
+        var choices = root.Child("WhatNext").At(0, -.6f);
+        TapChecker Tile(string name, string picture, string title, float x, Color color) =>
+            choices.Child(name).At(x, 0).With(tile => tile.Tile(picture, title, 3.3f, 3.7f, color).Pulses(.03f, 1.6f)).Taps(3.3f, 3.7f);
+        var whatNext = choices.Add<BookEndingChoices>();
+        (whatNext.again, whatNext.next, whatNext.shelf) = (Tile("Again", "🔁", "再读一遍", -4.2f, Palette.Orange),
+            Tile("Next", "📖", "下一本", 0, Palette.Green), Tile("Shelf", "📚", "回书架", 4.2f, Palette.Blue));
+        choices.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) = (whatNext.HandPoint, 3, 60));
+        return whatNext;
     }
 }

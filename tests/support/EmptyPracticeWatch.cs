@@ -18,6 +18,11 @@ internal sealed class EmptyPracticeWatch : Component
 
     public float LongestEmptySeconds { get; private set; }
 
+    /// <summary>The exercise on the page when the longest empty time began.</summary>
+    public string LongestEmptyAt { get; private set; } = "";
+
+    private string _emptyAt = "";
+
     public static EmptyPracticeWatch Start() => new Node("EmptyPracticeWatch").Persist().Add<EmptyPracticeWatch>();
 
     public void Stop() => Node.Destroy();
@@ -35,8 +40,10 @@ internal sealed class EmptyPracticeWatch : Component
             _emptySince = null;
         else
         {
-            _emptySince ??= GameTime.Real;
-            LongestEmptySeconds = MathF.Max(LongestEmptySeconds, GameTime.Real - _emptySince.Value);
+            if (_emptySince == null)
+                (_emptySince, _emptyAt) = (GameTime.Real, page.Runner?.Activities?.CurrentActivity is Component { } current ? current.Node.Name : "none");
+            if (GameTime.Real - _emptySince.Value > LongestEmptySeconds)
+                (LongestEmptySeconds, LongestEmptyAt) = (GameTime.Real - _emptySince.Value, _emptyAt);
         }
     }
 

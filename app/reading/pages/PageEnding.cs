@@ -4,7 +4,8 @@ namespace QV.XJ.GradeReading;
 
 /// <summary>
 /// The last page of a book: the characters it teaches fly in as cards, then the finish button pops up and bounces until it
-/// is tapped, and a reward follows. The button shows only once it takes a tap, and goes as it is tapped.
+/// is tapped, and a reward follows. The button shows only once it takes a tap, and goes as it is tapped. A book read from
+/// the shelf then offers what to read next (<see cref="BookEndingChoices"/>) before it closes.
 /// </summary>
 public sealed class PageEnding : PageContent
 {
@@ -39,6 +40,7 @@ public sealed class PageEnding : PageContent
 
     internal TapChecker _finishButton = null!;
     internal Node buttonsRoot = null!;
+    internal BookEndingChoices? whatNext;
 
     private readonly List<CharGrid> learnedChars = [];
     private Routine? _bouncing;
@@ -50,8 +52,11 @@ public sealed class PageEnding : PageContent
 
     public IReadOnlyList<CharGrid> LearnedChars => learnedChars;
 
+    public BookEndingChoices? WhatNext => whatNext;
+
     public override void Initialize()
     {
+        whatNext?.Node.SetActive(false);
         _rewardActivity?.InitializeActivity();
         if (!InitLearnedCharacters())
             return;
@@ -194,6 +199,8 @@ public sealed class PageEnding : PageContent
             once();
             return;
         }
+        if (whatNext != null && whatNext.Offer(() => EndEvent?.Invoke(), PlayVo))
+            return;
         EndEvent?.Invoke();
     }
 }

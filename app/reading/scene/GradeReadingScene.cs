@@ -239,6 +239,11 @@ public sealed class GradeReadingScene : BaseScene
             LoaderHelper.LoadScene(SceneName.UIPageScene);
             return;
         }
+        if (BookEndingChoices.TakeChosen() is { } chosen)
+        {
+            ReadingGalleryModule.Instance.OpenBook(chosen);
+            return;
+        }
         UIPageScene.PageToLoad = RuntimeDataManager.BookEnterSource == EnterSourceBookMenu
             ? UIPageScene.Type.ReadingGallery
             : UIPageScene.Type.LessonSelect;

@@ -68,12 +68,13 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         practice.combineCharacterStart = root.Child<TriggerBehaviorActivity>("CombineStart");
         var combine = CombineVoice();
         root.Add<SoundList>(list => list.sounds = [combine]);
-        practice.combineCharacterStart.Trigger = practice.combineCharacterStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]);
+        var (combineCard, _) = SaysOverCard(practice.combineCharacterStart, practice.combineCharacterStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]));
         practice.combineCharacter = CombineCharacter(root);
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
-        finish.Trigger = practice.finishVO;
-        practice.finishVO.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
+        var (finishCard, finished) = SaysOverCard(finish, practice.finishVO);
+        finished.finishListeners = [finish.Node.Add<Counted>(counted => counted.practice = practice)];
+        practice.stepCards = [combineCard, finishCard];
         teach.OnActivityStart = practice.OnStartPractice;
         shown.OnActivityStart = practice.OnStartPractice;
     }
@@ -84,7 +85,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         var start = root.Child<TriggerBehaviorActivity>("Start");
         var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi5 lian4", "我们来练一练");
         root.Add<SoundList>(list => list.sounds = [hello]);
-        start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]);
+        (review.characterCardLoader, _) = SaysOverCard(start, start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]));
         start.OnActivityStart = review.OnStartPractice;
         review.combineWordActivity = CombineWord(root.Child<CombineWordActivity>("CombineWord"));
         review.fillSentenceGame = FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
@@ -102,6 +103,18 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         (show.finishListeners, say.finishListeners, explain.finishListeners) = ([say], [explain], [hide]);
         step.Trigger = show;
         return (step, loader);
+    }
+
+    /// <summary>
+    /// A step that only speaks says its words over the character's card; answers the card, for the practice to show its
+    /// character on. Whatever follows the words listens to the card going.
+    /// </summary>
+    private static (CharacterCardLoader Card, ActiveBehaviour Gone) SaysOverCard(TriggerBehaviorActivity step, PlayVOBehaviour say)
+    {
+        var (show, hide, card) = CardWhileSpeaking(step);
+        (show.finishListeners, say.finishListeners) = ([say], [hide]);
+        step.Trigger = show;
+        return (card, hide);
     }
 
     /// <summary>

@@ -70,8 +70,8 @@ internal sealed class DragChoiceTemplates : IContentModule
         var feedback = activity.feedbackVisual = visual.Child("Feedback").Hidden();
         var shown = feedback.Child("FeedbackVisual").At(0, .6f);
         shown.Board(7.4f, 5.6f, Palette.Sun);
-        shown.Picture((Sprite?)null).Named("Background").Node.Scaled(3.8f).At(0, .5f);
-        shown.Text("", .7f, Palette.Ink, 6.8f, 1).Named("Text").At(0, -2);
+        shown.Picture((Sprite?)null).Named("Background").Node.Scaled(3.4f).At(0, .75f);
+        shown.Text("", .62f, Palette.Ink, 6.8f, 1.45f).Named("Text").At(0, -1.85f);
     }
 
     /// <summary>A white card with a picture and its name, or a character drawn from some of its strokes.</summary>

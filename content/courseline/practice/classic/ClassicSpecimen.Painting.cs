@@ -28,6 +28,7 @@ internal sealed partial class ClassicSpecimen
         Painter(painting, visual, voices, activities.Get<ActivityManager>() != null ? ["🪁", "🎈"] : [], 3);
         painting.inkUseUpVO = voices.Say("InkUsedUp", "yan2 se4 yong4 wan2 le5");
         painting.brushInkUseUpVO = voices.Say("BrushDry", "huan4 yi4 zhi1 bi3 ba5");
+        painting.paintHand = painting.Node.Add<QV.WQ.Hint.TeachHintBehavior>();
     }
 
     /// <summary>The pictures' white areas, a palette of brushes holding this many seconds of paint, and the finish button.</summary>
@@ -79,5 +80,20 @@ internal sealed partial class ClassicSpecimen
         painting.finishBtnShowPos = visual.Child("FinishButtonPlace").At(5.2f, -3.5f);
         painting.palleteBg = palette;
         painting.inkUseUpTopPos = visual.Child("PaletteAway").At(-1.5f, -7.5f);
+        painting.praise = Praise(visual);
+    }
+
+    /// <summary>The sign that takes the palette's place when the sheet is done: a thumb up, the words said, and stars.</summary>
+    private static PaintingPraise Praise(Node visual)
+    {
+        var praise = visual.Child("Praise").At(0, -3.3f).Sorted(30);
+        var sign = praise.Child("Sign").Pulses(.04f, 1.4f);
+        sign.Panel(11.2f, 1.9f, Palette.Sun);
+        sign.Art("👍", 1.4f).At(-4.7f, 0);
+        var words = sign.Words("", .58f, Palette.Sun.Lettering(), 8.8f, 1.7f).Playful().At(.5f, 0);
+        sign.Star(.7f).At(-5.5f, .85f).Pulses();
+        sign.Star(.7f).At(5.5f, .85f).Pulses();
+        praise.Active = false;
+        return praise.Add<PaintingPraise>(each => each.words = (IText)words);
     }
 }

@@ -25,6 +25,8 @@ internal sealed class PaintingFormat : ModuleFormat
     public override LessonModule Read(ModuleReader reader)
     {
         var module = new PaintingLessonModule { questionSound = reader.Voice("question", required: false), feedbackSound = reader.Voice("feedback", required: false) };
+        if (reader.One("feedback", required: false) is { } feedback)
+            module.feedbackText = ModuleReader.Written(feedback.Rest);
         if (reader.One("colors") is { } colours)
         {
             foreach (var name in colours.Rest.Split(' ', StringSplitOptions.RemoveEmptyEntries))

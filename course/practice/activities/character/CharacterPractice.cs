@@ -30,6 +30,9 @@ public sealed class CharacterPractice : CharacterPracticeBase
     internal PlayVOBehaviour? finishVO;
     internal CharacterCardLoader? characterCardLoader;
 
+    /// <summary>The cards that the steps which only speak, building the character and the close, say their words over.</summary>
+    internal List<CharacterCardLoader> stepCards = [];
+
     private CharacterPracticeLessonModule? tarLessonModule;
 
     public override void ReadLessonModule(LessonModule module)
@@ -82,6 +85,7 @@ public sealed class CharacterPractice : CharacterPracticeBase
         Quiet(readCharacterActivity, writeCharacterActivity, newWriteCharacterActivity, combineWordActivity, fillSentenceGame);
 
         characterCardLoader?.Setup(character);
+        stepCards.ForEach(card => card.Setup(character));
         characterSVG?.Setup(character.CharacterName, customStrokes: null, queue: false).Forget();
         characterVOBehavior?.character = character;
         if (data.characterTeachSound != null)

@@ -194,7 +194,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
             Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
         }
         if (attachLessonModule?.finalFeedbackSound is { } feedbackSound)
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(feedbackSound.Name));
+            yield return DragChoiceCards.ReadAlong(feedbackVisual, attachLessonModule.finalFeedbackText, ActivitySoundManager.PlaySound(feedbackSound.Name));
         Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
         CheckRewardAndFinish();
     }

@@ -1,3 +1,4 @@
+using QV.WQ.Hint;
 using QVCommon;
 
 namespace Lorvane.Activity.Paint;
@@ -8,11 +9,15 @@ namespace Lorvane.Activity.Paint;
 /// scribble paints with it too. The first brush is chosen from the start. Near the right edge of the screen the brush
 /// leans over, and straightens only well away from it. 画好了 comes once the first stroke has put paint on the picture,
 /// or after <see cref="WQPaintingActivityBase.showFinishBtnTime"/> at the latest, so that a tap on it never ends a sheet
-/// left white.
+/// left white. Until paint is on the picture, a hand shows within a few seconds of the sheet, and again a few seconds
+/// after a stroke that painted nothing: it goes from the chosen brush over the first picture, scribbling.
 /// </summary>
 public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 {
     public const float borderRotation = 30;
+
+    /// <summary>Seconds of an untouched, unpainted sheet before the hand shows how to paint.</summary>
+    public const float HandAfter = 3;
 
     /// <summary>
     /// How far from the finger, in pixels of the screen, the picture to paint is looked for: nowhere else, since a look a
@@ -20,6 +25,7 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
     /// </summary>
     internal Vector2 drawDeltaPos = Vector2.Zero;
     internal float[] biasBorderArr = [0.85f, 0.7f];
+    internal TeachHintBehavior? paintHand;
 
     private int curBoarderType;
     private int? _carryingFinger;
@@ -57,7 +63,11 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 
     protected override Vector2 AreaLookOffset => drawDeltaPos;
 
-    protected override void OnPaletteShown() => _waitingForPaint = 0;
+    protected override void OnPaletteShown()
+    {
+        _waitingForPaint = 0;
+        PointAtPicture();
+    }
 
     protected override void Tick()
     {
@@ -73,6 +83,7 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
     /// <summary>A press on a brush takes it (the brush itself has chosen it by now); one elsewhere but on a button paints.</summary>
     protected override void OnTouchDown(QVTouch touch)
     {
+        paintHand?.StopTeachHint(canAwakeAgain: true);
         if (isFinish || _carryingFinger != null || curBrush == null || touch.isOverUI)
             return;
         if (touch.raycastReceiver is { } receiver && !brushList.Any(brush => brush.button == receiver))
@@ -89,6 +100,8 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
 
     protected override void OnTouchUp(QVTouch touch)
     {
+        if (PaintedPixels == 0)
+            PointAtPicture();
         if (touch.fingerId != _carryingFinger)
             return;
         for (var i = areaList.Count - 1; i >= 0; i--)
@@ -117,5 +130,24 @@ public sealed class WQDragPaintingActivity : WQPaintingActivityBase
         drawer.OnTouching(touch);
         brush.PlayDrawingEffect(touch, brush.isInkUseUp);
         brush.ConsumeInk();
+    }
+
+    /// <summary>The hand, after a few seconds, carries the chosen brush over the first picture and scribbles on it.</summary>
+    private void PointAtPicture()
+    {
+        if (paintHand == null || isFinish || PaintedPixels > 0 || (curBrush ?? brushList.FirstOrDefault()) is not { } brush
+            || areaList.FirstOrDefault()?.Drawer?.Painting is not { } picture || Compositor.ScreenRectOf(picture.Node) is not { } sheet)
+            return;
+        var start = brush.Node.Position;
+        Vector3 At(float x, float y) => World(sheet.Center + new Vector2(sheet.Width * x, sheet.Height * y)) with { Z = start.Z };
+        paintHand.StopTeachHint(canAwakeAgain: true);
+        paintHand.SetHintConfig(new TeachHintBehavior.TeachHintConfig
+        {
+            teachState = TeachHintBehavior.TeachState.PaintingMove,
+            originPos = start,
+            path = [start, At(-.25f, .2f), At(.25f, .1f), At(-.25f, 0), At(.25f, -.1f), At(-.25f, -.2f)],
+            duration = 2.5f,
+        }, null);
+        paintHand.ShowActivityTeachHint(HandAfter);
     }
 }

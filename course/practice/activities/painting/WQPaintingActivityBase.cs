@@ -31,6 +31,10 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
     internal SoundInfo? brushInkUseUpVO;
     internal SoundInfo? feedbackSound;
 
+    /// <summary>The sign that praises the finished sheet, and the words it shows: those that the feedback says.</summary>
+    internal PaintingPraise? praise;
+    internal string praiseText = "";
+
     protected List<WQPaintingBrush> inkNotUseUpList = [];
     protected bool isFinish;
     protected bool isFinishButtonClick;
@@ -48,6 +52,8 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
     public bool IsFinish => isFinish;
 
     public int PaintedPixels => areaList.Sum(area => area.PaintedPixel);
+
+    public Node? Praise => praise?.Node;
 
     public virtual WQPaintingBrush? curBrush
     {
@@ -68,7 +74,11 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
     /// <summary>The camera that shows the sheet now: a course scene changes its main camera as its pages come and go.</summary>
     protected static Camera? MainCamera => Camera.Main;
 
-    public void SetUp(PaintingLessonModule module, List<WQPaintingArea> areas) => SetUp(module.brushColors, module.feedbackSound, areas, module.totalPixel);
+    public void SetUp(PaintingLessonModule module, List<WQPaintingArea> areas)
+    {
+        SetUp(module.brushColors, module.feedbackSound, areas, module.totalPixel);
+        praiseText = module.feedbackText;
+    }
 
     /// <summary>Brush i takes colour i; the areas made from the module join those of the template.</summary>
     public void SetUp(IReadOnlyList<Color> brushColors, SoundInfo? moduleFeedbackSound, IEnumerable<WQPaintingArea> areas, int pixels)
@@ -208,6 +218,10 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
         StartRoutine(finishLogic(tapped));
     }
 
+    /// <summary>
+    /// The sheet is praised at once: the palette goes and the praise takes its place, in sight while it is said (after the
+    /// word that the paint ran out, on that road), and the next game follows the words.
+    /// </summary>
     private IEnumerator finishLogic(bool tapped)
     {
         _curBrush?.ResetIndicator();
@@ -215,27 +229,21 @@ public abstract class WQPaintingActivityBase : PracticeActivity, IPaintingActivi
         WQLogger.Log("finishLogic " + (tapped ? "True" : "False"), "orange");
         if (finishBtnVO != null)
             ActivitySoundManager.StopSound(finishBtnVO.Name);
-        if (tapped)
-        {
-            if (finishBtn != null)
-                TweenerDestroyHelper.Record(finishBtn.Node, finishBtn.Node.TweenPosition(finishBtnOriginPos, ButtonSeconds).WithEase(Ease.InQuad));
-            yield return Wait.Seconds(ButtonSeconds);
-        }
-        else
+        if (tapped && finishBtn != null)
+            TweenerDestroyHelper.Record(finishBtn.Node, finishBtn.Node.TweenPosition(finishBtnOriginPos, ButtonSeconds).WithEase(Ease.InQuad));
+        if (!tapped)
         {
             yield return Wait.Seconds(InkUsedUpWait);
             yield return PlayAndWait(inkUseUpVO);
         }
+        if (palleteBg != null && inkUseUpTopPos != null)
+            TweenerDestroyHelper.Record(palleteBg, palleteBg.TweenPosition(inkUseUpTopPos.Position, PaletteSeconds));
+        praise?.Show(praiseText);
+        Utils?.PlayCelebrateEffect(Vector3.Zero, 0);
         yield return PlayAndWait(finishVO);
         if (BGM_SoundInfo != null)
             ActivitySoundManager.StopSound(BGM_SoundInfo.Name);
         yield return PlayAndWait(feedbackSound);
-        if (palleteBg != null && inkUseUpTopPos != null)
-        {
-            var gone = false;
-            TweenerDestroyHelper.Record(palleteBg, palleteBg.TweenPosition(inkUseUpTopPos.Position, PaletteSeconds), () => gone = true);
-            yield return Wait.Until(() => gone);
-        }
         CheckRewardAndFinish();
     }
 

@@ -14,6 +14,9 @@ public sealed class PaintingLessonModule : LessonModule
     public List<Area> areaList = [];
     public SoundInfo? feedbackSound;
 
+    /// <summary>The words that <see cref="feedbackSound"/> says, as they are written.</summary>
+    public string feedbackText = "";
+
     public override bool uploadData => true;
 
     public override int airPlaneViewIndex => 3;

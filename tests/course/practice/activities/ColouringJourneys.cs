@@ -1,6 +1,9 @@
 using Lorvane.Activity.Paint;
 using QV.Permissions;
 using QV.WQ.LessonModulize;
+using Lorvane.Activity.Practice;
+using Lorvane.Core;
+using QV.WQ.Lesson;
 using Ravelin.Desktop;
 using Ravelin.Tests.App.Hub.Poem;
 
@@ -77,6 +80,55 @@ public sealed class ColouringJourneys
         game.Step();
         AssertPaintedUnder(last, carried, [.. Scribble.Select(step => to + step)]);
         Assert.True(carried.selectIcon.ActiveInHierarchy, "The brush let go is back in the palette, still chosen.");
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// Poem 7's sheet, left untouched, shows a hand carrying the chosen brush over the picture within 5 s; painted and
+    /// ended by 画好了, it is praised at once, in words on the screen while they are said, and the next game follows
+    /// the praise with no still sheet between.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task AnUntouchedSheetShowsItsHandAndAFinishedOneIsPraisedAtOnce(int width, int height) => Journey.Run(static game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        var painting = game.PlayPoemPracticeUntil<WQDragPaintingActivity>(7);
+        var name = $"poem-07-{Screen.Width}x{Screen.Height}";
+        game.Until(() => painting.CanInteract() && painting.palleteBg!.LocalPosition.Y > -4, timeout: 20);
+        var finger = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: PracticeActivity.HandWithin);
+        game.Wait(.8f);
+        var board = painting.Areas[0].Node.Find(PaintingDataInjecter.DrawBoard)!;
+        Assert.True(Compositor.ScreenRectOf(board) is { } sheet && sheet.Inflated(80).Contains(Camera.Main!.WorldToScreenPoint(finger.Position).XY), "the hand is not over the picture");
+        game.Shot(Shots + name + "-hand.png");
+
+        var over = game.CenterOf(board);
+        game.Tap(painting.Brushes[0].Node);
+        Assert.False(finger.ActiveInHierarchy, "the hand stays while the child paints");
+        game.Drag([.. Scribble.Select(step => over + step)]);
+        game.Until(() => painting.FinishButtonShown, timeout: 2);
+        game.Wait(.5f);
+        game.Tap(painting.finishBtn!.Node);
+        var tapped = GameTime.Real;
+        game.Until(() => painting.Praise is { ActiveInHierarchy: true } praise && Compositor.ScreenRectOf(praise) is { } shown && Screen.SafeArea.Contains(shown.Center), timeout: 1);
+        game.Wait(.6f);
+        game.Shot(Shots + name + "-praised.png");
+
+        // The praise stays until the next game comes, with nothing empty or still between.
+        var manager = PracticeManager.Instance!.Runner!.Activities!;
+        var watch = EmptyPracticeWatch.Start();
+        var lastPraised = GameTime.Real;
+        while (manager.CurrentActivity == painting && GameTime.Real - tapped < 15)
+        {
+            game.Step();
+            if (painting.Praise is { ActiveInHierarchy: true })
+                lastPraised = GameTime.Real;
+        }
+        game.Until(() => manager.CurrentActivity is PracticeActivity { Visual.ActiveInHierarchy: true }, timeout: 5);
+        watch.Stop();
+        Assert.True(GameTime.Real - lastPraised <= 1.5f, $"the sheet stood {GameTime.Real - lastPraised:0.0} s after its praise before the next game");
+        Assert.True(watch.LongestEmptySeconds <= 1, $"after the praise the practice showed nothing for {watch.LongestEmptySeconds:0.0} s");
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>The poems whose practice has a colouring sheet.</summary>

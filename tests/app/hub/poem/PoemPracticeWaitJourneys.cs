@@ -1,0 +1,69 @@
+using Lorvane.Core;
+using QV.WQ.LessonModulize;
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using Kind = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
+
+namespace Ravelin.Tests.App.Hub.Poem;
+
+/// <summary>A poem's practice and its book played through, timing what a child is left to watch between their games.</summary>
+[Trait("Kind", "Journey")]
+public sealed class PoemPracticeWaitJourneys
+{
+    /// <summary>
+    /// Poems 1 and 7's books, from their picture book to the map: the steps between their games that only speak (the
+    /// word to build the character, the close, the review's greeting) say it over the character's card, and nothing stands
+    /// empty, its scenery alone, for more than a second (3.3 s and 5 s did).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public Task TheNextGameOfAPoemsBookComesAsTheLastGoes(int poem) => Journey.Run(poem, static (game, poem) =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = poem, ProgressStep = PoemLessonStep.Practice };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        road.FocusOnTargetPortal(poem, Kind.Reading);
+        game.Wait(1);
+        game.Tap(road.GetTargetPortal(poem, Kind.Reading)!);
+        var watch = EmptyPracticeWatch.Start();
+        PracticeManager? played = null;
+        for (var pages = 0; pages < 4; pages++)
+        {
+            game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive() && page != played
+                || played != null && UIPageScene.CurrentPageType == UIPageScene.Type.PoemLessonSelect && !QV.XJ.Core.Loader.IsLoading, timeout: 60);
+            if (PracticeManager.Instance is not { } page || page == played || !page.IsAlive())
+                break;
+            game.PlayPractice(played = page);
+        }
+        watch.Stop();
+        Assert.True(watch.LongestEmptySeconds <= 1, $"Poem {poem}'s book showed nothing for {watch.LongestEmptySeconds:0.0} s after {watch.LongestEmptyAt}.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Poem 33's choice answered, its long explanation is followed on the answer's card: the sentence being said shows,
+    /// the part heard now in colour, moving on as the voice does, until the stars come.
+    /// </summary>
+    [Fact]
+    public Task ALongAnswerIsFollowedOnItsCardAsItIsSaid() => Journey.Run(static game =>
+    {
+        var choice = game.PlayPoemPracticeUntil<DragChoiceActivity>(33, MicrophoneState.Refused);
+        game.Until(() => choice.CanInteract() && choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), timeout: 20);
+        game.Tap(choice.Game.AllItems.First(item => !item.isJameItem).Node);
+        var text = choice.feedbackVisual!.Find("FeedbackVisual/Text")!.Require<TextRenderer>();
+        game.Until(() => text.Node.ActiveInHierarchy && text.Text.Contains("<color", StringComparison.Ordinal), timeout: 10);
+        var shown = new List<string>();
+        for (var look = 0; look < 40 && !choice.DidReward; look++)
+        {
+            if (shown.LastOrDefault() != text.Text)
+                shown.Add(text.Text);
+            if (look == 6)
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem-33-answer-{Screen.Width}x{Screen.Height}.png"));
+            game.Wait(.5f);
+        }
+        Assert.True(shown.Count >= 4, $"the card showed {shown.Count} parts: {string.Join(" | ", shown)}");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+}

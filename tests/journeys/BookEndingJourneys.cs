@@ -1,0 +1,53 @@
+using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
+using QV.XJ.GradeReading;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>What a book read from the shelf offers at its end.</summary>
+[Trait("Kind", "Journey")]
+public sealed class BookEndingJourneys
+{
+    private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "book-ending") + "/";
+
+    /// <summary>
+    /// The first book, read from the shelf by a child who has done no lesson: once its balloons have flown, its end offers
+    /// at once to read it again, to read the next book or to go back to the shelf, a hand shows the next book, and each
+    /// choice leads where it says.
+    /// </summary>
+    [Theory]
+    [InlineData("Next", 1024, 768)]
+    [InlineData("Again", 1280, 720)]
+    [InlineData("Shelf", 1024, 768)]
+    public Task ABookFromTheShelfOffersWhatToReadNext(string choice, int width, int height) => Journey.Run(choice, static (game, choice) =>
+    {
+        game.LaunchToHub();
+        game.OpenFromGallery(1, 0);
+        game.ReadStory();
+        var ending = game.AnswerQuestions();
+        game.Until(() => ending._finishButton.IsEnable, timeout: 20);
+        game.Wait(.5f);
+        game.Tap(ending._finishButton);
+        var tapped = GameTime.Real;
+        var choices = ending.WhatNext!;
+        game.Until(() => choices.IsOffered, timeout: 8);
+        var offered = GameTime.Real - tapped;
+        Assert.True(offered < 6, $"the choice came {offered:0.0} s after the ending's button");
+        var hand = Scenes.Find<QV.XJ.Common.IdleHand>()!;
+        game.Until(() => hand.IsPointing, timeout: 5);
+        foreach (var tile in new[] { choices.again, choices.next, choices.shelf })
+            Assert.True(Compositor.ScreenRectOf(tile.Node) is { } area && Screen.SafeArea.Contains(area.Min) && Screen.SafeArea.Contains(area.Max), $"{tile.Node.Name} is not whole on the screen");
+        game.Shot(Shots + $"offer-{Screen.Width}x{Screen.Height}.png");
+
+        var before = GradeReadingScene.Instance;
+        game.Tap(choice switch { "Next" => choices.next, "Again" => choices.again, _ => choices.shelf });
+        if (choice == "Shelf")
+        {
+            game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.ReadingGallery, timeout: 20);
+            return;
+        }
+        game.Until(() => GradeReadingScene.Instance is { ReadyForInteraction: true } now && now != before, timeout: 30);
+        Assert.Equal(choice == "Next" ? 1 : 0, RuntimeDataManager.SelectedBookIndex);
+        Assert.Equal(0, game.UntilPageShown().PageID);
+    }, new DriverOptions { Width = width, Height = height });
+}
