@@ -20,7 +20,9 @@ internal sealed class LearningScoreTemplate : IContentModule
         ui._sounds = root.AddSoundPlayer("Fly=sparkle", "Arrive=star");
         var canvas = root.Canvas(camera: ui._camera);
         ui._canvasTransform = canvas.Node;
+        // Neither the veil over a star's flight nor a repair offer's, which declines it, keeps a tap from the back button.
         ui._inputBlocker = canvas.Veil(Color.Clear);
+        ui._inputBlocker.Node.Add<BackThroughVeil>();
         AddRepairBubble(ui, canvas);
 
         var counter = canvas.Counter("0", 96).Pinned(Alignment.UpperRight, -180, -100);
@@ -38,6 +40,7 @@ internal sealed class LearningScoreTemplate : IContentModule
     {
         var offer = ui._installationUnlockUI = canvas.Child("Repair").Stretched();
         ui._installationCancelButton = offer.Veil(Color.Clear).Named("CancelRepair").AsButton();
+        ui._installationCancelButton.Node.Add<BackThroughVeil>();
         var button = ui._installationConfirmButton = offer.BlankButton(400, 190, Palette.Orange).Named("ConfirmRepair");
         var face = button.Face!;
         var hammer = face.Image("🔨", 130).At(-112, 0).Sways(12, 1);

@@ -34,6 +34,9 @@ public sealed class RecordView : Component
     internal Node? recordViewMoveIn;
     internal Node? recordViewMoveOut;
     internal List<Node> countDownVisuals = [];
+
+    /// <summary>The numbers count a start down while the take already hears: a game's, whose child may read at once.</summary>
+    internal bool hearsWhileCounting;
     internal TapChecker? stopButton;
     internal TapChecker? finishButton;
     internal TapChecker? retryButton;
@@ -208,7 +211,7 @@ public sealed class RecordView : Component
 
     private IEnumerator StartCountDown()
     {
-        IsCountingDown = true;
+        IsCountingDown = !hearsWhileCounting;
         VoiceActivityStaticVariables.countDownFinished = false;
         HideCountDownVisual();
         foreach (var number in countDownVisuals)

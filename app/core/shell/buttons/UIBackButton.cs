@@ -89,6 +89,13 @@ public sealed class UIBackButton : Component
 
     protected override void WhenDestroyed() => MobileKeyboardManager.Instance?.RemoveBackListener(HandleOnBackKey);
 
+    /// <summary>A tap that landed on the button over a veil that keeps other taps from the screen.</summary>
+    public void TakeTap()
+    {
+        if (GetTapChecker().IsEnable && this.IsAlive() && !Loader.IsLoading)
+            HandleOnTap();
+    }
+
     private void HandleOnBackKey()
     {
         if (isEnabled && this.IsAlive() && !Loader.IsLoading)

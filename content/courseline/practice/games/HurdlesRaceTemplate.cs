@@ -73,8 +73,10 @@ internal static class HurdlesRaceTemplate
         race.selectRoleSound = Ravelin.Content.Sound.Sounds.Info("WQ_SFX_RaceSelect");
         // The camera follows the runner; the recorder waits, smaller, in the open sky left of the hurdle's card, clear of
         // every lane and of a runner's jump, and comes down from above. The card stands where the numbers count down in
-        // other exercises, so here they count down over the track.
+        // other exercises, so here they count down over the track, as the runners set off: a word the child reads from the
+        // card meanwhile is heard.
         var recorder = VoiceRecorder.Build(race);
+        recorder.RecordUI!.hearsWhileCounting = true;
         recorder.Node.Add<ScreenPin>(pin => pin.Anchor = new(.5f, .5f));
         var view = recorder.RecordUI!.Node;
         view.Find("CountDown")!.At(0, 1.5f);

@@ -29,6 +29,34 @@ public sealed class InstallationJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "hub-after-repair-offer.png"));
     });
 
+    /// <summary>
+    /// The map's back button takes its tap while a repair offer shows (the offer declined with it) and while stars fly to
+    /// the counter: the first tap had only declined the offer, and the next was dropped as touches came back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task The_back_button_leaves_the_map_at_its_first_tap_over_an_offer_or_a_flight_of_stars(bool offer) => Journey.Run(offer, static (game, offer) =>
+    {
+        var ride = game.LaunchToInstallation(1, stars: 50);
+        if (offer)
+        {
+            game.Touch(ride.interactButton!);
+            game.Wait(1);
+            Assert.True(game.Find("ConfirmRepair")!.ActiveInHierarchy);
+        }
+        else
+        {
+            GameManager.LearningScore.EarnScore(3);
+            game.Wait(.3f);
+        }
+        Assert.False(InputBlocker.AllowTap, "Nothing keeps taps from the map.");
+        game.Tap(Scenes.Find<UIBackButton>()!.visual);
+        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 5);
+        game.Until(() => InputBlocker.AllowTap, timeout: 3);
+        Assert.Equal(offer ? 50 : 53, GameManager.LearningScore.Data.score);
+    });
+
     [Fact]
     public Task A_ride_is_repaired_by_touch_and_paid_for_once_and_falls_silent_under_a_popup() => Journey.Run(game =>
     {

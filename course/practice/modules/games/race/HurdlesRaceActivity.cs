@@ -1,11 +1,6 @@
-using Lorvane.Core;
-using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
-using Lorvane.TransitionEffect;
 using Lorvane.Util;
-using Lorvane.View.Component;
 using QV.WQ.Core;
-using QV.WQ.Utils;
 using QVCommon;
 using TapChecker = QV.WQ.Core.TapChecker;
 
@@ -17,13 +12,8 @@ namespace QV.WQ.LessonModulize;
 /// hears, since a silent microphone cannot be told from a child who reads under the breath. The podium's place gives the
 /// stars.
 /// </summary>
-public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
+public sealed class HurdlesRaceActivity : GameLongKeywordActivity, ILessonModuleReader
 {
-    /// <summary>Kept listened for so that a race without keywords still records.</summary>
-    private const float RaceTakeSeconds = 300;
-
-    public const string UnmatchableKeyword = "这是非常难的关键词为了避免没有填写关键词的情况";
-
     internal HurdlesRaceGame _hurdlesRaceGame = null!;
     internal List<HurdlesRunner> _hurdlesRunnerList = [];
     internal List<Node> _trackList = [];
@@ -61,7 +51,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
     private HurdlesRaceLessonMoudle? _lessonModule;
     private Vector3 _cardViewHidePos;
     private int _curBlockIndex = -2;
-    private SelectRole? _finalSelectRole;
+    private RaceChoice? _choice;
     private List<int> _rankList = [];
     private readonly List<string> _keywordList = [];
     private string[] _keywordArr = [];
@@ -78,7 +68,7 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
 
     public string CardText => characterCard.Active ? characterText.Text : pinyinText.Text;
 
-    public bool IsChoosing { get; private set; }
+    public bool IsChoosing => Choice.IsChoosing;
 
     public bool IsRacing => _hurdlesRaceGame.hasStart;
 
@@ -92,24 +82,12 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
 
     public SelectRole? FinalRole => _finalSelectRole;
 
-    /// <summary>
-    /// Where a child who waits to choose is shown to tap: the first runner that takes a tap, or 出发 once one is chosen;
-    /// null while nothing can be tapped.
-    /// </summary>
-    public Vector3? ChoiceHandPoint() => !IsChoosing || _finalSelectRole != null ? null
-        : selectRoleList.Exists(role => role.isSelect) ? (selectRoleConfirmBtn.Get<TapChecker>() is { IsEnable: true } ? selectRoleConfirmBtn.Position : null)
-        : selectRoleList.Find(role => role.tapChecker.IsEnable)?.go.Position;
+    private SelectRole? _finalSelectRole => Choice.Chosen;
 
-    /// <summary>Every alternative of every hurdle, in order, and one that nobody says.</summary>
-    public static List<string> Keywords(IEnumerable<HurdlesRaceLessonMoudle.JumpQuestion> questions) =>
-        [.. questions.SelectMany(question => question.Keywords), UnmatchableKeyword];
+    private RaceChoice Choice => _choice ??= new(this);
 
-    /// <summary>The camera holds still while the player closes in on a hurdle, so that the hurdle stays put on the screen.</summary>
-    public static float CameraTarget(float position, float distance, float jumpPosX, float endPos, float current) =>
-        distance < 0 ? position < endPos ? position : current
-        : distance > jumpPosX / 2 ? position : position + distance - jumpPosX / 2;
-
-    public static int StarsForPlace(int place) => 3 - place;
+    /// <summary>Where a child who waits to choose is shown to tap, or null while nothing can be tapped.</summary>
+    public Vector3? ChoiceHandPoint() => Choice.HandPoint();
 
     public void ReadLessonModule(LessonModule module)
     {
@@ -124,52 +102,17 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
             role.ToggleShow(false, immediately: true);
         }
         _keywordList.Clear();
-        _keywordList.AddRange(Keywords(_lessonModule.jumpQuestionList));
+        _keywordList.AddRange(RaceRules.Keywords(_lessonModule.jumpQuestionList));
         _keywordArr = [.. _keywordList];
     }
 
-    /// <summary>The keywords come from the module's hurdles.</summary>
-    public override void TryParseKeywords() { }
-
     public override string[] GetAllKeywordArr() => _keywordArr;
-
-    /// <summary>One take for the whole race: it stays open through silence, and every keyword heard is a jump command.</summary>
-    public override void StartRecord()
-    {
-        var config = CreateConfig(RecordType.KeyWords, RaceTakeSeconds, CheckRetryTime());
-        (config.onRecordLogicEnd, config.onTimeOut, config.onRetry, config.stopWhenSlient) = (null, null, null, false);
-        recordManager?.StartRead(_keywordArr, OnScoreCallback, config);
-    }
-
-    public override bool checkCanPassCallback() => false;
-
-    /// <summary>The podium is the end: no record view's buttons are waited for, and the race closes after its stars.</summary>
-    protected override void SetUpRetryUIData()
-    {
-        var data = new RetryUIData();
-        retryUIData = data;
-        data.showRetryUI = () =>
-        {
-            data.isRetry = false;
-            data.onFinishBtnClick?.Invoke();
-        };
-    }
-
-    public override bool CanStopByButton() => false;
-
-    /// <summary>The race ends the take itself; the podium follows, not the recorder's finish.</summary>
-    public override IEnumerator FinishLogic()
-    {
-        yield break;
-    }
 
     public override int GetStarNum()
     {
         var place = _rankList.IndexOf(0);
-        return place < 0 ? 1 : StarsForPlace(place);
+        return place < 0 ? 1 : RaceRules.StarsForPlace(place);
     }
-
-    public override float GetScore() => 0;
 
     /// <summary>A keyword of the hurdle ahead makes the runner jump; those of other hurdles do nothing.</summary>
     public override void OnKeyWordHit(string word)
@@ -184,22 +127,18 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
 
     public void PlayerJump() => _hurdlesRaceGame.InputPlayerJump();
 
-    /// <summary>Camera, tail, jump arrow and the card of the next hurdle follow the player.</summary>
     private bool _trayPutAway;
 
+    /// <summary>Camera, tail, jump arrow and the card of the next hurdle follow the player.</summary>
     public void OnPlayerMove(float position, int next, float distance)
     {
-        var track = _hurdlesRaceGame.Track;
-        var player = _hurdlesRaceGame.player;
         // A race that turns to taps, its microphone having heard the room alone, puts the recorder's tray away.
         if (!_trayPutAway && recordManager?.CouldNotListen == true)
         {
             _trayPutAway = true;
             recordManager.HideRecordView();
         }
-        _hurdlesRaceGame.SetCameraPos(CameraTarget(position, distance, track.JumpPosX, track.endPos, _hurdlesRaceGame.cameraPos));
-        player.runnerModel?.ToggleTailEffect(distance > 0 && distance < track.JumpPosX);
-        player.runnerModel?.ToggleJumpArrow(distance > track.JumpPosX - .6f * player.minSpeed && distance < track.JumpPosX + 3);
+        RaceStage.Follow(this, position, distance);
         if (next == _curBlockIndex)
             return;
         _curBlockIndex = next;
@@ -224,100 +163,34 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
 
     public override IEnumerator corStartPractice()
     {
-        IsChoosing = true;
-        Play(bgm_select);
-        Play(selectViewSound);
-        // Each runner takes a tap as soon as it has popped up, not only once the last of them has.
-        foreach (var role in selectRoleList)
-        {
-            var tapped = role;
-            role.tapChecker.OnTap = _ => OnTapSelectRole(tapped);
-            role.ToggleShow(true, immediately: false);
-            role.tapChecker.ToggleEnable(false);
-            yield return Wait.Seconds(.2f);
-        }
-        yield return Wait.Until(() => _finalSelectRole != null);
-        IsChoosing = false;
-        foreach (var role in selectRoleList)
-        {
-            role.tapChecker.OnTap = null;
-            if (role != _finalSelectRole)
-                role.ToggleShow(false, immediately: false);
-        }
-        yield return Wait.Seconds(.5f);
-        _finalSelectRole!.ShowInCenter();
-        yield return Wait.Seconds(1.5f);
-        Stop(bgm_select);
-        yield return Cover();
+        yield return Choice.Run();
+        yield return RaceStage.Cover();
 
         selectView.SetActive(false);
         gameView.SetActive(true);
-        var chosen = selectRoleList.IndexOf(_finalSelectRole);
-        var count = selectRoleList.Count;
-        var others = MathTools.Shuffle(count - 1);
-        var runners = _hurdlesRaceGame.runnerList;
-        for (var i = 0; i < Math.Min(3, runners.Count); i++)
-        {
-            var figure = _hurdlesRunnerList[i == 0 ? chosen : (chosen + others[i - 1] + 1) % count];
-            runners[i].runnerModel = figure;
-            figure.Node.SetParent(_trackList[i], keepWorldPose: false);
-            figure.Node.LocalPosition = Vector3.Zero;
-            figure.Node.SetActive(true);
-        }
-        _rankList.Clear();
-        _trayPutAway = false;
-        _raceEnded = false;
-        _hurdlesRaceGame.Init(ranking => (_rankList, _raceEnded) = ([.. ranking], true),
-            index => Play(index == 0 ? playerFinish : npcFinish));
-        SetupTrackView();
-        runners[0].runnerModel?.SetTailEffectSimulationSpace(_hurdlesRaceGame.trackGroup);
-        yield return Uncover();
+        (_rankList, _trayPutAway, _raceEnded) = ([], false, false);
+        RaceStage.SetUpTrack(this, selectRoleList.IndexOf(_finalSelectRole!), ranking => (_rankList, _raceEnded) = ([.. ranking], true));
+        yield return RaceStage.Uncover();
 
-        Play(readyGo);
-        ShowCard(0);
-        yield return Wait.Seconds(Play(JumpsByTap && beforeStartByTap != null ? beforeStartByTap : beforeStart));
-        yield return Wait.Seconds(1);
-        StartRecord();
-        QVInput.Instance.OnTouchDown -= OnTouchDown;
-        QVInput.Instance.OnTouchDown += OnTouchDown;
-        voiceStartTime = GameTime.Real;
-        Play(gameViewSound);
-        yield return Wait.Seconds(1.634f);
-        PlayQuobo("Start");
-        yield return Wait.Seconds(.666f);
-        Play(startGunSound);
-        _hurdlesRaceGame.StartGame();
-        yield return Wait.Seconds(.628f);
-        PlayQuobo("Idle");
-        Stop(gameViewSound);
-        Play(bgm_normal);
+        yield return RaceStartLine.Run(this, () =>
+        {
+            StartRecord();
+            QVInput.Instance.OnTouchDown -= OnTouchDown;
+            QVInput.Instance.OnTouchDown += OnTouchDown;
+            voiceStartTime = GameTime.Real;
+        });
         yield return Wait.Until(() => _raceEnded);
-        yield return Cover();
+        yield return RaceStage.Cover();
 
         QVInput.Instance.OnTouchDown -= OnTouchDown;
         gameView.SetActive(false);
-        Stop(bgm_normal);
+        RaceStage.Stop(bgm_normal);
         endView.SetActive(true);
         _hurdlesRaceGame.StopGame();
         recordManager?.RecordEnd();
         voiceTime = GameTime.Real - voiceStartTime;
-        for (var place = 0; place < _rankList.Count && place < stageList.Count; place++)
-        {
-            var figure = runners[_rankList[place]].runnerModel;
-            if (figure == null)
-                continue;
-            runners[_rankList[place]].runnerModel = null;
-            figure.Node.SetParent(stageList[place], keepWorldPose: false);
-            (figure.Node.LocalPosition, figure.Node.LocalScale) = (Vector3.Zero, Vector3.One);
-            figure.Init();
-            figure.PlayRank(place);
-        }
         IsOnPodium = true;
-        yield return Uncover();
-        var playerPlace = Math.Max(_rankList.IndexOf(0), 0);
-        Play(At(endViewBgmList, playerPlace));
-        yield return Wait.Seconds(Play(At(endViewSoundList, playerPlace)) + 1);
-        Stop(At(endViewBgmList, playerPlace));
+        yield return RaceStage.Podium(this, _rankList);
         CheckRewardAndFinish();
     }
 
@@ -334,115 +207,18 @@ public sealed class HurdlesRaceActivity : GeneralRecordKeyWordsActivity, ILesson
             _hurdlesRaceGame.player.TapJump();
     }
 
-    private void OnTapSelectRole(SelectRole role)
+    /// <summary>The card of that hurdle comes, where the module has one.</summary>
+    internal void ShowCard(int index)
     {
-        ShowConfirmBtn();
-        Play(selectRoleSound);
-        foreach (var each in selectRoleList)
-            each.IsSelect = each == role;
-    }
-
-    private void ShowConfirmBtn()
-    {
-        selectRoleConfirmBtn.SetActive(true);
-        selectRoleConfirmBtn.TweenLocalPosition(Vector3.Zero, .5f).WithTarget(this);
-        if (selectRoleConfirmBtn.Get<TapChecker>() is not { } checker)
-            return;
-        checker.ToggleEnable(true);
-        checker.OnTap = _ =>
-        {
-            checker.OnTap = null;
-            selectRoleConfirmBtn.TweenScale(0, .3f).WithTarget(this);
-            _finalSelectRole = selectRoleList.Find(role => role.isSelect);
-        };
-    }
-
-    /// <summary>The spectators stand along the track up to the finish line.</summary>
-    private void SetupTrackView()
-    {
-        var end = _hurdlesRaceGame.Track.endPos;
-        if (_spectators is { } crowd && crowd.Children.Count > 1)
-        {
-            var n = crowd.Children.Count;
-            foreach (var (k, child) in crowd.Children.ToList().Index())
-                child.LocalPosition = child.LocalPosition with { X = end / (n - 1) * k };
-        }
-        _endPoint?.LocalPosition = new Vector3(end, 0, 0);
-    }
-
-    private void ShowCard(int index)
-    {
-        if (_lessonModule is not { } module || index >= module.jumpQuestionList.Count)
-            return;
-        ShowCardView(module.jumpQuestionList[index].CardContent);
+        if (_lessonModule is { } module && index < module.jumpQuestionList.Count)
+            ShowCardView(module.jumpQuestionList[index].CardContent);
     }
 
     private void ShowCardView(string? content)
     {
         StopRoutine(_cardRoutine);
-        _cardRoutine = StartRoutine(CardRoutine(content));
+        _cardRoutine = StartRoutine(RaceCard.Slide(this, _cardViewHidePos, content));
     }
-
-    private IEnumerator CardRoutine(string? content)
-    {
-        if (string.IsNullOrEmpty(content))
-        {
-            cardView.TweenLocalPosition(_cardViewHidePos, cardMoveTime).WithEase(Ease.InBack).WithTarget(this);
-            yield return Wait.Seconds(cardMoveTime);
-            correctMark?.SetActive(false);
-            yield break;
-        }
-        Play(switchCard);
-        var character = QV.WQ.Core.RegularExpressionHelper.IsChineseCharacter(content[0]);
-        if (cardView.LocalPosition != _cardViewHidePos)
-        {
-            cardView.TweenLocalPosition(_cardViewHidePos, cardMoveTime).WithEase(Ease.InBack).WithTarget(this);
-            yield return Wait.Seconds(cardMoveTime);
-        }
-        if (character)
-            characterText.Text = content;
-        else
-            pinyinText.Text = QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(content);
-        characterCard.SetActive(character);
-        pinyinCard.SetActive(!character);
-        correctMark?.SetActive(false);
-        cardView.TweenLocalPosition(Vector3.Zero, cardMoveTime).WithEase(Ease.OutBack).WithTarget(this);
-        yield return Wait.Seconds(cardMoveTime);
-    }
-
-    private void PlayQuobo(string move)
-    {
-        if (quobo != null && quobo.HasState(move))
-            quobo.Play(move);
-    }
-
-    private static IEnumerator Cover()
-    {
-        if (FinishViewTransition.Instance is not { } transition)
-            yield break;
-        var done = false;
-        transition.PlayTransitionIn(() => done = true, -1);
-        yield return Wait.Until(() => done);
-    }
-
-    private static IEnumerator Uncover()
-    {
-        if (FinishViewTransition.Instance is not { } transition)
-            yield break;
-        var done = false;
-        transition.PlayTransitionOut(() => done = true);
-        yield return Wait.Until(() => done);
-    }
-
-    private static float Play(SoundInfo? sound) => sound == null ? 0 : ActivitySoundManager.PlaySound(sound.Name);
-
-    private static void Stop(SoundInfo? sound)
-    {
-        if (sound != null)
-            ActivitySoundManager.StopSound(sound.Name);
-    }
-
-    private static SoundInfo? At(List<SoundInfo> sounds, int index) => index >= 0 && index < sounds.Count ? sounds[index] : null;
 
     /// <summary>A runner to choose: its figure, where it is shown once chosen, its outline and its name.</summary>
     public sealed class SelectRole

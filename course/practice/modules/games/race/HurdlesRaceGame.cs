@@ -23,6 +23,14 @@ public sealed partial class HurdlesRaceGame : Component
     /// <summary>Whether the race runs.</summary>
     public bool hasStart;
 
+    /// <summary>How far the runners jog off the line while the way to jump is told: well short of the first hurdle.</summary>
+    public const float WarmUpDistance = 10;
+
+    private float _warmUpLeft;
+
+    /// <summary>Whether the runners jog to <see cref="WarmUpDistance"/>, and wait there, until <see cref="EndWarmUp"/>.</summary>
+    public bool IsWarmingUp { get; private set; }
+
     /// <summary>Told each frame the player's position, its next hurdle and the distance to it.</summary>
     public Action<float, int, float>? onPlayerMove;
 
@@ -62,6 +70,7 @@ public sealed partial class HurdlesRaceGame : Component
             blockList.Add(block);
         }
         _rankList = [];
+        IsWarmingUp = false;
     }
 
     public void StartGame()
@@ -71,6 +80,24 @@ public sealed partial class HurdlesRaceGame : Component
     }
 
     public void StopGame() => hasStart = false;
+
+    /// <summary>The runners jog so as to come to <see cref="WarmUpDistance"/> in about these seconds, and wait there.</summary>
+    public void WarmUp(float seconds) => (IsWarmingUp, _warmUpLeft) = (true, seconds);
+
+    /// <summary>The runners are given their race speeds at once, the player's hop begun while jogging too.</summary>
+    public void EndWarmUp()
+    {
+        if (!IsWarmingUp)
+            return;
+        IsWarmingUp = false;
+        ChangeSpeed();
+        if (player.isJumping)
+            player.jumpMoveSpeed = player.speed;
+    }
+
+    /// <summary>A runner's speed while warming up: no more than it takes to come to the warm-up's end in the time left.</summary>
+    public static float WarmUpSpeed(float speed, float position, float secondsLeft, float delta) =>
+        Math.Min(speed, Math.Max(0, WarmUpDistance - position) / Math.Max(secondsLeft, delta));
 
     public void Restart()
     {
@@ -126,8 +153,17 @@ public sealed partial class HurdlesRaceGame : Component
             _speedChangeTimer %= speedChangeCD;
             ChangeSpeed();
         }
+        if (IsWarmingUp)
+            _warmUpLeft -= delta;
         foreach (var runner in runnerList)
         {
+            if (IsWarmingUp)
+            {
+                runner.speed = WarmUpSpeed(runner.speed, runner.runnerPos, _warmUpLeft, delta);
+                // A tap while jogging is an early jump, whose hop goes no faster than the jog.
+                if (runner.IsPlayer && runner.isJumping)
+                    runner.jumpMoveSpeed = Math.Min(runner.jumpMoveSpeed, runner.speed);
+            }
             runner.Update(delta);
             if (runner.isFinish && !_rankList.Contains(runner.runnerIndex))
             {

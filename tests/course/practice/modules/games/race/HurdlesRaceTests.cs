@@ -109,15 +109,15 @@ public sealed class HurdlesRaceTests : EngineTest
     [InlineData(4, 40)]
     [InlineData(-1, 40)]
     public void TheCameraHoldsStillWhileThePlayerClosesInOnAHurdle(float distance, float target) =>
-        Assert.Equal(target, HurdlesRaceActivity.CameraTarget(40, distance, 6, 120, 12));
+        Assert.Equal(target, RaceRules.CameraTarget(40, distance, 6, 120, 12));
 
     [Fact]
     public void EveryAlternativeOfEveryHurdleIsListenedForAndACardShowsItsCharacterOrItsPinyin()
     {
         HurdlesRaceLessonMoudle.JumpQuestion[] questions = [new() { keyword = "花朵|花儿,花", showCharacter = "花" }, new() { soundText = "ma-1", keyword = "妈妈" }];
-        Assert.Equal(["花朵", "花儿", "花", "妈妈", HurdlesRaceActivity.UnmatchableKeyword], HurdlesRaceActivity.Keywords(questions));
+        Assert.Equal(["花朵", "花儿", "花", "妈妈", RaceRules.UnmatchableKeyword], RaceRules.Keywords(questions));
         Assert.Equal(["花", "ma-1"], questions.Select(question => question.CardContent));
-        Assert.Equal([3, 2, 1], Enumerable.Range(0, 3).Select(HurdlesRaceActivity.StarsForPlace));
+        Assert.Equal([3, 2, 1], Enumerable.Range(0, 3).Select(RaceRules.StarsForPlace));
     }
 
     private static HurdlesRaceGame Race(out HurdlesRaceGame.Runner player)

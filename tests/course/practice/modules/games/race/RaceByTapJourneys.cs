@@ -82,6 +82,34 @@ public sealed class RaceByTapJourneys
         game.Until(() => race.FinalRole == race.selectRoleList[0], timeout: 2);
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// The runners set off within a second or two of the track showing, where they stood ≈9 s at the line, and the way to
+    /// jump is told as they jog: the first hurdle comes only once it has been said.
+    /// </summary>
+    [Fact]
+    public Task TheRunnersSetOffAtOnceAndMeetTheFirstHurdleOnceTheWayIsTold() => Journey.Run(static game =>
+    {
+        game.Microphone.IsAvailable = false;
+        var race = game.PlayPoemPracticeUntil<HurdlesRaceActivity>(Poem);
+        game.Until(() => race.IsChoosing && race.selectRoleList[0].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[0].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.gameView.ActiveInHierarchy, timeout: 10);
+        var shown = GameTime.Now;
+        game.Until(() => race.IsRacing, timeout: 15);
+        Assert.InRange(GameTime.Now - shown, 0, 2.5f);
+        game.Wait(1.5f);
+        Assert.True(race.Race.player.runnerPos > 1, "The runners stand at the line.");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-setting-off.png"));
+        const string Telling = "WQ_Race_BeforeTap";
+        Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(Telling), "The way to jump is not told as the runners set off.");
+        game.Until(() => !QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(Telling), timeout: 10);
+        var track = race.Race.Track;
+        Assert.True(track.GetBlockPos(0) - race.Race.player.runnerPos > track.JumpPosX + 10, $"The first hurdle came at {race.Race.player.runnerPos} before the way to jump was told.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>No runner, nor its jump arrow, is under the microphone's tray, where it shows one.</summary>
     private static void AssertLanesInSight(HurdlesRaceActivity race)
     {
