@@ -11,7 +11,7 @@ public static class Compositor
     /// Whether the scenes are being drawn whole, hidden parts too, so that the graphics driver prepares everything that
     /// they may show. Nothing of that drawing is left on the target.
     /// </summary>
-    internal static bool Rehearses { get; private set; }
+    internal static bool Rehearses => Rehearsal.IsDrawing;
 
     /// <summary>The graphics card that draws the screen, where one does.</summary>
     internal static GRContext? Gpu { get; private set; }
@@ -29,7 +29,7 @@ public static class Compositor
     internal static bool Measures { get; private set; }
 
     /// <summary>Whether a rehearsal is drawing the scenes faded, turned or shrunk, after drawing them as they stand.</summary>
-    internal static bool RehearsesInOtherPoses { get; private set; }
+    internal static bool RehearsesInOtherPoses => Rehearsal.IsInOtherPoses;
 
     /// <summary>
     /// Where set, called after each renderer, group and canvas has been drawn onto the screen's canvas, with both: lets a
@@ -241,6 +241,13 @@ public static class Compositor
         return look.ToHashCode();
     }
 
+    /// <summary>Draws the rehearsal that is due, once.</summary>
+    private static void Rehearse(SKCanvas surface)
+    {
+        _rehearsalDue = false;
+        Rehearsal.Draw(surface);
+    }
+
     /// <summary>The frame as it would be drawn now.</summary>
     public static Texture Capture() => Texture.Paint(Screen.Width, Screen.Height, Draw);
 
@@ -288,77 +295,11 @@ public static class Compositor
         list.Draw(new Painter(surface, FlipY(Screen.Height), DrawnWithin), 1);
     }
 
-    /// <summary>
-    /// Draws everything that the cameras of the screen could show, and has the driver carry it out before the target
-    /// is wiped: a wipe of the whole target would otherwise discard the drawing before any of it reached the driver.
-    /// </summary>
-    private static void Rehearse(SKCanvas surface)
-    {
-        _rehearsalDue = false;
-        if (surface.Context is not GRContext gpu)
-            return;
-
-        Rehearses = true;
-        try
-        {
-            // Each pose is carried out before the next is drawn, so that the driver is not handed all of it at once.
-            foreach (var pose in RehearsalPoses)
-            {
-                RehearseIn(surface, pose);
-                gpu.Flush();
-                RehearsesInOtherPoses = true;
-            }
-        }
-        finally
-        {
-            Rehearses = RehearsesInOtherPoses = false;
-        }
-
-        // The layers of the rehearsal are not needed again soon, and the scene's own pictures are still to come.
-        gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
-        surface.Clear(SKColors.Black);
-    }
-
-    /// <summary>
-    /// How a rehearsal draws the scenes: as they stand, faded, and turned and shrunk. A driver prepares a kind of drawing for
-    /// each way of blending, edging and sampling it, and parts are shown fading in, swaying and growing.
-    /// </summary>
-    private static readonly (float Opacity, float Turn, float Scale)[] RehearsalPoses = [(1, 0, 1), (.5f, 0, 1), (1, .2f, .4f)];
-
-    private static void RehearseIn(SKCanvas surface, (float Opacity, float Turn, float Scale) pose)
-    {
-        var centre = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0);
-        var tilt = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(pose.Scale) *
-            Matrix4x4.CreateRotationZ(pose.Turn) * Matrix4x4.CreateTranslation(centre);
-        foreach (var camera in Camera.All.Where(camera => camera.TargetTexture == null).OrderBy(camera => camera.Depth))
-        {
-            using var restore = new SKAutoCanvasRestore(surface);
-            using var list = DrawList.Rent(camera);
-            foreach (var root in Scenes.Roots(includeInactive: true))
-                list.Collect(root);
-            foreach (var canvas in CanvasesAlone().Where(canvas => !canvas.IsOverlay && canvas.IsDrawnBy(camera)))
-                list.Add(canvas);
-            list.Draw(new Painter(surface, camera.WorldToScreen * FlipY(camera.PixelSize.Y) * tilt), pose.Opacity);
-        }
-
-        using (new SKAutoCanvasRestore(surface))
-        {
-            using var overlays = DrawList.Rent(null);
-            foreach (var canvas in CanvasesAlone().Where(canvas => canvas.IsOverlay))
-                overlays.Add(canvas);
-            overlays.Draw(new Painter(surface, FlipY(Screen.Height) * tilt), pose.Opacity);
-        }
-    }
-
-    /// <summary>The canvases with a place of their own in the drawing order, hidden ones included.</summary>
-    private static IEnumerable<Canvas> CanvasesAlone() =>
-        Scenes.FindAll<Canvas>(includeInactive: true).Where(canvas => canvas.Root == canvas || canvas.OverrideSorting);
-
     private static IEnumerable<Vector3> RendererCorners(Node node) => node.GetAllInChildren<Renderer>()
         .Where(renderer => renderer.Enabled)
         .Select(renderer => renderer.Bounds)
         .Where(bounds => bounds.Size != Vector3.Zero)
         .SelectMany(bounds => new[] { bounds.Min, bounds.Max });
 
-    private static Matrix4x4 FlipY(float height) => Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, height, 0);
+    internal static Matrix4x4 FlipY(float height) => Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, height, 0);
 }

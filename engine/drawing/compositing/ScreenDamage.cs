@@ -24,29 +24,6 @@ namespace Ravelin.Engine;
 /// </remarks>
 internal static class ScreenDamage
 {
-    /// <summary>
-    /// Beyond this many separate areas the nearest are joined: each area is a pass over the scenes on a graphics card, and
-    /// a call to the system that shows the window drawn in memory.
-    /// </summary>
-    private const int MostAreas = 8;
-
-    private const int MostAreasInMemory = 16;
-
-    /// <summary>
-    /// Two areas are drawn as one where that draws fewer extra pixels than this share of the screen, about what another pass
-    /// over the scenes costs on a graphics card.
-    /// </summary>
-    private const float PassShare = 1 / 32f;
-
-    /// <summary>
-    /// Drawn in memory, all the areas are drawn in one pass, and two are joined only where that draws hardly more: a
-    /// simpler clip is worth a few pixels, not a sixteenth of the screen.
-    /// </summary>
-    private const float PassShareInMemory = 1 / 512f;
-
-    /// <summary>Beyond this share of the screen, the whole of it is drawn in one pass.</summary>
-    private const float WholeShare = .7f;
-
     /// <summary>Antialiased edges reach a little past the boxes that their components give.</summary>
     private const int EdgePixels = 2;
 
@@ -113,9 +90,6 @@ internal static class ScreenDamage
     /// <summary>Beyond this share of the screen, fast motion is drawn in every frame however long nobody touched it.</summary>
     private const float LivelyShare = 1 / 8f;
 
-    /// <summary>Areas are gathered in squares of this many pixels.</summary>
-    private const int TilePixels = 16;
-
     /// <summary>
     /// A component is drawn this many frames more once it stops changing: a picture that zoomed is drawn sharp again only
     /// once it rests.
@@ -125,12 +99,11 @@ internal static class ScreenDamage
     /// <summary>The key of a component drawn as one, beside the numbers of its parts.</summary>
     private const int Whole = int.MinValue;
 
-    private static Dictionary<(Drawable, int), Mark> _marks = [];
-    private static Dictionary<(Drawable, int), Mark> _earlier = [];
+    private static Dictionary<(Drawable, int), DamageMark> _marks = [];
+    private static Dictionary<(Drawable, int), DamageMark> _earlier = [];
     private static readonly HashSet<Drawable> Unfinished = [];
     private static readonly List<SKRectI> Areas = [];
-    private static bool[] Tiles = [];
-    private static readonly List<((Drawable, int) Key, Mark Mark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
+    private static readonly List<((Drawable, int) Key, DamageMark DamageMark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
 
     /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
     private static readonly List<(SKRect Area, SortingGroup? Kept)> Owed = [];
@@ -284,17 +257,17 @@ internal static class ScreenDamage
         if (drawable.Parts is { } parts)
         {
             foreach (var (part, reach, partLook) in parts)
-                Keep((drawable, part), new Mark(HashCode.Combine(look.ToHashCode(), partLook), Quad.Of(reach, painter), clip, known, Keeping, default));
+                Keep((drawable, part), new DamageMark(HashCode.Combine(look.ToHashCode(), partLook), DamageQuad.Of(reach, painter), clip, known, Keeping, default));
         }
         else
         {
             // What may draw anywhere is drawn again in each frame.
-            var corners = drawable.Reach is { } reach ? Quad.Of(reach, painter) : (Quad?)null;
-            Keep((drawable, Whole), new Mark(look.ToHashCode(), corners, clip, known && corners != null, Keeping, painter.LocalToDevice));
+            var corners = drawable.Reach is { } reach ? DamageQuad.Of(reach, painter) : (DamageQuad?)null;
+            Keep((drawable, Whole), new DamageMark(look.ToHashCode(), corners, clip, known && corners != null, Keeping, painter.LocalToDevice));
         }
     }
 
-    internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new Mark(0, null, default, Known: false, Keeping, default);
+    internal static void NoteUnknown(Drawable drawable) => _marks[(drawable, Whole)] = new DamageMark(0, null, default, Known: false, Keeping, default);
 
     /// <summary>
     /// Where the component stood when it was last drawn on the screen, from its own space to the target's pixels, while
@@ -336,11 +309,11 @@ internal static class ScreenDamage
         foreach (var (key, mark) in _marks)
         {
             var seen = _earlier.TryGetValue(key, out var was);
-            var isNear = IsExact ? was.Corners == mark.Corners : Quad.AreNear(was.Corners, mark.Corners, DriftPixels);
+            var isNear = IsExact ? was.Corners == mark.Corners : DamageQuad.AreNear(was.Corners, mark.Corners, DriftPixels);
             var isPart = key.Item2 != Whole;
             var slowPixels = isPart ? SlowPartPixels : key.Item1.IsSoft ? SlowSoftPixels : SlowPixels;
-            var isSlow = isAmbient && Quad.AreNear(was.Corners, mark.Corners, slowPixels * (was.Waited + gap));
-            var isCalm = key.Item1.IsSoft || Quad.AreNear(was.Corners, mark.Corners, (isPart ? CalmPartPixels : CalmPixels) * (was.Waited + gap));
+            var isSlow = isAmbient && DamageQuad.AreNear(was.Corners, mark.Corners, slowPixels * (was.Waited + gap));
+            var isCalm = key.Item1.IsSoft || DamageQuad.AreNear(was.Corners, mark.Corners, (isPart ? CalmPartPixels : CalmPixels) * (was.Waited + gap));
 
             // A part's look, such as a twinkle's fading, may wait as its slow motion does.
             var looksAlike = was.Look == mark.Look || isPart && isSlow;
@@ -356,7 +329,7 @@ internal static class ScreenDamage
                 if (seen)
                 {
                     Add(was.Reach, screen, key.Item1, was.Kept);
-                    fastest = MathF.Max(fastest, Quad.Farthest(was.Corners, mark.Corners) / (was.Waited + gap));
+                    fastest = MathF.Max(fastest, DamageQuad.Farthest(was.Corners, mark.Corners) / (was.Waited + gap));
                 }
 
                 // What only changed its look, as a video's next frame, is drawn as it will stay: only motion settles.
@@ -375,7 +348,7 @@ internal static class ScreenDamage
                 var hasChanged = was.Corners != mark.Corners || was.Look != mark.Look;
                 _marks[key] = was with { Waited = hasChanged ? was.Waited + gap : 0 };
                 var isStill = key.Item1.IsSoft && key.Item2 == Whole
-                    || Quad.AreNear(was.Corners, mark.Corners, (isPart ? StillPartPixels : StillPixels) * (was.Waited + gap));
+                    || DamageQuad.AreNear(was.Corners, mark.Corners, (isPart ? StillPartPixels : StillPixels) * (was.Waited + gap));
                 var every = !isCalm ? AmbientFrames : isStill && _framesUntouched >= LivelyFrames ? GlowFrames : SoftFrames;
                 if (hasChanged)
                     Waiting.Add((key, mark, was.Reach, IsDue: !isNear || was.Look != mark.Look, every));
@@ -394,7 +367,7 @@ internal static class ScreenDamage
         }
 
         _isQuiet = isAmbient && Areas.Count == 0 && Unfinished.Count == 0;
-        _isSmallMotion = PixelsCovered(Areas) < PixelsOf(screen) * LivelyShare;
+        _isSmallMotion = DamageAreas.PixelsCovered(Areas) < DamageAreas.PixelsOf(screen) * LivelyShare;
         _livelyStep = fastest * LivelyStep > TravelPixels ? TravelStep : LivelyStep;
         IsUnhurried = stale != null && (_isQuiet || isAmbient && _isSmallMotion && _framesUntouched >= LivelyFrames);
 
@@ -427,7 +400,7 @@ internal static class ScreenDamage
         }
         Waiting.Clear();
         Unfinished.Clear();
-        Merge(screen);
+        DamageAreas.Merge(Areas, screen);
         changed = [.. Areas];
         if (stale == null)
         {
@@ -438,7 +411,7 @@ internal static class ScreenDamage
         {
             foreach (var area in stale)
                 Add(area, screen, "(an older buffer)");
-            Merge(screen);
+            DamageAreas.Merge(Areas, screen);
         }
         return Areas;
     }
@@ -475,174 +448,10 @@ internal static class ScreenDamage
         if (Causes != null && cause != null)
         {
             var (pixels, times) = Causes.GetValueOrDefault(cause);
-            Causes[cause] = (pixels + PixelsOf(area), times + 1);
+            Causes[cause] = (pixels + DamageAreas.PixelsOf(area), times + 1);
         }
     }
 
-    private static void Keep((Drawable, int) key, Mark mark) =>
+    private static void Keep((Drawable, int) key, DamageMark mark) =>
         _marks[key] = _marks.TryGetValue(key, out var twice) ? twice.With(mark) : mark;
-
-    /// <summary>
-    /// Gathers the areas on a grid of tiles into rectangles of whole tiles, and then joins the pairs that waste the fewest
-    /// pixels, while that wastes less than a pass costs or too many are left. Where most of the screen changed, as in a
-    /// transition, it is drawn whole in one pass.
-    /// </summary>
-    private static void Merge(SKRectI screen)
-    {
-        if (Areas.Count == 0)
-            return;
-        var columns = (screen.Width + TilePixels - 1) / TilePixels;
-        var rows = (screen.Height + TilePixels - 1) / TilePixels;
-        if (Tiles.Length < columns * rows)
-            Tiles = new bool[columns * rows];
-        Array.Clear(Tiles);
-        foreach (var area in Areas)
-        {
-            for (var row = area.Top / TilePixels; row <= (area.Bottom - 1) / TilePixels; row++)
-                Array.Fill(Tiles, true, row * columns + area.Left / TilePixels, (area.Right - 1) / TilePixels - area.Left / TilePixels + 1);
-        }
-
-        // Runs of tiles along each row, each carried down while the next row has the very same run.
-        Areas.Clear();
-        var open = new List<SKRectI>();
-        for (var row = 0; row <= rows; row++)
-        {
-            var runs = new List<(int From, int To)>();
-            for (var column = 0; row < rows && column < columns; column++)
-            {
-                if (!Tiles[row * columns + column])
-                    continue;
-                var from = column;
-                while (column + 1 < columns && Tiles[row * columns + column + 1])
-                    column++;
-                runs.Add((from, column + 1));
-            }
-
-            for (var i = open.Count - 1; i >= 0; i--)
-            {
-                var carried = runs.FindIndex(run => run.From == open[i].Left && run.To == open[i].Right);
-                if (carried >= 0)
-                {
-                    open[i] = open[i] with { Bottom = row + 1 };
-                    runs.RemoveAt(carried);
-                }
-                else
-                {
-                    Areas.Add(open[i]);
-                    open.RemoveAt(i);
-                }
-            }
-
-            open.AddRange(runs.Select(run => new SKRectI(run.From, row, run.To, row + 1)));
-        }
-
-        for (var i = 0; i < Areas.Count; i++)
-        {
-            var tiles = Areas[i];
-            Areas[i] = SKRectI.Intersect(
-                new SKRectI(tiles.Left * TilePixels, tiles.Top * TilePixels, tiles.Right * TilePixels, tiles.Bottom * TilePixels), screen);
-        }
-
-        var inMemory = Compositor.Gpu == null;
-        var passPixels = (long)(PixelsOf(screen) * (inMemory ? PassShareInMemory : PassShare));
-        var mostAreas = inMemory ? MostAreasInMemory : MostAreas;
-        while (Areas.Count > 1)
-        {
-            var (best, bestWaste) = ((0, 1), long.MaxValue);
-            for (var i = 0; i < Areas.Count; i++)
-            {
-                for (var j = i + 1; j < Areas.Count; j++)
-                {
-                    var waste = PixelsOf(SKRectI.Union(Areas[i], Areas[j])) - PixelsOf(Areas[i]) - PixelsOf(Areas[j]);
-                    if (waste < bestWaste)
-                        (best, bestWaste) = ((i, j), waste);
-                }
-            }
-
-            if (Areas.Count <= mostAreas && bestWaste > passPixels)
-                break;
-            Areas[best.Item1] = SKRectI.Union(Areas[best.Item1], Areas[best.Item2]);
-            Areas.RemoveAt(best.Item2);
-        }
-
-        if (Areas.Sum(PixelsOf) > PixelsOf(screen) * WholeShare)
-        {
-            Areas.Clear();
-            Areas.Add(screen);
-        }
-    }
-
-    private static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
-
-    /// <summary>The pixels that the areas cover together: a part that moves leaves an area where it was and where it is.</summary>
-    private static long PixelsCovered(List<SKRectI> areas)
-    {
-        if (areas.Count <= 1)
-            return areas.Sum(PixelsOf);
-        using var all = new SKRegion();
-        foreach (var area in areas)
-            all.Op(area, SKRegionOperation.Union);
-        long pixels = 0;
-        using var rectangles = all.CreateRectIterator();
-        while (rectangles.Next(out var rectangle))
-            pixels += PixelsOf(rectangle);
-        return pixels;
-    }
-
-    /// <summary>The corners of a component's rectangle on the target, which tell how far it moved, turned or grew.</summary>
-    private readonly record struct Quad(Vector2 A, Vector2 B, Vector2 C, Vector2 D)
-    {
-        public static Quad Of(Rect area, Painter painter)
-        {
-            var matrix = painter.LocalToDevice;
-            return new(At(area.XMin, area.YMin), At(area.XMax, area.YMin), At(area.XMax, area.YMax), At(area.XMin, area.YMax));
-
-            Vector2 At(float x, float y) => Vector3.Transform(new Vector3(x, y, 0), matrix).XY;
-        }
-
-        public static Quad Around(SKRect box) => new(
-            new(box.Left, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.Left, box.Bottom));
-
-        public SKRect Box => new(
-            MathF.Min(MathF.Min(A.X, B.X), MathF.Min(C.X, D.X)), MathF.Min(MathF.Min(A.Y, B.Y), MathF.Min(C.Y, D.Y)),
-            MathF.Max(MathF.Max(A.X, B.X), MathF.Max(C.X, D.X)), MathF.Max(MathF.Max(A.Y, B.Y), MathF.Max(C.Y, D.Y)));
-
-        /// <summary>How far the corner that moved most moved; nothing where either is unknown.</summary>
-        public static float Farthest(Quad? one, Quad? other) => (one, other) switch
-        {
-            ({ } a, { } b) => MathF.Max(MathF.Max(Vector2.Distance(a.A, b.A), Vector2.Distance(a.B, b.B)),
-                MathF.Max(Vector2.Distance(a.C, b.C), Vector2.Distance(a.D, b.D))),
-            _ => 0,
-        };
-
-        public static bool AreNear(Quad? one, Quad? other, float pixels) => (one, other) switch
-        {
-            (null, null) => true,
-            ({ } a, { } b) => Vector2.Distance(a.A, b.A) < pixels && Vector2.Distance(a.B, b.B) < pixels
-                && Vector2.Distance(a.C, b.C) < pixels && Vector2.Distance(a.D, b.D) < pixels,
-            _ => false,
-        };
-    }
-
-    /// <param name="Corners">Null where the component may draw anywhere.</param>
-    /// <param name="Kept">The group kept as a picture that it is drawn in, if any.</param>
-    /// <param name="Place">
-    /// From the component's space to the target's pixels, for one drawn as one, once in the frame and by one painter.
-    /// </param>
-    /// <param name="Waited">Frames since it was drawn, while it moved too little to be drawn again.</param>
-    private readonly record struct Mark(
-        int Look, Quad? Corners, SKRectI Clip, bool Known, SortingGroup? Kept, Matrix4x4? Place, int StillFrames = 0, int Waited = 0)
-    {
-        /// <summary>The pixels that it may cover, within its clip; null for anywhere.</summary>
-        public SKRect? Reach => Corners is { } corners ? SKRect.Intersect(corners.Box, Clip) : null;
-
-        /// <summary>A component drawn twice in a frame, as a mask is, counts as both drawings.</summary>
-        public Mark With(Mark other) => new(
-            HashCode.Combine(Look, other.Look),
-            Corners is { } a && other.Corners is { } b ? Quad.Around(SKRect.Union(a.Box, b.Box)) : null,
-            SKRectI.Union(Clip, other.Clip),
-            Known && other.Known,
-            Kept,
-            Place: null);
-    }
 }
