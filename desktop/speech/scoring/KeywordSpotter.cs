@@ -207,7 +207,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
     /// <param name="longest">The most syllables of the keywords looked for.</param>
     private void Spot(HeardFrame[] frames, float settledBy, int longest = LongestKeyword)
     {
-        var settled = new List<ItemScore>();
+        var settled = new List<(ItemScore Score, Range[] Places)>();
         for (var index = 0; index < keywords.Count; index++)
         {
             if (!IsSpotted(keywords[index].Syllables.Count) || keywords[index].Syllables.Count > longest)
@@ -215,7 +215,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
             var after = _lastHitEnds[index];
             HeardFrame[] searched = [.. frames.Where(frame => frame.Seconds > after)];
             var hits = HitsIn(index, searched).ToArray();
-            var now = hits.TakeWhile(hit => hit.Score.End < settledBy).Select(hit => hit.Score).ToList();
+            var now = hits.TakeWhile(hit => hit.Score.End < settledBy).ToList();
             foreach (var (score, places) in hits.SkipWhile(hit => hit.Score.End < settledBy).Where(_ => IsLong(index)))
             {
                 _unsettled.RemoveAll(seen => seen.Keyword == index && Overlap(seen.Places, places));
@@ -223,7 +223,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
             }
             foreach (var seen in _unsettled.Where(seen => seen.Keyword == index && End(seen.Places) < settledBy).ToArray())
             {
-                if (now.Any(hit => hit.Start <= End(seen.Places) && hit.End >= Start(seen.Places)))
+                if (now.Any(hit => hit.Score.Start <= End(seen.Places) && hit.Score.End >= Start(seen.Places)))
                 {
                     _unsettled.Remove(seen);
                     continue;
@@ -236,15 +236,16 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
                     continue;
                 _unsettled.Remove(seen);
                 if (rejudged is not null)
-                    now.Add(rejudged);
+                    now.Add((rejudged, seen.Places));
             }
             settled.AddRange(now);
         }
+        settled.AddRange([.. settled.SelectMany(Within)]);
 
         // A keyword judged over a short passage as a whole is reported over all of it, wherever in it the place that was
         // judged lay, and the stretches searched before and after the best place may hold another such place: one saying is
         // reported once, not again over speech an earlier report of the same keyword already covers.
-        foreach (var hit in settled.OrderBy(hit => hit.End))
+        foreach (var hit in settled.Select(hit => hit.Score).OrderBy(hit => hit.End))
         {
             if (hit.Start <= _lastHitEnds[hit.Index])
                 continue;
@@ -253,6 +254,36 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         }
         _unsettled.RemoveAll(seen => seen.Places[0].Start.Value <= (int)MathF.Round(100 * _lastHitEnds[seen.Keyword]));
     }
+
+    /// <summary>
+    /// The shorter keywords that a hit of a longer one holds, each over its own syllables: a child who says 楼梯 has said 楼,
+    /// though heard by itself inside the word, its syllable running on into the next, 楼 may explain the speech around it a
+    /// little worse than some other syllable does.
+    /// </summary>
+    private IEnumerable<(ItemScore Score, Range[] Places)> Within((ItemScore Score, Range[] Places) hit)
+    {
+        var word = keywords[hit.Score.Index].Syllables;
+        for (var other = 0; other < keywords.Count; other++)
+        {
+            var part = keywords[other].Syllables;
+            if (part.Count == 0 || part.Count >= word.Count)
+                continue;
+            var at = Enumerable.Range(0, word.Count - part.Count + 1)
+                .FirstOrDefault(at => Enumerable.Range(0, part.Count).All(k => Holds(word[at + k], part[k])), -1);
+            if (at < 0)
+                continue;
+            Range[] places = hit.Places[at..(at + part.Count)];
+            var end = at + part.Count == word.Count ? hit.Score.End : End(places);
+            yield return (new ItemScore(other, keywords[other].Text, hit.Score.Score, Start(places), end), places);
+        }
+    }
+
+    /// <summary>
+    /// Whether a syllable of a word heard is one of a shorter keyword's: each of its readings has the sound of one of the
+    /// keyword's, in that one's tone, or in any where the keyword is written without one.
+    /// </summary>
+    private static bool Holds(Syllable[] heard, Syllable[] part) =>
+        heard.All(reading => part.Any(own => own.Letters == reading.Letters && (own.Tone == Syllable.Neutral || own.Tone == reading.Tone)));
 
     /// <summary>The hits once seen but not yet settled: each keyword's, with the frames of its syllables counted from the take's start.</summary>
     private readonly List<(int Keyword, Range[] Places)> _unsettled = [];

@@ -48,7 +48,8 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
         var reached = Array.FindLastIndex(places, place => place is not null) + 1;
         if (unfinished.Length > 0 && reached > 0 && places[reached - 1] is { } last && frames.Length - last.End.Value < StillSaid)
             reached--;
-        var open = places.Take(reached).Select((place, i) => Judge(_settled.Count + i, place is { } range ? frames[range] : []));
+        var open = places.Take(reached).Select((place, i) =>
+            Judge(_settled.Count + i, place is { } range ? frames[range] : [], ended: place?.End.Value <= _frames.Count));
         return [.. _settled, .. open];
     }
 
@@ -66,13 +67,21 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
             : []);
     }
 
-    private ItemScore Judge(int index, HeardFrame[] frames)
+    /// <param name="ended">
+    /// Whether the frames are of passages that have ended. A passage under way is heard again as it grows, and its frames may
+    /// come out otherwise, so a character placed there is judged anew each time.
+    /// </param>
+    private ItemScore Judge(int index, HeardFrame[] frames, bool ended)
     {
         if (frames.Length == 0)
             return new ItemScore(index, items[index].Text, 0, 0, 0);
         var key = (index, frames[0].Index, frames[^1].Index);
         if (!_judged.TryGetValue(key, out var score))
-            _judged[key] = score = Pieces(frames).Max(piece => SyllableJudge.Score(piece, _spoken[index], alone: false, register(), adapted: adapted));
+        {
+            score = Pieces(frames).Max(piece => SyllableJudge.Score(piece, _spoken[index], alone: false, register(), adapted: adapted));
+            if (ended)
+                _judged[key] = score;
+        }
         return new ItemScore(index, items[index].Text, score, frames[0].Seconds, frames[^1].Seconds);
     }
 

@@ -102,8 +102,17 @@ internal static class SyllableJudge
                 ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / (adapted ? PassingDoubtInSentenceAdapted : PassingDoubtInSentence)
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
         });
-        return Scaled(doubt);
+        var score = Scaled(doubt);
+        return !alone && kind && frames.Length < ShortestCharacter ? Math.Min(score, SpeechResult.PassScore - 1) : score;
     }
+
+    /// <summary>
+    /// In frames: the least place a character of a sentence passes on. Where the syllables beside it fit better, a character
+    /// is squeezed into as little as 0.12 s, and a tenth of a second of another syllable sounds like many: 我 passed on the
+    /// first 0.11 s of the game's own ni3 in ni3 hao3 read for 我爱小熊, the rest heard as 小. The game's voice gives a
+    /// syllable of a sentence 0.3 s, one in the neutral tone 0.23 s, and a child reading aloud takes longer.
+    /// </summary>
+    private const int ShortestCharacter = 15;
 
     /// <summary>
     /// What a character of a sentence is judged on, for each reading: how many syllables explain its sound better, how much
