@@ -70,6 +70,14 @@ internal static class SyllableJudge
     internal static float ToneMargin { get; set; } = 0.4f;
 
     /// <summary>
+    /// For each frame: the most that the syllable that fits a character's place best may cost, where the place holds one
+    /// syllable. A place that no syllable explains better than this holds two run together, or none: yi1 er4 said without a
+    /// pause, placed as the 小 of 小猫爱吃鱼 with 猫 left out, cost 4.1 a frame at best, and passed as 小. Of the characters of
+    /// the voices measured, heard with a model learnt from the other voice, none cost more than 2.9 a frame at best.
+    /// </summary>
+    private const float MostCostOfOneSyllable = 3.5f;
+
+    /// <summary>
     /// From 1 to 100 for the best of the readings, and 0 when there is no voice. Voice without a steady pitch, as in creak,
     /// is voice: it is judged by its sound and by what pitch it has.
     /// </summary>
@@ -90,6 +98,8 @@ internal static class SyllableJudge
 
         var states = frames[0].States;
         var rivals = states.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        if (!alone && kind && rivals.Min() > MostCostOfOneSyllable * frames.Length)
+            return 1;
         var tone = SpokenTone.Hear(frames, alone);
         var doubt = readings.Min(reading =>
         {
@@ -107,9 +117,10 @@ internal static class SyllableJudge
 
     /// <summary>
     /// What a character of a sentence is judged on, for each reading: how many syllables explain its sound better, how much
-    /// worse than the best of them its own fits each frame, and how much better another tone fits, before the margin.
+    /// worse than the best of them its own fits each frame, how much better another tone fits, before the margin, and how
+    /// badly the best of them fits each frame.
     /// </summary>
-    public static IEnumerable<(int Better, float Gap, float Fault)> Evidence(HeardFrame[] frames, Syllable[] readings,
+    public static IEnumerable<(int Better, float Gap, float Fault, float Best)> Evidence(HeardFrame[] frames, Syllable[] readings,
         (float Centre, float Spread)? register)
     {
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.IsVoice) < ShortestVoice)
@@ -120,7 +131,8 @@ internal static class SyllableJudge
         foreach (var reading in readings)
         {
             var cost = Chain.Cost(states.Of(reading.Letters), frames);
-            yield return (rivals.Count(rival => rival < cost), (cost - rivals.Min()) / frames.Length, ToneFault(tone, reading.Tone, register));
+            yield return (rivals.Count(rival => rival < cost), (cost - rivals.Min()) / frames.Length, ToneFault(tone, reading.Tone, register),
+                rivals.Min() / frames.Length);
         }
     }
 
