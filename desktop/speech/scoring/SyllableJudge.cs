@@ -29,9 +29,12 @@ internal static class SyllableJudge
     /// four, and half of them have another tone fitting better by 0.7 or more. So a sentence's characters may be less sure of
     /// their sound than a syllable of free talk, and their tone counts more: at 3.9, a tone counting 0.7 for each semitone
     /// and 1.4 at most, 85% to 89% of a stranger's right characters passed; with the tone as here, 92% to 95% do, and as
-    /// many swapped ones are marked wrong, 82% to 87% in the worst voice's lines where 80% to 85%.
+    /// many swapped ones are marked wrong, 82% to 87% in the worst voice's lines where 80% to 85%. Low, creaky voices fail
+    /// more of their right characters, nearly all on their sound: on the second set, the woman made as deep as a man and
+    /// creaky had 88.3% passed at 4.5, 89.5% here with a tone counting up to 4, while the worst voice's swapped characters
+    /// were still marked wrong 78% of the time; at 4.7, 91.7% and 75%, and at 4.9, 94% and 73%.
     /// </summary>
-    internal static float PassingDoubtInSentence { get; set; } = 4.5f;
+    internal static float PassingDoubtInSentence { get; set; } = 4.55f;
 
     /// <summary>
     /// The doubts that earn the pass score for a syllable said alone and a character of a sentence once the speaker is heard
@@ -56,7 +59,7 @@ internal static class SyllableJudge
     /// Less than the passing doubt, so that a character whose sound is sure passes whatever its tone: a song's tune goes
     /// where it will, and a child's tones run together in a sentence far more than in a syllable said alone.
     /// </summary>
-    private const float MostToneInSentence = 3;
+    private const float MostToneInSentence = 4;
 
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
     private const float ToneWeightAlone = 3;
