@@ -33,11 +33,12 @@ public sealed class SpeechEvaluator
             ownWarp: _isKeywords ? null : () => _heard.Throat, Adapted(model));
         var adapted = !_isKeywords && _heard.Adaptation.IsLearnt;
 
-        // A syllable said alone shows nothing of where the voice lies by itself, nor do one or two before it.
+        // A syllable said alone shows nothing of where the voice lies by itself, nor do one or two before it; nor does a short
+        // line said as the day's first take, against whose own pitch alone yi1 er4 san1's level san1 fitted a fourth tone best.
         var registerKnown = _heard.ShowsVoiceForSyllable;
         _scorer = _isKeywords ? new KeywordSpotter(_items, _heard)
             : _items is [var only] ? new SyllableScorer(only, () => registerKnown ? _heard.Current : null, adapted)
-            : new SentenceScorer(_items, () => _heard.Current, adapted);
+            : new SentenceScorer(_items, () => _heard.ShowsVoiceForSyllable ? _heard.Current : null, adapted);
     }
 
     /// <summary>From 0 to 100.</summary>
@@ -103,7 +104,7 @@ public sealed class SpeechEvaluator
     /// each part of its place and each reading, how many syllables explain its sound better, how much worse than the best
     /// its own fits each frame, and in semitones how much better another tone fits. Empty for other prompts.
     /// </summary>
-    public IReadOnlyList<(int Better, float Gap, float Fault)[]> Evidence() =>
+    public IReadOnlyList<(int Better, float Gap, float Fault, float Best)[]> Evidence() =>
         _scorer is SentenceScorer sentence ? [.. sentence.Evidence()] : [];
 
     /// <summary>Whether the result shows the text read through to its end. Keywords are never done with.</summary>

@@ -181,14 +181,14 @@ internal static class ListeningFigures
     }
 
     /// <summary>With <see cref="Evidence"/> set, writes what each character of a line was judged on, or the swapped one's alone.</summary>
-    private static void Note(TestVoices.JoinedVoice voice, string kind, int line, IReadOnlyList<(int Better, float Gap, float Fault)[]> evidence,
+    private static void Note(TestVoices.JoinedVoice voice, string kind, int line, IReadOnlyList<(int Better, float Gap, float Fault, float Best)[]> evidence,
         int only = -1)
     {
         if (Evidence is not { } output)
             return;
         var rows = evidence.Select((judged, i) => (judged, i)).Where(item => only < 0 || item.i == only).Select(item =>
             $"{voice.Name}\t{kind}\t{line}\t{item.i}\t" + string.Join(' ', item.judged.Select(part =>
-                FormattableString.Invariant($"{part.Better},{part.Gap:0.000},{part.Fault:0.000}"))));
+                FormattableString.Invariant($"{part.Better},{part.Gap:0.000},{part.Fault:0.000},{part.Best:0.000}"))));
         lock (output)
         {
             foreach (var row in rows)
@@ -211,7 +211,7 @@ internal static class ListeningFigures
     /// <param name="register">The speaker's register from earlier takes, which this one is not added to; none by default.</param>
     /// <param name="judged">Given what each character of a sentence was judged on, once the take is finished.</param>
     public static (SpeechResult Result, List<(ItemScore Item, float HeardAt)> Heard) Stream(float[] samples, SpeechPrompt prompt,
-        VoiceRegister? register = null, Action<IReadOnlyList<(int Better, float Gap, float Fault)[]>>? judged = null)
+        VoiceRegister? register = null, Action<IReadOnlyList<(int Better, float Gap, float Fault, float Best)[]>>? judged = null)
     {
         var evaluator = new SpeechEvaluator(prompt, register?.Copy() ?? new VoiceRegister());
         var heard = new List<(ItemScore, float)>();

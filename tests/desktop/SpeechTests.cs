@@ -157,6 +157,17 @@ public sealed class SpeechTests : EngineTest
         Assert.Equal([swapped], items.Where(item => item.Score < Pass).Select(item => item.Index));
     }
 
+    /// <summary>A line read in place of another passes none of its characters on sounds that are not theirs.</summary>
+    [Theory]
+    [InlineData("小猫爱吃鱼", "yi1 er4 san1", Speaker.Narrator)]
+    [InlineData("小猫爱吃鱼", "yi1 er4 san1", Speaker.Pimbo)]
+    public void ALineReadInPlaceOfAnotherPassesNoneOfIt(string text, string said, Speaker speaker)
+    {
+        var evaluator = new SpeechEvaluator(SpeechPrompt.Text(text), new VoiceRegister());
+        evaluator.Feed(Voice.Say(said, speaker: speaker).ToPcm().ToMono(Microphone.SampleRate));
+        Assert.All(evaluator.Finish().Items, item => Assert.True(item.Score < Pass, $"{item.Text} {item.Score}"));
+    }
+
     /// <summary>
     /// A syllable among others takes the tones it is said in there: a third before a third as a second, 一 and 不 before a
     /// fourth as a second, 一 before the rest as a fourth, a doubled syllable the second time in the neutral tone. At the end
@@ -182,14 +193,17 @@ public sealed class SpeechTests : EngineTest
     /// A passage is heard again each time a partial score is asked for while it grows; what was made of its frames before is
     /// kept only where they are heard just the same, so asking changes nothing of the final scores.
     /// </summary>
-    [Fact]
-    public void PartialScoresLeaveTheFinalOnesAsTheyWere()
+    [Theory]
+    [InlineData("小猫在山上吃大鱼", "xiao3 mao1 zai4 shan1. shang4 chi1 da4 yu2", Speaker.Pimbo)]
+    [InlineData("小猫爱吃鱼", "yi1 er4 san1", Speaker.Pimbo)]
+    [InlineData("小猫爱吃鱼", "xiao3 mao1 ai4 chi1 yu2", Speaker.Brannoc)]
+    public void PartialScoresLeaveTheFinalOnesAsTheyWere(string text, string said, Speaker speaker)
     {
-        var prompt = SpeechPrompt.Text("小猫在山上吃大鱼");
-        var sound = Voice.Say("xiao3 mao1 zai4 shan1. shang4 chi1 da4 yu2", speaker: Speaker.Pimbo).ToPcm().ToMono(Microphone.SampleRate);
+        var prompt = SpeechPrompt.Text(text);
+        var sound = Voice.Say(said, speaker: speaker).ToPcm().ToMono(Microphone.SampleRate);
         string Scores(bool partials)
         {
-            var evaluator = new SpeechEvaluator(prompt);
+            var evaluator = new SpeechEvaluator(prompt, new VoiceRegister());
             foreach (var chunk in sound.Chunk(Microphone.SampleRate / 10))
             {
                 evaluator.Feed(chunk);

@@ -15,4 +15,22 @@ internal sealed record HeardFrame(int Index, SoundStates States, float[] Costs, 
 
     /// <summary>Voice, with a pitch or without a steady one, as in creak or a vowel the pitch tracker lost.</summary>
     public bool IsVoice => Pitch.IsVoiced || VoiceLike;
+
+    /// <summary>
+    /// Whether two runs of frames of the same length are heard alike, in every cost, weight and pitch: a passage under way
+    /// is heard anew as it grows, and what was judged of its frames holds only while they stay as they were.
+    /// </summary>
+    public static bool Alike(HeardFrame[] one, HeardFrame[] other)
+    {
+        if (one.Length != other.Length)
+            return false;
+        for (var i = 0; i < one.Length; i++)
+        {
+            var (a, b) = (one[i], other[i]);
+            if (!ReferenceEquals(a, b) && (a.Weight != b.Weight || a.SilenceCost != b.SilenceCost || a.Pitch != b.Pitch
+                || a.VoiceLike != b.VoiceLike || !a.Costs.AsSpan().SequenceEqual(b.Costs)))
+                return false;
+        }
+        return true;
+    }
 }

@@ -655,7 +655,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         public float Recall(int keyword, int syllable, Judgement kind, HeardFrame[] frames, Func<float> judge)
         {
             var key = (keyword, syllable, kind, frames[0].Index, frames.Length);
-            if (_known.TryGetValue(key, out var known) && Same(known.Frames, frames))
+            if (_known.TryGetValue(key, out var known) && HeardFrame.Alike(known.Frames, frames))
                 return known.Value;
             var value = judge();
             _known[key] = (frames, value);
@@ -667,18 +667,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         {
             foreach (var key in _known.Keys.Where(key => key.First < first).ToArray())
                 _known.Remove(key);
-        }
-
-        private static bool Same(HeardFrame[] one, HeardFrame[] other)
-        {
-            for (var i = 0; i < one.Length; i++)
-            {
-                var (a, b) = (one[i], other[i]);
-                if (!ReferenceEquals(a, b) && (a.Weight != b.Weight || a.SilenceCost != b.SilenceCost || a.Pitch != b.Pitch
-                    || !a.Costs.AsSpan().SequenceEqual(b.Costs)))
-                    return false;
-            }
-            return true;
         }
     }
 

@@ -21,7 +21,14 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
 
     private readonly List<HeardFrame> _frames = [];
     private readonly List<ItemScore> _settled = [];
-    private readonly Dictionary<(int Item, int Start, int End), int> _judged = [];
+    /// <summary>
+    /// Each character's score where it was placed on passages that have ended, under the register it was judged against. A
+    /// passage under way is heard anew as it grows, through whichever throat fits it by then: a character placed on it keeps
+    /// its score only from one look to the next, and only while its frames are heard just the same.
+    /// </summary>
+    private readonly Dictionary<(int Item, int Start, int End, (float, float)? Register), int> _judged = [];
+
+    private Dictionary<(int Item, int Start, int End, (float, float)? Register), (HeardFrame[] Frames, int Score)> _open = [], _openBefore = [];
 
     // Each character's readings as said in the sentence, its tone changed by the characters beside it.
     private readonly Syllable[][] _spoken = [.. items.Select((_, i) =>
@@ -43,13 +50,14 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
     public IReadOnlyList<ItemScore> Scores(HeardFrame[] unfinished)
     {
         HeardFrame[] frames = [.. _frames, .. unfinished];
+        (_openBefore, _open) = (_open, []);
         Syllable[][] ahead = [.. items.Skip(_settled.Count).Select(item => item.Syllables[0])];
         var places = Aligner.Locate(ahead, frames);
         var reached = Array.FindLastIndex(places, place => place is not null) + 1;
         if (unfinished.Length > 0 && reached > 0 && places[reached - 1] is { } last && frames.Length - last.End.Value < StillSaid)
             reached--;
-        var open = places.Take(reached).Select((place, i) =>
-            Judge(_settled.Count + i, place is { } range ? frames[range] : [], ended: place?.End.Value <= _frames.Count));
+        var open = places.Take(reached).Select((place, i) => Judge(_settled.Count + i, place is { } range ? frames[range] : [],
+            ended: place is { } heard && heard.End.Value <= _frames.Count));
         return [.. _settled, .. open];
     }
 
@@ -57,7 +65,7 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
     /// For each character not yet settled (all of them in a take under ten seconds) up to the furthest reached, where it is
     /// placed now, what it is judged on over each part of its place that counts; none for a character left out.
     /// </summary>
-    public IEnumerable<(int Better, float Gap, float Fault)[]> Evidence()
+    public IEnumerable<(int Better, float Gap, float Fault, float Best)[]> Evidence()
     {
         HeardFrame[] frames = [.. _frames];
         Syllable[][] ahead = [.. items.Skip(_settled.Count).Select(item => item.Syllables[0])];
@@ -67,20 +75,26 @@ internal sealed class SentenceScorer(IReadOnlyList<PromptItem> items, Func<(floa
             : []);
     }
 
-    /// <param name="ended">
-    /// Whether the frames are of passages that have ended. A passage under way is heard again as it grows, and its frames may
-    /// come out otherwise, so a character placed there is judged anew each time.
-    /// </param>
+    /// <param name="ended">Whether the frames are all of passages that have ended, which are heard the same from then on.</param>
     private ItemScore Judge(int index, HeardFrame[] frames, bool ended)
     {
         if (frames.Length == 0)
             return new ItemScore(index, items[index].Text, 0, 0, 0);
-        var key = (index, frames[0].Index, frames[^1].Index);
-        if (!_judged.TryGetValue(key, out var score))
+        var voice = register();
+        var key = (index, frames[0].Index, frames[^1].Index, voice);
+        int Judged() => Pieces(frames).Max(piece => SyllableJudge.Score(piece, _spoken[index], alone: false, voice, adapted: adapted));
+        int score;
+        if (ended)
         {
-            score = Pieces(frames).Max(piece => SyllableJudge.Score(piece, _spoken[index], alone: false, register(), adapted: adapted));
-            if (ended)
-                _judged[key] = score;
+            if (!_judged.TryGetValue(key, out score))
+                _judged[key] = score = Judged();
+        }
+        else
+        {
+            if (!_openBefore.TryGetValue(key, out var known) || !HeardFrame.Alike(known.Frames, frames))
+                known = (frames, Judged());
+            _open[key] = known;
+            score = known.Score;
         }
         return new ItemScore(index, items[index].Text, score, frames[0].Seconds, frames[^1].Seconds);
     }

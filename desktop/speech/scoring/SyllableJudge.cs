@@ -29,9 +29,12 @@ internal static class SyllableJudge
     /// four, and half of them have another tone fitting better by 0.7 or more. So a sentence's characters may be less sure of
     /// their sound than a syllable of free talk, and their tone counts more: at 3.9, a tone counting 0.7 for each semitone
     /// and 1.4 at most, 85% to 89% of a stranger's right characters passed; with the tone as here, 92% to 95% do, and as
-    /// many swapped ones are marked wrong, 82% to 87% in the worst voice's lines where 80% to 85%.
+    /// many swapped ones are marked wrong, 82% to 87% in the worst voice's lines where 80% to 85%. Low, creaky voices fail
+    /// more of their right characters, nearly all on their sound: on the second set, the woman made as deep as a man and
+    /// creaky had 88.3% passed at 4.5, 89.5% here with a tone counting up to 4, while the worst voice's swapped characters
+    /// were still marked wrong 78% of the time; at 4.7, 91.7% and 75%, and at 4.9, 94% and 73%.
     /// </summary>
-    internal static float PassingDoubtInSentence { get; set; } = 4.5f;
+    internal static float PassingDoubtInSentence { get; set; } = 4.55f;
 
     /// <summary>
     /// The doubts that earn the pass score for a syllable said alone and a character of a sentence once the speaker is heard
@@ -56,7 +59,7 @@ internal static class SyllableJudge
     /// Less than the passing doubt, so that a character whose sound is sure passes whatever its tone: a song's tune goes
     /// where it will, and a child's tones run together in a sentence far more than in a syllable said alone.
     /// </summary>
-    private const float MostToneInSentence = 3;
+    private const float MostToneInSentence = 4;
 
     /// <summary>A syllable said alone has its whole tone, so a tone that another fits better counts heavily against it.</summary>
     private const float ToneWeightAlone = 3;
@@ -68,6 +71,14 @@ internal static class SyllableJudge
     /// wrong tones; at 0.7 more than a third of wrong tones passed.
     /// </summary>
     internal static float ToneMargin { get; set; } = 0.4f;
+
+    /// <summary>
+    /// For each frame: the most that the syllable that fits a character's place best may cost, where the place holds one
+    /// syllable. A place that no syllable explains better than this holds two run together, or none: yi1 er4 said without a
+    /// pause, placed as the 小 of 小猫爱吃鱼 with 猫 left out, cost 4.1 a frame at best, and passed as 小. Of the characters of
+    /// the voices measured, heard with a model learnt from the other voice, none cost more than 2.9 a frame at best.
+    /// </summary>
+    private const float MostCostOfOneSyllable = 3.5f;
 
     /// <summary>
     /// From 1 to 100 for the best of the readings, and 0 when there is no voice. Voice without a steady pitch, as in creak,
@@ -90,6 +101,8 @@ internal static class SyllableJudge
 
         var states = frames[0].States;
         var rivals = states.All.Select(chain => Chain.Cost(chain, frames)).ToArray();
+        if (!alone && kind && rivals.Min() > MostCostOfOneSyllable * frames.Length)
+            return 1;
         var tone = SpokenTone.Hear(frames, alone);
         var doubt = readings.Min(reading =>
         {
@@ -116,9 +129,10 @@ internal static class SyllableJudge
 
     /// <summary>
     /// What a character of a sentence is judged on, for each reading: how many syllables explain its sound better, how much
-    /// worse than the best of them its own fits each frame, and how much better another tone fits, before the margin.
+    /// worse than the best of them its own fits each frame, how much better another tone fits, before the margin, and how
+    /// badly the best of them fits each frame.
     /// </summary>
-    public static IEnumerable<(int Better, float Gap, float Fault)> Evidence(HeardFrame[] frames, Syllable[] readings,
+    public static IEnumerable<(int Better, float Gap, float Fault, float Best)> Evidence(HeardFrame[] frames, Syllable[] readings,
         (float Centre, float Spread)? register)
     {
         if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.IsVoice) < ShortestVoice)
@@ -129,7 +143,8 @@ internal static class SyllableJudge
         foreach (var reading in readings)
         {
             var cost = Chain.Cost(states.Of(reading.Letters), frames);
-            yield return (rivals.Count(rival => rival < cost), (cost - rivals.Min()) / frames.Length, ToneFault(tone, reading.Tone, register));
+            yield return (rivals.Count(rival => rival < cost), (cost - rivals.Min()) / frames.Length, ToneFault(tone, reading.Tone, register),
+                rivals.Min() / frames.Length);
         }
     }
 
