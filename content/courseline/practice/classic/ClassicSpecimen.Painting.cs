@@ -87,7 +87,7 @@ internal sealed partial class ClassicSpecimen
     private static PaintingPraise Praise(Node visual)
     {
         var praise = visual.Child("Praise").At(0, -3.3f).Sorted(30);
-        var sign = praise.Child("Sign").Pulses(.04f, 1.4f);
+        var sign = praise.Child("Cheer").Pulses(.04f, 1.4f);
         sign.Panel(11.2f, 1.9f, Palette.Sun);
         sign.Art("👍", 1.4f).At(-4.7f, 0);
         var words = sign.Words("", .58f, Palette.Sun.Lettering(), 8.8f, 1.7f).Playful().At(.5f, 0);
