@@ -104,4 +104,28 @@ public sealed class PoemPracticeWaitJourneys
         game.Tap(book.finishBtn.Node);
         game.Until(() => book.DidReward || PictureBookLoaderActivity.CurPageIndex == 0 || !book.IsAlive(), timeout: 20);
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Poem 7's 找一找: once the white lotus is found, it grows and settles again and again while the other things go and
+    /// the find is praised, where the pond stood still for 4 s under the words; it is back to its size for the stars.
+    /// </summary>
+    [Fact]
+    public Task AFoundThingBreathesWhileItIsPraised() => Journey.Run(static game =>
+    {
+        var find = game.PlayPoemPracticeUntil<QV.WQ.Lesson.GeneralTapActivity>(7, MicrophoneState.Refused);
+        var right = find.TapObjects.First(thing => thing.IsCorrect).Node;
+        game.Until(() => find.CanInteract() && right.ActiveInHierarchy, timeout: 20);
+        game.Wait(1);
+        var size = right.LocalScale.X;
+        game.Tap(right);
+        game.Wait(.6f);
+        var grown = 0f;
+        for (var frame = 0; frame < 60 * 12 && !find.DidReward; frame++)
+        {
+            game.Step();
+            grown = MathF.Max(grown, right.LocalScale.X / size);
+        }
+        Assert.True(grown > 1.08f, $"the lotus grew to {grown:0.00} of its size while it was praised");
+        Assert.True(MathF.Abs(right.LocalScale.X - size) < .01f, $"the lotus is left at {right.LocalScale.X / size:0.00} of its size");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }
