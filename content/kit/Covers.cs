@@ -2,7 +2,7 @@ namespace Ravelin.Content;
 
 /// <summary>
 /// What hides the screen while a scene changes. A cover's animator has the states "In" and "Out", each
-/// <see cref="Seconds"/> long. It starts open; whatever is put on its "Emblem" pops up once it has closed.
+/// <see cref="Seconds"/> long. It starts open; whatever is put on its "Emblem" grows in as it closes and goes as it opens.
 /// </summary>
 public static class Covers
 {
@@ -72,12 +72,14 @@ public static class Covers
             drawLeftHalf(cover.Child("Right").At(Travel, 0).Mirrored());
             cover.Child("Emblem").Hidden();
             return cover.Add<Animator>(animator => (animator.AutoPlay, animator.InRealTime) = (false, true)).With(
+                // What the cover shows grows in with the clouds and stays until they have all but parted, so that no frame
+                // of clouds over the screen stands blank.
                 new AnimationClip("In", Seconds)
                     .MoveX("Left", (0, 0), (.4, Travel, Ease.OutCubic)).MoveX("Right", (0, 0), (.4, -Travel, Ease.OutCubic))
-                    .Show("Emblem", .3f).Scale("Emblem", (.3, 0), (Seconds, 1, Ease.OutBack)),
+                    .Show("Emblem", .1f).Scale("Emblem", (.1, .3), (.4, 1, Ease.OutBack)),
                 new AnimationClip("Out", Seconds)
                     .MoveX("Left", (.1, Travel), (Seconds, 0, Ease.InCubic)).MoveX("Right", (.1, -Travel), (Seconds, 0, Ease.InCubic))
-                    .Show("Emblem", 0, .2f).Scale("Emblem", (0, 1), (.2, 0)));
+                    .Show("Emblem", 0, .5f).Scale("Emblem", (0, 1), (.3, 1), (.5, 0, Ease.InBack)));
         }
     }
 

@@ -4,7 +4,7 @@ using QV.XJ.GradeReading;
 
 namespace Ravelin.Tests.Journeys;
 
-/// <summary>What a book read from the shelf offers at its end.</summary>
+/// <summary>What a book read from the shelf shows the way on with: its pages' next button, and its end.</summary>
 [Trait("Kind", "Journey")]
 public sealed class BookEndingJourneys
 {
@@ -50,4 +50,24 @@ public sealed class BookEndingJourneys
         Assert.Equal(choice == "Next" ? 1 : 0, RuntimeDataManager.SelectedBookIndex);
         Assert.Equal(0, game.UntilPageShown().PageID);
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// A page read aloud to its end and left untouched shows a hand tapping its next-page button within a few seconds, and
+    /// none while it is being read, where a read page waited half a minute and more with the button alone.
+    /// </summary>
+    [Fact]
+    public Task AReadPageShowsAHandOnItsNextButton() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.OpenFromGallery(1, 3);
+        game.UntilPageShown();
+        var sound = Scenes.Find<GradeReadingSoundButton>()!;
+        var hand = sound.Node.Parent!.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => sound.Status == GradeReadingSoundButton.ButtonSvgType.StopLastSound || hand.IsPointing, timeout: 5);
+        Assert.False(hand.IsPointing, "the hand shows while the page is read");
+        game.Until(() => sound.Status != GradeReadingSoundButton.ButtonSvgType.StopLastSound, timeout: 30);
+        game.Until(() => hand.IsPointing, timeout: 5);
+        game.Wait(.4f);
+        game.Shot(Shots + $"page-hand-{Screen.Width}x{Screen.Height}.png");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

@@ -65,6 +65,8 @@ internal sealed class TransitionSpecimens : IContentModule
         bow.Oval(11, 11, Palette.Cream);
         foreach (var angle in new[] { 20, 75, 130, 185, 240, 295 })
             bow.Oval(3.2f, 3.2f, Palette.White).At(5.6f * MathF.Cos(angle * MathF.PI / 180), 5.6f * MathF.Sin(angle * MathF.PI / 180));
+        // Upright, and a little below the middle of the screen, at the covering angle of 108 degrees.
+        Rider(bow, -1.24f, .4f, -108);
         var rainbow = pivot.Add<RainbowTransition>(rainbow => rainbow._rainbowTransform = pivot);
         rainbow.ResetRainbow();
         return rainbow;
@@ -74,6 +76,7 @@ internal sealed class TransitionSpecimens : IContentModule
     {
         var host = effects.Child("YellowBrushes");
         var brushes = Enumerable.Range(0, 4).Select(i => Brush(host, $"Brush{i}", Palette.Sun, 5.4f, 10.2f, vertical: true).At(-6.9f + 4.6f * i, 12)).ToList();
+        Rider(brushes[2], -2.3f, -1.5f);
         return host.Add<YellowBrushTransition>(brush => brush._brushTransformList = brushes);
     }
 
@@ -83,6 +86,7 @@ internal sealed class TransitionSpecimens : IContentModule
         var brushes = Enumerable.Range(0, 3).Select(i => Brush(host, $"Brush{i}", Palette.Green, 18, 4.2f, vertical: false).At(-26, 3.6f - 3.6f * i)).ToList();
         var tails = brushes.Select(brush => brush.Child("Tail").At(-8.5f, 0).With(tail => tail.Sparkles(2, 3)).Add<EffectPlayer>()).ToList();
         tails.ForEach(tail => tail.Node.Active = false);
+        Rider(brushes[1], 0, -1.5f);
         return host.Add<GreenBrushTransition>(brush => (brush._brushTransformList, brush._tailEffectList) = (brushes, tails));
     }
 
@@ -92,6 +96,13 @@ internal sealed class TransitionSpecimens : IContentModule
         var brushes = Enumerable.Range(0, 4).Select(i => Brush(host, $"Brush{i}", color, 5.4f, 14, vertical: true).At(-6.9f + 4.6f * i, 30)).ToList();
         return host.Add<T>(brush => brush._brushTransformList = brushes);
     }
+
+    /// <summary>
+    /// Quobo, running on the spot in the middle of the screen while the cover stands there, carried in and out with its
+    /// stroke: the next game is made ready under the cover, and a child kept waiting has him to watch.
+    /// </summary>
+    private static void Rider(Node stroke, float x, float y, float turn = 0) =>
+        stroke.Child("Rider").At(x, y).Turned(turn).Puppet("Quobo", 3, "Run");
 
     /// <summary>A broad stroke of paint with rounded, dabbed ends.</summary>
     private static Node Brush(Node host, string name, Color color, float width, float height, bool vertical)

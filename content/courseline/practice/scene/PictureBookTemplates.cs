@@ -39,7 +39,8 @@ internal sealed class PictureBookTemplates : IContentModule
     internal static PictureBookLoaderActivity Loader(Node root)
     {
         var activity = root.Add<PictureBookLoaderActivity>();
-        root.Add<SoundList>(list => list.sounds = BookSounds);
+        var finished = Sounds.Spoken("PictureBook_Finished", "du2 wan2 la5 , dian3 zhe4 li3", "读完啦，点这里");
+        root.Add<SoundList>(list => list.sounds = [.. BookSounds, finished]);
         (activity._bookFlipSoundLong, activity._bookFlipSoundShort) = (BookSounds[0], BookSounds[0]);
         (activity._clickPopupSound, activity._popupSound, activity._bookSpinSound, activity._congratsVictoryGoodFinish) =
             (BookSounds[1], BookSounds[2], BookSounds[3], BookSounds[4]);
@@ -51,9 +52,14 @@ internal sealed class PictureBookTemplates : IContentModule
         end.Picture("🌻🌱", 2.2f).At(0, 1.6f);
         activity.endPageText = end.Text("", 1.1f, Palette.Ink).Playful().At(0, -.4f);
         activity.finishBtnShowPos = end.Child("FinishShown").At(0, -2.2f);
-        var finish = end.WorldTextButton("读完啦", 3, 1.1f, Palette.Orange).Named("Finish").At(0, -8);
+        var finish = end.WorldTextButton("读完啦", 3.6f, 1.3f, Palette.Orange, picture: "icon-check").Named("Finish").At(0, -8);
         finish.GetOrAdd<QVRaycastReceiver>();
         activity.finishBtn = finish.Add<TapChecker>();
+        // Once in its place the button says what it is for, and a hand taps it after a few untouched seconds.
+        var shownAt = activity.finishBtnShowPos.LocalPosition.Y;
+        bool Arrived() => finish.ActiveInHierarchy && finish.LocalPosition.Y >= shownAt - .05f;
+        end.Add<QV.WQ.Hint.ButtonCallout>(call => (call.word, call.arrived) = (finished, Arrived));
+        end.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) = (() => Arrived() ? finish.Position : null, 3, 60));
 
         // The closed book that opens at the start and closes at the end, in a reading room that hides the pages behind it.
         var show = visual.Child("BookView").Sorted(40);

@@ -26,6 +26,8 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
     private const float MarkTilt = 20;
     private const float ShakeSeconds = .3f;
     private const float BeforeReward = 1.5f;
+    private const float BreathGrowth = 1.15f;
+    private const float BreathSeconds = .5f;
     private static readonly Vector3 ShakeStrength = new(.1f, .1f, 0);
 
     internal TeachHintBehavior? teachHintBehavior;
@@ -144,6 +146,24 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
         callback?.Invoke();
     }
 
+    /// <summary>
+    /// The thing found grows and settles again and again while the others go and the find is praised, so that the scene
+    /// never stands still under the words; answers what puts it back to its size.
+    /// </summary>
+    private static Action? Breathe(Node? found)
+    {
+        if (found == null)
+            return null;
+        var size = found.LocalScale;
+        var breath = found.TweenScale(size * BreathGrowth, BreathSeconds).WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopType.Yoyo);
+        TweenerDestroyHelper.Record(found, breath);
+        return () =>
+        {
+            breath.Kill();
+            found.LocalScale = size;
+        };
+    }
+
     private IEnumerator Finish(Action? callback)
     {
         while (true)
@@ -163,6 +183,7 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
             yield return null;
         }
         var items = tapActivity?.TapObjects ?? [];
+        var found = Breathe(correctItem);
         foreach (var item in items)
         {
             if (!item.IsCorrect)
@@ -171,6 +192,7 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
         }
         yield return Wait.Seconds(BeforeReward);
         yield return PlayRewardSound(null);
+        found?.Invoke();
         GeneralSoundPlayer.PlaySound(FinishSound);
         finishEffect?.Play(0);
         var stars = generalTapActivity?.GetStarNum() ?? 3;

@@ -1,4 +1,5 @@
 using Lorvane.Core;
+using Lorvane.Activity.Practice;
 using QV.WQ.LessonModulize;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
@@ -65,5 +66,66 @@ public sealed class PoemPracticeWaitJourneys
             game.Wait(.5f);
         }
         Assert.True(shown.Count >= 4, $"the card showed {shown.Count} parts: {string.Join(" | ", shown)}");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Poem 7's picture book read to its end page: its 读完啦 comes with a tick, says what it is for once in its place, and
+    /// a hand taps it within a few seconds, where the page stood 30 s and more with nothing to show the way on.
+    /// </summary>
+    [Fact]
+    public Task ABooksEndPageShowsTheWayOn() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 7, ProgressStep = PoemLessonStep.Practice };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        road.FocusOnTargetPortal(7, Kind.Reading);
+        game.Wait(1);
+        game.Tap(road.GetTargetPortal(7, Kind.Reading)!);
+        game.Until(() => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true, CurrentPage: not null }, timeout: 60);
+        var book = Scenes.Find<PictureBookLoaderActivity>()!;
+        while (PictureBookLoaderActivity.CurPageIndex < book.Content!.Pages.Count)
+        {
+            game.Until(() => book.IsPageTurnEnable && book.IsTapItemEnable, timeout: 30);
+            var middle = game.CenterOf(book.CurrentPage!.Node.Find("Picture")!);
+            var before = PictureBookLoaderActivity.CurPageIndex;
+            game.Drag([middle + new Vector2(300, 0), middle + new Vector2(100, 0), middle - new Vector2(300, 0)]);
+            game.Until(() => !book.IsPlayingTurning && PictureBookLoaderActivity.CurPageIndex != before, timeout: 10);
+        }
+        game.Until(() => book.IsFinishButtonShow, timeout: 15);
+        var callout = book.finishBtn!.Node.Parent!.Require<QV.WQ.Hint.ButtonCallout>();
+        Assert.True(callout.HasSaid, "读完啦 came without a word");
+        var hand = book.finishBtn.Node.Parent!.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: PracticeActivity.HandWithin);
+        game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem-07-book-end-{Screen.Width}x{Screen.Height}.png"));
+        game.Tap(book.finishBtn.Node);
+        game.Until(() => book.DidReward || PictureBookLoaderActivity.CurPageIndex == 0 || !book.IsAlive(), timeout: 20);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Poem 7's 找一找: once the white lotus is found, it grows and settles again and again while the other things go and
+    /// the find is praised, where the pond stood still for 4 s under the words; it is back to its size for the stars.
+    /// </summary>
+    [Fact]
+    public Task AFoundThingBreathesWhileItIsPraised() => Journey.Run(static game =>
+    {
+        var find = game.PlayPoemPracticeUntil<QV.WQ.Lesson.GeneralTapActivity>(7, MicrophoneState.Refused);
+        var right = find.TapObjects.First(thing => thing.IsCorrect).Node;
+        game.Until(() => find.CanInteract() && right.ActiveInHierarchy, timeout: 20);
+        game.Wait(1);
+        var size = right.LocalScale.X;
+        game.Tap(right);
+        game.Wait(.6f);
+        var grown = 0f;
+        for (var frame = 0; frame < 60 * 12 && !find.DidReward; frame++)
+        {
+            game.Step();
+            grown = MathF.Max(grown, right.LocalScale.X / size);
+        }
+        Assert.True(grown > 1.08f, $"the lotus grew to {grown:0.00} of its size while it was praised");
+        Assert.True(MathF.Abs(right.LocalScale.X - size) < .01f, $"the lotus is left at {right.LocalScale.X / size:0.00} of its size");
     }, new DriverOptions { Width = 1024, Height = 768 });
 }

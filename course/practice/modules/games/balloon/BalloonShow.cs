@@ -8,6 +8,12 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public static class BalloonShow
 {
+    /// <summary>Seconds the elephant takes to run off after the runaway bunch.</summary>
+    private const float RunOff = 3;
+
+    /// <summary>Seconds a launched balloon takes to rise from below the screen into sight, near enough.</summary>
+    private const float BalloonsRiseInto = 2.2f;
+
     public static IEnumerator Opening(TapBalloonActivity game)
     {
         var bunch = game.balloonOpening;
@@ -26,15 +32,20 @@ public static class BalloonShow
         game.drumbleOpeningAnim?.Play("DrumblePanic");
         yield return Wait.Seconds(2.66f);
         game.drumbleOpeningAnim?.Play("DrumbleRun");
-        game.drumbleOpeningAnim?.Node.TweenPositionX(-13.12f, 3).WithTarget(game);
+        game.drumbleOpeningAnim?.Node.TweenPositionX(-13.12f, RunOff).WithTarget(game);
         bunch.TweenPosition(new Vector3(-12.82f, 3.89f, 0), 2).WithTarget(game);
-        yield return Wait.Seconds(3);
-        game.drumbleOpeningAnim?.Stop();
-        game.opening?.SetActive(false);
-        game.TogglePlaySound(At(game.bgmSound, 0), false);
-        // The bunch has flown off; the balloons that come next carry their letters from the first moment they show, so
-        // no balloon without one rises before them.
-        game.fakeBalloons.ForEach(fake => fake.SetActive(false));
+        Wait.Seconds(RunOff).Then(() =>
+        {
+            game.drumbleOpeningAnim?.Stop();
+            game.opening?.SetActive(false);
+            game.TogglePlaySound(At(game.bgmSound, 0), false);
+            // The bunch has flown off; the balloons that come next carry their letters from the first moment they show, so
+            // no balloon without one rises before them.
+            game.fakeBalloons.ForEach(fake => fake.SetActive(false));
+        }, game);
+        // The first stage's balloons set off from below the screen while the elephant runs off, so that they rise into
+        // sight as it goes and the sky never stands empty between the two.
+        yield return Wait.Seconds(RunOff - BalloonsRiseInto);
     }
 
     public static IEnumerator Ending(TapBalloonActivity game, int level)

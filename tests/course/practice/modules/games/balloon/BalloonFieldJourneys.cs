@@ -77,4 +77,27 @@ public sealed class BalloonFieldJourneys
         Assert.True(balloons.IsPopped(shown), "The balloon the hand tapped did not pop at a tap.");
         Assert.False(finger.ActiveInHierarchy, "The hand stayed after the tap.");
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// From the opening to the first stage the sky never stands empty for as long as a second: the first balloons rise
+    /// into sight as the elephant runs off after its runaway bunch, where 1.7 s of bare sky stood between them.
+    /// </summary>
+    [Fact]
+    public Task TheFirstBalloonsRiseAsTheElephantRunsOff() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/balloons", microphone: false);
+        var balloons = game.Until<TapBalloonActivity>(timeout: 30);
+        game.Until(() => balloons.opening is { ActiveInHierarchy: true }, timeout: 25);
+        bool InSight(Node? node) => node is { ActiveInHierarchy: true } && Compositor.ScreenRectOf(node) is { } area && area.Overlaps(Screen.SafeArea);
+        var (bare, longest) = (0f, 0f);
+        while (!balloons.Balloons.Any(balloon => balloon.IsFlying && InSight(balloon.Node.Find("Body"))))
+        {
+            game.Step();
+            var elephant = InSight(balloons.drumbleOpeningAnim?.Node) || InSight(balloons.balloonOpening);
+            bare = elephant ? 0 : bare + GameTime.Delta;
+            longest = MathF.Max(longest, bare);
+            Assert.True(longest < 8, "no balloon rose");
+        }
+        Assert.True(longest < 1, $"the sky stood bare for {longest:0.0} s between the elephant and the first balloons");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

@@ -1,0 +1,51 @@
+using Lorvane.Core;
+using Lorvane.TransitionEffect;
+using QV.XJ.Core;
+using QV.XJ.DataManagement;
+using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
+
+namespace Ravelin.Tests.CourseLine.PinyinMap;
+
+/// <summary>The covers that come between the games of story 10's practice.</summary>
+[Trait("Kind", "Journey")]
+public sealed class PinyinPracticeWaitJourneys
+{
+    /// <summary>
+    /// Each of the three covers that come in turn between two games, held over the screen as while a slow next game is made
+    /// ready under it, carries Quobo running in the middle of the screen: the child is never left looking at a blank wipe.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task ACoverHeldBetweenGamesCarriesSomethingToWatch(int width, int height) => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        RuntimeDataManager.StorageData.Pinyin.Setup(10, PinyinStoryStep.Practice);
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(2);
+        game.Tap(map.FindTargetPortalInCurrentGroups(10, PortalType.Practice)!.Node);
+        game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 60);
+        var practice = PracticeManager.Instance!;
+        game.Until(() => practice.Runner?.Activities?.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity { Visual.ActiveInHierarchy: true }, timeout: 60);
+        game.Wait(1);
+        for (var turn = 0; turn < 3; turn++)
+        {
+            Transition.queueIndex = turn;
+            var cover = Transition.GetCurrentInstance()!;
+            var covered = false;
+            cover.PlayTransitionIn(() => covered = true, 0);
+            game.Until(() => covered, timeout: 5);
+            game.Wait(1.5f);
+            var middle = Rect.FromCenter(Screen.SafeArea.Center, Screen.SafeArea.Size / 2);
+            var riders = cover.Node.GetAllInChildren<Animator>().Where(rider => rider.IsActiveAndEnabled
+                && Compositor.ScreenRectOf(rider.Node) is { } area && middle.Contains(area.Center)).ToList();
+            Assert.True(riders.Count > 0, $"the {cover.GetType().Name} stands over the screen with nothing moving on it");
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "covers", $"{cover.GetType().Name}-{Screen.Width}x{Screen.Height}.png"));
+            var gone = false;
+            cover.PlayTransitionOut(() => gone = true);
+            game.Until(() => gone, timeout: 10);
+        }
+    }, new DriverOptions { Width = width, Height = height });
+}
