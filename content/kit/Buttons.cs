@@ -30,11 +30,21 @@ public static class Buttons
         public Button BlankButton(float width, float height, Color? color = null) =>
             Pressable(parent.Panel(width, height, color ?? Palette.White).Named("Button"));
 
-        /// <summary>Words that can be tapped, for the lesser choices on the parents' screens.</summary>
-        public Button LinkButton(string text, float size = 36, float width = 320)
+        /// <summary>Words that can be tapped, for the lesser choices on the parents' screens; a picture ("Picture") before them.</summary>
+        public Button LinkButton(string text, float size = 36, float width = 320, string? picture = null)
         {
             var link = parent.Child("Link", width, size * 2.4f);
-            return link.AsButton().With(button => button.TargetGraphic = link.Label(text, size, Palette.Blue.Lip(), width));
+            var room = picture == null ? 0 : size * 1.4f;
+            if (picture != null)
+                link.Art(picture, size * 1.2f).Named("Picture").At(-width / 2 + room / 2, 0);
+            var words = link.Label(text, size, Palette.Blue.Lip(), width - room);
+            // The words follow the picture, and don't stand off in the middle of what is left.
+            if (picture != null)
+            {
+                words.Node.At(room / 2, 0);
+                words.Alignment = Alignment.MiddleLeft;
+            }
+            return link.AsButton().With(button => button.TargetGraphic = words);
         }
 
         /// <summary>Already pinned to the top left corner.</summary>

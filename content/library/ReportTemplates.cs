@@ -30,9 +30,10 @@ internal sealed class ReportTemplates : IContentModule
         popup._characterCard = new("Card", root => root.Sized(146, 146).CharacterCard("", 146, Palette.Green));
 
         var actions = frame.Child("Actions", 1100, 130).At(0, -300).With(row => row.AsRow(40));
-        popup._shareToFriendsButton = actions.TextButton("分享好友", 320, color: Palette.Blue).Named("ToFriend").Sounding();
-        popup._shareToMomentButton = actions.TextButton("分享朋友圈", 360, color: Palette.Green).Named("ToMoments").Sounding();
-        popup.cancelButton = actions.TextButton("好的", 300).Named("CloseButton").Sounding();
+        // A picture on each choice, for a child who meets the day's praise and cannot read its buttons.
+        popup._shareToFriendsButton = actions.TextButton("分享好友", 340, color: Palette.Blue, picture: "💬").Named("ToFriend").Sounding();
+        popup._shareToMomentButton = actions.TextButton("分享朋友圈", 380, color: Palette.Green, picture: "📣").Named("ToMoments").Sounding();
+        popup.cancelButton = actions.TextButton("好的", 300, picture: "👍").Named("CloseButton").Sounding();
     }
 
     /// <summary>Gives a generator its camera and canvas, and answers the sheet to draw on.</summary>

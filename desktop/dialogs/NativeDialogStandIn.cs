@@ -1,5 +1,6 @@
 using QV.NativeUtilities.ActionSheet;
 using QV.NativeUtilities.Popup;
+using QV.Permissions;
 using QV.Updater;
 using QV.Updater.Core;
 using Ravelin.Content;
@@ -17,6 +18,18 @@ internal sealed class NativeDialogStandIn
     /// <summary>The update's picture and line, and the line of any other question: each fetches a grown-up to choose.</summary>
     internal const string UpdatePicture = "🎁", UpdateVoice = "QV_VO_Dialog_Update", ChooseVoice = "QV_VO_Dialog_Choose";
 
+    /// <summary>The picture of each choice an action sheet offers, for a child who cannot read it; another shows a tapping hand.</summary>
+    internal static readonly Dictionary<string, string> SheetPictures = new()
+    {
+        ["照片"] = "🖼️",
+        ["从相册选择"] = "🖼️",
+        ["相册"] = "🖼️",
+        ["相机"] = "📷",
+        ["拍照"] = "📷",
+    };
+
+    internal const string AnyChoicePicture = "👆";
+
     public void ShowNativePopup(
         string? title, string? message, string yes, string no, QVNativePopup.QVNativePopupAndroidCallback callback)
     {
@@ -27,6 +40,7 @@ internal sealed class NativeDialogStandIn
         void Decline() => callback.HandleOnActionSelected(QVNativePopup.No);
     }
 
+    /// <summary>The action sheet: a picture on each choice (✋ on the cancelling one), and the question said as it opens.</summary>
     public void StartActivity(object activity, Dictionary<string, object?> extras)
     {
         var cancel = Choice(QVNativeActionSheet.Cancelled);
@@ -34,9 +48,10 @@ internal sealed class NativeDialogStandIn
         {
             var list = column.Child("Choices").AsColumn(26);
             foreach (var (index, action) in ((string[])extras["actions"]!).Index())
-                window.Closes(list.TextButton(action, 720, 112, Palette.Blue), Choice(index));
+                window.Closes(list.TextButton(action, 720, 112, Palette.Blue, SheetPictures.GetValueOrDefault(action, AnyChoicePicture)), Choice(index));
             if (Text("cancelText") is { Length: > 0 } cancelText)
-                window.Closes(list.TextButton(cancelText, 720, 112, Palette.Wood), cancel);
+                window.Closes(list.TextButton(cancelText, 720, 112, Palette.Wood, QVPermissionHandler.DeclinePicture), cancel);
+            SystemWindow.SayAloud(ChooseVoice);
         });
 
         string? Text(string name) => extras[name] as string;

@@ -48,8 +48,11 @@ internal sealed class SystemWindow : Component
             if (refuse is { } safe)
                 window.Closes(row.TextButton(safe.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), safe.Chosen);
             window.ClosesOnceSeen(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
-            QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(voice), ignoreGameSFXState: true);
+            SayAloud(voice);
         });
+
+    /// <summary>Says a question's line as its window opens, whatever the game's own sounds are set to.</summary>
+    public static void SayAloud(string voice) => QVBaseSFXPlayer.Instance.PlaySFX(Sounds.Clip(voice), ignoreGameSFXState: true);
 
     public void Closes(Button button, Action? answer) => button.Clicking().Clicked.Add(() => Close(answer));
 

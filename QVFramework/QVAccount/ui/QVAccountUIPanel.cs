@@ -13,6 +13,14 @@ public class QVAccountUIPanel : Component
     public enum PanelState { None, Hidden, TransitioningToHidden, TransitioningToShowing, Showing }
 
     public event Action? OnPanelShown;
+
+    /// <summary>
+    /// The folder of a spoken line said as the panel opens, one clip per language (as the generic popup's is found), for
+    /// a child who meets the page and cannot read it.
+    /// </summary>
+    internal string? voiceFolder;
+
+    public string? VoiceFolder => voiceFolder;
     public event Action? OnPanelHidden;
     public event Action? OnPanelAndroidBackButtonTapped;
     public event Action<QVAccountUIPanel>? OnPanelDestroyPending;
@@ -68,6 +76,8 @@ public class QVAccountUIPanel : Component
         }
 
         Node.Active = true;
+        if (voiceFolder != null)
+            QVBaseSFXPlayer.Instance.PlayLocalizedSFX(voiceFolder, ignoreGameSFXState: true);
         OnPanelShown?.Invoke();
         currentPanelState = PanelState.Showing;
         HandleOnPanelOpened();

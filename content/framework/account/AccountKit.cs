@@ -13,6 +13,9 @@ internal static class AccountKit
     /// <summary>The width of a form's column in landscape, and in portrait.</summary>
     public const float ColumnWidth = 1100, PortraitColumnWidth = 900;
 
+    /// <summary>The folder of the line that every page but a sign-in's says as it opens: a grown-up should look and choose.</summary>
+    public const string ChooseVoiceFolder = "QVAccount/Voices/Choose";
+
     /// <summary>The height of a text field.</summary>
     public const float FieldHeight = 100;
 
@@ -22,6 +25,7 @@ internal static class AccountKit
         Resources.AddTemplate(QVAccountUIManager.PanelsPath + name, root =>
         {
             var panel = root.Add<TPanel>();
+            panel.voiceFolder = VoiceOf(title);
             panel._landscapeUIComponet = Layout("Landscape", portrait: false);
             panel._portraitUIComponet = Layout("Portrait", portrait: true);
 
@@ -36,6 +40,11 @@ internal static class AccountKit
                 return canvas.Node;
             }
         });
+
+    /// <summary>A sign-in's page asks a child to fetch a parent to sign in; every other, to come and choose.</summary>
+    public static string VoiceOf(string title) =>
+        title.Contains("登录", StringComparison.Ordinal) || title.Contains("注册", StringComparison.Ordinal) || title == "家长账号"
+            ? QV.Account.Utilities.QVAccountLoginGuidance.FolderName : ChooseVoiceFolder;
 
     /// <summary>
     /// In landscape every dialog's canvas, so that a form's words are the size of theirs in a 4:3 window as in a wide one: a
@@ -78,8 +87,64 @@ internal static class AccountKit
     /// <summary>Keeps a row at its height in a column that sets its children's sizes.</summary>
     public static Node Tall(this Node node, float height) => node.With(_ => node.Add<LayoutElement>().PreferredHeight = height);
 
-    public static Button Action(this Node column, string name, string text, Color? color = null, float height = 116) =>
-        column.TextButton(text, 600, height, color ?? Palette.Orange).Named(name).Clicking().With(button => button.Node.Add<LayoutElement>().PreferredHeight = height);
+    /// <summary>
+    /// The picture of each choice on the parents' screens, by its name, for a child who meets them and cannot read: a
+    /// choice that has none here is not built.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> ChoicePictures = new Dictionary<string, string>
+    {
+        ["SignIn"] = "🔑",
+        ["LogIn"] = "🔑",
+        ["LogInSignUp"] = "🔑",
+        ["TeachLogIn"] = "🔑",
+        ["Confirm"] = "👍",
+        ["Continue"] = "➡️",
+        ["SignUp"] = "✏️",
+        ["CreateAccount"] = "✏️",
+        ["Next"] = "✏️",
+        ["Skip"] = "👋",
+        ["Cancel"] = "✋",
+        ["Agree"] = "👍",
+        ["Huawei"] = "📱",
+        ["Xiaomi"] = "📱",
+        ["WeChat"] = "💬",
+        ["MobileLogin"] = "📱",
+        ["OneClickLogin"] = "📱",
+        ["EmailLogin"] = "📧",
+        ["OverseaLogin"] = "📧",
+        ["DifferentLoginMethod"] = "🔄",
+        ["ForgotPassword"] = "❓",
+        ["Reset"] = "📧",
+        ["SendResetInstructions"] = "📧",
+        ["SendCode"] = "📨",
+        ["Inbox"] = "📬",
+        ["FamilyLink"] = "🏠",
+        ["EditAccount"] = "⚙️",
+        ["LogOut"] = "🚪",
+        ["EditProfile"] = "✏️",
+        ["Finish"] = "✅",
+        ["RemoveChild"] = "🗑️",
+        ["ChangePassword"] = "🔒",
+        ["UpdateEmail"] = "📧",
+        ["DeleteAccount"] = "🗑️",
+        ["CustomerService"] = "☎️",
+        ["SaveQRCodeAndOpenApp"] = "💾",
+        ["Minus"] = "➖",
+        ["Plus"] = "➕",
+        ["ButtonOne"] = "👍",
+        ["ButtonTwo"] = "✋",
+    };
+
+    /// <summary>A choice with its picture before its words; <paramref name="picture"/> stands in for the name's own.</summary>
+    public static Button Choice(this IHasNode parent, string name, string text, float width = 360, float height = 120, Color? color = null, string? picture = null) =>
+        parent.TextButton(text, width, height, color, picture ?? ChoicePictures[name]).Named(name).Clicking();
+
+    /// <summary>A lesser choice in words that can be tapped, with its picture before them.</summary>
+    public static Button Link(this IHasNode parent, string name, string text, float size = 38, float width = 360) =>
+        parent.LinkButton(text, size, width, ChoicePictures[name]).Named(name);
+
+    public static Button Action(this Node column, string name, string text, Color? color = null, float height = 116, string? picture = null) =>
+        column.Choice(name, text, 600, height, color, picture).With(button => button.Node.Add<LayoutElement>().PreferredHeight = height);
 
     public static Label Note(this Node column, string text, float size = 36) =>
         column.Label(text, size, Palette.SoftInk, 900).With(label => label.Wrap = true);
@@ -90,7 +155,7 @@ internal static class AccountKit
         var row = column.Child("InboxRow", 0, 116).Tall(116);
         row.AsRow(30);
         row.Label(text, 38, Palette.Ink, text.Length * 40 + 20, 116).Named("InboxNote");
-        var button = row.TextButton(QVAccountMessages.GetLocalizedMessage(QVAccountMessages.OpenInboxButton), 320, 108, Palette.Blue).Named("Inbox").Clicking();
+        var button = row.Choice("Inbox", QVAccountMessages.GetLocalizedMessage(QVAccountMessages.OpenInboxButton), 320, 108, Palette.Blue);
         button.Node.Add<QVAccountInboxButton>(inbox => (inbox._row, inbox._button) = (row, button));
         return button;
     }
@@ -98,7 +163,7 @@ internal static class AccountKit
     /// <summary>Words that open the page that joins the family's computers, for a parent who has signed in on another one.</summary>
     public static Button FamilyLink(this Node row)
     {
-        var link = row.LinkButton("连到家里的另一台电脑", 38, 400).Named("FamilyLink");
+        var link = row.Link("FamilyLink", "连到家里的另一台电脑", 38, 400);
         row.Add<QVAccountFamilyButton>(family => family._button = link);
         return link;
     }

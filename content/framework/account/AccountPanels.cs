@@ -75,6 +75,7 @@ internal sealed class AccountPanels : IContentModule
         Resources.AddTemplate(QVAccountUIManager.PanelsPath + nameof(QVAccountUIGenericPopup), root =>
         {
             var popup = root.Add<QVAccountUIGenericPopup>();
+            popup.voiceFolder = ChooseVoiceFolder;
             popup._landscapeUIComponet = Layout("Landscape", 1040);
             popup._portraitUIComponet = Layout("Portrait", 900);
 
@@ -94,8 +95,8 @@ internal sealed class AccountPanels : IContentModule
                 layout.ErrorCode = frame.Label("", 28, Palette.SoftInk, width - 140).Named("ErrorCode");
                 var buttons = frame.Child("Buttons");
                 buttons.AsRow(48);
-                var one = buttons.TextButton("", 340).Named("ButtonOne").Clicking();
-                var two = buttons.TextButton("", 340, 120, Palette.Wood).Named("ButtonTwo").Clicking();
+                var one = buttons.Choice("ButtonOne", "", 340);
+                var two = buttons.Choice("ButtonTwo", "", 340, 120, Palette.Wood);
                 layout.ButtonOne = new(one, one.Part<Label>("Text"));
                 layout.ButtonTwo = new(two, two.Part<Label>("Text"));
                 return canvas.Node;
@@ -104,6 +105,7 @@ internal sealed class AccountPanels : IContentModule
         Resources.AddTemplate(QVAccountUIManager.PanelsPath + nameof(QVAccountUIPanelCompletePopup), root =>
         {
             var popup = root.Add<QVAccountUIPanelCompletePopup>();
+            popup.voiceFolder = ChooseVoiceFolder;
             popup._landscapeUIComponet = Layout("Landscape", 1040);
             popup._portraitUIComponet = Layout("Portrait", 900);
 
@@ -121,7 +123,7 @@ internal sealed class AccountPanels : IContentModule
                 layout.BtnClose = frame.CloseButton().Named("Close").Clicking();
                 // Room for three lines between the puppets and the button, so that a long message keeps its size.
                 layout.MessageText = frame.Label("", 48, Palette.Ink, width - 160, 220).At(0, 50).With(label => label.Wrap = true);
-                layout.CustomBtn = frame.TextButton("", 380).Named("Confirm").Clicking().At(0, -170);
+                layout.CustomBtn = frame.Choice("Confirm", "", 380).At(0, -170);
                 layout.CustomBtnText = layout.CustomBtn.Part<Label>("Text");
                 return canvas.Node;
             }
@@ -201,10 +203,10 @@ internal sealed class AccountPanels : IContentModule
         layout.btnSignIn = column.Action("SignIn", T(M.LogInButton));
         var links = column.Child("Links", 0, 100).Tall(100);
         links.AsRow(40);
-        layout.btnForgotPassword = links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword");
-        layout.btnCreateNewAccount = links.LinkButton(T(M.CreateEmailAccount), 38, 360).Named("CreateAccount");
+        layout.btnForgotPassword = links.Link("ForgotPassword", T(M.ForgotPasswordButton));
+        layout.btnCreateNewAccount = links.Link("CreateAccount", T(M.CreateEmailAccount));
         layout.btnCreateNewAccountText = layout.btnCreateNewAccount.Part<Label>("Text");
-        layout.BtnMobileLogin = links.LinkButton(T(M.LogInWithMobileNumber), 38, 360).Named("MobileLogin");
+        layout.BtnMobileLogin = links.Link("MobileLogin", T(M.LogInWithMobileNumber));
         layout.BtnMobileLoginText = layout.BtnMobileLogin.Part<Label>("Text");
         column.InboxRow(T(M.MailInInbox));
         column.Child("Family", 0, 92).Tall(92).FamilyLink();
@@ -257,7 +259,7 @@ internal sealed class AccountPanels : IContentModule
         layout.BtnAgreement.Text = T(M.DataStorageNoticeText);
         var buttons = column.Child("Buttons", 0, 130).Tall(130);
         buttons.AsRow(48);
-        layout.BtnCancel = buttons.TextButton(T(M.Cancel), 340, 116, Palette.Wood).Named("Cancel").Clicking();
-        layout.BtnAgree = buttons.TextButton(T(M.AgreeButton), 340).Named("Agree").Clicking();
+        layout.BtnCancel = buttons.Choice("Cancel", T(M.Cancel), 340, 116, Palette.Wood);
+        layout.BtnAgree = buttons.Choice("Agree", T(M.AgreeButton), 340);
     }
 }

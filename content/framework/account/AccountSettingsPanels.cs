@@ -30,9 +30,9 @@ internal static class AccountSettingsPanels
         layout.ProfileCardTemplate = new("ProfileCard", Card);
         var buttons = column.Child("Buttons", 0, 130).Tall(130);
         buttons.AsRow(40);
-        layout.BtnEditAccount = buttons.TextButton(T(M.EditAccountButton), 360, 116, Palette.Blue).Named("EditAccount").Clicking();
-        layout.BtnLogout = buttons.TextButton(T(M.LogOutButton), 360, 116, Palette.Wood).Named("LogOut").Clicking();
-        var inbox = buttons.TextButton(T(M.OpenInboxButton), 360, 116, Palette.Green).Named("Inbox").Clicking();
+        layout.BtnEditAccount = buttons.Choice("EditAccount", T(M.EditAccountButton), 360, 116, Palette.Blue);
+        layout.BtnLogout = buttons.Choice("LogOut", T(M.LogOutButton), 360, 116, Palette.Wood);
+        var inbox = buttons.Choice("Inbox", T(M.OpenInboxButton), 360, 116, Palette.Green);
         inbox.Node.Add<QVAccountInboxButton>(button => (button._row, button._button) = (inbox.Node, inbox));
     }
 
@@ -52,7 +52,7 @@ internal static class AccountSettingsPanels
             .With(name => (name.BestFit, name.MinFontSize) = (true, 28));
         card._ageText = face.Label("", 36, Palette.SoftInk, 260).At(0, -26);
         card._kidIDText = face.Label("", 30, Palette.SoftInk, 260).At(0, -62);
-        card._editProfileButton = root.TextButton(T(M.EditButton), 200, 76, Palette.Orange).Named("EditProfile").Clicking()
+        card._editProfileButton = root.Choice("EditProfile", T(M.EditButton), 200, 76, Palette.Orange)
             .Pinned(Alignment.LowerCenter, 0, 44);
     }
 
@@ -64,9 +64,9 @@ internal static class AccountSettingsPanels
         var age = column.Child("Age", 0, 130).Tall(130).Add<QVAccountUIPanelProfileAgeComponet>();
         age.Node.AsRow(40);
         age.Label(T(M.Age), 44, Palette.Ink, 160);
-        age._ButtonMinus = age.TextButton("－", 130, 116, Palette.Wood).Named("Minus").Clicking();
+        age._ButtonMinus = age.Choice("Minus", "", 130, 116, Palette.Wood);
         age._ageText = age.Label("0", 60, Palette.Ink, 140).Bolded();
-        age._buttonPlus = age.TextButton("＋", 130, 116, Palette.Wood).Named("Plus").Clicking();
+        age._buttonPlus = age.Choice("Plus", "", 130, 116, Palette.Wood);
         layout._ProfileAgeComponet = age;
         var gender = column.Child("Gender", 0, 210).Tall(210).Add<QVAccountUIPanelProfileGenderComponet>();
         gender.Node.AsRow(60);
@@ -84,7 +84,7 @@ internal static class AccountSettingsPanels
             return (button, ring);
         }
         layout._btnFinish = column.Action("Finish", T(M.SaveButton), Palette.Green);
-        layout._btnRemove = column.LinkButton(T(M.RemoveChildButton), 38, 420).Named("RemoveChild").With(link => link.Node.Tall(80));
+        layout._btnRemove = column.Link("RemoveChild", T(M.RemoveChildButton), 38, 420).With(link => link.Node.Tall(80));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
@@ -121,8 +121,7 @@ internal static class AccountSettingsPanels
     }
 
     internal static Button Linked(Node row, string name, string text, bool portrait) =>
-        row.TextButton(text, ((portrait ? AccountKit.PortraitColumnWidth : AccountKit.ColumnWidth) - 2 * LinkedSpacing) / 3, EditRowHeight, Palette.Green)
-            .Named(name).Clicking();
+        row.Choice(name, text, ((portrait ? AccountKit.PortraitColumnWidth : AccountKit.ColumnWidth) - 2 * LinkedSpacing) / 3, EditRowHeight, Palette.Green);
 
     /// <summary>A button whose label offers to bind, and a second label, shown once bound, that offers to unbind.</summary>
     internal static Button BindOrUnbind(Button button, string unbind)
@@ -143,7 +142,7 @@ internal static class AccountSettingsPanels
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
         layout.Second = PhonePanels.CodeRow(column, layout, "Code");
         column.InboxRow(T(M.CodeInInbox));
-        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton), picture: AccountKit.ChoicePictures["LogIn"]);
         layout.Options = [];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
@@ -180,7 +179,7 @@ internal static class AccountSettingsPanels
         layout.InfoText = column.Note("", 44);
         layout.First = column.PasswordField("Password", T(M.PasswordHint));
         layout.Second = column.Field<QVAccountUIInputFieldController>("DeleteText", T(M.TypeDeleteToConfirm));
-        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
+        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red, picture: AccountKit.ChoicePictures["DeleteAccount"]);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
@@ -188,7 +187,7 @@ internal static class AccountSettingsPanels
     {
         layout.BtnClose = column.Close();
         layout.InfoText = column.Note("", 44);
-        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red);
+        layout.BtnConfirm = column.Action("Confirm", T(M.DeleteAccountButton), Palette.Red, picture: AccountKit.ChoicePictures["DeleteAccount"]);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 }

@@ -24,20 +24,20 @@ internal static class PhonePanels
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
         layout.Second = CodeRow(column, layout, "Code");
         column.InboxRow(T(M.CodeInInbox));
-        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton), picture: ChoicePictures["LogIn"]);
         var links = column.Child("Links", 0, 92).Tall(92);
         links.AsRow(40);
-        layout.BtnOverseasLoginSignUp = links.LinkButton(T(M.LogInWithEmail), 38, 400).Named("OverseaLogin");
+        layout.BtnOverseasLoginSignUp = links.Link("OverseaLogin", T(M.LogInWithEmail), 38, 400);
         layout.BtnOverseasLoginSignUpText = layout.BtnOverseasLoginSignUp.Node.GetInChildren<Label>();
-        layout.BtnOneClickLogin = links.LinkButton(T(M.OneClickNumberNote), 38, 400).Named("OneClickLogin");
+        layout.BtnOneClickLogin = links.Link("OneClickLogin", T(M.OneClickNumberNote), 38, 400);
         layout.BtnOneClickLoginText = layout.BtnOneClickLogin.Node.GetInChildren<Label>();
         links.FamilyLink();
         var platforms = column.Child("ThirdPartyButtonGroup", 0, 120).Tall(120);
         platforms.AsRow(30);
         layout.ThirdPartyButtonGroup = platforms;
-        layout.BtnHuaweiLogin = platforms.TextButton(T(M.HuaweiAccount), 380, 108, Palette.Red).Named("Huawei").Clicking();
-        layout.BtnXiaomiLogin = platforms.TextButton(T(M.XiaomiAccount), 380, 108, Palette.Orange.Lip()).Named("Xiaomi").Clicking();
-        layout.BtnWechatLogin = platforms.TextButton(T(M.WeChatAccount), 380, 108, Palette.Green).Named("WeChat").Clicking();
+        layout.BtnHuaweiLogin = platforms.Choice("Huawei", T(M.HuaweiAccount), 380, 108, Palette.Red);
+        layout.BtnXiaomiLogin = platforms.Choice("Xiaomi", T(M.XiaomiAccount), 380, 108, Palette.Orange.Lip());
+        layout.BtnWechatLogin = platforms.Choice("WeChat", T(M.WeChatAccount), 380, 108, Palette.Green);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
@@ -74,13 +74,13 @@ internal static class PhonePanels
         layout.First = column.Field<QVAccountUIInputFieldController>("Phone", T(M.PhoneHint), InputContent.Phone);
         layout.Second = CodeRow(column, layout, "Code");
         column.InboxRow(T(M.CodeInInbox));
-        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton));
+        layout.BtnConfirm = column.Action("Confirm", T(M.LogInButton), picture: ChoicePictures["LogIn"]);
         var links = column.Child("Links", 0, 92).Tall(92);
         links.AsRow(40);
         layout.Options =
         [
-            links.LinkButton(T(M.LogInWithEmail), 38, 360).Named("EmailLogin"),
-            links.LinkButton(T(M.ForgotPasswordButton), 38, 360).Named("ForgotPassword"),
+            links.Link("EmailLogin", T(M.LogInWithEmail)),
+            links.Link("ForgotPassword", T(M.ForgotPasswordButton)),
         ];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
@@ -94,7 +94,7 @@ internal static class PhonePanels
         layout.Agreement = terms.CheckBox().Named("ToggleAgreement").At(-410, 0);
         layout.Agreement.Label("", 38, Palette.SoftInk, 820).Aligned(Alignment.MiddleLeft).At(450, 0).With(label => label.Wrap = true);
         layout.BtnConfirm = column.Action("Continue", T(M.ContinueButton));
-        layout.Options = [column.LinkButton(T(M.DifferentLoginMethod), 38, 420).Named("DifferentLoginMethod").With(link => link.Node.Tall(92))];
+        layout.Options = [column.Link("DifferentLoginMethod", T(M.DifferentLoginMethod), 38, 420).With(link => link.Node.Tall(92))];
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 
@@ -107,7 +107,7 @@ internal static class PhonePanels
         row.AsRow(CodeRowGap);
         var holder = row.Child(name, CodeFieldWidth(column), 108);
         holder.InputField(T(M.CodeHint), CodeFieldWidth(column), 108, InputContent.Integer).Stretched().Node.Add<QVAccountUIInputFieldDynamicTitle>();
-        layout.BtnSendCode = row.TextButton(T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue).Named("SendCode").Clicking();
+        layout.BtnSendCode = row.Choice("SendCode", T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue);
         layout.BtnSendCodeText = layout.BtnSendCode.Part<Label>("Text");
         var controller = holder.Add<QVAccountUIInputFieldController>();
         layout.First ??= controller!;
@@ -134,7 +134,7 @@ internal static class PhonePanels
         layout.NumberValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerNumberValidation>(
             controller => controller.numberValidationInputField = input.Node.Require<QVAccountUIInputFieldNumberValidation>());
         column.InboxRow(T(M.CodeInInbox));
-        layout.BtnSMSCode = CodeButton(column.TextButton(T(M.RequestCodeButton), 500, 108, Palette.Blue).Named("SendCode").Clicking()
+        layout.BtnSMSCode = CodeButton(column.Choice("SendCode", T(M.RequestCodeButton), 500, 108, Palette.Blue)
             .With(button => button.Node.Tall(108)));
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
@@ -150,8 +150,8 @@ internal static class PhonePanels
         var listener = input.Node.Add<QVAccountUIInputFieldValueChangedListener>();
         layout.SMSValidationInputFieldController = holder.Add<QVAccountUIInputFieldControllerLengthValidation>(
             controller => controller._inputFieldChangedListener = listener);
-        layout.BtnValidationCode = CodeButton(row.TextButton(T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue).Named("SendCode").Clicking());
-        layout.BtnCheckValidationCode = column.Action("Confirm", T(M.ContinueButton));
+        layout.BtnValidationCode = CodeButton(row.Choice("SendCode", T(M.RequestCodeButton), CodeButtonWidth, 108, Palette.Blue));
+        layout.BtnCheckValidationCode = column.Action("Confirm", T(M.ContinueButton), picture: ChoicePictures["Continue"]);
         layout.ErrorPopupComponent = column.ErrorBanner();
     }
 

@@ -21,7 +21,12 @@ public static class XJChoosePictureForWebview
 
     private static ScreenOrientation _cachedOrientation;
 
-    public static void StartChoosePicture() => QVNativeActionSheet.ShowActionSheet(null, null, "取消", ["照片", "相机"], choice =>
+    /// <summary>The action sheet's choices: a picture from the library, or one taken now; and the one that cancels.</summary>
+    public static readonly string[] Choices = ["照片", "相机"];
+
+    public const string CancelChoice = "取消";
+
+    public static void StartChoosePicture() => QVNativeActionSheet.ShowActionSheet(null, null, CancelChoice, Choices, choice =>
     {
         _cachedOrientation = Screen.Orientation;
         Action<string?> picked = path => HandlePicked(path).Forget();

@@ -199,6 +199,12 @@ public sealed class PlatformServiceJourneys
         foreach (var choice in new[] { "相机", "取消" })
         {
             QVNativeActionSheet.ShowActionSheet(null, null, "取消", ["照片", "相机"], chosen.Add);
+            // For a child who cannot read it, each choice has a picture, and the sheet asks a grown-up to choose.
+            var sheet = game.Until("ActionSheet");
+            Assert.All(sheet.GetAllInChildren<Button>(), button => Assert.NotNull(button.Node.FindDeep("Picture")));
+            Assert.Equal(Ravelin.Content.Sound.Sounds.Clip(NativeDialogStandIn.ChooseVoice), QVBaseSFXPlayer.Instance.Playing);
+            game.Wait(.5f);
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "dialogs", $"action-sheet-{Screen.Width}x{Screen.Height}.png"));
             TapEach(game, choice);
         }
 
