@@ -111,7 +111,7 @@ internal static class ScreenDamage
     private static Dictionary<(Drawable, int), DamageMark> _earlier = [];
     private static readonly HashSet<Drawable> Unfinished = [];
     private static readonly List<SKRectI> Areas = [];
-    private static readonly List<((Drawable, int) Key, DamageMark DamageMark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
+    private static readonly List<((Drawable, int) Key, DamageMark Mark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
 
     /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
     private static readonly List<(SKRect Area, SortingGroup? Kept)> Owed = [];
