@@ -35,6 +35,7 @@ internal static class DamageAreas
     private const int TilePixels = 16;
 
     private static bool[] _tiles = [];
+    private static long[] _waste = [];
 
     /// <summary>
     /// Gathers the areas on a grid of tiles into rectangles of whole tiles, and then joins the pairs that waste the fewest
@@ -99,25 +100,7 @@ internal static class DamageAreas
 
         var inMemory = Compositor.Gpu == null;
         var passPixels = (long)(PixelsOf(screen) * (inMemory ? PassShareInMemory : PassShare));
-        var mostAreas = inMemory ? MostAreasInMemory : MostAreas;
-        while (areas.Count > 1)
-        {
-            var (best, bestWaste) = ((0, 1), long.MaxValue);
-            for (var i = 0; i < areas.Count; i++)
-            {
-                for (var j = i + 1; j < areas.Count; j++)
-                {
-                    var waste = PixelsOf(SKRectI.Union(areas[i], areas[j])) - PixelsOf(areas[i]) - PixelsOf(areas[j]);
-                    if (waste < bestWaste)
-                        (best, bestWaste) = ((i, j), waste);
-                }
-            }
-
-            if (areas.Count <= mostAreas && bestWaste > passPixels)
-                break;
-            areas[best.Item1] = SKRectI.Union(areas[best.Item1], areas[best.Item2]);
-            areas.RemoveAt(best.Item2);
-        }
+        JoinNearest(areas, inMemory ? MostAreasInMemory : MostAreas, passPixels);
 
         if (areas.Sum(PixelsOf) > PixelsOf(screen) * WholeShare)
         {
@@ -125,6 +108,57 @@ internal static class DamageAreas
             areas.Add(screen);
         }
     }
+
+    /// <summary>
+    /// Joins the pair of areas that wastes the fewest pixels, again and again, while that wastes less than a pass costs or
+    /// more than <paramref name="most"/> are left. What each pair would waste is worked out once, and again only for the
+    /// area that a join made: a screen of many twinkles starts with dozens of areas.
+    /// </summary>
+    private static void JoinNearest(List<SKRectI> areas, int most, long passPixels)
+    {
+        var count = areas.Count;
+        if (count < 2)
+            return;
+        if (_waste.Length < count * count)
+            _waste = new long[count * count];
+        for (var i = 0; i < count; i++)
+        {
+            for (var j = i + 1; j < count; j++)
+                _waste[i * count + j] = Waste(areas[i], areas[j]);
+        }
+
+        // A joined area takes the place of the first of its pair; the second is marked empty and passed over.
+        var left = count;
+        while (left > 1)
+        {
+            var (best, bestWaste) = ((0, 1), long.MaxValue);
+            for (var i = 0; i < count; i++)
+            {
+                if (areas[i].IsEmpty)
+                    continue;
+                for (var j = i + 1; j < count; j++)
+                {
+                    if (!areas[j].IsEmpty && _waste[i * count + j] < bestWaste)
+                        (best, bestWaste) = ((i, j), _waste[i * count + j]);
+                }
+            }
+
+            if (left <= most && bestWaste > passPixels)
+                break;
+            var (kept, joined) = best;
+            areas[kept] = SKRectI.Union(areas[kept], areas[joined]);
+            areas[joined] = SKRectI.Empty;
+            left--;
+            for (var other = 0; other < count; other++)
+            {
+                if (other != kept && !areas[other].IsEmpty)
+                    _waste[Math.Min(kept, other) * count + Math.Max(kept, other)] = Waste(areas[kept], areas[other]);
+            }
+        }
+        areas.RemoveAll(area => area.IsEmpty);
+    }
+
+    private static long Waste(SKRectI one, SKRectI other) => PixelsOf(SKRectI.Union(one, other)) - PixelsOf(one) - PixelsOf(other);
 
     public static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 

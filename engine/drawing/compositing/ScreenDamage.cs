@@ -13,9 +13,10 @@ namespace Ravelin.Engine;
 /// <see cref="SlowPixels"/> a frame since it was drawn, is drawn in one frame of <see cref="AmbientFrames"/>, all of it
 /// together, so that a screen of slow ambient motion shows few pictures; calm motion, less than <see cref="CalmPixels"/>,
 /// and soft lights are drawn half as often, in steps no larger. What moves faster, and anything at all while a finger is
-/// down, is drawn in every frame that it moves. Twinkles that come and go meanwhile wait for that frame as well, and while
-/// all that changes is slow, the scenes are not even looked at in the frames between: a screen that only breathes costs a
-/// sixth of the frames, and one that only breathes calmly a twelfth. What starts to move fast shows within those few
+/// down, is drawn in every frame that it moves. Twinkles that come and go meanwhile wait for that frame as well (once
+/// nobody has touched the screen for long, for a frame of calm motion), and while all that changes is slow, the scenes
+/// are not even looked at in the frames between: a screen that only breathes costs a sixth of the frames, and one that
+/// only breathes calmly a twelfth. What starts to move fast shows within those few
 /// frames, and from then on in each. Once nobody has touched the screen for <see cref="LivelyFrames"/>, fast motion in a
 /// small part of it, such as an animal that strolls about a waiting screen or twitches an ear, is looked at and drawn only
 /// in the frames in which slow motion is, ten times a second, as a cartoon in limited animation is: the pictures of such a
@@ -66,6 +67,13 @@ internal static class ScreenDamage
 
     private const float StillPartPixels = SlowPartPixels * AmbientFrames / GlowFrames;
 
+    /// <summary>
+    /// Once nobody has touched the screen for <see cref="LivelyFrames"/>, twinkles come and go in one frame of this many,
+    /// five times a second, as the fading of those that stay is drawn no more often: a title's sparkles are dozens of
+    /// small areas each time.
+    /// </summary>
+    private const int TwinkleFrames = SoftFrames;
+
     /// <summary>Frames after the last touch in which slow motion is drawn at once, as what a finger let go still settles.</summary>
     private const int TouchedFrames = 30;
 
@@ -103,7 +111,7 @@ internal static class ScreenDamage
     private static Dictionary<(Drawable, int), DamageMark> _earlier = [];
     private static readonly HashSet<Drawable> Unfinished = [];
     private static readonly List<SKRectI> Areas = [];
-    private static readonly List<((Drawable, int) Key, DamageMark DamageMark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
+    private static readonly List<((Drawable, int) Key, DamageMark Mark, SKRect? Drawn, bool IsDue, int Every)> Waiting = [];
 
     /// <summary>Where parts went while nobody touched the screen, drawn again with the next slow motion.</summary>
     private static readonly List<(SKRect Area, SortingGroup? Kept)> Owed = [];
@@ -306,6 +314,7 @@ internal static class ScreenDamage
 
         _framesUntouched = Input.IsAnyoneThere ? 0 : _framesUntouched + 1;
         var isAmbient = _framesUntouched > TouchedFrames && !IsExact;
+        var twinkleFrames = _framesUntouched >= LivelyFrames ? TwinkleFrames : AmbientFrames;
         foreach (var (key, mark) in _marks)
         {
             var seen = _earlier.TryGetValue(key, out var was);
@@ -320,7 +329,7 @@ internal static class ScreenDamage
             if (!seen && isPart && isAmbient)
             {
                 // A twinkle that has just come waits for the others.
-                Waiting.Add((key, mark, SKRect.Empty, IsDue: true, AmbientFrames));
+                Waiting.Add((key, mark, SKRect.Empty, IsDue: true, twinkleFrames));
                 _marks.Remove(key);
             }
             else if (!seen || !mark.Known || Unfinished.Contains(key.Item1) || !looksAlike || was.Clip != mark.Clip || !isNear && !isSlow)
@@ -373,7 +382,7 @@ internal static class ScreenDamage
 
         // Slow motion is drawn all together a few times a second, and with anything else that must be drawn now where they
         // meet, so that no seam shows.
-        var isAmbientFrame = ++_frames % AmbientFrames == 0;
+        var isTwinkleFrame = ++_frames % twinkleFrames == 0;
         _restFrames = _isQuiet && Waiting.Count > 0 ? Waiting.Min(waiting => waiting.Every) : AmbientFrames;
         foreach (var (key, mark, drawn, isDue, every) in Waiting)
         {
@@ -392,7 +401,7 @@ internal static class ScreenDamage
         for (var i = Owed.Count - 1; i >= 0; i--)
         {
             var (area, kept) = Owed[i];
-            if (stale == null || isAmbientFrame || Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
+            if (stale == null || isTwinkleFrame || Areas.Exists(changed => changed.IntersectsWith(SKRectI.Ceiling(area))))
             {
                 Add(area, screen, "(parts that went)", kept);
                 Owed.RemoveAt(i);
