@@ -152,13 +152,14 @@ internal sealed partial class AutoplayCommand : ICommand
         : $"mini-game {item}";
 
     // The start of the game is timed on its own, since no lesson or game would be played without it; the process line counts it.
-    // Videos are skimmed: decoding every picture would hold the clock far below the pace at which the rest plays. Nor is
-    // memory given back under each loading cover, so the peak printed is the most that the batch ever held.
+    // Videos are skimmed: decoding every picture would hold the clock far below the pace at which the rest plays. Memory is
+    // given back under each loading cover, as the game does, only in a window, played in real time: at many times real time
+    // the batch would spend a fifth of its time collecting, and there the peak printed is the most that it ever held.
     private static int PlayBatch(string[] items, string? shots, MicrophoneState microphone, DriverOptions options)
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
         MediaPlayer.SkimsPictures = true;
-        Memory.GivesBack = false;
+        Memory.GivesBack = options.Window;
         var (process, launch) = (Pace.Start(), Pace.Start());
         game.LaunchForAutoplay(isForMiniGames: !int.TryParse(items[0], out _) && !items[0].StartsWith(BookPrefix, StringComparison.Ordinal)
             && !items[0].StartsWith(RemotePrefix, StringComparison.Ordinal) && !items[0].StartsWith(PinyinPrefix, StringComparison.Ordinal)

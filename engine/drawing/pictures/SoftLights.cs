@@ -6,12 +6,21 @@ namespace Ravelin.Engine;
 /// Bitmaps of soft lights, such as a glow, kept tinted at a few sizes in whole pixels. Drawn in memory, a soft light is laid
 /// from its bitmap, where its gradient would be drawn again through a layer for its tint: pixel for pixel where the bitmap
 /// has its size, a little shrunk where it is up to an eighth larger. A breathing glow takes only one or two bitmaps, where
-/// one for each size it breathed through held twenty megabytes on the start page.
+/// one for each size it breathed through held twenty megabytes on the start page. A light that zoomed through its sizes, or
+/// left the screen, leaves bitmaps that are not laid again: they are let go a few frames later, beyond a little to spare.
 /// </summary>
 internal static class SoftLights
 {
     /// <summary>Bitmaps beyond this many bytes together are let go, the longest unused first.</summary>
     private const long MostBytes = 48 << 20;
+
+    /// <summary>Bitmaps not laid in the last frames are let go, the longest unused first, while they take more than this together.</summary>
+    private const long SpareBytes = 4 << 20;
+
+    /// <summary>A bitmap not laid for this many frames is let go, however little the others take.</summary>
+    private const int FramesKept = 600;
+
+    private const int FramesBetweenSweeps = 10;
 
     /// <summary>A light's size is taken in steps of this share of it, and at least <see cref="SmallestStep"/> pixels.</summary>
     private const float StepShare = 1 / 64f;
@@ -20,6 +29,7 @@ internal static class SoftLights
     private static readonly Dictionary<Key, Kept> Bitmaps = [];
     private static long _bytes;
     private static long _uses;
+    private static int _frame;
 
     /// <summary>How many bitmaps have been drawn so far.</summary>
     internal static int Made { get; private set; }
@@ -69,8 +79,23 @@ internal static class SoftLights
             LetGoBeyondBudget(key);
         }
 
-        kept.LastUsed = ++_uses;
+        (kept.LastUsed, kept.LastFrame) = (++_uses, _frame);
         return kept.Image;
+    }
+
+    /// <summary>Counts a drawn frame, and now and then lets go of the bitmaps that have not been laid lately.</summary>
+    internal static void EndFrame()
+    {
+        if (++_frame % FramesBetweenSweeps != 0)
+            return;
+        var unseen = Bitmaps.Where(entry => _frame - entry.Value.LastFrame > 2).OrderByDescending(entry => entry.Value.LastFrame).ToList();
+        var bytes = 0L;
+        foreach (var (key, kept) in unseen)
+        {
+            bytes += kept.Image.Info.BytesSize;
+            if (bytes > SpareBytes || _frame - kept.LastFrame > FramesKept)
+                LetGo(key, kept);
+        }
     }
 
     /// <summary>Lets every bitmap go.</summary>
@@ -99,10 +124,15 @@ internal static class SoftLights
         while (_bytes > MostBytes && Bitmaps.Count > 1)
         {
             var oldest = Bitmaps.Where(entry => !entry.Key.Equals(newest)).MinBy(entry => entry.Value.LastUsed);
-            Bitmaps.Remove(oldest.Key);
-            _bytes -= oldest.Value.Image.Info.BytesSize;
-            oldest.Value.Image.Dispose();
+            LetGo(oldest.Key, oldest.Value);
         }
+    }
+
+    private static void LetGo(Key key, Kept kept)
+    {
+        Bitmaps.Remove(key);
+        _bytes -= kept.Image.Info.BytesSize;
+        kept.Image.Dispose();
     }
 
     private readonly record struct Key(VectorPicture Picture, int Width, int Height, SKColor Tint);
@@ -112,5 +142,8 @@ internal static class SoftLights
         public SKImage Image { get; } = image;
 
         public long LastUsed { get; set; }
+
+        /// <summary>The frame that last laid it.</summary>
+        public int LastFrame { get; set; }
     }
 }

@@ -69,9 +69,10 @@ internal sealed class VectorPicture(SKPicture picture, SKSize size)
     /// <summary>The size of the drawing, in its own pixels.</summary>
     public SKSize Size => size;
 
-    /// <summary>Counts a drawn frame, and now and then frees the bitmaps that are no longer shown.</summary>
+    /// <summary>Counts a drawn frame, and now and then frees the bitmaps that are no longer shown, soft lights' among them.</summary>
     public static void EndFrame()
     {
+        SoftLights.EndFrame();
         if (++_frame % FramesBetweenSweeps != 0)
             return;
 

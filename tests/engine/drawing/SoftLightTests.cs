@@ -34,6 +34,32 @@ public sealed class SoftLightTests : DrawingTest
         Assert.Equal(made + 2, SoftLights.Made);
     }
 
+    /// <summary>
+    /// A light zoomed through its sizes keeps the bitmap it is laid from in every frame, and of the sizes it left, only the
+    /// latest few: back at its first size, that bitmap is made again.
+    /// </summary>
+    [Fact]
+    public void BitmapsOfSizesNoLongerLaidAreLetGo()
+    {
+        var glow = new Node().Add<SpriteRenderer>(glow => (glow.Sprite, glow.IsSoft) = (Glow, true));
+        foreach (var scale in new[] { 18, 20, 22, 24, 26, 28, 30 })
+        {
+            glow.Node.LocalScale = new Vector3(scale, scale, 1);
+            Seen(new(0, 0));
+        }
+        for (var frame = 0; frame < 12; frame++)
+            Seen(new(0, 0));
+
+        var made = SoftLights.Made;
+        Seen(new(0, 0));
+        glow.Node.LocalScale = new Vector3(28, 28, 1);
+        Seen(new(0, 0));
+        Assert.Equal(made, SoftLights.Made);
+        glow.Node.LocalScale = new Vector3(18, 18, 1);
+        Seen(new(0, 0));
+        Assert.Equal(made + 1, SoftLights.Made);
+    }
+
     /// <summary>The box a light is laid in never reaches past the rectangle that the screen redraws for it.</summary>
     [Theory]
     [InlineData(10.3f, 20.7f, 600.2f, 580.9f)]
