@@ -86,11 +86,12 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         Volume = (int)Math.Clamp(2.6f * (levels.Max() - MathF.Max(-52, threshold)), 0, 100);
 
         var pitch = levels.Max() > threshold ? PitchTracker.Track(sound, Rate) : null;
-        var voiceLike = pitch is null || freeTalk ? null : VoiceLike(sound, first - from, threshold);
+        var voiceLike = pitch is null ? null : VoiceLike(sound, first - from, threshold);
         bool Pitched(int frame) => frame >= 0 && frame < pitch!.Length && pitch[frame].IsVoiced;
 
-        // Against a known text, a loud frame between two with a pitch close on either side is voice whose beat was lost
-        // for a moment, as it is again and again in creak.
+        // A loud frame between two with a pitch close on either side is voice whose beat was lost for a moment, as it is
+        // again and again in creak: in free talk too, where a low, creaky voice's keywords were otherwise cut into pieces
+        // and half of them missed.
         bool Between(int frame) => voiceLike is not null
             && Enumerable.Range(1, Passage.CreakReach).Any(step => Pitched(frame - step))
             && Enumerable.Range(1, Passage.CreakReach).Any(step => Pitched(frame + step));

@@ -95,8 +95,7 @@ internal static class SyllableJudge
     public static int Score(HeardFrame[] frames, Syllable[] readings, bool alone, (float Centre, float Spread)? register = null,
         bool kind = true, bool inWord = false, bool adapted = false)
     {
-        // Among other words, where anything may be said, only voice with a pitch is a syllable.
-        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => kind ? frame.IsVoice : frame.Pitch.IsVoiced) < ShortestVoice)
+        if (readings.Length == 0 || frames.Length < Chain.Length || frames.Count(frame => frame.IsVoice) < ShortestVoice)
             return 0;
 
         var states = frames[0].States;
