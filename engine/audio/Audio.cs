@@ -3,7 +3,16 @@ namespace Ravelin.Engine;
 /// <summary>Keeps the playing sources on time, and connects them and the microphone to the host's devices.</summary>
 public static class Audio
 {
+    /// <summary>
+    /// How long a voice the game spoke lingers in the room, beyond the time the speakers take to play it: what the
+    /// microphone hears meanwhile may be its echo.
+    /// </summary>
+    private const double EchoSeconds = 0.3;
+
     private static readonly List<AudioSource> Playing = [];
+
+    /// <summary>When, on the real clock, a voice last spoke through the speakers.</summary>
+    private static double _spoke = double.NegativeInfinity;
     private static Mixer? _mixer;
     private static ISpeaker? _speaker;
 
@@ -61,7 +70,11 @@ public static class Audio
         public void Run(FramePhase phase)
         {
             if (phase == FramePhase.Input)
-                Microphone.Deliver();
+            {
+                if (HasSpeakers && !Paused && Volume > 0 && Playing.Exists(static source => source.IsSpeaking))
+                    _spoke = GameTime.PreciseReal;
+                Microphone.Deliver(heldBack: GameTime.PreciseReal - _spoke < Unheard + EchoSeconds);
+            }
             if (Paused)
                 return;
             if (phase == FramePhase.Input)
@@ -75,7 +88,7 @@ public static class Audio
             Silence();
             Playing.Clear();
             Microphone.Reset();
-            (_mixer, _speaker, Played, Volume, Paused, Listener) = (null, null, null, 1, false, null);
+            (_mixer, _speaker, Played, Volume, Paused, Listener, _spoke) = (null, null, null, 1, false, null, double.NegativeInfinity);
         }
     }
 }

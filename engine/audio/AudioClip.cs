@@ -45,6 +45,12 @@ public sealed class AudioClip : Asset
 
     public AudioStream? Stream { get; }
 
+    /// <summary>
+    /// A voice speaking, such as a prompt to read after: while it plays, and its echo lasts, the microphone hands nobody
+    /// what it hears, so that the game's own voice through the speakers is never taken for the child's.
+    /// </summary>
+    public bool IsSpeech { get; init; }
+
     /// <summary>Reads a WAV or MP3 file; logs an error that names it, and answers null, when it cannot.</summary>
     public static AudioClip? Load(string path) => Read(path, () => File.ReadAllBytes(path));
 

@@ -44,6 +44,9 @@ public sealed class AudioSource : Component
     /// <summary>True straight after a play, during its delay too, and until the clip and every one-shot have ended.</summary>
     public bool IsPlaying => !_paused && (_playback is not null || _oneShots.Count > 0);
 
+    /// <summary>Whether a spoken clip, or a spoken one-shot, is heard from the source now.</summary>
+    public bool IsSpeaking => IsPlaying && !Mute && Volume > 0 && (_playback?.Speaks == true || _oneShots.Exists(static shot => shot.Speaks));
+
     /// <summary>Seconds into the clip. Set while stopped, it is where the next play starts.</summary>
     public float Time
     {

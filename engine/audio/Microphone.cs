@@ -30,12 +30,17 @@ public static class Microphone
         return Listeners[^1];
     }
 
-    internal static void Deliver()
+    /// <param name="heldBack">
+    /// Whether the game's own voice may be in what the device heard: the samples are read, and handed to nobody.
+    /// </param>
+    internal static void Deliver(bool heldBack)
     {
         if (!IsRecording || Device?.Read(Buffer) is not (> 0 and var count))
             return;
         var samples = Buffer[..count];
         HasHeardSound |= samples.AsSpan().ContainsAnyExcept(0f);
+        if (heldBack)
+            return;
         foreach (var listener in Listeners.ToArray())
             listener.Hear(samples);
     }

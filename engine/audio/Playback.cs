@@ -17,6 +17,9 @@ internal sealed class Playback(AudioClip clip, double position, float delay, flo
         ? clip.LoudnessAt(loaded.GetAwaiter().GetResult(), Position) * volumeScale
         : 0;
 
+    /// <summary>Whether a voice is speaking in it now: a spoken clip past its delay.</summary>
+    public bool Speaks => clip.IsSpeech && _delay <= 0;
+
     private Task<float[]>? Samples => _samples ??= clip.Stream is null ? clip.LoadSamples() : null;
 
     /// <summary>Moves on by real seconds; false once the clip has ended.</summary>

@@ -463,6 +463,30 @@ public sealed class SpeechTests : EngineTest
             $"{speaker} heard {string.Join(", ", result.Items.Select(hit => $"{hit.Text} {hit.Start:0.00}-{hit.End:0.00}"))}");
     }
 
+    /// <summary>
+    /// The game reads 山 through its speakers as a take begins, and the microphone hears it back from the room: that is no
+    /// reading of the child's, while the child who reads after it is heard.
+    /// </summary>
+    [Fact]
+    public void TheGamesOwnPromptHeardBackIsNotTakenForTheChild()
+    {
+        Audio.Connect(new Speakers());
+        var prompt = Voice.Say("shan1");
+        var limits = new SpeechLimits { FirstSpeech = 1.5f, EndSilence = 1 };
+        Start(SpeechPrompt.Text("山"), limits);
+        new Node("Prompt").Add<AudioSource>().PlayOneShot(prompt);
+        Game.Microphone.Say(prompt);
+        Game.Until(() => _finals.Count > 0, timeout: 4);
+        Assert.Equal(0, _finals[0].Result.Overall);
+
+        Start(SpeechPrompt.Text("山"), limits);
+        new Node("Prompt").Add<AudioSource>().PlayOneShot(prompt);
+        Game.Wait(prompt.Length + 0.4f);
+        Game.Microphone.Say(Voice.Say("shan1", speaker: Speaker.Pimbo));
+        Game.Until(() => _finals.Count > 1, timeout: 4);
+        Assert.InRange(_finals[1].Result.Overall, Pass, 100);
+    }
+
     [Fact]
     public void AStopIsAlwaysAnsweredACancelNeverAndNoMicrophoneMeansNoTake()
     {
@@ -474,6 +498,12 @@ public sealed class SpeechTests : EngineTest
 
         Game.Microphone.IsAvailable = false;
         Assert.Null(SpeechSession.Start(SpeechPrompt.Text("山"), "unused.wav"));
+    }
+
+    /// <summary>Speakers that play at once.</summary>
+    private sealed class Speakers : ISpeaker
+    {
+        public bool Start(Mixer mixer) => true;
     }
 
     private SpeechSession Start(SpeechPrompt prompt, SpeechLimits? limits = null)

@@ -162,6 +162,37 @@ public sealed class AudioTests : EngineTest
         Assert.Null(Microphone.Listen(heard.AddRange));
     }
 
+    /// <summary>
+    /// A prompt the game speaks comes back into the microphone from the room: what is heard while it plays, and for its echo
+    /// after, is handed to nobody, while a tune or a click playing meanwhile keeps the child heard.
+    /// </summary>
+    [Fact]
+    public void TheMicrophoneHearsNothingWhileTheGameSpeaksAndItsEchoLasts()
+    {
+        Audio.Connect(_ear);
+        _ear.Unheard = 0.1;
+        var heard = new List<float>();
+        using var listening = Microphone.Listen(heard.AddRange);
+        Source(new AudioClip("prompt", Tone().ToPcm()) { IsSpeech = true }).Play();
+        var tune = Source(Tone());
+        tune.Loop = true;
+        tune.Play();
+
+        Game.Wait(1);
+        Assert.Empty(heard);
+        Game.Wait(0.3f);
+        Assert.Empty(heard);
+        Game.Wait(0.4f);
+        Assert.InRange(heard.Count, 0.2 * Rate, 0.4 * Rate);
+
+        var muted = Source(new AudioClip("muted prompt", Tone().ToPcm()) { IsSpeech = true });
+        muted.Mute = true;
+        muted.Play();
+        heard.Clear();
+        Game.Wait(0.5f);
+        Assert.InRange(heard.Count, 0.45 * Rate, 0.55 * Rate);
+    }
+
     private static AudioClip Tone() =>
         new("tone", new Pcm([.. Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(i * MathF.Tau * 440 / Rate))], Rate));
 

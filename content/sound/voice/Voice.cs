@@ -19,7 +19,7 @@ public static class Voice
     {
         var steps = Plan(Utterance.Parse(pinyin, text), speaker.Pitch);
         var frames = steps[^1].Start + steps[^1].Length + Samples(Margin);
-        return new AudioClip(name ?? pinyin, frames, Rate, 1, () => Compose(steps, frames));
+        return new AudioClip(name ?? pinyin, frames, Rate, 1, () => Compose(steps, frames)) { IsSpeech = true };
     }
 
     /// <summary>When each syllable of <see cref="Say"/> starts and ends, in seconds: for lighting up text as it is read.</summary>
