@@ -115,12 +115,14 @@ internal sealed class VideoTemplates : IContentModule
         QuestionBar(visual, out var text, out var voice);
         (injecter.text, injecter.VoiceButton, injecter.backgroundPic) = (text, voice, Frame(visual));
         injecter.thingTemplate = Thing(visual.Child("Things").At(SceneMiddle)).Hidden();
+        root.Add<RightThingHand>(hand => hand.hand = root.Add<TeachHintBehavior>());
         return activity;
     }
 
     private static (GeneralTapActivity Activity, MCQInjecter.MCQUI Ui, SpriteRenderer Frame, Node Page) TapPage(Node root)
     {
         var activity = root.Add<GeneralTapActivity>();
+        root.Add<RightThingHand>(hand => hand.hand = root.Add<TeachHintBehavior>());
         var page = activity.visual = root.Child("Visual");
         QuestionBar(page, out var text, out var voice);
         var frame = Frame(page);

@@ -6,7 +6,7 @@ namespace Ravelin.Tests.CourseLine.VideoStops;
 /// <summary>
 /// The pinyin stories' video questions that are answered by a tap: the third story's lights its right card, the eleventh's
 /// brings it up to the ring while the wrong ones vanish, and the fifth's finds the dove among the scene's things and then
-/// says its feedback. A wrong tap first costs a star in each.
+/// says its feedback. A wrong tap first costs a star in each, and a hand taps the right one within five seconds.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class VideoTapChoiceJourneys
@@ -20,9 +20,14 @@ public sealed class VideoTapChoiceJourneys
         game.OpenCourseVoice("CourseLine/Practice/" + practice, microphone: false);
         var activity = game.Until<GeneralTapActivity>(timeout: 30);
         game.Until(() => activity.TapObjects.Count == 3 && activity.CurrentState == GeneralInteractActivity.State.Hint, timeout: 30);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "videostops", practice + "-tap.png"));
         var right = Assert.Single(activity.TapObjects, card => card.IsCorrect);
         var wrong = activity.TapObjects.Where(card => !card.IsCorrect).ToList();
+        // A child who taps nothing is shown the right one by a tapping hand.
+        var hand = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => hand.ActiveInHierarchy, timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin, description: "no hand within five seconds");
+        Assert.True(Vector2.Distance(hand.Position.XY, right.Node.Position.XY) < 1.5f, "the hand is not at the right one");
+        game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "videostops", practice + "-tap.png"));
 
         game.Tap(wrong[0].Node);
         game.Until(() => activity.CurrentState == GeneralInteractActivity.State.Hint, timeout: 10);
