@@ -14,10 +14,10 @@ public abstract class DragHintHelper : Component
     private const float PassPause = .4f;
 
     /// <summary>
-    /// Whether a child who touches the screen while the activity's story is still told, before it takes a drag, is shown the
-    /// hand from then on, the idle seconds after the touch and on into the activity: that child has tried already.
+    /// Whether the hand shows the way while the activity's story is still told, before it takes a drag: the idle seconds
+    /// after the thing to drag comes into sight, or after the child's last touch, and on into the activity.
     /// </summary>
-    internal bool answersAnEarlyTouch;
+    internal bool showsTheWayDuringTheStory;
 
     private Activity? _followed;
     private bool _begun;
@@ -29,7 +29,6 @@ public abstract class DragHintHelper : Component
     protected override void WhenDestroyed()
     {
         HandleOnOnActivityEnd();
-        _input?.OnTouchDown -= HandleEarlyTouch;
         _followed?.OnActivityStart -= HandleOnOnActivityStart;
         _followed?.OnActivityEnd -= HandleOnOnActivityEnd;
     }
@@ -39,17 +38,13 @@ public abstract class DragHintHelper : Component
         _followed = activity;
         activity?.OnActivityStart += HandleOnOnActivityStart;
         activity?.OnActivityEnd += HandleOnOnActivityEnd;
-        if (answersAnEarlyTouch && activity != null)
-        {
-            _input = QVInput.Instance;
-            _input.OnTouchDown += HandleEarlyTouch;
-        }
+        if (showsTheWayDuringTheStory && activity != null)
+            StartRoutine(DuringTheStory());
     }
 
     protected virtual void HandleOnOnActivityStart()
     {
-        _input?.OnTouchDown -= HandleEarlyTouch;
-        // The hand of a child who touched early goes on as it is.
+        // The hand that showed the way during the story goes on as it is.
         var early = !_begun && _hintFlow is { IsDone: false };
         _begun = true;
         if (early)
@@ -73,13 +68,13 @@ public abstract class DragHintHelper : Component
         _input.OnTouching += HandleOnTouch;
     }
 
-    /// <summary>Only once the thing to drag is on the screen, and only until the activity begins.</summary>
-    private void HandleEarlyTouch(QVTouch touch)
+    /// <summary>Once the thing to drag is on the screen, unless the activity has begun already.</summary>
+    private IEnumerator DuringTheStory()
     {
-        if (_begun || _hintFlow != null || !GetHintPositions(out _, out _) || Carried is not { ActiveInHierarchy: true })
-            return;
-        _input?.OnTouchDown -= HandleEarlyTouch;
-        BeginHints();
+        while (!_begun && !(GetHintPositions(out _, out _) && Carried is { ActiveInHierarchy: true }))
+            yield return null;
+        if (!_begun)
+            BeginHints();
     }
 
     /// <summary>Answers false when there is nothing to show, which ends the hints until the activity starts again.</summary>

@@ -64,7 +64,7 @@ internal sealed class Story
         Game<GeneralTapActivity>(line, game => (game.tapObjects, game.showUIHint) = ([.. things], true));
 
     public GeneralAttachActivity Drag(string line, params IEnumerable<LessonAttachArea> areas) =>
-        Game<GeneralAttachActivity>(line, game => game.areas = [.. areas]).With(game => game.Node.Add<Lesson1DragHintHelper>(hand => hand.answersAnEarlyTouch = true));
+        Game<GeneralAttachActivity>(line, game => game.areas = [.. areas]).With(game => game.Node.Add<Lesson1DragHintHelper>(hand => hand.showsTheWayDuringTheStory = true));
 
     public void Draw(string line, DrawingArea canvas, string sound)
     {

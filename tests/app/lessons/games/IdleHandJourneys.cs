@@ -8,26 +8,30 @@ namespace Ravelin.Tests.App;
 public sealed class IdleHandJourneys
 {
     /// <summary>
-    /// A child who drags the sun while the bear still tells its story, before the game takes a drag, is shown the hand
-    /// within five seconds of letting go, and the hand stays in sight, pass after pass, until the next touch. It came three
-    /// seconds after the game began and went after a second and a half of every three, so that a child who looked away, or
-    /// a look every three seconds, never met it.
+    /// While the bear still tells the sun's story, before the game takes a drag, the hand shows the way within five seconds
+    /// of the sun coming into sight, or of a drag that was not taken, and it stays in sight, pass after pass, until the next
+    /// touch. It came three seconds after the game began, eight after the sun, and went after a second and a half of every
+    /// three, so that a child who looked away, or a look every three seconds, never met it.
     /// </summary>
     [Theory]
+    [InlineData(null)]
     [InlineData(.5f)]
     [InlineData(2.5f)]
-    public Task A_drag_while_the_story_is_told_brings_the_hand_and_it_stays_in_sight(float into) => Journey.Run(into, static (game, into) =>
+    public Task A_drag_while_the_story_is_told_brings_the_hand_and_it_stays_in_sight(float? into) => Journey.Run(into, static (game, into) =>
     {
         game.LaunchToLesson(1);
         var sun = Scenes.Find<GeneralAttachActivity>()!;
         var (area, item) = (sun.areas[0], sun.areas[0].allowedItems[0]);
         game.Until(() => item.Node.ActiveInHierarchy && ActivityManager.LastRunningActivity is TriggerBehaviorActivity, timeout: 60);
-        game.Wait(into);
-        Assert.False(sun.IsInPlay, "the story is still told");
-        game.Drag(game.CenterOf(item.Node), game.CenterOf(area.Node));
+        if (into is { } seconds)
+        {
+            game.Wait(seconds);
+            Assert.False(sun.IsInPlay, "the story is still told");
+            game.Drag(game.CenterOf(item.Node), game.CenterOf(area.Node));
+        }
         var letGo = GameTime.Now;
-        game.Until(HandInSight, timeout: 5, description: "no hand within five seconds of the drag");
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", $"early-drag-hand-{into}.png"));
+        game.Until(HandInSight, timeout: 5, description: "no hand within five seconds of the sun or the drag");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", $"early-drag-hand-{into?.ToString() ?? "untouched"}.png"));
 
         var (gap, longest) = (0f, 0f);
         while (GameTime.Now < letGo + 14)
