@@ -71,7 +71,7 @@ public abstract class DragHintHelper : Component
     /// <summary>Once the thing to drag is on the screen, unless the activity has begun already.</summary>
     private IEnumerator DuringTheStory()
     {
-        while (!_begun && !(GetHintPositions(out _, out _) && Carried is { ActiveInHierarchy: true }))
+        while (!_begun && !(GetHintPositions(out _, out _) && InSight))
             yield return null;
         if (!_begun)
             BeginHints();
@@ -82,6 +82,12 @@ public abstract class DragHintHelper : Component
 
     /// <summary>The card that the hand last found to drag, whose likeness it carries; none for a bare hand.</summary>
     protected virtual Node? Carried => null;
+
+    /// <summary>Whether what the hand would show is on the screen: the card it carries.</summary>
+    protected virtual bool InSight => Carried is { ActiveInHierarchy: true };
+
+    /// <summary>Whether the activity has begun, once at least.</summary>
+    protected bool HasBegun => _begun;
 
     protected void StopHintFLow()
     {

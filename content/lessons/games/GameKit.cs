@@ -117,9 +117,9 @@ public static class GameKit
     public static TapChecker Patient(this TapChecker checker) =>
         checker.With(_ => (checker.checkTapTime, checker.checkTapDistance) = (TapSeconds, TapSlide));
 
-    /// <summary>Has a hand show the idle child this movement.</summary>
+    /// <summary>Has a hand show the idle child this movement, from while the story before the game is still told.</summary>
     public static T ShowingHand<T>(this T game, Node from, Node to) where T : Activity =>
-        game.With(_ => game.Node.Add<Lesson1WriteHintHelper>(hand => (hand.start, hand.end) = (from, to)));
+        game.With(_ => game.Node.Add<Lesson1WriteHintHelper>(hand => (hand.start, hand.end, hand.showsTheWayDuringTheStory) = (from, to, true)));
 
     private static DrawingItem Brush(PaintingDrawer drawer, DrawingItem.DrawingBrushType type, Color color) => drawer.Node.Add<DrawingItem>(brush =>
     {

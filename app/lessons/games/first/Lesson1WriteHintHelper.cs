@@ -14,7 +14,9 @@ public sealed class Lesson1WriteHintHelper : Lesson1DragHintHelper
     {
         (from, to) = (start.Position, end.Position);
 
-        // A game that has been won may still be playing its reward.
-        return Node.Get<GeneralInteractActivity>() is not { IsInPlay: false };
+        // A game that has been won may still be playing its reward; one not begun yet is still being told.
+        return !HasBegun || Node.Get<GeneralInteractActivity>() is not { IsInPlay: false };
     }
+
+    protected override bool InSight => start.ActiveInHierarchy;
 }

@@ -44,6 +44,18 @@ public sealed class IdleHandJourneys
         Assert.True(sun.IsInPlay && !item.IsInArea);
     }, new DriverOptions { Width = 800, Height = 600 });
 
+    /// <summary>The moon's fan, the mountain's brush and the water's tap show their hand as soon: it came after the host's story.</summary>
+    [Theory]
+    [InlineData("Story/月")]
+    [InlineData("Story/山")]
+    [InlineData("Story/水")]
+    public Task Each_story_shows_its_hand_within_five_seconds_of_its_opening(string specimen) => Journey.Run(specimen, static (game, specimen) =>
+    {
+        game.ShowSpecimen(specimen);
+        game.Until(() => ActivityManager.LastRunningActivity is TriggerBehaviorActivity, timeout: 30);
+        game.Until(HandInSight, timeout: 5, description: "no hand within five seconds of the story's opening");
+    }, new DriverOptions { Width = 800, Height = 600 });
+
     private static bool HandInSight() =>
         Scenes.Find<LessonDragHint>() is { } hint && hint.visual.ActiveInHierarchy && Compositor.ScreenRectOf(hint.visual) is { } rect && rect.Overlaps(Screen.SafeArea);
 }
