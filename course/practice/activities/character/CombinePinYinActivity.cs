@@ -127,7 +127,8 @@ public sealed class CombinePinYinActivity : PracticeActivity
         Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
         var said = voiceButton?.PlaySound() ?? 0;
         Game.StartGame();
-        ShowHand(said + HandAfterSeconds);
+        // However long the question, the hand comes within a few seconds of the cards.
+        ShowHand(Math.Min(said + HandAfterSeconds, HandWithin - 1));
     }
 
     public override void Skip(Lorvane.Core.SkippableType type)

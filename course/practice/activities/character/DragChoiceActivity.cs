@@ -25,7 +25,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
     public static readonly Color ShownStrokeColor = new(1, .58f, .49f, .5f);
 
     private const float WrongHintDelay = 4;
-    private const float IdleHintDelay = HandWithin;
+    private const float IdleHintDelay = HandWithin - 1;
     private const string FinishSound = "WQ_SFX_Right02";
 
     internal AttachGame? theGame;
@@ -93,7 +93,7 @@ public class DragChoiceActivity : PracticeActivity, ILessonModuleReader
         Utils?.ToggleStarSpot(true, Vector3.Zero, 0);
         Game.onGameEnd -= OnGameEnd;
         Game.onGameEnd += OnGameEnd;
-        var wait = Math.Min(voiceButton?.PlaySound() ?? 0, HandWithin);
+        var wait = Math.Min(voiceButton?.PlaySound() ?? 0, HandWithin - 1);
         if (IsFirstTimeDoActivity())
             (showTeachHint, isFirstTimeDoActivity) = (true, true);
         else

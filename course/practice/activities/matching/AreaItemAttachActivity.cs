@@ -27,7 +27,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
     public const string Order = "排列顺序";
 
     private const float FirstTimeExtraSeconds = 1;
-    private const float LaterHintSeconds = HandWithin;
+    private const float LaterHintSeconds = HandWithin - 1;
     private const float AfterMissHintSeconds = 4;
 
     internal AttachGame? theGame;
@@ -130,7 +130,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         if (IsFirstTimeDoActivity())
         {
             WQLogger.Log("FirstTimeDo", "orange");
-            (showTeachHint, isFirstTimeDoActivity, wait) = (true, true, Math.Min(length + FirstTimeExtraSeconds, HandWithin));
+            (showTeachHint, isFirstTimeDoActivity, wait) = (true, true, Math.Min(length + FirstTimeExtraSeconds, HandWithin - 1));
         }
         else
         {

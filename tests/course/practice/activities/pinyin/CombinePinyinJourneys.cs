@@ -76,4 +76,22 @@ public sealed class CombinePinyinJourneys
         game.Wait(5);
         Assert.False(finger.ActiveInHierarchy, "The hand came back once the pinyin was whole.");
     });
+
+    /// <summary>Story 11's practice asks with a long line, and its hand still comes within five seconds of the step (it came after six or seven).</summary>
+    [Fact]
+    public Task The_hand_comes_within_five_seconds_however_long_the_question() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/pinyin-11-practice", microphone: false);
+        QV.XJ.Core.IActivity? played = null;
+        CombinePinYinActivity? step = null;
+        game.Until(() =>
+        {
+            if (Scenes.Find<CombinePinYinActivity>() is { Node.ActiveInHierarchy: true, Visual.ActiveInHierarchy: true } found)
+                return (step = found) != null;
+            game.PlayExerciseOnScreen(ref played);
+            return false;
+        }, timeout: 120);
+        var finger = QV.WQ.Lesson.LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin, description: "no hand within five seconds of the step");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }
