@@ -44,8 +44,12 @@ public sealed partial class Lesson
             yield return TransitionIn();
             if (_useCommonEnd)
                 _currentSector?.Node.Active = false;
-            else
-                ClearSector();
+            else if (ClearSector())
+            {
+                // The screen is covered and still while the next step loads: the step left behind its pictures' bitmaps,
+                // its glows and its garbage, which would otherwise stay until the lesson is left.
+                Memory.Release(screenLeft: true);
+            }
 
             var run = GetRunData();
             if (_useCommonEnd || !IsAlreadyStudied(run))
@@ -192,14 +196,16 @@ public sealed partial class Lesson
         }
     }
 
-    private void ClearSector()
+    /// <summary>Takes the step that was played off the stage; false where there was none.</summary>
+    private bool ClearSector()
     {
         if (!_currentSector.IsAlive())
-            return;
+            return false;
         _currentSector.Clear();
         RemoteContentsManager.ReleaseContent(_currentSector.Node);
         _currentSector = null;
         XJAnalytics.LogLessonSectorEnd();
+        return true;
     }
 
     /// <summary>Goes back to the map, because something that the lesson needs could not be loaded.</summary>
