@@ -9,8 +9,8 @@ public partial class QVPrivacyPolicyPopupUI : Component
     public const string Answered = "The privacy policy's page is answered:";
 
     /// <summary>
-    /// How long a page is on the screen before its agreeing button answers: a tap made before it could be read agrees to
-    /// nothing. The other choice agrees to nothing, and answers as soon as the page shows.
+    /// How long a page stands whole on the screen before its agreeing button answers: a tap made before it could be read
+    /// agrees to nothing. The other choice agrees to nothing, and answers as soon as the page shows.
     /// </summary>
     public const float SeenSeconds = 1;
 
@@ -31,6 +31,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private Action<bool>? _buttonCallback;
     private float? _pageShownAt;
+    private bool _pageAppeared;
     private Ravelin.Engine.Tween? _tweener;
 
     public event Action? OnAgreePrivacyPolicy;
@@ -70,8 +71,11 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     protected override void Tick()
     {
-        // Ticked before the frame is drawn: the page is on the screen from this frame on.
+        // Ticked before the frame is drawn: the page is on the screen from this frame on. A page still fading in can't
+        // yet be read, so its second starts once it stands whole.
         if (_canvasGroup.Alpha > 0)
+            _pageAppeared = true;
+        if (_canvasGroup.Alpha >= 1)
             _pageShownAt ??= GameTime.Real;
         if (Input.WasReleased(Key.Escape) && _canvasGroup.Interactable)
             HandleOnBackKey();
@@ -79,7 +83,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void Answer(bool isAccepted)
     {
-        if (isAccepted ? IsPageSeen : _pageShownAt is not null)
+        if (isAccepted ? IsPageSeen : _pageAppeared)
             _buttonCallback?.Invoke(isAccepted);
     }
 

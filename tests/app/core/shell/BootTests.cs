@@ -87,8 +87,9 @@ public sealed class BootTests
     }, new() { Width = width, Height = height });
 
     /// <summary>
-    /// Taps at 同意's place every 50 ms from launch, before anything can be seen: no page is answered before it has been on
-    /// the screen for a second, and the taps that follow are then taken, page after page.
+    /// Taps at 同意's place every 50 ms from launch, before anything can be seen: no page is answered before it has stood
+    /// whole on the screen for a second (its fade in is not yet read), and the taps that follow are then taken, page after
+    /// page.
     /// </summary>
     [Fact]
     public Task Taps_before_a_page_could_be_seen_agree_to_nothing() => Journey.Run(game =>
@@ -106,7 +107,7 @@ public sealed class BootTests
         {
             if (Scenes.Find<XJPrivacyPolicyPopup>() is { } popup)
             {
-                if (popup._canvasGroup.Alpha > 0 && (shown.Count == 0 || shown[^1].Page != popup._title.Text))
+                if (popup._canvasGroup.Alpha >= 1 && (shown.Count == 0 || shown[^1].Page != popup._title.Text))
                     shown.Add((popup._title.Text, GameTime.Real));
                 place = Canvas.WorldToScreen(popup._rightButton.Node.ToWorld(Vector3.Zero), null);
             }
@@ -145,6 +146,8 @@ public sealed class BootTests
             Assert.Equal(voice, QVBaseSFXPlayer.Instance.Playing?.Name);
             Assert.Equal(pictures, string.Concat(new[] { popup._leftButtonPicture, popup._rightButtonPicture }.Select(shown => shown?.Sprite?.Name)));
             var before = answered;
+            if (button == "RightButton")
+                game.Until(() => popup._canvasGroup.Alpha >= 1);
             game.Wait(button == "RightButton" ? QVPrivacyPolicyPopupUI.SeenSeconds : .2f);
             game.Tap(button);
             game.Wait(.1f);
