@@ -55,6 +55,9 @@ internal static class BookCommonPages
         var face = finish.WorldButton("icon-check", 1.7f, Palette.Green);
         page._finishButton = face.Taps();
         page.bounceBtn = finish.Child<BounceBehaviour>("Bounce", bounce => bounce.controlledTransform = face);
+        // A child who leaves the tick untouched is shown it by a tapping hand.
+        finish.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) =
+            (() => page._finishButton.IsEnable ? face.Position : null, 3, 60));
         page._rewardActivity = Rewards.Balloons.activityTemplate!.Instantiate(root).Require<RewardActivity>();
         page.whatNext = WhatNext(root);
     }

@@ -26,14 +26,18 @@ public sealed class BookEndingJourneys
         game.ReadStory();
         var ending = game.AnswerQuestions();
         game.Until(() => ending._finishButton.IsEnable, timeout: 20);
-        game.Wait(.5f);
+        // Left untouched through two of its bounces, the tick stays whole and a hand taps it (the first bounce took it away).
+        var handOnTick = ending._finishButton.Node.Parent!.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => handOnTick.IsPointing, timeout: 5);
+        game.Wait(3.5f);
+        Assert.True(ending._finishButton.Node.LocalScale.X > .9f, $"the ending's tick shrank to {ending._finishButton.Node.LocalScale.X:0.00}");
         game.Tap(ending._finishButton);
         var tapped = GameTime.Real;
         var choices = ending.WhatNext!;
         game.Until(() => choices.IsOffered, timeout: 8);
         var offered = GameTime.Real - tapped;
         Assert.True(offered < 6, $"the choice came {offered:0.0} s after the ending's button");
-        var hand = Scenes.Find<QV.XJ.Common.IdleHand>()!;
+        var hand = choices.Node.Require<QV.XJ.Common.IdleHand>();
         game.Until(() => hand.IsPointing, timeout: 5);
         foreach (var tile in new[] { choices.again, choices.next, choices.shelf })
             Assert.True(Compositor.ScreenRectOf(tile.Node) is { } area && Screen.SafeArea.Contains(area.Min) && Screen.SafeArea.Contains(area.Max), $"{tile.Node.Name} is not whole on the screen");

@@ -161,15 +161,21 @@ public sealed class PageEnding : PageContent
         }
     }
 
+    /// <summary>
+    /// The button pops up, and only then starts bouncing: a bounce comes back to the size the button had when it began, and
+    /// one begun during the pop took the button back to nothing at its first bounce, leaving the page with no way on.
+    /// </summary>
     private void StartBouncing()
     {
         _finishButton.Node.KillTweens();
-        _finishButton.Node.TweenScale(1, PopSeconds).WithEase(Ease.OutBack);
         _finishButton.ToggleEnable(true);
-        if (bounceBtn == null)
-            return;
-        bounceBtn.DoInitialize();
-        _bouncing = StartRoutine(Bouncing());
+        _finishButton.Node.TweenScale(1, PopSeconds).WithEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (bounceBtn == null || !_finishButton.IsEnable)
+                return;
+            bounceBtn.DoInitialize();
+            _bouncing = StartRoutine(Bouncing());
+        });
     }
 
     private IEnumerator Bouncing()
