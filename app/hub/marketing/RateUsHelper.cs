@@ -74,7 +74,11 @@ public static class RateUsHelper
         titleText = PopupTitle,
         messageText = PopupBody,
         leftButtonText = PopupButtonAdvice,
+        leftButtonPicture = "💬",
         rightButtonText = PopupButtonRateUs,
+        rightButtonPicture = "👍",
+        // The question is a grown-up's: a child who cannot read it hears that a parent should come.
+        voiceFolder = QVBaseParentalGuidance.ParentalGuidanceResourcesSFXFolderName,
         showCloseButton = true,
         headerIcon = XJGenericPopup.HeaderIcons.Quobo_PointAt,
     }, (int button) => callback(button switch

@@ -51,6 +51,7 @@ public static class XJGenericPopup
         IsTransparent = configuration.isTransparent,
         EnableCloseButton = configuration.showCloseButton,
         AgreesOnceSeen = configuration.agreesOnceSeen,
+        VoiceFolder = configuration.voiceFolder,
     };
 
     public sealed class Configuration
@@ -69,5 +70,8 @@ public static class XJGenericPopup
         /// <summary>The right button agrees to something or costs something: it answers once the popup has been seen for a second.</summary>
         public bool agreesOnceSeen;
         public HeaderIcons headerIcon = HeaderIcons.Quobo_Pimbo_Wave;
+
+        /// <summary>The line said as the popup shows, such as the call for a grown-up on a question that is theirs.</summary>
+        public string? voiceFolder;
     }
 }

@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
@@ -51,6 +52,10 @@ public sealed class MarketingTests
         RuntimeDataManager.ShowRateUsAfterLesson = true;
         GameJumpHelper.JumpToUIPageScene(UIPageScene.Type.LessonSelect, true);
         game.Until(() => XJGenericPopup.IsShowing);
+        // A grown-up's question, not words alone: its choices carry pictures, and a parent is called aloud.
+        var popup = Scenes.Find<QVGenericPopupUI>()!;
+        Assert.Equal("💬👍", string.Concat(new[] { popup._leftButtonPicture, popup._rightButtonPicture }.Select(shown => shown?.Node.Active == true ? shown.Sprite?.Name : null)));
+        Assert.Equal("QV_VO_Fetch_A_Parent", QVBaseSFXPlayer.Instance.Playing?.Name);
         Assert.True(XJPlayerPrefsHelper.HasKey(RateUsHelper.RateUsFirstShowKey));
         Assert.False(RateUsHelper.CanShow);
         game.Wait(1);
