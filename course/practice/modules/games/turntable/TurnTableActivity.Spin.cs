@@ -93,7 +93,7 @@ public sealed partial class TurnTableActivity
         curState = TurnTableState.Revert;
         StopDots();
         // A child whose push fell short is shown again how to turn it.
-        Hand.ShowSoon();
+        CheckToShowTeachHint();
     }
 
     /// <summary>One frame of the wheel: spinning down, turning back, or springing.</summary>

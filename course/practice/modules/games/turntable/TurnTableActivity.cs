@@ -271,7 +271,14 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
     {
         SetTeachHintConfig();
         showTeachHint = true;
-        Hand.ShowSoon();
+        CheckToShowTeachHint();
+    }
+
+    /// <summary>A child who has not spun this wheel is shown how, a few seconds later.</summary>
+    private void CheckToShowTeachHint()
+    {
+        if (!successRotateTurnTable)
+            Hand.ShowSoon();
     }
 
     /// <summary>Whether one of the rabbit's lines is still heard.</summary>
