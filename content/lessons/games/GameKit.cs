@@ -3,6 +3,7 @@ using QV.XJ.Lesson;
 using QVCommon;
 using QV.Painting;
 using QV.XJ.Lesson.Optimize;
+using QV.XJ.Common;
 
 namespace Ravelin.Content.Lessons;
 
@@ -18,6 +19,9 @@ public static class GameKit
     // A small child's tap is slow, and slides.
     private const float TapSeconds = 1.5f;
     private const float TapSlide = .8f;
+
+    // Seconds of a waiting game left alone before its hand shows, as the drag games' hand.
+    private const float HandSeconds = 3;
 
     extension(Node node)
     {
@@ -120,6 +124,20 @@ public static class GameKit
     /// <summary>Has a hand show the idle child this movement, from while the story before the game is still told.</summary>
     public static T ShowingHand<T>(this T game, Node from, Node to) where T : Activity =>
         game.With(_ => game.Node.Add<Lesson1WriteHintHelper>(hand => (hand.start, hand.end, hand.showsTheWayDuringTheStory) = (from, to, true)));
+
+    /// <summary>
+    /// Has a tapping hand point at the next right thing once the waiting game has gone untouched for a while: its finger at
+    /// the thing's lower edge, so that the hand below it leaves the thing in sight.
+    /// </summary>
+    public static GeneralTapActivity PointingAtTheNextTap(this GeneralTapActivity game) =>
+        game.With(_ => game.Node.Add<IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) =
+            (() => NextTap(game), HandSeconds, GamePieces.TapHintOrder + 1)));
+
+    private static Vector3? NextTap(GeneralTapActivity game) =>
+        game is { IsInPlay: true, AllowTap: true } && game.GetCorrectTapObjects()
+            .FirstOrDefault(thing => !thing.IsTriggered && thing.tapChecker is { IsEnable: true } && thing.Node.ActiveInHierarchy) is { } next
+            ? QV.XJ.Utils.CommonUtils.GripPoint(next.hintVisual ?? next.Node)
+            : null;
 
     private static DrawingItem Brush(PaintingDrawer drawer, DrawingItem.DrawingBrushType type, Color color) => drawer.Node.Add<DrawingItem>(brush =>
     {

@@ -61,7 +61,7 @@ internal sealed class Story
     public T Add<T>(string line, Action<T> setUp) where T : Activity => _chain.Child<T>().Asking(Line(line)).With(setUp);
 
     public void Tap(string line, IEnumerable<GeneralTapObject> things) =>
-        Game<GeneralTapActivity>(line, game => (game.tapObjects, game.showUIHint) = ([.. things], true));
+        Game<GeneralTapActivity>(line, game => (game.tapObjects, game.showUIHint) = ([.. things], true)).PointingAtTheNextTap();
 
     public GeneralAttachActivity Drag(string line, params IEnumerable<LessonAttachArea> areas) =>
         Game<GeneralAttachActivity>(line, game => game.areas = [.. areas]).With(game => game.Node.Add<Lesson1DragHintHelper>(hand => hand.showsTheWayDuringTheStory = true));

@@ -6,7 +6,8 @@ namespace QV.WQ.Hint;
 
 /// <summary>
 /// The hand of a game of things to tap among others: a few seconds after the practice starts, a finger taps the first right
-/// thing still to find, with the spoken hint for a tap, and it moves on to the next once that one is found, until all are.
+/// thing still to find, beside its word, with the spoken hint for a tap, and it moves on to the next once that one is
+/// found, until all are.
 /// </summary>
 public sealed class RightThingHand : ActivityChildComponent
 {
@@ -39,7 +40,7 @@ public sealed class RightThingHand : ActivityChildComponent
                 hand.SetHintConfig(new TeachHintBehavior.TeachHintConfig
                 {
                     teachState = TeachHintBehavior.TeachState.TapScale,
-                    originPos = next.Node.Position,
+                    originPos = QV.XJ.Utils.CommonUtils.TapPoint(next.Node),
                     originScale = new(.7f),
                     duration = .5f,
                     interval = 2,

@@ -16,7 +16,7 @@ public sealed class PinyinChallengeHandJourneys
 {
     /// <summary>
     /// The first question's right card goes to the basket at a tap, and the 连一连 board, with every one of its cells, shows
-    /// the drag of a pair within a few seconds of a child doing nothing.
+    /// the drag of a pair within five seconds of coming into sight, for a child doing nothing.
     /// </summary>
     [Fact]
     public Task TheCardsTakeATapAndTheBoardShowsItsDragWithinSeconds() => Journey.Run(static game =>
@@ -38,12 +38,14 @@ public sealed class PinyinChallengeHandJourneys
         game.Until(() => choice.Game.IsGameFinished, timeout: 5);
         game.Until(() => practice.Runner!.Activities!.CurrentActivity != choice, timeout: 30);
 
+        // The board is in sight, and waits, from the moment the cards leave.
+        var left = GameTime.Now;
         var connect = game.PlayPracticeUntil<ConnectGameActivity>(practice);
         game.Until(() => connect.IsPlaying, timeout: 20);
         var cells = connect.Node.GetAllInChildren<QuoboWorld.Playables.CategoryGames.SwipeMaze.Cell>().Count;
         Assert.Equal(connect.Maze.Cells.GetLength(0) * connect.Maze.Cells.GetLength(1), cells);
         game.Until(() => HintSystem.Instance?.Node.GetInChildren<HintDragVisual>(includeInactive: true)?._finger is { ActiveInHierarchy: true },
-            timeout: PracticeActivity.HandWithin + 1);
+            timeout: Math.Max(0, left + PracticeActivity.HandWithin - GameTime.Now), description: "no hand within five seconds of the board");
         game.Wait(.5f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "pinyin8-connect-hand.png"));
     });

@@ -27,6 +27,9 @@ public sealed class IdleHand : Component
     /// <summary>Whether the hand is pointing now.</summary>
     public bool IsPointing => _hand.IsAlive() && _hand.Active;
 
+    /// <summary>Where the fingertip is while the hand points.</summary>
+    public Vector3? PointingAt => IsPointing ? _hand!.Position : null;
+
     protected override void WhenEnabled()
     {
         _idle = 0;

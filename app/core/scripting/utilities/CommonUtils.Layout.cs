@@ -30,6 +30,15 @@ public static partial class CommonUtils
         ? new Vector3(card.Position.X, box.Min.Y + box.Size.Y * .04f, card.Position.Z)
         : card.Position;
 
+    /// <summary>
+    /// Where a hint's finger taps a card: inside its right edge, just above the word along its foot, so that the hand,
+    /// which hangs below and to the right of its fingertip, leaves the card's picture and word in sight. The card's own
+    /// place when nothing of it shows.
+    /// </summary>
+    public static Vector3 TapPoint(Node card) => ShownBounds(card) is { } box
+        ? new Vector3(box.Max.X - box.Size.X * .12f, box.Min.Y + box.Size.Y * .42f, card.Position.Z)
+        : card.Position;
+
     /// <summary>The name of the node that holds a card's likeness.</summary>
     public const string LikenessName = "Likeness";
 

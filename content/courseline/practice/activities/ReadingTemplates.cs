@@ -36,7 +36,7 @@ internal sealed class ReadingTemplates : IContentModule
         strip.Panel(8.4f, 1.2f, Palette.Cream.WithAlpha(.95f), .5f);
         var model = strip.Text("", .75f, Palette.Ink).Named("Model").At(0, -.42f);
         var heard = strip.Text("", .75f, Heard).Named("Heard").At(0, -.42f);
-        (activity.bottomText, activity.topText) = (model, heard);
+        (activity.bottomText, activity.topText, activity.sentenceStrip) = (model, heard, strip);
         activity._poemTextA = model.Node.Add<PoemText>();
         activity._poemTextB = heard.Node.Add<PoemText>();
 

@@ -14,9 +14,14 @@ public sealed class JXGDActivtiy : NewFollowReadString, ILessonModuleReader
     /// <summary>Where the follow-read content waits, out of sight, before a restart brings it in again.</summary>
     private const float RestartX = 24;
 
+    private const float StripInSeconds = .3f;
+
     internal SpriteRenderer? picSvgRenderer;
     internal Node? hintVisual;
     internal Node? followReadVisual;
+
+    /// <summary>The strip under the picture that the sentence is written on.</summary>
+    internal Node? sentenceStrip;
 
     private readonly List<string> followLines = [];
     private readonly List<SoundInfo?> soundLines = [];
@@ -51,6 +56,7 @@ public sealed class JXGDActivtiy : NewFollowReadString, ILessonModuleReader
             picList.Add(question.pic);
         }
         ShowPicture(0);
+        PutStripAway();
         isHintVisualOpen = read.isHintVisualOpen;
         if (!isHintVisualOpen)
         {
@@ -69,6 +75,17 @@ public sealed class JXGDActivtiy : NewFollowReadString, ILessonModuleReader
     }
 
     public override bool OverrideChangeVisualOnFinish() => false;
+
+    /// <summary>
+    /// The strip comes in as its first sentence is said, so that it never stands empty under the picture while the hint
+    /// and the question are heard.
+    /// </summary>
+    public override IEnumerator CorReadAndRecordPoemLine(string text, SoundInfo? sound)
+    {
+        if (sentenceStrip is { } strip && strip.LocalScale.X < 1)
+            strip.TweenScale(1, StripInSeconds).WithEase(Ease.OutBack);
+        yield return base.CorReadAndRecordPoemLine(text, sound);
+    }
 
     public override int GetTotalLines() => followLines.Count;
 
@@ -110,6 +127,7 @@ public sealed class JXGDActivtiy : NewFollowReadString, ILessonModuleReader
         }
         followReadVisual?.Position = followReadVisual.Position with { X = RestartX };
         RefreshPic();
+        PutStripAway();
     }
 
     /// <summary>The reading starts again from the first sentence with the score at 0, and the hint visual shows again.</summary>
@@ -119,6 +137,16 @@ public sealed class JXGDActivtiy : NewFollowReadString, ILessonModuleReader
         if (isHintVisualOpen)
             hintVisual?.SetActive(true);
         StartRoutine(CorDoRestart());
+    }
+
+    // Shrunk away rather than hidden, so that the lines written on it keep their place.
+    private void PutStripAway()
+    {
+        if (sentenceStrip is { } strip)
+        {
+            strip.KillTweens();
+            strip.LocalScale = Vector3.Zero;
+        }
     }
 
     /// <summary>A sentence without a picture shows none while it is read.</summary>

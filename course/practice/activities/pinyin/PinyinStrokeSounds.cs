@@ -18,4 +18,13 @@ public static class PinyinStrokeSounds
 
     /// <summary>Plays a sound through the lesson's sounds; its length in seconds, 0 when there is none.</summary>
     public static float Play(SoundInfo? sound) => sound == null ? 0 : ActivitySoundManager.PlaySound(sound.Name);
+
+    /// <summary>Plays a sound this many seconds from now, while its owner lives; its length in seconds, 0 when there is none.</summary>
+    public static float PlayAfter(Ravelin.Engine.Component owner, SoundInfo? sound, float seconds)
+    {
+        if (sound?.GetCurrentClip() is not { } clip)
+            return 0;
+        QV.WQ.Utils.DelayInvoker.Instance.Invoke(owner, seconds, () => Play(sound));
+        return clip.Length;
+    }
 }

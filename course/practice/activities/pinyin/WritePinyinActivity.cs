@@ -222,11 +222,14 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         foreach (var letter in _writingList)
         {
             letter.InitRebuildSetup();
-            yield return Wait.Seconds(PinyinStrokeSounds.Play(watchWritingSound));
+            // The first stroke is drawn while "watch how it is written" is said, over the letters that would otherwise
+            // stand faint until the line ends, and its own voice follows the line rather than talking over it.
+            var watching = PinyinStrokeSounds.Play(watchWritingSound);
             for (var s = 0; s < letter.StrockCount; s++)
             {
                 Current = (letter, s, false);
-                var length = PinyinStrokeSounds.Play(PinyinStrokeSounds.Get(tarLessonModule, stroke + s, isPreWriting: true));
+                var voice = PinyinStrokeSounds.Get(tarLessonModule, stroke + s, isPreWriting: true);
+                var length = s == 0 && watching > 0 ? watching + PinyinStrokeSounds.PlayAfter(this, voice, watching) : PinyinStrokeSounds.Play(voice);
                 yield return letter.PlayOneStrokeAutoWrite(s, length > 0 ? length : AutoStrokeSeconds);
                 yield return Wait.Seconds(StrokePause);
             }

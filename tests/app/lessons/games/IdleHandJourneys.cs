@@ -1,5 +1,7 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using QV.XJ.Common;
+using QV.XJ.Utils;
 
 namespace Ravelin.Tests.App;
 
@@ -55,6 +57,31 @@ public sealed class IdleHandJourneys
         game.Until(() => ActivityManager.LastRunningActivity is TriggerBehaviorActivity, timeout: 30);
         game.Until(HandInSight, timeout: 5, description: "no hand within five seconds of the story's opening");
     }, new DriverOptions { Width = 800, Height = 600 });
+
+    /// <summary>
+    /// The fire's logs, waiting to be tapped, bring a tapping hand within five seconds, its finger at the next log's lower
+    /// edge so that the log stays in sight, and on to the next log once one is tapped: they had only their rings.
+    /// </summary>
+    [Fact]
+    public Task A_tap_story_points_at_each_log_in_turn() => Journey.Run(static game =>
+    {
+        game.ShowSpecimen("Story/火");
+        var fire = game.Until<GeneralTapActivity>(timeout: 30);
+        game.Until(() => fire is { IsInPlay: true, AllowTap: true }, timeout: 30);
+        var hand = fire.Node.Get<IdleHand>()!;
+        game.Until(() => hand.IsPointing, timeout: 5, description: "no hand within five seconds of the logs waiting");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", "fire-tap-hand.png"));
+        var logs = fire.GetCorrectTapObjects();
+        foreach (var log in logs.Take(2))
+        {
+            var (finger, box) = (hand.PointingAt!.Value, CommonUtils.ShownBounds(log.hintVisual!)!.Value);
+            Assert.InRange(finger.X, box.Min.X, box.Max.X);
+            Assert.InRange(finger.Y, box.Min.Y, box.Min.Y + box.Size.Y * .25f);
+            game.Tap(log.Node);
+            game.Until(() => !hand.IsPointing, timeout: 1);
+            game.Until(() => hand.IsPointing, timeout: 5, description: "no hand for the next log");
+        }
+    }, new DriverOptions { Width = 1024, Height = 768 });
 
     private static bool HandInSight() =>
         Scenes.Find<LessonDragHint>() is { } hint && hint.visual.ActiveInHierarchy && Compositor.ScreenRectOf(hint.visual) is { } rect && rect.Overlaps(Screen.SafeArea);

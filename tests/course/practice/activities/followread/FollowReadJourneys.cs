@@ -31,6 +31,15 @@ public sealed class FollowReadJourneys
         game.Wait(1);
         game.Shot(shots + "sentence-follow-read-hint.png");
         var reader = follow.Recorder!;
+        // The sentence's strip stays away while the hint and the question are said, and comes in with the sentence: it
+        // stood empty under the picture for five seconds.
+        var strip = follow.sentenceStrip!;
+        Assert.Equal(0, strip.LocalScale.X);
+        game.Until(() => strip.LocalScale.X > 0, timeout: 30);
+        follow.GetCurrentData(out _, out var first);
+        Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(first!.Name), "the strip came in before its sentence was said");
+        game.Wait(.5f);
+        game.Shot(shots + "sentence-follow-read-first-said.png");
         if (microphone)
         {
             foreach (var (said, index) in new[] { ("tai4 yang2 chu1 lai2 le5", 0), ("xiao3 niao3", 1), ("wo3 men5 qu4 shang4 xue2", 2) })

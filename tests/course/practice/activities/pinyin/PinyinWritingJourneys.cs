@@ -43,6 +43,27 @@ public sealed class PinyinWritingJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
+    /// The first stroke is drawn before the child's eyes as "先看一看怎么写" is said, over the whole line: the letters stood
+    /// faint until the line had ended.
+    /// </summary>
+    [Fact]
+    public Task TheFirstStrokeIsDrawnWhileWatchHowIsSaid() => Journey.Run(static game =>
+    {
+        var heard = new List<(string Name, float At)>();
+        QV.WQ.Core.ActivitySoundManager.OnSoundPlay += name => heard.Add((name, GameTime.Now));
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
+        var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
+        game.Until(() => activity.Current is { ByChild: false, Stroke: 0 }, timeout: 60);
+        var watch = heard.FindLast(sound => sound.Name == "WQPinyin_Watch");
+        Assert.InRange(GameTime.Now - watch.At, 0, .2f);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin-watch-how-1024x768.png"));
+        game.Until(() => activity.Current is not { ByChild: false, Stroke: 0 }, timeout: 20);
+        Assert.True(GameTime.Now - watch.At >= activity.watchWritingSound!.GetCurrentClip()!.Length - .1f, "the stroke was drawn in a hurry, before the line had ended");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
     /// A child who waits at a stroke is shown it by a hand, which traces it from its start within 5 s of the turn; the hand
     /// goes as a finger begins, comes back after one that lets go half-way, and goes again once the stroke is written.
     /// </summary>

@@ -25,7 +25,10 @@ public sealed class VideoTapChoiceJourneys
         // A child who taps nothing is shown the right one by a tapping hand.
         var hand = LessonUtils.Instance!.HintFinger!;
         game.Until(() => hand.ActiveInHierarchy, timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin, description: "no hand within five seconds");
-        Assert.True(Vector2.Distance(hand.Position.XY, right.Node.Position.XY) < 1.5f, "the hand is not at the right one");
+        // Its finger taps beside the card's word, at its right edge, and leaves the word and picture in sight: it covered the word.
+        var card = QV.XJ.Utils.CommonUtils.ShownBounds(right.Node)!.Value;
+        Assert.InRange(hand.Position.X, card.Center.X + card.Size.X * .3f, card.Max.X);
+        Assert.InRange(hand.Position.Y, card.Min.Y, card.Center.Y);
         game.Wait(.5f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "videostops", practice + "-tap.png"));
 
