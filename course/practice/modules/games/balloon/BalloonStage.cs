@@ -71,6 +71,15 @@ public sealed class BalloonStage
     /// <summary>Whether every balloon has finished: burst, or out of sight.</summary>
     public bool IsFinished => allBalloonList.All(balloon => balloon.IsAnimFinish || !balloon.Node.Active);
 
+    /// <summary>The balloons go once each has finished bursting; none is sent up again meanwhile.</summary>
+    public IEnumerator Leave()
+    {
+        foreach (var balloon in allBalloonList)
+            balloon.OnBalloonOnTop = null;
+        yield return Wait.Until(() => IsFinished);
+        Clear();
+    }
+
     /// <summary>The balloons are taken away at once.</summary>
     public void Clear()
     {

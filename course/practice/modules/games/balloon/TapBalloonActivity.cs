@@ -65,6 +65,9 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private TapBalloonLessonModule.BalloonGame? curBalloonGame;
     private int currentBalloonGameIndex;
     private BalloonStage stage = BalloonStage.None;
+
+    /// <summary>The stage before, whose last balloons may still be bursting as this stage's rise.</summary>
+    private BalloonStage going = BalloonStage.None;
     private int totalWrongCount;
     private Vector2 halfScreenWidthInWordUnits;
     private float originPosX;
@@ -240,7 +243,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
             TogglePlaySound(music, true);
     }
 
-    private IEnumerator Relaunch(Balloon balloon) => launches.Relaunch(balloon, stage.Balloons, () => IsPlayingStage);
+    private IEnumerator Relaunch(Balloon balloon) => launches.Relaunch(balloon, [.. stage.Balloons, .. going.Balloons], () => IsPlayingStage);
 
     private IEnumerator TapRoutine(GeneralTapObject tapObject)
     {
@@ -268,18 +271,25 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         IsPlayingStage = false;
         Hand.End();
         stage.Stop();
-        yield return BalloonAnswers.StageDone(this, curBalloonGame?.pinyinSoundList ?? []);
-        foreach (var balloon in stage.Balloons)
+        var last = currentBalloonGameIndex + 1 >= StageCount;
+        var done = stage;
+        yield return BalloonAnswers.StageDone(this, curBalloonGame?.pinyinSoundList ?? [], last ? null : NextStage);
+        if (!last)
+            yield break;
+        foreach (var balloon in done.Balloons)
             balloon.Destroy();
         yield return Wait.Seconds(.5f);
-        if (currentBalloonGameIndex + 1 >= StageCount)
-        {
-            yield return Ending();
-            yield break;
-        }
+        yield return Ending();
+    }
+
+    /// <summary>The next stage's balloons set off while the last of this stage's burst: the sky is never bare between them.</summary>
+    private void NextStage()
+    {
+        (going, stage) = (stage, BalloonStage.None);
+        StartRoutine(going.Leave());
         currentBalloonGameIndex++;
         RefreshBalloonGame();
-        yield return StageStart();
+        StartRoutine(StageStart());
     }
 
     private IEnumerator Ending()
