@@ -65,8 +65,6 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private TapBalloonLessonModule.BalloonGame? curBalloonGame;
     private int currentBalloonGameIndex;
     private BalloonStage stage = BalloonStage.None;
-
-    /// <summary>The stage before, whose last balloons may still be bursting as this stage's rise.</summary>
     private BalloonStage going = BalloonStage.None;
     private int totalWrongCount;
     private Vector2 halfScreenWidthInWordUnits;
@@ -220,7 +218,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private IEnumerator StageStart()
     {
         boardText.Node.Parent!.TweenLocalRotation(Vector3.Zero, .5f).WithTarget(this);
-        StartRoutine(SayTheSyllable());
+        StartRoutine(BalloonShow.Syllable(this, curBalloonGame?.pinyinSoundList ?? []));
         IsPlayingStage = true;
         Hand.Wait();
         var launches = flyingBalloons.ToList();
@@ -233,14 +231,6 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
             yield return Relaunch(balloon);
             yield return Wait.Seconds(intervalTime + Rng.Range(0, .3f));
         }
-    }
-
-    private IEnumerator SayTheSyllable()
-    {
-        foreach (var part in curBalloonGame?.pinyinSoundList ?? [])
-            yield return Wait.Seconds(TogglePlaySound(part, true));
-        if (IsPlayingStage && BalloonShow.At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
-            TogglePlaySound(music, true);
     }
 
     private IEnumerator Relaunch(Balloon balloon) => launches.Relaunch(balloon, [.. stage.Balloons, .. going.Balloons], () => IsPlayingStage);
@@ -272,17 +262,19 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         Hand.End();
         stage.Stop();
         var last = currentBalloonGameIndex + 1 >= StageCount;
-        var done = stage;
         yield return BalloonAnswers.StageDone(this, curBalloonGame?.pinyinSoundList ?? [], last ? null : NextStage);
         if (!last)
             yield break;
-        foreach (var balloon in done.Balloons)
+        foreach (var balloon in stage.Balloons)
             balloon.Destroy();
         yield return Wait.Seconds(.5f);
         yield return Ending();
     }
 
-    /// <summary>The next stage's balloons set off while the last of this stage's burst: the sky is never bare between them.</summary>
+    /// <summary>
+    /// The next stage's balloons set off while the last of this stage's burst, and the stage before is kept as going
+    /// until they have, its balloons in the way of a launch: the sky is never bare between two stages.
+    /// </summary>
     private void NextStage()
     {
         (going, stage) = (stage, BalloonStage.None);
