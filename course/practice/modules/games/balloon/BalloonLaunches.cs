@@ -65,13 +65,13 @@ public sealed class BalloonLaunches
         return balloons;
     }
 
-    /// <summary>Sends the balloon up again from the first free place, waiting for one while the stage is played.</summary>
-    public IEnumerator Relaunch(Balloon balloon, IReadOnlyList<Balloon> others, Func<bool> playing)
+    /// <summary>Sends the balloon up again from the first free place found, waiting for one while the stage is played.</summary>
+    public IEnumerator Relaunch(Balloon balloon, Func<Vector3?> find, Func<bool> playing)
     {
         Leave(balloon);
         while (playing())
         {
-            if (Next(balloon, others) is { } position)
+            if (find() is { } position)
             {
                 balloon.Node.Position = position;
                 balloon.CalculateFlyDuration();

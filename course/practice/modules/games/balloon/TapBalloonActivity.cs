@@ -233,7 +233,10 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         }
     }
 
-    private IEnumerator Relaunch(Balloon balloon) => launches.Relaunch(balloon, [.. stage.Balloons, .. going.Balloons], () => IsPlayingStage);
+    private IEnumerator Relaunch(Balloon balloon) => launches.Relaunch(balloon, () => FindFlyPos(balloon), () => IsPlayingStage);
+
+    /// <summary>A free launch place, clear of this stage's balloons and of the last stage's still bursting.</summary>
+    private Vector3? FindFlyPos(Balloon balloon) => launches.Next(balloon, [.. stage.Balloons, .. going.Balloons]);
 
     private IEnumerator TapRoutine(GeneralTapObject tapObject)
     {
