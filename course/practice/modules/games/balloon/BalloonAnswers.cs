@@ -33,9 +33,9 @@ public static class BalloonAnswers
     }
 
     /// <summary>
-    /// The stage's syllable is said whole once more, the board turns away, or round whole after the last stage, and the
-    /// wrong balloons left burst; the next stage, if any, sets off as they begin to, so that its first balloons rise into
-    /// sight as these go. It ends once every balloon of the stage has finished.
+    /// The stage's syllable is said whole once more, the board turns away, and the wrong balloons left burst: the next
+    /// stage sets off as they begin to, so that its first balloons rise into sight as these go. After the last stage the
+    /// board turns round whole once they have burst. It ends once every balloon of the stage has finished.
     /// </summary>
     public static IEnumerator StageDone(TapBalloonActivity game, List<SoundInfo> parts, Action? next)
     {
@@ -43,12 +43,14 @@ public static class BalloonAnswers
         yield return Wait.Until(() => !parts.Any(part => ActivitySoundManager.IsSoundPlaying(part.Name)));
         foreach (var part in parts)
             yield return Wait.Seconds(game.TogglePlaySound(part, true));
-        // Between stages the board turns its back while the next syllable is set; after the last it turns round whole,
-        // so that it stands the right way up under the stars.
-        var turn = game.StageIndex + 1 >= game.StageCount ? -360 : -180;
-        game.boardText.Node.Parent!.TweenLocalRotation(new Vector3(0, 0, turn), BoardTurnSeconds, TurnMode.Beyond360).WithTarget(game);
-        yield return Wait.Seconds(BoardTurnSeconds);
-        next?.Invoke();
+        // Between stages the board turns its back while the next syllable is set; after the last it turns round whole once
+        // the balloons have burst, so that it stands the right way up under the stars.
+        if (next != null)
+        {
+            Turn(game, -180);
+            yield return Wait.Seconds(BoardTurnSeconds);
+            next();
+        }
         var pause = balloons.Count == 1 ? 1 : 0;
         var burst = 0;
         foreach (var balloon in balloons.Where(balloon => !balloon.IsCorrect && balloon.Node.Active).ToList())
@@ -59,6 +61,11 @@ public static class BalloonAnswers
                 yield return Wait.Seconds(pause);
         }
         yield return Wait.Seconds(Math.Max(.59f * burst - 1, 0));
+        if (next == null)
+            Turn(game, -360);
         yield return Wait.Until(() => balloons.All(balloon => balloon.IsAnimFinish || !balloon.Node.Active));
     }
+
+    private static void Turn(TapBalloonActivity game, float degrees) =>
+        game.boardText.Node.Parent!.TweenLocalRotation(new Vector3(0, 0, degrees), BoardTurnSeconds, TurnMode.Beyond360).WithTarget(game);
 }
