@@ -26,9 +26,18 @@ public static class MicrophoneGate
     public static bool CannotListen =>
         !Ravelin.Engine.Microphone.IsAvailable || (!Speech.HasPermissions && OrvikVoiceManager.WasAskedToday);
 
-    /// <summary>Answers null when the take may listen, else the reason it may not.</summary>
-    public static IEnumerator Await(Action<string?> answer)
+    /// <summary>
+    /// Answers null when the take may listen, else the reason it may not. A take that follows one which heard its room
+    /// alone, on a microphone that has never heard a voice this launch, is passed over at once, as without a microphone:
+    /// a reading of many lines is not a count-down and five seconds of the room for every line.
+    /// </summary>
+    public static IEnumerator Await(Action<string?> answer, bool roomAloneBefore = false)
     {
+        if (roomAloneBefore && !TakeListener.VoiceHeardBefore)
+        {
+            answer(Denied(RoomAlone));
+            yield break;
+        }
         if (!Ravelin.Engine.Microphone.IsAvailable)
         {
             answer(Denied(NoMicrophone));

@@ -118,7 +118,7 @@ public sealed class ReadComponent : ActivityChildComponent
     private IEnumerator WhenPermitted(bool showMic)
     {
         string? denied = null;
-        yield return MicrophoneGate.Await(reason => denied = reason);
+        yield return MicrophoneGate.Await(reason => denied = reason, roomAloneBefore: SkipReason == MicrophoneGate.RoomAlone);
         SkipReason = denied;
         if (denied == null)
         {

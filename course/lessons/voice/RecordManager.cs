@@ -32,6 +32,9 @@ public sealed class RecordManager : Ravelin.Engine.Component
 
     private int _unheardTries;
 
+    /// <summary>A take of this activity has heard its room alone: the takes after it are passed over as without a microphone.</summary>
+    private bool _roomAloneHeard;
+
     /// <summary>The take under way, heard beside the speech engine for a voice over the room.</summary>
     private TakeListener? _take;
 
@@ -94,6 +97,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
     /// <summary>Without a microphone the evaluation is not started: there is nothing it could hear.</summary>
     public void Initialize()
     {
+        _roomAloneHeard = false;
         if (Speech.Status == OrvikVoiceManager.State.None && Ravelin.Engine.Microphone.IsAvailable)
             Speech.Initialize();
         _recordingComp ??= Node.GetInChildren<RecordingComponent>(includeInactive: true);
@@ -162,7 +166,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
         if (!isSkipped && _take is { HeardRoomAlone: true })
         {
             WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
-            (SkipReason, isSkipped) = (MicrophoneGate.RoomAlone, true);
+            (SkipReason, isSkipped, _roomAloneHeard) = (MicrophoneGate.RoomAlone, true, true);
         }
         EndTake();
         onRecordStop?.Invoke();
@@ -339,7 +343,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
     private IEnumerator AwaitPermission()
     {
         string? denied = null;
-        yield return MicrophoneGate.Await(reason => denied = reason);
+        yield return MicrophoneGate.Await(reason => denied = reason, _roomAloneHeard);
         _permission = null;
         if (denied != null)
             Skip(denied);

@@ -12,9 +12,12 @@ namespace QV.WQ.LessonModulize;
 /// <summary>A question over a scene, answered by tapping the right things in it; every wrong tap costs a star.</summary>
 public sealed class SceneSeekActivity : PracticeActivity, ILessonModuleReader
 {
-    /// <summary>Seconds before the tapping finger shows, the first time and later.</summary>
-    public const float FirstHintWait = HandWithin;
-    public const float LateHintWait = HandWithin;
+    /// <summary>
+    /// Seconds before the tapping finger shows, the first time and later: a second short of the longest wait, so that a
+    /// slow frame never takes the hand past it.
+    /// </summary>
+    public const float FirstHintWait = HandWithin - 1;
+    public const float LateHintWait = HandWithin - 1;
 
     internal SeekGame seekGame = null!;
     internal TeachHintBehavior? teachHintBehavior;

@@ -60,6 +60,27 @@ public sealed class PoemPracticeHandJourneys
     });
 
     /// <summary>
+    /// Poem 7's 找一找，点一点, for the first time and played before: its hand comes within four seconds of the scene
+    /// waiting for a tap, so that a slow frame never takes it past five; it came at five.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task PoemSevensFindingShowsItsHandWithinFourSeconds(bool playedBefore) => Journey.Run(playedBefore, static (game, playedBefore) =>
+    {
+        Ravelin.Desktop.PermissionStandIn.Decide(QV.Permissions.QVPermissionType.Microphone, true);
+        if (playedBefore)
+            Prefs.SetInt(PracticeActivity.FirstTimeKey + "找一找单FindThemOutActivity", 1);
+        var finding = game.PlayPoemPracticeUntil<GeneralTapActivity>(7);
+        game.Until(() => finding.practiceStartTime > 0, timeout: 20);
+        var since = GameTime.Now;
+        var finger = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.Active, timeout: PracticeActivity.HandWithin + 2);
+        var waited = GameTime.Now - since;
+        Assert.True(waited <= PracticeActivity.HandWithin - .5f, $"the hand came {waited:0.0} s after the finding began");
+    });
+
+    /// <summary>
     /// Two taps on the skip button over poem 13's sentence gaps, played for the first time, while their hand carries a card: the hand and the card go
     /// with the exercise, and are not over the next one.
     /// </summary>

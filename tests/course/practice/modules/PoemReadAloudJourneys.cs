@@ -1,3 +1,4 @@
+using Lorvane.Activity.Practice;
 using Lorvane.Core;
 using QV.WQ.LessonModulize;
 using Ravelin.Tests.App.Hub.Poem;
@@ -99,6 +100,65 @@ public sealed class PoemReadAloudJourneys
         Assert.True(reading.IsPassedOver, "the follow-read counted a reading nothing could hear");
         Assert.Null(RewardSystem.Instance.LastReward);
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// A microphone that hears its room alone on a follow-read's first line is met as none for the rest of the poem: each
+    /// later line is still read to the child and shown, with no count-down and no take, and the stars are kept. Poem 9
+    /// acts its lines out and counts down before each take; poem 11 listens at once.
+    /// </summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(FollowReadPoem)]
+    public Task AFollowReadWhoseRoomWasHeardAloneListensNoMore(int poem) => Journey.Run(poem, static (game, poem) =>
+    {
+        var reading = poem == FollowReadPoem
+            ? game.PlayPoemPracticeUntil<PoemFollowReadActivity>(poem, MicrophoneState.Silent)
+            : (PracticeActivity)game.PlayPoemPracticeUntil<PoemAnimationFollowRead>(poem, MicrophoneState.Silent);
+        var watch = new Node("FollowReadWatch").Persist().Add<FollowReadWatch>();
+        watch.Reading = reading;
+        game.Until(() => reading.DidReward || PracticeManager.Instance?.Runner?.Activities?.CurrentActivity != reading, timeout: 120);
+        watch.Node.Destroy();
+        Console.WriteLine($"poem {poem}'s follow-read over a silent room: lines after the first took {string.Join(", ", watch.LineSeconds.Select(seconds => $"{seconds:0.0}"))} s");
+        Assert.True(watch.LineSeconds.Count >= 2, "the follow-read did not read its later lines");
+        Assert.False(watch.ListenedAgain, "a later line counted down or listened again after the room was heard alone");
+        Assert.True(reading.IsPassedOver, "the follow-read counted a reading nothing could hear");
+        Assert.Null(RewardSystem.Instance.LastReward);
+        Assert.Equal(RewardSystem.FullStars, WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar(watch.Question));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>From a follow-read's second line on: how long each line took, and whether any counted down or listened.</summary>
+    private sealed class FollowReadWatch : Component
+    {
+        private (int Line, float Since)? _line;
+
+        public PracticeActivity? Reading { get; set; }
+
+        public List<float> LineSeconds { get; } = [];
+
+        public bool ListenedAgain { get; private set; }
+
+        public int Question { get; private set; }
+
+        protected override void LateTick()
+        {
+            if (Reading is not { } reading || reading.DidReward)
+                return;
+            var (line, listening) = reading switch
+            {
+                PoemFollowReadActivity read => (read.CurrentLineIndex, read.readComponent?.IsRecording == true),
+                PoemAnimationFollowRead acted => (acted.CurrentLineIndex, acted.Recorder is { } recorder && (recorder.IsRecording || recorder.RecordUI?.IsCountingDown == true)),
+                _ => (0, false),
+            };
+            Question = WQ.Core.WQDataManager.Instance!.CurrentQuestionIndex;
+            if (line < 1)
+                return;
+            ListenedAgain |= listening;
+            if (_line is { } current && current.Line != line)
+                LineSeconds.Add(GameTime.Now - current.Since);
+            if (_line?.Line != line)
+                _line = (line, GameTime.Now);
+        }
+    }
 
     /// <summary>How long the bubbles showed before their stars, if at all, and whether they were passed over.</summary>
     private sealed class BubbleWatch : Component

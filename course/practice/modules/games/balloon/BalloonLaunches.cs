@@ -53,6 +53,35 @@ public sealed class BalloonLaunches
             list.Clear();
     }
 
+    /// <summary>Puts each of a stage's balloons at a place, shuffled, before it first rises; answers them in that order.</summary>
+    public IEnumerable<Balloon> PlaceAll(IReadOnlyList<Balloon> balloons)
+    {
+        Shuffle();
+        foreach (var (i, balloon) in balloons.Index())
+        {
+            Place(balloon, i);
+            balloon.CalculateFlyDuration();
+        }
+        return balloons;
+    }
+
+    /// <summary>Sends the balloon up again from the first free place found, waiting for one while the stage is played.</summary>
+    public IEnumerator Relaunch(Balloon balloon, Func<Vector3?> find, Func<bool> playing)
+    {
+        Leave(balloon);
+        while (playing())
+        {
+            if (find() is { } position)
+            {
+                balloon.Node.Position = position;
+                balloon.CalculateFlyDuration();
+                balloon.FlyUp();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
     /// <summary>Puts a stage's balloon at a place before it first rises.</summary>
     public void Place(Balloon balloon, int index)
     {

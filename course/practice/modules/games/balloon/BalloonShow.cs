@@ -1,10 +1,11 @@
+using QV.WQ.Core;
 using QVCommon;
 
 namespace QV.WQ.LessonModulize;
 
 /// <summary>
-/// The balloon game's two performances around its stages: the opening, in which the elephant chases a runaway bunch of
-/// balloons, and the celebration of the stars won at the end.
+/// The balloon game's performances: the opening, in which the elephant chases a runaway bunch of balloons, a stage's
+/// syllable said as its balloons rise, and the celebration of the stars won at the end.
 /// </summary>
 public static class BalloonShow
 {
@@ -64,6 +65,15 @@ public static class BalloonShow
             InteractTweener.Jump(game.chickenEndingAnim);
         yield return Wait.Seconds(Math.Max(words, 2));
         game.StopAllSound();
+    }
+
+    /// <summary>The syllable is said part by part, then the stages' music plays on while the stage is played.</summary>
+    public static IEnumerator Syllable(TapBalloonActivity game, List<SoundInfo> parts)
+    {
+        foreach (var part in parts)
+            yield return Wait.Seconds(game.TogglePlaySound(part, true));
+        if (game.IsPlayingStage && At(game.bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
+            game.TogglePlaySound(music, true);
     }
 
     internal static SoundInfo? At(List<SoundInfo> sounds, int index) => index >= 0 && index < sounds.Count ? sounds[index] : null;

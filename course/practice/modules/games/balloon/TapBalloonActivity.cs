@@ -64,15 +64,13 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     private TapBalloonLessonModule? tarLessonModule;
     private TapBalloonLessonModule.BalloonGame? curBalloonGame;
     private int currentBalloonGameIndex;
-    private readonly List<GeneralTapObject> tapObjects = [];
-    private int remainingCorrectTapCount;
-    private readonly Dictionary<GeneralTapObject, bool> correctMarkDic = [];
+    private BalloonStage stage = BalloonStage.None;
+    private BalloonStage going = BalloonStage.None;
     private int totalWrongCount;
     private Vector2 halfScreenWidthInWordUnits;
     private float originPosX;
     private float endPosX;
     private BalloonLaunches launches = null!;
-    private readonly List<Balloon> allBalloonList = [];
     private readonly List<Balloon> flyingBalloons = [];
     private BalloonMaker? maker;
     private readonly List<Tween> fakeBalloonTweeners = [];
@@ -97,7 +95,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     public int WrongCount => totalWrongCount;
 
-    public IReadOnlyList<Balloon> Balloons => allBalloonList;
+    public IReadOnlyList<Balloon> Balloons => stage.Balloons;
 
     public IReadOnlyList<Vector3> LaunchPositions => posList;
 
@@ -130,7 +128,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     public static List<float> GetGeneratePoints(float origin, float end, float gap, float size) => BalloonLaunches.Points(origin, end, gap, size);
 
     /// <summary>Whether a right balloon of the stage has been popped.</summary>
-    public bool IsPopped(Balloon balloon) => correctMarkDic.GetValueOrDefault(balloon.TapObject);
+    public bool IsPopped(Balloon balloon) => stage.IsPopped(balloon);
 
     public void ReadLessonModule(LessonModule module) => tarLessonModule = module as TapBalloonLessonModule;
 
@@ -200,47 +198,27 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     private void RefreshBalloonGame()
     {
-        remainingCorrectTapCount = 0;
-        tapObjects.Clear();
-        correctMarkDic.Clear();
-        foreach (var balloon in allBalloonList)
-            balloon.Node.Destroy();
-        allBalloonList.Clear();
+        stage.Clear();
+        stage = BalloonStage.None;
         flyingBalloons.Clear();
         launches.Clear();
         if (tarLessonModule is not { } module || currentBalloonGameIndex >= module.balloonGameList.Count)
             return;
-        var stage = curBalloonGame = module.balloonGameList[currentBalloonGameIndex];
-        voiceButton?.SoundInfo = stage.totalSound;
-        var shown = string.IsNullOrEmpty(stage.showText) ? stage.soundText : stage.showText;
+        var game = curBalloonGame = module.balloonGameList[currentBalloonGameIndex];
+        voiceButton?.SoundInfo = game.totalSound;
+        var shown = string.IsNullOrEmpty(game.showText) ? game.soundText : game.showText;
         board = new BalloonBoard(shown);
         boardText.Text = shown;
-        foreach (var balloon in maker!.Make(stage))
-        {
-            balloon.OnBalloonOnTop = top => StartRoutine(Relaunch(top));
-            var tap = balloon.TapObject;
-            if (tap.IsCorrect)
-                remainingCorrectTapCount++;
-            tap.Setup(OnObjectTap);
-            tap.ToggleTapCount(true);
-            tapObjects.Add(tap);
-            allBalloonList.Add(balloon);
-        }
-        launches.Shuffle();
-        foreach (var (i, balloon) in allBalloonList.Index())
-        {
-            launches.Place(balloon, i);
-            balloon.CalculateFlyDuration();
-            flyingBalloons.Add(balloon);
-        }
-        WQLogger.Log("TapBalloonActivity allBalloonList Count" + allBalloonList.Count);
+        stage = new BalloonStage(maker!.Make(game), OnObjectTap, top => StartRoutine(Relaunch(top)));
+        flyingBalloons.AddRange(launches.PlaceAll(stage.Balloons));
+        WQLogger.Log("TapBalloonActivity allBalloonList Count" + stage.Balloons.Count);
     }
 
     /// <summary>The stage's syllable is said while its first balloons rise, so that the sky is never left empty meanwhile.</summary>
     private IEnumerator StageStart()
     {
         boardText.Node.Parent!.TweenLocalRotation(Vector3.Zero, .5f).WithTarget(this);
-        StartRoutine(SayTheSyllable());
+        StartRoutine(BalloonShow.Syllable(this, curBalloonGame?.pinyinSoundList ?? []));
         IsPlayingStage = true;
         Hand.Wait();
         var launches = flyingBalloons.ToList();
@@ -255,53 +233,29 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
         }
     }
 
-    private IEnumerator SayTheSyllable()
-    {
-        foreach (var part in curBalloonGame?.pinyinSoundList ?? [])
-            yield return Wait.Seconds(TogglePlaySound(part, true));
-        if (IsPlayingStage && BalloonShow.At(bgmSound, 1) is { } music && !ActivitySoundManager.IsSoundPlaying(music.Name))
-            TogglePlaySound(music, true);
-    }
+    private IEnumerator Relaunch(Balloon balloon) => launches.Relaunch(balloon, () => FindFlyPos(balloon), () => IsPlayingStage);
 
-    private IEnumerator Relaunch(Balloon balloon)
-    {
-        launches.Leave(balloon);
-        while (IsPlayingStage)
-        {
-            if (FindFlyPos(balloon) is { } position)
-            {
-                balloon.Node.Position = position;
-                balloon.CalculateFlyDuration();
-                balloon.FlyUp();
-                yield break;
-            }
-            yield return null;
-        }
-    }
-
-    private Vector3? FindFlyPos(Balloon balloon) => launches.Next(balloon, allBalloonList);
+    /// <summary>A free launch place, clear of this stage's balloons and of the last stage's still bursting.</summary>
+    private Vector3? FindFlyPos(Balloon balloon) => launches.Next(balloon, [.. stage.Balloons, .. going.Balloons]);
 
     private IEnumerator TapRoutine(GeneralTapObject tapObject)
     {
-        if (correctMarkDic.GetValueOrDefault(tapObject) || !IsPlayingStage)
+        if (stage.IsAnswered(tapObject) || !IsPlayingStage)
             yield break;
         var balloon = tapObject.Node.Require<Balloon>();
         Hand.Wait();
         if (!balloon.IsCorrect)
         {
-            if (correctMarkDic.TryAdd(tapObject, false))
+            if (stage.MarkWrong(tapObject))
                 totalWrongCount++;
             yield return BalloonAnswers.Refuse(this, balloon);
             yield break;
         }
-        tapObject.ToggleTapCount(false);
-        tapObject.ToggleHint(false);
-        balloon.ToggleEnable(false);
-        correctMarkDic[tapObject] = balloon.IsCorrect;
+        var popping = stage;
+        popping.MarkPopped(balloon);
         launches.Leave(balloon);
         yield return balloon.OnTapped(ChangeHitTextColor);
-        remainingCorrectTapCount--;
-        if (remainingCorrectTapCount <= 0)
+        if (popping.Popped())
             StartRoutine(StageEnd());
     }
 
@@ -309,22 +263,28 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     {
         IsPlayingStage = false;
         Hand.End();
-        foreach (var balloon in allBalloonList)
-        {
-            balloon.StopMove();
-            balloon.ToggleEnable(false);
-        }
-        yield return BalloonAnswers.StageDone(this, curBalloonGame?.pinyinSoundList ?? []);
-        allBalloonList.ForEach(balloon => balloon.Destroy());
-        yield return Wait.Seconds(.5f);
-        if (currentBalloonGameIndex + 1 >= StageCount)
-        {
-            yield return Ending();
+        stage.Stop();
+        var last = currentBalloonGameIndex + 1 >= StageCount;
+        yield return BalloonAnswers.StageDone(this, curBalloonGame?.pinyinSoundList ?? [], last ? null : NextStage);
+        if (!last)
             yield break;
-        }
+        foreach (var balloon in stage.Balloons)
+            balloon.Destroy();
+        yield return Wait.Seconds(.5f);
+        yield return Ending();
+    }
+
+    /// <summary>
+    /// The next stage's balloons set off while the last of this stage's burst, and the stage before is kept as going
+    /// until they have, its balloons in the way of a launch: the sky is never bare between two stages.
+    /// </summary>
+    private void NextStage()
+    {
+        (going, stage) = (stage, BalloonStage.None);
+        StartRoutine(going.Leave());
         currentBalloonGameIndex++;
         RefreshBalloonGame();
-        yield return StageStart();
+        StartRoutine(StageStart());
     }
 
     private IEnumerator Ending()

@@ -121,7 +121,7 @@ public sealed class GamesJourneys
     /// Waits for the balloon to rise well into sight with a part of its letter's patch clear of the others, as a child
     /// waits for it, and taps that part.
     /// </summary>
-    private static void Pop(GameDriver game, Lorvane.Core.Balloon balloon, IEnumerable<Lorvane.Core.Balloon> all)
+    internal static void Pop(GameDriver game, Lorvane.Core.Balloon balloon, IEnumerable<Lorvane.Core.Balloon> all)
     {
         Vector2? Clear()
         {

@@ -1,6 +1,7 @@
 using Lorvane.Core;
 using QV.WQ.LessonModulize;
 using Ravelin.Content.CourseLine;
+using Ravelin.Tests.App.Hub.Poem;
 
 namespace Ravelin.Tests.CourseLine;
 
@@ -100,4 +101,35 @@ public sealed class BalloonFieldJourneys
         }
         Assert.True(longest < 1, $"the sky stood bare for {longest:0.0} s between the elephant and the first balloons");
     }, new DriverOptions { Width = 1024, Height = 768 });
+    /// <summary>
+    /// Between poem 11's two stages the sky never stands bare: the next stage's balloons rise into sight as the last of the
+    /// first stage's go, where 1 to 2 s of empty sky stood between them. Shots of the turn are kept at 4:3 and at 16:9.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task TheNextStagesBalloonsRiseAsTheLastOnesGo(int width, int height) => Journey.Run(static game =>
+    {
+        var balloons = game.PlayPoemPracticeUntil<TapBalloonActivity>(11, MicrophoneState.Absent);
+        game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        var first = balloons.Balloons.ToList();
+        foreach (var balloon in first.Where(balloon => balloon.IsCorrect))
+            GamesJourneys.Pop(game, balloon, first);
+        bool InSight(Balloon balloon) => balloon.Node.ActiveInHierarchy && !balloon.IsAnimFinish
+            && Compositor.ScreenRectOf(balloon.Node.Find("Body")!) is { } body && body.Overlaps(Screen.SafeArea);
+        var (bare, longest, shot) = (0f, 0f, false);
+        while (!(balloons.StageIndex == 1 && balloons.Balloons.Any(balloon => balloon.IsFlying && InSight(balloon))))
+        {
+            game.Step();
+            bare = first.Any(InSight) || (balloons.StageIndex == 1 && balloons.Balloons.Any(InSight)) ? 0 : bare + GameTime.Delta;
+            longest = MathF.Max(longest, bare);
+            if (!shot && balloons.StageIndex == 1)
+            {
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", $"balloon-next-stage-{Screen.Width}x{Screen.Height}.png"));
+                shot = true;
+            }
+            Assert.True(longest < 8, "the next stage's balloons never rose");
+        }
+        Assert.True(longest < .3f, $"the sky stood bare for {longest:0.0} s between the stages");
+    }, new DriverOptions { Width = width, Height = height });
 }
