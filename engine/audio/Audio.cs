@@ -5,9 +5,11 @@ public static class Audio
 {
     /// <summary>
     /// How long a voice the game spoke lingers in the room, beyond the time the speakers take to play it: what the
-    /// microphone hears meanwhile may be its echo.
+    /// microphone hears meanwhile may be its echo. Kept short, for a child who reads the moment the prompt ends loses what
+    /// is held back (a drawn-out syllable lost its first 0.3 s and failed one time in six), where a room's echo this late
+    /// is a fading tail too short to be taken for a syllable.
     /// </summary>
-    private const double EchoSeconds = 0.3;
+    private const double EchoSeconds = 0.12;
 
     private static readonly List<AudioSource> Playing = [];
 

@@ -180,10 +180,10 @@ public sealed class AudioTests : EngineTest
 
         Game.Wait(1);
         Assert.Empty(heard);
-        Game.Wait(0.3f);
+        Game.Wait(0.15f);
         Assert.Empty(heard);
         Game.Wait(0.4f);
-        Assert.InRange(heard.Count, 0.2 * Rate, 0.4 * Rate);
+        Assert.InRange(heard.Count, 0.25 * Rate, 0.4 * Rate);
 
         var muted = Source(new AudioClip("muted prompt", Tone().ToPcm()) { IsSpeech = true });
         muted.Mute = true;
