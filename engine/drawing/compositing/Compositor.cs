@@ -254,23 +254,8 @@ public static class Compositor
     /// <summary>The text on a node itself, without its tags.</summary>
     public static string? TextOf(Node node) => node.Get<IText>()?.Layout.PlainText;
 
-    /// <summary>
-    /// Where a node is on the screen, in pixels with y up: its rectangle on a canvas, or else the box around the
-    /// renderers on and below it. Null when it has neither, or no camera sees it.
-    /// </summary>
-    public static Rect? ScreenRectOf(Node node)
-    {
-        var canvas = node.GetInParent<Canvas>();
-        var camera = canvas != null
-            ? canvas.EventCamera
-            : Camera.All.Where(camera => camera.TargetTexture == null && camera.Draws(node)).MaxBy(camera => camera.Depth);
-        if (camera == null && canvas is not { IsOverlay: true })
-            return null;
-
-        var corners = canvas != null && node.HasRect ? node.Rect.WorldCorners : RendererCorners(node);
-        var points = corners.Select(corner => Canvas.WorldToScreen(corner, camera)).ToList();
-        return points.Count == 0 ? null : Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
-    }
+    /// <summary>Where a node is on the screen, in pixels with y up; null when no camera sees it (see <see cref="ScreenPlaces"/>).</summary>
+    public static Rect? ScreenRectOf(Node node) => ScreenPlaces.RectOf(node);
 
     internal static void Draw(SKCanvas surface, Camera camera)
     {
@@ -294,12 +279,6 @@ public static class Compositor
             list.Add(canvas);
         list.Draw(new Painter(surface, FlipY(Screen.Height), DrawnWithin), 1);
     }
-
-    private static IEnumerable<Vector3> RendererCorners(Node node) => node.GetAllInChildren<Renderer>()
-        .Where(renderer => renderer.Enabled)
-        .Select(renderer => renderer.Bounds)
-        .Where(bounds => bounds.Size != Vector3.Zero)
-        .SelectMany(bounds => new[] { bounds.Min, bounds.Max });
 
     internal static Matrix4x4 FlipY(float height) => Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, height, 0);
 }
