@@ -34,11 +34,11 @@ public sealed class SpokenToneTests
         // Said level and low in this voice, a syllable is no first tone, though its shape alone is a first tone's.
         var low = Said(Glide(160, 161, 30));
         var first = new[] { new Syllable("ma", 1) };
-        Assert.True(SyllableJudge.ToneFault(low, first, null, strict: true) <= KeywordSpotter.MostToneFault);
-        Assert.True(SyllableJudge.ToneFault(low, first, Register, strict: true) > KeywordSpotter.MostToneFault);
+        Assert.True(SyllableJudge.ToneFault(low, first, null, strict: true) <= KeywordThresholds.MostToneFault);
+        Assert.True(SyllableJudge.ToneFault(low, first, Register, strict: true) > KeywordThresholds.MostToneFault);
 
         // Said high, it is one.
-        Assert.True(SyllableJudge.ToneFault(Said(Glide(250, 251, 30)), first, Register, strict: true) <= KeywordSpotter.MostToneFault);
+        Assert.True(SyllableJudge.ToneFault(Said(Glide(250, 251, 30)), first, Register, strict: true) <= KeywordThresholds.MostToneFault);
     }
 
     [Fact]

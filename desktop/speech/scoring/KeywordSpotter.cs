@@ -1,4 +1,6 @@
 using Ravelin.Content.Sound;
+using static Ravelin.Desktop.Speech.KeywordThresholds;
+using static Ravelin.Desktop.Speech.Voicing;
 
 namespace Ravelin.Desktop.Speech;
 
@@ -12,93 +14,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
     private const int LongestSoundBetween = 14;
     private const int LongestLoneSyllable = 55;
     private const int LongestKeyword = 6;
-
-    /// <summary>In frames: the shortest break in the voice between two syllables.</summary>
-    private const int ShortestBreak = 3;
-
-    /// <summary>In frames: how much of a syllable's sound may run on past the place that fits the keyword best.</summary>
-    private const int LongestTail = 70;
-
-    /// <summary>In frames: the shortest silence that ends a syllable's sound, where the voice's level falls to the room's.</summary>
-    private const int ShortestSilence = 2;
-
-    // In clearly heard frames: how long one syllable of a keyword may be.
-    private const int ShortestSyllable = 16;
-    private const int LongestSyllable = 150;
-
-    /// <summary>The share of the unbroken voice around it that a one-syllable keyword must fill.</summary>
-    private const float LeastShareOfVoice = 0.5f;
-
-    /// <summary>
-    /// In semitones: how much better another tone may fit a syllable of the keyword than its own. Like-sounding syllables
-    /// are common, and their tone is often all that tells them apart.
-    /// </summary>
-    internal const float MostToneFault = 0.8f;
-
-    /// <summary>
-    /// For each frame: how much better a syllable that differs from a one-syllable keyword in its final alone may fit. A short
-    /// keyword is told from the syllables like it mostly by its vowel, as 村 from 窜.
-    /// </summary>
-    private const float MostFinalFault = 0.4f;
-
-    /// <summary>
-    /// The score that each syllable of a longer keyword needs by itself, however well the others fit: enough that 小鱼 is not
-    /// heard as 小猫, so that the whole word may need less, as a voice unlike the recorded one scores lower throughout.
-    /// </summary>
-    private const int LeastSyllableScore = 60;
-
-    /// <summary>
-    /// Of a two-syllable keyword, the score its weaker syllable needs where the other is sure, at least
-    /// <see cref="SureSyllableScore"/>: a stranger's syllables in running speech reach 60 only two thirds to four fifths of the
-    /// time, and a keyword that needed both was held to about half found. A run of two syllables that fits a given word by
-    /// chance is far rarer than one syllable, so the pair may vouch for its weaker half, as long as the whole stretch explains
-    /// the speech around it nearly as well as anything else, by <see cref="ExtraCostPerFrameForgiven"/> for each frame.
-    /// </summary>
-    private const int LeastWeakerSyllableScore = 30;
-    private const int SureSyllableScore = 90;
-    private const float ExtraCostPerFrameForgiven = 1;
-    private const float LeastExtraCostForgiven = 30;
-
-    /// <summary>In semitones: how much better another tone may fit the weaker syllable of such a pair than its own.</summary>
-    private const float MostToneFaultForgiven = 0.2f;
-
-    /// <summary>
-    /// The score a one-syllable keyword said by itself, a passage of one unbroken voice, needs when judged as a syllable read
-    /// aloud. At the pass score of reading aloud, a syllable split off from a line by a long pause was heard as a keyword of
-    /// like sound, and a syllable said by itself as another keyword twice as often.
-    /// </summary>
-    private const int NeededByItself = 70;
-
-    /// <summary>The score needed by a keyword that is most of a passage by itself.</summary>
-    private const int NeededSaidAlone = 75;
-
-    /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
-    private static readonly int[] NeededAmongOthers = [80, 62, 60];
-
-    /// <summary>
-    /// The score needed within running speech by a one-syllable keyword that matches in any tone. The network scores such a
-    /// syllable lower than the centres did: 楼 said in 楼梯 in the game's own voice had 77.
-    /// </summary>
-    private const int NeededWithoutTone = 75;
-
-    /// <summary>
-    /// How much worse than any other run of syllables a keyword may explain the speech around it: by so much for each frame
-    /// it lasts, since a longer stretch differs from the recorded voice in more ways, and by this much however short it is.
-    /// The network is sure of a voice it learnt from and much less of a stranger's, whose every syllable some other run of
-    /// sounds explains a little better: at half these, and with laxer scores, a woman it never heard had 61% of her two-syllable
-    /// keywords found rather than 85%.
-    /// </summary>
-    private const float ExtraCostPerFrame = 2;
-    private const float LeastExtraCost = 60;
-
-    /// <summary>
-    /// A keyword written without tones, or in the neutral tone, matches in any tone, so nothing but its sound tells it from the
-    /// syllables like it, and it must explain the speech around it better: a longer one by this much for each frame, and a
-    /// one-syllable one, which turns up by chance most often, by the second unless it scores at least so well.
-    /// </summary>
-    private const float ExtraCostPerFrameWithoutTones = 0.75f;
-    private const float ExtraCostPerFrameWithoutTone = 0.5f;
-    private const int SureWithoutTone = 92;
 
     /// <summary>In frames: how much of the speech on each side of a keyword is compared with what else it might be.</summary>
     private const int Around = 30;
@@ -170,33 +85,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         Spot(frames, unfinished[^Settling].Seconds);
         return [.. _hits];
     }
-
-    /// <summary>Each break in the voice of a passage under way that the voice has come back from: its first frame, and the voice's.</summary>
-    private static IEnumerable<(HeardFrame Broken, HeardFrame Resumed)> Breaks(HeardFrame[] unfinished)
-    {
-        HeardFrame? broken = null;
-        var (gap, voiced) = (0, false);
-        foreach (var frame in unfinished)
-        {
-            if (IsVoiced(frame))
-            {
-                if (voiced && gap >= ShortestBreak)
-                    yield return (broken!, frame);
-                (gap, voiced) = (0, true);
-            }
-            else if (gap++ == 0)
-                broken = frame;
-        }
-    }
-
-    /// <summary>
-    /// Clearly heard voice, with a pitch or in creak, whose pitch comes and goes: a low, creaky voice's syllable heard by its
-    /// pitch alone breaks into pieces, each too short to be a syllable or a fragment of one. On the second set, with creak
-    /// as voice, the game's voice made as deep as a man and creaky had 32% of its one-syllable keywords found where 25%, the
-    /// woman creaky 71% of her two-syllable ones where 63%, with 1.3 false hits a minute where 2.1; the woman made as deep as
-    /// a man 67% where 55%, but with 2.6 false hits where 2.1.
-    /// </summary>
-    private static bool IsVoiced(HeardFrame frame) => frame.Weight > 0.5f && frame.IsVoice;
 
     /// <summary>
     /// Nobody says a whole phrase in passing, so a keyword of more syllables than this is never listened for: that is how a
@@ -339,57 +227,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
     }
 
     /// <summary>The stretches of speech searched in the last tenth of a second and now, with the hits found in each.</summary>
-    private readonly Searches _searches = new();
-
-    /// <summary>
-    /// Speech is searched again each tenth of a second, and the stretches already heard before and after a keyword's best
-    /// place are mostly the same as last time: the very same frames, heard with the same passage last ended, hold the same hits.
-    /// </summary>
-    private sealed class Searches
-    {
-        private Dictionary<(int Keyword, HeardFrame First, int Length), List<Search>> _now = [], _before = [];
-
-        private sealed record Search(HeardFrame[] Frames, HeardFrame[] LastEnded, (ItemScore, Range[])[] Hits);
-
-        /// <summary>Forgets what was searched before the last time, as speech moves on.</summary>
-        public void Turn() => (_before, _now) = (_now, []);
-
-        public (ItemScore, Range[])[]? Recall(int keyword, HeardFrame[] frames, HeardFrame[] lastEnded)
-        {
-            if (frames.Length == 0)
-                return null;
-            var key = (keyword, frames[0], frames.Length);
-            var search = Find(_now, key) ?? Find(_before, key);
-            if (search is not null && !_now.ContainsKey(key))
-                _now[key] = [search];
-            return search?.Hits;
-
-            Search? Find(Dictionary<(int, HeardFrame, int), List<Search>> searches, (int, HeardFrame, int) key) =>
-                searches.TryGetValue(key, out var seen)
-                    ? seen.Find(search => search.LastEnded == lastEnded && Same(search.Frames, frames))
-                    : null;
-        }
-
-        private static bool Same(HeardFrame[] one, HeardFrame[] other)
-        {
-            for (var i = one.Length - 1; i >= 0; i--)
-            {
-                if (!ReferenceEquals(one[i], other[i]))
-                    return false;
-            }
-            return true;
-        }
-
-        public void Keep(int keyword, HeardFrame[] frames, HeardFrame[] lastEnded, (ItemScore, Range[])[] hits)
-        {
-            if (frames.Length == 0)
-                return;
-            var key = (keyword, frames[0], frames.Length);
-            if (!_now.TryGetValue(key, out var seen))
-                _now[key] = seen = [];
-            seen.Add(new Search(frames, lastEnded, hits));
-        }
-    }
+    private readonly KeywordSearches _searches = new();
 
     /// <summary>
     /// Where the keyword fits the frames best, in seconds, and the hit there if it is one. A voice unlike the recorded one fits
@@ -415,50 +253,6 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
             first ??= found;
         }
         return first;
-    }
-
-    /// <summary>
-    /// The place without the end of the voice before it: a keyword's first sound may be laid over the last frames of the
-    /// syllable before, across the break that parts them, and that syllable's voice then seems to run on into the keyword.
-    /// The place keeps the break but for its first frames, so that it plainly begins after a break.
-    /// </summary>
-    private static Range WithoutVoiceBefore(HeardFrame[] frames, Range place)
-    {
-        var (start, end) = (place.Start.Value, place.End.Value);
-        var broken = BreakFrom(frames, start, end, 1);
-        return broken != start && broken != end && Voice(frames, broken, end) > Voice(frames, start, broken)
-            ? (broken + ShortestBreak)..end
-            : place;
-    }
-
-    /// <summary>The place without the start of the voice after it, across the break that parts them.</summary>
-    private static Range WithoutVoiceAfter(HeardFrame[] frames, Range place)
-    {
-        var (start, end) = (place.Start.Value, place.End.Value);
-        var broken = BreakFrom(frames, end - 1, start - 1, -1);
-        return broken != end - 1 && broken != start - 1 && Voice(frames, start, broken + 1) > Voice(frames, broken + 1, end)
-            ? start..(broken + 1 - ShortestBreak)
-            : place;
-    }
-
-    private static int Voice(HeardFrame[] frames, int start, int end) => frames[start..end].Count(IsVoiced);
-
-    /// <summary>
-    /// Stepping from a voiced frame towards a limit, where the voice first breaks for a while: the break's first frame, or the
-    /// limit when the voice never breaks. A frame without voice is answered with itself.
-    /// </summary>
-    private static int BreakFrom(HeardFrame[] frames, int from, int limit, int step)
-    {
-        if (!IsVoiced(frames[from]))
-            return from;
-        var gap = 0;
-        for (var at = from; at != limit; at += step)
-        {
-            gap = IsVoiced(frames[at]) ? 0 : gap + 1;
-            if (gap == ShortestBreak)
-                return at - step * (ShortestBreak - 1);
-        }
-        return limit;
     }
 
     /// <summary>A hit where the keyword both scores well and explains the speech around it nearly as well as anything else.</summary>
@@ -512,39 +306,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         return _byItself[key] = Hit(index, score, NeededByItself, _lastEnded);
     }
 
-    /// <summary>
-    /// Whether a passage's voice is one unbroken stretch, long enough for a syllable: a word said by itself. Its sound alone
-    /// does not tell: a line said without pauses runs on through the hiss of its initials, and judged as one syllable it was
-    /// heard as a keyword, nei over ju1 hui3 fei1.
-    /// </summary>
-    private static bool IsOneVoice(HeardFrame[] passage)
-    {
-        var (first, last) = (Array.FindIndex(passage, IsVoiced), Array.FindLastIndex(passage, IsVoiced));
-        if (first < 0 || last - first + 1 < ShortestSyllable)
-            return false;
-        var gap = 0;
-        for (var at = first; at <= last; at++)
-        {
-            gap = IsVoiced(passage[at]) ? 0 : gap + 1;
-            if (gap == ShortestBreak)
-                return false;
-        }
-        return true;
-    }
-
     /// <summary>What each one-syllable keyword scored over a passage said by itself, by the passage's first frame.</summary>
     private readonly Dictionary<(int Keyword, int First), ItemScore?> _byItself = [];
-
-    /// <summary>How much worse than anything else a keyword heard over so many frames may explain the speech around it.</summary>
-    private static float Allowed(IReadOnlyList<Syllable[]> syllables, int score, int frames) => HasNoTones(syllables) switch
-    {
-        true when syllables.Count > 1 => MathF.Max(LeastExtraCost, ExtraCostPerFrameWithoutTones * frames),
-        true when score < SureWithoutTone => ExtraCostPerFrameWithoutTone * frames,
-        _ => MathF.Max(LeastExtraCost, ExtraCostPerFrame * frames),
-    };
-
-    private static bool HasNoTones(IReadOnlyList<Syllable[]> syllables) =>
-        syllables.All(readings => readings.All(reading => reading.Tone == Syllable.Neutral));
 
     /// <summary>
     /// A hit where the keyword's syllables are of a likely length and score well enough, and whether a weaker syllable of a
@@ -617,87 +380,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         SyllableJudge.ToneFault(frames[places[syllable]], SpokenReadings.Of(syllables, syllable, endsThere: false), strict: true)
             <= MostToneFaultForgiven;
 
-    /// <summary>
-    /// Where the voice that the keyword's last syllable ends in falls silent: the frame the keyword is reported to end on. The
-    /// place that fits best often stops short of a syllable's tail, a third tone's creak or a long vowel fading, which a voice
-    /// the model never heard fits poorly, and a place first seen while the syllable was still being said stops where the
-    /// sound heard then did. Voice that runs on for longer than a syllable's tail without a silence is the next syllable, said
-    /// without a pause, and so is the hiss after a silence that a place may already reach into: the place's own end stands.
-    /// </summary>
-    private static int SoundingTo(HeardFrame[] frames, Range last)
-    {
-        var end = last.End.Value - 1;
-
-        // A place that reaches past a silence after its voice has taken the hiss of the next syllable's initial.
-        var quiet = 0;
-        for (var at = end; at >= last.Start.Value && !IsVoiced(frames[at]); at--)
-        {
-            quiet = frames[at].Weight < 0.5f ? quiet + 1 : 0;
-            if (quiet == ShortestSilence)
-                return end;
-        }
-        quiet = 0;
-        for (var at = end + 1; at < frames.Length && at - end <= LongestTail + ShortestSilence; at++)
-        {
-            quiet = frames[at].Weight < 0.5f ? quiet + 1 : 0;
-            if (quiet == ShortestSilence)
-                return Math.Max(end, at - ShortestSilence);
-        }
-        return frames.Length - 1 - end <= LongestTail ? frames.Length - 1 : end;
-    }
-
-    private enum Judgement { Score, Final }
-
     /// <summary>What each syllable of each keyword was judged to be over the frames it was placed on.</summary>
-    private readonly Judgements _heardBefore = new();
-
-    /// <summary>
-    /// A passage under way is heard again each tenth of a second, and a syllable of a keyword is mostly placed on the same
-    /// frames as before, heard the same: its sound, final and tone are judged once for as long as those frames stay as they were.
-    /// </summary>
-    private sealed class Judgements
-    {
-        private readonly Dictionary<(int Keyword, int Syllable, Judgement Kind, int First, int Length), (HeardFrame[] Frames, float Value)> _known = [];
-
-        public float Recall(int keyword, int syllable, Judgement kind, HeardFrame[] frames, Func<float> judge)
-        {
-            var key = (keyword, syllable, kind, frames[0].Index, frames.Length);
-            if (_known.TryGetValue(key, out var known) && HeardFrame.Alike(known.Frames, frames))
-                return known.Value;
-            var value = judge();
-            _known[key] = (frames, value);
-            return value;
-        }
-
-        /// <summary>Forgets the frames before this one, which speech has moved on from.</summary>
-        public void Forget(int first)
-        {
-            foreach (var key in _known.Keys.Where(key => key.First < first).ToArray())
-                _known.Remove(key);
-        }
-    }
-
-    /// <summary>
-    /// Whether the place is only a part of a syllable: most of the voice it lies in goes on before or after it, with no break.
-    /// A short word is easily heard in the middle of a longer one, as 嘎 in 干.
-    /// </summary>
-    private static bool IsFragment(HeardFrame[] frames, Range place)
-    {
-        var (start, end) = (place.Start.Value, place.End.Value);
-        int Reach(int from, int step)
-        {
-            var (at, gap) = (from, 0);
-            while (at + step >= 0 && at + step < frames.Length && gap <= 2)
-            {
-                at += step;
-                gap = IsVoiced(frames[at]) ? 0 : gap + 1;
-            }
-            return at - step * gap;
-        }
-        var voicedWithin = frames[start..end].Count(IsVoiced);
-        var run = Reach(end - 1, 1) - Reach(start, -1) + 1;
-        return voicedWithin < LeastShareOfVoice * run;
-    }
+    private readonly SyllableJudgements _heardBefore = new();
 
     private ItemScore? Hit(int index, int score, float needed, HeardFrame[] frames) =>
         score >= needed ? new ItemScore(index, keywords[index].Text, score, frames[0].Seconds, frames[^1].Seconds) : null;

@@ -1,0 +1,89 @@
+using Ravelin.Content.Sound;
+
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>The scores and costs by which a keyword placed in free speech is heard as said.</summary>
+internal static class KeywordThresholds
+{
+    /// <summary>
+    /// In semitones: how much better another tone may fit a syllable of the keyword than its own. Like-sounding syllables
+    /// are common, and their tone is often all that tells them apart.
+    /// </summary>
+    internal const float MostToneFault = 0.8f;
+
+    /// <summary>
+    /// For each frame: how much better a syllable that differs from a one-syllable keyword in its final alone may fit. A short
+    /// keyword is told from the syllables like it mostly by its vowel, as 村 from 窜.
+    /// </summary>
+    internal const float MostFinalFault = 0.4f;
+
+    /// <summary>
+    /// The score that each syllable of a longer keyword needs by itself, however well the others fit: enough that 小鱼 is not
+    /// heard as 小猫, so that the whole word may need less, as a voice unlike the recorded one scores lower throughout.
+    /// </summary>
+    internal const int LeastSyllableScore = 60;
+
+    /// <summary>
+    /// Of a two-syllable keyword, the score its weaker syllable needs where the other is sure, at least
+    /// <see cref="SureSyllableScore"/>: a stranger's syllables in running speech reach 60 only two thirds to four fifths of the
+    /// time, and a keyword that needed both was held to about half found. A run of two syllables that fits a given word by
+    /// chance is far rarer than one syllable, so the pair may vouch for its weaker half, as long as the whole stretch explains
+    /// the speech around it nearly as well as anything else, by <see cref="ExtraCostPerFrameForgiven"/> for each frame.
+    /// </summary>
+    internal const int LeastWeakerSyllableScore = 30;
+    internal const int SureSyllableScore = 90;
+    internal const float ExtraCostPerFrameForgiven = 1;
+    internal const float LeastExtraCostForgiven = 30;
+
+    /// <summary>In semitones: how much better another tone may fit the weaker syllable of such a pair than its own.</summary>
+    internal const float MostToneFaultForgiven = 0.2f;
+
+    /// <summary>
+    /// The score a one-syllable keyword said by itself, a passage of one unbroken voice, needs when judged as a syllable read
+    /// aloud. At the pass score of reading aloud, a syllable split off from a line by a long pause was heard as a keyword of
+    /// like sound, and a syllable said by itself as another keyword twice as often.
+    /// </summary>
+    internal const int NeededByItself = 70;
+
+    /// <summary>The score needed by a keyword that is most of a passage by itself.</summary>
+    internal const int NeededSaidAlone = 75;
+
+    /// <summary>The score needed within running speech, by syllable count: short words turn up by chance.</summary>
+    internal static readonly int[] NeededAmongOthers = [80, 62, 60];
+
+    /// <summary>
+    /// The score needed within running speech by a one-syllable keyword that matches in any tone. The network scores such a
+    /// syllable lower than the centres did: 楼 said in 楼梯 in the game's own voice had 77.
+    /// </summary>
+    internal const int NeededWithoutTone = 75;
+
+    /// <summary>
+    /// How much worse than any other run of syllables a keyword may explain the speech around it: by so much for each frame
+    /// it lasts, since a longer stretch differs from the recorded voice in more ways, and by this much however short it is.
+    /// The network is sure of a voice it learnt from and much less of a stranger's, whose every syllable some other run of
+    /// sounds explains a little better: at half these, and with laxer scores, a woman it never heard had 61% of her two-syllable
+    /// keywords found rather than 85%.
+    /// </summary>
+    internal const float ExtraCostPerFrame = 2;
+    internal const float LeastExtraCost = 60;
+
+    /// <summary>
+    /// A keyword written without tones, or in the neutral tone, matches in any tone, so nothing but its sound tells it from the
+    /// syllables like it, and it must explain the speech around it better: a longer one by this much for each frame, and a
+    /// one-syllable one, which turns up by chance most often, by the second unless it scores at least so well.
+    /// </summary>
+    internal const float ExtraCostPerFrameWithoutTones = 0.75f;
+    internal const float ExtraCostPerFrameWithoutTone = 0.5f;
+    internal const int SureWithoutTone = 92;
+
+    /// <summary>How much worse than anything else a keyword heard over so many frames may explain the speech around it.</summary>
+    internal static float Allowed(IReadOnlyList<Syllable[]> syllables, int score, int frames) => HasNoTones(syllables) switch
+    {
+        true when syllables.Count > 1 => MathF.Max(LeastExtraCost, ExtraCostPerFrameWithoutTones * frames),
+        true when score < SureWithoutTone => ExtraCostPerFrameWithoutTone * frames,
+        _ => MathF.Max(LeastExtraCost, ExtraCostPerFrame * frames),
+    };
+
+    internal static bool HasNoTones(IReadOnlyList<Syllable[]> syllables) =>
+        syllables.All(readings => readings.All(reading => reading.Tone == Syllable.Neutral));
+}

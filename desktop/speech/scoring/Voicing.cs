@@ -1,0 +1,163 @@
+namespace Ravelin.Desktop.Speech;
+
+/// <summary>Where a take's voice runs and where it breaks, in frames: the shapes a keyword is placed and told by.</summary>
+internal static class Voicing
+{
+    /// <summary>In frames: the shortest break in the voice between two syllables.</summary>
+    internal const int ShortestBreak = 3;
+
+    /// <summary>In frames: how much of a syllable's sound may run on past the place that fits the keyword best.</summary>
+    internal const int LongestTail = 70;
+
+    /// <summary>In frames: the shortest silence that ends a syllable's sound, where the voice's level falls to the room's.</summary>
+    internal const int ShortestSilence = 2;
+
+    // In clearly heard frames: how long one syllable of a keyword may be.
+    internal const int ShortestSyllable = 16;
+    internal const int LongestSyllable = 150;
+
+    /// <summary>The share of the unbroken voice around it that a one-syllable keyword must fill.</summary>
+    internal const float LeastShareOfVoice = 0.5f;
+
+    /// <summary>Each break in the voice of a passage under way that the voice has come back from: its first frame, and the voice's.</summary>
+    internal static IEnumerable<(HeardFrame Broken, HeardFrame Resumed)> Breaks(HeardFrame[] unfinished)
+    {
+        HeardFrame? broken = null;
+        var (gap, voiced) = (0, false);
+        foreach (var frame in unfinished)
+        {
+            if (IsVoiced(frame))
+            {
+                if (voiced && gap >= ShortestBreak)
+                    yield return (broken!, frame);
+                (gap, voiced) = (0, true);
+            }
+            else if (gap++ == 0)
+                broken = frame;
+        }
+    }
+
+    /// <summary>
+    /// Clearly heard voice, with a pitch or in creak, whose pitch comes and goes: a low, creaky voice's syllable heard by its
+    /// pitch alone breaks into pieces, each too short to be a syllable or a fragment of one. On the second set, with creak
+    /// as voice, the game's voice made as deep as a man and creaky had 32% of its one-syllable keywords found where 25%, the
+    /// woman creaky 71% of her two-syllable ones where 63%, with 1.3 false hits a minute where 2.1; the woman made as deep as
+    /// a man 67% where 55%, but with 2.6 false hits where 2.1.
+    /// </summary>
+    internal static bool IsVoiced(HeardFrame frame) => frame.Weight > 0.5f && frame.IsVoice;
+
+    /// <summary>
+    /// The place without the end of the voice before it: a keyword's first sound may be laid over the last frames of the
+    /// syllable before, across the break that parts them, and that syllable's voice then seems to run on into the keyword.
+    /// The place keeps the break but for its first frames, so that it plainly begins after a break.
+    /// </summary>
+    internal static Range WithoutVoiceBefore(HeardFrame[] frames, Range place)
+    {
+        var (start, end) = (place.Start.Value, place.End.Value);
+        var broken = BreakFrom(frames, start, end, 1);
+        return broken != start && broken != end && Voice(frames, broken, end) > Voice(frames, start, broken)
+            ? (broken + ShortestBreak)..end
+            : place;
+    }
+
+    /// <summary>The place without the start of the voice after it, across the break that parts them.</summary>
+    internal static Range WithoutVoiceAfter(HeardFrame[] frames, Range place)
+    {
+        var (start, end) = (place.Start.Value, place.End.Value);
+        var broken = BreakFrom(frames, end - 1, start - 1, -1);
+        return broken != end - 1 && broken != start - 1 && Voice(frames, start, broken + 1) > Voice(frames, broken + 1, end)
+            ? start..(broken + 1 - ShortestBreak)
+            : place;
+    }
+
+    internal static int Voice(HeardFrame[] frames, int start, int end) => frames[start..end].Count(IsVoiced);
+
+    /// <summary>
+    /// Stepping from a voiced frame towards a limit, where the voice first breaks for a while: the break's first frame, or the
+    /// limit when the voice never breaks. A frame without voice is answered with itself.
+    /// </summary>
+    internal static int BreakFrom(HeardFrame[] frames, int from, int limit, int step)
+    {
+        if (!IsVoiced(frames[from]))
+            return from;
+        var gap = 0;
+        for (var at = from; at != limit; at += step)
+        {
+            gap = IsVoiced(frames[at]) ? 0 : gap + 1;
+            if (gap == ShortestBreak)
+                return at - step * (ShortestBreak - 1);
+        }
+        return limit;
+    }
+
+    /// <summary>
+    /// Whether a passage's voice is one unbroken stretch, long enough for a syllable: a word said by itself. Its sound alone
+    /// does not tell: a line said without pauses runs on through the hiss of its initials, and judged as one syllable it was
+    /// heard as a keyword, nei over ju1 hui3 fei1.
+    /// </summary>
+    internal static bool IsOneVoice(HeardFrame[] passage)
+    {
+        var (first, last) = (Array.FindIndex(passage, IsVoiced), Array.FindLastIndex(passage, IsVoiced));
+        if (first < 0 || last - first + 1 < ShortestSyllable)
+            return false;
+        var gap = 0;
+        for (var at = first; at <= last; at++)
+        {
+            gap = IsVoiced(passage[at]) ? 0 : gap + 1;
+            if (gap == ShortestBreak)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Where the voice that the keyword's last syllable ends in falls silent: the frame the keyword is reported to end on. The
+    /// place that fits best often stops short of a syllable's tail, a third tone's creak or a long vowel fading, which a voice
+    /// the model never heard fits poorly, and a place first seen while the syllable was still being said stops where the
+    /// sound heard then did. Voice that runs on for longer than a syllable's tail without a silence is the next syllable, said
+    /// without a pause, and so is the hiss after a silence that a place may already reach into: the place's own end stands.
+    /// </summary>
+    internal static int SoundingTo(HeardFrame[] frames, Range last)
+    {
+        var end = last.End.Value - 1;
+
+        // A place that reaches past a silence after its voice has taken the hiss of the next syllable's initial.
+        var quiet = 0;
+        for (var at = end; at >= last.Start.Value && !IsVoiced(frames[at]); at--)
+        {
+            quiet = frames[at].Weight < 0.5f ? quiet + 1 : 0;
+            if (quiet == ShortestSilence)
+                return end;
+        }
+        quiet = 0;
+        for (var at = end + 1; at < frames.Length && at - end <= LongestTail + ShortestSilence; at++)
+        {
+            quiet = frames[at].Weight < 0.5f ? quiet + 1 : 0;
+            if (quiet == ShortestSilence)
+                return Math.Max(end, at - ShortestSilence);
+        }
+        return frames.Length - 1 - end <= LongestTail ? frames.Length - 1 : end;
+    }
+
+    /// <summary>
+    /// Whether the place is only a part of a syllable: most of the voice it lies in goes on before or after it, with no break.
+    /// A short word is easily heard in the middle of a longer one, as 嘎 in 干.
+    /// </summary>
+    internal static bool IsFragment(HeardFrame[] frames, Range place)
+    {
+        var (start, end) = (place.Start.Value, place.End.Value);
+        int Reach(int from, int step)
+        {
+            var (at, gap) = (from, 0);
+            while (at + step >= 0 && at + step < frames.Length && gap <= 2)
+            {
+                at += step;
+                gap = IsVoiced(frames[at]) ? 0 : gap + 1;
+            }
+            return at - step * gap;
+        }
+        var voicedWithin = frames[start..end].Count(IsVoiced);
+        var run = Reach(end - 1, 1) - Reach(start, -1) + 1;
+        return voicedWithin < LeastShareOfVoice * run;
+    }
+}
