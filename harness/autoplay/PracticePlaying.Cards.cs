@@ -1,3 +1,4 @@
+using Lorvane.Activity.Jigsaw;
 using Lorvane.Activity.Paint;
 using Lorvane.LessonModulize;
 using QuoboWorld.Playables.CategoryGames.SwipeMaze;
@@ -6,7 +7,7 @@ using Ravelin.Content.CourseLine;
 
 namespace Ravelin.Harness;
 
-/// <summary>The card, colouring and maze exercises of the pinyin and poem practices, each played wrong and then right.</summary>
+/// <summary>The card, jigsaw, colouring and maze exercises, each played wrong and then right.</summary>
 public static partial class PracticePlaying
 {
     /// <summary>Frames of each stroke of a brush going to and fro over its picture.</summary>
@@ -113,6 +114,81 @@ public static partial class PracticePlaying
                 game.Step(2);
             }
             game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>A wrong card first, which falls back, then the right ones until the basket is done.</summary>
+        private void PlayDragChoice(DragChoiceActivity choice, Func<bool> isOver)
+        {
+            game.Until(() => choice.CanInteract() && choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), ExerciseTimeout);
+            var target = choice.areaCenter ?? throw new DriverException($"{choice.Node.Name} has no basket.");
+            if (choice.WrongItems.FirstOrDefault(item => item.ActiveInHierarchy) is { } wrong)
+            {
+                var mistakes = choice.Game.wrongCount;
+                game.Drag(wrong, target);
+                game.Until(() => choice.Game.wrongCount > mistakes, JudgedSeconds);
+                game.Until(() => choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), JudgedSeconds);
+            }
+            while (!isOver() && choice.CorrectItems.FirstOrDefault(pair => !pair.Value).Key is { } right)
+            {
+                game.Until(() => right.Drag?.Enabled == true, ExerciseTimeout);
+                game.Drag(right.Node, target);
+                game.Until(() => choice.CorrectItems[right] || isOver(), JudgedSeconds);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>In each round a wrong character first, which falls back, then the right one into the basket.</summary>
+        private void PlaySelectCharacter(SelectCharacterActivity select, Func<bool> isOver)
+        {
+            var cards = select.attachGame;
+            bool IsReady() => select.CanInteract() && cards.AllItems.Any(item => item.Drag?.Enabled == true);
+            while (!isOver())
+            {
+                game.Until(() => isOver() || IsReady(), ExerciseTimeout);
+                if (isOver())
+                    return;
+                var (round, basket) = (select.CurrentOptions, cards.Areas[0].Node);
+                if (cards.AllItems.FirstOrDefault(item => item.AttachKeys == "0" && item.Node.ActiveInHierarchy) is { } wrong)
+                {
+                    var mistakes = cards.wrongCount;
+                    game.Drag(wrong.Node, basket);
+                    game.Until(() => cards.wrongCount > mistakes, JudgedSeconds);
+                    game.Until(IsReady, JudgedSeconds);
+                }
+                var right = cards.AllItems.FirstOrDefault(item => item.AttachKeys == "1")
+                    ?? throw new DriverException($"A round of {select.Node.Name} has no right character.");
+                game.Drag(right.Node, basket);
+                game.Until(() => select.CurrentOptions != round || isOver(), ExerciseTimeout);
+            }
+        }
+
+        /// <summary>
+        /// The right pieces into all slots but the last, a distractor onto that, which the board refuses at once and sends
+        /// back to the tray, and then the last right piece.
+        /// </summary>
+        private void PlayJigsaw(WQJigsawActivity jigsaw, Func<bool> isOver)
+        {
+            game.Until(() => jigsaw.CanInteract() && jigsaw.Items.All(piece => !piece.IsMoving), ExerciseTimeout);
+            var (slots, pieces) = (jigsaw.Areas, jigsaw.Items);
+            for (var slot = 0; slot < slots.Count; slot++)
+            {
+                if (slot == slots.Count - 1 && jigsaw.JamItems.FirstOrDefault(piece => piece.Node.ActiveInHierarchy) is { } distractor)
+                {
+                    game.Until(() => jigsaw.CanInteract() && !jigsaw.BoardIsChecking && !distractor.IsMoving, ExerciseTimeout);
+                    game.Drag(distractor.Node, slots[slot].Node);
+                    game.Wait(.5f);
+                    game.Until(() => !jigsaw.IsAreaFull(slots[slot]) && !distractor.IsMoving, ExerciseTimeout);
+                }
+                game.PlacePiece(jigsaw, pieces[slot], slots[slot]);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        private void PlacePiece(WQJigsawActivity jigsaw, WQJigsawItem piece, WQJigsawArea slot)
+        {
+            game.Until(() => jigsaw.CanInteract() && !jigsaw.BoardIsChecking && !piece.IsMoving, ExerciseTimeout);
+            game.Drag(piece.Node, slot.Node);
+            game.Until(() => jigsaw.GetItemFromArea(slot) == piece && !piece.IsMoving || jigsaw.BoardIsChecking, JudgedSeconds);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Lorvane.Activity.PoemBubble;
 using Lorvane.Activity.Practice;
 using Lorvane.Core.Voice;
 using Lorvane.View.Component;
@@ -6,7 +7,10 @@ using Ravelin.Content.Sound;
 
 namespace Ravelin.Harness;
 
-/// <summary>The talks and the sentences read after the voice, each answered wrong once where a second try follows, then right.</summary>
+/// <summary>
+/// The talks and the sentences read after the voice, each answered wrong once where a second try follows, then right; the
+/// poems' lines read aloud and the songs sung along.
+/// </summary>
 public static partial class PracticePlaying
 {
     /// <summary>What a child says who is only playing: none of the words a question listens for, nor like them.</summary>
@@ -14,6 +18,9 @@ public static partial class PracticePlaying
 
     /// <summary>What a child says in a talk that listens for nothing in particular.</summary>
     private static readonly Lazy<AudioClip> FreeTalk = new(() => Voice.Say("wo3 xi3 huan5 zhe4 li3", "我喜欢这里"));
+
+    /// <summary>What the child sings along to a song: the words matter less than being heard.</summary>
+    private const string SungAlong = "la1 la1 la1 la1 la1 la1 la1 la1";
 
     extension(GameDriver game)
     {
@@ -100,6 +107,49 @@ public static partial class PracticePlaying
             game.Until(() => stick.IsEndButtonReady, ExerciseTimeout);
             game.Tap(stick.endGameButton!.Node);
             game.Until(() => handedOver() || stick.IsTalking, ExerciseTimeout);
+        }
+
+        /// <summary>Each line is read aloud, in the voice that reads it to the child, once its reader listens.</summary>
+        private void PlayPoemBubbles(PoemBubbleActivity bubbles, Func<bool> isOver)
+        {
+            var reader = bubbles.readComponent ?? throw new DriverException($"{bubbles.Node.Name} has no reader.");
+            for (var line = 0; line < bubbles.Cards.Count; line++)
+            {
+                // A microphone that is refused, silent or not there passes the lines over, and nothing listens.
+                game.Until(() => isOver() || bubbles.CurrentEntry > line || bubbles.CurrentEntry == line && reader.IsRecording, ExerciseTimeout);
+                if (!reader.IsRecording)
+                    continue;
+                var voice = bubbles.Cards[line].Data.soundInfo?.GetCurrentClip()
+                    ?? throw new DriverException($"Line {line + 1} of {bubbles.Node.Name} has no voice to read it with.");
+                game.Microphone.Say(voice);
+                game.Until(() => bubbles.CurrentEntry > line || isOver(), ExerciseTimeout);
+            }
+            game.Until(isOver, ExerciseTimeout);
+        }
+
+        /// <summary>
+        /// The child sings along from the first lines to the song's end, and then takes the finish button; a song that nothing
+        /// could hear sung goes on by itself.
+        /// </summary>
+        private void PlayKaraoke(KaraokeActivity karaoke)
+        {
+            game.Until(() => karaoke.RecordButton is { Node.ActiveInHierarchy: true } || karaoke.IsVideoFinish, ExerciseTimeout);
+            if (!karaoke.IsVideoFinish)
+            {
+                game.Tap(karaoke.RecordButton!.Node);
+                game.Until(() => karaoke.recordComponent is { isRecording: true } || karaoke.IsVideoFinish, ExerciseTimeout);
+                if (!karaoke.IsVideoFinish)
+                    game.Microphone.Say(Ravelin.Content.Sound.Voice.Say(SungAlong));
+            }
+            game.Until(() => karaoke.IsVideoFinish, ExerciseTimeout);
+            if (karaoke.IsPassedOver && !karaoke.HeardSinging)
+                return;
+            // The game goes on without a song it could not play, but a child would have missed it.
+            if (karaoke.CouldNotPlay)
+                throw new DriverException("The song's video could not be played.");
+            game.Until(() => karaoke.IsFinishViewIn && karaoke.FinishButton is { Node.ActiveInHierarchy: true }, ExerciseTimeout);
+            game.Wait(FinishViewSettleSeconds);
+            game.Tap(karaoke.FinishButton!.Node);
         }
     }
 

@@ -31,9 +31,6 @@ public static partial class PracticePlaying
     /// <summary>The lesson's finish panel is in sight once it has risen this far.</summary>
     private const float FinishPanelShownY = -3.2f;
 
-    /// <summary>What the child sings along to a song: the words matter less than being heard.</summary>
-    private const string SungAlong = "la1 la1 la1 la1 la1 la1 la1 la1";
-
     /// <summary>
     /// When an exercise is over: once it has rewarded or handed over to the next (<see cref="IsOver"/>), or only once it has
     /// handed over (<see cref="HandedOver"/>), for an exercise that goes on talking after its stars.
@@ -158,99 +155,6 @@ public static partial class PracticePlaying
                 throw new DriverException(flaw);
         }
 
-        /// <summary>A wrong card first, which falls back, then the right ones until the basket is done.</summary>
-        private void PlayDragChoice(DragChoiceActivity choice, Func<bool> isOver)
-        {
-            game.Until(() => choice.CanInteract() && choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), ExerciseTimeout);
-            var target = choice.areaCenter ?? throw new DriverException($"{choice.Node.Name} has no basket.");
-            if (choice.WrongItems.FirstOrDefault(item => item.ActiveInHierarchy) is { } wrong)
-            {
-                var mistakes = choice.Game.wrongCount;
-                game.Drag(wrong, target);
-                game.Until(() => choice.Game.wrongCount > mistakes, JudgedSeconds);
-                game.Until(() => choice.Game.AllItems.Any(item => item.Drag?.Enabled == true), JudgedSeconds);
-            }
-            while (!isOver() && choice.CorrectItems.FirstOrDefault(pair => !pair.Value).Key is { } right)
-            {
-                game.Until(() => right.Drag?.Enabled == true, ExerciseTimeout);
-                game.Drag(right.Node, target);
-                game.Until(() => choice.CorrectItems[right] || isOver(), JudgedSeconds);
-            }
-            game.Until(isOver, ExerciseTimeout);
-        }
-
-        /// <summary>In each round a wrong character first, which falls back, then the right one into the basket.</summary>
-        private void PlaySelectCharacter(SelectCharacterActivity select, Func<bool> isOver)
-        {
-            var cards = select.attachGame;
-            bool IsReady() => select.CanInteract() && cards.AllItems.Any(item => item.Drag?.Enabled == true);
-            while (!isOver())
-            {
-                game.Until(() => isOver() || IsReady(), ExerciseTimeout);
-                if (isOver())
-                    return;
-                var (round, basket) = (select.CurrentOptions, cards.Areas[0].Node);
-                if (cards.AllItems.FirstOrDefault(item => item.AttachKeys == "0" && item.Node.ActiveInHierarchy) is { } wrong)
-                {
-                    var mistakes = cards.wrongCount;
-                    game.Drag(wrong.Node, basket);
-                    game.Until(() => cards.wrongCount > mistakes, JudgedSeconds);
-                    game.Until(IsReady, JudgedSeconds);
-                }
-                var right = cards.AllItems.FirstOrDefault(item => item.AttachKeys == "1")
-                    ?? throw new DriverException($"A round of {select.Node.Name} has no right character.");
-                game.Drag(right.Node, basket);
-                game.Until(() => select.CurrentOptions != round || isOver(), ExerciseTimeout);
-            }
-        }
-
-        /// <summary>
-        /// The right pieces into all slots but the last, a distractor onto that, which the board refuses at once and sends
-        /// back to the tray, and then the last right piece.
-        /// </summary>
-        private void PlayJigsaw(WQJigsawActivity jigsaw, Func<bool> isOver)
-        {
-            game.Until(() => jigsaw.CanInteract() && jigsaw.Items.All(piece => !piece.IsMoving), ExerciseTimeout);
-            var (slots, pieces) = (jigsaw.Areas, jigsaw.Items);
-            for (var slot = 0; slot < slots.Count; slot++)
-            {
-                if (slot == slots.Count - 1 && jigsaw.JamItems.FirstOrDefault(piece => piece.Node.ActiveInHierarchy) is { } distractor)
-                {
-                    game.Until(() => jigsaw.CanInteract() && !jigsaw.BoardIsChecking && !distractor.IsMoving, ExerciseTimeout);
-                    game.Drag(distractor.Node, slots[slot].Node);
-                    game.Wait(.5f);
-                    game.Until(() => !jigsaw.IsAreaFull(slots[slot]) && !distractor.IsMoving, ExerciseTimeout);
-                }
-                game.PlacePiece(jigsaw, pieces[slot], slots[slot]);
-            }
-            game.Until(isOver, ExerciseTimeout);
-        }
-
-        private void PlacePiece(WQJigsawActivity jigsaw, WQJigsawItem piece, WQJigsawArea slot)
-        {
-            game.Until(() => jigsaw.CanInteract() && !jigsaw.BoardIsChecking && !piece.IsMoving, ExerciseTimeout);
-            game.Drag(piece.Node, slot.Node);
-            game.Until(() => jigsaw.GetItemFromArea(slot) == piece && !piece.IsMoving || jigsaw.BoardIsChecking, JudgedSeconds);
-        }
-
-        /// <summary>Each line is read aloud, in the voice that reads it to the child, once its reader listens.</summary>
-        private void PlayPoemBubbles(PoemBubbleActivity bubbles, Func<bool> isOver)
-        {
-            var reader = bubbles.readComponent ?? throw new DriverException($"{bubbles.Node.Name} has no reader.");
-            for (var line = 0; line < bubbles.Cards.Count; line++)
-            {
-                // A microphone that is refused, silent or not there passes the lines over, and nothing listens.
-                game.Until(() => isOver() || bubbles.CurrentEntry > line || bubbles.CurrentEntry == line && reader.IsRecording, ExerciseTimeout);
-                if (!reader.IsRecording)
-                    continue;
-                var voice = bubbles.Cards[line].Data.soundInfo?.GetCurrentClip()
-                    ?? throw new DriverException($"Line {line + 1} of {bubbles.Node.Name} has no voice to read it with.");
-                game.Microphone.Say(voice);
-                game.Until(() => bubbles.CurrentEntry > line || isOver(), ExerciseTimeout);
-            }
-            game.Until(isOver, ExerciseTimeout);
-        }
-
         /// <summary>Traces each stroke of each letter along its line as soon as it is the child's turn.</summary>
         private void PlayPinyinWriting(WritePinyinActivity activity)
         {
@@ -266,31 +170,6 @@ public static partial class PracticePlaying
                 }
             }
             game.Until(() => activity.IsWritten, ExerciseTimeout);
-        }
-
-        /// <summary>
-        /// The child sings along from the first lines to the song's end, and then takes the finish button; a song that nothing
-        /// could hear sung goes on by itself.
-        /// </summary>
-        private void PlayKaraoke(KaraokeActivity karaoke)
-        {
-            game.Until(() => karaoke.RecordButton is { Node.ActiveInHierarchy: true } || karaoke.IsVideoFinish, ExerciseTimeout);
-            if (!karaoke.IsVideoFinish)
-            {
-                game.Tap(karaoke.RecordButton!.Node);
-                game.Until(() => karaoke.recordComponent is { isRecording: true } || karaoke.IsVideoFinish, ExerciseTimeout);
-                if (!karaoke.IsVideoFinish)
-                    game.Microphone.Say(Ravelin.Content.Sound.Voice.Say(SungAlong));
-            }
-            game.Until(() => karaoke.IsVideoFinish, ExerciseTimeout);
-            if (karaoke.IsPassedOver && !karaoke.HeardSinging)
-                return;
-            // The game goes on without a song it could not play, but a child would have missed it.
-            if (karaoke.CouldNotPlay)
-                throw new DriverException("The song's video could not be played.");
-            game.Until(() => karaoke.IsFinishViewIn && karaoke.FinishButton is { Node.ActiveInHierarchy: true }, ExerciseTimeout);
-            game.Wait(FinishViewSettleSeconds);
-            game.Tap(karaoke.FinishButton!.Node);
         }
 
         /// <summary>After an exercise's stars, the lesson's finish panel waits for the child's tap.</summary>
