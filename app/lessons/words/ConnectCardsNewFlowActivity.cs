@@ -1,7 +1,5 @@
-using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core;
-using QV.XJ.DataManagement;
 using QVCommon;
 
 namespace QV.XJ.Lesson;
@@ -11,23 +9,9 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
 {
     public const float MaxIntervalTime = 20;
 
-    private const float RowWidth = 18;
-    private const float RowLift = .1f;
-    private const float TiltDegrees = 3;
-    private const float BookScale = .85f;
     private const float PageTurnSeconds = .3f;
     private const float HostsJumpSeconds = 1;
     private const float PraiseSeconds = 1.5f;
-
-    private static readonly Vector3[] CrowdedCardPoints = [new(.42f, 2.89f, 0), new(3.85f, -.69f, 0), new(-2.43f, -.5f, 0)];
-
-    /// <summary>The pages, the turning leaf and the cards' places.</summary>
-    private static readonly Vector3[] BookPartPositions = [new(.9f, 0, 0), new(.9f, 0, 0), new(3.3f, -.8f, 0)];
-    private static readonly Vector3 BoardPosition = new(0, -3.6f, 0);
-
-    /// <summary>How far below its place the shelf starts as it rises in under the first card turned.</summary>
-    private const float BoardRise = 1.6f;
-    private const float BoardRiseSeconds = .4f;
 
     internal Node visual = null!;
     internal SoundInfo firstStartVO = null!;
@@ -41,14 +25,12 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
     internal bool _isActivityAllowed = true;
 
     private readonly HintCountdown _countdown = new();
-    private readonly Dictionary<Word, float> matchCardDuration = [];
+    private readonly ConnectWordsReport _report = new();
     private ConnectWordsNewCard[] cards = [];
     private ConnectWordsArea[] cardAreas = [];
-    private XJAnalytics.ConnectWordParams analyticsParams = null!;
     private int currentTapCount;
     private int cardOnBoardCount;
     private float clickIntervalTime;
-    private float _flowStartTime;
     private bool _inEnd = true;
     private bool _initFinished;
 
@@ -142,27 +124,7 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
         bookLeft.Dispose();
     }
 
-    private static int SecondsSince(float time) => (int)MathF.Round(GameTime.Now - time);
-
-    private void LayOutBook()
-    {
-        var book = Node.Find("Visual/Book")!;
-        book.LocalScale = new(BookScale);
-        foreach (var (part, position) in book.Children.Zip(BookPartPositions))
-            part.LocalPosition = position;
-        // The shelf waits out of sight until a card comes to rest on it.
-        boardPoint.LocalPosition = BoardPosition;
-        boardPoint.Active = false;
-    }
-
-    private void ShowBoard()
-    {
-        if (boardPoint.Active)
-            return;
-        boardPoint.Active = true;
-        boardPoint.LocalPosition = BoardPosition - new Vector3(0, BoardRise, 0);
-        boardPoint.TweenLocalPosition(BoardPosition, BoardRiseSeconds).WithEase(Ease.OutBack);
-    }
+    private void LayOutBook() => ConnectWordsLayout.LayOutBook(Node.Find("Visual/Book")!, boardPoint);
 
     private void CreateAttachArea(int count)
     {
@@ -175,14 +137,12 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
     {
         cards = WordCards.Multiply((ConnectWordsNewCard)jamItems[0], count);
         jamItems = [.. cards];
-        foreach (var (point, position) in cardPoints.Zip(count >= CrowdedCardPoints.Length ? CrowdedCardPoints : []))
-            point.LocalPosition = position;
+        ConnectWordsLayout.PlaceCardPoints(cardPoints, count);
         foreach (var (index, card) in cards.Index())
         {
             card.Node.Name = $"Card_0{index + 1}";
-            card.Node.LocalEulerAngles = new(0, 0, TiltDegrees * (index % 2 == 0 ? -index : index));
-            var x = RowWidth / (count + 1) * (index + 1) - RowWidth / 2;
-            card.SetAnimationPoint(cardPoints[index], boardPoint.LocalPosition with { X = x } + new Vector3(0, RowLift, 0));
+            card.Node.LocalEulerAngles = ConnectWordsLayout.Tilt(index);
+            card.SetAnimationPoint(cardPoints[index], ConnectWordsLayout.OnShelf(boardPoint, count, index));
             card.ToggleDrag(false);
             cardAreas[index].SetAllowItems([card], 1);
         }
@@ -217,9 +177,7 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
         Stage.Board.Hide(null);
         yield return Wait.Until(() => _initFinished);
 
-        analyticsParams = new(RuntimeDataManager.CurrentLessonID, character.CharacterName, character.ID);
-        XJAnalytics.LogConnectWordsStart(analyticsParams);
-        _flowStartTime = GameTime.Now;
+        _report.Start(character);
         foreach (var card in cards)
         {
             card.OnMoveToBoard += OnMoveToBoard;
@@ -268,19 +226,15 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
 
     private void OnTapCard(Word word)
     {
-        ShowBoard();
-        if (++currentTapCount <= cards.Length)
-            XJAnalytics.LogConnectWordsTapWord(analyticsParams, word.WordName, word.ID);
-        else
-            XJAnalytics.LogConnectWordsMatchWord(analyticsParams, word.WordName, word.ID, isSentenceHinted: false);
+        ConnectWordsLayout.ShowBoard(boardPoint);
+        _report.Tapped(word, turningOver: ++currentTapCount <= cards.Length);
         StopStartVO();
     }
 
     private void OnMoveToBoard(Word word, int seconds)
     {
         ResetIdleTimer();
-        XJAnalytics.LogConnectWordsTapDone(analyticsParams, seconds);
-        matchCardDuration[word] = GameTime.Now;
+        _report.OnBoard(word, seconds);
         if (++cardOnBoardCount == cards.Length && IsInPlay)
             StartRoutine(DelayPlayBookIntro());
     }
@@ -295,7 +249,7 @@ public sealed class ConnectCardsNewFlowActivity : GeneralAttachActivity, IStagin
     private void FinishAttachCard(int page)
     {
         busy = false;
-        XJAnalytics.LogConnectWordsMatchDone(analyticsParams, SecondsSince(matchCardDuration[cards[page].CurrentWord]), SecondsSince(_flowStartTime));
+        _report.Matched(cards[page].CurrentWord);
         if (page < cards.Length - 1)
         {
             Wait.Seconds(PageTurnSeconds).Then(() => RefreshBookData(page + 1), this);
