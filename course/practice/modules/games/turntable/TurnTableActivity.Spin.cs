@@ -1,5 +1,6 @@
 using Lorvane.Util;
 using QVCommon;
+using static QV.WQ.LessonModulize.TurnTableSounds;
 
 namespace QV.WQ.LessonModulize;
 

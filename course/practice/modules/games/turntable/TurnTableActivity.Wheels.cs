@@ -1,6 +1,7 @@
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.WQ.Utils;
+using static QV.WQ.LessonModulize.TurnTableSounds;
 
 namespace QV.WQ.LessonModulize;
 

@@ -6,6 +6,7 @@ using QV.WQ.Core;
 using QV.WQ.Hint;
 using QV.WQ.Utils;
 using QVCommon;
+using static QV.WQ.LessonModulize.TurnTableSounds;
 
 namespace QV.WQ.LessonModulize;
 
@@ -18,9 +19,6 @@ namespace QV.WQ.LessonModulize;
 /// </summary>
 public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, ILessonModuleReader
 {
-    /// <summary>Seconds the wheel takes to make room for the recorder's tray, and to come back.</summary>
-    private const float WheelMoveSeconds = .4f;
-
     /// <summary>How far from the centre, in world units, a finger takes hold of the wheel.</summary>
     public const float GripRadius = 5;
 
@@ -302,18 +300,9 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
         StartRecord();
     }
 
-    private (Vector3 Position, Vector3 Scale)? _wheelHome;
+    private readonly TurnTableReadingPlace _readingPlace = new();
 
-    /// <summary>The wheel makes room for the recorder's tray while an item is read, and comes back once it is over.</summary>
-    private void MoveWheel(bool toReading)
-    {
-        if (readingPlace == null || turnTable.Parent is not { } wheel)
-            return;
-        _wheelHome ??= (wheel.LocalPosition, wheel.LocalScale);
-        var (position, scale) = toReading ? (readingPlace.LocalPosition, readingPlace.LocalScale) : _wheelHome.Value;
-        wheel.TweenLocalPosition(position, WheelMoveSeconds).WithEase(Ease.OutCubic).WithTarget(this);
-        wheel.TweenScale(scale, WheelMoveSeconds).WithEase(Ease.OutCubic).WithTarget(this);
-    }
+    private void MoveWheel(bool toReading) => _readingPlace.MoveWheel(turnTable, readingPlace, toReading, this);
 
     /// <summary>The voice time counts every take of the game.</summary>
     public override void OnRecordStop()
@@ -346,13 +335,6 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
         yield return GameFinishLogic();
     }
 
-    private IEnumerator Say(SoundInfo? line, float pause = .3f)
-    {
-        yield return Wait.Seconds(pause);
-        yield return Wait.Seconds(Play(line));
-        yield return Wait.Seconds(pause);
-    }
-
     private void RemoveTouches()
     {
         if (_input == null)
@@ -361,14 +343,4 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
         _input.OnTouching -= HandleOnTouching;
         _input.OnTouchUp -= HandleOnTouchUp;
     }
-
-    private static float Play(SoundInfo? sound) => sound == null ? 0 : ActivitySoundManager.PlaySound(sound.Name);
-
-    private static void Stop(SoundInfo? sound)
-    {
-        if (sound != null)
-            ActivitySoundManager.StopSound(sound.Name);
-    }
-
-    private static SoundInfo? At(List<SoundInfo> sounds, int index) => index >= 0 && index < sounds.Count ? sounds[index] : null;
 }
