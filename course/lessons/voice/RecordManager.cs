@@ -27,8 +27,8 @@ public sealed class RecordManager : Ravelin.Engine.Component
     public const string UnheardReason = "two tries unheard: the child is let on as without a microphone";
 
     // In seconds: the voice that makes a try, and the quiet that ends it, long enough for its last keyword to be heard.
-    private const float TryVoice = .4f;
-    private const float TryPause = 2;
+    internal const float TryVoice = .4f;
+    internal const float TryPause = 2;
 
     private int _unheardTries;
 
@@ -320,15 +320,8 @@ public sealed class RecordManager : Ravelin.Engine.Component
         canStopByButton = config.canStopByButton;
         autoShowRecordVisual = config.autoShowRecordVisual;
         autoHideRecordVisual = config.autoHideRecordVisual;
-        if (_recordingComp is not { } comp)
-            return;
-        comp.OnTimeOut = config.onTimeOut;
-        comp.timeOutTime = config.timeOut;
-        comp.retryTime = config.retryTime;
-        comp.recordType = config.recordType;
-        comp.checkCanPassCallback = config.checkCanPassCallback;
-        comp.silentStartCallback = config.silentStartCallback;
-        comp.silentStopCallback = config.silentStopCallback;
+        if (_recordingComp is { } comp)
+            config.ApplyTo(comp);
     }
 
     private void BeginWhenPermitted()
@@ -400,61 +393,24 @@ public sealed class RecordManager : Ravelin.Engine.Component
     {
         var comp = _recordingComp!;
         maxRecordTimer = 0;
-        var silence = 0f;
-        var finalPhase = false;
-        var (voice, heardBefore) = (0f, comp.KeywordsHeard);
         var countsTries = hasCorrectAnswer && _config.letOnWhenUnheard && _config.recordType == RecordType.KeyWords;
+        var limits = new TakeLimits(comp, countsTries);
         while (true)
         {
-            var step = GameTime.Delta;
-            maxRecordTimer += step;
-            silence += step;
-            if (comp.isVolumeHigh)
-                (silence, voice) = (0, voice + step);
-            if (_take?.HeardRoomAloneFor(MicrophoneGate.RoomAloneSeconds) == true)
+            var end = limits.Step(GameTime.Delta, _take, hasCorrectAnswer, _config.stopWhenSlient, ref _unheardTries);
+            maxRecordTimer = limits.Elapsed;
+            if (end == TakeEnd.Unheard)
             {
-                End("the room alone was heard");
+                WQLogger.Log("RecordManager: the take ends: " + UnheardReason);
+                CorStartRecordTimer = null;
+                Skip(UnheardReason);
                 yield break;
             }
-            if (countsTries && voice >= TryVoice && silence >= TryPause)
+            if (end != TakeEnd.None)
             {
-                _unheardTries += comp.KeywordsHeard == heardBefore ? 1 : 0;
-                (voice, heardBefore) = (0, comp.KeywordsHeard);
-                if (_unheardTries >= UnheardTries)
-                {
-                    WQLogger.Log("RecordManager: the take ends: " + UnheardReason);
-                    CorStartRecordTimer = null;
-                    Skip(UnheardReason);
-                    yield break;
-                }
-            }
-            if (maxRecordTimer > comp.timeOutTime)
-            {
-                End("the longest take has passed");
-                yield break;
-            }
-            if (hasCorrectAnswer)
-            {
-                if (_config.stopWhenSlient && silence > comp.maxSilentTime)
-                {
-                    End("the child stayed silent");
-                    yield break;
-                }
-            }
-            else if (!finalPhase && silence > comp._maxSilentPromptTime)
-            {
-                if (comp.retryTime >= 1)
-                {
+                if (end == TakeEnd.PromptFollows)
                     noAnswerPlayPromptSound = true;
-                    End("silent: the prompt follows");
-                    yield break;
-                }
-                silence = 0;
-                finalPhase = true;
-            }
-            else if (finalPhase && silence > comp.maxSilentTime)
-            {
-                End("silent after the prompt time");
+                End(limits.Reason);
                 yield break;
             }
             yield return null;

@@ -27,4 +27,16 @@ public sealed class RecordManagerConfig
 
     /// <summary>A keyword take that ends, as without a microphone, once the child has tried often enough unheard.</summary>
     public bool letOnWhenUnheard;
+
+    /// <summary>Hands the recording component the take's limits and the hooks it calls itself.</summary>
+    internal void ApplyTo(RecordingComponent comp)
+    {
+        comp.OnTimeOut = onTimeOut;
+        comp.timeOutTime = timeOut;
+        comp.retryTime = retryTime;
+        comp.recordType = recordType;
+        comp.checkCanPassCallback = checkCanPassCallback;
+        comp.silentStartCallback = silentStartCallback;
+        comp.silentStopCallback = silentStopCallback;
+    }
 }
