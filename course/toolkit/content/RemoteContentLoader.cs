@@ -2,9 +2,9 @@ using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.Base;
 using QV.Common.RemoteContent;
-using QV.XJ.Core.DownloadContents;
 using QVCommon;
 using WQ.Core;
+using static Lorvane.Core.ContentAnswers;
 
 namespace Lorvane.Core;
 
@@ -155,7 +155,7 @@ public static class RemoteContentLoader
     public static IEnumerator UpdateCatalogs()
     {
         _updateCatalog = false;
-        var check = CatalogsWithUpdates();
+        var check = ContentCatalog.CatalogsWithUpdates();
         yield return Wait.Until(() => check.IsCompleted);
         var updates = check.IsCompletedSuccessfully ? check.Result : [];
         WQLogger.Log($"RemoteContentLoader: {updates.Count} catalogs to update");
@@ -166,25 +166,6 @@ public static class RemoteContentLoader
         _updateCatalog = true;
         var update = Task.WhenAll(updates.Select(Packages.LoadCatalogAsync));
         yield return Wait.Until(() => update.IsCompleted);
-    }
-
-    /// <summary>The catalog at the content host differs from the one in use; none is known when the host can't be reached.</summary>
-    public static async Task<List<string>> CatalogsWithUpdates()
-    {
-        if (Packages.Fetch is not { } fetch)
-            return [];
-        var address = RemoteCatalogApiLevel.FullPath;
-        try
-        {
-            var remote = PackageCatalog.Parse(await fetch(address, _ => { }, default), address);
-            var known = Packages.Catalog.All.Select(package => package.Hash).ToHashSet();
-            return remote.All.All(package => known.Contains(package.Hash)) && remote.All.Count == known.Count ? [] : [address];
-        }
-        catch (Exception exception) when (exception is IOException or HttpRequestException or PackageException or System.Text.Json.JsonException)
-        {
-            WQLogger.Log("RemoteContentLoader: the content catalog could not be checked: " + exception.Message);
-            return [];
-        }
     }
 
     /// <summary>Back to idle and empty: the waiting instances are destroyed, and waiting requests are dropped unanswered.</summary>
@@ -320,20 +301,6 @@ public static class RemoteContentLoader
             });
     }
 
-    // A damaged template answers nothing, as a missing one does, and the chain goes on.
-    private static Node? Instantiate(string path, Template template)
-    {
-        try
-        {
-            return template.Instantiate();
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            WQLogger.LogError($"Load {path} failed\nException:{exception.Message}");
-            return null;
-        }
-    }
-
     /// <summary>Calls back with the module, or with nothing after a failure.</summary>
     private static void LoadRemoteLessonModule(string path, Action<LessonModule?>? onComplete) =>
         Answer(QVRemoteContentManager.LoadContentAsync<LessonModule>(path, verifyContentOnDisk: true), path, module =>
@@ -352,28 +319,6 @@ public static class RemoteContentLoader
                 WQLogger.Log($"Load prefab failed! {name} - {path}");
             callback?.Invoke(instance);
         });
-
-    // Whatever goes wrong in the load, or in the manager's own handling of the failure, the caller is answered.
-    private static void Answer<T>(QVAsyncOperationHandle<T> handle, string path, Action<T?> answer) where T : class
-    {
-        async Task Await()
-        {
-            T? result = null;
-            Exception? failure = null;
-            try
-            {
-                result = await handle.ResultAsync();
-            }
-            catch (Exception exception) when (exception is not OutOfMemoryException)
-            {
-                failure = exception;
-            }
-            if (result == null)
-                WQLogger.LogError($"Load {path} failed\nException:{(failure ?? handle.OperationException)?.Message ?? "nothing was loaded"}");
-            answer(result);
-        }
-        Await().Forget();
-    }
 
     private static void AddPrefabToCache(string path, Node? obj)
     {

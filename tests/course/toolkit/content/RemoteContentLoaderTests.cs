@@ -130,10 +130,10 @@ public sealed class RemoteContentLoaderTests : EngineTest
         Game.Until(() => check.IsDone);
         Assert.False(Loader.UpdateCatalog);
         Packages.Fetch = (_, _, _) => throw new IOException("offline");
-        Assert.Empty(Game.Await(Loader.CatalogsWithUpdates()));
+        Assert.Empty(Game.Await(Lorvane.Core.ContentCatalog.CatalogsWithUpdates()));
         var newer = new PackageCatalog([new PackageInfo("Chapter1", PackageInfo.HashOf([1, 2, 3]), 3, ["Lessons/One"])]).ToJson();
         Packages.Fetch = (_, _, _) => System.Threading.Tasks.Task.FromResult(newer);
-        Assert.Single(Game.Await(Loader.CatalogsWithUpdates()));
+        Assert.Single(Game.Await(Lorvane.Core.ContentCatalog.CatalogsWithUpdates()));
     }
 
     private static PracticeTaskInfo Task(string prefab, params string[] modules) => new() { id = "T1", prefab = prefab, lessonModulNameList = [.. modules] };
