@@ -6,7 +6,6 @@ using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.QVVideoPlayer;
 using QV.WQ.Core;
-using QV.WQ.Lesson;
 using QVCommon;
 using WQ.Core;
 using TapChecker = QV.WQ.Core.TapChecker;
@@ -54,7 +53,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     private bool isVideoFinish;
     private bool isVideoRewind;
     private int bubbleCount;
-    private MediaPlayer? _subscribedPlayer;
+    private KaraokeVideo? _song;
     private bool _isFinishing;
     private bool _cannotPlay;
     private bool _heardSinging;
@@ -75,9 +74,11 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     public TapChecker? VideoRetryButton => videoRetryButton;
 
-    private bool InVideoManager => string.IsNullOrEmpty(karaokeLessonModule?.videoUrlKey);
+    private KaraokeVideo Song => _song ??= new(() => karaokeLessonModule, () => isVideoFinish);
 
-    private QVAVProVideoController? Video => InVideoManager ? VideoManager.Instance?.VideoController : PracticeManager.Instance?.VideoController;
+    private bool InVideoManager => Song.InVideoManager;
+
+    private QVAVProVideoController? Video => Song.Controller;
 
     public void ReadLessonModule(LessonModule module)
     {
@@ -105,11 +106,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     {
         base.StartPractice();
         HideVideoControls();
-        if (Video?.MediaPlayer is { } player)
-        {
-            _subscribedPlayer = player;
-            player.Happened += OnMediaEvent;
-        }
+        Song.Subscribe();
         WQLogger.Log("KaraokeActivity.StartPractice");
         StartRoutine(Opening());
     }
@@ -355,24 +352,9 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         CheckRewardAndFinish();
     }
 
-    /// <summary>Whatever the host does to the video once the song is over, it stays paused.</summary>
-    private void OnMediaEvent(MediaEvent happened)
-    {
-        if (isVideoFinish)
-            Video?.PauseVideo();
-    }
+    private void Unsubscribe() => Song.Unsubscribe();
 
-    private void Unsubscribe()
-    {
-        _subscribedPlayer?.Happened -= OnMediaEvent;
-        _subscribedPlayer = null;
-    }
-
-    private void HideVideoControls()
-    {
-        var host = InVideoManager ? VideoManager.Instance?.Node : PracticeManager.Instance?.Node;
-        host?.GetInChildren<QVAVProUIVideoController>(includeInactive: true)?.Node.SetActive(false);
-    }
+    private void HideVideoControls() => Song.HideControls();
 
     private void SlideRecording(float y)
     {
