@@ -22,9 +22,15 @@ internal static class PracticeEntry
             RewardSystem.Instance.HideRewardBar();
         if (Transition.GetCurrentInstance() is { IsTransitionIn: true } transition)
         {
-            var uncovered = false;
-            transition.PlayTransitionOut(() => uncovered = true);
-            yield return Wait.Until(() => uncovered || !transition.IsAlive());
+            // A step before this one may be lifting the cover already.
+            if (LiftsCover.IsLifting(transition))
+                yield return Wait.Until(() => !transition.IsAlive() || !transition.IsTransitionIn);
+            else
+            {
+                var uncovered = false;
+                transition.PlayTransitionOut(() => uncovered = true);
+                yield return Wait.Until(() => uncovered || !transition.IsAlive());
+            }
         }
         if (exercise.playContentIn && exercise.contentInOut != null)
             yield return exercise.contentInOut.PlayMoveInCor(null);
