@@ -20,8 +20,8 @@ public static class GameKit
     private const float TapSeconds = 1.5f;
     private const float TapSlide = .8f;
 
-    // Seconds of a waiting game left alone before its hand shows, as the drag games' hand.
-    private const float HandSeconds = 3;
+    /// <summary>Seconds of a waiting game left alone before its hand shows, as the drag games' hand.</summary>
+    internal const float HandSeconds = 3;
 
     extension(Node node)
     {

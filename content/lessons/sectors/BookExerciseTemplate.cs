@@ -105,7 +105,8 @@ internal sealed class BookExerciseTemplate : IContentModule
 
     private static GeneralTapActivity Choosing(Node chain)
     {
-        var activity = chain.Child<GeneralTapActivity>("Choose");
+        // Every question's game is a copy of this one, and the copy's hand points at the copy's cards.
+        var activity = chain.Child<GeneralTapActivity>("Choose").PointingAtTheNextTap();
         (activity.playReward, activity.puffWrongObject, activity.disableTapWhileInteracting) = (false, false, true);
         var (correct, wrong) = (activity.Child("CorrectFeedBacks"), activity.Child("WrongFeedBacks"));
         for (var index = 0; index < Cards; index++)

@@ -81,7 +81,15 @@ public static class WordTemplates
         var mailbox = game.visual.Picture("📬", 3.4f).At(0, 1.25f).Sways(3).Node;
         game.OnEnvelopeTap += () => mailbox.Active = false;
         game.OnCardsReady += () => mailbox.Active = false;
+        game.Node.Add<IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) =
+            (() => NextEnvelope(game), GameKit.HandSeconds, GamePieces.TapHintOrder + 1));
     }
+
+    /// <summary>Where a hand taps the first envelope still to open, while the envelopes wait for a tap.</summary>
+    private static Vector3? NextEnvelope(ConnectCardsActivity game) =>
+        game.envelops.FirstOrDefault(envelope => envelope.CanTap && !envelope.Tapped && envelope.Node.ActiveInHierarchy) is { } next
+            ? QV.XJ.Utils.CommonUtils.GripPoint(next.Node)
+            : null;
 
     private static TCard Card<TCard>(Node visual) where TCard : ConnectWordsCard
     {

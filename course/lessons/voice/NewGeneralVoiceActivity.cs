@@ -400,7 +400,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
         recordManager ??= Node.GetInChildren<RecordManager>(includeInactive: true);
         recordManager?.Initialize();
         InitializeUI();
-        WQAnalytics.ActionExerciseStart(ExerciseId(WQDataManager.Instance?.CurrentQuestionIndex ?? 0));
+        WQAnalytics.ActionExerciseStart(PracticeStars.ExerciseId(WQDataManager.Instance?.CurrentQuestionIndex ?? 0));
     }
 
     /// <summary>The finish and restart come from the record view's buttons, not the lesson's finish panel.</summary>

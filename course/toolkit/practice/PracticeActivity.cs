@@ -1,13 +1,10 @@
 using Lorvane.Analytics;
 using Lorvane.Core;
-using Lorvane.LessonModulize;
-using Lorvane.TransitionEffect;
 using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Lesson.DataInjecterNS;
-using QV.WQ.Utils;
 using WQ.Core;
 
 namespace Lorvane.Activity.Practice;
@@ -100,6 +97,10 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
 
     protected LessonUtils? Utils => utilsHolder?.Utils ?? LessonUtils.Instance;
 
+    internal LessonUtils? CurrentUtils => Utils;
+
+    internal PracticeBackgroundUtils? Background => backgroundUtils;
+
     /// <summary>Made once the background is chosen, before any exercise initialises.</summary>
     public virtual async Task PreInitialize()
     {
@@ -140,46 +141,12 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     public virtual bool IsPassedOver => false;
 
     /// <summary>Three stars from threshold A, two from B, one below; a score that is not a number earns one.</summary>
-    public virtual int GetStarNum()
-    {
-        var score = GetScore();
-        var (a, b) = Thresholds(rewardJudgeType, scoreJudgeValueA, scoreJudgeValueB);
-        WQLogger.Log($"GetStarNum: score {score}, three stars from {a}, two from {b}");
-        return score >= a ? 3 : score >= b ? 2 : 1;
-    }
-
-    public static (float ThreeStars, float TwoStars) Thresholds(RewardJudge judge, float customA, float customB) => judge switch
-    {
-        RewardJudge.GeneralTap or RewardJudge.GeneralAttach => (1, 0.5f),
-        RewardJudge.Jigsaw => (0.25f, 0),
-        RewardJudge.Voice => (1, 0.6f),
-        _ => (customA, customB),
-    };
+    public virtual int GetStarNum() => PracticeStars.Count(GetScore(), rewardJudgeType, scoreJudgeValueA, scoreJudgeValueB);
 
     /// <summary>An exercise that rewards nothing but counts as a question carries no stars.</summary>
-    public int GetExerciseStarNumber()
-    {
-        var (rewards, uploads) = this is ILessonModuleReader { lessonModule: { } module } ? (module.doReward, module.uploadData) : (doReward, uploadData);
-        return !rewards && uploads ? 0 : GetStarNum();
-    }
+    public int GetExerciseStarNumber() => PracticeStars.OfRecord(this);
 
-    public WQCourseExerciseData GetUpLoadData(int questionIndex)
-    {
-        var manager = WQDataManager.Instance;
-        var task = manager?.currentCourseTaskInfo;
-        return new WQCourseExerciseData
-        {
-            exerciseId = ExerciseId(questionIndex),
-            taskId = task?.id ?? "",
-            courseId = manager?.currentCourseInfo?.id ?? "",
-            index = questionIndex,
-            isLast = task != null && questionIndex + 1 >= task.uploadDataNumber,
-            numOfStars = GetExerciseStarNumber(),
-            totalTime = (int)MathF.Ceiling(timeSpent),
-            voiceTime = (int)MathF.Ceiling(voiceTime),
-            interactiveTimes = 1,
-        };
-    }
+    public WQCourseExerciseData GetUpLoadData(int questionIndex) => PracticeStars.Record(this, questionIndex);
 
     public virtual void UploadActivityData()
     {
@@ -224,34 +191,11 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
         }
         IsAtItsReward = true;
         SendCompEvent(ActivityChildComponent.CompEvent.PracticeEnd);
-        StartRoutine(RewardAndFinish());
+        StartRoutine(PracticeEnding.RewardAndFinish(this));
     }
 
     /// <summary>After the star animation: waits for the finish or restart button, then stores the stars or plays again.</summary>
-    public IEnumerator OnRewardLogicFinish()
-    {
-        var reward = RewardSystem.Instance;
-        if (retryUIData is not { } retry)
-        {
-            yield return reward.FinishRewardAnimation(WQRewardManager.StopAnimState.Normal);
-            reward.SetRewardData();
-            FinishActivity();
-            yield break;
-        }
-        yield return reward.PlayQuoboJumpOut(rewardShowQuobo);
-        yield return WaitForRetryOrFinish(retry);
-        if (retry.isRetry)
-        {
-            yield return reward.FinishRewardAnimation(WQRewardManager.StopAnimState.Retry);
-            reward.RevertCorrectNum(GetStarNum());
-            StartRoutine(RestartGame(null));
-            yield break;
-        }
-        WQLogger.Log("FinishRewardAnimation Finish");
-        yield return reward.FinishRewardAnimation(WQRewardManager.StopAnimState.Finish);
-        reward.SetRewardData();
-        FinishActivity();
-    }
+    public IEnumerator OnRewardLogicFinish() => PracticeEnding.AfterTheStars(this);
 
     /// <summary>The base rings the restart clock; an exercise that offers a retry resets and restarts its game.</summary>
     public virtual IEnumerator RestartGame(Action? callback)
@@ -282,19 +226,7 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
         StartRoutine(FinishWithTransition());
     }
 
-    public IEnumerator FinishWithTransition()
-    {
-        if (playContentOut && contentInOut != null)
-            yield return contentInOut.PlayMoveOutCor(null);
-        if (!FinishWithTransitionIn)
-            OnTransitionIn();
-        else if (FinishWithQuoboHead && utilsHolder != null)
-            utilsHolder.ChangeBackground(OnTransitionIn);
-        else if (Transition.GetCurrentInstance() is { } transition)
-            transition.PlayTransitionIn(OnTransitionIn, 0);
-        else
-            OnTransitionIn();
-    }
+    public IEnumerator FinishWithTransition() => PracticeEnding.Close(this);
 
     /// <summary>The screen is covered: the exercise hides and hands over to the next.</summary>
     public virtual void OnTransitionIn()
@@ -316,14 +248,9 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
 
     public virtual void Skip(SkippableType type) => CheckRewardAndFinish();
 
-    /// <summary>The current task's id, "E" and the question index in at least two digits.</summary>
-    public static string ExerciseId(int questionIndex) => WQDataManager.Instance is { } manager
-        ? manager.currentCourseTaskInfo is null ? $"E{questionIndex}" : manager.GetExerciseId(questionIndex)
-        : "E";
-
     protected override void Initialize()
     {
-        WQAnalytics.ActionExerciseStart(ExerciseId(WQDataManager.Instance?.CurrentQuestionIndex ?? 0));
+        WQAnalytics.ActionExerciseStart(PracticeStars.ExerciseId(WQDataManager.Instance?.CurrentQuestionIndex ?? 0));
         base.Initialize();
         ToggleVisual(false);
         dataInjecter = Node.Get<DataInjecter>();
@@ -361,7 +288,11 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
             DoFinish();
             return;
         }
-        StartRoutine(StartRoutineSteps());
+        cacheMultiTouchEnable = Input.MultiTouchEnabled;
+        Input.MultiTouchEnabled = allowMultiTouch;
+        base.DoStart();
+        ToggleVisual(true);
+        StartRoutine(PracticeEntry.Enter(this));
     }
 
     /// <summary>
@@ -371,29 +302,9 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     protected virtual void SetUpRetryUIData() => SetUpFinishButtonRetryUIData();
 
     /// <summary>The lesson's finish button closes the round; a voice exercise that keeps its own record view uses it too.</summary>
-    protected void SetUpFinishButtonRetryUIData()
-    {
-        var data = new RetryUIData();
-        retryUIData = data;
-        void Finish()
-        {
-            WQLogger.Log("on finish button tap");
-            data.isRetry = false;
-            MarkDone();
-            Utils?.HideFinishUI();
-            data.onFinishBtnClick?.Invoke();
-        }
-        data.showRetryUI = () =>
-        {
-            if (Utils is { } shown)
-                shown.ShowFinishUI();
-            else
-                Finish();
-        };
-        Utils?.onFinishButtonTap = _ => Finish();
-    }
+    protected void SetUpFinishButtonRetryUIData() => retryUIData = PracticeRetry.FinishButton(() => Utils, MarkDone);
 
-    protected void MarkDone()
+    protected internal void MarkDone()
     {
         if (dataInjecter != null)
             dataInjecter.SetAlreadyDoActivity();
@@ -401,93 +312,7 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
             SetAlreadyDoActivity();
     }
 
-    private IEnumerator StartRoutineSteps()
-    {
-        cacheMultiTouchEnable = Input.MultiTouchEnabled;
-        Input.MultiTouchEnabled = allowMultiTouch;
-        base.DoStart();
-        ToggleVisual(true);
-        if (backgroundUtils != null)
-        {
-            var change = backgroundUtils.ChangeBackground();
-            yield return Wait.Until(() => change.IsCompleted);
-        }
-        if (doReward)
-            RewardSystem.Instance.ShowRewardBar();
-        else
-            RewardSystem.Instance.HideRewardBar();
-        if (Transition.GetCurrentInstance() is { IsTransitionIn: true } transition)
-        {
-            var uncovered = false;
-            transition.PlayTransitionOut(() => uncovered = true);
-            yield return Wait.Until(() => uncovered || !transition.IsAlive());
-        }
-        if (playContentIn && contentInOut != null)
-            yield return contentInOut.PlayMoveInCor(null);
-        if (onStartPractice != null)
-            yield return RunTrigger(onStartPractice);
-        StartPractice();
-    }
-
-    private IEnumerator RewardAndFinish()
-    {
-        if (dataInjecter != null)
-        {
-            var ended = false;
-            dataInjecter.OnEndPractice(() => ended = true);
-            yield return Wait.Until(() => ended);
-        }
-        if (onEndPractice != null)
-            yield return RunTrigger(onEndPractice);
-        if (doReward && IsPassedOver && !IsSkipped)
-        {
-            WQLogger.Log($"{Node.Name} is passed over with its stars");
-            RewardSystem.Instance.PassOver();
-            FinishActivity();
-            yield break;
-        }
-        if (IsPassedOver || IsSkipped)
-        {
-            // Nothing was done to praise, and what it showed is gone: it does not linger over an empty screen.
-            WQLogger.Log($"{Node.Name} is passed over");
-            MarkDone();
-            if (uploadData)
-                WQDataManager.Instance?.QuestionIndexMoveNext();
-            FinishActivity();
-            yield break;
-        }
-        if (doReward)
-        {
-            RewardSystem.Instance.StartRewardAnimation(GetStarNum(), rewardShowQuobo, version, () => StartRoutine(OnRewardLogicFinish()));
-            yield break;
-        }
-        if (_playRewardEffect && Utils is { } utils)
-            StartRoutine(utils.PlayReward(FinishActivity, NoRewardFinishDelay));
-        else
-            DelayInvoker.Instance.Invoke(this, NoRewardFinishDelay, FinishActivity);
-        MarkDone();
-        if (uploadData)
-            WQDataManager.Instance?.QuestionIndexMoveNext();
-    }
-
-    private IEnumerator WaitForRetryOrFinish(RetryUIData retry)
-    {
-        var chosen = false;
-        retry.onRestartGameBtnClick = () =>
-        {
-            Utils?.onRestartButtonTap = null;
-            chosen = true;
-        };
-        retry.onFinishBtnClick = () =>
-        {
-            Utils?.onFinishButtonTap = null;
-            chosen = true;
-        };
-        retry.showRetryUI?.Invoke();
-        yield return Wait.Until(() => chosen);
-    }
-
-    private static IEnumerator RunTrigger(InteractBehaviourTrigger trigger)
+    internal static IEnumerator RunTrigger(InteractBehaviourTrigger trigger)
     {
         var finished = false;
         trigger.StartInteract(_ => finished = true);

@@ -6,7 +6,7 @@ using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
 
 namespace Ravelin.Tests.CourseLine.PinyinMap;
 
-/// <summary>The covers that come between the games of story 10's practice.</summary>
+/// <summary>The covers that come between the games of a story's practice.</summary>
 [Trait("Kind", "Journey")]
 public sealed class PinyinPracticeWaitJourneys
 {
@@ -48,4 +48,29 @@ public sealed class PinyinPracticeWaitJourneys
             game.Until(() => gone, timeout: 10);
         }
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// Story 2's race won, the cover it leaves lifts as 再读一读这个字 is said over the 鱼 card, where it stood 4 s over
+    /// the screen with the words said under it, until the reading after them lifted it.
+    /// </summary>
+    [Fact]
+    public Task TheCoverAfterTheRaceLiftsAsTheCardIsSaid() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        RuntimeDataManager.StorageData.Pinyin.Setup(2, PinyinStoryStep.Story);
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(2);
+        game.Tap(map.FindTargetPortalInCurrentGroups(2, PortalType.Practice)!.Node);
+        game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 60);
+        var practice = PracticeManager.Instance!;
+        game.PlayPracticeUntil<QV.WQ.LessonModulize.HurdlesRaceActivity>(practice);
+        var watch = CoverWatch.Start();
+        game.PlayPracticeUntil<QV.WQ.Lesson.ReadCharacterActivity>(practice);
+        watch.Stop();
+        Assert.True(watch.LongestCoveredSeconds <= 2.5f, $"the cover stood {watch.LongestCoveredSeconds:0.0} s between the race and the card");
+        game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "covers", "pinyin2-after-race.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

@@ -119,11 +119,12 @@ internal sealed class CharacterPracticeTemplates : IContentModule
 
     /// <summary>
     /// The practice's character on its card in the middle, shown by the first behaviour and hidden by the second, so that
-    /// what a step says between two exercises is never said over an empty screen.
+    /// what a step says between two exercises is never said over an empty screen, nor under the last exercise's cover.
     /// </summary>
     internal static (ActiveBehaviour Show, ActiveBehaviour Hide, CharacterCardLoader Card) CardWhileSpeaking(TriggerBehaviorActivity step)
     {
         var shown = step.Node.Child("Shown").Hidden();
+        shown.Add<Lorvane.TransitionEffect.LiftsCover>();
         var loader = shown.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
         var show = step.Node.Add<ActiveBehaviour>(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.Active));
         var hide = step.Node.Child<ActiveBehaviour>("Hide").With(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.InActive));

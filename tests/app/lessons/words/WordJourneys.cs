@@ -69,6 +69,29 @@ public sealed class WordJourneys
             Assert.True(ripple.XMin >= board.XMin && ripple.XMax <= board.XMax && ripple.YMin >= board.YMin, $"A ripple at {ripple} passes the board at {board}");
     }, new() { Width = width, Height = height });
 
+    /// <summary>
+    /// The envelopes left untouched show a hand tapping one within five seconds, the first time and again each time they
+    /// wait after a card has been put away, where lesson 1's glowed for a quarter of a minute with no hand.
+    /// </summary>
+    [Fact]
+    public Task A_hand_taps_an_envelope_within_five_seconds_of_their_waiting() => Journey.Run(static game =>
+    {
+        var words = Reach<ConnectCardsActivity>(game, 1);
+        var hand = words.Node.Require<IdleHand>();
+        foreach (var round in Enumerable.Range(1, words.Envelops.Count))
+        {
+            game.Until(() => words.Envelops.Any(envelope => envelope.CanTap && !envelope.Tapped), timeout: 30);
+            game.Until(() => hand.IsPointing, timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin,
+                description: $"no hand within five seconds of the envelopes waiting, round {round}");
+            if (round == 1)
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", "envelope-hand.png"));
+            var next = words.Envelops.First(envelope => envelope.CanTap && !envelope.Tapped);
+            Assert.True(Vector2.Distance(hand.PointingAt!.Value.XY, next.Node.Position.XY) < 2, "the hand is not at the next envelope");
+            game.Tap(next.Node.Position.OnScreen());
+            game.Until(() => next.Tapped, timeout: 5);
+        }
+    }, new() { Width = 1024, Height = 768 });
+
     [Fact]
     public Task Each_word_read_back_at_the_end_grows_with_its_taught_character_in_red() => Journey.Run(game =>
     {

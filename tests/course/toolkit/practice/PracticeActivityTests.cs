@@ -33,11 +33,11 @@ public sealed class PracticeActivityTests : EngineTest
     [Fact]
     public void TheExerciseIdCarriesTheTaskAndATwoDigitIndex()
     {
-        Assert.Equal("E", PracticeActivity.ExerciseId(3));
+        Assert.Equal("E", PracticeStars.ExerciseId(3));
         var data = CourseData();
-        Assert.Equal(["T1E03", "T1E12"], new[] { 3, 12 }.Select(PracticeActivity.ExerciseId));
+        Assert.Equal(["T1E03", "T1E12"], new[] { 3, 12 }.Select(PracticeStars.ExerciseId));
         data.currentCourseTaskInfo = null;
-        Assert.Equal("E3", PracticeActivity.ExerciseId(3));
+        Assert.Equal("E3", PracticeStars.ExerciseId(3));
     }
 
     [Fact]
