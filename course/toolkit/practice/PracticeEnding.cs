@@ -9,7 +9,8 @@ namespace Lorvane.Activity.Practice;
 /// <summary>
 /// How an exercise closes once its game is done: its hooks, then the stars on the reward bar with the round's buttons, or
 /// the praise of an exercise without stars, or nothing at all for one passed over or skipped; then the stars are stored and
-/// the next exercise comes.
+/// the next exercise comes. Unlike the lesson line's practice ending, which closes a lesson by reading its characters
+/// once more, this closes one course exercise.
 /// </summary>
 internal static class PracticeEnding
 {
