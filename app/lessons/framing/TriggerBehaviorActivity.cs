@@ -21,6 +21,24 @@ public class TriggerBehaviorActivity : Activity
         if (Trigger == null)
             DoFinish();
         else
-            Trigger.StartInteract(_ => DoFinish());
+            Trigger.StartInteract(_ =>
+            {
+                if (IsUnderWay)
+                    DoFinish();
+            });
+    }
+
+    /// <summary>Ends the script where it stands, its voices with it: the child has already done what it leads up to.</summary>
+    public void CutShort()
+    {
+        if (!IsUnderWay || Trigger == null)
+            return;
+        foreach (var step in Trigger.Node.GetAllInChildren<FinishListener>(includeInactive: true))
+        {
+            step.BreakBehaviour();
+            (step as PlayVOBehaviour)?.Silence();
+        }
+        Trigger.DoInitialize();
+        DoFinish();
     }
 }

@@ -64,7 +64,8 @@ internal sealed class Story
         Game<GeneralTapActivity>(line, game => (game.tapObjects, game.showUIHint) = ([.. things], true)).PointingAtTheNextTap();
 
     public GeneralAttachActivity Drag(string line, params IEnumerable<LessonAttachArea> areas) =>
-        Game<GeneralAttachActivity>(line, game => game.areas = [.. areas]).With(game => game.Node.Add<Lesson1DragHintHelper>(hand => hand.showsTheWayDuringTheStory = true));
+        Game<GeneralAttachActivity>(line, game => (game.areas, game.takesADropDuringTheStory) = ([.. areas], true))
+            .With(game => game.Node.Add<Lesson1DragHintHelper>(hand => hand.showsTheWayDuringTheStory = true));
 
     public void Draw(string line, DrawingArea canvas, string sound)
     {

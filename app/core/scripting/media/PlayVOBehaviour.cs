@@ -37,6 +37,13 @@ public class PlayVOBehaviour : InteractBehaviourTrigger
         SayVoice(name);
     }
 
+    /// <summary>Stops its voices and what waited for their end.</summary>
+    public void Silence()
+    {
+        _pending?.Stop();
+        Array.ForEach(vos, sound => StopVoice(sound.Name));
+    }
+
     protected virtual void SayVoice(string name) => ActivitySoundManager.PlaySound(name);
 
     protected virtual void StopVoice(string name) => ActivitySoundManager.StopSound(name);

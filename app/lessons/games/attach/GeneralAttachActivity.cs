@@ -19,6 +19,12 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
     /// <summary>Whether a tap on an item counts as its drop: it goes to the area that takes it, as a drop there does.</summary>
     internal bool placesATappedItem;
 
+    /// <summary>
+    /// Whether its items may be dragged while the story before it is told, and a drop on the right place then is taken: the
+    /// story stops there and the game begins with that drop.
+    /// </summary>
+    internal bool takesADropDuringTheStory;
+
     protected bool busy;
     protected List<LessonDragItem> allItems = [];
     protected List<LessonDragItem> itemsToAttach = [];
@@ -28,6 +34,7 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
 
     private bool _canShowInteractHint;
     private bool _questionAnswered;
+    private LessonDragItem? _droppedEarly;
 
     /// <summary>Raised when a placed item has played all its behaviours.</summary>
     public event Action<LessonDragItem>? OnAnyItemAttached;
@@ -58,6 +65,12 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
 
     public virtual void HandleItemDragEvent(LessonDragItem item, bool startDrag)
     {
+        if (!IsInPlay && !startDrag && StoryBefore is { IsUnderWay: true } story)
+        {
+            // The game may have begun with this very drop, before the drag's end was told here.
+            TakeDropDuringTheStory(item, story);
+            return;
+        }
         if (!IsInPlay || _questionAnswered)
             return;
         if (!startDrag)
@@ -77,15 +90,29 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
         _canShowInteractHint = false;
         busy = true;
         leftAttachItemCount = itemsToAttach.Count;
+        StoryBefore?.OnActivityStart += () =>
+        {
+            Array.ForEach(areas, area => area.ToggleEnable(true));
+            itemsToAttach.ForEach(item => item.ToggleDrag(true));
+        };
     }
 
     protected override void DoStart()
     {
         _questionAnswered = false;
-        EnableHintAtDoStart();
-        ResetAllItemsOriginalPosition();
+        var early = _droppedEarly;
+        _droppedEarly = null;
+
+        // A child who has already answered is not asked, unless more is still to be placed.
+        if (early == null || itemsToAttach.Count > 1)
+            EnableHintAtDoStart();
+        else
+            currentState = InteractState.Hint;
+        allItems.Where(item => item != early).ToList().ForEach(item => item.ResetOriginPos());
         ToggleInteractHint(false);
         busy = false;
+        if (early != null)
+            JudgeDrop(early);
     }
 
     // The idle hints wait for the first wrong drop.
@@ -171,6 +198,20 @@ public class GeneralAttachActivity : GeneralInteractActivity, IChallengeScorable
         CloseQuestion();
         DoFinish();
         m_QuestionCallback?.Invoke(true);
+    }
+
+    private TriggerBehaviorActivity? StoryBefore => takesADropDuringTheStory ? PreviousActivity as TriggerBehaviorActivity : null;
+
+    private void TakeDropDuringTheStory(LessonDragItem item, TriggerBehaviorActivity story)
+    {
+        if (_droppedEarly == null && AttachPieces.Judge(areas, item, item.Node.Position, out _) == AttachResult.Success)
+        {
+            _droppedEarly = item;
+            item.ToggleDrag(false);
+            story.CutShort();
+        }
+        else
+            AttachPieces.SendHome(item, onFullArea: false, OnItemFlyBack);
     }
 
     private static bool IsFlyingIn(LessonDragItem item) => !item.IsInArea && TweenerDestroyHelper.IsTweening(item.Node);

@@ -10,9 +10,8 @@ namespace Ravelin.Tests.App;
 public sealed class IdleHandJourneys
 {
     /// <summary>
-    /// While the bear still tells the sun's story, before the game takes a drag, the hand shows the way within five seconds
-    /// of the sun coming into sight, or of a drag that was not taken, and it stays in sight, pass after pass, until the next
-    /// touch. It came three seconds after the game began, eight after the sun, and went after a second and a half of every
+    /// While the bear still tells the sun's story, the hand shows the way within five seconds of the sun coming into sight,
+    /// or of a drag that fell short of the sky, and it stays in sight, pass after pass, until the next touch. It came three seconds after the game began, eight after the sun, and went after a second and a half of every
     /// three, so that a child who looked away, or a look every three seconds, never met it.
     /// </summary>
     [Theory]
@@ -29,7 +28,7 @@ public sealed class IdleHandJourneys
         {
             game.Wait(seconds);
             Assert.False(sun.IsInPlay, "the story is still told");
-            game.Drag(game.CenterOf(item.Node), game.CenterOf(area.Node));
+            game.Drag(game.CenterOf(item.Node), Vector2.Lerp(game.CenterOf(item.Node), game.CenterOf(area.Node), .35f));
         }
         var letGo = GameTime.Now;
         game.Until(HandInSight, timeout: 5, description: "no hand within five seconds of the sun or the drag");
@@ -45,6 +44,29 @@ public sealed class IdleHandJourneys
         Assert.True(longest < .6f, $"the hand was out of sight for {longest:0.0} s at a time");
         Assert.True(sun.IsInPlay && !item.IsInArea);
     }, new DriverOptions { Width = 800, Height = 600 });
+
+    /// <summary>
+    /// A sun dragged to the sky the moment it shows, while the bear still tells its story, stays there: the story stops and
+    /// the morning comes. It slid back, and the child had to drag it again once the story was told.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public Task A_drag_to_its_place_while_the_story_is_told_is_taken(float into) => Journey.Run(into, static (game, into) =>
+    {
+        game.LaunchToLesson(1);
+        var sun = Scenes.Find<GeneralAttachActivity>()!;
+        var (area, item) = (sun.areas[0], sun.areas[0].allowedItems[0]);
+        game.Until(() => item.Node.ActiveInHierarchy && ActivityManager.LastRunningActivity is TriggerBehaviorActivity, timeout: 60);
+        game.Until(() => Compositor.ScreenRectOf(item.Node) is { } rect && rect.Overlaps(Screen.SafeArea), timeout: 5);
+        game.Wait(into);
+        Assert.False(sun.IsInPlay, "the story is still told");
+        game.Drag(game.CenterOf(item.Node), game.CenterOf(area.Node));
+        game.Until(() => item.IsInArea, timeout: 2, description: "the sun dropped on the sky was not taken");
+        game.Until(() => sun.State == Activity.ActivityState.Finished, timeout: 4, description: "the game went on after its drop");
+        Assert.True(Vector2.Distance(game.CenterOf(item.Node), game.CenterOf(area.Node)) < 40, "the sun left the sky");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", $"early-drag-taken-{into}.png"));
+    });
 
     /// <summary>The moon's fan, the mountain's brush and the water's tap show their hand as soon: it came after the host's story.</summary>
     [Theory]
