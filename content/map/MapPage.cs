@@ -91,7 +91,7 @@ internal sealed class MapPage : IContentModule
 
     private static void Interface(UIController ui)
     {
-        ui._backButton = ui.AppBackButton();
+        ui._backButton = ui.AppBackButton().WithSecondTapNotice(BackNotice.Home);
         var select = ui._selectButton = ui.SimpleButton<LessonStageSelectButton>("StageButton", 4, 1.2f, root => root.Panel(4, 1, Palette.Wood))
             .Pinned(Alignment.UpperCenter, 0, -.92f);
         select.Node.Sorted(TutorialMaskOrder - 1);

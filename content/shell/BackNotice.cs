@@ -10,6 +10,9 @@ internal static class BackNotice
 {
     public const string Leave = "再点一次离开";
 
+    /// <summary>What a map's arrow says, each map leading back to the hub.</summary>
+    public const string Home = "再点一次回家";
+
     public static UIBackButton WithSecondTapNotice(this UIBackButton back, string text = Leave, float width = 4)
     {
         (back.popStart, back.popEnd) = (back.Child("Start"), back.Child("End").At(width / 2 + .7f, 0));

@@ -68,9 +68,8 @@ public sealed class PoemLessonSelect : UIPage
             (_rewardToPlay, focusId, focus) = (WqRuntimeDataManager.PoemRewardGlobalId, WqRuntimeDataManager.PoemRewardGlobalId, PortalType.Reward);
         _level = PoemLessonSelectConfigs.GetLevelByGlobalId(focusId);
 
-        // A map leaves nothing half-done: like the lesson map's, its arrow goes back at the first tap or back key.
+        // Like every map's, its arrow waits for a second tap, so that two quick taps stop at the hub, whose arrow takes one.
         backButton.Setup(() => DoSwitchPage(UIPageScene.Type.MainHub, withFade: true));
-        backButton.ToggleDoubleTap(false);
         previousLevelButton.OnTap += _ => ChangeLevel(_level - 1, fromDropDown: false);
         nextLevelButton.OnTap += _ => ChangeLevel(_level + 1, fromDropDown: false);
         levelDropDown.Initialize(level => ChangeLevel(level, fromDropDown: true));

@@ -46,7 +46,7 @@ internal sealed class PinyinMapPage : IContentModule
         page.backButton = BackButton(root);
     }
 
-    private static UIBackButton BackButton(Node root) => root.AppBackButton().WithSecondTapNotice("再点一次回家");
+    private static UIBackButton BackButton(Node root) => root.AppBackButton().WithSecondTapNotice(BackNotice.Home);
 
     /// <summary>A layer of pictures that repeats across three screens and wraps round as the map scrolls.</summary>
     private static ImageScroller Layer(Node strip, string name, float speed, Sprite picture)

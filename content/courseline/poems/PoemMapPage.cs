@@ -52,7 +52,7 @@ internal sealed class PoemMapPage : IContentModule
         page.nextLevelButton = LevelButton(page.parkedButtons, "NextLevel", "icon-next", "下一级");
         page.levelDropDown = root.Child<PoemLevelSelectDropDown>("Levels", drop => DropDown(drop, source.Levels))
             .Pinned(Alignment.UpperCenter, 0, -.92f).Sorted(UiOrder, SortingLayer.UI);
-        page.backButton = root.AppBackButton();
+        page.backButton = root.AppBackButton().WithSecondTapNotice(BackNotice.Home);
     });
 
     /// <summary>

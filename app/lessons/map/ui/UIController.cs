@@ -16,8 +16,8 @@ public sealed class UIController : Component
         if (_initialized)
             return;
         _initialized = true;
+        // Like every map's, the arrow waits for a second tap, so that two quick taps stop at the hub, whose arrow takes one.
         _backButton.Setup(goBack);
-        _backButton.ToggleDoubleTap(false);
         rightTopButtons.Setup();
         _selectButton.Setup(stageId, jumpToStage);
     }

@@ -76,22 +76,6 @@ public sealed class PoemMapJourneys
     /// A level below the child's shows its end, nearest the poems still to come; the child's own level shows the step to
     /// learn next; and a change of child moves the map to that child's level.
     /// </summary>
-    /// <summary>The map's arrow, or the back key, takes the child back to the hub at once, at the first press.</summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public Task OnePressOfBackLeavesTheMapForTheHub(bool key) => Journey.Run(key, static (game, key) =>
-    {
-        game.LaunchToHub();
-        game.Tap(game.Until<MainHub>().poem!);
-        var page = game.UntilPoemMap();
-        if (key)
-            game.PressKey(Key.Escape);
-        else
-            game.Tap(page.backButton.GetTapChecker().Node);
-        game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 5);
-    });
-
     [Fact]
     public Task EachLevelOpensWhereTheChildWouldGoOn() => Journey.Run(static game =>
     {

@@ -112,7 +112,10 @@ public sealed class MapJourneys
         game.Tap(Screen.Size * .02f);
         game.Wait(1);
         Assert.False(XJPopupManager.IsShowing);
-        game.Tap("BackButton");
+        var back = Scenes.Find<UIController>()!._backButton.visual;
+        game.Tap(back);
+        game.Wait(.6f);
+        game.Tap(back);
         game.Until<MainHub>();
     });
 
@@ -280,7 +283,7 @@ public sealed class MapJourneys
         AssertQuoboWaitsAtTheNextPortal(game);
     });
 
-    /// <summary>While the map offers a finished lesson's repair and star, its back button and the back key lead to the hub.</summary>
+    /// <summary>While the map offers a finished lesson's repair and star, two presses of its back button or the back key lead to the hub.</summary>
     [Trait("Kind", "Journey")]
     [Theory]
     [InlineData(false)]
@@ -294,10 +297,13 @@ public sealed class MapJourneys
         game.Wait(3);
         Assert.False(game.Map.AllowsTaps, "The map is not waiting on its prompts.");
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "map-prompts-way-back.png"));
-        if (key)
-            game.PressKey(Key.Escape);
-        else
-            game.Tap(Scenes.Find<UIController>()!._backButton.GetTapChecker().Node);
+        for (var press = 0; press < 2; press++, game.Wait(.6f))
+        {
+            if (key)
+                game.PressKey(Key.Escape);
+            else
+                game.Tap(Scenes.Find<UIController>()!._backButton.visual);
+        }
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 5);
     });
 
