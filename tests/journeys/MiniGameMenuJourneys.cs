@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
@@ -20,6 +21,11 @@ public sealed class MiniGameMenuJourneys
         RuntimeDataManager.GameSettings.SetItem(XJGameSettings.MiniGameLimit, (int)MiniGameLock.ParentsLock);
         game.Touch(Scenes.Find<TVUIMiniGameButton>()!.Node.Require<TapChecker>());
         game.Wait(1.2f);
+
+        // A grown-up's question, said aloud, whose choices carry pictures as well as words.
+        var popup = Scenes.Find<QVGenericPopupUI>()!;
+        Assert.Equal("✋icon-lock", string.Concat(new[] { popup._leftButtonPicture, popup._rightButtonPicture }.Select(shown => shown?.Node.Active == true ? shown.Sprite?.Name : null)));
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "mini-games-parents-question.png"));
         game.Tap("家长解锁");
         game.SolveParentsLock();
         var card = Reach(game, MiniGameType.ShootEgg);

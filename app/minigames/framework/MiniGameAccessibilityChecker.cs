@@ -27,7 +27,9 @@ public sealed class MiniGameAccessibilityChecker
             headerIcon = XJGenericPopup.HeaderIcons.Quobo_PointAt,
             messageText = limit == MiniGameLock.ParentsLock ? AskParents : LearnFirst,
             leftButtonText = "取消",
+            leftButtonPicture = "✋",
             rightButtonText = "家长解锁",
+            rightButtonPicture = "icon-lock",
             agreesOnceSeen = true,
         };
         GeneralSoundPlayer.PlaySound(limit == MiniGameLock.ParentsLock ? "XJ_VO_Portal_AskParents" : "XJ_VO_Portal_LearnFirst");

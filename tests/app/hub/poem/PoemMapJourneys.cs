@@ -1,3 +1,4 @@
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
@@ -154,9 +155,11 @@ public sealed class PoemMapJourneys
         road.FocusOnTargetPortal(6, Kind.Story);
         game.Wait(.5f);
         game.Tap(locked);
-        game.Wait(1);
+        game.Until(() => XJGenericPopup.IsShowing && InputBlocker.AllowTap is false && game.Find("先学前面") is { ActiveInHierarchy: true });
+        game.Wait(.4f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "poem-locked-question.png"));
         game.Tap("先学前面");
-        game.Wait(1);
+        game.Until(() => !XJGenericPopup.IsShowing, timeout: 1, description: "the first tap on 先学前面 was dropped");
         Assert.Equal((4, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
 
         // Going on from here is a parent's choice: a tap on 家长 as the question opens brings no lock.
