@@ -76,6 +76,23 @@ public sealed class TapCarriesTheCardJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"tap-{name}.png"));
     });
 
+    /// <summary>A sentence's gap takes a tap on its card as soon as the cards are in sight: a first tap a second in was lost once.</summary>
+    [Fact]
+    public Task The_first_tap_on_a_gaps_card_is_taken() => Journey.Run(static game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.OpenCourseVoice("CourseLine/Practice/poem-book-1-08-characters", microphone: false);
+        var exercise = Reach<FillSentenceActivity>(game);
+        var cards = exercise.Game;
+        game.Until(() => cards.AllItems.Any(card => card.Node.ActiveInHierarchy && Compositor.ScreenRectOf(card.Node) is { } rect && rect.Overlaps(Screen.SafeArea)),
+            timeout: 30);
+        game.Wait(.3f);
+        var keys = cards.Areas.Select(area => area.AttachKey).ToHashSet();
+        var (right, left) = (cards.AllItems.First(card => card.Node.ActiveInHierarchy && card.AttachKeys.Any(keys.Contains)), cards.ItemsToAttachCount);
+        game.Tap(right.Node);
+        game.Until(() => cards.ItemsToAttachCount == left - 1, timeout: 5, description: "the first tap on the right card was lost");
+    });
+
     /// <summary>The practice's exercises played as a child plays them, up to the first of this kind, which is handed over unplayed.</summary>
     private static T Reach<T>(GameDriver game) where T : PracticeActivity
     {
