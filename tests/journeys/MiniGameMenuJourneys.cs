@@ -43,8 +43,18 @@ public sealed class MiniGameMenuJourneys
     {
         game.LaunchAsLearner(2);
         RuntimeDataManager.NewLessonConfigsActions.Add(new(LessonConfigsAction.ActionType.UnlockMiniGame, nameof(MiniGameType.ShootEgg)));
-        game.GoToPage(Page.MiniGameMenu);
-        Assert.False(Scenes.Find<MiniGameSelect>()!.TakesTaps);
+        GameJumpHelper.JumpToUIPageScene(Page.MiniGameMenu, true);
+        game.Until(() => UIPageScene.CurrentPageType == Page.MiniGameMenu && InputBlocker.AllowTap && !Loader.IsLoading);
+        var (menu, shown) = (Scenes.Find<MiniGameSelect>()!, GameTime.Now);
+        Assert.False(menu.TakesTaps);
+
+        // The new card takes its colours as its stars burst, and a tap on it is taken then: it stood grey, as if still
+        // locked, for more than two seconds, and took no tap.
+        var fresh = menu.Cards.First(each => each.GameData.GameType == MiniGameType.ShootEgg);
+        game.Until(() => menu.TakesTaps, timeout: 3);
+        Assert.InRange(GameTime.Now - shown, 0, 1.5f);
+        Assert.NotEqual(new Color(.5f, .5f, .5f, 1), fresh.GameNameText.Color);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "mini-games-new-card.png"));
         var card = Reach(game, MiniGameType.ShootEgg);
         Assert.Empty(RuntimeDataManager.NewLessonConfigsActions);
         Assert.False(card.downloadIcon.Node.Active);

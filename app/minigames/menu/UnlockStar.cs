@@ -10,6 +10,9 @@ public sealed class UnlockStar : Component, IInputBlocker
 {
     private const float UnlockSeconds = 2;
 
+    /// <summary>Seconds into the stars' burst at which the card takes its colours, so that it never stands grey as if still locked.</summary>
+    private const float RevealSeconds = .3f;
+
     internal Node promptNode = null!;
     internal TextRenderer LessonNumberText = null!;
     internal EffectPlayer starEffect = null!;
@@ -30,15 +33,16 @@ public sealed class UnlockStar : Component, IInputBlocker
 
     public void SetView(bool showPrompt, string promptText) => (promptNode.Active, LessonNumberText.Text) = (showPrompt, promptText);
 
+    /// <summary>Ends once the card has its colours; the stars fly on a while.</summary>
     public IEnumerator CorPlayUnlock(Action? callback)
     {
         SetView(false, "");
         starEffect.Node.Active = true;
         starEffect.Play();
         GeneralSoundPlayer.PlaySound("XJ_SFX_Unlock");
-        yield return Wait.Seconds(UnlockSeconds);
-        starEffect.Node.Active = false;
+        yield return Wait.Seconds(RevealSeconds);
         callback?.Invoke();
+        Wait.Seconds(UnlockSeconds - RevealSeconds).Then(() => starEffect.Node.Active = false, this);
     }
 
     protected override void WhenDestroyed() => InputBlocker.RemoveBlocker(this);
