@@ -180,7 +180,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     /// </summary>
     protected bool RefuseIfWrong(WQJigsawItem item)
     {
-        if (areas.FirstOrDefault(area => area.IsOverlap(item.Node.Position)) is not { } to || areas.IndexOf(to) == items.IndexOf(item))
+        if (DropPlace(item) is not { } to || areas.IndexOf(to) == items.IndexOf(item))
             return false;
         if (GetAreaFromItem(item) is { } from)
             jigsawDic[from] = null;
@@ -195,7 +195,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     public void TryPlaceItem(WQJigsawItem item, Action? onMoved)
     {
         var from = GetAreaFromItem(item);
-        var to = areas.FirstOrDefault(area => area.IsOverlap(item.Node.Position));
+        var to = DropPlace(item);
         if (to == null)
         {
             HandleAreaItem(from, null, null, item, onMoved, jumpBack: false);
@@ -207,6 +207,16 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         else
             HandleAreaItem(to, item, from, other, onMoved, jumpBack: false);
     }
+
+    /// <summary>
+    /// The slot a piece was let go on; for a piece on the tray that was tapped, not dragged, the slot that tapped cards go
+    /// to in every card game (<see cref="TappedDrop"/>): its own if it is open, else the first open one, where it is refused.
+    /// </summary>
+    protected WQJigsawArea? DropPlace(WQJigsawItem item) =>
+        areas.FirstOrDefault(area => area.IsOverlap(item.Node.Position))
+        ?? (GetAreaFromItem(item) == null && TappedDrop.WasTapped(item.dragComp)
+            ? TappedDrop.Target(areas, area => !IsAreaFull(area), area => areas.IndexOf(area) == items.IndexOf(item))
+            : null);
 
     public WQJigsawArea? GetAreaFromItem(WQJigsawItem item) => areas.FirstOrDefault(area => GetItemFromArea(area) == item);
 

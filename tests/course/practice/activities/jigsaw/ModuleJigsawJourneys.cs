@@ -71,6 +71,32 @@ public sealed class ModuleJigsawJourneys
         game.Until(() => page.IsFinished, timeout: 40);
     }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>
+    /// Played by taps alone, as every card game is: a tapped piece flies to its own slot, taken or not in the order the
+    /// hand shows; a tapped distractor is refused as a drop on the first open slot would be. The pieces took drags only.
+    /// </summary>
+    [Fact]
+    public Task A_tap_on_a_piece_is_its_drop() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/poem-pictures", microphone: false);
+        var jigsaw = game.Until<JigsawActivity>(timeout: 30);
+        game.Until(() => jigsaw.Visual!.ActiveInHierarchy && jigsaw.Items.All(piece => piece.dragComp?.Enabled == true), timeout: 20);
+        var jam = jigsaw.JamItems[0];
+        game.Tap(jam.Node);
+        game.Step();
+        Assert.All(jigsaw.Areas, slot => Assert.Null(jigsaw.GetItemFromArea(slot)));
+        Mistakes.AssertShown(game, jam.Node, Shots + "module-jigsaw-tapped-distractor.png");
+        game.Until(() => !jam.IsMoving, timeout: 3);
+        foreach (var i in new[] { 2, 0, 3, 1 })
+        {
+            game.Tap(jigsaw.Items[i].Node);
+            game.Wait(1.2f);
+            Assert.Equal(jigsaw.Items[i], jigsaw.GetItemFromArea(jigsaw.Areas[i]));
+        }
+        game.Until(() => jigsaw.DidReward, timeout: 40);
+        Assert.Equal(3, jigsaw.GetStarNum());
+    });
+
     private static void Put(GameDriver game, Node piece, Node slot)
     {
         game.Drag(game.CenterOf(piece), game.CenterOf(slot));
