@@ -107,6 +107,19 @@ public sealed class ToyGameJourneys
         }
     });
 
+    /// <summary>
+    /// The first customer walks up to the counter while the game's name is said: one is in sight within a second of the
+    /// game, where the counter stood empty for 2 s before the first walked in.
+    /// </summary>
+    [Fact]
+    public Task TheFirstCustomerComesWhileTheGamesNameIsSaid() => Journey.Run(game =>
+    {
+        var scene = (IcecreamSceneCtrl)((ReloadableTap)game.LaunchToMiniGame(MiniGameType.IceCream)).sceneCtrl;
+        game.Until(() => scene.roleList.Any(role => Compositor.ScreenRectOf(role.Holder.Node) is { } shown && shown.Overlaps(Screen.SafeArea)),
+            timeout: 1, description: "no customer in sight within a second of the game");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "icecream-first-customer.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>The balloons that celebrate a game won rise clear of its back button, on a 4:3 screen too.</summary>
     [Fact]
     public Task TheCelebrationsBalloonsLeaveTheBackButtonInSight() => Journey.Run(game =>

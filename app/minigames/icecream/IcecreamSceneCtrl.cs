@@ -30,6 +30,7 @@ public sealed partial class IcecreamSceneCtrl : BaseSceneControl
     private Node coneTran = null!;
     private Vector3 startPosition;
     private bool _waitingForVerify;
+    private bool _welcoming;
     private List<float> tubPlaces = [];
 
     /// <summary>A customer, with the walks to the counter and away, and the place where it holds its cone.</summary>
@@ -106,11 +107,13 @@ public sealed partial class IcecreamSceneCtrl : BaseSceneControl
         (tapActivity.OnSucc, tapActivity.OnFail) = (onSuccTap, onFailTap);
         RefreshView();
         _waitingForVerify = false;
+        // The first customer walks up while the game's name is said, rather than after it over an empty counter.
+        StartRoutine(Welcome(getCurrentRole()));
     }
 
     private IEnumerator CorStartGame()
     {
-        yield return Wait.While(() => _waitingForVerify);
+        yield return Wait.While(() => _waitingForVerify || _welcoming);
         if (curBallIndex == NeedsCustomer)
             yield return Welcome(getCurrentRole());
         RefreshView();
@@ -133,7 +136,7 @@ public sealed partial class IcecreamSceneCtrl : BaseSceneControl
 
     private IEnumerator Welcome(Role customer)
     {
-        curBallIndex = 0;
+        (curBallIndex, _welcoming) = (0, true);
         yield return customer.Holder.LoadAnimal(forceLoadLiteAnimal: true);
         customer.Holder.Node.Position = startPosition;
         MiddleLayer.DestroyChildren();
@@ -141,6 +144,7 @@ public sealed partial class IcecreamSceneCtrl : BaseSceneControl
         yield return null;
         React("Wave", AnimalToneType.Hi);
         FetchCone();
+        _welcoming = false;
     }
 
     private void FetchCone()

@@ -282,10 +282,10 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
         if (feedbackSound != null)
         {
             var length = ActivitySoundManager.PlaySound(feedbackSound.Name);
-            // The sorted row reads along: each card lights as its line is said.
-            yield return Type == Order && feedbackSvg?.Sprite == null && theGame != null
-                ? OrderReadAlong.Light(OrderReadAlong.Row(theGame, card => ItemOf(card)?.text ?? ""), feedbackText?.Text ?? "", length)
-                : Wait.Seconds(length);
+            // The sorted row, or the sorted groups, read along: each lights as its line is said.
+            var row = feedbackSvg?.Sprite != null || theGame == null ? null
+                : Type == Order ? OrderReadAlong.Row(theGame, card => ItemOf(card)?.text ?? "") : Type == Classify ? OrderReadAlong.Groups(theGame) : null;
+            yield return row is { Count: > 0 } ? OrderReadAlong.Light(row, feedbackText?.Text ?? "", length) : Wait.Seconds(length);
             Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
         }
     }

@@ -5,7 +5,7 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// While the sorted row's feedback is heard, each card lights in its place as its line is said: it grows a little and
-/// sparkles, and settles back as the next one lights. A line begins, in the voice, at the share of the spoken characters
+/// sparkles, and settles back as the next one lights. A sorting's groups light so, each with all that was sorted into it. A line begins, in the voice, at the share of the spoken characters
 /// that come before it; a card whose word the feedback never says lights in turn, evenly spaced.
 /// </summary>
 public static class OrderReadAlong
@@ -39,6 +39,10 @@ public static class OrderReadAlong
         [.. game.areas.Select(area => (area, card: game.allItems.FirstOrDefault(area.ContainItem)))
             .Where(each => each.card != null)
             .Select(each => (each.area, each.card!.Node, wordOf(each.card)))];
+
+    /// <summary>Each place that holds what was sorted into it, as the card to light, with no word: a sorting's groups light in turn.</summary>
+    public static List<(AttachArea Place, Node Card, string Word)> Groups(AttachGame game) =>
+        [.. game.areas.Where(area => game.allItems.Any(area.ContainItem)).Select(area => (area, area.Node, ""))];
 
     /// <summary>Lights the cards, in the order of their places, through a voice of <paramref name="length"/> seconds.</summary>
     public static IEnumerator Light(IReadOnlyList<(AttachArea Place, Node Card, string Word)> row, string said, float length)

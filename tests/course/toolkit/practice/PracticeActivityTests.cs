@@ -103,10 +103,13 @@ public sealed class PracticeActivityTests : EngineTest
         manager.BeginActivity(null);
         Game.Step(2);
         first.CheckRewardAndFinish();
+        var done = GameTime.Now;
         Game.Step(2);
         Assert.Equal(1, data.CurrentQuestionIndex);
         Assert.Equal(0, exercises[1].Starts);
+        // The finished game is seen for a moment, not the 2 s it stood still in.
         Game.Until(() => exercises[1].Starts == 1, timeout: 3);
+        Assert.InRange(GameTime.Now - done, .5f, 1.1f);
         Assert.Equal((1, 0), (data.CurrentQuestionIndex, first.GetUpLoadData(0).numOfStars));
         Assert.Equal(0, data.GetCachedCourseExerciseStar("T1E00"));
     }

@@ -80,8 +80,9 @@ public sealed class CharacterLevelJourneys
         Assert.Equal("huā", balloons.BoardText);
         Pop(game, balloons.Balloons.First(balloon => !balloon.IsCorrect));
         game.Shot(Shots + "l4-balloons" + suffix);
-        foreach (var balloon in balloons.Balloons.Where(balloon => balloon.IsCorrect).ToList())
-            Pop(game, balloon);
+        // Every right balloon of the stage, those that rise later too.
+        while (balloons.IsPlayingStage && balloons.Balloons.FirstOrDefault(balloon => balloon.IsCorrect && !balloons.IsPopped(balloon) && balloon.Node.ActiveInHierarchy) is { } right)
+            Pop(game, right);
         ModulePracticeJourneys.Read(game, game.Until("L4识字1/ReadAgain", timeout: 40).Require<ReadCharacterActivity>(), "hua1");
         game.Until(() => data.CurrentQuestionIndex == 4, timeout: 30);
         steps.AddRange(level4.Node.GetAllInChildren<PracticeActivity>(includeInactive: true));

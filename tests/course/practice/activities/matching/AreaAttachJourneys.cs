@@ -63,6 +63,8 @@ public sealed class AreaAttachJourneys
         game.Wait(.5f);
         Assert.True(game3.Areas.All(area => area.Node.ActiveInHierarchy), "While the feedback is said, the baskets show what was sorted into them.");
         Assert.Equal("天上飞的，水里游的，都放好啦。", sort.questionText!.Text);
+        // While it is said, each basket lights in turn with what was sorted into it, where the scene stood still under the words.
+        LightsInTurn(game, sort, [.. game3.Areas.Select(area => area.Node)]);
         Finish(game, sort, 2, shots + "classify-finish.png");
 
         // In order: three wrong drops still earn three stars.
@@ -189,22 +191,25 @@ public sealed class AreaAttachJourneys
     /// While the sorted row's feedback is heard, its cards light one by one in the order of their places, a few seconds
     /// apart, rather than the row standing still until the stars.
     /// </summary>
-    private static void ReadsAlong(GameDriver game, AreaItemAttachActivity order, AttachGame board)
+    private static void ReadsAlong(GameDriver game, AreaItemAttachActivity order, AttachGame board) =>
+        LightsInTurn(game, order, [.. board.Areas.Select(area => board.AllItems.First(card => card.AttachKeys.Contains(area.AttachKey)).Node)]);
+
+    /// <summary>Until the stars, each of the cards grows above its settled size in its turn, a good while after the one before.</summary>
+    private static void LightsInTurn(GameDriver game, AreaItemAttachActivity order, List<Node> cards)
     {
-        var cards = board.Areas.Select(area => board.AllItems.First(card => card.AttachKeys.Contains(area.AttachKey)).Node).ToList();
-        var size = cards[0].LocalScale.X;
-        var lit = new float?[cards.Count];
+        var seen = new List<(float At, float[] Sizes)>();
         var clock = 0f;
         game.Until(() =>
         {
             clock += 1 / 60f;
-            for (var i = 0; i < cards.Count; i++)
-                lit[i] ??= cards[i].LocalScale.X > size * 1.08f ? clock : null;
+            seen.Add((clock, [.. cards.Select(card => card.LocalScale.X)]));
             return order.DidReward;
         }, timeout: 40);
-        Assert.All(lit, at => Assert.NotNull(at));
+        var lit = cards.Select((_, i) => seen.FirstOrDefault(look => look.Sizes[i] > seen.Min(other => other.Sizes[i]) * 1.08f).At).ToList();
+        Assert.All(lit, at => Assert.True(at > 0, "a card never lit"));
+        // A card lit already as the watch began lit earlier than it shows.
         for (var i = 1; i < cards.Count; i++)
-            Assert.True(lit[i] - lit[i - 1] > .8f, $"Card {i + 1} lights {lit[i] - lit[i - 1]:0.0} s after card {i}.");
+            Assert.True(lit[i] - lit[i - 1] > (lit[i - 1] > seen[0].At ? .8f : .3f), $"Card {i + 1} lights {lit[i] - lit[i - 1]:0.0} s after card {i}.");
     }
 
     /// <summary>A place's number shows on the corner of the card put there, in its own blue.</summary>
