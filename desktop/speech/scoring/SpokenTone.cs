@@ -68,6 +68,15 @@ internal sealed record SpokenTone(float[] Shape, float Level)
 
     private static readonly int[] StrictForms = [1, 1, 2, 1];
 
+    // Heard without the speaker's register, a third is known by its dip or its low fall alone: its low stretches, level or
+    // after a quick drop, are a first or a fourth said at another height, and with no height to go by a first take's level
+    // first tone passed as a third nine times in ten. A syllable whose voice creaks or drops out is low by its creak,
+    // whatever the register, and keeps them.
+    private const int ThirdFormsByShape = 2;
+
+    /// <summary>Whether the voice creaks or drops out somewhere in the syllable, which it does where it is low.</summary>
+    public bool Creaks { get; private init; }
+
     private static readonly float[][][] Models = Array.ConvertAll(Contours, forms => Array.ConvertAll(forms, form =>
         form.Select(hertz => 12 * MathF.Log2(hertz)).ToArray()));
 
@@ -82,6 +91,7 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         if (Contour(heard.ConvertAll(item => item.Semitones)) is not { } tone)
             return null;
         var tail = heard.Count - 1 - heard.FindLastIndex(item => !item.Low);
+        tone = tone with { Creaks = heard.Exists(item => item.Low) };
         return tail == 0 ? tone : tone with { Untailed = Contour(heard[..^tail].ConvertAll(item => item.Semitones)) };
     }
 
@@ -106,9 +116,13 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     /// Whether only the tone's full contours count, and of the third its low fall: among other words a syllable of like sound
     /// is told apart from a keyword by its tone alone, and the looser forms let many more through.
     /// </param>
-    public float Distance(int tone, (float Centre, float Spread)? register, bool strict = false)
+    /// <param name="byShape">
+    /// Whether, with no register to place the contour in, only the forms its shape tells apart count, as for a syllable said
+    /// alone: a right tone's height is not known to be the speaker's, and a wrong one passes by it as easily.
+    /// </param>
+    public float Distance(int tone, (float Centre, float Spread)? register, bool strict = false, bool byShape = false)
     {
-        var whole = Fit(tone, register, strict);
+        var whole = Fit(tone, register, strict, byShape && register is null);
         if (strict)
             return whole;
         if (tone == 1 && register is not null && Untailed is { } before)
@@ -129,10 +143,11 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         });
     }
 
-    private float Fit(int tone, (float Centre, float Spread)? register, bool strict)
+    private float Fit(int tone, (float Centre, float Spread)? register, bool strict, bool byShape = false)
     {
         var (centre, spread) = VoiceRegister.Recorded;
-        return Models[tone - 1].Take(strict ? StrictForms[tone - 1] : int.MaxValue).Min(model =>
+        var forms = strict ? StrictForms[tone - 1] : byShape && tone == 3 && !Creaks ? ThirdFormsByShape : int.MaxValue;
+        return Models[tone - 1].Take(forms).Min(model =>
         {
             var mean = model.Average();
             var shapeGap = Tones.DistanceInSemitones(Shape, [.. model.Select(value => value - mean)]);
