@@ -42,6 +42,9 @@ public sealed class QVInput : Component
         ClearList();
     }
 
+    /// <summary>While input is off, says why for the touches dropped from now on.</summary>
+    public void SayWhyOff(string because) => _offBecause = because;
+
     /// <summary>Cancels every tracked touch.</summary>
     public void ClearList()
     {

@@ -13,15 +13,12 @@ public interface IInputBlocker
 /// <summary>The gate that decides whether taps, swipes and the back key may do anything.</summary>
 public static class InputBlocker
 {
-    /// <summary>
-    /// Seconds from taps being allowed again until touches are read again: none, so that a tap on what has just come into
-    /// sight is taken. A finger held down through the block is not read until it is lifted, so the touch that ended a block
-    /// never reaches what lay under it.
-    /// </summary>
-    public const float EnableDelay = 0;
+    /// <summary>Seconds from taps being allowed again until touches are read again.</summary>
+    public const float EnableDelay = 0.5f;
 
     private static readonly List<IInputBlocker> Blockers = [];
     private static readonly HashSet<object> KeyboardBlockers = [];
+    private static Routine? _toggleInputTask;
 
     public static bool AllowTap { get; private set; } = true;
     public static bool AllowSwap { get; private set; } = true;
@@ -70,8 +67,12 @@ public static class InputBlocker
 
     private static void ToggleInput(bool allow)
     {
+        _toggleInputTask?.Stop();
         if (allow)
-            QVInput.Instance.EnableInput();
+        {
+            QVInput.Instance.SayWhyOff($"touches come back {EnableDelay} s after the last blocker goes");
+            _toggleInputTask = Wait.Seconds(EnableDelay).Then(() => QVInput.Instance.EnableInput());
+        }
         else
             QVInput.Instance.DisableInput($"blocked by {string.Join(", ", Blockers.Where(blocker => blocker.BlockTap).Select(blocker => blocker.GetType().Name))}");
     }

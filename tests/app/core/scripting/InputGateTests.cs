@@ -14,7 +14,7 @@ public class InputGateTests
     }
 
     [Fact]
-    public Task OnlyAShortStillTouchBegunOutsideABlockIsATap() => Journey.Run(game =>
+    public Task OnlyAShortStillTouchOutsideABlockIsATap() => Journey.Run(game =>
     {
         var root = new Node();
         root.MainCamera().CastsTouches();
@@ -31,13 +31,11 @@ public class InputGateTests
         game.Release(middle);
         Assert.Equal((1, 1), (taps, holds));
 
-        // A tap under a cover is dropped; one the moment it lifts is taken, but not a finger held down through it.
         InputBlocker.AddBlocker(cover);
         game.Tap(middle);
-        game.Press(middle);
-        game.Step();
         InputBlocker.RemoveBlocker(cover);
-        game.Release(middle);
+        game.Tap(middle);
+        game.Wait(InputBlocker.EnableDelay);
         game.Tap(middle);
         Assert.Equal(2, taps);
     });

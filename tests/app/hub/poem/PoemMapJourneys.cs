@@ -156,13 +156,14 @@ public sealed class PoemMapJourneys
         game.Wait(.5f);
         game.Tap(locked);
         game.Until(() => XJGenericPopup.IsShowing && InputBlocker.AllowTap is false && game.Find("先学前面") is { ActiveInHierarchy: true });
-        game.Wait(.4f);
+        game.Wait(InputBlocker.EnableDelay + .2f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "poem-locked-question.png"));
         game.Tap("先学前面");
         game.Until(() => !XJGenericPopup.IsShowing, timeout: 1, description: "the first tap on 先学前面 was dropped");
         Assert.Equal((4, PoemLessonStep.Read), (RuntimeDataManager.StorageData.Poem.ProgressId, RuntimeDataManager.StorageData.Poem.ProgressStep));
 
         // Going on from here is a parent's choice: a tap on 家长 as the question opens brings no lock.
+        game.Wait(InputBlocker.EnableDelay + .1f);
         game.Tap(locked);
         game.Tap(game.Until("家长"));
         game.Step(3);

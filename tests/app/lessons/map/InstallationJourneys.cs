@@ -55,7 +55,7 @@ public sealed class InstallationJourneys
         Assert.False(InputBlocker.AllowTap, "Nothing keeps taps from the map.");
         var back = Scenes.Find<UIBackButton>()!.visual;
         game.Tap(back);
-        game.Wait(.6f);
+        game.Wait(InputBlocker.EnableDelay + .3f);
         game.Tap(back);
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 5);
         game.Until(() => InputBlocker.AllowTap, timeout: 3);
