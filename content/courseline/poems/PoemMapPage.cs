@@ -46,6 +46,8 @@ internal sealed class PoemMapPage : IContentModule
             (manager._groupInterval, manager._groupWidth, manager._leftBorderOffset, manager._lerpFactor) = (GroupInterval, GroupInterval, GroupInterval, .18f);
             manager._portalParent = manager.Child("Groups");
             manager.groupTemplate = manager.Child<PoemLessonSelectPortalGroup>("Group", Group).Hidden();
+            manager.Node.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) =
+                (() => NextPortal(manager), Lessons.GameKit.HandSeconds, PortalOrder + 10));
         });
         page.parkedButtons = root.Child("ParkedButtons").Hidden();
         page.previousLevelButton = LevelButton(page.parkedButtons, "PreviousLevel", "icon-back", "上一级");
@@ -54,6 +56,16 @@ internal sealed class PoemMapPage : IContentModule
             .Pinned(Alignment.UpperCenter, 0, -.92f).Sorted(UiOrder, SortingLayer.UI);
         page.backButton = root.AppBackButton().WithSecondTapNotice(BackNotice.Home);
     });
+
+    /// <summary>Where a hand taps the first step to play that is in sight, while the road can be touched.</summary>
+    private static Vector3? NextPortal(PoemLessonSelectPortalManager road) =>
+        !road.IsInteractEnabled ? null
+            : road.Groups.Where(group => group.Node.ActiveInHierarchy)
+                .SelectMany(group => new[] { PortalType.Story, PortalType.Practice, PortalType.Reading }.Select(group.GetPortalByType))
+                .FirstOrDefault(portal => portal is { Status: PortalStatus.Unlock, Node.ActiveInHierarchy: true }
+                    && Compositor.ScreenRectOf(portal.Node) is { } shown && Screen.SafeArea.Contains(shown.Center)) is { } next
+                ? CommonUtils.GripPoint(next.Node)
+                : null;
 
     /// <summary>
     /// A level's sky, which stays still, and its land: three copies side by side that move with the road, slower than it,

@@ -114,26 +114,10 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     public void ToggleVisual(bool show) => visual?.SetActive(show);
 
     /// <summary>An event raised by one part reaches every part, in the order they were found.</summary>
-    public void SendCompEvent(ActivityChildComponent.CompEvent compEvent)
-    {
-        foreach (var part in childComponentList.ToArray())
-        {
-            if (part.IsAlive())
-                part.HandleCompEvent(compEvent);
-        }
-    }
+    public void SendCompEvent(ActivityChildComponent.CompEvent compEvent) => PracticeParts.Send(childComponentList, compEvent);
 
     /// <summary>Takes in the parts under an object made after the exercise initialised.</summary>
-    public void AddExtralChildCompnent(Node extra)
-    {
-        foreach (var part in extra.GetAllInChildren<ActivityChildComponent>(includeInactive: true))
-        {
-            if (childComponentList.Contains(part) || (part == contentInOut && !playContentIn))
-                continue;
-            part.Initialize(SendCompEvent);
-            childComponentList.Add(part);
-        }
-    }
+    public void AddExtralChildCompnent(Node extra) => PracticeParts.TakeIn(this, extra);
 
     public virtual float GetScore() => 1;
 
@@ -260,13 +244,7 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
         dataInjecter?.Inject(this);
         backgroundUtils = Node.Get<PracticeBackgroundUtils>();
         CreateExtraGameObject();
-        childComponentList = [];
-        foreach (var part in Node.GetAllInChildren<ActivityChildComponent>(includeInactive: true))
-        {
-            childComponentList.Add(part);
-            if (part != contentInOut || playContentIn)
-                part.Initialize(SendCompEvent);
-        }
+        childComponentList = PracticeParts.Gather(this);
         onStartPractice?.DoInitialize();
         onEndPractice?.DoInitialize();
     }
@@ -276,11 +254,7 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
     protected override void DoToggleEnable(bool enable)
     {
         base.DoToggleEnable(enable);
-        foreach (var part in childComponentList)
-        {
-            if (part.IsAlive())
-                part.ToggleEnable(enable);
-        }
+        PracticeParts.Toggle(childComponentList, enable);
     }
 
     /// <summary>A skipped exercise shows, registers and rewards nothing.</summary>

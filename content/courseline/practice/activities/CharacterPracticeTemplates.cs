@@ -24,6 +24,9 @@ internal sealed class CharacterPracticeTemplates : IContentModule
 {
     internal const float CardSize = 2.4f;
 
+    /// <summary>How much the card said over grows at each breath, and how long a breath takes.</summary>
+    internal const float CardBreath = .05f, CardBreathSeconds = 1.6f;
+
     /// <summary>Glyph units are 1024 to the character's square; this leaves the widest character a margin inside its card, under its pinyin.</summary>
     private const float StrokeScale = .0019f;
 
@@ -125,7 +128,8 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         var shown = step.Node.Child("Shown").Hidden();
         shown.Add<Lorvane.TransitionEffect.LiftsCover>();
-        var loader = shown.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
+        // The card breathes while the words are said over it, so that it is not a still picture for seconds on end.
+        var loader = shown.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f).Pulses(CardBreath, CardBreathSeconds);
         var show = step.Node.Add<ActiveBehaviour>(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.Active));
         var hide = step.Node.Child<ActiveBehaviour>("Hide").With(active => (active.visuals, active.activeType) = ([shown], ActiveBehaviour.ActiveType.InActive));
         return (show, hide, loader);

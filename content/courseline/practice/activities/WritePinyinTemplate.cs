@@ -43,7 +43,7 @@ internal sealed class WritePinyinTemplate : IContentModule
         showCard.Shadow(6).At(0, -3.1f);
         showCard.Card(7, 5.6f);
         activity._showPinyinPrefabParent = showCard.Child("Letters").At(0, -.95f).Scaled(ShowScale).Child("Row");
-        activity._pinyinShowPart = show.Add<ContentInOut>(part => (part._content, part._centralScreenPosition) = (showCard, new(0, .6f, 0)));
+        activity._pinyinShowPart = show.Add<ContentInOut>(part => (part._content, part._centralScreenPosition, part._delayedExitForQuestions) = (showCard, new(0, .6f, 0), 0));
 
         var teach = visual.Child("Teach");
         var teachCard = teach.Child("Card").Hidden();

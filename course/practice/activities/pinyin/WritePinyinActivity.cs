@@ -29,6 +29,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     private const float ToneGap = .3f;
     private const float AutoStrokeSeconds = 1;
     private const float StrokePause = .2f;
+    private const float BeatAfterSounding = .3f;
 
     internal ContentInOut? _startPart;
     internal ContentInOut _pinyinShowPart = null!;
@@ -200,9 +201,10 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     {
         for (var i = 0; i < 3; i++)
             yield return Wait.Seconds(PinyinStrokeSounds.Play(tarLessonModule?.pinyinSound));
-        yield return Wait.Seconds(.5f);
+        // The card goes a beat after the last sounding, and the teaching comes in as it goes, with no still card between.
+        yield return Wait.Seconds(BeatAfterSounding);
         _pinyinShowPart.PlayMoveOut(null);
-        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(_pinyinShowPart._alignToCenterTime + _pinyinShowPart._entryExitTime / 2);
         yield return _teachPart.PlayMoveInCor(null);
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Right);
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Left);

@@ -26,8 +26,6 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
     private const float MarkTilt = 20;
     private const float ShakeSeconds = .3f;
     private const float BeforeReward = 1.5f;
-    private const float BreathGrowth = 1.15f;
-    private const float BreathSeconds = .5f;
     private static readonly Vector3 ShakeStrength = new(.1f, .1f, 0);
 
     internal TeachHintBehavior? teachHintBehavior;
@@ -146,24 +144,6 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
         callback?.Invoke();
     }
 
-    /// <summary>
-    /// The thing found grows and settles again and again while the others go and the find is praised, so that the scene
-    /// never stands still under the words; answers what puts it back to its size.
-    /// </summary>
-    private static Action? Breathe(Node? found)
-    {
-        if (found == null)
-            return null;
-        var size = found.LocalScale;
-        var breath = found.TweenScale(size * BreathGrowth, BreathSeconds).WithEase(Ease.InOutSine).WithLoops(Tween.Forever, LoopType.Yoyo);
-        TweenerDestroyHelper.Record(found, breath);
-        return () =>
-        {
-            breath.Kill();
-            found.LocalScale = size;
-        };
-    }
-
     private IEnumerator Finish(Action? callback)
     {
         while (true)
@@ -183,7 +163,7 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
             yield return null;
         }
         var items = tapActivity?.TapObjects ?? [];
-        var found = Breathe(correctItem);
+        var found = FoundBreathing.Start(correctItem);
         foreach (var item in items)
         {
             if (!item.IsCorrect)
@@ -192,7 +172,7 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
         }
         yield return Wait.Seconds(BeforeReward);
         yield return PlayRewardSound(null);
-        found?.Invoke();
+        found();
         GeneralSoundPlayer.PlaySound(FinishSound);
         finishEffect?.Play(0);
         var stars = generalTapActivity?.GetStarNum() ?? 3;

@@ -142,7 +142,12 @@ public sealed class SceneSeekActivity : PracticeActivity, ILessonModuleReader
     private IEnumerator EndRoutine()
     {
         if (tarLessonModule?.feedbackData.feedbackSound is { } sound)
+        {
+            // What was found breathes while the find is praised, where the scene stood still under the words.
+            var found = FoundBreathing.Start(seekGame.TapObjects.Where(thing => thing.IsCorrect && thing.Node.ActiveInHierarchy).Select(thing => thing.Node));
             yield return Wait.Seconds(ActivitySoundManager.PlaySound(sound.Name));
+            found();
+        }
         feedbackText?.Node.Parent?.SetActive(false);
         CheckRewardAndFinish();
     }

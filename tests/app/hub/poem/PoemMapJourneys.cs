@@ -17,6 +17,31 @@ public sealed class PoemMapJourneys
     /// <summary>Half the width, in world units, that the narrowest window shows.</summary>
     private const float ShownInEveryWindow = 6.6f;
 
+    /// <summary>
+    /// A new child left at the map sees a hand tap the first poem within five seconds, and the second step once the first
+    /// is done, where the first poem only glowed.
+    /// </summary>
+    [Theory]
+    [InlineData(null, Kind.Story)]
+    [InlineData(PoemLessonStep.Video, Kind.Practice)]
+    public Task AHandTapsTheNextStepOnTheMap(PoemLessonStep? done, Kind next) => Journey.Run((done, next), static (game, at) =>
+    {
+        game.LaunchToHub();
+        if (at.done is { } step)
+            RuntimeDataManager.StorageData.Poem = new() { ProgressId = 1, ProgressStep = step };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        var hand = road.Node.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin, description: "no hand on the map within five seconds");
+        // The finger taps the step's lower edge, so that the hand below it leaves the step in sight.
+        var portal = QV.XJ.Utils.CommonUtils.ShownBounds(road.GetTargetPortal(1, at.next)!.Node)!.Value;
+        var finger = hand.PointingAt!.Value;
+        Assert.True(finger.X > portal.Min.X && finger.X < portal.Max.X && finger.Y > portal.Min.Y - .5f && finger.Y < portal.Max.Y,
+            $"the hand at {finger} is not at the {at.next} step at {portal.Min}..{portal.Max}");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"map-hand-{at.next}.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     [Fact]
     public Task FromANewSaveTheMapOpensOnTheFirstPoemAndEachLevelCanBeReached() => Journey.Run(static game =>
     {

@@ -45,6 +45,37 @@ public sealed class PoemPracticeWaitJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
+    /// Poem 1's book, at 红: the character's card breathes while its meaning is said over it, where it stood still for 7 s
+    /// under the words.
+    /// </summary>
+    [Fact]
+    public Task TheCardSaidOverBreathes() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 1, ProgressStep = PoemLessonStep.Practice };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        road.FocusOnTargetPortal(1, Kind.Reading);
+        game.Wait(1);
+        game.Tap(road.GetTargetPortal(1, Kind.Reading)!);
+        game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
+        game.PlayPractice(PracticeManager.Instance!);
+        game.Until(() => PracticeManager.Instance?.Runner?.Activities?.CurrentActivity is QV.WQ.Lesson.TriggerBehaviorActivity { Node.Name: "Teach" }, timeout: 60);
+        var card = ((Component)PracticeManager.Instance!.Runner!.Activities!.CurrentActivity!).Node.Find("Shown/Card")!;
+        game.Until(() => card.ActiveInHierarchy, timeout: 5);
+        var (smallest, largest) = (float.MaxValue, 0f);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            (smallest, largest) = (MathF.Min(smallest, card.LocalScale.X), MathF.Max(largest, card.LocalScale.X));
+            game.Step();
+        }
+        Assert.True(largest > smallest * 1.05f, $"the card stood at {smallest:0.00} to {largest:0.00} while it was spoken over");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "poem-1-card-said-over.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
     /// Poem 33's choice answered, its long explanation is followed on the answer's card: the sentence being said shows,
     /// the part heard now in colour, moving on as the voice does, until the stars come.
     /// </summary>

@@ -64,6 +64,28 @@ public sealed class PinyinWritingJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
+    /// The syllable's card goes a beat after it has been said three times, and the teaching comes in as it goes, where the
+    /// card stood still for a second and a half after the last sounding.
+    /// </summary>
+    [Fact]
+    public Task TheSyllablesCardGoesAsItsLastSoundingEnds() => Journey.Run(static game =>
+    {
+        var heard = new List<(string Name, float At)>();
+        QV.WQ.Core.ActivitySoundManager.OnSoundPlay += name => heard.Add((name, GameTime.Now));
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
+        var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
+        var card = activity._pinyinShowPart.Node.Find("Card")!;
+        game.Until(() => heard.Count(sound => sound.Name.EndsWith("_pinyin", StringComparison.Ordinal)) == 3, timeout: 30);
+        var last = heard[^1];
+        Assert.True(QV.WQ.Core.ActivitySoundManager.GetCurrentAudioClip(last.Name, out var clip));
+        var place = card.LocalPosition;
+        game.Until(() => card.LocalPosition != place, timeout: 5);
+        var still = GameTime.Now - last.At - clip.Length;
+        Assert.True(still < .6f, $"the card stood still {still:0.0} s after its last sounding");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
     /// A child who waits at a stroke is shown it by a hand, which traces it from its start within 5 s of the turn; the hand
     /// goes as a finger begins, comes back after one that lets go half-way, and goes again once the stroke is written.
     /// </summary>

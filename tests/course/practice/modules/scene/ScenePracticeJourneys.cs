@@ -167,6 +167,38 @@ public sealed class ScenePracticeJourneys
         Assert.Equal(3, pond.GetStarNum());
     }
 
+    /// <summary>
+    /// Pinyin 1's 找一找，大鹅在哪里? found, the goose grows and settles again and again while 找到啦，是大鹅 is said, where
+    /// the pond stood still under the words for 3 s before the stars.
+    /// </summary>
+    [Fact]
+    public Task TheThingFoundBreathesWhileTheFindIsPraised() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        QV.XJ.DataManagement.RuntimeDataManager.StorageData.Pinyin.Setup(1, QV.XJ.DataManagement.PinyinStoryStep.Practice);
+        var map = game.OpenPinyinMap();
+        game.Until(() => QV.XJ.Core.InputBlocker.AllowTap && !QV.XJ.Core.Loader.IsLoading);
+        game.Wait(2);
+        game.Tap(map.FindTargetPortalInCurrentGroups(1, QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType.Teaching)!.Node);
+        game.Until(() => Lorvane.Core.PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
+        var seek = game.PlayPracticeUntil<SceneSeekActivity>(Lorvane.Core.PracticeManager.Instance!);
+        game.Until(() => seek.Visual!.ActiveInHierarchy && seek.CanInteract() && seek.Game.TapObjects.Count > 0 && seek.Game.TapObjects[0].Node.ActiveInHierarchy, timeout: 90);
+        game.Wait(1);
+        var goose = seek.Game.TapObjects.First(thing => thing.IsCorrect);
+        var size = goose.Node.LocalScale.X;
+        game.Tap(goose.Node);
+        game.Until(() => seek.Game.IsFinished(), timeout: 3);
+        var (smallest, largest) = (size, size);
+        game.Until(() =>
+        {
+            (smallest, largest) = (MathF.Min(smallest, goose.Node.LocalScale.X), MathF.Max(largest, goose.Node.LocalScale.X));
+            return seek.IsAtItsReward;
+        }, timeout: 15);
+        Assert.True(largest > size * 1.1f, $"the goose stood at {size:0.00} to {largest:0.00} while the find was praised");
+        Assert.Equal(size, goose.Node.LocalScale.X, .01f);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>The frog tapped twice costs two stars; the two chicks end the seek.</summary>
     internal static void PlayChicks(GameDriver game, SceneSeekActivity chicks)
     {
