@@ -49,10 +49,20 @@ public sealed class LessonPlanJourneys
         Assert.False(LessonUtils.Instance!.Board.IsBoardShown);
     });
 
+    /// <summary>
+    /// Each question comes with its own cards, and a right answer is praised with confetti alone: the next question's
+    /// bubble came in a puff of smoke that stood white over the room's picture while the confetti fell.
+    /// </summary>
     [Fact]
     public Task A_book_exercise_asks_each_question_with_its_own_cards() => Journey.Run(game =>
     {
         var rehearsal = game.ShowSpecimen("LessonStage/BookExercise").Require<SectorRehearsal>();
+        var (smoke, puffed) = (CustomBehavior.SmokeAt, 0);
+        CustomBehavior.SmokeAt = at =>
+        {
+            puffed++;
+            smoke(at);
+        };
         foreach (var (answer, cards) in new[] { ("小鱼", 3), ("月亮", 2), ("山羊", 3) })
         {
             game.Until(() => ActivityManager.LastRunningActivity is GeneralTapActivity);
@@ -61,8 +71,12 @@ public sealed class LessonPlanJourneys
             Assert.Equal((answer, cards - 1), (right.Node.GetInChildren<TextRenderer>()!.Text, question.GetWrongTapObjects().Count));
             game.Touch(question.GetWrongTapObjects()[0].TapChecker!);
             game.Wait(2);
+            puffed = 0;
             game.Touch(right.TapChecker!);
             game.Until(() => ActivityManager.LastRunningActivity != question);
+            Assert.Equal(0, puffed);
+            if (answer == "小鱼")
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "book-exercise-right-answer.png"));
         }
         Assert.True(rehearsal.IsFinished);
     });

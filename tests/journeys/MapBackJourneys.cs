@@ -51,6 +51,34 @@ public sealed class MapBackJourneys
         Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
     });
 
+    /// <summary>
+    /// A page whose arrow goes at one tap, the mini-games' list or the bedtime stories', takes the first of two quick taps
+    /// or presses of the back key, a second and a half apart, back to the hub, and the second goes nowhere: it took the
+    /// child on from the hub to the start page.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public Task Two_quick_presses_on_a_one_tap_page_stop_at_the_hub(bool key) => Journey.Run(key, static (game, key) =>
+    {
+        game.LaunchToHub(2);
+        game.GoToPage(Page.MiniGameMenu);
+        var back = Scenes.Find<QV.XJ.Core.UIPage.MiniGameMenu>()!.backButton;
+        void Press(UIBackButton arrow)
+        {
+            if (key)
+                game.PressKey(Key.Escape);
+            else
+                game.Tap(arrow.visual);
+        }
+        Press(back);
+        game.Wait(1.3f);
+        Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
+        Press(Scenes.Find<QV.XJ.Core.UIPage.MainHub>()!.backButton);
+        game.Wait(2);
+        Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
+    });
+
     private static UIBackButton? BackOf(Page map) => map switch
     {
         Page.LessonSelect => Scenes.Find<UIController>()?._backButton,

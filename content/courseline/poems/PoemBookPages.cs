@@ -5,7 +5,8 @@ namespace Ravelin.Content.CourseLine.Poems;
 
 /// <summary>
 /// The scene of each page of a poem's book: the poem's place with the things of all its lines, each where the poem's
-/// video puts it (the moon of 静夜思 in the sky, its bed on the ground), the page's own line's thing the largest.
+/// video puts it (the moon of 静夜思 in the sky, its bed on the ground), the page's own line's thing the largest. A line
+/// whose thing is the place's own water has no tile on it.
 /// </summary>
 public static class PoemBookPages
 {
@@ -17,8 +18,8 @@ public static class PoemBookPages
     {
         var spots = PoemThingPlaces.Spots(poem);
         // A scene places a picture from -1 to 1 across its width and its height; a spot is in heights of a 4:3 picture.
-        var things = poem.Lines.Select((each, i) =>
-            $"{each.Picture}@{Number(spots[i].X / (2f / 3))},{Number(spots[i].Y / .5f)}*{Number(i == line ? OwnHeight : OtherHeight)}");
+        var things = poem.Lines.Index().Where(each => !PoemThingPlaces.IsThePlacesOwn(poem, each.Item)).Select(each =>
+            $"{each.Item.Picture}@{Number(spots[each.Index].X / (2f / 3))},{Number(spots[each.Index].Y / .5f)}*{Number(each.Index == line ? OwnHeight : OtherHeight)}");
         return $"{PlaceOf(poem)}: {string.Join(' ', things)}";
     }
 

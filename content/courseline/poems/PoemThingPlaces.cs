@@ -43,6 +43,15 @@ public static class PoemThingPlaces
         ["night-lake"] = -.07f,
     };
 
+    /// <summary>Pictures of water itself.</summary>
+    private static readonly string[] WaterItself = ["🌊", "💧", "💦"];
+
+    /// <summary>
+    /// Whether a line's thing is its place's own: water in a place that draws its own, a pond, a river, a lake or the sea.
+    /// No tile of it is pasted on the place's picture, which shows it already.
+    /// </summary>
+    public static bool IsThePlacesOwn(PoemEntry poem, PoemLine line) => WaterItself.Contains(line.Picture) && WaterY.ContainsKey(poem.Scene);
+
     private static readonly Lazy<(Dictionary<string, ThingPlace> Lines, Dictionary<string, ThingPlace> Pictures)> Named =
         new(() => Read(File.ReadAllText(PoemSource.PathOf(FileName))));
 

@@ -48,8 +48,12 @@ internal sealed class BookExerciseTemplate : IContentModule
     private static MoveBehaviour Move(FinishListener after, string name, float seconds, Ease ease = Ease.InOutQuad) =>
         Step<MoveBehaviour>(after, name, move => (move.duration, move.ease) = (seconds, ease));
 
-    private static void Toggle(FinishListener after, string name, string word) => Step<CustomBehavior>(after, name, step =>
-        step.ActionList = [new() { ActionType = CustomBehavior.CustomActionType.Poof, Param = word }]);
+    /// <summary>
+    /// Shows or hides the question's bubble, with no puff of smoke: the puff stood white over the room's picture while the
+    /// last answer's confetti fell.
+    /// </summary>
+    private static void Toggle(FinishListener after, string name, string shown) => Step<CustomBehavior>(after, name, step =>
+        step.ActionList = [new() { ActionType = CustomBehavior.CustomActionType.SetActive, Param = shown }]);
 
     private static GeneralTapObject Card(Node group)
     {
@@ -99,7 +103,7 @@ internal sealed class BookExerciseTemplate : IContentModule
         var cards = cardSteps(first);
         for (var index = 0; index < Cards; index++)
             Move(cards, moveName, .6f + index * .15f, Ease.OutBack);
-        Toggle(first, "EnableQuestion", "show");
+        Toggle(first, "EnableQuestion", "true");
         return activity;
     }
 
@@ -125,6 +129,6 @@ internal sealed class BookExerciseTemplate : IContentModule
         var flyOut = Step<CustomBehavior>(Step<PlayRewardBehaviour>(settled, "PlayReward"), "CardsFlyOut");
         for (var index = 0; index < Cards; index++)
             Move(flyOut, "CardFlyOut", .5f, Ease.InBack);
-        Toggle(Step<CustomBehavior>(flyOut, "HideQuestionVisual"), "Hide", "hide");
+        Toggle(Step<CustomBehavior>(flyOut, "HideQuestionVisual"), "Hide", "false");
     }
 }

@@ -12,10 +12,14 @@ public sealed class UIBackButton : Component
     public const string SecondTapVoice = "XJ_VO_BackAgain";
 
     /// <summary>
-    /// Seconds after a back was taken, or after a page's back came, in which no back button takes a tap: the second tap of a
-    /// double tap falls on the back of the page that has just opened under the finger, and must not take the child a page further.
+    /// Seconds after a back was taken in which no back button takes a tap: the second of a child's two quick taps, a second
+    /// or more apart, falls on the back of the page that has just opened under the finger, and must not take the child a
+    /// page further.
     /// </summary>
-    public const float FallThroughSeconds = .5f;
+    public const float FallThroughSeconds = 1.6f;
+
+    /// <summary>Seconds after a page's back came in which it takes no tap, for a page opened by another way back.</summary>
+    private const float SetUpSeconds = .5f;
 
     private static readonly Vector3 PopupStartScale = new(0, 1, 1);
 
@@ -104,7 +108,7 @@ public sealed class UIBackButton : Component
 
     private void HandleOnTap()
     {
-        if (GameTime.PreciseReal - Math.Max(confirmedAt, setUpAt) < FallThroughSeconds)
+        if (GameTime.PreciseReal - confirmedAt < FallThroughSeconds || GameTime.PreciseReal - setUpAt < SetUpSeconds)
             return;
         if (currentState == State.Ready && doubleTap)
             WaitForSecondTap();

@@ -39,7 +39,8 @@ internal sealed class PoemReadFormat : ModuleFormat
             foreach (var line in module.poemDataList)
             {
                 var index = Array.FindIndex(poem.Lines, each => each.Text == line.poemText);
-                (line.picture, line.spot) = (Pictures.Get(poem.Lines[index].Picture), spots[index]);
+                var own = PoemThingPlaces.IsThePlacesOwn(poem, poem.Lines[index]);
+                (line.picture, line.spot) = (own ? null : Pictures.Get(poem.Lines[index].Picture), spots[index]);
             }
         }
         module.soundList.AddRange([.. Sounds.Infos(VoiceRecorder.Effects), .. VoiceRecorder.Voices()]);

@@ -18,7 +18,7 @@ namespace Lorvane.Activity.Jigsaw;
 /// </summary>
 public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
 {
-    public const int SlotCount = 4;
+    public const int SlotCount = JigsawPieces.SlotCount;
 
     private const float ShakeSeconds = 0.3f;
     private const int Shakes = 3;
@@ -75,56 +75,10 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     public void ReadJigsaw(SoundInfo? question, string poem, SoundInfo? poemSound, Sprite? whole, IReadOnlyList<Sprite?> pictures)
     {
         QuestionSound = question;
-        poemText?.Text = Couplets(poem);
+        poemText?.Text = JigsawPieces.Couplets(poem);
         SoundInfo = poemSound;
         FullJigsaw?.Sprite = whole;
-        var shown = new List<Node>();
-        for (var i = 0; i < SlotCount && i < items.Count; i++)
-        {
-            Picture(items[i])?.Sprite = pictures.ElementAtOrDefault(i);
-            if (i < areas.Count)
-                areas[i].hintPicture?.Sprite = pictures.ElementAtOrDefault(i);
-            shown.Add(items[i].Node);
-        }
-        for (var j = 0; j + SlotCount < pictures.Count && j < jamItems.Count; j++)
-        {
-            if (Picture(jamItems[j]) is { } picture && (picture.Sprite = pictures[j + SlotCount]) != null)
-                shown.Add(jamItems[j].Node);
-        }
-        for (var j = jamItems.Count - 1; j >= 0; j--)
-        {
-            if (Picture(jamItems[j])?.Sprite == null)
-            {
-                jamItems[j].Node.Active = false;
-                jamItems.RemoveAt(j);
-            }
-        }
-        LayoutItems(shown, shown.Count - SlotCount);
-    }
-
-    /// <summary>The poem with each couplet on a line of its own, so that a whole quatrain fits under the board.</summary>
-    public static string Couplets(string poem)
-    {
-        var lines = new List<string>();
-        var start = 0;
-        for (var i = 0; i < poem.Length; i++)
-        {
-            if (poem[i] is '。' or '！' or '？' or '；' && i + 1 < poem.Length)
-            {
-                lines.Add(poem[start..(i + 1)]);
-                start = i + 1;
-            }
-        }
-        lines.Add(poem[start..]);
-        return string.Join('\n', lines.Select(line => line.Trim()).Where(line => line != ""));
-    }
-
-    public void LayoutItems(IReadOnlyList<Node> pieces, int layoutIndex)
-    {
-        if (layoutParents.ElementAtOrDefault(layoutIndex) is not { } layout)
-            return;
-        for (var k = 0; k < pieces.Count && k < layout.Children.Count; k++)
-            pieces[k].Position = layout.Children[k].Position;
+        JigsawPieces.Deal(items, areas, jamItems, layoutParents, pictures);
     }
 
     public override void StartPractice()
@@ -136,27 +90,8 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     /// <summary>What is heard as play begins: the question, then the poem line; the hand shows within a few seconds.</summary>
     protected virtual IEnumerator Opening()
     {
-        PointAtNextPiece();
+        JigsawPieces.PointAtNext(pieceHand, areas, items, IsAreaCorrect, HandWithin);
         return PlaySound();
-    }
-
-    /// <summary>The hand, a few seconds on, drags the first right piece not yet in its slot there.</summary>
-    private void PointAtNextPiece()
-    {
-        if (pieceHand == null)
-            return;
-        pieceHand.StopTeachHint(canAwakeAgain: true);
-        var next = Enumerable.Range(0, Math.Min(areas.Count, items.Count)).FirstOrDefault(index => !IsAreaCorrect(areas[index]), -1);
-        if (next < 0)
-            return;
-        pieceHand.SetHintConfig(new TeachHintBehavior.TeachHintConfig
-        {
-            teachState = TeachHintBehavior.TeachState.DragMove,
-            originPos = items[next].Node.Position,
-            carried = items[next].Node,
-            endPos = areas[next].Node.Position,
-        }, null);
-        pieceHand.ShowActivityTeachHint(HandWithin);
     }
 
     public IEnumerator PlaySound()
@@ -170,7 +105,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
     {
         if (!RefuseIfWrong(item))
             TryPlaceItem(item, CheckIsFinished);
-        PointAtNextPiece();
+        JigsawPieces.PointAtNext(pieceHand, areas, items, IsAreaCorrect, HandWithin);
     }
 
     /// <summary>
@@ -273,7 +208,7 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         DoToggleEnable(false);
         whiteEffect?.Play();
         GeneralSoundPlayer.PlaySound("WQ_SFX_PourSprinkle");
-        Shake(Shakes, () =>
+        JigsawPieces.Shake(jigsawArea, Shakes, ShakeSeconds, () =>
         {
             BoardIsChecking = false;
             DoToggleEnable(true);
@@ -348,18 +283,5 @@ public class WQJigsawActivity : PracticeActivity, ILessonModuleReader
         base.DoToggleEnable(enable);
         foreach (var piece in AllPieces)
             piece.ToggleEnable(enable);
-    }
-
-    protected static SpriteRenderer? Picture(WQJigsawItem item) => item.Node.GetInChildren<SpriteRenderer>(includeInactive: true);
-
-    private void Shake(int times, Action done)
-    {
-        if (jigsawArea == null || times == 0)
-        {
-            done();
-            return;
-        }
-        var shake = jigsawArea.ShakeRotation(ShakeSeconds, new Vector3(0, 0, -10), 20, 20, fadeOut: true);
-        TweenerDestroyHelper.Record(jigsawArea, shake, () => Shake(times - 1, done));
     }
 }

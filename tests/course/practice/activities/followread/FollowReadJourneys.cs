@@ -247,4 +247,18 @@ public sealed class FollowReadJourneys
                 game.Shot(Shots + $"poem{poem}-first-line-{Screen.Width}x{Screen.Height}.png");
         }
     }, new DriverOptions { Width = width, Height = height });
+    /// <summary>
+    /// Poem 1's lines are read over its pond, the goose and the song's notes on it, and the pond's own water for its lines of
+    /// water: tiles of 💧 and 🌊 were pasted on the drawn pond.
+    /// </summary>
+    [Fact]
+    public Task A_line_of_water_is_the_ponds_own() => Journey.Run(static game =>
+    {
+        var reading = game.PlayPoemPracticeUntil<PoemAnimationFollowRead>(1, MicrophoneState.Refused);
+        game.Until(() => reading.placeView is { Sprite: not null } && reading.poemTextPanel!.ActiveInHierarchy, timeout: 30);
+        Assert.Equal([true, true, false, false], reading.lineViews.Select(view => view.Sprite != null));
+        game.Until(() => reading.CurrentLineIndex == 3, timeout: 60);
+        game.Wait(1);
+        game.Shot(Shots + "poem1-pond.png");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }
