@@ -26,8 +26,8 @@ public sealed class SpokenToneTests
 
         // Without a register a level pitch says nothing of its height, and it is heard by its shape: a first tone's, where a
         // third said level is told from a first by its height alone.
-        Assert.True(SyllableJudge.ToneFault(heard, [new Syllable("ma", 1)], null, alone: true) <= SyllableJudge.ToneMarginUnplaced);
-        Assert.True(SyllableJudge.ToneFault(heard, [new Syllable("ma", 3)], null, alone: true) > SyllableJudge.ToneMarginUnplaced);
+        Assert.True(SyllableJudge.ToneFault(heard, [new Syllable("ma", 1)], null, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(heard, [new Syllable("ma", 3)], null, alone: true) > SyllableJudge.ToneMargin);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class SpokenToneTests
         var dip = Said([.. Glide(210, 165, 15), .. Glide(165, 230, 15)]);
         var lowFall = Said([.. Glide(260, 180, 15), .. Glide(180, 178, 15)]);
         foreach (var third in new[] { dip, lowFall })
-            Assert.True(SyllableJudge.ToneFault(third, [new Syllable("ma", 3)], null, alone: true) <= SyllableJudge.ToneMarginUnplaced);
+            Assert.True(SyllableJudge.ToneFault(third, [new Syllable("ma", 3)], null, alone: true) <= SyllableJudge.ToneMargin);
     }
 
     [Fact]

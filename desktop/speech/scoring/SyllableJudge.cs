@@ -73,14 +73,6 @@ internal static class SyllableJudge
     internal static float ToneMargin { get; set; } = 0.4f;
 
     /// <summary>
-    /// The margin for a syllable said alone before the speaker's register is known, as a child's first takes are: with no
-    /// height to tell a tone by, its shape alone must choose it, and at the usual margin a woman's shallow rise passed as a
-    /// first tone every time. On the second set, as first takes, with the third's low stretches left out as well: at 0.4,
-    /// 34% to 36% of the woman's wrong tones passed; here 30% to 35%, where 41% to 43% did before either.
-    /// </summary>
-    internal static float ToneMarginUnplaced { get; set; } = 0.35f;
-
-    /// <summary>
     /// For each frame: the most that the syllable that fits a character's place best may cost, where the place holds one
     /// syllable. A place that no syllable explains better than this holds two run together, or none: yi1 er4 said without a
     /// pause, placed as the 小 of 小猫爱吃鱼 with 猫 left out, cost 4.1 a frame at best, and passed as 小. Of the characters of
@@ -115,8 +107,7 @@ internal static class SyllableJudge
         {
             var cost = Chain.Cost(states.Of(reading.Letters), frames);
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
-            var margin = alone && register is null ? ToneMarginUnplaced : ToneMargin;
-            var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register, alone) - margin) : StrictFault(Steady(frames), reading.Tone, register);
+            var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register, alone) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
                 return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
             return kind
