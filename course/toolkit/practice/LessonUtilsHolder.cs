@@ -21,8 +21,7 @@ public sealed class LessonUtilsHolder : StageEventHolder
 
     /// <summary>No animation: the mascot goes on with what it was doing.</summary>
     public static readonly string[] quoboReactionAnimation = [""];
-    /// <summary>How the companion listens to the mascot: glad or thinking, never worried, since nothing has gone wrong.</summary>
-    public static readonly string[] pimboReactionAnimation = ["Excited", "Thinking", "Node", "Agree", "Congratulate1"];
+    public static readonly string[] pimboReactionAnimation = ["Excited", "Thinking", "Confuse", "Node", "Agree", "Congratulate1"];
     public static readonly string[] pimboTalkAnimation = ["Idle"];
 
     internal SoundPlayer? lessonSectorSoundPlayer;

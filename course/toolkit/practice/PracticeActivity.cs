@@ -18,11 +18,8 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
 {
     public const string FirstTimeKey = "FirstTimeDoActivity";
 
-    /// <summary>
-    /// How long an exercise without a reward animation lingers before it closes: the finished game and its confetti are
-    /// seen for a moment, and no child is left before a still screen.
-    /// </summary>
-    public const float NoRewardFinishDelay = 1;
+    /// <summary>How long an exercise without a reward animation lingers before it closes, its reward effect playing.</summary>
+    public const float NoRewardFinishDelay = 2;
 
     /// <summary>
     /// The longest that an exercise waiting for a gesture goes without a hand showing it, for a child who has played the

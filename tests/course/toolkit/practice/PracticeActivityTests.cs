@@ -107,9 +107,9 @@ public sealed class PracticeActivityTests : EngineTest
         Game.Step(2);
         Assert.Equal(1, data.CurrentQuestionIndex);
         Assert.Equal(0, exercises[1].Starts);
-        // The finished game is seen for a moment, not the 2 s it stood still in.
-        Game.Until(() => exercises[1].Starts == 1, timeout: 3);
-        Assert.InRange(GameTime.Now - done, .5f, 1.1f);
+        // The finished game is seen while its reward effect plays, and the next comes once it has.
+        Game.Until(() => exercises[1].Starts == 1, timeout: 4);
+        Assert.InRange(GameTime.Now - done, PracticeActivity.NoRewardFinishDelay - .5f, PracticeActivity.NoRewardFinishDelay + .1f);
         Assert.Equal((1, 0), (data.CurrentQuestionIndex, first.GetUpLoadData(0).numOfStars));
         Assert.Equal(0, data.GetCachedCourseExerciseStar("T1E00"));
     }
