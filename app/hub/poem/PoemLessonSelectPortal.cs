@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Core;
 
 namespace QV.XJ.Poem;
@@ -10,6 +11,13 @@ public abstract class PoemLessonSelectPortal : Component
     public enum PortalStatus { ProgressLock = 1, Unlock = 2, Finished = 3 }
 
     private const float BounceSeconds = .25f;
+
+    /// <summary>How long the map stands untouched before the hand shows the step to learn next.</summary>
+    private const float HandIdleSeconds = 2;
+    private const int HandOrder = 500;
+
+    /// <summary>Below and right of the portal's middle, so that the hand hides none of its picture.</summary>
+    private static readonly Vector3 HandOffset = new(.5f, -.6f, 0);
 
     internal PortalType Type;
     internal TapChecker _tapChecker = null!;
@@ -33,7 +41,12 @@ public abstract class PoemLessonSelectPortal : Component
         _tapChecker.OnTap -= HandleOnTap;
         _tapChecker.OnTap += HandleOnTap;
         SetStatus(status);
+        if (Node.Get<IdleHand>() == null)
+            Node.Add<IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) = (HandPoint, HandIdleSeconds, HandOrder));
     }
+
+    /// <summary>The hand points at the portal while it breathes, as the step to learn next.</summary>
+    private Vector3? HandPoint() => _tapHintTweener != null && Node.ActiveInHierarchy ? Node.Position + HandOffset : null;
 
     public virtual void ToggleTapHint(bool enable)
     {
