@@ -103,5 +103,5 @@ internal sealed class OpenPictures
 
     private static string Character(string hex) => char.ConvertFromUtf32(int.Parse(hex, NumberStyles.HexNumber));
 
-    private static string Plain(string name) => name.Replace(EmojiStyleSelector, "");
+    internal static string Plain(string name) => name.Replace(EmojiStyleSelector, "");
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
 
 namespace Ravelin.Content;
 
@@ -6,7 +7,7 @@ namespace Ravelin.Content;
 /// Every picture, by name: an SVG file of our own anywhere in the content project, an animal ("pimbo", "pimbo-face"), one of
 /// the open set ("red-apple" or "🍎"), or a <see cref="PictureScene"/> of several. Game code loads "Pictures/" + name.
 /// </summary>
-public sealed class Pictures : IContentModule
+public sealed partial class Pictures : IContentModule
 {
     public const string Folder = "Pictures/";
 
@@ -58,6 +59,33 @@ public sealed class Pictures : IContentModule
         var placed = line.Split(':', 2) is [_, var rest] ? rest : line;
         return Placement.ParseLine(placed.Trim()).Select(placement => OpenPictures.NameOf(placement.Name).ToLowerInvariant()).Distinct();
     }
+
+    /// <summary>
+    /// The characters that a picture line draws, which a child reads as written: a drawing's own (its root's
+    /// <c>data-writes</c>), or an emoji's framed one (🈶 有, ㊗️ 祝, 🀄 中).
+    /// </summary>
+    public static IEnumerable<char> CharactersDrawn(string line)
+    {
+        if (FaultIn(line) is not null)
+            return [];
+        var placed = line.Split(':', 2) is [_, var rest] && !IsName(line) ? rest : line;
+        IEnumerable<string> names = IsName(placed.Trim()) ? [placed.Trim()] : Placement.ParseLine(placed.Trim()).Select(placement => placement.Name);
+        return names.SelectMany(Written).Distinct();
+    }
+
+    private static IEnumerable<char> Written(string name)
+    {
+        if (Drawings.Contains(name))
+            return DrawingWrites.Match(SvgFiles.Read(Drawings[name].First())) is { Success: true } found ? found.Groups[1].Value : "";
+        return EmojiWriting.TryGetValue(OpenPictures.Plain(name), out var character) ? [character] : [];
+    }
+
+    /// <summary>The emoji of the open set that are a character in a frame, each with the character as drawn.</summary>
+    private static readonly Dictionary<string, char> EmojiWriting = "㊗祝㊙秘🉑可🈸申🉐得🈹割🈚無🈷月🈵満🈶有🈺営🈴合🈲禁🈯指🈳空🀄中"
+        .EnumerateRunes().Chunk(2).ToDictionary(pair => OpenPictures.Plain(pair[0].ToString()), pair => (char)pair[1].Value);
+
+    [GeneratedRegex("^<svg\\b[^>]*\\bdata-writes=\"([^\"]*)\"")]
+    private static partial Regex DrawingWrites { get; }
 
     internal static bool IsName(string name) => Drawings.Contains(name) || AnimalArt.IsPortrait(name) || OpenPictures.Has(name);
 

@@ -247,6 +247,11 @@ public sealed class PictureTests : EngineTest
     [InlineData("风车转起来了。 meadow: 🌬️@.2,.3*.4", "1: 🌬️ is wind-face, not the 风车 spoken of here; show paper-pinwheel")]
     [InlineData("L7识字1|  character 九|  teachpicture 🌙", "3: 🌙 is crescent-moon, not the 九 spoken of here; show 9️⃣")]
     [InlineData("可怜九月初三夜， river: 🌙", null)]
+    [InlineData("prop word = card-shan at .6 -1.6 size 2.4 hidden|~0 one says 刺猬摆出了一个字，刺！ | ci4 wei5", "1: card-shan shows the character 山, which is not said here; show one that is, or a picture of no character")]
+    [InlineData("prop word = card-ci at .6 -1.6 size 2.4 hidden|~0 one says 刺猬摆出了一个字，刺！ | ci4 wei5", null)]
+    [InlineData("> 我给妈妈画了一张卡片。 living-room: 🧒 card-zi", "1: card-zi shows the character 字, which is not said here; show one that is, or a picture of no character")]
+    [InlineData("> 我们有很多书。 🈶 📚", null)]
+    [InlineData("> 我们还没有书。 🈚 📚", "1: 🈚 shows the character 無, which is not said here; show one that is, or a picture of no character")]
     public void APictureIsTheThingItsWordNames(string passage, string? fault)
     {
         var things = new ThingPictures("燕子 | black-swallow | 🐦\n风车 | paper-pinwheel | 🎡 🌬️\n=九 | 9️⃣ | 🌙\n");

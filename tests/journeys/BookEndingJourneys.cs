@@ -74,4 +74,26 @@ public sealed class BookEndingJourneys
         game.Wait(.4f);
         game.Shot(Shots + $"page-hand-{Screen.Width}x{Screen.Height}.png");
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// The lesson's book, read as its reading task: after its tick the balloons fly, and the big one with the task's star,
+    /// once it floats, is shown by a hand within a second or two; a tap bursts it and leaves the star. It floated 5 s alone.
+    /// </summary>
+    [Fact]
+    public Task TheStarBalloonAfterALessonsBookIsShownByAHand() => Journey.Run(static game =>
+    {
+        game.LaunchToLessonBook(1);
+        game.ReadStory();
+        var ending = game.AnswerQuestions();
+        game.Until(() => ending._finishButton.IsEnable, timeout: 20);
+        game.Tap(ending._finishButton);
+        QV.XJ.Lesson.BigRewardBalloon? Floating() => Scenes.FindAll<QV.XJ.Lesson.BigRewardBalloon>().FirstOrDefault(big => big.Node.Get<QV.XJ.Common.IdleHand>() != null);
+        game.Until(() => Floating() != null, timeout: 20);
+        var balloon = Floating()!;
+        var hand = balloon.Node.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: 5);
+        game.Shot(Shots + "star-balloon-hand.png");
+        game.Tap(balloon.Node);
+        game.Until(() => !hand.IsPointing, timeout: 2);
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

@@ -65,6 +65,7 @@ public sealed class EveryMiniGameJourneys
     /// <summary>Games that show a dragging hand of their own.</summary>
     private static readonly MiniGameType[] WithDragHand = [MiniGameType.HoneyBee, MiniGameType.MakingBun, MiniGameType.EatingBun];
 
+    /// <summary>The speaker first, where the game has one; the answer once the asked character has been heard again.</summary>
     [Theory, MemberData(nameof(Games))]
     public Task AnIdleChildIsPointedWhereToTapAndATouchTakesTheHandAway(MiniGameType type) => Journey.Run(type, static (game, type) =>
     {
@@ -78,11 +79,14 @@ public sealed class EveryMiniGameJourneys
         }
         game.Until(() => scene!.Node.Get<IdleHand>()?.IsPointing == true, timeout: 20);
         var hand = scene!.Node.Require<IdleHand>();
+        // A child still stuck once the character has been heard again is shown the answer to tap.
+        if (scene.ChoiceList.Find(choice => choice.choiceData.IsCorrect) is { } answer)
+            game.Until(() => hand.PointingAt is { } at && Vector3.Distance(at, answer.Node.Position) < 1, timeout: 4);
         game.Tap(new Vector2(5, 5));
         Assert.False(hand.IsPointing);
-        game.Wait(3);
+        game.Wait(2.5f);
         Assert.False(hand.IsPointing);
-        game.Wait(1.5f);
+        game.Wait(1);
         Assert.True(hand.IsPointing);
     });
 

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using Utils;
 
 namespace QV.XJ.Lesson;
@@ -9,6 +10,11 @@ public sealed class RewardBalloonController : Component
     private const float UncountedSeconds = 4;
     private const float BigBalloonRiseSeconds = 3;
     private const float BigBalloonSeconds = 8;
+
+    /// <summary>How long the floating big balloon waits untouched for its hand, and where on it the hand taps.</summary>
+    private const float BigBalloonHandSeconds = 1;
+    private const int BigBalloonHandOrder = 1000;
+    private static readonly Vector3 BigBalloonHandOffset = new(.4f, -.5f, 0);
 
     /// <summary>Without a big balloon, the owner goes on once no more than this many are in play.</summary>
     private const int FinishCount = 20;
@@ -73,11 +79,15 @@ public sealed class RewardBalloonController : Component
         item.FlyUp(0, CountGone, HandleOnPopped);
     }
 
+    /// <summary>The big balloon rises with the task's star and floats: a hand taps it, since the star is the child's to take.</summary>
     private IEnumerator ReleaseBigBalloon()
     {
         var balloon = Launch(bigBalloonTemplate, new(0, -FlyUpItem.StartDistance, 0));
         balloon.FlyToFloat(0, null, Win);
         DelayInvoker.Instance.Invoke(this, BigBalloonRiseSeconds, () => balloon.Node.Get<TweenAnimation>()?.Play());
+        var risen = GameTime.Now + BigBalloonRiseSeconds;
+        balloon.Node.Add<IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) =
+            (() => GameTime.Now >= risen && FinishCallback != null ? balloon.Node.Position + BigBalloonHandOffset : null, BigBalloonHandSeconds, BigBalloonHandOrder));
         yield return Wait.Seconds(BigBalloonSeconds);
         Win(balloon);
     }

@@ -17,6 +17,13 @@ public class BaseSceneControl : Component
     /// <summary>Below and beside what it points at, which the hand must not hide.</summary>
     protected static readonly Vector3 IdleHandOffset = new(.45f, -.55f, 0);
 
+    /// <summary>A question stands untouched this long before the hand shows it: less than the lessons wait, since the
+    /// characters come up a second or two before the question is asked.</summary>
+    private const float IdleHandSeconds = 3;
+
+    /// <summary>How long the hand shows the speaker to a child still stuck before the character is said and the answer shown.</summary>
+    private const float SpeakerHintSeconds = 2.5f;
+
     [Transient] public Action? OnGameStarted;
     [Transient] public Action? OnGameReloaded;
     [Transient] public Action? OnGameEnd;
@@ -32,6 +39,10 @@ public class BaseSceneControl : Component
 
     private QVCommon.SoundPlayer? _theSoundPlayer;
     private AnimalSoundHelper? _animalSoundHelper;
+
+    /// <summary>The asked character has been said again since the question began, so the hand may show its answer.</summary>
+    private bool _heardAgain;
+    private float _speakerShown;
 
     public QVCommon.SoundPlayer TheSoundPlayer => _theSoundPlayer ??= Node.GetInChildren<QVCommon.SoundPlayer>(includeInactive: true)!;
     public QVCommon.SoundPlayer characterSoundPlayer => TheSoundPlayer;
@@ -54,18 +65,45 @@ public class BaseSceneControl : Component
     public void PointWhenIdle()
     {
         if (Node.Get<IdleHand>() == null)
-            Node.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) = (IdleHandTarget, IdleHandOrder));
+            Node.Add<IdleHand>(hand => (hand.target, hand.sortingOrder, hand.idleSeconds) = (IdleHandTarget, IdleHandOrder, IdleHandSeconds));
     }
 
     /// <summary>
-    /// A child who is stuck is shown the speaker, which says the asked character again: the one thing to tap that helps
-    /// without giving the answer away. Games that show a dragging hand of their own keep to that one.
+    /// A child who is stuck is shown the speaker first, which says the asked character again; once that has been heard,
+    /// tapped or said for the child after the hand has shown the speaker a while, the hand shows the answer to tap. Games
+    /// that show a dragging hand of their own keep to that one.
     /// </summary>
-    protected virtual Vector3? IdleHandPoint =>
+    protected virtual Vector3? IdleHandPoint
+    {
+        get
+        {
+            if (SpeakerPoint is { } speaker && !_heardAgain)
+            {
+                if (Node.Get<IdleHand>() is { IsPointing: true } && (_speakerShown += GameTime.Delta) >= SpeakerHintSeconds)
+                {
+                    _heardAgain = true;
+                    playCharacterSound();
+                }
+                return speaker;
+            }
+            return AnswerPoint ?? SpeakerPoint;
+        }
+    }
+
+    /// <summary>The asked character's choice, where it stands to be tapped now.</summary>
+    protected virtual Vector3? AnswerPoint =>
+        ChoiceList.Find(choice => choice.choiceData.IsCorrect && choice.Node.ActiveInHierarchy)?.Node.Position + IdleHandOffset;
+
+    private Vector3? SpeakerPoint =>
         ListenButton is { Enabled: true } button && button.Node.ActiveInHierarchy ? button.Node.Position + IdleHandOffset : null;
 
-    private Vector3? IdleHandTarget() =>
-        canTapPinyin && !IsIntroPlaying && Node.GetInParent<MiniGameHintHelper>() == null ? IdleHandPoint : null;
+    /// <summary>Between questions the hand rests, and the next question shows the speaker first again.</summary>
+    private Vector3? IdleHandTarget()
+    {
+        if (!canTapPinyin)
+            (_heardAgain, _speakerShown) = (false, 0);
+        return canTapPinyin && !IsIntroPlaying && Node.GetInParent<MiniGameHintHelper>() == null ? IdleHandPoint : null;
+    }
 
     /// <summary>Ends when the objects that the game makes at run time are ready.</summary>
     public virtual IEnumerator DoInstantiate()
@@ -136,6 +174,7 @@ public class BaseSceneControl : Component
         if (!canTapPinyin)
             return;
         InteractTweener.Bounce(button.Node);
+        _heardAgain = true;
         playCharacterSound();
     }
 }

@@ -4,7 +4,8 @@ namespace Ravelin.Content.Curriculum;
 /// Holds the pictures of the content to the things their words name, from <see cref="FileName"/>: wherever a word such as
 /// 燕子 is spoken of, in a practice's module, a book's page, a tale's paragraph, a line of a chapter or the poems, a video
 /// script, or a culture medium with its story, none of the pictures there is one that stands for another thing, such as
-/// the red bird 🐦, and the course's own drawing of it is named in the message.
+/// the red bird 🐦, and the course's own drawing of it is named in the message. Nor does a picture there show a character
+/// (a card with 山 drawn on it, 🈶) that is not said there: a child reads it as the character spoken of.
 /// </summary>
 public sealed class ThingPictures
 {
@@ -45,6 +46,15 @@ public sealed class ThingPictures
         var said = Hanzi.Of(string.Concat(lines.Select(line => line.Text)) + story);
         var owned = lines.Select(line => SourceLine.Cut(line.Text.Trim())).Where(line => line.First is "character" or "word").Select(line => line.Others.Trim()).ToHashSet();
         var found = new HashSet<(int, string)>();
+        foreach (var (number, text) in lines)
+        {
+            foreach (var shown in PicturesIn(text))
+            {
+                var unsaid = Pictures.CharactersDrawn(shown).Where(character => !said.Contains(character)).ToList();
+                if (unsaid.Count > 0 && found.Add((number, shown)))
+                    yield return $"{number}: {shown} shows the character {string.Concat(unsaid)}, which is not said here; show one that is, or a picture of no character";
+            }
+        }
         foreach (var (word, picture, refused, _) in _things.Where(thing => thing.Own ? owned.Contains(thing.Word) : said.Contains(thing.Word, StringComparison.Ordinal)))
         {
             foreach (var (number, text) in lines)

@@ -24,6 +24,9 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     /// <summary>The colour of finished letters.</summary>
     public static readonly Color writeRedColor = Color.Hex(0xF45872);
 
+    /// <summary>How long the animals take to jump in beside the teaching card before its line is said.</summary>
+    private const float AnimalsLand = .5f;
+
     private const float LetterGap = .3f;
     private const float ToneLift = .45789f;
     private const float ToneGap = .3f;
@@ -208,13 +211,12 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         yield return _teachPart.PlayMoveInCor(null);
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Right);
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Left);
-        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(AnimalsLand);
         if (utilsHolder != null)
             yield return utilsHolder.corPlayQuoboTeach([.. tarLessonModule?.teachSoundList ?? []]);
-        yield return Wait.Seconds(1);
+        // The card has been read aloud and seen: the animals leave as the writing area comes, with no take to wait for.
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpOut", .1f, HolderState.Right);
-        yield return Wait.Seconds(1);
         // "Let's write" is said while the writing area comes in, not over an empty card.
         var said = GameTime.Now + PinyinStrokeSounds.Play(startWritingSound);
         yield return Cover();

@@ -17,7 +17,7 @@ namespace Lorvane.LessonModulize;
 
 /// <summary>
 /// Turns the tap game into finding things in a scene: each right find is stamped and may speak, a row of dots counts the
-/// finds, and at the end the wrong things puff away before the reward. Stars go by the wrong things tapped.
+/// finds, and at the end the wrong things puff away as the find is praised. Stars go by the wrong things tapped.
 /// </summary>
 public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, ITapGameJudge
 {
@@ -25,7 +25,6 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
     private const float MarkScatter = .1f;
     private const float MarkTilt = 20;
     private const float ShakeSeconds = .3f;
-    private const float BeforeReward = 1.5f;
     private static readonly Vector3 ShakeStrength = new(.1f, .1f, 0);
 
     internal TeachHintBehavior? teachHintBehavior;
@@ -122,7 +121,7 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
         checkPoint?.PlayNext();
     }
 
-    /// <summary>Waits for every voice still speaking, lets the wrong things puff away one by one, then the reward.</summary>
+    /// <summary>Waits for every voice still speaking, then praises the find as the wrong things puff away one by one, and rewards.</summary>
     public override void OnFinishLogic(Action? callback) => StartRoutine(Finish(callback));
 
     /// <summary>By the wrong things tapped, each once however often: 3 without one, 2 with one, 1 with more.</summary>
@@ -144,6 +143,17 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
         callback?.Invoke();
     }
 
+    /// <summary>The wrong things go one by one, within a second, as the find is praised.</summary>
+    private static IEnumerator PuffAway(IReadOnlyList<GeneralTapObject> items)
+    {
+        foreach (var item in items)
+        {
+            if (!item.IsCorrect)
+                item.PlayWrongEffect(disappear: true);
+            yield return Wait.Seconds(1f / items.Count);
+        }
+    }
+
     private IEnumerator Finish(Action? callback)
     {
         while (true)
@@ -162,15 +172,8 @@ public sealed class FindThemOutDataInjecter : MCQInjecter, ILessonModuleReader, 
                 break;
             yield return null;
         }
-        var items = tapActivity?.TapObjects ?? [];
         var found = FoundBreathing.Start(correctItem);
-        foreach (var item in items)
-        {
-            if (!item.IsCorrect)
-                item.PlayWrongEffect(disappear: true);
-            yield return Wait.Seconds(1f / items.Count);
-        }
-        yield return Wait.Seconds(BeforeReward);
+        StartRoutine(PuffAway(tapActivity?.TapObjects ?? []));
         yield return PlayRewardSound(null);
         found();
         GeneralSoundPlayer.PlaySound(FinishSound);

@@ -53,6 +53,10 @@ public sealed class PoemMapJourneys
         Assert.Equal(
             [Status.Unlock, Status.ProgressLock, Status.ProgressLock, Status.ProgressLock],
             Enum.GetValues<Kind>().Select(kind => road.GetTargetPortal(1, kind)!.Status));
+        // The first poem, which breathes as the step to learn, is shown by a hand before the child has waited 5 s.
+        var hand = road.Node.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: 5);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poem-map-hand.png"));
 
         var levels = page.levelDropDown;
         game.Tap(levels.Node.Find("Head")!);

@@ -104,14 +104,18 @@ internal static class RaceStage
         }
     }
 
-    /// <summary>The runners stand on the podium by place; the music and voice of the player's place are heard through.</summary>
+    /// <summary>
+    /// The runners stand on the podium by place, and the music and voice of the player's place begin as the cover lifts;
+    /// the podium gives way to the stars as the voice ends, where it stood a second more.
+    /// </summary>
     public static IEnumerator Podium(HurdlesRaceActivity race, IReadOnlyList<int> ranking)
     {
         OnPodium(race, ranking);
-        yield return Uncover();
         var place = Math.Max(ranking.ToList().IndexOf(0), 0);
         Play(At(race.endViewBgmList, place));
-        yield return Wait.Seconds(Play(At(race.endViewSoundList, place)) + 1);
+        var said = GameTime.Now + Play(At(race.endViewSoundList, place));
+        yield return Uncover();
+        yield return Wait.Until(() => GameTime.Now >= said);
         Stop(At(race.endViewBgmList, place));
     }
 }

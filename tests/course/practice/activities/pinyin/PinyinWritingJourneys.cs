@@ -86,6 +86,26 @@ public sealed class PinyinWritingJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
+    /// The teaching card, its picture and syllable, passes on to the writing as soon as its line has been said: it asks
+    /// for no take, and stood about two seconds more with nothing to do or watch.
+    /// </summary>
+    [Fact]
+    public Task TheTeachingCardPassesOnOnceItsLineIsSaid() => Journey.Run(static game =>
+    {
+        var heard = new List<(string Name, float At)>();
+        QV.WQ.Core.ActivitySoundManager.OnSoundPlay += name => heard.Add((name, GameTime.Now));
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
+        var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
+        game.Until(() => activity.Current is not null, timeout: 60);
+        var teaching = ((Lorvane.LessonModulize.WritePinyinLessonModule)activity.lessonModule!).teachSoundList[^1];
+        var said = heard.FindLast(sound => sound.Name == teaching.Name);
+        var writing = heard.FindLast(sound => sound.Name == activity.startWritingSound!.Name);
+        Assert.True(said.Name != null && writing.Name != null, "the teaching line or the writing's start was not heard");
+        Assert.InRange(writing.At - said.At - teaching.GetCurrentClip()!.Length, -.1f, .4f);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
     /// A child who waits at a stroke is shown it by a hand, which traces it from its start within 5 s of the turn; the hand
     /// goes as a finger begins, comes back after one that lets go half-way, and goes again once the stroke is written.
     /// </summary>

@@ -158,6 +158,8 @@ public sealed class GamesJourneys
         game.Until(() => race.IsOnPodium, timeout: 60);
         game.Wait(1);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "race-podium.png"));
+        // The stars come as the podium's voice ends, with no second more of standing still after it.
+        game.Until(() => race.IsAtItsReward, timeout: race.endViewSoundList[2]!.GetCurrentClip()!.Length - .5f);
         Assert.Equal(4, race.Race.player.playerFailTimes);
         Assert.Equal(2, race.Ranking.ToList().IndexOf(0));
         Assert.Equal(1, race.GetStarNum());

@@ -234,6 +234,9 @@ public sealed class ScenePracticeJourneys
         Assert.Equal(3, found.CurrentIndex);
         Assert.True(red.IsFinished());
         Assert.Equal(2, red.GetStarNum());
+        // The last find's name and the praise are said as the wrong things go, and the stars follow: 7 s with a pause
+        // of 2.5 s in which the things found stood alone.
+        game.Until(() => red.IsAtItsReward, timeout: 5.5f);
     }
 
     /// <summary>
