@@ -27,7 +27,9 @@ public sealed class PoemSceneJourneys
         game.OpenCourseVoice($"CourseLine/Practice/{poem.PracticeId}", microphone: false);
         var reading = game.Until<PoemAnimationFollowRead>(timeout: 30);
         Assert.Equal(poem.Scene + ":", reading.placeView!.Sprite?.Name);
-        Assert.Equal(poem.Lines.Select(line => line.Picture), reading.lineViews.Select(view => view.Sprite?.Name));
+        // A line of water over a place that draws its own has no tile: the place's water stands for it.
+        Assert.Equal(poem.Lines.Select(line => PoemThingPlaces.IsThePlacesOwn(poem, line) ? null : line.Picture),
+            reading.lineViews.Select(view => view.Sprite?.Name));
         var heights = reading.lineViews.Select(view => view.Node.LocalPosition.Y).ToList();
         var (sky, ground) = (Kind(ThingPlace.Sky), Kind(ThingPlace.Ground));
         Assert.All(sky, high => Assert.All(ground, low => Assert.True(high > low, $"a thing of the sky at {high} stands above one of the ground at {low}")));
