@@ -14,7 +14,7 @@ public static class QVPermissionDefaultRationale
     {
         [QVPermissionType.Camera] = ("PermissionCamera", "CameraSettingsRedirect", "Camera"),
         [QVPermissionType.Microphone] = ("PermissionMicrophone", null, "Microphone"),
-        [QVPermissionType.AndroidWriteExternalStorage] = ("PermissionStorageWrite", null, "ExternalStorage"),
+        [QVPermissionType.AndroidWriteExternalStorage] = ("PermissionStorageWrite", "SavePicturesSettingsRedirect", "ExternalStorage"),
         [QVPermissionType.AndroidReadExternalStorage] = ("PermissionStorageRead", null, "ExternalStorage"),
         [QVPermissionType.IOSPhotoLibrary] = (null, "PhotosSettingsRedirect", "PhotoLibrary"),
         [QVPermissionType.IOSNotification] = (null, null, "Notifications"),

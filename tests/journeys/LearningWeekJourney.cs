@@ -27,6 +27,7 @@ public sealed class LearningWeekJourney
         Settings.Set("device.picturesFolder", Device.DataFolder);
         Settings.Set("backend.referralUrl", "https://www.ravelin.invalid/");
         PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        PermissionStandIn.Decide(QVPermissionType.AndroidWriteExternalStorage, true);
         game.LaunchToHub();
         game.SetTimeOfDay(10);
         game.SignIn();

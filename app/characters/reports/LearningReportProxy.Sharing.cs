@@ -4,6 +4,7 @@ using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
+using QV.XJ.MainHub;
 using QV.XJ.Utils;
 using Achievement = QV.XJ.LearningReport.StudyAchievementPopup.StudyAchievementPopupParam;
 
@@ -143,12 +144,18 @@ public sealed partial class LearningReportProxy
 
     /// <summary>
     /// The parent is told the folder that the picture went to, for it is no album that a phone would open. A later message of
-    /// the certificate's, such as 分享's, takes the place of this one at once.
+    /// the certificate's, such as 分享's, takes the place of this one at once. Nothing is written while the parent has
+    /// 保存图片 turned off: the game asks, or offers the settings, as it does for every permission.
     /// </summary>
-    private static void SaveToAlbum(byte[] png, string kind) => Toast.Show(
-        PhotoLibrary.Save(png, Album, FormattableString.Invariant($"{Album}{kind}_{XJDateTime.Now:yyyyMMddHHmmss}")) is { } folder
-            ? $"已保存到{folder}"
-            : "保存失败，请再试一次", from: ToastsFrom);
+    private static void SaveToAlbum(byte[] png, string kind) => XJPermissionHelper.AskToSavePictures(granted =>
+    {
+        if (!granted)
+            return;
+        Toast.Show(
+            PhotoLibrary.Save(png, Album, FormattableString.Invariant($"{Album}{kind}_{XJDateTime.Now:yyyyMMddHHmmss}")) is { } folder
+                ? $"已保存到{folder}"
+                : "保存失败，请再试一次", from: ToastsFrom);
+    });
 
     /// <summary>The sender of the certificate's messages, each of which replaces the one before it.</summary>
     private const string ToastsFrom = "Certificate";

@@ -11,6 +11,10 @@ public sealed class XJPermissionHelper
     public static void AskForPhotoLibraryPermission(Action<bool> callback, string rationaleText) => new XJPermissionHelper().Ask(
         new QVPermissionRequestReadExternalStorageDataAndroid(null, QVPermissionHandler.ShowRationaleType.IfRequired, rationaleText), callback);
 
+    /// <summary>Whether a picture may be written where a parent keeps theirs: the settings' 保存图片.</summary>
+    public static void AskToSavePictures(Action<bool> callback) => new XJPermissionHelper().Ask(
+        new QVPermissionRequestWriteExternalStorageDataAndroid(null, QVPermissionHandler.ShowRationaleType.IfRequired), callback);
+
     private void Ask(QVPermissionRequestData request, Action<bool> callback)
     {
         if (QVPermissionHandler.Instance is not { } permissions)
@@ -23,18 +27,39 @@ public sealed class XJPermissionHelper
             callback(true);
             return;
         }
+        var type = request.permissionData.permissionType;
         if (!permissions.CanRequestPermission(request.permissionData))
         {
-            permissions.ShowSettingsPopup(request.permissionData.permissionType, _ => callback(false));
+            // Settings that are opened answer once they are closed, with the permission as the parent left it there.
+            permissions.ShowSettingsPopup(type, opened =>
+            {
+                if (opened)
+                    Listen();
+                else
+                    callback(false);
+            });
             return;
         }
-        permissions.OnPermissionRequestAuthorized += Granted;
-        permissions.OnPermissionRequestDenied += Denied;
+        Listen();
         permissions.RequestPermission(request);
 
-        void Granted(string _) => Answer(true);
+        void Listen()
+        {
+            permissions.OnPermissionRequestAuthorized += Granted;
+            permissions.OnPermissionRequestDenied += Denied;
+        }
 
-        void Denied(string _) => Answer(false);
+        void Granted(string answered)
+        {
+            if (answered == type)
+                Answer(true);
+        }
+
+        void Denied(string answered)
+        {
+            if (answered == type)
+                Answer(false);
+        }
 
         void Answer(bool granted)
         {

@@ -46,11 +46,11 @@ public sealed class PoemLevelSelectDropDown : Component
 
     private void Toggle(TapInfo _) => _levelSelectToggleGroup.Active = !_levelSelectToggleGroup.Active;
 
+    /// <summary>Any level chosen closes the list; the one already shown is kept as it is.</summary>
     private void Choose(int level)
     {
-        if (level == _currentLevel)
-            return;
         _levelSelectToggleGroup.Active = false;
-        _callback?.Invoke(level);
+        if (level != _currentLevel)
+            _callback?.Invoke(level);
     }
 }

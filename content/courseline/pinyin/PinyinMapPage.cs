@@ -154,6 +154,9 @@ internal sealed class PinyinMapPage : IContentModule
         var root = portal.Node;
         Common(portal, 3);
         var card = root.Child("Card").At(0, 1.1f);
+        // The card stands above the portal's foot on the path: its light, its hand and its taps are the card's.
+        portal.hintImage!.LocalPosition = card.LocalPosition;
+        root.Require<BoxCollider2D>().Offset = card.LocalPosition.XY;
         card.Shadow(2.6f).LocalPosition = new Vector3(0, -1.85f, 0);
         Node Frame(string name, Color rim) => Look(card, name, look => look.Panel(3, 3.4f, rim, .45f).Panel(2.7f, 3.1f, Palette.Cream, .35f));
         portal.visualStatusGroups = [null, Frame("Locked", Palette.Locked), Frame("Open", Palette.Orange), Frame("Done", Palette.Green)];

@@ -90,6 +90,23 @@ public sealed class PinyinMapJourneys
         }
     });
 
+    /// <summary>A new child's hand and light stand on story 1's card, and a tap where the hand points opens it; the hand pointed at a tulip below the card.</summary>
+    [Fact]
+    public Task TheNextStorysHandPointsAtItsCard() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToStartPage();
+        var map = game.OpenPinyinMap();
+        var story = Portal(map, 1, PortalType.Story);
+        game.Until(() => story.hintImage is { ActiveInHierarchy: true }, timeout: 10);
+        var card = Compositor.ScreenRectOf(story.Node.Find("Card")!.Find("Open")!)!.Value;
+        var tip = Camera.Main!.WorldToScreenPoint(story.hintImage!.Find("Hand")!.Position).XY;
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", "map-hand-1024x768.png"));
+        Assert.True(card.Contains(tip), $"the hand points at {tip}, off story 1's card at {card}");
+        var (area, at) = (story.Node.Get<Collider2D>()!.Bounds, Camera.Main!.ScreenToWorldPoint(new Vector3(tip.X, tip.Y, 0)));
+        Assert.True(at.X > area.Min.X && at.X < area.Max.X && at.Y > area.Min.Y && at.Y < area.Max.Y, $"the card's taps at {area} miss where the hand points");
+    });
+
     /// <summary>A step's caption under its medallion is part of it: a child who taps the words goes in as well.</summary>
     [Fact]
     public Task TappingAStepsCaptionEntersTheStep() => Journey.Run(static game =>

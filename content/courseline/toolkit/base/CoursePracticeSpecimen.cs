@@ -135,7 +135,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         var banner = plane.Child("Banner").At(-5.4f, .4f);
         banner.Slab(.08f, 1.6f, Palette.Ink, .04f).At(2.9f, 0);
         banner.Slab(5.6f, 1.5f, Palette.Cream, .3f);
-        banner.Text("出发啦", .8f, Palette.Orange).Playful();
+        banner.Picture("🎒", 1.1f).At(-1.7f, 0);
+        banner.Text("出发啦", .8f, Palette.Orange).Playful().At(.6f, 0);
         plane.Picture("✈️", 3.6f).Mirrored().At(.8f, 0);
         plane.Puppet("Quobo", 1.8f, "Happy").At(.6f, .9f);
         host.Add<AirPlaneTransition>(transition =>

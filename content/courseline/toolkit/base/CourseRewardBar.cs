@@ -98,7 +98,8 @@ internal sealed class CourseRewardBar : IContentModule
     /// <summary>The run of three-star answers: a flame badge with the digits on it.</summary>
     private static void Counter(Node canvas, WQRewardManager bar)
     {
-        var counter = canvas.Child("Run").Sized(520, 200).At(0, -210);
+        // Above the finish and restart buttons that rise to the foot of the screen, below the stars.
+        var counter = canvas.Child("Run").Sized(520, 200).At(0, -130);
         bar.continuousCorrectGroup = counter.Add<CanvasGroup>();
         var small = counter.Child("Badge").Sized(520, 200);
         small.Box(440, 170, Palette.Orange, 85);

@@ -4,16 +4,16 @@ using QV.WQ.Utils;
 namespace QV.WQ.LessonModulize;
 
 /// <summary>
-/// While the sorted row's feedback is heard, each card lights in its place as its line is said: it grows a little and
-/// sparkles, and settles back as the next one lights. A sorting's groups light so, each with all that was sorted into it. A line begins, in the voice, at the share of the spoken characters
-/// that come before it; a card whose word the feedback never says lights in turn, evenly spaced.
+/// While the sorted row's feedback is heard, each card lights in its place as its line is said: it grows and
+/// sparkles, and settles back as the next one lights. A sorting's groups light so, each with all that was sorted
+/// into it. A line begins, in the voice, at the share of the spoken characters that come before it; a card whose word the feedback never says lights in turn, evenly spaced.
 /// </summary>
 public static class OrderReadAlong
 {
     /// <summary>The seconds of the voice that pass before its first character is heard.</summary>
     public const float LeadIn = .65f;
 
-    private const float Grown = 1.15f;
+    private const float Grown = 1.3f;
     private const float GrowSeconds = .25f;
 
     /// <summary>Where, in seconds of a voice <paramref name="length"/> long, each of the <paramref name="words"/> is said.</summary>

@@ -216,9 +216,15 @@ public abstract class SceneDragActivity : PracticeActivity, ILessonModuleReader
             hideWithoutCover();
             ShowFeedbackView(withPicture: false);
         }
-        yield return Wait.Seconds(Play(sceneModule.feedbackSound));
+        yield return WhileFeedbackSaid(Play(sceneModule.feedbackSound));
         feedbackText?.Node.Parent?.SetActive(false);
         CheckRewardAndFinish();
+    }
+
+    /// <summary>What the scene does while its feedback, <paramref name="length"/> seconds of voice, is said.</summary>
+    protected virtual IEnumerator WhileFeedbackSaid(float length)
+    {
+        yield return Wait.Seconds(length);
     }
 
     protected static void SetColliders(IEnumerable<IHasNode> nodes, bool on)

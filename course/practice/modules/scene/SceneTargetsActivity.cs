@@ -232,6 +232,25 @@ public abstract class SceneTargetsActivity : SceneDragActivity
         done?.Invoke();
     }
 
+    /// <summary>
+    /// Pieces put back in a scene that stays in sight read along with the feedback: each lights in its place as its line is
+    /// said, so that the child has something to watch while the poem is heard again.
+    /// </summary>
+    protected override IEnumerator WhileFeedbackSaid(float length)
+    {
+        var said = SceneModule?.feedbackSoundText ?? "";
+        if (!IsPick || said.Length == 0)
+            return base.WhileFeedbackSaid(length);
+        int Place(string word)
+        {
+            var at = word.Length == 0 ? -1 : said.IndexOf(word, StringComparison.Ordinal);
+            return at < 0 ? int.MaxValue : at;
+        }
+        var row = OrderReadAlong.Row(theGame, card => ChoiceOf(card)?.soundText ?? "")
+            .Where(each => each.Card.ActiveInHierarchy).OrderBy(each => Place(each.Word)).ToList();
+        return OrderReadAlong.Light(row, said, length);
+    }
+
     private void OnGameEnd()
     {
         if (!IsPick)

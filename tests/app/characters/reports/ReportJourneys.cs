@@ -1,3 +1,5 @@
+using QV.Permissions;
+using Ravelin.Desktop;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
@@ -49,10 +51,26 @@ public sealed class ReportJourneys
     {
         var pictures = Path.Combine(Device.DataFolder, "Pictures");
         Settings.Set("device.picturesFolder", pictures);
-        File.WriteAllText(pictures, "a file in the folder's place");
         game.LaunchAsLearner(1);
         LearningReportProxy.Instance.ShowLessonReportPopup(1, null);
         game.Wait(1);
+
+        // 保存图片 in the permission settings is asked for first, and while it is off nothing is written: a second tap says
+        // that it is off and offers the settings.
+        game.Tap("保存图片");
+        AnswerTheGamesQuestion(accept: true);
+        game.Tap("不允许");
+        game.Wait(3);
+        game.Tap("保存图片");
+        game.Until("「保存图片」关着，图片没有保存。要去权限设置里打开「保存图片」吗？");
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "certificate-pictures-off.png"));
+        AnswerTheGamesQuestion(accept: false);
+        game.Wait(3);
+        Assert.False(Directory.Exists(pictures));
+
+        PermissionStandIn.Decide(QVPermissionType.AndroidWriteExternalStorage, true);
+        File.WriteAllText(pictures, "a file in the folder's place");
         game.Tap("保存图片");
         game.Until("保存失败，请再试一次");
         game.Wait(4);
@@ -74,6 +92,13 @@ public sealed class ReportJourneys
         Assert.Equal(Screen.Size, Texture.TryDecode(game.Headless.ClipboardPicture!)!.Size);
         game.Wait(2);
         Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Ravelin")));
+
+        void AnswerTheGamesQuestion(bool accept)
+        {
+            var question = game.Until<QV.Base.QVGenericPopupUI>();
+            game.Wait(1);
+            game.Tap(accept ? question._rightButtonText : question._leftButtonText);
+        }
     });
 
     [Fact]

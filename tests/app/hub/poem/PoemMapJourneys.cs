@@ -61,8 +61,10 @@ public sealed class PoemMapJourneys
         var levels = page.levelDropDown;
         game.Tap(levels.Node.Find("Head")!);
         Assert.True(levels.IsOpen);
+        // The level already shown closes the list and keeps its road.
         game.Tap(levels._levelSelectButtons[0]);
-        Assert.True(levels.IsOpen);
+        Assert.Equal((0, false), (page.Level, levels.IsOpen));
+        game.Tap(levels.Node.Find("Head")!);
         game.Tap(levels._levelSelectButtons[2]);
         game.Wait(.5f);
         Assert.Equal((2, false, 23), (page.Level, levels.IsOpen, road.Groups[0].StoryGlobalId));

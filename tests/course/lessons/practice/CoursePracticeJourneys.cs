@@ -23,6 +23,9 @@ public sealed class CoursePracticeJourneys
         var planeCovered = 0;
         game.Until(() => AirPlaneTransition.Instance != null);
         AirPlaneTransition.Instance!.OnTransitionOnScreen += () => planeCovered++;
+        // The plane's banner shows a picture beside its words, for a child who cannot read them.
+        Assert.Contains(AirPlaneTransition.Instance.Node.Find("Plane/Banner")!.SelfAndDescendants(false),
+            part => part.Name.Length > 0 && char.IsSurrogate(part.Name[0]));
         game.Until(() => page.IsStarted && !QVLoadingPopup.IsShowing);
         var bar = RewardSystem.Instance.RewardManager!;
         var brushesCovered = 0;

@@ -19,6 +19,9 @@ public sealed class PoemReadAloudJourneys
     /// <summary>A microphone that hears nothing is known only once the first line has been read to the child and its room heard alone for five seconds.</summary>
     private const float MostSilentBubbleSeconds = 16;
 
+    /// <summary>The longest the bubbles' field stands empty before the first line comes in.</summary>
+    private const float MostFieldAloneSeconds = 1;
+
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "reading") + "/";
 
     /// <summary>
@@ -70,6 +73,9 @@ public sealed class PoemReadAloudJourneys
         Assert.Equal(RewardSystem.FullStars, WQ.Core.WQDataManager.Instance!.GetCourseExerciseStar(watch.Question));
         Assert.True(lasted <= (microphone == MicrophoneState.Silent ? MostSilentBubbleSeconds : MostBubbleSeconds), $"the bubbles nobody can blow showed {lasted:0.0} s");
         Assert.False(QV.XJ.Common.Popup.XJGenericPopup.IsShowing, "a popup asks for the microphone");
+        Assert.False(watch.Fretted, "Pimbo looked worried at a child nothing can hear");
+        if (microphone == MicrophoneState.Silent)
+            Assert.True(watch.FirstLineAfter <= MostFieldAloneSeconds, $"the bubbles' field stood {watch.FirstLineAfter:0.0} s before its first line came in");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
@@ -174,6 +180,12 @@ public sealed class PoemReadAloudJourneys
         /// <summary>The bubbles' question, where their stars are kept.</summary>
         public int Question { get; private set; }
 
+        /// <summary>Whether Pimbo ever looked worried.</summary>
+        public bool Fretted { get; private set; }
+
+        /// <summary>How long the field showed before the first line's card set off towards the middle.</summary>
+        public float? FirstLineAfter { get; private set; }
+
         protected override void LateTick()
         {
             if (Scenes.Find<NewPoemBubbleActivity>() is not { } bubbles || Ended)
@@ -184,8 +196,13 @@ public sealed class PoemReadAloudJourneys
                 return;
             }
             Question = WQ.Core.WQDataManager.Instance!.CurrentQuestionIndex;
-            if (bubbles.Visual is { ActiveInHierarchy: true })
-                Lasted = GameTime.Now - (_since ??= GameTime.Now);
+            Fretted |= bubbles.PimboAnimation == "Bubble_ErrorIdle";
+            if (bubbles.Visual is not { ActiveInHierarchy: true })
+                return;
+            Lasted = GameTime.Now - (_since ??= GameTime.Now);
+            if (FirstLineAfter == null && bubbles.Cards.FirstOrDefault() is { } card && bubbles.contentStandByPos is { } standBy
+                && (card.Node.Position - standBy.Position).Length() > .05f)
+                FirstLineAfter = Lasted;
         }
     }
 }

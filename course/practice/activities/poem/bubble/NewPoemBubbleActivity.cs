@@ -2,6 +2,7 @@ using Lorvane.Activity.PoemBubble;
 using Lorvane.Activity.Practice;
 using Lorvane.LessonModulize;
 using Lorvane.View.Component;
+using QV.OrvikVoice;
 using QV.WQ.Core;
 using QVCommon;
 using PoemData = Lorvane.Activity.PoemBubble.PoemData;
@@ -92,8 +93,9 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
             return;
         }
         Pimbo("Wave");
-        // What to do is said first, for a child who cannot read the step's sign.
-        StartRoutine(PlayQuestionSound(() => StartRoutine(EntryStart())));
+        // The first line comes in at once while what to do is said, for a child who cannot read the step's sign; it is
+        // read once both are over.
+        StartRoutine(FirstEntry());
     }
 
     public override IEnumerator CorReadAndRecordPoemLine(string text, SoundInfo? sound)
@@ -110,7 +112,15 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
         poemContents.ElementAtOrDefault(_currentLineIndex)?.SetCharacterHit(hitArr, readTextHit2ShowTextDic);
     }
 
-    public override void OnSilentStart() => Pimbo("Bubble_ErrorIdle");
+    /// <summary>
+    /// Pimbo frets only at a child known to read aloud who has gone quiet: a microphone that has never heard a voice may
+    /// hear nothing at all, and a child who cannot be heard is never looked at as if wrong.
+    /// </summary>
+    public override void OnSilentStart()
+    {
+        if (TakeListener.VoiceHeardBefore)
+            Pimbo("Bubble_ErrorIdle");
+    }
 
     public override void OnSilentStop() => Pimbo("BubbleIdle");
 
@@ -148,10 +158,25 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
 
     private IEnumerator EntryStart()
     {
-        if (poemContents.ElementAtOrDefault(_currentLineIndex) is { } card && contentDisplayPos != null)
-            TweenerDestroyHelper.Record(card.Node, card.Node.TweenPosition(contentDisplayPos.Position, contentMovingTime).WithEase(Ease.OutBack));
+        BringInEntry();
         yield return Wait.Seconds(contentMovingTime);
         StartReadAndRecordPoemLine();
+    }
+
+    private IEnumerator FirstEntry()
+    {
+        BringInEntry();
+        var said = false;
+        StartRoutine(PlayQuestionSound(() => said = true));
+        yield return Wait.Seconds(contentMovingTime);
+        yield return Wait.Until(() => said);
+        StartReadAndRecordPoemLine();
+    }
+
+    private void BringInEntry()
+    {
+        if (poemContents.ElementAtOrDefault(_currentLineIndex) is { } card && contentDisplayPos != null)
+            TweenerDestroyHelper.Record(card.Node, card.Node.TweenPosition(contentDisplayPos.Position, contentMovingTime).WithEase(Ease.OutBack));
     }
 
     private IEnumerator Reward()

@@ -124,7 +124,12 @@ public sealed class PoemBubbleActivity : PracticeActivity, ILessonModuleReader
         }
         else
         {
-            readComponent.silentStartCallback = () => Pimbo("Bubble_ErrorIdle");
+            // Pimbo frets only at a child known to read aloud who has gone quiet, never at a microphone that may hear nothing.
+            readComponent.silentStartCallback = () =>
+            {
+                if (TakeListener.VoiceHeardBefore)
+                    Pimbo("Bubble_ErrorIdle");
+            };
             readComponent.silentStopCallback = () => Pimbo("BubbleIdle");
             readComponent.StartReadPoem(card.Data.poemString, () =>
             {

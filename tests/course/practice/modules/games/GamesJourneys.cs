@@ -1,3 +1,4 @@
+using Lorvane.Core;
 using Lorvane.LessonModulize;
 using QuoboWorld.Playables.CategoryGames.SwipeMaze;
 using QV.Permissions;
@@ -354,6 +355,13 @@ public sealed class GamesJourneys
             var rim = Compositor.ScreenRectOf(button.Node)!.Value;
             var colour = game.PixelAt(new Vector2(rim.XMin + rim.Width * .2f, rim.Center.Y));
             Assert.True(MathF.Max(colour.R, MathF.Max(colour.G, colour.B)) > .7f, $"{button.Node.Name} is dimmed: {colour}");
+            // The badge of a run of right answers, shown or not this time, stands clear of them.
+            var badge = RewardSystem.Instance.RewardManager!.continuousCorrectSmall!;
+            var shown = badge.Active;
+            badge.SetActive(true);
+            var pill = Compositor.ScreenRectOf(badge)!.Value;
+            badge.SetActive(shown);
+            Assert.False(pill.Overlaps(rim), $"The streak badge {pill} covers {button.Node.Name} {rim}");
         }
         game.Tap((restart ? utils.RestartButton! : utils.FinishButton!).Node);
     }

@@ -6,6 +6,7 @@ using QV.WQ.Lesson.AttachGameNS;
 using QV.WQ.LessonModulize;
 using QV.XJ.DataManagement;
 using Ravelin.Content.CourseLine;
+using Ravelin.Tests.App.Hub.Poem;
 
 namespace Ravelin.Tests.CourseLine.Practice;
 
@@ -148,6 +149,39 @@ public sealed class ScenePracticeJourneys
         Assert.True(end == null || !dinner.Targets.Values.Any(view => view.Node.ActiveInHierarchy) && !cards.Any(card => card.Node.ActiveInHierarchy),
             "The end picture draws the animals and their dinners once, without the game's own over them.");
     }
+
+    /// <summary>
+    /// Poem 2's pieces put back in the night lights each in its place as its line of "画都回家啦…" is said, a second or
+    /// more apart, where the scene stood still for the 7 s of the voice.
+    /// </summary>
+    [Fact]
+    public Task ThePiecesPutBackLightAsTheirLinesAreSaid() => Journey.Run(static game =>
+    {
+        var pick = game.PlayPoemPracticeUntil<ScenePickActivity>(2, MicrophoneState.Absent);
+        var cards = Ready(game, pick.Game);
+        var sizes = cards.Select(card => card.Node.LocalScale.X).ToList();
+        foreach (var card in cards)
+        {
+            var area = pick.Game.Areas.First(area => card.AttachKeys.Contains(area.AttachKey));
+            game.Drag(card.Node, area.Node);
+            game.Until(() => area.IsFull(), timeout: 3);
+            // The feedback begins as the last piece settles.
+            if (card != cards[^1])
+                game.Wait(1.5f);
+        }
+        var lit = new float?[cards.Count];
+        var clock = 0f;
+        game.Until(() =>
+        {
+            clock += 1 / 60f;
+            for (var i = 0; i < cards.Count; i++)
+                lit[i] ??= cards[i].Node.LocalScale.X > sizes[i] * 1.08f ? clock : null;
+            return pick.DidReward;
+        }, timeout: 40);
+        Assert.All(lit, at => Assert.NotNull(at));
+        var order = lit.Order().ToList();
+        Assert.True(order[^1] - order[0] > .8f, $"the pieces lit {string.Join(", ", lit)} s into the feedback, not one line after another");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>The sun let go in the sky is no wrong drop; each piece settles into its own gap.</summary>
     internal static void PlayPond(GameDriver game, ScenePickActivity pond)
