@@ -49,6 +49,8 @@ internal static class BalloonGameTemplate
         var boardHolder = visual.Child("BoardHolder").At(0, 3.2f).Sorted(30);
         boardHolder.Board(4.4f, 2, Palette.Wood);
         game.boardText = boardHolder.Text("", 1.2f, Palette.Ink).Named("BoardText");
+        // The balloons' field ends a little under the board, which is as low as the buttons in the corners reach.
+        game.fieldTop = visual.Child("FieldTop").At(0, 3.2f - 1 - .25f);
         var speaker = boardHolder.Child("Speaker").At(-3, 0);
         speaker.Oval(1.2f, 1.2f, Palette.Blue);
         speaker.Picture("🔈", .7f);

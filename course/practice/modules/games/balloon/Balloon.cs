@@ -6,13 +6,16 @@ using QVCommon;
 namespace Lorvane.Core;
 
 /// <summary>
-/// One balloon of the balloon game: it rises from below the screen, whole and tappable, until it has left the top. A right
+/// One balloon of the balloon game: it rises from below the screen to the top of its field and fades away there. A right
 /// one tapped bursts, says its sound and lets a chick fall out; a wrong one is answered by the game and floats on.
 /// </summary>
 public sealed class Balloon : Component
 {
     /// <summary>World units a balloon rises in a second: slow enough for a small child to follow one with a finger.</summary>
     public const float FlySpeed = 1.5f;
+
+    /// <summary>Seconds a balloon takes to fade away at the top of its field.</summary>
+    public const float FadeSeconds = .4f;
 
     /// <summary>The height the chick falls to, and the height at which it lands with a thump.</summary>
     public const float ChickFloor = -3.6f;
@@ -66,8 +69,11 @@ public sealed class Balloon : Component
 
     public float SizeY => balloonSizeY;
 
-    /// <summary>Makes the balloon ready to fly, to a height out of sight above the screen.</summary>
-    public void Init(BalloonConfig config, float halfWidth, float halfHeight, float sizeY)
+    /// <summary>
+    /// Makes the balloon ready to fly. <paramref name="top"/> is the height it rises to and fades away at, below the
+    /// board and the buttons; without one, it rises out of sight above the screen.
+    /// </summary>
+    public void Init(BalloonConfig config, float halfWidth, float halfHeight, float sizeY, float? top = null)
     {
         balloonPic.Sprite = config.pic ?? balloonPic.Sprite;
         balloonPic.Color = Color.White;
@@ -82,8 +88,25 @@ public sealed class Balloon : Component
         balloonSizeY = sizeY;
         halfScreenWidthInWordUnits = new(halfWidth, halfHeight);
         isAnimFinish = false;
-        topPosY = halfHeight + 1.5f;
+        topPosY = top ?? halfHeight + 1.5f;
+        fadesAtTop = top != null;
+        _alphas = Node.GetAllInChildren<Renderer>(includeInactive: true).ToDictionary(renderer => renderer, renderer => renderer.Color.A);
         ToggleEnable(true);
+    }
+
+    /// <summary>Whether the balloon fades away at the top of its field, instead of rising out of sight.</summary>
+    private bool fadesAtTop;
+
+    private Dictionary<Renderer, float> _alphas = [];
+
+    /// <summary>A balloon sent up again shows whole.</summary>
+    public void ShowWhole()
+    {
+        foreach (var (renderer, alpha) in _alphas)
+        {
+            TweenerDestroyHelper.KillTween(renderer.Node);
+            renderer.Color = renderer.Color.WithAlpha(alpha);
+        }
     }
 
     public void CalculateFlyDuration()
@@ -95,7 +118,18 @@ public sealed class Balloon : Component
     public void FlyUp()
     {
         flyUp?.Kill();
-        flyUp = Node.TweenPositionY(topPosY, flyDuration).WithEase(Ease.Linear).OnComplete(() => OnBalloonOnTop?.Invoke(this));
+        ShowWhole();
+        flyUp = Node.TweenPositionY(topPosY, flyDuration).WithEase(Ease.Linear).OnComplete(() =>
+        {
+            if (!fadesAtTop)
+            {
+                OnBalloonOnTop?.Invoke(this);
+                return;
+            }
+            foreach (var renderer in _alphas.Keys.Where(renderer => renderer.Node.ActiveInHierarchy))
+                renderer.TweenAlpha(0, FadeSeconds).WithTarget(renderer.Node);
+            flyUp = Tween.After(FadeSeconds, () => OnBalloonOnTop?.Invoke(this)).WithTarget(this);
+        });
     }
 
     public void StopMove() => flyUp?.Kill();
@@ -112,6 +146,7 @@ public sealed class Balloon : Component
     public IEnumerator OnTapped(Action<int, string> colourHit)
     {
         StopMove();
+        ShowWhole();
         OnBalloonOnTapped?.Invoke(this);
         isAnimFinish = false;
         Burst();
@@ -122,7 +157,11 @@ public sealed class Balloon : Component
     }
 
     /// <summary>A wrong balloon tapped stops where it is, whole, for the game to answer the mistake.</summary>
-    public void Halt() => StopMove();
+    public void Halt()
+    {
+        StopMove();
+        ShowWhole();
+    }
 
     /// <summary>A wrong balloon left when its stage is done bursts by itself.</summary>
     public IEnumerator Explode()

@@ -17,9 +17,7 @@ public sealed class BalloonHand
     /// <summary>The part of the sky where the hand takes a balloon, low enough for it to stay there a while.</summary>
     private const float Lowest = -3.5f;
     private const float Highest = .5f;
-
-    /// <summary>The height at which the hand lets a balloon go, before its top meets the board.</summary>
-    private const float LetGo = .8f;
+    private const float LetGo = 1.5f;
 
     private readonly TapBalloonActivity _game;
     private readonly TeachHintBehavior? _hint;

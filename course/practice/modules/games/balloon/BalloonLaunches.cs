@@ -118,7 +118,7 @@ public sealed class BalloonLaunches
         return position;
     }
 
-    /// <summary>Stopped in the lower half of the sky; not one still waiting below the screen, nor one gone above it.</summary>
+    /// <summary>Stopped in the lower half of the sky; not one still waiting below the screen, nor one faded at the top.</summary>
     private bool IsStoppedInSight(Balloon balloon) => balloon.Node.ActiveInHierarchy && !balloon.IsAnimFinish
         && balloon.Node.Position.Y > Positions[0].Y + .1f && balloon.Node.Position.Y < 0;
 

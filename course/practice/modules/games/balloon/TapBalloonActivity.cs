@@ -49,6 +49,15 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
     /// <summary>The size of a balloon, in world units.</summary>
     internal Vector2 balloonSize = new(2, 2.6f);
 
+    /// <summary>
+    /// The top of the balloons' field, under the board and the buttons: a balloon's top rises to it and fades away there,
+    /// so that none passes behind the board or under a button. Without it they rise out of sight.
+    /// </summary>
+    internal Node? fieldTop;
+
+    /// <summary>How far above its node a balloon reaches, in world units.</summary>
+    internal float balloonReach = 1.2f;
+
     /// <summary>Shows a right balloon tapped by a hand to a child who waits; without it no hand comes.</summary>
     internal QV.WQ.Hint.TeachHintBehavior? teachHintBehavior;
 
@@ -185,7 +194,7 @@ public sealed class TapBalloonActivity : PracticeActivity, ILessonModuleReader
 
     /// <summary>A balloon picture's place in the list is its colour serial number.</summary>
     private void InitBalloonSvgColorDict() =>
-        maker = new(balloonPrefab, balloonPics, halfScreenWidthInWordUnits, balloonSize.Y);
+        maker = new(balloonPrefab, balloonPics, halfScreenWidthInWordUnits, balloonSize.Y, fieldTop == null ? null : fieldTop.Position.Y - balloonReach);
 
     private void RefreshBalloonGame()
     {

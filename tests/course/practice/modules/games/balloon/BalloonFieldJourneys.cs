@@ -1,12 +1,13 @@
 using Lorvane.Core;
 using QV.WQ.LessonModulize;
+using Ravelin.Content.CourseLine;
 using Ravelin.Tests.App.Hub.Poem;
 
 namespace Ravelin.Tests.CourseLine;
 
 /// <summary>
-/// The balloons rise in the open field, clear of one another and slowly enough to follow, whole and tappable until they
-/// have left the top of the screen behind the board and the buttons.
+/// The balloons rise in the open field, clear of the board, of the buttons in both top corners and of one another, slowly
+/// enough to follow.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class BalloonFieldJourneys
@@ -14,9 +15,12 @@ public sealed class BalloonFieldJourneys
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public Task BalloonsRiseWholeOutOfSightAtAPaceToTap(int width, int height) => Journey.Run(static game =>
+    public Task BalloonsRiseUnderTheBoardAndTheButtonsAtAPaceToTap(int width, int height) => Journey.Run(static game =>
     {
-        game.OpenCourseVoice("CourseLine/Practice/balloons", microphone: false);
+        var root = game.OpenCourseVoice("CourseLine/Practice/balloons", microphone: false);
+        var skip = Compositor.ScreenRectOf(CourseSkipButton.Build(root).Node)!.Value;
+        // The back button stands in the other corner, as high.
+        var back = Rect.FromCenter(new Vector2(Screen.Width - skip.Center.X, skip.Center.Y), skip.Size);
         var balloons = game.Until<TapBalloonActivity>(timeout: 30);
         game.Until(() => balloons.opening is { Active: true }, timeout: 25);
         game.Until(() => balloons.opening is { Active: false }, timeout: 25);
@@ -24,10 +28,10 @@ public sealed class BalloonFieldJourneys
         game.Until(() => balloons.Balloons.Any(balloon => balloon.Node.ActiveInHierarchy && Compositor.ScreenRectOf(balloon.Node.Find("Body")!) is { } body
             && body.Center.Y > 0 && body.Center.Y < Screen.Height), timeout: 1.5f);
         game.Until(() => balloons.IsPlayingStage, timeout: 25);
+        var board = Compositor.ScreenRectOf(balloons.boardText.Node.Parent!)!.Value;
 
-        var (fastest, highest) = (0f, 0f);
+        var fastest = 0f;
         var last = new Dictionary<Balloon, float>();
-        var alphas = new Dictionary<Renderer, float>();
         for (var frame = 0; frame < 60 * 12; frame++)
         {
             game.Step();
@@ -41,16 +45,8 @@ public sealed class BalloonFieldJourneys
             foreach (var balloon in balloons.Balloons.Where(balloon => balloon.Node.ActiveInHierarchy))
             {
                 var body = Compositor.ScreenRectOf(balloon.Node.Find("Body")!)!.Value;
-                if (balloon.IsFlying && body.Overlaps(Screen.SafeArea))
-                {
-                    highest = MathF.Max(highest, body.Min.Y);
-                    Assert.True(balloon.boxCollider2D.Enabled, $"{balloon.Node.Name} at {body} takes no tap.");
-                    var faded = balloon.Node.GetAllInChildren<Renderer>()
-                        .FirstOrDefault(part => part.Node.ActiveInHierarchy && part.Color.A < alphas.GetValueOrDefault(part, part.Color.A) - .01f);
-                    foreach (var part in balloon.Node.GetAllInChildren<Renderer>())
-                        alphas.TryAdd(part, part.Color.A);
-                    Assert.True(faded == null, $"{balloon.Node.Name} at {body} fades: {faded?.Node.Path} at {faded?.Color.A:0.00}.");
-                }
+                foreach (var (name, place) in new[] { ("board", board), ("skip button", skip), ("back button", back) })
+                    Assert.False(body.Overlaps(place), $"{balloon.Node.Name} at {body} passes behind the {name} at {place}.");
                 if (balloon.IsFlying && last.TryGetValue(balloon, out var before) && body.Center.Y > before)
                     fastest = MathF.Max(fastest, (body.Center.Y - before) * 60);
                 last[balloon] = body.Center.Y;
@@ -58,8 +54,6 @@ public sealed class BalloonFieldJourneys
         }
         // About a sixth of the screen a second, where the balloons rose at a quarter.
         Assert.InRange(fastest, 1, Screen.Height * .18f);
-        // Whole up to the top: they faded away at the height of the hills, and the upper half of the sky never held one.
-        Assert.True(highest > Screen.Height * .8f, $"no balloon rose whole above {highest:0} px of {Screen.Height}");
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
