@@ -114,6 +114,27 @@ public sealed class SpeechTests : EngineTest
         Assert.Equal(0, SpeechEvaluator.Evaluate(new Pcm(sound, Microphone.SampleRate), SpeechPrompt.Text("五")).Overall);
     }
 
+    /// <summary>
+    /// A mains hum heard from the take's first moment, its harmonics a steady low voice, is heard as nothing, by a text read
+    /// aloud and by free talk listening for keywords: the hum's first stretch is too short to be heard as a passage, and free
+    /// talk was handed it empty before it had heard anything else.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHumFromTheFirstMomentIsHeardAsNothing(bool freeTalk)
+    {
+        var sound = new float[3 * Microphone.SampleRate];
+        for (var i = 0; i < sound.Length; i++)
+        {
+            var phase = 2 * MathF.PI * 120 * i / Microphone.SampleRate;
+            sound[i] = 0.3f * MathF.Sin(phase) + 0.1f * MathF.Sin(2 * phase + 0.3f) + 0.05f * MathF.Sin(3 * phase);
+        }
+        var result = SpeechEvaluator.Evaluate(new Pcm(sound, Microphone.SampleRate), freeTalk ? SpeechPrompt.Keywords("马", "妈妈") : SpeechPrompt.Text("马"));
+        Assert.Equal(0, result.Overall);
+        Assert.True(freeTalk ? result.Items.Count == 0 : result.Items.All(item => item.Score < SpeechResult.PassScore));
+    }
+
     [Fact]
     public void ATakeStreamsEndsByItselfAndLeavesARecording()
     {
@@ -319,6 +340,7 @@ public sealed class SpeechTests : EngineTest
     [InlineData("hua2", "hua1|hua4|nei2", "")]
     [InlineData("lou2 shang4 you3 ren2", "lou2|nei2", "lou2")]
     [InlineData("di4 di5 he2 ba4 ba5", "爸爸|弟弟", "弟弟 爸爸")]
+    [InlineData("wo3 de5 ma1 ma1 hao3", "ma3|ma1 ma1", "ma1 ma1")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
     {
         var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>

@@ -66,6 +66,10 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
 
     private ItemScore? Judged(int index, HeardFrame[] frames, Range[] places, HeardFrame[] whole)
     {
+        // A keyword is told from the syllables like it by its tone, which a hum's steady pitch over the speech hides.
+        if (IsHum(frames, Math.Max(0, places[0].Start.Value - Around), Math.Min(frames.Length, places[^1].End.Value + Around)))
+            return null;
+
         // A one-syllable keyword said by itself is also judged as reading aloud judges a syllable said alone; where that
         // fails, the gates of free talk may still pass it.
         if (keywords[index].Syllables.Count == 1 && _lastEnded.Contains(whole[^1]) && IsOneVoice(_lastEnded) && SaidByItself(index) is { } alone)

@@ -33,6 +33,9 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
 
     public void Add(HeardFrame[] passage)
     {
+        // A passage too short to hold a syllable's first sounds is heard as nothing at all.
+        if (passage.Length == 0)
+            return;
         _judge.Register = speaker?.Current;
         _searches.Turn();
         _frames.AddRange(passage);

@@ -19,6 +19,26 @@ internal static class Voicing
     /// <summary>The share of the unbroken voice around it that a one-syllable keyword must fill.</summary>
     internal const float LeastShareOfVoice = 0.5f;
 
+    /// <summary>In semitones: how far a hum's tracked pitch strays from its middle.</summary>
+    private const float HumWobble = 0.3f;
+
+    /// <summary>
+    /// Whether the pitch over a stretch is a hum's: one unbroken line through what would be a voice's initials and pauses,
+    /// most of it within a wobble of one pitch. Under a mains hum the pitch tracker follows the hum rather than the voice over
+    /// it, and every syllable then has the hum's level tone: over a television of running speech in a room with an echo and
+    /// a 120 Hz hum, 妈妈 was heard 38 times a minute, and no tone told it from the syllables like it. Speech breaks its pitch
+    /// at unvoiced initials and pauses, and even a line of level first tones in the game's own voice keeps less than half its
+    /// pitch so near one value, where a hum keeps two thirds or more.
+    /// </summary>
+    internal static bool IsHum(HeardFrame[] frames, int from, int to)
+    {
+        var pitch = frames[from..to].Where(frame => frame.Pitch.IsVoiced).Select(frame => frame.Pitch.Semitones).Order().ToArray();
+        if (pitch.Length < 0.97f * (to - from))
+            return false;
+        var middle = pitch[pitch.Length / 2];
+        return pitch.Count(semitones => MathF.Abs(semitones - middle) < HumWobble) >= 0.6f * pitch.Length;
+    }
+
     /// <summary>Each break in the voice of a passage under way that the voice has come back from: its first frame, and the voice's.</summary>
     internal static IEnumerable<(HeardFrame Broken, HeardFrame Resumed)> Breaks(HeardFrame[] unfinished)
     {
