@@ -4,7 +4,6 @@ using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.GameManagement;
-using QV.XJ.MainHub;
 using QV.XJ.Utils;
 using Achievement = QV.XJ.LearningReport.StudyAchievementPopup.StudyAchievementPopupParam;
 

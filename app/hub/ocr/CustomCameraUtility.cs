@@ -1,5 +1,3 @@
-using QV.XJ.MainHub;
-
 namespace QV.XJ.Utils;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using QV.Permissions;
 
-namespace QV.XJ.MainHub;
+namespace QV.XJ.Utils;
 
 /// <summary>Asks once for a permission, with the reason that the child's parent reads. The first answer is the one that counts.</summary>
 public sealed class XJPermissionHelper
