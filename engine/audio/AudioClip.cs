@@ -5,6 +5,12 @@ public sealed class AudioClip : Asset
 {
     private const float LoudnessWindow = 0.04f;
 
+    /// <summary>
+    /// Samples of a piece of music, not of an effect or a spoken line: what made them is garbage of about their size, which
+    /// lies among the large objects until a full collection.
+    /// </summary>
+    private const int LargeRender = 1 << 20;
+
     private static readonly float[]?[] RecentlyRendered = new float[48][];
     private static uint _renderCount;
 
@@ -77,7 +83,13 @@ public sealed class AudioClip : Asset
             return Task.FromResult(samples);
         if (_rendering is { IsCompleted: false } running)
             return running;
-        var rendering = _rendering = Background.Run(() => ToPcm().Samples);
+        var rendering = _rendering = Background.Run(() =>
+        {
+            var samples = ToPcm().Samples;
+            if (samples.Length >= LargeRender)
+                Memory.CollectLarge();
+            return samples;
+        });
         rendering.ContinueWith(_ => _rendering = null, TaskContinuationOptions.ExecuteSynchronously);
         rendering.Forget();
         return rendering;

@@ -72,6 +72,17 @@ public static class Memory
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
     }
 
+    /// <summary>
+    /// Takes back the large arrays that a piece of work has just let go of, such as the mixing of a piece of music, while the
+    /// game runs on: the collector would otherwise take them back only once as much again has been allocated, and the game
+    /// would hold both at once. The collection does not compact, which would pause the game longer.
+    /// </summary>
+    public static void CollectLarge()
+    {
+        if (GivesBack)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+    }
+
     [DllImport("libc.so.6")]
     private static extern int malloc_trim(nuint pad);
 }

@@ -30,6 +30,25 @@ public sealed class SoundTableTests : EngineTest
     }
 
     [Fact]
+    public void MusicEchoesWhatIsPlayedAloneAndEchoesPastTheLoopComeRoundToItsStart()
+    {
+        const float at = 0.85f;
+        var click = new Instrument(new Overtone(1, 1, 0.001f)) { Attack = 0.0005f, Ring = 0.002f };
+        var score = new Score([new Note(click, at, 0.002f, 2000, 2000, 1)], Level: 0.1f, LoopSeconds: 1, IsMusic: true);
+        var samples = Synthesizer.Perform("click", score).ToPcm().Samples;
+        float Peak(float seconds)
+        {
+            var middle = (int)(seconds % 1 * Synthesizer.SampleRate);
+            return Pcm.Peak(samples.AsSpan(middle - 64, 256));
+        }
+
+        var played = Peak(at);
+        foreach (var (delay, gain) in Synthesizer.Room)
+            Assert.Equal(gain, Peak(at + delay) / played, 1e-3);
+        Assert.Equal(0, Peak(at + Synthesizer.Room[0].Delay + Synthesizer.Room[1].Delay), 1e-6);
+    }
+
+    [Fact]
     public void APlayerIsMadeFromNamesAndAnUnknownOneIsAnError()
     {
         var player = new Node("Shop").AddSoundPlayer("XJ_SFX_Tap*", "Open=pop", "NoSuchSound");

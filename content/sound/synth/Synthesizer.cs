@@ -8,7 +8,8 @@ internal static class Synthesizer
     private const float HighestPitch = SampleRate * 0.4f;
     private const float HighestPeak = 0.7f;
     private const float Silent = 1e-3f;
-    private static readonly (float Delay, float Gain)[] Room = [(0.043f, 0.14f), (0.097f, 0.11f), (0.181f, 0.08f), (0.293f, 0.05f)];
+    /// <summary>The echoes that music is played with: seconds after the sound, and their strength.</summary>
+    internal static readonly (float Delay, float Gain)[] Room = [(0.043f, 0.14f), (0.097f, 0.11f), (0.181f, 0.08f), (0.293f, 0.05f)];
 
     public static AudioClip Perform(string name, Score score)
     {
@@ -20,21 +21,20 @@ internal static class Synthesizer
     {
         var output = new float[frames];
         var sounds = new Dictionary<Note, float[]>();
+
+        // The pitch of each moment of a note, shared by the notes in turn: a piece of music has hundreds.
+        var pitches = new float[score.Notes.Max(SoundLength)];
         foreach (var note in score.Notes)
         {
             // Noise differs from one stroke to the next; any other note sounds the same wherever it comes.
             var key = note with { Start = note.Instrument.Overtones.Length == 0 ? note.Start : 0, Gain = 1 };
             if (!sounds.TryGetValue(key, out var sound))
-                sounds[key] = sound = Render(key);
+                sounds[key] = sound = Render(key, pitches);
             AddAround(sound, output, (int)(note.Start * SampleRate), note.Gain);
         }
 
         if (score.IsMusic)
-        {
-            var dry = output.ToArray();
-            foreach (var (delay, gain) in Room)
-                AddAround(dry, output, (int)(delay * SampleRate), gain);
-        }
+            AddRoom(output);
         Dsp.Scale(output, MathF.Min(score.Level / Dsp.ActiveLevel(output, SampleRate), HighestPeak / Pcm.Peak(output)));
         return output;
     }
@@ -49,12 +49,33 @@ internal static class Synthesizer
         }
     }
 
-    private static float[] Render(Note note)
+    /// <summary>
+    /// Adds the room's echoes of the whole to itself, each from the latest moment to the earliest, so that what an echo
+    /// reads is still dry; the echoes of the end that come round to the start are read from a copy of the end alone.
+    /// </summary>
+    private static void AddRoom(float[] output)
+    {
+        var delays = Room.Select(echo => (int)(echo.Delay * SampleRate) % output.Length).ToArray();
+        var end = output[^delays.Max()..];
+        for (var i = output.Length - 1; i >= 0; i--)
+        {
+            var sample = output[i];
+            for (var echo = 0; echo < delays.Length; echo++)
+            {
+                var from = i - delays[echo];
+                sample += Room[echo].Gain * (from >= 0 ? output[from] : end[from + end.Length]);
+            }
+            output[i] = sample;
+        }
+    }
+
+    private static int SoundLength(Note note) => (int)((note.Length + note.Instrument.Ring) * SampleRate);
+
+    private static float[] Render(Note note, float[] pitches)
     {
         var instrument = note.Instrument;
-        var sound = new float[(int)((note.Length + instrument.Ring) * SampleRate)];
-        var pitches = new float[sound.Length];
-        for (var i = 0; i < pitches.Length; i++)
+        var sound = new float[SoundLength(note)];
+        for (var i = 0; i < sound.Length; i++)
         {
             var time = (float)i / SampleRate;
             var waver = 1 + instrument.Vibrato * MathF.Sin(MathF.Tau * instrument.VibratoRate * time);
