@@ -142,6 +142,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         host.Add<AirPlaneTransition>(transition =>
         {
             (transition._bgTransform, transition._planeTransform, transition._utils, transition._utilsHolder) = (sky, plane, utils, holder);
+            // It stands with its banner trailing behind it, the two together in the middle, so a 4:3 screen shows the whole banner.
+            transition._centerPosition = new(2.8f, 0, 0);
             transition._soundInfoList = [Sounds.Spoken(PlaneVoice, "wo3 men5 chu1 fa1 la5", "我们出发啦")];
         });
     }

@@ -12,6 +12,26 @@ namespace Ravelin.Tests.CourseLine;
 [Trait("Kind", "Journey")]
 public sealed class CoursePracticeJourneys
 {
+    /// <summary>The plane stands with all its banner on a 4:3 screen while 我们出发啦 is said: the banner ran off the left edge.</summary>
+    [Fact]
+    public Task ThePlaneStandsWithItsWholeBannerInSight() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice");
+        game.Until(() => AirPlaneTransition.Instance != null);
+        var onScreen = false;
+        AirPlaneTransition.Instance!.OnTransitionOnScreen += () => onScreen = true;
+        game.Until(() => onScreen, timeout: 20);
+        game.Wait(.5f);
+        var plane = AirPlaneTransition.Instance._planeTransform!;
+        var shown = QV.XJ.Utils.CommonUtils.ShownBounds(plane)!.Value;
+        var camera = AirPlaneTransition.Watching(plane.Position)!;
+        var halfWidth = camera.OrthographicSize * camera.Aspect;
+        Assert.True(shown.Min.X >= camera.Node.Position.X - halfWidth && shown.Max.X <= camera.Node.Position.X + halfWidth,
+            $"the plane and its banner span {shown.Min.X:0.00}..{shown.Max.X:0.00}, the screen {camera.Node.Position.X - halfWidth:0.00}..{camera.Node.Position.X + halfWidth:0.00}");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "plane-banner-1024x768.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     [Fact]
     public Task APracticeIsPlayedByTouchAndItsStarsStayWithTheChild() => Journey.Run(static game =>
     {
