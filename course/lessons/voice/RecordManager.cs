@@ -15,8 +15,6 @@ namespace Lorvane.View.Component;
 /// </summary>
 public sealed class RecordManager : Ravelin.Engine.Component
 {
-    private const float VolumeCheckSeconds = .5f;
-
     /// <summary>
     /// A child who has spoken this many times to a game that waits for keywords, each time with none heard, is let on as
     /// without a microphone: a child falsely failed is worse than one falsely passed, and one who keeps talking never stays
@@ -30,8 +28,6 @@ public sealed class RecordManager : Ravelin.Engine.Component
     internal const float TryVoice = .4f;
     internal const float TryPause = 2;
 
-    private int _unheardTries;
-
     /// <summary>A take of this activity has heard its room alone: the takes after it are passed over as without a microphone.</summary>
     private bool _roomAloneHeard;
 
@@ -43,22 +39,10 @@ public sealed class RecordManager : Ravelin.Engine.Component
 
     private bool hasCorrectAnswer;
     private bool isRecordFinished;
-    private float maxRecordTimer;
-    private Routine? CorStartRecordTimer;
-    private Routine? CorCheckVolumeStateTimer;
     private Routine? _permission;
     private bool noAnswerPlayPromptSound;
-    private bool forceHasNoCorrectAnswer;
     private RecordManagerConfig _config = new();
     private bool isSkipped;
-
-    private Action? onRecordStart;
-    private Action? onRecordLogicEnd;
-    private Action? onRecordStop;
-    private Action<Action>? onRetry;
-    private Func<bool>? canStopByButton;
-    private bool autoShowRecordVisual = true;
-    private bool autoHideRecordVisual = true;
 
     /// <summary>Set by the activity; the controller never calls it.</summary>
     public Func<float>? onPlayPromptSound;
@@ -92,6 +76,27 @@ public sealed class RecordManager : Ravelin.Engine.Component
     /// <summary>The last take could not listen at all (no microphone, none allowed, no evaluation), as against one left unheard.</summary>
     public bool CouldNotListen => SkipReason is { } reason && reason != UnheardReason;
 
+    private readonly TakeClock _clock;
+
+    public RecordManager() => _clock = new TakeClock(this);
+
+    /// <summary>Seconds recorded in the current take.</summary>
+    private float maxRecordTimer => _clock.Elapsed;
+
+    private Routine? CorStartRecordTimer => _clock.Timer;
+
+    private Routine? CorCheckVolumeStateTimer => _clock.VolumeCheck;
+
+    // The current take's settings, as its config gives them.
+    private bool forceHasNoCorrectAnswer => _config.forceHasNoCorrectAnswer;
+    private Action? onRecordStart => _config.onRecordStart;
+    private Action? onRecordLogicEnd => _config.onRecordLogicEnd;
+    private Action? onRecordStop => _config.onRecordStop;
+    private Action<Action>? onRetry => _config.onRetry;
+    private Func<bool>? canStopByButton => _config.canStopByButton;
+    private bool autoShowRecordVisual => _config.autoShowRecordVisual;
+    private bool autoHideRecordVisual => _config.autoHideRecordVisual;
+
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
 
     /// <summary>Without a microphone the evaluation is not started: there is nothing it could hear.</summary>
@@ -123,10 +128,8 @@ public sealed class RecordManager : Ravelin.Engine.Component
         comp.onKeyWordHit = config.onKeyWordHit;
         ApplyConfig(config);
         hasCorrectAnswer = _keywords is { Length: > 0 } && !forceHasNoCorrectAnswer;
-        _unheardTries = 0;
-        comp.keyWords = _keywords is { Length: > 0 } ? _keywords : [RecordingComponent.PlaceholderKeyword];
-        comp.keyWordsList = comp.keyWords.GroupBy(word => word).ToDictionary(group => group.Key, group => group.Count());
-        comp.keywordHitDict = new Dictionary<string, int>(comp.keyWordsList);
+        _clock.UnheardTries = 0;
+        TakeArming.Keywords(comp, _keywords);
         WQLogger.Log("关键词：" + string.Join("|", comp.keyWords));
         BeginWhenPermitted();
     }
@@ -143,11 +146,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
         }
         comp._readString = readString;
         ApplyConfig(config);
-        comp.readStringScoreCallback = scoreCallback;
-        comp.poemCharacterHitCallback = hitCallback;
-        comp.poemHitArr = refScoreArr;
-        comp.repeatPoemSound = repeatPoemSound;
-        comp.isPoemScoreLogic = true;
+        TakeArming.Text(comp, scoreCallback, hitCallback, refScoreArr, repeatPoemSound);
         if (readString != "" && !forceHasNoCorrectAnswer)
             hasCorrectAnswer = true;
         else if (forceHasNoCorrectAnswer)
@@ -249,28 +248,14 @@ public sealed class RecordManager : Ravelin.Engine.Component
 
     internal void OnPlayRecordButtonTap(TapInfo tap)
     {
-        if (_recordingComp is not { } comp)
-            return;
-        if (!comp.IsPlayingBack)
-        {
-            PlayRecording();
-            return;
-        }
-        comp.StopPlayRecording();
-        _recordView?.ChangeRecordView(false);
-        comp.PlayingVoiceFile = false;
+        if (_recordingComp is { } comp)
+            RecordTray.TogglePlayBack(comp, _recordView);
     }
 
     internal void OnFinishButtonTap(TapInfo tap)
     {
-        if (_recordView != null)
-        {
-            foreach (var button in new[] { _recordView.StopButton, _recordView.RetryButton, _recordView.PlayRecordButton, _recordView.FinishButton })
-                button?.OnTap = null;
-        }
-        _recordingComp?.StopPlayRecording();
-        _recordView?.ChangeRecordView(false);
-        _recordView?.HideFinishVisual();
+        RecordTray.Unbind(_recordView);
+        RecordTray.PutAway(_recordingComp, _recordView);
         onTapFinishButton?.Invoke();
     }
 
@@ -279,9 +264,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
         _recordView?.RetryButton?.OnTap = null;
         _recordView?.PlayRePlayEffect();
         isRecordFinished = false;
-        _recordingComp?.StopPlayRecording();
-        _recordView?.ChangeRecordView(false);
-        _recordView?.HideFinishVisual();
+        RecordTray.PutAway(_recordingComp, _recordView);
         onTapRestartGame?.Invoke();
     }
 
@@ -312,14 +295,6 @@ public sealed class RecordManager : Ravelin.Engine.Component
     private void ApplyConfig(RecordManagerConfig config)
     {
         _config = config;
-        onRecordStart = config.onRecordStart;
-        onRecordStop = config.onRecordStop;
-        onRecordLogicEnd = config.onRecordLogicEnd;
-        onRetry = config.onRetry;
-        forceHasNoCorrectAnswer = config.forceHasNoCorrectAnswer;
-        canStopByButton = config.canStopByButton;
-        autoShowRecordVisual = config.autoShowRecordVisual;
-        autoHideRecordVisual = config.autoHideRecordVisual;
         if (_recordingComp is { } comp)
             config.ApplyTo(comp);
     }
@@ -375,71 +350,23 @@ public sealed class RecordManager : Ravelin.Engine.Component
         comp.StartRecord();
         EndTake();
         _take = TakeListener.Start();
-        StopTimers();
-        CorStartRecordTimer = StartRoutine(StartRecordTimer());
-        CorCheckVolumeStateTimer = StartRoutine(CheckVolumeStateTimer());
+        _clock.Start(comp, _take, hasCorrectAnswer, _config, Ended);
     }
 
-    private IEnumerator CheckVolumeStateTimer()
-    {
-        while (true)
-        {
-            _recordingComp?.CheckVolumeState();
-            yield return Wait.Seconds(VolumeCheckSeconds);
-        }
-    }
-
-    private IEnumerator StartRecordTimer()
-    {
-        var comp = _recordingComp!;
-        maxRecordTimer = 0;
-        var countsTries = hasCorrectAnswer && _config.letOnWhenUnheard && _config.recordType == RecordType.KeyWords;
-        var limits = new TakeLimits(comp, countsTries);
-        while (true)
-        {
-            var end = limits.Step(GameTime.Delta, _take, hasCorrectAnswer, _config.stopWhenSlient, ref _unheardTries);
-            maxRecordTimer = limits.Elapsed;
-            if (end == TakeEnd.Unheard)
-            {
-                WQLogger.Log("RecordManager: the take ends: " + UnheardReason);
-                CorStartRecordTimer = null;
-                Skip(UnheardReason);
-                yield break;
-            }
-            if (end != TakeEnd.None)
-            {
-                if (end == TakeEnd.PromptFollows)
-                    noAnswerPlayPromptSound = true;
-                End(limits.Reason);
-                yield break;
-            }
-            yield return null;
-        }
-    }
-
-    private void End(string reason)
+    private void Ended(TakeEnd end, string reason)
     {
         WQLogger.Log("RecordManager: the take ends: " + reason);
-        CorStartRecordTimer = null;
+        if (end == TakeEnd.Unheard)
+        {
+            Skip(UnheardReason);
+            return;
+        }
+        if (end == TakeEnd.PromptFollows)
+            noAnswerPlayPromptSound = true;
         RecordEnd();
     }
 
-    private void StopTimers()
-    {
-        foreach (var routine in new[] { CorStartRecordTimer, CorCheckVolumeStateTimer })
-        {
-            try
-            {
-                if (routine != null)
-                    StopRoutine(routine);
-            }
-            catch (Exception failure)
-            {
-                WQLogger.LogError("RecordManager: stopping a timer failed: " + failure.Message);
-            }
-        }
-        (CorStartRecordTimer, CorCheckVolumeStateTimer) = (null, null);
-    }
+    private void StopTimers() => _clock.Stop();
 
     private void Retry()
     {
@@ -463,10 +390,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
 
     private void PlayRecording()
     {
-        if (_recordingComp is not { } comp)
-            return;
-        comp.PlayingVoiceFile = true;
-        _recordView?.ChangeRecordView(true);
-        comp.PlayRecording();
+        if (_recordingComp is { } comp)
+            RecordTray.PlayBack(comp, _recordView);
     }
 }
