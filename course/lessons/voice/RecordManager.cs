@@ -77,8 +77,9 @@ public sealed class RecordManager : Ravelin.Engine.Component
     public bool CouldNotListen => SkipReason is { } reason && reason != UnheardReason;
 
     private readonly TakeClock _clock;
+    private readonly RecordTray _tray;
 
-    public RecordManager() => _clock = new TakeClock(this);
+    public RecordManager() => (_clock, _tray) = (new TakeClock(this), new RecordTray(this));
 
     /// <summary>Seconds recorded in the current take.</summary>
     private float maxRecordTimer => _clock.Elapsed;
@@ -216,15 +217,9 @@ public sealed class RecordManager : Ravelin.Engine.Component
         RecordEnd();
     }
 
-    public void ShowRecordView(Action? onStarted)
-    {
-        if (_recordView != null)
-            _recordView.StartAnim(onStarted);
-        else
-            onStarted?.Invoke();
-    }
+    public void ShowRecordView(Action? onStarted) => _tray.Show(onStarted);
 
-    public void HideRecordView() => _recordView?.HideRecordVisual();
+    public void HideRecordView() => _tray.Hide();
 
     public void SetUpClickListeners()
     {
@@ -246,38 +241,20 @@ public sealed class RecordManager : Ravelin.Engine.Component
         RecordEnd();
     }
 
-    internal void OnPlayRecordButtonTap(TapInfo tap)
-    {
-        if (_recordingComp is { } comp)
-            RecordTray.TogglePlayBack(comp, _recordView);
-    }
+    internal void OnPlayRecordButtonTap(TapInfo tap) => _tray.TogglePlayBack();
 
-    internal void OnFinishButtonTap(TapInfo tap)
-    {
-        RecordTray.Unbind(_recordView);
-        RecordTray.PutAway(_recordingComp, _recordView);
-        onTapFinishButton?.Invoke();
-    }
+    internal void OnFinishButtonTap(TapInfo tap) => _tray.Finish();
 
     internal void OnRestartGameButtonTap(TapInfo tap)
     {
-        _recordView?.RetryButton?.OnTap = null;
-        _recordView?.PlayRePlayEffect();
         isRecordFinished = false;
-        RecordTray.PutAway(_recordingComp, _recordView);
-        onTapRestartGame?.Invoke();
+        _tray.Restart();
     }
 
     protected override void Tick()
     {
-        if (_recordingComp is not { IsRecording: true } comp || comp.isVolumeHigh || isRecordFinished)
-            return;
-        comp.silentTime += GameTime.Delta;
-        if (comp.silentTime > comp.maxSilentFeedbackTime && !comp.isSilent)
-        {
-            comp.isSilent = true;
-            comp.silentStartCallback?.Invoke();
-        }
+        if (!isRecordFinished)
+            _clock.CountSilence(_recordingComp);
     }
 
     protected override void WhenDestroyed()
@@ -388,9 +365,5 @@ public sealed class RecordManager : Ravelin.Engine.Component
         });
     }
 
-    private void PlayRecording()
-    {
-        if (_recordingComp is { } comp)
-            RecordTray.PlayBack(comp, _recordView);
-    }
+    private void PlayRecording() => _tray.PlayBack();
 }

@@ -2,43 +2,76 @@ using Lorvane.Core;
 
 namespace Lorvane.View.Component;
 
-/// <summary>What the record view's buttons do to the tray itself and to the play-back of the child's recording.</summary>
-internal static class RecordTray
+/// <summary>
+/// The record view's tray around the takes of one answer: its entry and exit, the play-back of the child's recording, and
+/// what its finish and retry buttons do to the tray before they hand back to the activity.
+/// </summary>
+internal sealed class RecordTray(RecordManager manager)
 {
-    public static void PlayBack(RecordingComponent comp, RecordView? view)
+    private RecordView? View => manager._recordView;
+
+    private RecordingComponent? Comp => manager._recordingComp;
+
+    /// <summary>Starts the tray's entry; without a tray the take starts at once.</summary>
+    public void Show(Action? onStarted)
     {
+        if (View != null)
+            View.StartAnim(onStarted);
+        else
+            onStarted?.Invoke();
+    }
+
+    public void Hide() => View?.HideRecordVisual();
+
+    public void PlayBack()
+    {
+        if (Comp is not { } comp)
+            return;
         comp.PlayingVoiceFile = true;
-        view?.ChangeRecordView(true);
+        View?.ChangeRecordView(true);
         comp.PlayRecording();
     }
 
     /// <summary>Plays the child's recording back, or stops the play-back under way.</summary>
-    public static void TogglePlayBack(RecordingComponent comp, RecordView? view)
+    public void TogglePlayBack()
     {
+        if (Comp is not { } comp)
+            return;
         if (!comp.IsPlayingBack)
         {
-            PlayBack(comp, view);
+            PlayBack();
             return;
         }
         comp.StopPlayRecording();
-        view?.ChangeRecordView(false);
+        View?.ChangeRecordView(false);
         comp.PlayingVoiceFile = false;
     }
 
-    /// <summary>Stops the play-back and puts the finish visual away, as the finish and retry buttons do.</summary>
-    public static void PutAway(RecordingComponent? comp, RecordView? view)
+    /// <summary>No button answers a tap any longer, and the tray is put away for the activity to go on.</summary>
+    public void Finish()
     {
-        comp?.StopPlayRecording();
-        view?.ChangeRecordView(false);
-        view?.HideFinishVisual();
+        if (View is { } view)
+        {
+            foreach (var button in new[] { view.StopButton, view.RetryButton, view.PlayRecordButton, view.FinishButton })
+                button?.OnTap = null;
+        }
+        PutAway();
+        manager.onTapFinishButton?.Invoke();
     }
 
-    /// <summary>No button of the tray answers a tap any longer.</summary>
-    public static void Unbind(RecordView? view)
+    /// <summary>The retry button answers once; the tray is put away for the activity to play its game again.</summary>
+    public void Restart()
     {
-        if (view == null)
-            return;
-        foreach (var button in new[] { view.StopButton, view.RetryButton, view.PlayRecordButton, view.FinishButton })
-            button?.OnTap = null;
+        View?.RetryButton?.OnTap = null;
+        View?.PlayRePlayEffect();
+        PutAway();
+        manager.onTapRestartGame?.Invoke();
+    }
+
+    private void PutAway()
+    {
+        Comp?.StopPlayRecording();
+        View?.ChangeRecordView(false);
+        View?.HideFinishVisual();
     }
 }

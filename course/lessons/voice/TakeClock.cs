@@ -4,8 +4,9 @@ using QV.OrvikVoice;
 namespace Lorvane.View.Component;
 
 /// <summary>
-/// The two routines of a take under way: its limits watched frame by frame, and the volume checked twice a second. It
-/// tells its owner how the take ended and forgets its own routine first, so the end may stop the clock in turn.
+/// The clock of a take under way: its limits watched frame by frame, the volume checked twice a second, and the silence
+/// counted for the child's feedback. It tells its owner how the take ended and forgets its own routine first, so the end
+/// may stop the clock in turn.
 /// </summary>
 internal sealed class TakeClock(Ravelin.Engine.Component owner)
 {
@@ -44,6 +45,19 @@ internal sealed class TakeClock(Ravelin.Engine.Component owner)
             }
         }
         (Timer, VolumeCheck) = (null, null);
+    }
+
+    /// <summary>One frame of a take under way: the child who stays quiet long enough is told so, once.</summary>
+    public void CountSilence(RecordingComponent? recording)
+    {
+        if (recording is not { IsRecording: true } comp || comp.isVolumeHigh)
+            return;
+        comp.silentTime += GameTime.Delta;
+        if (comp.silentTime > comp.maxSilentFeedbackTime && !comp.isSilent)
+        {
+            comp.isSilent = true;
+            comp.silentStartCallback?.Invoke();
+        }
     }
 
     private IEnumerator CheckVolume(RecordingComponent? comp)
