@@ -4,7 +4,6 @@ using Lorvane.Util;
 using Lorvane.View.Component;
 using QV.WQ.Core;
 using QV.WQ.Hint;
-using QV.WQ.Utils;
 using WQ.Core;
 using QVCommon;
 
@@ -18,19 +17,6 @@ namespace Lorvane.Core.Voice;
 public abstract class NewGeneralVoiceActivity : PracticeActivity
 {
     public const string RetrySound = "你确定吗？再想一想吧_Quobo";
-
-    /// <summary>Where the question's picture waits, out of sight, before it comes in again.</summary>
-    private const float RestartX = 23;
-    private const float VisualRestartX = 24;
-    private const float TeachHintDelay = 30;
-
-    private static readonly Dictionary<int, string> ThinkingAnimations = new()
-    {
-        [0] = "Thinking",
-        [1] = "Thinking_2",
-        [2] = "Thinking_Look",
-        [3] = "Thinking_Look_2",
-    };
 
     internal TeachHintBehavior? teachHintBehavior;
     internal string questionStr = "";
@@ -46,11 +32,9 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     protected float questionSoundTimer;
 
     private Routine? CorWaitForQuestionSoundEnd;
-    private int index;
-    private bool wait = true;
-    private string animName = "";
-    private Routine? checkQuoboAnim;
-    private int[] quoboAnim = [0, 1, 2, 3];
+    private readonly RetryThinking _thinking;
+
+    protected NewGeneralVoiceActivity() => _thinking = new RetryThinking(this, () => Utils);
 
     public override bool uploadData
     {
@@ -66,6 +50,13 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
 
     /// <summary>The thinking animation now playing during a retry.</summary>
     public string ThinkingAnimation => animName;
+
+    // The mascot's thinking during a retry: the animations' order, the one now playing, and whether the retry still waits.
+    private int index => _thinking.index;
+    private int[] quoboAnim => _thinking.quoboAnim;
+    private string animName => _thinking.animName;
+    private Routine? checkQuoboAnim => _thinking.checkQuoboAnim;
+    private bool wait => _thinking.wait;
 
     public int RetriesPlayed { get; private set; }
 
@@ -170,39 +161,14 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
 
     public virtual void HideFeedbackText() { }
 
-    public virtual IEnumerator ChangeVisualForFeedback()
-    {
-        if (feedbackVisual == null)
-            yield break;
-        if (originVisual != null)
-            TweenerDestroyHelper.Record(originVisual, originVisual.TweenScale(0, .3f));
-        TweenerDestroyHelper.Record(feedbackVisual, feedbackVisual.TweenScale(1, .7f));
-        yield return Wait.Seconds(.8f);
-    }
+    public virtual IEnumerator ChangeVisualForFeedback() => FeedbackVisual.Show(originVisual, feedbackVisual);
 
     public virtual IEnumerator PlayRestartGameTransition()
     {
         yield return RewardSystem.Instance.PlayRestartGameClockAnim();
     }
 
-    public virtual void ResetVisualForRestartGame()
-    {
-        if (feedbackVisual != null)
-        {
-            feedbackVisual.SetActive(false);
-            feedbackVisual.LocalScale = Vector3.Zero;
-            feedbackVisual.SetActive(true);
-            if (originVisual != null)
-            {
-                TweenerDestroyHelper.Record(originVisual, originVisual.TweenScale(1, .3f));
-                originVisual.Position = originVisual.Position with { X = RestartX };
-            }
-        }
-        else
-        {
-            visual?.Position = visual.Position with { X = VisualRestartX };
-        }
-    }
+    public virtual void ResetVisualForRestartGame() => FeedbackVisual.Reset(originVisual, feedbackVisual, visual);
 
     public virtual void ResetReadingData() { }
 
@@ -211,25 +177,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     {
         WQLogger.Log("PlayRetryAnimation");
         RetriesPlayed++;
-        var utils = Utils;
-        utils?.Mask?.Show(disableTouch: true);
-        if (utils?.QuoboHolder is { } holder)
-        {
-            var load = holder.LoadAnimal(null);
-            yield return Wait.Until(() => load.IsCompleted);
-            holder.PlayAnimalAnimation("JumpIn", LessonAnimal.CrossFade, HolderState.Middle);
-        }
-        yield return Wait.Seconds(.3f);
-        utils?.PlayQuoboThinkingAnim("Start");
-        StartRoutine(PlayQuoboThinkingAnim("Idle", .84f));
-        quoboAnim = MathTools.Shuffle(ThinkingAnimations.Count);
-        wait = true;
-        if (PlayRetrySound)
-        {
-            yield return CorPlayRetrySound();
-            wait = true;
-        }
-        yield return StartTimer(PlayPromptSound(), () => StartRoutine(StopQuoboAnim()), playPromptSound: true);
+        yield return _thinking.Play(PlayRetrySound, PlayPromptSound);
     }
 
     /// <returns>The prompt's length in seconds; 0 without one.</returns>
@@ -243,7 +191,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
         if (teachHintBehavior != null && IsFirstTimeDoActivity())
         {
             WQLogger.Log("OnRetry ShowTeachHint");
-            teachHintBehavior.ShowActivityTeachHint(TeachHintDelay);
+            teachHintBehavior.ShowActivityTeachHint(RecordTrayChoice.TeachHintDelay);
         }
         callback?.Invoke();
     }
@@ -256,15 +204,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     {
         if (teachHintBehavior == null)
             return;
-        teachHintBehavior.SetHintConfig(new TeachHintBehavior.TeachHintConfig
-        {
-            teachState = TeachHintBehavior.TeachState.RecordScale,
-            originPos = new Vector3(.13f, -3.82f, 0),
-            originScale = new Vector3(.7f),
-            duration = .5f,
-            loopTimes = 3,
-            interval = 2,
-        }, CanShowTeachHint);
+        teachHintBehavior.SetHintConfig(RecordTrayChoice.RecordButtonHint, CanShowTeachHint);
     }
 
     /// <summary>The teaching hint of the record button, armed now and shown after a wait.</summary>
@@ -273,7 +213,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
         if (teachHintBehavior == null)
             return;
         SetTeachHintConfig();
-        teachHintBehavior.ShowActivityTeachHint(TeachHintDelay);
+        teachHintBehavior.ShowActivityTeachHint(RecordTrayChoice.TeachHintDelay);
     }
 
     public override void Skip(SkippableType type)
@@ -305,70 +245,18 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     }
 
     /// <summary>Counts down while <c>wait</c> holds, calls the time-out once, and ends when <c>wait</c> is cleared.</summary>
-    public IEnumerator StartTimer(float timer, Action? onTimeOut, bool playPromptSound)
-    {
-        if (playPromptSound)
-        {
-            StartRoutine(PlayQuoboThinkingAnim("Disappear", MathF.Abs(timer - 1)));
-            checkQuoboAnim ??= StartRoutine(CheckQuoboAnim());
-        }
-        var timedOut = false;
-        while (wait)
-        {
-            if (!timedOut && timer <= 0)
-            {
-                timedOut = true;
-                WQLogger.Log("StartTimer OnTimeOut");
-                onTimeOut?.Invoke();
-            }
-            yield return null;
-            timer -= GameTime.Delta;
-        }
-    }
+    public IEnumerator StartTimer(float timer, Action? onTimeOut, bool playPromptSound) => _thinking.StartTimer(timer, onTimeOut, playPromptSound);
 
-    public IEnumerator CorPlayRetrySound()
-    {
-        var length = ActivitySoundManager.PlaySound(RetrySound);
-        checkQuoboAnim ??= StartRoutine(CheckQuoboAnim());
-        yield return StartTimer(length, () => wait = false, playPromptSound: false);
-    }
+    public IEnumerator CorPlayRetrySound() => _thinking.CorPlayRetrySound();
 
-    public IEnumerator StopQuoboAnim()
-    {
-        if (checkQuoboAnim != null)
-            StopRoutine(checkQuoboAnim);
-        checkQuoboAnim = null;
-        Utils?.QuoboHolder?.PlayAnimalAnimation("JumpOut", LessonAnimal.CrossFade, HolderState.Right);
-        Utils?.Mask?.Hide();
-        yield return Wait.Seconds(.5f);
-        wait = false;
-    }
+    public IEnumerator StopQuoboAnim() => _thinking.StopQuoboAnim();
 
-    public IEnumerator CheckQuoboAnim()
-    {
-        while (true)
-        {
-            animName = ThinkingAnimations[quoboAnim[index]];
-            var holder = Utils?.QuoboHolder;
-            holder?.PlayAnimalAnimation(animName, LessonAnimal.CrossFade, HolderState.Right);
-            yield return Wait.Seconds(.3f);
-            yield return Wait.Until(() => holder?.Animal is not { } animal || !animal.IsPlaying(animName));
-            index = (index + 1) % quoboAnim.Length;
-        }
-    }
+    public IEnumerator CheckQuoboAnim() => _thinking.CheckQuoboAnim();
 
-    public IEnumerator PlayQuoboThinkingAnim(string name, float waitTime)
-    {
-        yield return Wait.Seconds(waitTime);
-        Utils?.PlayQuoboThinkingAnim(name);
-    }
+    public IEnumerator PlayQuoboThinkingAnim(string name, float waitTime) => _thinking.PlayQuoboThinkingAnim(name, waitTime);
 
     /// <summary>The record view's finish panel, without playing the recording back.</summary>
-    protected void ShowRetryChoice()
-    {
-        recordManager?.SetUpClickListeners();
-        recordManager?.RecordUI?.ShowFinishVisual(false);
-    }
+    protected void ShowRetryChoice() => RecordTrayChoice.ShowRetryChoice(recordManager);
 
     /// <summary>The hooks every take hands to the recording controller.</summary>
     protected RecordManagerConfig CreateConfig(RecordType type, float timeOut, int retryTime) => new()
@@ -404,30 +292,5 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     }
 
     /// <summary>The finish and restart come from the record view's buttons, not the lesson's finish panel.</summary>
-    protected override void SetUpRetryUIData()
-    {
-        var data = new RetryUIData();
-        retryUIData = data;
-        if (recordManager == null)
-        {
-            data.showRetryUI = () =>
-            {
-                data.isRetry = false;
-                data.onFinishBtnClick?.Invoke();
-            };
-            return;
-        }
-        recordManager.onTapRestartGame = () =>
-        {
-            data.onRestartGameBtnClick?.Invoke();
-            data.isRetry = true;
-        };
-        recordManager.onTapFinishButton = () =>
-        {
-            WQLogger.Log("onTapFinishButton 111");
-            data.onFinishBtnClick?.Invoke();
-            data.isRetry = false;
-            SetAlreadyDoActivity();
-        };
-    }
+    protected override void SetUpRetryUIData() => retryUIData = RecordTrayChoice.Bind(recordManager, SetAlreadyDoActivity);
 }
