@@ -124,25 +124,10 @@ public sealed class VideoVoiceActivity : PracticeActivity
     }
 
     /// <summary>Without a question the answer is asked for at once.</summary>
-    public IEnumerator PlayQuestionSound(Action? callback)
-    {
-        if (_data.QuestionSound is { } question)
-        {
-            var length = _ui.VoiceButton != null ? _ui.VoiceButton.PlaySound() : ActivitySoundManager.PlaySound(question.Name, stopOldSound: true);
-            yield return Wait.Seconds(length);
-        }
-        callback?.Invoke();
-    }
+    public IEnumerator PlayQuestionSound(Action? callback) => QuestionSounds.PlayQuestion(_data.QuestionSound, _ui.VoiceButton, callback);
 
     /// <summary>The prompt, or a kind "never mind", before the second try.</summary>
-    public IEnumerator PlayTrySound(Action? callback)
-    {
-        var length = _data.PromptSound is { } prompt
-            ? ActivitySoundManager.PlaySound(prompt.Name, stopOldSound: true)
-            : ActivitySoundManager.PlaySound(TrySound);
-        yield return Wait.Seconds(length);
-        callback?.Invoke();
-    }
+    public IEnumerator PlayTrySound(Action? callback) => QuestionSounds.PlayTry(_data.PromptSound, TrySound, callback);
 
     public void TryFirstTime()
     {
@@ -205,7 +190,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
         }
     }
 
-    public void PrintDict() => WQLogger.Log("命中关键字分数为：" + string.Concat(keywordHitDict.Select(entry => $"{entry.Key}: {entry.Value} ")));
+    public void PrintDict() => WQLogger.Log("命中关键字分数为：" + KeywordTally.Describe(keywordHitDict));
 
     public void StopPormptSound()
     {
@@ -213,7 +198,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
             ActivitySoundManager.StopSound(_data.PromptSound.Name);
     }
 
-    public bool IsSoundPlaying(SoundInfo? sound) => sound != null && ActivitySoundManager.IsSoundPlaying(sound.Name);
+    public bool IsSoundPlaying(SoundInfo? sound) => QuestionSounds.IsPlaying(sound);
 
     public void Hide() => Node.SetActive(false);
 
@@ -224,9 +209,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
         _isRecording = false;
         if (_ui.Picture != null && _data.PictureSvg != null)
             _ui.Picture.Sprite = _data.PictureSvg;
-        keywordHitDict.Clear();
-        foreach (var keyword in scoreStandard.keywords)
-            keywordHitDict[keyword] = 0;
+        KeywordTally.Reset(keywordHitDict, scoreStandard.keywords);
         _ui.VoiceButton?.SoundInfo = _data.QuestionSound;
         Trigger?.DoInitialize();
     }
@@ -282,18 +265,8 @@ public sealed class VideoVoiceActivity : PracticeActivity
 
     private void EvaluationPartialCallBack(int take, string word, int score)
     {
-        if (take != _take || !_isRecording)
-            return;
-        if (score <= VoiceActivityStaticVariables.KeyWordPassScore)
-        {
-            WQLogger.Log($"关键字命中但分数过低：{word} score-{score}");
-            return;
-        }
-        WQLogger.Log($"关键字命中：{word} score-{score}");
-        if (keywordHitDict.TryGetValue(word, out var count))
-            keywordHitDict[word] = count + 1;
-        else
-            WQLogger.LogError("the word heard matches no keyword: " + word);
+        if (take == _take && _isRecording)
+            KeywordTally.Hit(keywordHitDict, word, score);
     }
 
     private void OnMicroPhoneTimeOut(int take) => EndTake(take, stopped: false);
@@ -335,8 +308,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
 
     private IEnumerator CheckRewardSoundIsPlayingAndFinish()
     {
-        for (var waited = 0f; waited < LongestRewardSeconds && IsSoundPlaying(_data.RewardSound); waited += GameTime.Delta)
-            yield return null;
+        yield return QuestionSounds.UntilQuiet(_data.RewardSound, LongestRewardSeconds);
         CheckRewardAndFinish();
     }
 
