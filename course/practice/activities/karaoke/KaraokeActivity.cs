@@ -28,8 +28,6 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     public const float PanelHiddenY = -7.5f;
     public const float RecordTimeOut = 300;
 
-    private const float SlideSeconds = .5f;
-    private const float FinishViewSeconds = .3f;
     private const float RewardRestSeconds = 5;
     private const float RestartWaitSeconds = 2;
     private const float BurstSeconds = 1;
@@ -48,12 +46,11 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     internal Node? finishViewMoveOut;
 
     private KaraokeLessonModule? karaokeLessonModule;
-    private Routine? createBubbleCor;
     private Routine? _reward;
     private bool isVideoFinish;
     private bool isVideoRewind;
-    private int bubbleCount;
     private KaraokeVideo? _song;
+    private SongBubbles? _bubbles;
     private bool _isFinishing;
     private bool _cannotPlay;
     private bool _heardSinging;
@@ -75,6 +72,16 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     public TapChecker? VideoRetryButton => videoRetryButton;
 
     private KaraokeVideo Song => _song ??= new(() => karaokeLessonModule, () => isVideoFinish);
+
+    private SongBubbles Bubbles => _bubbles ??= new(this, () => bubbleManager, () => recordComponent, () => !isVideoFinish && !isVideoRewind);
+
+    private Routine? createBubbleCor => Bubbles.Rising;
+
+    private int bubbleCount
+    {
+        get => Bubbles.Count;
+        set => Bubbles.Count = value;
+    }
 
     private bool InVideoManager => Song.InVideoManager;
 
@@ -185,56 +192,19 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
             yield return Wait.Seconds(ActivitySoundManager.PlaySound(openingSound.Name, stopOldSound: true));
         OpeningVisual?.SetActive(false);
         videoRetryButton?.Node.SetActive(true);
-        if (InVideoManager)
-            Video?.ResumeVideo(-1);
-        else
-            PracticeManager.Instance?.PlayVideo(karaokeLessonModule!.videoUrlKey, OnVideoFinish, autoPlayOnReturn: true, autoPlay: true, onCannotPlay: OnSongCannotPlay);
+        Song.Play(OnVideoFinish, OnSongCannotPlay);
         voiceTime = 0;
         if (IsPassedOver)
             yield break;
         // The tray and the bubbles come in with the song, not under the cover of a song still being made.
-        yield return Wait.Until(() => Video is not { } video || video.State is VideoPlayerState.Playing or VideoPlayerState.Buffering or VideoPlayerState.Finished
-            || isVideoFinish || _cannotPlay);
+        yield return Wait.Until(() => Song.HasBegun || isVideoFinish || _cannotPlay);
         if (IsPassedOver || isVideoFinish)
             yield break;
         SlideRecording(PanelShownY);
         StartBubbles();
     }
 
-    private void StartBubbles()
-    {
-        if (createBubbleCor != null)
-            StopRoutine(createBubbleCor);
-        createBubbleCor = StartRoutine(CreateBubbles());
-    }
-
-    /// <summary>
-    /// After two seconds, a bubble every two seconds in which the child's voice was heard, at most twenty in a song: a
-    /// song only watched, or sung into a microphone that hears nothing, raises none.
-    /// </summary>
-    private IEnumerator CreateBubbles()
-    {
-        yield return Wait.Seconds(BubbleSeconds);
-        var countdown = BubbleSeconds;
-        var heard = 0f;
-        while (!isVideoFinish && !isVideoRewind && bubbleCount < MaxBubbles)
-        {
-            countdown -= GameTime.Delta * GameTime.Scale;
-            // A new take counts its voice from nothing again.
-            heard = MathF.Min(heard, recordComponent?.readingTime ?? 0);
-            var sung = recordComponent is { isRecording: true } recorder && recorder.readingTime > heard;
-            if (countdown <= 0 && !sung)
-                countdown = BubbleSeconds;
-            if (countdown <= 0)
-            {
-                heard = recordComponent!.readingTime;
-                bubbleManager?.CreateBubbleByScore(Rng.Range(70, 100), 10, Rng.Range(0, 4));
-                bubbleCount++;
-                countdown = BubbleSeconds;
-            }
-            yield return null;
-        }
-    }
+    private void StartBubbles() => Bubbles.Start();
 
     private void OnVideoFinishInVideoManager(Action managerFinish) => OnVideoFinish();
 
@@ -263,10 +233,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
             PracticeManager.Instance?.ToggleAutoPlayWhenUnlockScreen(false);
         WQLogger.Log("KaraokeActivity.onVideoFinish");
         StopSinging();
-        if (karaokeLessonModule is { finishStopTime: >= 0 } module)
-            Video?.SeekToPositionByTime(module.finishStopTime);
-        Video?.PauseVideo();
-        Video?.ToggleSound(true);
+        Song.RestAtEnd();
         SlideRecording(PanelHiddenY);
         _reward = StartRoutine(Reward());
     }
@@ -294,7 +261,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         yield return Wait.Seconds(BurstSeconds);
         videoRetryButton?.Node.SetActive(false);
         MoveFinishView(finishViewMoveIn, shown: true);
-        yield return Wait.Seconds(FinishViewSeconds);
+        yield return Wait.Seconds(SongPanels.FinishViewSeconds);
     }
 
     /// <summary>Sing again while the song plays: the bubbles burst, and after two seconds the song starts from the beginning.</summary>
@@ -312,8 +279,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         StopSinging();
         WQLogger.Log("KaraokeActivity: sing again during the song");
         Video?.PauseVideo();
-        if (createBubbleCor != null)
-            StopRoutine(createBubbleCor);
+        Bubbles.Stop();
         bubbleManager?.BreakAllBubble();
         yield return Wait.Seconds(RestartWaitSeconds);
         StopPlayback();
@@ -356,18 +322,11 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     private void HideVideoControls() => Song.HideControls();
 
-    private void SlideRecording(float y)
-    {
-        if (videoRecording != null)
-            TweenerDestroyHelper.Record(videoRecording, videoRecording.TweenPosition(videoRecording.Position with { Y = y }, SlideSeconds));
-    }
+    private void SlideRecording(float y) => SongPanels.Slide(videoRecording, y);
 
     private void MoveFinishView(Node? to, bool shown)
     {
         IsFinishViewIn = shown;
-        if (finishView == null || to == null)
-            return;
-        finishView.SetActive(true);
-        TweenerDestroyHelper.Record(finishView, finishView.TweenPosition(to.Position, FinishViewSeconds));
+        SongPanels.Move(finishView, to);
     }
 }

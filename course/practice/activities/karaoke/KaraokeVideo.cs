@@ -32,6 +32,27 @@ internal sealed class KaraokeVideo(Func<KaraokeLessonModule?> song, Func<bool> i
         _subscribedPlayer = null;
     }
 
+    /// <summary>The song starts: the course video goes on where it stands, or the practice plays the song's own video.</summary>
+    public void Play(Action onFinish, Action onCannotPlay)
+    {
+        if (InVideoManager)
+            Controller?.ResumeVideo(-1);
+        else
+            PracticeManager.Instance?.PlayVideo(song()!.videoUrlKey, onFinish, autoPlayOnReturn: true, autoPlay: true, onCannotPlay: onCannotPlay);
+    }
+
+    /// <summary>The song plays, has played, or has no player to wait for.</summary>
+    public bool HasBegun => Controller is not { } video || video.State is VideoPlayerState.Playing or VideoPlayerState.Buffering or VideoPlayerState.Finished;
+
+    /// <summary>At the song's end the video rests, muted, on the picture the song names, or where it stopped.</summary>
+    public void RestAtEnd()
+    {
+        if (song() is { finishStopTime: >= 0 } module)
+            Controller?.SeekToPositionByTime(module.finishStopTime);
+        Controller?.PauseVideo();
+        Controller?.ToggleSound(true);
+    }
+
     public void HideControls()
     {
         var host = InVideoManager ? VideoManager.Instance?.Node : PracticeManager.Instance?.Node;
