@@ -118,13 +118,7 @@ public sealed partial class TurnTableActivity
     private IEnumerator ShowLight(int child)
     {
         Play(At(lightSounds, child));
-        var lamp = lights[Math.Min(curTurnTableGameIndex, lights.Count - 1)];
-        var shown = lamp.Children[child];
-        shown.SetActive(true);
-        yield return Wait.Seconds(.2f);
-        shown.SetActive(false);
-        yield return Wait.Seconds(.2f);
-        shown.SetActive(true);
+        yield return Lamps.Light(curTurnTableGameIndex, child);
     }
 
     private IEnumerator GameFinishLogic()
@@ -166,29 +160,7 @@ public sealed partial class TurnTableActivity
     }
 
     /// <summary>The line runs through the lamps from the first to the last.</summary>
-    private IEnumerator DrawLightLine()
-    {
-        if (lightLine == null || lights.Count == 0)
-            yield break;
-        lightLine.Node.SetActive(true);
-        var points = lights.Take(tarLessonModule!.turnTableGames.Count).Select(lamp => lightLine.Node.ToLocal(lamp.Position)).ToList();
-        lightLine.Points = [points[0], points[0]];
-        for (var i = 1; i < points.Count; i++)
-        {
-            for (var t = 0f; t < 1; t += GameTime.Delta / .4f)
-            {
-                lightLine.Points = [.. points.Take(i), Vector3.Lerp(points[i - 1], points[i], t)];
-                yield return null;
-            }
-        }
-        lightLine.Points = points;
-    }
+    private IEnumerator DrawLightLine() => Lamps.DrawLine(tarLessonModule!.turnTableGames.Count);
 
-    private void BurstBalloon()
-    {
-        if (balloon == null)
-            return;
-        _balloonScale ??= balloon.LocalScale;
-        TweenerDestroyHelper.Record(balloon, balloon.TweenScale(balloon.LocalScale * 1.4f, .15f), () => balloon.SetActive(false));
-    }
+    private void BurstBalloon() => Lamps.Burst();
 }

@@ -78,17 +78,17 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
     private bool _readingOver;
     private bool _skipped;
 
-    /// <summary>The balloon's size before it first burst, to stand it up again on a restart.</summary>
-    private Vector3? _balloonScale;
-
     /// <summary>The item being read had no take: nothing to hear, or no recorder to hear it.</summary>
     private bool _takeless;
     private QVInput? _input;
     private TurnTableHand? _hand;
+    private TurnTableLamps? _lamps;
 
     public LessonModule? lessonModule => tarLessonModule;
 
     private TurnTableHand Hand => _hand ??= new(() => teachHint, RabbitSpeaks);
+
+    private TurnTableLamps Lamps => _lamps ??= new(() => lights, () => lightLine, () => balloon, () => brustEffect, () => fallingEffect);
 
     /// <summary>The turn of the table, in place of the activity's own state.</summary>
     public new TurnTableState State => curState;
@@ -184,24 +184,7 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
     public override void ResetVisualForRestartGame()
     {
         SetAngle(0);
-        foreach (var lamp in lights)
-        {
-            foreach (var child in lamp.Children.Take(2))
-                child.SetActive(false);
-        }
-        if (balloon != null)
-        {
-            TweenerDestroyHelper.KillTween(balloon);
-            balloon.LocalScale = _balloonScale ?? balloon.LocalScale;
-            balloon.SetActive(true);
-        }
-        brustEffect?.Stop();
-        fallingEffect?.Stop();
-        if (lightLine != null)
-        {
-            lightLine.Points = [];
-            lightLine.Node.SetActive(false);
-        }
+        Lamps.Reset();
     }
 
     public override IEnumerator PlayRestartGameTransition()
