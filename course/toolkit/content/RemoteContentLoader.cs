@@ -1,10 +1,8 @@
 using Lorvane.LessonModulize;
 using Lorvane.Util;
-using QV.Base;
 using QV.Common.RemoteContent;
 using QVCommon;
 using WQ.Core;
-using static Lorvane.Core.ContentAnswers;
 
 namespace Lorvane.Core;
 
@@ -17,10 +15,7 @@ public static class RemoteContentLoader
 {
     public const string LessonFolder = "Assets/WQ/BundledResources/Lorvane/Lessons/";
 
-    private const string PrefabExtension = ".prefab";
     private const int FirstLoadDelayFrames = 15;
-    private const string UpdateMessage = "有资源更新哦！请退出重启";
-    private const string UpdateButton = "好的";
 
     private static readonly List<PrefabData> CachedPrefabs = [];
     private static readonly List<LessonModuleData> CachedLessonModules = [];
@@ -30,14 +25,13 @@ public static class RemoteContentLoader
     private static readonly Dictionary<string, Template> _cachedPrefabDic = [];
     private static List<string> preloadingList = [];
     private static bool isPreloading;
-    private static bool _updateCatalog;
 
     // Each chain has its number, so that a load still under way when the chain was replaced or cleared is let go.
     private static int _chain;
 
     public static bool IsPreloading => isPreloading;
 
-    public static bool UpdateCatalog => _updateCatalog;
+    public static bool UpdateCatalog => ContentCatalog.Updating;
 
     /// <summary>What is still to load; the first is loading now.</summary>
     public static IReadOnlyList<string> PreloadingList => preloadingList;
@@ -46,13 +40,9 @@ public static class RemoteContentLoader
 
     public static int WaitingCount => RequestPrefabCallbacks.Count + RequestLessonModuleCallbacks.Count;
 
-    public static string LessonPrefabToAddressablePath(string prefabPath)
-    {
-        var path = LessonFolder + prefabPath;
-        return path.EndsWith(PrefabExtension, StringComparison.Ordinal) ? path : path + PrefabExtension;
-    }
+    public static string LessonPrefabToAddressablePath(string prefabPath) => LessonContentPaths.Prefab(prefabPath);
 
-    public static string LessonModuleToAddressablePath(string modulePath) => LessonFolder + modulePath + ".asset";
+    public static string LessonModuleToAddressablePath(string modulePath) => LessonContentPaths.Module(modulePath);
 
     /// <summary>A task that names nothing leaves nothing to wait for.</summary>
     public static void PreloadCourseTaskRemoteContent(CourseTaskInfo courseTaskInfo)
@@ -152,21 +142,7 @@ public static class RemoteContentLoader
     /// Looks for a newer content catalog; when there is one, asks the child's grown-up to restart while it is taken in, and
     /// quits when the message is closed.
     /// </summary>
-    public static IEnumerator UpdateCatalogs()
-    {
-        _updateCatalog = false;
-        var check = ContentCatalog.CatalogsWithUpdates();
-        yield return Wait.Until(() => check.IsCompleted);
-        var updates = check.IsCompletedSuccessfully ? check.Result : [];
-        WQLogger.Log($"RemoteContentLoader: {updates.Count} catalogs to update");
-        if (updates.Count == 0)
-            yield break;
-        QVGenericPopupManager.ShowPopup(new QVGenericPopupConfiguration(UpdateMessage, UpdateButton, HeaderIcons.None, null, true, false, -1),
-            () => GameLoop.RequestQuit());
-        _updateCatalog = true;
-        var update = Task.WhenAll(updates.Select(Packages.LoadCatalogAsync));
-        yield return Wait.Until(() => update.IsCompleted);
-    }
+    public static IEnumerator UpdateCatalogs() => ContentCatalog.Update();
 
     /// <summary>Back to idle and empty: the waiting instances are destroyed, and waiting requests are dropped unanswered.</summary>
     public static void ClearCache()
@@ -189,24 +165,10 @@ public static class RemoteContentLoader
         WQLogger.Log("RemoteContentLoader:  Clear Cache");
     }
 
-    private static List<string> TaskPaths(CourseTaskInfo task)
-    {
-        var paths = new List<string>();
-        void Add(string? prefab, IEnumerable<string>? modules)
-        {
-            if (!string.IsNullOrEmpty(prefab))
-                paths.Add(LessonPrefabToAddressablePath(prefab));
-            paths.AddRange((modules ?? []).Where(name => !string.IsNullOrEmpty(name)).Select(LessonModuleToAddressablePath));
-        }
-        if (task is PracticeTaskInfo practice)
-            Add(practice.prefab, practice.lessonModulNameList);
-        else if (task is VideoTaskInfo video)
-        {
-            foreach (var interaction in video.interactions)
-                Add(interaction.Prefab, interaction.lessonModuleNameList);
-        }
-        return paths;
-    }
+    private static List<string> TaskPaths(CourseTaskInfo task) => LessonContentPaths.OfTask(task);
+
+    private static void InstantiateDirectly(string path, string name, Action<Node?>? callback) =>
+        ContentAnswers.InstantiateDirectly(path, name, callback);
 
     private static void LoadRemoteContent(int chain)
     {
@@ -287,38 +249,11 @@ public static class RemoteContentLoader
         }
     }
 
-    /// <summary>Calls back with a new instance, or with nothing when the template failed to load.</summary>
-    private static void InstantiateRemotePrefab(string path, Action<Node?> onComplete)
-    {
-        if (_cachedPrefabDic.TryGetValue(path, out var known))
-            onComplete(Instantiate(path, known));
-        else
-            Answer(QVRemoteContentManager.LoadContentAsync<Template>(path, verifyContentOnDisk: true), path, template =>
-            {
-                if (template != null)
-                    _cachedPrefabDic[path] = template;
-                onComplete(template == null ? null : Instantiate(path, template));
-            });
-    }
+    private static void InstantiateRemotePrefab(string path, Action<Node?> onComplete) =>
+        ContentAnswers.InstantiateRemotePrefab(path, _cachedPrefabDic, onComplete);
 
-    /// <summary>Calls back with the module, or with nothing after a failure.</summary>
     private static void LoadRemoteLessonModule(string path, Action<LessonModule?>? onComplete) =>
-        Answer(QVRemoteContentManager.LoadContentAsync<LessonModule>(path, verifyContentOnDisk: true), path, module =>
-        {
-            if (module != null)
-                _loadedLessonModules.Add(module);
-            onComplete?.Invoke(module);
-        });
-
-    private static void InstantiateDirectly(string path, string name, Action<Node?>? callback) =>
-        Answer(QVRemoteContentManager.InstantiateAsync(path), path, instance =>
-        {
-            if (instance != null)
-                instance.SetActive(true);
-            else
-                WQLogger.Log($"Load prefab failed! {name} - {path}");
-            callback?.Invoke(instance);
-        });
+        ContentAnswers.LoadRemoteLessonModule(path, _loadedLessonModules, onComplete);
 
     private static void AddPrefabToCache(string path, Node? obj)
     {
