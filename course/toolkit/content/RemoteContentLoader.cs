@@ -49,7 +49,7 @@ public static class RemoteContentLoader
     {
         isPreloading = true;
         var chain = ++_chain;
-        preloadingList = TaskPaths(courseTaskInfo);
+        preloadingList = LessonContentPaths.OfTask(courseTaskInfo);
         WQLogger.Log($"RemoteContentLoader: Preload: {courseTaskInfo.id}\n ContentList:{string.Concat(preloadingList.Select(path => "\n" + path))}");
         if (preloadingList.Count == 0)
         {
@@ -121,15 +121,8 @@ public static class RemoteContentLoader
     }
 
     /// <summary>Checks or downloads everything a course names; a course that names nothing needs nothing and hears nothing.</summary>
-    public static void PrepareCourseRemoteContent(CourseInfo courseInfo, Action<bool>? onComplete)
-    {
-        var paths = courseInfo.courseTaskList.OfType<CourseTaskInfo>().SelectMany(TaskPaths).Distinct(new Compare()).ToList();
-        foreach (var path in paths)
-            WQLogger.Log("RemoteContentLoader: Prepare Content: " + path);
-        if (paths.Count == 0)
-            return;
-        QVRemoteContentManager.PrepareContentForLoadAsync(paths).OnComplete += handle => onComplete?.Invoke(handle.Result.Succeedded);
-    }
+    public static void PrepareCourseRemoteContent(CourseInfo courseInfo, Action<bool>? onComplete) =>
+        CoursePackages.Prepare([.. courseInfo.courseTaskList.OfType<CourseTaskInfo>().SelectMany(LessonContentPaths.OfTask).Distinct(new Compare())], onComplete);
 
     /// <summary>Loads a content by its full path; a failed load fails the task.</summary>
     public static Task<T> LoadContents<T>(string path, bool checkOnDisk) where T : class => CoursePackages.Load<T>(path, checkOnDisk);
@@ -138,10 +131,7 @@ public static class RemoteContentLoader
 
     public static void KillAllTasks() => QVRemoteContentManager.KillAllTasks();
 
-    /// <summary>
-    /// Looks for a newer content catalog; when there is one, asks the child's grown-up to restart while it is taken in, and
-    /// quits when the message is closed.
-    /// </summary>
+    /// <summary>Looks for a newer content catalog, and has the game restarted to take it in.</summary>
     public static IEnumerator UpdateCatalogs() => ContentCatalog.Update();
 
     /// <summary>Back to idle and empty: the waiting instances are destroyed, and waiting requests are dropped unanswered.</summary>
@@ -165,8 +155,6 @@ public static class RemoteContentLoader
         WQLogger.Log("RemoteContentLoader:  Clear Cache");
     }
 
-    private static List<string> TaskPaths(CourseTaskInfo task) => LessonContentPaths.OfTask(task);
-
     private static void InstantiateDirectly(string path, string name, Action<Node?>? callback) =>
         ContentAnswers.InstantiateDirectly(path, name, callback);
 
@@ -176,37 +164,24 @@ public static class RemoteContentLoader
             return;
         var path = preloadingList[0];
         if (path.EndsWith("prefab", StringComparison.Ordinal))
-        {
-            InstantiateRemotePrefab(path, instance =>
-            {
-                if (chain != _chain)
-                {
-                    ReleaseContent(instance);
-                    return;
-                }
-                if (instance == null)
-                    AnswerFailed(path);
-                else
-                    AddPrefabToCache(path, instance);
-                OnRemoteContentLoaded(chain);
-            });
-        }
+            InstantiateRemotePrefab(path, instance => OnLoaded(chain, path, instance, AddPrefabToCache));
         else
+            LoadRemoteLessonModule(path, module => OnLoaded(chain, path, module, AddLessonModuleToCache));
+    }
+
+    // A load the chain has moved on from is let go; one that failed answers those who wait for it; the chain goes on.
+    private static void OnLoaded<T>(int chain, string path, T? loaded, Action<string, T> addToCache) where T : class
+    {
+        if (chain != _chain)
         {
-            LoadRemoteLessonModule(path, module =>
-            {
-                if (chain != _chain)
-                {
-                    ReleaseContent(module);
-                    return;
-                }
-                if (module == null)
-                    AnswerFailed(path);
-                else
-                    AddLessonModuleToCache(path, module);
-                OnRemoteContentLoaded(chain);
-            });
+            ReleaseContent(loaded);
+            return;
         }
+        if (loaded == null)
+            AnswerFailed(path);
+        else
+            addToCache(path, loaded);
+        OnRemoteContentLoaded(chain);
     }
 
     private static void OnRemoteContentLoaded(int chain)
