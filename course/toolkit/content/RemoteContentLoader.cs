@@ -26,12 +26,15 @@ public static class RemoteContentLoader
     private static List<string> preloadingList = [];
     private static bool isPreloading;
 
+    // A newer content catalog is being taken in; the catalog's update keeps it.
+    private static bool _updateCatalog => ContentCatalog.Updating;
+
     // Each chain has its number, so that a load still under way when the chain was replaced or cleared is let go.
     private static int _chain;
 
     public static bool IsPreloading => isPreloading;
 
-    public static bool UpdateCatalog => ContentCatalog.Updating;
+    public static bool UpdateCatalog => _updateCatalog;
 
     /// <summary>What is still to load; the first is loading now.</summary>
     public static IReadOnlyList<string> PreloadingList => preloadingList;
