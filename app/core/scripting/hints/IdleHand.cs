@@ -27,6 +27,9 @@ public sealed class IdleHand : Component
     /// <summary>Whether the hand is pointing now.</summary>
     public bool IsPointing => _hand.IsAlive() && _hand.Active;
 
+    /// <summary>The hand while it points.</summary>
+    public Node? Pointing => IsPointing ? _hand : null;
+
     /// <summary>Where the fingertip is while the hand points.</summary>
     public Vector3? PointingAt => IsPointing ? _hand!.Position : null;
 
