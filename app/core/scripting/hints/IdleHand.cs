@@ -16,6 +16,9 @@ public sealed class IdleHand : Component
     /// <summary>A hand that the template has placed itself, as on a canvas. Without one, the kit's hand goes to the target.</summary>
     internal Node? hand;
 
+    /// <summary>While this holds, as while a voice is heard, the hand waits, though the screen's idle time goes on counting.</summary>
+    internal Func<bool> holdsBack = () => false;
+
     internal float idleSeconds = DefaultIdleSeconds;
     internal int sortingOrder;
     internal float scale = 1;
@@ -49,8 +52,11 @@ public sealed class IdleHand : Component
             return;
         }
         _idle += GameTime.Delta;
-        if (_idle < idleSeconds)
+        if (_idle < idleSeconds || holdsBack())
+        {
+            Hide();
             return;
+        }
 
         if (hand != null)
         {
