@@ -8,7 +8,8 @@ namespace Ravelin.Tests.Journeys;
 
 /// <summary>
 /// Lesson 1's closing row of its five characters: a hand points at 日 within a second of the cards taking taps, and within
-/// 5 s of the row showing, where it came ≈8 s after the row, while the child had already listened to the cheering.
+/// 5 s of the row showing, where it came ≈8 s after the row, while the child had already listened to the cheering; and
+/// over the hosts, not behind them.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class LessonEndingHandJourneys
@@ -30,6 +31,9 @@ public sealed class LessonEndingHandJourneys
         game.Until(() => hand.IsPointing, timeout: 10);
         var (afterRow, afterTaps) = (GameTime.Now - shown, GameTime.Now - tappable);
         Assert.True(afterTaps <= 1.6f && afterRow <= 5, $"The hand came {afterTaps:0.0} s after the cards took taps, {afterRow:0.0} s after the row showed.");
+        // Drawn with the hosts who stand below the row, over them: under them the fox's head hid the hand's palm.
+        static Camera? DrawnBy(Node node) => Camera.All.Where(camera => camera.TargetTexture == null && camera.Draws(node)).MaxBy(camera => camera.Depth);
+        Assert.Same(DrawnBy(LessonUtils.Instance!.QuoboHolder!.Node), DrawnBy(hand.Pointing!));
         var first = ending.tapObjects[0];
         Assert.True(Vector3.Distance(hand.PointingAt!.Value, first.Node.Position) < 2.5f, "The hand does not point at 日.");
         game.Wait(.5f);

@@ -19,6 +19,9 @@ public sealed class IdleHand : Component
     /// <summary>While this holds, as while a voice is heard, the hand waits, though the screen's idle time goes on counting.</summary>
     internal Func<bool> holdsBack = () => false;
 
+    /// <summary>The layer that the kit's hand is drawn on, when not this node's: one drawn over it, such as the hosts'.</summary>
+    internal int? layer;
+
     internal float idleSeconds = DefaultIdleSeconds;
     internal int sortingOrder;
     internal float scale = 1;
@@ -69,7 +72,7 @@ public sealed class IdleHand : Component
         {
             _hand = Resources.Instantiate(TapHintHelper.TemplatePath)!;
             _hand.LocalScale = new(scale, scale, 1);
-            _hand.SetLayerOfTree(Node.Layer);
+            _hand.SetLayerOfTree(layer ?? Node.Layer);
             _hand.Require<SortingGroup>().SortingOrder = sortingOrder;
         }
         _hand.Active = true;
