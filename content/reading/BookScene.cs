@@ -51,11 +51,11 @@ internal sealed class BookScene : IContentModule
         var controls = story._readerControls = front.Child("Reader");
         story._gradeReadingSoundButton = SoundButton(controls);
         story._gradeReadingTurnPageButton = TurnButtons(controls);
-        // A page read to its end and left untouched shows its next-page button with a tapping hand.
+        // A page left untouched shows its next-page button with a tapping hand, 3 s after it shows or as its reading ends.
         var (sound, next) = (story._gradeReadingSoundButton, story._gradeReadingTurnPageButton._turnNextPageButton);
-        controls.Add<IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder, hand.scale) = (() =>
-            next.IsEnable && next.Node.ActiveInHierarchy && sound.Status != GradeReadingSoundButton.ButtonSvgType.StopLastSound ? next.Node.Position : null,
-            3, 60, 1));
+        controls.Add<IdleHand>(hand => (hand.target, hand.holdsBack, hand.idleSeconds, hand.sortingOrder, hand.scale) = (
+            () => next.IsEnable && next.Node.ActiveInHierarchy ? next.Node.Position : null,
+            () => sound.Status != GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound, 3, 60, 1));
         story._gradeReadingCharGrid = KeyStrip(controls);
         AutoReadSwitch(controls, story);
         front.OnLayer(LessonScene.FrontLayer);

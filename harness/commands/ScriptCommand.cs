@@ -8,7 +8,7 @@ internal sealed class ScriptCommand : ICommand
 {
     public string Name => "script";
 
-    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--microphone refused|silent|muted|absent] [--no-microphone] [--log]: --learner starts as a child who has finished that many lessons, with the 3 stars each earned, and as far along the pinyin and poem courses; with --microphone the child's microphone is refused by a parent earlier that day (kept in the data folder, so the game that then runs on RAVELIN_HOME is refused too), hears only its quiet room as a live microphone does while the child says nothing, hands over only zeros, or is not there, for this run (--no-microphone: absent, for this run); wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does, a course exercise begun to its end), clock TIME (sets the game's clock, UTC), shot, tree, quit (pixels, y up)";
+    public string Usage => "FILE [--specimen NAME] [--learner LESSONS] [--microphone refused|silent|muted|absent] [--no-microphone] [--log]: --learner starts as a child who has finished that many lessons, with the 3 stars each earned, and as far along the pinyin and poem courses; with --microphone the child's microphone is refused by a parent earlier that day (kept in the data folder, so the game that then runs on RAVELIN_HOME is refused too), hears only its quiet room as a live microphone does while the child says nothing, hands over only zeros, or is not there, for this run (--no-microphone: absent, for this run); wait, until, tap, drag, key, type, say, unlock (answers the parents' lock), play SECONDS (plays what is on the screen as autoplay does, a course exercise begun to its end), clock TIME (sets the game's clock, UTC), shot, tree, note TEXT (prints the game's time and the text), quit (pixels, y up)";
 
     /// <summary>The course exercise last played, which a later "play" does not play again.</summary>
     private static QV.XJ.Core.IActivity? _played;
@@ -73,6 +73,7 @@ internal sealed class ScriptCommand : ICommand
             case "play": PlayFor(game, float.Parse(rest, CultureInfo.InvariantCulture)); break;
             case "shot": game.Shot(rest); break;
             case "tree": Console.Write(game.Tree()); break;
+            case "note": Console.WriteLine($"# {GameTime.Now:0.00} {rest}"); break;
             case "quit": GameLoop.RequestQuit(); break;
             default: throw new FormatException($"Cannot play \"{step}\".");
         }

@@ -12,6 +12,7 @@ public static class Sectors
 {
     private const int SceneryOrder = 50;
     private static readonly Vector3 EndingHandOffset = new(.55f, -1.35f, 0);
+    private const float EndingHandSeconds = 1;
 
     /// <summary>The spacing of the characters' cards along the arch, and their width.</summary>
     private const float CardSpacing = 2.55f;
@@ -127,10 +128,11 @@ public static class Sectors
         ending.skippedLooks = [.. cards.Select(card => card.Skipped)];
         ending._svgCharacters = [.. ending.visual.GetAllInChildren<SVGCharacterCreator>(includeInactive: true)];
 
-        // Below and beside the next card's character, which the hand must not hide.
-        root.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) = (() => ending.IsInPlay
+        // Below and beside the next card's character, which the hand must not hide, and over the hosts who stand below the
+        // row. The row has stood through the cheering before it takes taps, so the hand comes a moment after it does.
+        root.Add<IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder, hand.layer) = (() => ending.IsInPlay
             ? ending.tapObjects.Find(card => !card.IsTriggered)?.Node.Position + EndingHandOffset
-            : null, GamePieces.TapHintOrder));
+            : null, EndingHandSeconds, GamePieces.TapHintOrder, Layers.Named(LessonScene.FrontLayer)));
     }
 
     private static (GeneralTapObject Tap, Node Skipped) EndingCard(Node place, CharacterRow character)

@@ -72,6 +72,9 @@ public sealed partial class VideoManager
             WqRuntimeDataManager.ShouldResumeVideo = false;
             _isLessonResuming = true;
             Jump(WqRuntimeDataManager.VideoResumeTime);
+            // The video waits for the answer where it was left: played on under the prompt, it ran into the question it had
+            // been left at, which then went on unseen, or was dropped as the answer set the video going past it.
+            PauseVideo();
             LessonResumeHelper.ShowResumePopup(WqRuntimeDataManager.GetResumeName(), resume =>
             {
                 WQLogger.Log($"VideoManager: the child chose to {(resume ? "go on" : "start again")}");
@@ -152,7 +155,7 @@ public sealed partial class VideoManager
         var previous = _previousSeconds;
         _previousSeconds = current;
         var position = Tenths(current);
-        if (position == _videoProgress || _video == null || _video.taskName == KaraokeTask || _isPlayingInteract)
+        if (position == _videoProgress || _video == null || _video.taskName == KaraokeTask || _isPlayingInteract || _isLessonResuming)
             return;
         _videoProgress = position;
         var index = FindInteraction(_video.interactions, lastEnteredInteraction, previous, current, out var questionIndex);

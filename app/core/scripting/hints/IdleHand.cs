@@ -16,6 +16,12 @@ public sealed class IdleHand : Component
     /// <summary>A hand that the template has placed itself, as on a canvas. Without one, the kit's hand goes to the target.</summary>
     internal Node? hand;
 
+    /// <summary>While this holds, as while a voice is heard, the hand waits, though the screen's idle time goes on counting.</summary>
+    internal Func<bool> holdsBack = () => false;
+
+    /// <summary>The layer that the kit's hand is drawn on, when not this node's: one drawn over it, such as the hosts'.</summary>
+    internal int? layer;
+
     internal float idleSeconds = DefaultIdleSeconds;
     internal int sortingOrder;
     internal float scale = 1;
@@ -26,6 +32,9 @@ public sealed class IdleHand : Component
 
     /// <summary>Whether the hand is pointing now.</summary>
     public bool IsPointing => _hand.IsAlive() && _hand.Active;
+
+    /// <summary>The hand while it points.</summary>
+    public Node? Pointing => IsPointing ? _hand : null;
 
     /// <summary>Where the fingertip is while the hand points.</summary>
     public Vector3? PointingAt => IsPointing ? _hand!.Position : null;
@@ -46,8 +55,11 @@ public sealed class IdleHand : Component
             return;
         }
         _idle += GameTime.Delta;
-        if (_idle < idleSeconds)
+        if (_idle < idleSeconds || holdsBack())
+        {
+            Hide();
             return;
+        }
 
         if (hand != null)
         {
@@ -60,7 +72,7 @@ public sealed class IdleHand : Component
         {
             _hand = Resources.Instantiate(TapHintHelper.TemplatePath)!;
             _hand.LocalScale = new(scale, scale, 1);
-            _hand.SetLayerOfTree(Node.Layer);
+            _hand.SetLayerOfTree(layer ?? Node.Layer);
             _hand.Require<SortingGroup>().SortingOrder = sortingOrder;
         }
         _hand.Active = true;

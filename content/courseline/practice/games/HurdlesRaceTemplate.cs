@@ -120,6 +120,9 @@ internal static class HurdlesRaceTemplate
         race.selectRoleConfirmBtn = confirm.WorldTextButton("出发", 3, 1, Palette.Orange, picture: "🏁").Named("Confirm").At(0, -3);
         race.selectRoleConfirmBtn.Add<SaysWhenShown>(says => says.sound = "WQ_Race_Start");
         race.selectRoleConfirmBtn.Tappable(3, 1);
+        // The hand hangs down and to the right of its fingertip: on the button's right end it leaves the flag and the word in
+        // sight.
+        race.confirmHandSpot = race.selectRoleConfirmBtn.Child("HandSpot").At(1.3f, -.1f);
         race.selectRoleConfirmBtn.Add<TapChecker>();
         // A child who waits is shown a runner to tap, and then 出发.
         view.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder, hand.scale) = (race.ChoiceHandPoint, 3, 60, 1.4f));

@@ -5,9 +5,10 @@ using QV.WQ.Lesson;
 namespace QV.WQ.LessonModulize;
 
 /// <summary>
-/// The hand that shows a waiting child how to trace: a few seconds into the child's turn at a stroke it traces the stroke
-/// from its start, again and again; a few seconds after a finger has let go of it unfinished, it traces on from where the
-/// ball waits, as the stroke's voice is said again. It goes as soon as a finger begins to trace.
+/// The hand that shows a child how to trace: it writes each stroke of the letter's demonstration, its fingertip on the
+/// stroke's end as the stroke is drawn; a few seconds into the child's turn at a stroke it traces the stroke from its
+/// start, again and again; a few seconds after a finger has let go of it unfinished, it traces on from where the ball
+/// waits, as the stroke's voice is said again. It goes as soon as a finger begins to trace.
 /// </summary>
 public sealed class TracingHint
 {
@@ -30,6 +31,8 @@ public sealed class TracingHint
     /// <summary>Counts the finger's beginnings and endings, so that a voice waiting to be said again knows it is still wanted.</summary>
     private int _moves;
 
+    private bool _writing;
+
     public TracingHint(TeachHintBehavior? hint) => _hint = hint;
 
     public bool IsWaitingOrShown => _hint?.CurrentState is TeachHintBehavior.HintState.Wait or TeachHintBehavior.HintState.ShowHint;
@@ -40,6 +43,31 @@ public sealed class TracingHint
     {
         var line = letter._strocks[stroke].TheSplineComputer;
         return [.. Enumerable.Range(0, PathSteps + 1).Select(step => line.Evaluate(float.Lerp(from, 1, step / (float)PathSteps)).Position with { Z = 0 })];
+    }
+
+    /// <summary>
+    /// Draws the stroke by itself over so many seconds with the hand writing it, so that from the demonstration's first
+    /// stroke the child sees where a finger starts and which way it goes.
+    /// </summary>
+    public IEnumerator Writes(CharacterWriting letter, int stroke, float seconds)
+    {
+        End();
+        var drawing = letter.PlayOneStrokeAutoWrite(stroke, seconds);
+        if (LessonUtils.Instance?.HintFinger is not { } finger)
+        {
+            yield return drawing;
+            yield break;
+        }
+        var line = letter._strocks[stroke];
+        _writing = true;
+        Lift();
+        while (drawing.MoveNext())
+        {
+            finger.Position = line.TheSplineComputer.Evaluate(line.clipTo).Position with { Z = 0 };
+            finger.SetActive(true);
+            yield return drawing.Current;
+        }
+        End();
     }
 
     /// <summary>The child's turn at this stroke of the letter begins.</summary>
@@ -68,6 +96,9 @@ public sealed class TracingHint
         }
         (_sayAgain, _moves) = (null, _moves + 1);
         _hint?.StopTeachHint(canAwakeAgain: true);
+        if (_writing)
+            LessonUtils.Instance?.HideHintFinger();
+        _writing = false;
         if (_lifted is var (group, order) && group.IsAlive())
             group.SortingOrder = order;
         _lifted = null;

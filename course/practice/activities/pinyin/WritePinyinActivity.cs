@@ -13,8 +13,8 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// 写写拼音: a syllable is shown and said three times, the companions teach it over its picture, and then each letter,
-/// the tone mark last, is first written before the child's eyes, stroke by stroke with each stroke's voice, and then
-/// traced by the child with the look of the pinyin story being played. The finished syllable turns red.
+/// the tone mark last, is first written before the child's eyes by a hand, stroke by stroke with each stroke's voice, and
+/// then traced by the child with the look of the pinyin story being played. The finished syllable turns red.
 /// </summary>
 public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
 {
@@ -234,7 +234,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
                 Current = (letter, s, false);
                 var voice = PinyinStrokeSounds.Get(tarLessonModule, stroke + s, isPreWriting: true);
                 var length = s == 0 && watching > 0 ? watching + PinyinStrokeSounds.PlayAfter(this, voice, watching) : PinyinStrokeSounds.Play(voice);
-                yield return letter.PlayOneStrokeAutoWrite(s, length > 0 ? length : AutoStrokeSeconds);
+                yield return TracingHint.Writes(letter, s, length > 0 ? length : AutoStrokeSeconds);
                 yield return Wait.Seconds(StrokePause);
             }
             letter.InitRebuildSetup();

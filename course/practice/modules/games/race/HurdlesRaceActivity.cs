@@ -27,6 +27,9 @@ public sealed class HurdlesRaceActivity : GameLongKeywordActivity, ILessonModule
     internal TextRenderer characterText = null!;
     internal TextRenderer pinyinText = null!;
     internal Node selectRoleConfirmBtn = null!;
+
+    /// <summary>Where the hand points on 出发, beside its word rather than over it; the button's middle without one.</summary>
+    internal Node? confirmHandSpot;
     internal Node? correctMark;
     internal Node selectView = null!;
     internal Node gameView = null!;

@@ -20,7 +20,7 @@ internal sealed class RaceChoice(HurdlesRaceActivity race)
     /// null while nothing can be tapped.
     /// </summary>
     public Vector3? HandPoint() => !IsChoosing || Chosen != null ? null
-        : Roles.Exists(role => role.isSelect) ? (race.selectRoleConfirmBtn.Get<TapChecker>() is { IsEnable: true } ? race.selectRoleConfirmBtn.Position : null)
+        : Roles.Exists(role => role.isSelect) ? (race.selectRoleConfirmBtn.Get<TapChecker>() is { IsEnable: true } ? (race.confirmHandSpot ?? race.selectRoleConfirmBtn).Position : null)
         : Roles.Find(role => role.tapChecker.IsEnable)?.go.Position;
 
     public IEnumerator Run()

@@ -64,6 +64,40 @@ public sealed class PinyinWritingJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
+    /// A hand writes each stroke of the demonstration, its fingertip on the stroke's end as it is drawn, so the child sees
+    /// where to start within seconds of the board, where the start showed ≈6 s after it and the hand ≈9 s; it goes as the
+    /// child's turn comes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AHandWritesTheDemonstrationFromItsFirstStroke(int width, int height) => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
+        var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
+        game.Until(() => activity._writePart.ActiveInHierarchy, timeout: 60);
+        var board = GameTime.Now;
+        var finger = QV.WQ.Lesson.LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 10);
+        Assert.True(GameTime.Now - board < 4, $"The first hand came {GameTime.Now - board:0.0} s after the board.");
+        Assert.Equal((activity.Writing[0], 0, false), activity.Current);
+        var stroke = activity.Writing[0]._strocks[0];
+        var (start, moved) = (finger.Position, 0f);
+        while (activity.Current is { ByChild: false, Stroke: 0 } && finger.ActiveInHierarchy)
+        {
+            var tip = stroke.TheSplineComputer.Evaluate(stroke.clipTo).Position with { Z = 0 };
+            Assert.True(Vector3.Distance(finger.Position with { Z = 0 }, tip) < .3f, $"The hand at {finger.Position} is not at the stroke's end {tip}.");
+            moved = Math.Max(moved, Vector3.Distance(finger.Position, start));
+            game.Step();
+        }
+        Assert.True(moved > .5f, "The hand stood still while the stroke was drawn.");
+        game.Until(() => activity.Current is { ByChild: true }, timeout: 20);
+        game.Step(2);
+        Assert.False(finger.ActiveInHierarchy, "The demonstration's hand stayed into the child's turn.");
+    }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
     /// The syllable's card goes a beat after it has been said three times, and the teaching comes in as it goes, where the
     /// card stood still for a second and a half after the last sounding.
     /// </summary>

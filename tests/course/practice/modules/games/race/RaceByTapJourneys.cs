@@ -77,7 +77,19 @@ public sealed class RaceByTapJourneys
         }
         game.Tap(race.selectRoleList[0].go);
         Assert.True(race.selectRoleList[0].isSelect, "The runner's tap was dropped.");
+        var chosen = GameTime.Now;
         game.Until(() => hand.IsPointing, timeout: 5);
+        Assert.InRange(GameTime.Now - chosen, 1, 4);
+        // Beside 出发's word, which the hand had covered, and on the button, which takes a tap where the fingertip is.
+        game.Wait(.5f);
+        var word = Compositor.ScreenRectOf(race.selectRoleConfirmBtn.SelfAndDescendants(false).First(part => Compositor.TextOf(part) == "出发"))!.Value;
+        // The hand hangs down and to the right of its fingertip, the finger a tenth of the picture's width either side of it.
+        var fingertip = Camera.Main!.WorldToScreenPoint(hand.PointingAt!.Value).XY;
+        var finger = Compositor.ScreenRectOf(hand.Pointing!)!.Value.Width / 10;
+        Assert.True(fingertip.X - finger >= word.XMax, $"The hand's finger at {fingertip} covers 出发 at {word}.");
+        Assert.True(Compositor.ScreenRectOf(race.selectRoleConfirmBtn)!.Value.Contains(fingertip), $"The hand points at {fingertip}, beside the button.");
+        if (waits)
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-go-hand-1024x768.png"));
         game.Tap(race.selectRoleConfirmBtn);
         game.Until(() => race.FinalRole == race.selectRoleList[0], timeout: 2);
     }, new DriverOptions { Width = 1024, Height = 768 });

@@ -1,0 +1,65 @@
+using QV.Permissions;
+using QV.QVVideoPlayer;
+using QV.WQ.Lesson;
+using QV.WQ.LessonModulize;
+using QV.XJ.Core;
+using Ravelin.Desktop;
+using PortalType = QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType;
+
+namespace Ravelin.Tests.CourseLine.VideoStops;
+
+/// <summary>
+/// A story left at its questions and taken up again with 继续: the video waits under the question whether to go on, and
+/// the questions come back with their hand as on a first visit. The video had played on under the prompt into its stop,
+/// whose question then ran unseen, and the answer set the video going to its end, which dropped the questions for the
+/// practice.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class VideoStopResumeJourneys
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AStoryLeftAtItsQuestionsAsksThemAgainWithTheirHand(int width, int height) => Journey.Run(static game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        OpenStory(game);
+        var video = VideoManager.Instance!;
+        video.SkipToNextInteraction();
+        game.Until(() => video.IsPlayingInteract && Scenes.Find<VideoChoiceActivity>() != null, timeout: 60);
+        game.Wait(2);
+        game.PressKey(Key.Escape);
+        game.Until(() => QV.XJ.Core.UIPage.UIPageScene.CurrentPageType == QV.XJ.Core.UIPage.UIPageScene.Type.PinyinLessonSelect && InputBlocker.AllowTap && !Loader.IsLoading, timeout: 30);
+        game.Wait(1);
+
+        game.Tap(game.Until<QV.XJ.Pinyin.PinyinLessonSelectPortalManager>().FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
+        var answers = game.Until("Functions", timeout: 60);
+        video = VideoManager.Instance!;
+        var player = video.VideoController!;
+        var asked = player.GetCurrentVideoTimeInSeconds;
+        game.Wait(2);
+        Assert.False(video.IsPlayingInteract, "A question began under the prompt.");
+        Assert.InRange(player.GetCurrentVideoTimeInSeconds - asked, -.1f, .1f);
+        game.Tap(answers.Children.OrderBy(node => game.CenterOf(node).X).Last());
+        var answered = GameTime.Now;
+
+        game.Until(() => video.IsPlayingInteract && Scenes.Find<VideoChoiceActivity>() is { IsActiveAndEnabled: true }, timeout: 10);
+        var question = GameTime.Now;
+        var finger = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 8);
+        Assert.True(GameTime.Now - question <= 5, $"The hand came {GameTime.Now - question:0.0} s after the question, {GameTime.Now - answered:0.0} s after 继续.");
+        game.Wait(3);
+        Assert.True(video.IsPlayingInteract && Scenes.Find<VideoChoiceActivity>() != null, "The question went before it was answered.");
+        Assert.NotEqual(VideoPlayerState.Finished, player.State);
+    }, new DriverOptions { Width = width, Height = height });
+
+    private static void OpenStory(GameDriver game)
+    {
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(1);
+        game.Tap(map.FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
+        game.Until(() => VideoManager.Instance is { } playing && playing.IsAlive() && playing.IsActiveAndEnabled && playing.CurrentSeconds > 1, timeout: 60);
+    }
+}
