@@ -232,8 +232,19 @@ public sealed partial class WqLesson
             backButton!.ToggleVisual(enable, withTween: true);
     }
 
-    /// <summary>The back button leaves the running task as its page's own back does: the task reports that it was left.</summary>
+    /// <summary>
+    /// The back button leaves the running task as its page's own back does: the task reports that it was left. A pinyin
+    /// practice left half-way first asks the child to stay, as a lesson does.
+    /// </summary>
     private void HandleOnBackButtonTap()
+    {
+        if (Context == WqLessonContext.Pinyin && _assetsLoader?.CurrentOverlay is PracticeMainPageOverlay practice)
+            PracticeStay.AskBeforeLeaving(practice, LeaveTask);
+        else
+            LeaveTask();
+    }
+
+    private void LeaveTask()
     {
         if (Context == WqLessonContext.Poem)
             TapPoemLessonBackButton();

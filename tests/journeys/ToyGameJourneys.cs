@@ -73,6 +73,29 @@ public sealed class ToyGameJourneys
         }
     });
 
+    /// <summary>The bees of a round of five fly in with their pinyin tags clear of one another: a later bee overtook an earlier one.</summary>
+    [Fact]
+    public Task TheBeesTagsNeverCrossAsTheyFlyIn() => Journey.Run(game =>
+    {
+        // Far enough along for the hardest level, whose rounds have a bee at every flower.
+        game.LaunchAsLearner(60);
+        RuntimeDataManager.MiniGameScoreDictionary[MiniGameType.HoneyBee] = 10_000;
+        var activity = (HoneyBee)game.EnterMiniGame(MiniGameType.HoneyBee);
+        var tags = activity.Node.GetAllInChildren<HoneyBeeChoice>(includeInactive: true).Select(choice => choice.pinyinText).ToList();
+        var bed = activity.attachActivity;
+        var crossed = "";
+        game.Until(() =>
+        {
+            var shown = tags.Where(tag => tag.Node.ActiveInHierarchy && tag.Text.Length > 0)
+                .Select(tag => (tag.Text, Area: Compositor.ScreenRectOf(tag.Node.Parent!))).Where(tag => tag.Area != null).ToList();
+            foreach (var (i, one) in shown.Index())
+                foreach (var other in shown.Skip(i + 1).Where(other => other.Area!.Value.Overlaps(one.Area!.Value)))
+                    crossed = $"{one.Text} and {other.Text}";
+            return bed.IsInPlay || crossed != "";
+        }, timeout: 20);
+        Assert.True(crossed == "", $"the tags of {crossed} crossed as the bees flew in");
+    });
+
     [Fact]
     public Task AStrayBeeDriftsOnAndCountsAgainstTheFlowerItLandedOn() => Journey.Run(game =>
     {

@@ -27,7 +27,9 @@ internal sealed class HoneyBeeGame() : MiniGameModule(
         root.Backdrop("meadow");
         var scene = root.SceneControl<HoneyBeeSceneCtrl>("XJ_VO_HoneyBee_Intro", "XJ_SFX_BeeFly");
         scene.attachGame = root.Add<HoneyBeeAttachActivity>(game => game.playReward = game.enableInteractHint = false);
-        foreach (var (index, bed) in Beds.Index())
+        // The bees fly in one after another, the one that comes to rest farthest right first: a later bee, bound for a
+        // place left of the earlier ones, never overtakes them, so no two pinyin tags cross while they fly.
+        foreach (var (index, bed) in Beds.OrderByDescending(bed => bed.Bee.X).Index())
         {
             var choice = Flower(scene, bed.Petals).At(bed.Flower);
             var bee = Bee(scene, choice);

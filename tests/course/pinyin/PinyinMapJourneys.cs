@@ -141,9 +141,12 @@ public sealed class PinyinMapJourneys
         game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 30);
     });
 
-    /// <summary>A practice, as much as a video, has the orange back button; two taps on it leave with the step unrecorded.</summary>
+    /// <summary>
+    /// A practice, as much as a video, has the orange back button; two taps on it ask the child to stay, as a lesson does,
+    /// where they left at once: 继续学 stays, and 先离开 leaves with the step unrecorded.
+    /// </summary>
     [Fact]
-    public Task AStorysPracticeShowsTheBackButtonAndTwoTapsOnItLeadBackToTheMap() => Journey.Run(static game =>
+    public Task AStorysPracticeShowsTheBackButtonAndTwoTapsOnItAskBeforeLeadingBackToTheMap() => Journey.Run(static game =>
     {
         var map = Launch(game);
         game.Wait(MapSettleSeconds);
@@ -158,6 +161,19 @@ public sealed class PinyinMapJourneys
         game.Wait(.3f);
         Assert.True(PracticeManager.Instance.IsAlive(), "one tap left the practice");
         game.Tap(back.visual);
+        var asked = game.Until<QV.XJ.Lesson.Optimize.Lesson1Retain>(timeout: 3);
+        Assert.True(asked.justStarted.Active, "the practice's first exercise was not told apart from its last");
+        game.Wait(1);
+        game.Tap(asked.cancelButton!.Node);
+        game.Until(() => !asked.IsAlive(), timeout: 3);
+        game.Wait(2);
+        Assert.True(PracticeManager.Instance.IsAlive(), "继续学 left the practice");
+        game.Tap(back.visual);
+        game.Wait(.3f);
+        game.Tap(back.visual);
+        asked = game.Until<QV.XJ.Lesson.Optimize.Lesson1Retain>(timeout: 3);
+        game.Wait(1);
+        game.Tap(asked.confirmButton!.Node);
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.PinyinLessonSelect && !Loader.IsLoading, timeout: 30);
         Assert.Equal(new PinyinProgressData(1, PinyinStoryStep.Story), PinyinLessonController.GetLastFinishedProgress());
     });

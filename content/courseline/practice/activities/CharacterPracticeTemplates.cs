@@ -61,6 +61,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         practice.characterCardLoader = card;
         practice.characterVOBehavior = teach.Node.Get<PlayCharacterVOBehavior>();
         practice.characterExplainVO = teach.Node.Get<PlayVOBehaviour>();
+        practice.explainCaption = teach.Node.GetInChildren<ReadAlongCaption>(includeInactive: true);
         practice.selectGame = root.Child<DragChoiceActivity>("Select");
         DragChoiceTemplates.Build(practice.selectGame, "🧺");
         var (shown, _) = ShowCard(root, "ShowCard");
@@ -103,9 +104,19 @@ internal sealed class CharacterPracticeTemplates : IContentModule
         var (show, hide, loader) = CardWhileSpeaking(step);
         var say = step.Node.Add<PlayCharacterVOBehavior>();
         var explain = step.Node.Add<PlayVOBehaviour>();
-        (show.finishListeners, say.finishListeners, explain.finishListeners) = ([say], [explain], [hide]);
+        var caption = Caption(loader.Node.Parent!, explain);
+        (show.finishListeners, say.finishListeners, explain.finishListeners) = ([say], [explain, caption], [hide]);
         step.Trigger = show;
         return (step, loader);
+    }
+
+    /// <summary>Under the card, clear of the companions at either side, the explanation's words lit as they are said.</summary>
+    private static ReadAlongCaption Caption(Node shown, PlayVOBehaviour explain)
+    {
+        var panel = shown.Child("Caption").At(0, -3.3f).Hidden();
+        panel.Panel(9, 1.7f, Palette.Cream);
+        var text = panel.Text("", .6f, Palette.Ink, 8.4f, 1.5f);
+        return shown.Add<ReadAlongCaption>(caption => (caption.panel, caption.text, caption.voice) = (panel, text, explain));
     }
 
     /// <summary>

@@ -31,7 +31,9 @@ internal sealed class ReadingTemplates : IContentModule
         frame.Shadow(6.4f).At(0, -2.4f);
         frame.Panel(7.4f, 4.4f, Palette.Wood);
         frame.Panel(7, 4, Palette.Cream.Paler(.4f));
-        activity.picSvgRenderer = frame.Picture((Sprite?)null).Named("Picture").Scaled(3.6f);
+        // The picture drifts gently nearer and away inside its frame while the sign and the sentence are said over it.
+        activity.picSvgRenderer = frame.Picture((Sprite?)null).Named("Picture").Scaled(3.6f).Pulses(.05f, 5);
+        activity.picSvgRenderer.Node.Get<IdleMotion>()!.Bob = new(.15f, .1f);
         var strip = content.Child("Sentence").At(0, -1.5f).Sorted(5);
         strip.Panel(8.4f, 1.2f, Palette.Cream.WithAlpha(.95f), .5f);
         var model = strip.Text("", .75f, Palette.Ink).Named("Model").At(0, -.42f);

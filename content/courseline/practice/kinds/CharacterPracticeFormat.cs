@@ -20,7 +20,8 @@ internal sealed class CharacterPracticeFormat : ModuleFormat
     {
         var module = new CharacterPracticeLessonModule();
         ReadWordAndSentence(reader, module);
-        module.characterTeachSound = reader.Voice("explain", required: false);
+        if (reader.One("explain", required: false) is { } explain)
+            (module.characterTeachText, module.characterTeachSound) = (explain.Rest, reader.Voice(explain, explain.Rest, "explain"));
         module.finishSound = reader.Voice("finish", required: false);
 
         if (reader.One("select", required: false) is { } select)

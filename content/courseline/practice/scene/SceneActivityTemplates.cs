@@ -190,6 +190,20 @@ internal sealed class SceneActivityTemplates : IContentModule
         return frame.Picture("meadow: 🌳").Scaled(SceneWidth).Named("Picture");
     }
 
+    /// <summary>
+    /// The framed scene of a question answered aloud, with nothing in it to tap: its picture drifts slowly nearer and away
+    /// inside the frame, so that the one picture its question and answer are said over is not still for their seconds.
+    /// </summary>
+    internal static SpriteRenderer DriftingFrame(Node visual)
+    {
+        var picture = Frame(visual);
+        var inside = picture.Node.Parent!.Child<ClipGroup>("Inside", clip => clip.Shape = Shape.Rectangle(SceneWidth, SceneHeight));
+        picture.Node.SetParent(inside.Node, keepWorldPose: false);
+        // Never smaller than the frame at its farthest, nor moved so far that an edge shows.
+        picture.Scaled(SceneWidth * 1.1f).Pulses(.04f, 7).Node.Get<IdleMotion>()!.Bob = new(.12f, .08f);
+        return picture;
+    }
+
     /// <summary>A target: its picture, the blinking outline, the indicator where pieces settle, and its cover.</summary>
     private static QuestionTargetView Target(Node targets, string name)
     {

@@ -123,7 +123,7 @@ internal sealed class SceneTalkTemplates : IContentModule
         var visual = activity.visual = root.Child("Visual").Hidden();
         var (bar, feedback) = SceneActivityTemplates.QuestionBar(visual, out var text, out var voice);
         (activity.questionGameObject, activity.questionText, activity.voiceButton, activity.feedbackText) = (bar, text, voice, feedback);
-        activity.backgroundPic = SceneActivityTemplates.Frame(visual);
+        activity.backgroundPic = SceneActivityTemplates.DriftingFrame(visual);
         activity.teachHintBehavior = root.Add<TeachHintBehavior>();
         VoiceRecorder.Build(activity);
         return activity;
@@ -136,14 +136,14 @@ internal sealed class SceneTalkTemplates : IContentModule
         var question = activity.originVisual = visual.Child("Question");
         var (bar, _) = SceneActivityTemplates.QuestionBar(question, out var text, out var voice);
         (activity.questionGameObject, activity.questionText, activity.voiceButton) = (bar, text, voice);
-        activity.backgroundPic = SceneActivityTemplates.Frame(question);
+        activity.backgroundPic = SceneActivityTemplates.DriftingFrame(question);
         var answer = activity.feedbackVisual = visual.Child("Feedback");
         answer.LocalScale = Vector3.Zero;
         var (_, said) = SceneActivityTemplates.QuestionBar(answer, out _, out var quiet);
         quiet.Node.Parent!.SetActive(false);
         said.Node.Parent!.SetActive(true);
         activity.feedbackText = said;
-        activity.feedbackPic = SceneActivityTemplates.Frame(answer);
+        activity.feedbackPic = SceneActivityTemplates.DriftingFrame(answer);
         activity.teachHintBehavior = root.Add<TeachHintBehavior>();
         VoiceRecorder.Build(activity);
         return activity;

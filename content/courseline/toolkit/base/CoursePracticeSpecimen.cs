@@ -25,6 +25,9 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     public const string PlaneVoice = "WQSpecimen_Plane";
     public const string HelloVoice = "WQSpecimen_Hello";
 
+    /// <summary>How long one brush of the covers between a practice's games takes to sweep in, or out.</summary>
+    internal const float BrushSeconds = .6f;
+
     /// <summary>The pictures of each exercise: the one asked for first.</summary>
     public static readonly (string Name, string Voice, string Pinyin, string Text, string[] Pictures)[] Questions =
     [
@@ -102,8 +105,10 @@ internal sealed class CoursePracticeSpecimen : IContentModule
 
         var effects = root.Child("Transitions").Sorted(0, SortingLayer.Overlay);
         TransitionSpecimens.Rainbow(effects);
-        TransitionSpecimens.Yellow(effects);
-        TransitionSpecimens.Green(effects);
+        // Between two games the brushes sweep in, and out again, in about a second each way, which a child follows without
+        // waiting; at two seconds a brush, the cover took 2.5 s to come and 2.5 s to go.
+        TransitionSpecimens.Yellow(effects)._brushSpeed = BrushSeconds;
+        TransitionSpecimens.Green(effects)._brushSpeed = BrushSeconds;
         Plane(effects, utils, holder);
         return holder;
     }

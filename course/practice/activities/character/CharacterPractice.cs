@@ -27,6 +27,9 @@ public sealed class CharacterPractice : CharacterPracticeBase
     internal SVGCharacterCreator? characterSVG;
     internal PlayCharacterVOBehavior? characterVOBehavior;
     internal PlayVOBehaviour? characterExplainVO;
+
+    /// <summary>The explanation's words under the card, lit as they are said.</summary>
+    internal ReadAlongCaption? explainCaption;
     internal PlayVOBehaviour? finishVO;
     internal CharacterCardLoader? characterCardLoader;
 
@@ -89,7 +92,10 @@ public sealed class CharacterPractice : CharacterPracticeBase
         characterSVG?.Setup(character.CharacterName, customStrokes: null, queue: false).Forget();
         characterVOBehavior?.character = character;
         if (data.characterTeachSound != null)
+        {
             characterExplainVO?.AddVos(data.characterTeachSound);
+            explainCaption?.said = data.characterTeachText;
+        }
         if (data.finishSound != null)
             finishVO?.AddVos(data.finishSound);
         RewardSystem.Instance.HideRewardBar();

@@ -15,9 +15,6 @@ public static class DragChoiceCards
     private const float InTheBasket = .6f;
     private const float BasketSpacing = .9f;
 
-    /// <summary>The colour of the words of an answer's card being said now.</summary>
-    private const string HeardColour = "E8613CFF";
-
     /// <summary>A card of the option, made from the prefab beside it; a wrong option's card takes no key of the answer.</summary>
     public static async Task<AttachItem> Make(Node prefab, GameOption option)
     {
@@ -83,61 +80,12 @@ public static class DragChoiceCards
         return .8f;
     }
 
-    /// <summary>
-    /// While the answer's words are said, its card shows the sentence being said, the part of it heard now in colour, so
-    /// that a long explanation is followed part by part instead of standing as small print.
-    /// </summary>
-    public static IEnumerator ReadAlong(Node? answer, string said, float length)
-    {
-        if (answer?.Find("FeedbackVisual/Text")?.Get<TextRenderer>() is not { } text || said.Length == 0)
-        {
-            yield return Wait.Seconds(length);
-            yield break;
-        }
-        text.Style = text.Style with { RichText = true };
-        var parts = Parts(said);
-        var starts = OrderReadAlong.LineStarts(said, [.. parts.Select(part => part.Words)], length);
-        var elapsed = 0f;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            if (starts[i] > elapsed)
-                yield return Wait.Seconds(starts[i] - elapsed);
-            elapsed = Math.Max(elapsed, starts[i]);
-            var (sentence, at) = (parts[i].Sentence, parts[i].At);
-            text.Text = $"{sentence[..at]}<color=#{HeardColour}>{parts[i].Words}</color>{sentence[(at + parts[i].Words.Length)..]}";
-        }
-        if (length > elapsed)
-            yield return Wait.Seconds(length - elapsed);
-    }
+    /// <summary>While the answer's words are said, its card shows the sentence being said, the part of it heard now in colour.</summary>
+    public static IEnumerator ReadAlong(Node? answer, string said, float length) =>
+        answer?.Find("FeedbackVisual/Text")?.Get<TextRenderer>() is { } text ? ReadAlongText.Light(text, said, length) : Silence(length);
 
-    /// <summary>Each part of the words between two marks, with the sentence it belongs to and where in it it stands.</summary>
-    private static List<(string Words, string Sentence, int At)> Parts(string said)
+    private static IEnumerator Silence(float length)
     {
-        var parts = new List<(string, string, int)>();
-        foreach (var sentence in SplitAfter(said, "。！？"))
-        {
-            var at = 0;
-            foreach (var words in SplitAfter(sentence, "，、；：,"))
-            {
-                parts.Add((words, sentence, at));
-                at += words.Length;
-            }
-        }
-        return parts;
-    }
-
-    private static IEnumerable<string> SplitAfter(string text, string marks)
-    {
-        var start = 0;
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (marks.Contains(text[i]))
-            {
-                yield return text[start..(i + 1)];
-                start = i + 1;
-            }
-        }
-        if (start < text.Length)
-            yield return text[start..];
+        yield return Wait.Seconds(length);
     }
 }

@@ -1,5 +1,7 @@
 using Lorvane.Core.Voice;
 using Lorvane.TransitionEffect;
+using QV.WQ.LessonModulize;
+using QV.XJ.Core;
 
 namespace Lorvane.LessonModulize;
 
@@ -23,6 +25,7 @@ public abstract class SceneTalkActivity : GeneralRecordKeyWordsActivity
         {
             ShowFeedback(withPicture: false);
             yield return Wait.Seconds(FeedbackSeconds);
+            LightTheAnswerAsItIsSaid();
             yield break;
         }
         var cover = FinishViewTransition.Instance;
@@ -35,6 +38,14 @@ public abstract class SceneTalkActivity : GeneralRecordKeyWordsActivity
         cover?.PlayTransitionOut(() => uncovered = true);
         yield return Wait.Until(() => uncovered);
         yield return Wait.Seconds(FeedbackSeconds);
+        LightTheAnswerAsItIsSaid();
+    }
+
+    /// <summary>The answer's words, about to be said, light part by part as the voice goes.</summary>
+    private void LightTheAnswerAsItIsSaid()
+    {
+        if (feedbackText is { } text && text.Node.ActiveInHierarchy && text.Text.Length > 0 && finalFeedbackSound != null)
+            StartRoutine(ReadAlongText.Light(text, text.Text, VoiceLength.Of(finalFeedbackSound)));
     }
 
     public override void HideFeedbackText() => feedbackText?.Node.Parent?.SetActive(false);

@@ -16,6 +16,9 @@ public sealed class CharacterPracticeLessonModule : CharacterPracticeBaseLessonM
     public Sprite? selectGameFeedbackPic;
     public List<GameOption> selectGameOption = [];
     public SoundInfo? characterTeachSound;
+
+    /// <summary>The words of <see cref="characterTeachSound"/>, shown under the card as they are said.</summary>
+    public string characterTeachText = "";
     public SoundInfo? wordTeachSound;
     public string wordTeachText = "";
     public List<GameOption> wordGameOption = [];

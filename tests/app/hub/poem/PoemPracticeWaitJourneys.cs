@@ -45,11 +45,11 @@ public sealed class PoemPracticeWaitJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
-    /// Poem 1's book, at 红: the character's card breathes while its meaning is said over it, where it stood still for 7 s
-    /// under the words.
+    /// Poem 1's book, at 红: the character's card breathes while its meaning is said over it, and the words show under it,
+    /// lit part by part as they are said, where it stood still for 7 to 8 s under the words.
     /// </summary>
     [Fact]
-    public Task TheCardSaidOverBreathes() => Journey.Run(static game =>
+    public Task TheCardSaidOverBreathesAndItsWordsAreLitAsTheyAreSaid() => Journey.Run(static game =>
     {
         game.LaunchToHub();
         game.SetMicrophone(MicrophoneState.Refused);
@@ -72,7 +72,17 @@ public sealed class PoemPracticeWaitJourneys
             game.Step();
         }
         Assert.True(largest > smallest * 1.05f, $"the card stood at {smallest:0.00} to {largest:0.00} while it was spoken over");
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "poem-1-card-said-over.png"));
+        var caption = card.Parent!.Require<ReadAlongCaption>();
+        var lit = new List<string>();
+        for (var look = 0; look < 40 && card.ActiveInHierarchy; look++)
+        {
+            if (caption.panel.ActiveInHierarchy && caption.text.Text.Contains("<color", StringComparison.Ordinal) && lit.LastOrDefault() != caption.text.Text)
+                lit.Add(caption.text.Text);
+            if (look == 8)
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "poem-1-card-said-over.png"));
+            game.Wait(.25f);
+        }
+        Assert.True(lit.Count >= 3, $"the words under the card were lit in {lit.Count} parts: {string.Join(" | ", lit)}");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>

@@ -32,6 +32,29 @@ public sealed class CoursePracticeJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "plane-banner-1024x768.png"));
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// The yellow and green brushes between a practice's games cover the screen in about a second and uncover it as fast:
+    /// each took 2.5 s to come and 2.5 s to go.
+    /// </summary>
+    [Fact]
+    public Task TheBrushesBetweenGamesComeAndGoInASecond() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted && !QVLoadingPopup.IsShowing, timeout: 20);
+        foreach (var brushes in new BrushTransition[] { Scenes.Find<YellowBrushTransition>()!, Scenes.Find<GreenBrushTransition>()! })
+        {
+            var (start, covered, uncovered) = (GameTime.Now, (float?)null, (float?)null);
+            brushes.PlayTransitionIn(() => covered = GameTime.Now - start, 0);
+            game.Until(() => covered != null, timeout: 5);
+            start = GameTime.Now;
+            brushes.PlayTransitionOut(() => uncovered = GameTime.Now - start);
+            game.Until(() => uncovered != null, timeout: 5);
+            Assert.True(covered <= 1.25f && uncovered <= 1.25f, $"{brushes.GetType().Name} covered in {covered:0.00} s and uncovered in {uncovered:0.00} s");
+        }
+    });
+
     [Fact]
     public Task APracticeIsPlayedByTouchAndItsStarsStayWithTheChild() => Journey.Run(static game =>
     {

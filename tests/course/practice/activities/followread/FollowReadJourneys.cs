@@ -32,10 +32,16 @@ public sealed class FollowReadJourneys
         game.Shot(shots + "sentence-follow-read-hint.png");
         var reader = follow.Recorder!;
         // The sentence's strip stays away while the hint and the question are said, and comes in with the sentence: it
-        // stood empty under the picture for five seconds.
+        // stood empty under the picture for five seconds. Meanwhile the picture drifts in its frame, where it stood still.
         var strip = follow.sentenceStrip!;
         Assert.Equal(0, strip.LocalScale.X);
-        game.Until(() => strip.LocalScale.X > 0, timeout: 30);
+        var sizes = new HashSet<float>();
+        game.Until(() =>
+        {
+            sizes.Add(MathF.Round(follow.picSvgRenderer!.Node.LocalScale.X, 2));
+            return strip.LocalScale.X > 0;
+        }, timeout: 30);
+        Assert.True(sizes.Count >= 4, $"the picture stood at {sizes.Count} sizes while the hint and the question were said");
         follow.GetCurrentData(out _, out var first);
         Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(first!.Name), "the strip came in before its sentence was said");
         game.Wait(.5f);

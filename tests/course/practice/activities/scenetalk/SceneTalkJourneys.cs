@@ -201,6 +201,31 @@ public sealed class SceneTalkJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>Waits for the take to listen; with no microphone, for the recorder alone.</summary>
+    /// <summary>
+    /// With no microphone, 说一说's one picture drifts in its frame while its question and its answer are said, and the
+    /// answer's words light part by part as the voice goes, where the picture stood still for 8 s under the voice.
+    /// </summary>
+    [Fact]
+    public Task WithNoMicrophoneTheSceneDriftsAndItsAnswerIsLitAsItIsSaid() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/scene-talk", MicrophoneState.Absent);
+        var scene = game.Until<SceneRecordActivity>(timeout: 30);
+        var picture = scene.backgroundPic!.Node;
+        game.Until(() => picture.ActiveInHierarchy, timeout: 10);
+        var (poses, lit) = (new HashSet<(float, float)>(), new List<string>());
+        for (var look = 0; look < 80 && scene.IsAlive() && !scene.DidReward; look++)
+        {
+            poses.Add((MathF.Round(picture.Position.X, 2), MathF.Round(picture.LocalScale.X, 2)));
+            if (scene.IsFeedbackShown && scene.feedbackText!.Text.Contains("<color", StringComparison.Ordinal) && lit.LastOrDefault() != scene.feedbackText.Text)
+                lit.Add(scene.feedbackText.Text);
+            if (look == 4)
+                game.Shot(Shots + $"scene-drifts-{Screen.Width}x{Screen.Height}.png");
+            game.Wait(.25f);
+        }
+        Assert.True(poses.Count >= 8, $"the picture stood in {poses.Count} places while it was talked about");
+        Assert.True(lit.Count >= 2, $"the answer was lit in {lit.Count} parts: {string.Join(" | ", lit)}");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     private static RecordManager Recording(GameDriver game, GeneralRecordKeyWordsActivity activity, bool microphone)
     {
         game.Until(() => activity.Recorder != null, timeout: 20);
