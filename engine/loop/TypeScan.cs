@@ -1,15 +1,21 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Runtime.CompilerServices;
 
 namespace Ravelin.Engine;
 
 /// <summary>
 /// Finds the types of an assembly that can be assigned to a type, reading the assembly's metadata and loading only the types
 /// that may be. Loading every type, as <see cref="Assembly.GetTypes"/> does, costs a start a tenth of a second for each
-/// large assembly that is looked through.
+/// large assembly that is looked through. What an assembly's metadata says of the types of other assemblies is kept for
+/// the next look through it: a start looks through the same few assemblies for a dozen kinds of module and proxy.
 /// </summary>
 public static class TypeScan
 {
+    private static readonly ConditionalWeakTable<Assembly, References> Resolved = [];
+
     /// <summary>The types defined in the assembly that can be assigned to the target, abstract and generic ones too, in no order.</summary>
     public static List<Type> AssignableTo(Assembly assembly, Type target)
     {
@@ -17,7 +23,7 @@ public static class TypeScan
         {
             if (!assembly.TryGetRawMetadata(out var blob, out var length))
                 return Loaded(assembly, target);
-            return new Scan(new MetadataReader(blob, length), assembly, target).Found();
+            return new Scan(new MetadataReader(blob, length), Resolved.GetValue(assembly, _ => new References(assembly)), target).Found();
         }
     }
 
@@ -41,9 +47,12 @@ public static class TypeScan
     /// of its interfaces may be. A type of another assembly is loaded and asked; one that cannot be found, and any generic
     /// instance, counts as one that may, so that the candidates are never too few. The candidates are then asked themselves.
     /// </summary>
-    private sealed class Scan(MetadataReader reader, Assembly assembly, Type target)
+    private sealed class Scan(MetadataReader reader, References references, Type target)
     {
-        private readonly Dictionary<EntityHandle, bool> _known = [];
+        private readonly Assembly _assembly = references.Assembly;
+        private readonly bool _targetIsHere = target.Assembly == references.Assembly;
+        private readonly Dictionary<EntityHandle, bool> _known = new(reader.GetTableRowCount(TableIndex.TypeDef)
+            + reader.GetTableRowCount(TableIndex.TypeRef) + reader.GetTableRowCount(TableIndex.TypeSpec));
 
         public List<Type> Found()
         {
@@ -52,9 +61,9 @@ public static class TypeScan
             {
                 if (!MayBe(handle))
                     continue;
-                var type = assembly.GetType(FullName(handle), throwOnError: false);
+                var type = _assembly.GetType(FullName(reader, handle), throwOnError: false);
                 if (type == null)
-                    return Loaded(assembly, target);
+                    return Loaded(_assembly, target);
                 if (type.IsAssignableTo(target))
                     found.Add(type);
             }
@@ -82,7 +91,9 @@ public static class TypeScan
         private bool DefinitionMayBe(TypeDefinitionHandle handle)
         {
             var definition = reader.GetTypeDefinition(handle);
-            if (target.Assembly == assembly && FullName(handle) == target.FullName)
+            var isTarget = _targetIsHere && reader.StringComparer.Equals(definition.Name, target.Name)
+                && FullName(reader, handle) == target.FullName;
+            if (isTarget)
                 return true;
             foreach (var implementation in definition.GetInterfaceImplementations())
             {
@@ -110,41 +121,58 @@ public static class TypeScan
             return MayBe(signature.ReadTypeHandle());
         }
 
-        private bool ReferenceMayBe(TypeReferenceHandle handle)
+        private bool ReferenceMayBe(TypeReferenceHandle handle) =>
+            references.Resolve(reader, handle) is not { } type || type.IsAssignableTo(target);
+    }
+
+    /// <summary>The name by which the assembly finds a definition: a nested type's follows its outer one's after a '+'.</summary>
+    private static string FullName(MetadataReader reader, TypeDefinitionHandle handle)
+    {
+        var definition = reader.GetTypeDefinition(handle);
+        var name = reader.GetString(definition.Name);
+        var outer = definition.GetDeclaringType();
+        if (!outer.IsNil)
+            return $"{FullName(reader, outer)}+{name}";
+        return definition.Namespace.IsNil ? name : $"{reader.GetString(definition.Namespace)}.{name}";
+    }
+
+    /// <summary>What an assembly's metadata names of other assemblies' types, found once for every look through it.</summary>
+    private sealed class References(Assembly assembly)
+    {
+        /// <summary>Null where the type cannot be found, which counts as one that may be assigned to any target.</summary>
+        private readonly ConcurrentDictionary<TypeReferenceHandle, Type?> _resolved = new();
+
+        public Assembly Assembly => assembly;
+
+        /// <summary>The type that a reference of the assembly's own metadata, read by <paramref name="reader"/>, names.</summary>
+        public Type? Resolve(MetadataReader reader, TypeReferenceHandle handle)
         {
+            if (_resolved.TryGetValue(handle, out var known))
+                return known;
+            Type? type;
             try
             {
-                return Resolve(handle) is not { } type || type.IsAssignableTo(target);
+                type = ResolveNow(reader, handle);
             }
             catch (Exception failure) when (failure is IOException or BadImageFormatException or TypeLoadException)
             {
-                return true;
+                type = null;
             }
+            return _resolved.GetOrAdd(handle, type);
         }
 
-        private Type? Resolve(TypeReferenceHandle handle)
+        private Type? ResolveNow(MetadataReader reader, TypeReferenceHandle handle)
         {
             var reference = reader.GetTypeReference(handle);
             var name = reader.GetString(reference.Name);
             var scope = reference.ResolutionScope;
             if (scope.Kind == HandleKind.TypeReference)
-                return Resolve((TypeReferenceHandle)scope)?.GetNestedType(name, BindingFlags.Public | BindingFlags.NonPublic);
+                return Resolve(reader, (TypeReferenceHandle)scope)?.GetNestedType(name, BindingFlags.Public | BindingFlags.NonPublic);
             var fullName = reference.Namespace.IsNil ? name : $"{reader.GetString(reference.Namespace)}.{name}";
             var home = scope.Kind == HandleKind.AssemblyReference
                 ? Assembly.Load(reader.GetAssemblyReference((AssemblyReferenceHandle)scope).GetAssemblyName())
                 : assembly;
             return home.GetType(fullName, throwOnError: false);
-        }
-
-        /// <summary>The name by which the assembly finds a definition: a nested type's follows its outer one's after a '+'.</summary>
-        private string FullName(TypeDefinitionHandle handle)
-        {
-            var definition = reader.GetTypeDefinition(handle);
-            var name = reader.GetString(definition.Name);
-            var outer = definition.GetDeclaringType();
-            if (!outer.IsNil)
-                return $"{FullName(outer)}+{name}";
-            return definition.Namespace.IsNil ? name : $"{reader.GetString(definition.Namespace)}.{name}";
         }
     }
 }

@@ -132,6 +132,10 @@ public sealed class AudioTests : EngineTest
         var (wav, mp3) = (Path.Combine(Game.Host.DataFolder, "a.wav"), Path.Combine(Game.Host.DataFolder, "a.mp3"));
         Wav.Write(wav, Tone().ToPcm());
         Mp3.Write(mp3, Tone().ToPcm());
+        // Cut in half, its first frame still promises the whole: it keeps what it holds, with no silence after it.
+        var half = Mp3.Decode(File.ReadAllBytes(mp3)[..(int)(new FileInfo(mp3).Length / 2)]);
+        Assert.InRange(half.Seconds, 0.4, 0.65);
+        Assert.InRange(Pcm.Rms(half.Samples.AsSpan(half.Samples.Length - 1000)), 0.3, 0.37);
         foreach (var path in (string[])[wav, mp3])
         {
             var clip = AudioClip.Load(path)!;
