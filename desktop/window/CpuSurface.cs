@@ -74,13 +74,17 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
             return;
 
         using var source = _surface.PeekPixels();
+        var isSameLayout = HoldsBytesAsDrawn(target->format);
         var rectangles = stackalloc SDL_Rect[areas.Count];
         for (var index = 0; index < areas.Count; index++)
         {
             var area = areas[index];
             var from = (byte*)source.GetPixels() + area.Top * source.RowBytes + area.Left * 4;
             var to = (byte*)target->pixels + area.Top * target->pitch + area.Left * SDL_BYTESPERPIXEL(target->format);
-            SDL_ConvertPixels(area.Width, area.Height, SDL_PIXELFORMAT_BGRA32, (nint)from, source.RowBytes, target->format, (nint)to, target->pitch);
+            if (isSameLayout)
+                CopyRows(from, source.RowBytes, to, target->pitch, area.Width * 4, area.Height);
+            else
+                SDL_ConvertPixels(area.Width, area.Height, SDL_PIXELFORMAT_BGRA32, (nint)from, source.RowBytes, target->format, (nint)to, target->pitch);
             rectangles[index] = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
         }
         SDL_UpdateWindowSurfaceRects(window, rectangles, areas.Count);
@@ -90,6 +94,19 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     {
         _recorder.Dispose();
         _surface?.Dispose();
+    }
+
+    /// <summary>
+    /// Whether the window's pixels lie in memory as the picture's do, blue, green, red and then alpha or nothing, as most
+    /// windows' do: their rows are then copied as they stand, where a conversion would reorder each pixel's bytes.
+    /// </summary>
+    private static bool HoldsBytesAsDrawn(SDL_PixelFormat format) =>
+        BitConverter.IsLittleEndian && format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
+
+    private static void CopyRows(byte* from, int fromPitch, byte* to, int toPitch, int bytes, int rows)
+    {
+        for (var row = 0; row < rows; row++)
+            Buffer.MemoryCopy(from + row * fromPitch, to + row * toPitch, bytes, bytes);
     }
 
     /// <summary>The areas drawn, within the window, or the box around them where they are many.</summary>

@@ -89,6 +89,12 @@ public abstract class Drawable : Component, ITinted
     /// </summary>
     protected internal virtual IEnumerable<(int Key, Rect Reach, int Look)>? Parts => null;
 
+    /// <summary>
+    /// Whether it may be drawn in memory from a bitmap of it, made once, while it keeps its look: what it draws depends on
+    /// nothing but its look (<see cref="AddLook"/>), its colours and how it stands, and it draws within its reach.
+    /// </summary>
+    protected internal virtual bool MayBeLaidAsBitmap => false;
+
     /// <summary>Keeps the pictures that it last drew ready, as it is still seen, though it was not drawn again.</summary>
     protected internal virtual void KeepShown()
     {
@@ -101,6 +107,7 @@ public abstract class Drawable : Component, ITinted
         try
         {
             ScreenDamage.Note(this, painter, opacity, extra);
+            Likenesses.Seen(this);
             var reach = Reach is { } area ? Occlusion.Around(SKRect.Intersect(painter.OnDevice(area), painter.Canvas.DeviceClipBounds)) : (SKRectI?)null;
             Occlusion.Note(this, painter, reach);
         }
@@ -122,6 +129,9 @@ public abstract class Drawable : Component, ITinted
             painter.PlaceOnDevice(shown);
     }
 
+    /// <summary>Draws onto a painter that stands at it, as into its bitmap.</summary>
+    internal void DrawOn(Painter painter) => Draw(painter);
+
     /// <summary>Draws in place. A fault in one component is logged and the rest of the frame is still drawn.</summary>
     internal void Render(Painter painter, float opacity)
     {
@@ -138,7 +148,7 @@ public abstract class Drawable : Component, ITinted
         {
             Begin(painter, opacity);
             ScreenDamage.Drawing = this;
-            if (MayBeSeen(painter))
+            if (MayBeSeen(painter) && !(MayBeLaidAsBitmap && Likenesses.Draw(this, painter, opacity)))
                 Draw(painter);
         }
         catch (Exception error)

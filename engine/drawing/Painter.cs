@@ -36,6 +36,16 @@ public sealed partial class Painter
     /// <summary>A painter that draws the same world onto another target of the same size.</summary>
     internal Painter Onto(SKCanvas canvas) => new(canvas, _worldToDevice, _within);
 
+    /// <summary>A painter that draws the same world onto a target whose pixels lie so far from this one's.</summary>
+    internal Painter Onto(SKCanvas canvas, int right, int down) =>
+        new(canvas, _worldToDevice * Matrix4x4.CreateTranslation(right, down, 0));
+
+    /// <summary>
+    /// Whether what is drawn now is only laid over what lies beneath, in its colours: not a mask's coverage, another blend
+    /// or a rehearsal's stand-ins.
+    /// </summary>
+    internal bool DrawsPlainly => _blendMode == SKBlendMode.SrcOver && !_coverageOnly && !Compositor.Rehearses;
+
     /// <summary>For drawing that the methods here don't cover; take the paint from <see cref="PaintFor"/>.</summary>
     public SKCanvas Canvas { get; }
 
@@ -124,10 +134,17 @@ public sealed partial class Painter
     /// <summary>Adds the look that the painter has taken on, and the clip, to a hash of what is drawn.</summary>
     internal void AddState(ref HashCode look)
     {
+        AddShading(ref look);
+        look.Add(Canvas.DeviceClipBounds);
+    }
+
+    /// <summary>Adds the look that the painter has taken on, its tint, colour effect and blend, to a hash of what is drawn.</summary>
+    internal void AddShading(ref HashCode look)
+    {
         look.Add(_tint.ToSkia());
         look.Add(_effect);
         look.Add(_blendMode);
-        look.Add(Canvas.DeviceClipBounds);
+        look.Add(_coverageOnly);
     }
 
     /// <summary>Whether any of a local rectangle can be on the target.</summary>

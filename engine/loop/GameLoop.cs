@@ -123,6 +123,7 @@ public static class GameLoop
         Input.Reset();
         ScreenDamage.Reset();
         KeptPicture.Clear();
+        Likenesses.Clear();
         Prefs.Reset();
         Settings.Reset();
         MainThread.Release();

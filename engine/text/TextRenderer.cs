@@ -42,6 +42,8 @@ public class TextRenderer : Renderer, IText
 
     protected internal override Rect? Reach => LocalBounds.Inflated(Overhang);
 
+    protected internal override bool MayBeLaidAsBitmap => true;
+
     protected internal override bool AddLook(ref HashCode look)
     {
         var layout = Layout;

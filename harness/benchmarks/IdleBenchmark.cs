@@ -107,6 +107,7 @@ internal sealed class IdleBenchmark : IBenchmark
             FrameMsPerSecond = Math.Round(1000 * drawing / clock.Elapsed.TotalSeconds),
             UpdateMsPerSecond = Math.Round(1000 * updating / clock.Elapsed.TotalSeconds),
             Activity = ActivityManager.LastRunningActivity?.GetType().Name,
+            LaidBitmapsMegabytes = Math.Round(Likenesses.Bytes / (double)(1 << 20), 1),
             Causes = causes,
             DrawingMsPerSecond = NamesCauses
                 ? costs.OrderByDescending(cost => cost.Value).Take(CausesNamed)

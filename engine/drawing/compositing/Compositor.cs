@@ -62,6 +62,7 @@ public static class Compositor
     {
         VectorPicture.FreeUnseen();
         KeptPicture.FreeUnseen();
+        Likenesses.FreeUnseen();
         SoftLights.Clear();
     }
 
@@ -72,7 +73,17 @@ public static class Compositor
         if (_rehearsalDue)
             Rehearse(surface);
         var cameras = RenderTextures();
-        DrawScreen(surface, cameras);
+
+        // Drawn whole in memory, what has a bitmap is laid from it, as the screen shows it; none is made.
+        Likenesses.AreLaid = surface.Context == null;
+        try
+        {
+            DrawScreen(surface, cameras);
+        }
+        finally
+        {
+            Likenesses.AreLaid = false;
+        }
         VectorPicture.EndFrame();
     }
 
@@ -141,6 +152,8 @@ public static class Compositor
         foreach (var area in changed)
             PixelsChanged += (long)area.Width * area.Height;
         DrawsChanges = true;
+        Likenesses.AreLaid = Gpu == null && !isExact;
+        Likenesses.AreMade = Likenesses.AreLaid && !ScreenDamage.IsWhole;
         try
         {
             if (Gpu == null)
@@ -159,8 +172,10 @@ public static class Compositor
         finally
         {
             DrawsChanges = false;
+            Likenesses.AreLaid = Likenesses.AreMade = false;
         }
 
+        Likenesses.EndFrame();
         if (areas.Count > 0)
         {
             VectorPicture.EndFrame();

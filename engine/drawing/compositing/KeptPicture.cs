@@ -113,7 +113,10 @@ internal sealed class KeptPicture : IDisposable
         using var picture = kept._surface.Snapshot();
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(picture, area, area, new SKSamplingOptions(SKFilterMode.Nearest));
+
+        // Laid whole, at whole pixels, and kept to the clip: rows are copied, where a part of it, named as the source, is
+        // sampled pixel by pixel.
+        canvas.DrawImage(picture, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
         canvas.Restore();
         return true;
     }

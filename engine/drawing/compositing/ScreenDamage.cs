@@ -68,6 +68,9 @@ internal static class ScreenDamage
             Unfinished.Add(Drawing);
     }
 
+    /// <summary>Whether a component drew a stand-in in this frame, for something still being prepared.</summary>
+    internal static bool IsUnfinished(Drawable drawable) => Unfinished.Contains(drawable);
+
     /// <summary>Forgets what was drawn, so that the next frame is drawn whole.</summary>
     internal static void Forget() => _isBlank = true;
 

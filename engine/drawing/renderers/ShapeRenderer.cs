@@ -17,6 +17,8 @@ public class ShapeRenderer : Renderer
 
     protected internal override Rect? Reach => LocalBounds.Inflated(Overhang);
 
+    protected internal override bool MayBeLaidAsBitmap => Shape != null;
+
     protected override void Draw(Painter painter)
     {
         if (Shape != null)

@@ -54,6 +54,13 @@ public class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// A vector picture, simple or sliced. A bitmap is drawn as it stands, as its pixels may change under it, and a soft
+    /// light already from a bitmap of its own.
+    /// </summary>
+    protected internal override bool MayBeLaidAsBitmap =>
+        Sprite?.Vector != null && SharedMaterial?.MainTexture == null && DrawMode != SpriteDrawMode.Tiled && !IsSoft;
+
     protected internal override void KeepShown() => Sprite?.Vector?.KeepShown();
 
     protected override void Draw(Painter painter)

@@ -1,0 +1,121 @@
+namespace Ravelin.Tests.Drawing;
+
+/// <summary>A group kept as a picture, and what an opaque cover hides, drawn again only where it changed.</summary>
+public sealed class KeptPictureTests : DamageTest
+{
+    /// <summary>
+    /// A group kept as a picture is laid from it where what lies over it changes, drawn anew where its own members change,
+    /// and drawn as it stands while it fades or after the camera moves; each picture matches the screen drawn whole.
+    /// </summary>
+    [Fact]
+    public void AGroupKeptAsAPictureMatchesItselfDrawnWhole()
+    {
+        var backdrop = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder) = (true, -10));
+        Square(Color.Blue, backdrop.Node, side: 30);
+        var cloud = Square(Color.Green, backdrop.Node);
+        var flag = backdrop.Node.AddChild().Add<SpriteRenderer>(flag => flag.Sprite = Flag);
+        flag.Node.Position = new Vector3(4, -2, 0);
+        var runner = Square(Color.Red, side: 1);
+        DrawChanges(isNew: true);
+        Settle();
+
+        Action[] changes =
+        [
+            () => runner.Node.Position = new Vector3(3, 1, 0),
+            () => runner.Node.Position = new Vector3(4, -2, 0),
+            () => cloud.Node.Position = new Vector3(-4, 2, 0),
+            () => (runner.Node.Position, cloud.Node.Position) = (new Vector3(-4, 2.5f, 0), new Vector3(-3.5f, 2, 0)),
+            () => cloud.Color = Color.Yellow,
+            () => flag.FlipX = true,
+            () => backdrop.Opacity = .5f,
+            () => runner.Node.Position = new Vector3(0, 0, 0),
+            () => backdrop.Opacity = 1,
+            () => cloud.Node.Active = false,
+            () => runner.Node.Position = new Vector3(-4, 2, 0),
+            () => Eye.Node.Position += new Vector3(.5f, 0, 0),
+            () => runner.Node.Position = new Vector3(1, -1, 0),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.NotEmpty(DrawnSoon());
+            AssertSameAsWhole(Kept);
+            Settle();
+        }
+    }
+
+    /// <summary>
+    /// What lies wholly under something opaque drawn later, as a page under a full-screen video, is not drawn while the
+    /// video plays, and a frame of it is drawn once, not again as it settles; what shows past its edges or through it is
+    /// drawn, and a kept backdrop that changed meanwhile shows as it now is once it is seen again.
+    /// </summary>
+    [Fact]
+    public void WhatAnOpaqueCoverHidesIsNotDrawn()
+    {
+        var backdrop = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder) = (true, -10));
+        Square(Color.Blue, backdrop.Node, side: 30);
+        var kept = backdrop.Node.AddChild().Add<CountedSquare>(square => (square.Shape, square.Color) = (Shape.Rectangle(2, 2), Color.Green));
+        var loose = new Node { LocalPosition = new Vector3(3, 0, 0) }.Add<CountedSquare>(square => (square.Shape, square.Color) = (Shape.Rectangle(2, 2), Color.Red));
+        var video = new Texture(16, 9);
+        var screen = new Node().Add<Canvas>(canvas => (canvas.Mode, canvas.Camera) = (CanvasMode.Overlay, Eye)).Node.AddChild().Add<RawImage>();
+        screen.Node.Rect.Set(Vector2.Zero, Vector2.One, new Vector2(.5f), Vector2.Zero, Vector2.Zero);
+        screen.Texture = video;
+        ShowFrame(Color.Yellow, opaque: true);
+        DrawChanges(isNew: true);
+        Settle();
+
+        // The whole drawing that each picture is checked against draws everything.
+        foreach (var shade in (Color[])[Color.Green, Color.Blue, Color.Black])
+        {
+            var drawn = (kept.Draws, loose.Draws);
+            ShowFrame(shade, opaque: true);
+            Assert.NotEmpty(DrawChanges());
+            Assert.Empty(DrawChanges());
+            Assert.Equal(drawn, (kept.Draws, loose.Draws));
+            AssertSameAsWhole(Kept);
+        }
+        var before = (kept.Draws, loose.Draws);
+        kept.Color = Color.Yellow;
+        Assert.NotEmpty(DrawnSoon());
+        Assert.Equal(before, (kept.Draws, loose.Draws));
+
+        // Each of these lets the scene beneath show, wholly or in part.
+        Action[] showing =
+        [
+            () => screen.Color = Color.White.WithAlpha(.5f),
+            () => (screen.Color, screen.Node.Rect.AnchorMax) = (Color.White, new Vector2(.5f, 1)),
+            () => (screen.Node.Rect.AnchorMax, screen.Texture) = (Vector2.One, new Texture(16, 9)),
+        ];
+        foreach (var show in showing)
+        {
+            ShowFrame(Color.Black, opaque: true);
+            Settle();
+            var drawn = (kept.Draws, loose.Draws);
+            show();
+            Assert.NotEmpty(DrawnSoon());
+            Assert.NotEqual(drawn, (kept.Draws, loose.Draws));
+            AssertSameAsWhole(Kept);
+        }
+
+        void ShowFrame(Color shade, bool opaque)
+        {
+            var pixel = shade.ToSkia();
+            var frame = Enumerable.Repeat<byte[]>([pixel.Red, pixel.Green, pixel.Blue, 255], video.Width * video.Height).SelectMany(rgba => rgba).ToArray();
+            video.SetPixelsTopDown(frame, opaque);
+        }
+    }
+
+    private sealed class CountedSquare : ShapeRenderer
+    {
+        public int Draws { get; private set; }
+
+        /// <summary>Laid from a bitmap, it would be drawn without being counted.</summary>
+        protected internal override bool MayBeLaidAsBitmap => false;
+
+        protected override void Draw(Painter painter)
+        {
+            Draws++;
+            base.Draw(painter);
+        }
+    }
+}
