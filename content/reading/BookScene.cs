@@ -51,11 +51,12 @@ internal sealed class BookScene : IContentModule
         var controls = story._readerControls = front.Child("Reader");
         story._gradeReadingSoundButton = SoundButton(controls);
         story._gradeReadingTurnPageButton = TurnButtons(controls);
-        // A page left untouched shows its next-page button with a tapping hand, 3 s after it shows or as its reading ends.
+        // A page left untouched shows its next-page button with a tapping hand, 3 s after it shows or as its reading ends;
+        // the button stands at the screen's right edge, so the hand hangs to its left, in sight.
         var (sound, next) = (story._gradeReadingSoundButton, story._gradeReadingTurnPageButton._turnNextPageButton);
-        controls.Add<IdleHand>(hand => (hand.target, hand.holdsBack, hand.idleSeconds, hand.sortingOrder, hand.scale) = (
+        controls.Add<IdleHand>(hand => (hand.target, hand.holdsBack, hand.idleSeconds, hand.sortingOrder, hand.mirrored) = (
             () => next.IsEnable && next.Node.ActiveInHierarchy ? next.Node.Position : null,
-            () => sound.Status != GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound, 3, 60, 1));
+            () => sound.Status != GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound, 3, 60, true));
         story._gradeReadingCharGrid = KeyStrip(controls);
         AutoReadSwitch(controls, story);
         front.OnLayer(LessonScene.FrontLayer);

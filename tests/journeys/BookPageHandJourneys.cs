@@ -5,7 +5,8 @@ namespace Ravelin.Tests.Journeys;
 
 /// <summary>
 /// Lesson 1's book, each page left untouched: a hand points at › 3 s after the page shows, or as its reading ends if that
-/// is later, where it came 3 s after the reading had ended, 5–7 s after the page.
+/// is later, where it came 3 s after the reading had ended, 5–7 s after the page; the whole hand in sight beside ›, at
+/// the screen's right edge, where its palm ran off it.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class BookPageHandJourneys
@@ -38,6 +39,8 @@ public sealed class BookPageHandJourneys
             var (afterPage, afterReading) = (GameTime.Now - shown, GameTime.Now - read!.Value);
             Assert.True(afterPage <= 3.6f || afterReading <= .2f, $"Page {page + 1}'s hand came {afterPage:0.0} s after the page, {afterReading:0.0} s after its reading.");
             Assert.Equal(GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound, sound.Status);
+            var area = Compositor.ScreenRectOf(hand.Pointing!)!.Value;
+            Assert.True(area.X >= 0 && area.XMax <= Screen.Width && area.Y >= 0, $"The hand at {area} runs off the screen.");
             if (page == 0)
             {
                 game.Wait(.5f);

@@ -26,6 +26,9 @@ public sealed class IdleHand : Component
     internal int sortingOrder;
     internal float scale = 1;
 
+    /// <summary>The hand hangs down to the left of its fingertip, as for a button at the screen's right edge.</summary>
+    internal bool mirrored;
+
     private QVInput? _input;
     private Node? _hand;
     private float _idle;
@@ -71,7 +74,7 @@ public sealed class IdleHand : Component
         if (!_hand.IsAlive())
         {
             _hand = Resources.Instantiate(TapHintHelper.TemplatePath)!;
-            _hand.LocalScale = new(scale, scale, 1);
+            _hand.LocalScale = new(mirrored ? -scale : scale, scale, 1);
             _hand.SetLayerOfTree(layer ?? Node.Layer);
             _hand.Require<SortingGroup>().SortingOrder = sortingOrder;
         }
