@@ -72,9 +72,7 @@ public sealed partial class VideoManager
             WqRuntimeDataManager.ShouldResumeVideo = false;
             _isLessonResuming = true;
             Jump(WqRuntimeDataManager.VideoResumeTime);
-            // The video waits for the answer where it was left: played on under the prompt, it ran into the question it had
-            // been left at, which then went on unseen, or was dropped as the answer set the video going past it.
-            PauseVideo();
+            PauseVideo(); // Held where it was left until the answer, not played on under the prompt into its question.
             LessonResumeHelper.ShowResumePopup(WqRuntimeDataManager.GetResumeName(), resume =>
             {
                 WQLogger.Log($"VideoManager: the child chose to {(resume ? "go on" : "start again")}");
