@@ -20,12 +20,16 @@ public sealed class CharacterCard : Component
 
     public SVGCharacterCreator? SVGCharacter { get => _svgCharacter; set => _svgCharacter = value; }
 
+    /// <summary>Done once the card shows its character's strokes as well as its pinyin.</summary>
+    public Task Drawn { get; private set; } = Task.CompletedTask;
+
     /// <summary>Meant to be called once: each call adds another tap handler.</summary>
     public void Setup(Character character)
     {
         this.character = character;
         playSoundButton?.OnTap += HandleOnPlaySoundButtonTap;
-        UpdateVisualAsync().Forget();
+        Drawn = UpdateVisualAsync();
+        Drawn.Forget();
     }
 
     /// <summary>Seconds of the voice, or 0 when it is playing already and is left to play on.</summary>

@@ -80,6 +80,30 @@ public sealed class StudyStepJourneys
         Assert.True(Apart(Extent(Scenes.FindNode("Desk")!), Extent(view.Node)));
     });
 
+    /// <summary>
+    /// The stars along a lesson's top stand clear of the star counter on a 4:3 screen, and of the back button, for lesson
+    /// 1's five characters and for the lesson with the most: the counter sat over their end.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, true)]
+    public Task A_lessons_stars_stand_clear_of_the_star_counter_and_the_back_button(int width, int height, bool widest) => Journey.Run(widest, static (game, widest) =>
+    {
+        var id = widest ? Enumerable.Range(1, 70).MaxBy(lesson => QV.XJ.LessonSelect.LessonConfigsContainer.CharactersOf(lesson).Length) : 1;
+        var lesson = game.LaunchToLesson(id);
+        // The counter comes with the first star the lesson gives.
+        game.PlayLessonUntil(() => Scenes.FindNode("Stars") is { ActiveInHierarchy: true }
+            && Scenes.Find<QV.XJ.LearningScore.UI.LearningScoreUI>() is { _scoreUI.Alpha: > .9f } ui && ui._scoreUI.Node.ActiveInHierarchy);
+        game.Wait(.5f);
+        var stars = Compositor.ScreenRectOf(Scenes.FindNode("Stars")!)!.Value;
+        var counter = Compositor.ScreenRectOf(Scenes.Find<QV.XJ.LearningScore.UI.LearningScoreUI>()!._scoreUI.Node)!.Value;
+        var back = Compositor.ScreenRectOf(lesson.uiBackButton.Node)!.Value;
+        Assert.True(stars.XMax < counter.XMin && stars.XMin > back.XMax,
+            $"lesson {id}'s stars span {stars.XMin:0}..{stars.XMax:0} px, the back button ends at {back.XMax:0} and the counter begins at {counter.XMin:0}");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "lessons", $"lesson-{id}-top-{Screen.Width}x{Screen.Height}.png"));
+    }, new() { Width = width, Height = height });
+
     private static Bounds Extent(Node node, string? except = null) => node.GetAllInChildren<Renderer>()
         .Where(part => part.Node.Name != except).Select(part => part.Bounds).Aggregate((all, part) => all.Including(part));
 

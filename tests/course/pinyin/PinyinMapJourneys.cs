@@ -164,6 +164,7 @@ public sealed class PinyinMapJourneys
         var asked = game.Until<QV.XJ.Lesson.Optimize.Lesson1Retain>(timeout: 3);
         Assert.True(asked.justStarted.Active, "the practice's first exercise was not told apart from its last");
         game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", "practice-asks-to-stay.png"));
         game.Tap(asked.cancelButton!.Node);
         game.Until(() => !asked.IsAlive(), timeout: 3);
         game.Wait(2);

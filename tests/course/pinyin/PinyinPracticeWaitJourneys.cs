@@ -67,10 +67,36 @@ public sealed class PinyinPracticeWaitJourneys
         var practice = PracticeManager.Instance!;
         game.PlayPracticeUntil<QV.WQ.LessonModulize.HurdlesRaceActivity>(practice);
         var watch = CoverWatch.Start();
+        var halfCards = new Node("HalfCards").Persist().Add<HalfCardWatch>();
         game.PlayPracticeUntil<QV.WQ.Lesson.ReadCharacterActivity>(practice);
         watch.Stop();
         Assert.True(watch.LongestCoveredSeconds <= 2.5f, $"the cover stood {watch.LongestCoveredSeconds:0.0} s between the race and the card");
+        // The card to read comes whole: its pinyin stood alone a quarter of a second before its character came.
+        game.Until(() => halfCards.WholeFrames > 30, timeout: 10);
+        Assert.Equal(0, halfCards.HalfFrames);
+        halfCards.Node.Destroy();
         game.Wait(.5f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "covers", "pinyin2-after-race.png"));
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>Counts the frames in which a card to read shows its pinyin without its character, and with it.</summary>
+    private sealed class HalfCardWatch : Component
+    {
+        public int HalfFrames { get; private set; }
+
+        public int WholeFrames { get; private set; }
+
+        protected override void LateTick()
+        {
+            foreach (var card in Scenes.FindAll<QV.WQ.Lesson.ReadCharacterActivity>().SelectMany(read => read.Node.GetAllInChildren<QV.WQ.Core.CharacterCard>()))
+            {
+                if (!card.Node.ActiveInHierarchy)
+                    continue;
+                if (card.SVGCharacter!.Node.GetAllInChildren<Renderer>().Any(stroke => stroke.IsActiveAndEnabled))
+                    WholeFrames++;
+                else
+                    HalfFrames++;
+            }
+        }
+    }
 }

@@ -264,7 +264,16 @@ internal sealed class CharacterPracticeTemplates : IContentModule
             if (_shown || string.IsNullOrEmpty(reading.ReadCharacter.CharacterName))
                 return;
             _shown = true;
-            card.Setup(reading.ReadCharacter);
+            StartRoutine(ShowWhole(card.Setup(reading.ReadCharacter)));
+        }
+
+        /// <summary>The card comes once its character's strokes are in, with its pinyin: it showed the pinyin alone a moment.</summary>
+        private static IEnumerator ShowWhole(CharacterCard shown)
+        {
+            shown.Node.Active = false;
+            yield return Wait.Until(() => shown.Drawn.IsCompleted || !shown.IsAlive());
+            if (shown.IsAlive())
+                shown.Node.Active = true;
         }
     }
 

@@ -42,7 +42,9 @@ internal sealed class WritePinyinTemplate : IContentModule
         var showCard = show.Child("Card");
         showCard.Shadow(6).At(0, -3.1f);
         showCard.Card(7, 5.6f);
-        activity._showPinyinPrefabParent = showCard.Child("Letters").At(0, -.95f).Scaled(ShowScale).Child("Row");
+        // The syllable breathes while it is said three times, as a character's card does while it is spoken over.
+        activity._showPinyinPrefabParent = showCard.Child("Letters").At(0, -.95f).Scaled(ShowScale)
+            .Pulses(CharacterPracticeTemplates.CardBreath, CharacterPracticeTemplates.CardBreathSeconds).Child("Row");
         activity._pinyinShowPart = show.Add<ContentInOut>(part => (part._content, part._centralScreenPosition, part._delayedExitForQuestions) = (showCard, new(0, .6f, 0), 0));
 
         var teach = visual.Child("Teach");

@@ -267,4 +267,23 @@ public sealed class FollowReadJourneys
         game.Wait(1);
         game.Shot(Shots + "poem1-pond.png");
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Poem 1's pond breathes in its frame, the lines' things with it, while its way to read, 先听，再跟着读, is said
+    /// before the first line, where it stood still for 2 s and more.
+    /// </summary>
+    [Fact]
+    public Task A_poems_place_breathes_while_its_way_to_read_is_said() => Journey.Run(static game =>
+    {
+        var reading = game.PlayPoemPracticeUntil<PoemAnimationFollowRead>(1, MicrophoneState.Refused);
+        game.Until(() => reading.placeView is { Sprite: not null, Node.ActiveInHierarchy: true }, timeout: 30);
+        var frame = reading.placeView!.Node.Parent!;
+        var sizes = new HashSet<float>();
+        for (var frames = 0; frames < 120; frames++)
+        {
+            sizes.Add(MathF.Round(frame.LocalScale.X, 3));
+            game.Step();
+        }
+        Assert.True(sizes.Count >= 10, $"the pond stood at {sizes.Count} sizes in its first two seconds");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

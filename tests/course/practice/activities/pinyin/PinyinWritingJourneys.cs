@@ -99,7 +99,8 @@ public sealed class PinyinWritingJourneys
 
     /// <summary>
     /// The syllable's card goes a beat after it has been said three times, and the teaching comes in as it goes, where the
-    /// card stood still for a second and a half after the last sounding.
+    /// card stood still for a second and a half after the last sounding; while it is said, the syllable breathes, where it
+    /// stood still for the 2 s of its three soundings.
     /// </summary>
     [Fact]
     public Task TheSyllablesCardGoesAsItsLastSoundingEnds() => Journey.Run(static game =>
@@ -110,7 +111,15 @@ public sealed class PinyinWritingJourneys
         game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
         var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
         var card = activity._pinyinShowPart.Node.Find("Card")!;
-        game.Until(() => heard.Count(sound => sound.Name.EndsWith("_pinyin", StringComparison.Ordinal)) == 3, timeout: 30);
+        var letters = activity._showPinyinPrefabParent.Parent!;
+        var sizes = new HashSet<float>();
+        game.Until(() =>
+        {
+            if (heard.Any(sound => sound.Name.EndsWith("_pinyin", StringComparison.Ordinal)))
+                sizes.Add(MathF.Round(letters.LocalScale.X, 3));
+            return heard.Count(sound => sound.Name.EndsWith("_pinyin", StringComparison.Ordinal)) == 3;
+        }, timeout: 30);
+        Assert.True(sizes.Count >= 5, $"the syllable stood at {sizes.Count} sizes while it was said");
         var last = heard[^1];
         Assert.True(QV.WQ.Core.ActivitySoundManager.GetCurrentAudioClip(last.Name, out var clip));
         var place = card.LocalPosition;
