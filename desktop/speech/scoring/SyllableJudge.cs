@@ -65,6 +65,19 @@ internal static class SyllableJudge
     private const float ToneWeightAlone = 3;
 
     /// <summary>
+    /// The same for a child's first takes of the day, before the register is known, where the voice does not creak. A right
+    /// reading's tone then lies within the margin nearly always, but a wrong one whose sound was sure passed up to a
+    /// semitone beyond it, a third of the woman's wrong tones said alone among them. Chosen on the second set, each take
+    /// heard by itself: at 3, 4.5, 5 and 6, her wrong tones passed 35%, 29%, 28% and 25%, creaky 38%, 33%, 32% and 29%, her
+    /// right readings 97%, 97%, 96% and 96%; at 6 the game's own huan3 failed as a first take. A creaky voice's first tone
+    /// often fits a third as well, its pitch lost low: counted at 5 in creak too, the game's voice made as deep as a man and
+    /// creaky passed 55% of its first tones where 63%, its worst; held at 3 there, every voice's right readings are as at 3,
+    /// and the wrong tones pass 29%, 33% and 26% (the woman as recorded, creaky, deep and creaky), the game's voice's 13%,
+    /// 19% and 18% where 21%, 26% and 22%.
+    /// </summary>
+    internal static float ToneWeightFirstTake { get; set; } = 5;
+
+    /// <summary>
     /// In semitones: a tone fails only where another fits clearly better than it by more than this, since a child's tones,
     /// and a stranger's, stray from the recorded voice's without being wrong. On the woman heard with a model of the game's
     /// voice, whose tones these are, 0.4 and 0.5 passed the same share of her worst tone, and 0.5 more other syllables and
@@ -109,7 +122,7 @@ internal static class SyllableJudge
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register, alone) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
-                return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
+                return (soundDoubt + (register is null && tone is { Creaks: false } ? ToneWeightFirstTake : ToneWeightAlone) * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
             return kind
                 ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / (adapted ? PassingDoubtInSentenceAdapted : PassingDoubtInSentence)
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
