@@ -23,14 +23,15 @@ internal static class KeywordFigures
     private sealed record Listened(int Length, Place Place, string Keyword, float[] Samples, float End, float Start, string Text);
 
     /// <summary>The share of two- and one-syllable keywords found, the false hits a minute and the keywords heard in other syllables.</summary>
-    public static string[] Measure((Syllable Syllable, float Pause)[][] lines, TestVoices.JoinedVoice voice, TextWriter? misses)
+    /// <param name="earlier">Where the voice lies, from the day's takes before the talk; each take is heard after them alone.</param>
+    public static string[] Measure((Syllable Syllable, float Pause)[][] lines, TestVoices.JoinedVoice voice, TextWriter? misses, VoiceRegister earlier)
     {
         var takes = TestVoices.Say(voice, lines);
         var spotted = Enumerable.Range(0, Lines).Select(i => new Spotted(lines[i], takes[i], 1 + (Lines + i) % 2)).ToArray();
         var alone = TestVoices.Say(voice, [.. spotted.Select(line => line.Line[2..(2 + line.Length)])]);
-        var found = Found(Listen(spotted, alone), voice, misses);
-        var absent = Absent(lines, takes, voice);
-        var strangers = Strangers(spotted, alone, voice);
+        var found = Found(Listen(spotted, alone), voice, misses, earlier);
+        var absent = Absent(lines, takes, voice, earlier);
+        var strangers = Strangers(spotted, alone, voice, earlier);
         var absentMinutes = takes[Lines..].Sum(take => take.Samples.Length) / (60.0 * TestVoices.Rate);
         if (misses is not null)
         {
@@ -71,10 +72,11 @@ internal static class KeywordFigures
         }))];
 
     /// <summary>Whether each keyword was heard where it was said, soon enough, and why not where it was missed.</summary>
-    private static (int Length, Place Place, bool Found, string? Why)[] Found(Listened[] listened, TestVoices.JoinedVoice voice, TextWriter? misses) =>
+    private static (int Length, Place Place, bool Found, string? Why)[] Found(Listened[] listened, TestVoices.JoinedVoice voice, TextWriter? misses,
+        VoiceRegister earlier) =>
         listened.AsParallel().AsOrdered().Select(line =>
         {
-            var (_, heard) = ListeningFigures.Stream(line.Samples, SpeechPrompt.Keywords(line.Keyword), ListeningFigures.Fresh());
+            var (_, heard) = ListeningFigures.Stream(line.Samples, SpeechPrompt.Keywords(line.Keyword), earlier);
             var hit = heard.Any(hit => MathF.Abs(hit.Item.End - line.End) < 0.3f && hit.HeardAt - line.End <= LatestHit);
             if (heard.Count(hit => hit.Item.Start < line.End && hit.Item.End > line.Start) > 1)
                 misses?.WriteLine($"{voice.Name}\ttwice {line.Place}\t{line.Keyword}\tin {line.Text}, {line.Start:0.00}-{line.End:0.00} s\t"
@@ -84,13 +86,14 @@ internal static class KeywordFigures
         }).ToArray();
 
     /// <summary>The false hits of one- and two-syllable keywords in the talk that holds none of them.</summary>
-    private static (int Short, int Long, string[] Why)[] Absent((Syllable Syllable, float Pause)[][] lines, Take[] takes, TestVoices.JoinedVoice voice) =>
+    private static (int Short, int Long, string[] Why)[] Absent((Syllable Syllable, float Pause)[][] lines, Take[] takes, TestVoices.JoinedVoice voice,
+        VoiceRegister earlier) =>
         Enumerable.Range(Lines, Lines).AsParallel().AsOrdered().Select(i =>
         {
             var keywords = Enumerable.Range(0, 2).Select(k => lines[i - Lines + k][2..(3 + k)])
                 .Where(word => !lines[i].Any(item => word.Any(said => said.Syllable.Letters == item.Syllable.Letters)))
                 .Select(word => string.Join(' ', word.Select(item => ListeningFigures.Keyword(item.Syllable))));
-            var heard = ListeningFigures.Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords), ListeningFigures.Fresh()).Heard;
+            var heard = ListeningFigures.Stream(takes[i].Samples, SpeechPrompt.Keywords(keywords), earlier).Heard;
             var said = takes[i].Spans.Zip(lines[i], (span, item) => $"{ListeningFigures.Spell(item.Syllable)} {span.Start:0.00}-{span.End:0.00}");
             var why = heard.Select(hit => $"{voice.Name}\tfalse\t{hit.Item.Text} {hit.Item.Start:0.00}-{hit.Item.End:0.00} s score {hit.Item.Score}"
                 + $"\tin {string.Join(", ", said)}");
@@ -99,13 +102,14 @@ internal static class KeywordFigures
         }).ToArray();
 
     /// <summary>A syllable said by itself, listened for one-syllable keywords of other lines: a child answering with one wrong word.</summary>
-    private static (int Listened, int Heard, string[] Why)[] Strangers(Spotted[] spotted, Take[] alone, TestVoices.JoinedVoice voice) =>
+    private static (int Listened, int Heard, string[] Why)[] Strangers(Spotted[] spotted, Take[] alone, TestVoices.JoinedVoice voice,
+        VoiceRegister earlier) =>
         Enumerable.Range(0, Lines).Where(i => spotted[i].Length == 1).AsParallel().AsOrdered().Select(i =>
         {
             var said = spotted[i].Line[2].Syllable;
             var others = new[] { 2, 4 }.Select(step => spotted[(i + step) % Lines].Line[2].Syllable)
                 .Where(other => other.Letters != said.Letters).Select(ListeningFigures.Keyword).ToArray();
-            var heard = ListeningFigures.Stream(alone[i].Samples, SpeechPrompt.Keywords(others), ListeningFigures.Fresh()).Heard;
+            var heard = ListeningFigures.Stream(alone[i].Samples, SpeechPrompt.Keywords(others), earlier).Heard;
             return (Listened: others.Length, Heard: heard.Count,
                 Why: heard.Select(hit => $"{voice.Name}\tfalse alone\t{hit.Item.Text} score {hit.Item.Score}\tin {ListeningFigures.Spell(said)} said by itself").ToArray());
         }).ToArray();

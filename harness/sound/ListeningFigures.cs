@@ -61,23 +61,30 @@ internal static class ListeningFigures
         var singles = random.GetItems(all, Singles);
         var lines = Enumerable.Range(0, 3 * Lines).Select(_ => random.GetItems(all, LineLength)
             .Select(syllable => (Syllable: syllable, Pause: 0.05f + 0.25f * random.NextSingle())).ToArray()).ToArray();
+        var singleTakes = TestVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
+        var pitches = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Pitch(take.Samples)).ToArray();
+
+        // Free talk comes after a day's reading aloud, whose syllables have shown where the voice lies; a first take has nothing.
+        var day = Fresh();
+        if (EarlierTakes)
+        {
+            foreach (var pitch in pitches)
+                day.Learn(pitch);
+        }
         if (keywordsOnly)
-            return ["-", "-", "-", "-", "-", "-", "-", "-", .. KeywordFigures.Measure(lines[Lines..], voice, misses)];
-        if (readingOnly)
-            return [.. Reading(random, all, singles, lines, voice, misses), "-", "-", "-", "-"];
-        return [.. Reading(random, all, singles, lines, voice, misses), .. KeywordFigures.Measure(lines[Lines..], voice, misses)];
+            return ["-", "-", "-", "-", "-", "-", "-", "-", .. KeywordFigures.Measure(lines[Lines..], voice, misses, day)];
+        var reading = Reading(random, all, singles, singleTakes, pitches, lines, voice, misses);
+        return readingOnly ? [.. reading, "-", "-", "-", "-"] : [.. reading, .. KeywordFigures.Measure(lines[Lines..], voice, misses, day)];
     }
 
-    private static string[] Reading(Random random, Syllable[] all, Syllable[] singles, (Syllable Syllable, float Pause)[][] lines,
-        TestVoices.JoinedVoice voice, TextWriter? misses)
+    private static string[] Reading(Random random, Syllable[] all, Syllable[] singles, (float[] Samples, (float Start, float End)[] Spans)[] singleTakes,
+        PitchPoint[][] pitches, (Syllable Syllable, float Pause)[][] lines, TestVoices.JoinedVoice voice, TextWriter? misses)
     {
-        var singleTakes = TestVoices.Say(voice, [.. singles.Select(syllable => new[] { (syllable, 0.3f) })]);
         var lineTakes = TestVoices.Say(voice, lines[..Lines]);
 
         string Other(Syllable said) =>
             $"{random.GetItems(all.Where(other => other.Letters != said.Letters).ToArray(), 1)[0].Letters}{1 + random.Next(4)}";
         // Each syllable is heard in the light of the takes before it, as over a day's play; the lines after them all.
-        var pitches = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Pitch(take.Samples)).ToArray();
         var throats = singleTakes.AsParallel().AsOrdered().Select(take => HeardSyllable.Of(take.Samples)).ToArray();
         var earlier = new VoiceRegister[singles.Length];
         var day = Fresh();

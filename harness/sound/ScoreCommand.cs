@@ -18,7 +18,8 @@ internal sealed class ScoreCommand : ICommand
         switch (line.Optional(0))
         {
             case "keywords":
-                return Keywords(line.Required(1, "the take"), [.. Enumerable.Range(2, 64).Select(line.Optional).OfType<string>()]);
+                var after = line.TakeOption("--after");
+                return Keywords(line.Required(1, "the take"), [.. Enumerable.Range(2, 64).Select(line.Optional).OfType<string>()], after);
             case "sentence":
                 return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
             case "cross":
@@ -225,12 +226,16 @@ internal sealed class ScoreCommand : ICommand
     /// <summary>With --misses, each false hit and keyword not found goes to the error stream.</summary>
     private static TextWriter? Misses(CommandLine line) => line.TakeFlag("--misses") ? Console.Error : null;
 
-    private static int Keywords(string take, string[] keywords)
+    /// <param name="after">A list whose takes, a WAV path first on each line, came before this one and show where the voice lies.</param>
+    private static int Keywords(string take, string[] keywords, string? after)
     {
         if (keywords.Length == 0)
             throw new FormatException("Missing the keywords.");
         SpeechEvaluator.Prepare();
-        var (result, heard) = ListeningFigures.Stream(Read(take), SpeechPrompt.Keywords(keywords));
+        var earlier = new VoiceRegister();
+        foreach (var row in after is null ? [] : File.ReadAllLines(after).Where(row => row.Trim().Length > 0))
+            earlier.Learn(HeardSyllable.Pitch(Read(row.Split('\t')[0].Trim())));
+        var (result, heard) = ListeningFigures.Stream(Read(take), SpeechPrompt.Keywords(keywords), earlier);
         foreach (var (item, heardAt) in heard)
             Console.WriteLine(FormattableString.Invariant($"{item.Text}\t{item.Start:0.00}-{item.End:0.00} s\tscore {item.Score}\theard at {heardAt:0.0} s"));
         Console.WriteLine(FormattableString.Invariant($"{heard.Count} found in {result.Seconds:0.0} s"));

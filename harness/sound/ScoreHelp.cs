@@ -21,7 +21,8 @@ internal static class ScoreHelp
             game hears a child through a day's play, so a take scores by the rows before it
             --items: each character's score too; --apart: each row heard by itself; --stranger: heard with the models learnt
                 without that speaker, as cross learns and keeps them
-        keywords TAKE WORD...: each keyword found and when
+        keywords TAKE WORD... [--after LIST]: each keyword found and when, heard as the day's first take, or after the takes
+            of LIST (a WAV path first on each line), which show where the speaker's voice lies
         sentence TAKE TEXT: a score per character
         cross: the figures on each real speaker, as recorded and child-like, heard with a model learnt from the other alone
             --heard woman|own: that speaker alone; --as-recorded: without the child-like versions; --pitch P: that version of
@@ -41,8 +42,8 @@ internal static class ScoreHelp
             --centres: heard with the centres of the states alone, without the network
             --frames: how often the network, and the centres, put first the state each frame of the other speaker is from,
                 labelled by that speaker's own centres, and where among all states it puts it
-            --first-takes: each syllable heard as a child's first take, with nothing of the voice's register from the takes
-                before it
+            --first-takes: each syllable, and each take of free talk, heard as a child's first take, with nothing of the
+                voice's register from the takes before it (otherwise free talk is heard after the day's syllables)
             --day N,N,...: each voice measured after each number of takes of a day's play, syllables said alone that are never
                 measured, its right readings teaching the voice's adaptation (0: before any)
         takes DIR [--set N] [--creaky]: writes each real speaker's single syllables as WAV files, as recorded or creaky, with a

@@ -335,7 +335,8 @@ public sealed class SpeechTests : EngineTest
     /// or fen from nen, while such keywords of one and two syllables are still heard where they are said. A keyword said by
     /// itself, or first or last in a line, is heard as one in the middle is, and a syllable said by itself is not heard as
     /// itself in another tone. A syllable said twice over is said the second time in the neutral tone, though the characters
-    /// of 爸爸 give both the fourth.
+    /// of 爸爸 give both the fourth. A keyword is not stretched over more syllables than it has, though the voice never breaks
+    /// between them: 妈妈 over ma1 ni3 ma1, 大 over ma1 ma1 da3.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -365,6 +366,8 @@ public sealed class SpeechTests : EngineTest
     [InlineData("lou2 shang4 you3 ren2", "lou2|nei2", "lou2")]
     [InlineData("di4 di5 he2 ba4 ba5", "爸爸|弟弟", "弟弟 爸爸")]
     [InlineData("wo3 de5 ma1 ma1 hao3", "ma3|ma1 ma1", "ma1 ma1")]
+    [InlineData("ma1 ni3 ma1", "ma1 ma1", "")]
+    [InlineData("ma1 ma1 da3 wo3", "da4", "")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
     {
         var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>

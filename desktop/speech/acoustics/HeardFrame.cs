@@ -8,8 +8,9 @@ namespace Ravelin.Desktop.Speech;
 /// <param name="Weight">From 0, lost in the room's noise, to 1, clearly heard.</param>
 /// <param name="Features">What the network heard of the frame, through the throat chosen, for the speaker's voice to be learnt from.</param>
 /// <param name="VoiceLike">Whether the frame is loud with its power low in the spectrum, as a vowel is, pitch or none.</param>
+/// <param name="Loudness">Its power, in decibels: a syllable's vowel is louder than the consonants that part it from the next.</param>
 internal sealed record HeardFrame(int Index, SoundStates States, float[] Costs, float SilenceCost, float Weight, PitchPoint Pitch,
-    float[]? Features = null, bool VoiceLike = false)
+    float[]? Features = null, bool VoiceLike = false, float Loudness = 0)
 {
     public float Seconds => Index / 100f;
 

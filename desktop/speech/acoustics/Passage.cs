@@ -77,7 +77,8 @@ internal static class Passage
         memory?.Forget(firstFrame);
         var (speech, noise) = (new Spectrogram(samples, Rate), new Spectrogram(room, Rate));
         var pitch = Pitch(samples);
-        var weights = Weights(speech.Bands(1), Average(noise.Bands(1)));
+        var levels = Levels(speech.Bands(1));
+        var weights = Weights(levels, Average(noise.Bands(1)));
         var voice = pitch.Where((point, i) => point.IsVoiced && weights[i] > 0.5f).OrderBy(point => point.Hertz).ToArray();
         var voiceLike = VoiceLike(speech, weights);
 
@@ -109,7 +110,7 @@ internal static class Passage
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
         var chosen = candidates[best].Features;
         var costs = model.CostsOf(chosen, firstFrame, memory);
-        return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i], chosen[i], voiceLike[i]))];
+        return [.. costs.Select((frame, i) => Describe(model.States, firstFrame + i, frame, weights[i], pitch[i], chosen[i], voiceLike[i], levels[i]))];
     }
 
     /// <summary>
@@ -131,7 +132,8 @@ internal static class Passage
         if (frames.Length == 0 || frames.Any(frame => frame.Features is null))
             return [];
         var costs = model.CostsOf([.. frames.Select(frame => frame.Features!)]);
-        return [.. frames.Select((frame, i) => Describe(model.States, frame.Index, costs[i], frame.Weight, frame.Pitch, frame.Features!, frame.VoiceLike))];
+        return [.. frames.Select((frame, i) => Describe(model.States, frame.Index, costs[i], frame.Weight, frame.Pitch, frame.Features!, frame.VoiceLike,
+            frame.Loudness))];
     }
 
     /// <summary>How well the centres explain the clear frames heard through one candidate, each frame's fit kept for when it is heard again.</summary>
@@ -161,7 +163,7 @@ internal static class Passage
     private static float UsualWarp(float hertz) => 1.11f * MathF.Pow(MathF.Min(1, hertz / 200), 0.45f);
 
     private static HeardFrame Describe(SoundStates states, int index, float[] costs, float weight, PitchPoint pitch, float[] features,
-        bool voiceLike)
+        bool voiceLike, float loudness)
     {
         // One odd frame must not decide a syllable, so large costs are flattened.
         var best = costs.Min();
@@ -169,12 +171,14 @@ internal static class Passage
         for (var state = 0; state < costs.Length; state++)
             costs[state] = trust * CostKnee * MathF.Log(1 + (costs[state] - best) / CostKnee);
         return new HeardFrame(index, states, costs, SilenceCost * weight, weight, weight > 0.3f ? pitch : pitch with { Clarity = 0 }, features,
-            voiceLike);
+            voiceLike, loudness);
     }
 
-    private static float[] Weights(float[][] bands, float[] noise)
+    /// <summary>Each frame's power, in decibels.</summary>
+    private static float[] Levels(float[][] bands) => Array.ConvertAll(bands, frame => 10 * MathF.Log10(frame.Sum() + 1e-12f));
+
+    private static float[] Weights(float[] levels, float[] noise)
     {
-        var levels = Array.ConvertAll(bands, frame => 10 * MathF.Log10(frame.Sum() + 1e-12f));
         var loudest = levels.Max();
         var silent = Math.Clamp(10 * MathF.Log10(noise.Sum() + 1e-12f) + 2, loudest - AudibleRange, loudest - 8);
         var rise = MathF.Min(FaintRange, (loudest - silent) / 2);

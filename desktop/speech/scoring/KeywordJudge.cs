@@ -70,18 +70,23 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
         if (IsHum(frames, Math.Max(0, places[0].Start.Value - Around), Math.Min(frames.Length, places[^1].End.Value + Around)))
             return null;
 
-        // A one-syllable keyword said by itself is also judged as reading aloud judges a syllable said alone; where that
-        // fails, the gates of free talk may still pass it.
-        if (keywords[index].Syllables.Count == 1 && _lastEnded.Contains(whole[^1]) && IsOneVoice(_lastEnded) && SaidByItself(index) is { } alone)
-            return alone;
-        if (Scored(index, frames, places, whole) is not var (hit, forgiven))
+        // A one-syllable keyword said by itself, one beat of one unbroken voice, is also judged as reading aloud judges a
+        // syllable said alone; where that fails, the gates of free talk may still pass it. Either way the keyword must explain
+        // the speech around it nearly as well as anything else, as a keyword among other words must: syllables said without a
+        // pause are one unbroken voice too.
+        var byItself = keywords[index].Syllables.Count == 1 && _lastEnded.Contains(whole[^1]) && IsOneVoice(_lastEnded)
+            && Beats(_lastEnded, 0, _lastEnded.Length) <= 1 ? SaidByItself(index) : null;
+        var (hit, forgiven) = byItself is not null ? (byItself, false)
+            : Scored(index, frames, places, whole) is var (scored, vouched) ? (scored, vouched) : (null, false);
+        if (hit is null)
             return null;
         var key = (whole[0], whole[^1], index);
         if (!_extraCosts.TryGetValue(key, out var extra))
             _extraCosts[key] = extra = AnyTalk.ExtraCost(frames, places[0].Start..places[^1].End, keywords[index].Syllables, Around);
+        var counted = Math.Min(whole.Length, MostFramesPerSyllable * keywords[index].Syllables.Count);
         var allowed = forgiven
-            ? LeastExtraCostForgiven + ExtraCostPerFrameForgiven * whole.Length
-            : Allowed(keywords[index].Syllables, hit.Score, whole.Length);
+            ? LeastExtraCostForgiven + ExtraCostPerFrameForgiven * counted
+            : Allowed(keywords[index].Syllables, hit.Score, counted);
         return extra <= allowed ? hit : null;
     }
 
@@ -121,9 +126,14 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
         if (places.Any(place => frames[place].Sum(frame => frame.Weight) is < ShortestSyllable or > LongestSyllable))
             return null;
 
+        // However slowly a child speaks, each syllable is one beat of the voice: a keyword laid over more beats than it has
+        // syllables is stretched over syllables said one after another, as 妈妈 over six quick ones.
+        if (Beats(frames, places[0].Start.Value, places[^1].End.Value) > syllables.Count)
+            return null;
+
         // A syllable that is a passage by itself is judged whole, so that "an" is not found inside "shan".
         var heard = _lastEnded.Contains(whole[^1]) ? _lastEnded.Sum(frame => frame.Weight) : float.PositiveInfinity;
-        if (syllables.Count == 1 && heard < LongestLoneSyllable && heard >= ShortestSyllable)
+        if (syllables.Count == 1 && heard < LongestLoneSyllable && heard >= ShortestSyllable && Beats(_lastEnded, 0, _lastEnded.Length) <= 1)
             return Hit(index, SyllableJudge.Score(_lastEnded, syllables[0], alone: true, register, kind: false), SpeechResult.PassScore, _lastEnded)
                 is { } lone ? (lone, false) : null;
 

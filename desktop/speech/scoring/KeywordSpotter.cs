@@ -204,7 +204,11 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         if (Find(index, frames) is not var (start, end, hit, places))
             return [];
         var before = HitsIn(index, [.. frames.Where(frame => frame.Seconds < start)]);
-        var after = HitsIn(index, [.. frames.Where(frame => frame.Seconds > end)]);
+
+        // A longer keyword's best place may reach back from where it was said to a like syllable said before, over the
+        // pause between: where that place fails, the keyword is looked for again after its first syllable.
+        var resumed = hit is null && places.Length > 1 ? frames[places[0].End.Value - 1].Seconds : end;
+        var after = HitsIn(index, [.. frames.Where(frame => frame.Seconds > resumed)]);
         Range[] counted = [.. places.Select(place => frames[place.Start].Index..(frames[place.End.Value - 1].Index + 1))];
         return [.. before, .. hit is null ? [] : ((ItemScore, Range[])[])[(hit, counted)], .. after];
     }

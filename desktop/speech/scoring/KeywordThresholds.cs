@@ -76,6 +76,15 @@ internal static class KeywordThresholds
     internal const float ExtraCostPerFrameWithoutTone = 0.5f;
     internal const int SureWithoutTone = 92;
 
+    /// <summary>
+    /// In frames: the most of a keyword's length, for each of its syllables, that earns it more leeway. A keyword stretched
+    /// over more syllables than it has fits them worse, but no worse for each frame than a stranger's syllables do: the
+    /// syllables a keyword is laid over are counted by the beats of the voice, and this holds back only a keyword stretched
+    /// where the beats cannot tell. At 0.45 s a syllable, the game's own slow syllables lost a tenth of its two-syllable
+    /// keywords.
+    /// </summary>
+    internal const int MostFramesPerSyllable = 80;
+
     /// <summary>How much worse than anything else a keyword heard over so many frames may explain the speech around it.</summary>
     internal static float Allowed(IReadOnlyList<Syllable[]> syllables, int score, int frames) => HasNoTones(syllables) switch
     {

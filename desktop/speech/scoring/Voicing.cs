@@ -39,6 +39,91 @@ internal static class Voicing
         return pitch.Count(semitones => MathF.Abs(semitones - middle) < HumWobble) >= 0.6f * pitch.Length;
     }
 
+    /// <summary>In frames: the shortest run of voice that is a syllable's beat, rather than a voiced initial or creak.</summary>
+    internal const int ShortestBeat = 8;
+
+    /// <summary>
+    /// In decibels: how far the voice's power falls between two vowels said without a break, at the nasal, glide or voiced
+    /// stop that joins them, as the m of 妈妈.
+    /// </summary>
+    internal const float BeatDip = 8;
+
+    /// <summary>
+    /// How many beats of the voice lie between two frames: its vowels, each a run of clearly heard voice of at least
+    /// <see cref="ShortestBeat"/> parted from the next by a break or by a dip in its power, counted where most of it lies
+    /// between them. A syllable has one, however slowly it is said; a voiced initial or a glide runs on into it, and creak is
+    /// voice too. A place reaching a little way into the syllable before or after it does not count that syllable.
+    /// </summary>
+    internal static int Beats(HeardFrame[] frames, int from, int to) =>
+        Runs(frames).SelectMany(run => Vowels(frames, run)).Count(beat =>
+        {
+            var (voiced, within) = (0, 0);
+            for (var at = beat.First; at <= beat.Last; at++)
+            {
+                if (!IsVoiced(frames[at]))
+                    continue;
+                voiced++;
+                within += at >= from && at < to ? 1 : 0;
+            }
+            return voiced >= ShortestBeat && 2 * within > voiced;
+        });
+
+    /// <summary>The runs of voice, first and last frames, each parted from the next by a break.</summary>
+    private static List<(int First, int Last)> Runs(HeardFrame[] frames)
+    {
+        var runs = new List<(int First, int Last)>();
+        var gap = ShortestBreak;
+        for (var at = 0; at < frames.Length; at++)
+        {
+            if (!IsVoiced(frames[at]))
+            {
+                gap++;
+                continue;
+            }
+            if (gap >= ShortestBreak)
+                runs.Add((at, at));
+            (runs[^1], gap) = ((runs[^1].First, at), 0);
+        }
+        return runs;
+    }
+
+    /// <summary>In frames: how quickly the voice's power falls into a consonant between two vowels, and rises out of it.</summary>
+    private const int DipReach = 6;
+
+    /// <summary>
+    /// A run of voice cut at each dip in its power, where it lies <see cref="BeatDip"/> below the voice on both sides within
+    /// <see cref="DipReach"/>, with its pitch held through the dip: a nasal or a glide between two vowels is brief and keeps
+    /// the pitch, while a third tone sinks slowly into its quiet, low middle, and creak loses the pitch.
+    /// </summary>
+    private static IEnumerable<(int First, int Last)> Vowels(HeardFrame[] frames, (int First, int Last) run)
+    {
+        float Level(int at) => (frames[Math.Max(run.First, at - 1)].Loudness + frames[at].Loudness + frames[Math.Min(run.Last, at + 1)].Loudness) / 3;
+        float Highest(int from, int to) => Enumerable.Range(from, to - from + 1).Max(Level);
+        var first = run.First;
+        for (var at = run.First + 1; at < run.Last; at++)
+        {
+            var level = Level(at);
+            var (from, to) = (Math.Max(run.First, at - DipReach), Math.Min(run.Last, at + DipReach));
+            if (level > Level(at - 1) || level > Level(at + 1) || at - first < ShortestBeat
+                || Highest(from, at) < level + BeatDip || Highest(at, to) < level + BeatDip || !PitchHeld(frames, from, to))
+                continue;
+            yield return (first, at - 1);
+            first = at;
+        }
+        yield return (first, run.Last);
+    }
+
+    /// <summary>Whether the pitch runs on through every frame between two: so it does through a nasal, not through creak.</summary>
+    private static bool PitchHeld(HeardFrame[] frames, int from, int to)
+    {
+        for (var at = from; at <= to; at++)
+        {
+            if (!frames[at].Pitch.IsVoiced)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Each break in the voice of a passage under way that the voice has come back from: its first frame, and the voice's.</summary>
     internal static IEnumerable<(HeardFrame Broken, HeardFrame Resumed)> Breaks(HeardFrame[] unfinished)
     {
