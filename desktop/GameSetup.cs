@@ -46,13 +46,10 @@ public static class GameSetup
     /// <summary>
     /// Begins the registration of the content and the stand-ins on a thread of its own, for the window and the engine to start
     /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw. The thread then makes,
-    /// once the start page may be made, what the launch would otherwise make on the main thread on its way there. The first
-    /// picture's animals are drawn on other threads from here on, while the window opens: begun once the window was open,
-    /// the boot scene waited 60 to 90 ms for them on the main thread.
+    /// once the start page may be made, what the launch would otherwise make on the main thread on its way there.
     /// </summary>
     public static void RegisterAhead()
     {
-        GameContent.Prepare();
         var ahead = _registeredAhead = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
         var thread = new Thread(() =>
         {
@@ -80,7 +77,6 @@ public static class GameSetup
     /// </summary>
     public static void RegisterBeforeStart()
     {
-        GameContent.Prepare();
         var makeAhead = Register();
         _registeredAhead = new(makeAhead);
         var thread = new Thread(() =>
@@ -103,19 +99,15 @@ public static class GameSetup
     public static void Install()
     {
         GameHooks.Install();
+        GameContent.Prepare();
         if (PrivacyPolicyHelper.ShouldShow())
             PrivacyPolicyHelper.Passed += PrepareStartPage;
         else
             PrepareStartPage();
         if (Interlocked.Exchange(ref _registeredAhead, null) is { } ahead)
-        {
             _ = ahead.Value;
-        }
         else
-        {
-            GameContent.Prepare();
             Register();
-        }
         Settings.Load(Path.Combine(Device.DataFolder, Settings.FileName));
         RefuseWrongKeys();
         BackendHost.Start();
