@@ -39,6 +39,18 @@ public sealed class SpokenToneTests
             Assert.True(SyllableJudge.ToneFault(third, [new Syllable("ma", 3)], null, alone: true) <= SyllableJudge.ToneMargin);
     }
 
+    /// <summary>
+    /// The hiss of an aspirated initial, which the tracker follows at about 600 Hz, is not the start of the tone: brought down
+    /// an octave as a slip, it made the game's own kuai2 start high and dip, a third by its shape.
+    /// </summary>
+    [Fact]
+    public void AnAspiratedInitialsHissIsNoPartOfTheTone()
+    {
+        var second = Said([.. Enumerable.Repeat(600f, 10), 0, .. Glide(234, 222, 20), .. Glide(222, 336, 20)]);
+        Assert.True(SyllableJudge.ToneFault(second, [new Syllable("kuai", 2)], null, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(second, [new Syllable("kuai", 3)], null, alone: true) > SyllableJudge.ToneMargin);
+    }
+
     [Fact]
     public void AKeywordsToneAmongOtherWordsIsHeardInTheSpeakersOwnRegister()
     {

@@ -266,7 +266,10 @@ internal sealed record SpokenTone(float[] Shape, float Level)
                 steady.AddRange(run);
             else if (offset is < -8 and > -16)
                 low.AddRange(run.Select(item => item.Frame));
-            else if (offset is > 8 and < 16 && run.Count >= 3)
+            // Far above the voice, a run is the tracker's slip to twice its pitch; but before the voice it is the hiss of an
+            // aspirated initial, followed at 550 to 650 Hz, which brought down an octave made the game's own kuai2 and huan2
+            // start high and dip, as thirds.
+            else if (offset is > 8 and < 16 && run.Count >= 3 && run[^1].Frame > main[0].Frame)
                 steady.AddRange(run.Select(item => (item.Frame, item.Semitones - 12)));
             else if (run.Count >= shortest && MathF.Abs(offset) <= 8)
                 steady.AddRange(run);
