@@ -55,6 +55,8 @@ internal sealed class ScoreCommand : ICommand
                     HeardSyllable.OwnThroatCost = float.Parse(throatCost, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--sentence-doubt") is { } sentenceDoubt)
                     HeardSyllable.SentenceDoubt = float.Parse(sentenceDoubt, CultureInfo.InvariantCulture);
+                if (line.TakeOption("--first-tone") is { } firstTone)
+                    HeardSyllable.FirstTakeToneWeight = float.Parse(firstTone, CultureInfo.InvariantCulture);
                 if (line.TakeOption("--sentence-tone") is { } sentenceTone)
                     HeardSyllable.SentenceToneWeight = float.Parse(sentenceTone, CultureInfo.InvariantCulture);
                 var sentencesOnly = ListeningFigures.SentencesOnly = line.TakeFlag("--sentences");

@@ -66,6 +66,8 @@ internal static class ScoreHelp
             --sentence-doubt D: the same for a character of a sentence
             --sentence-tone W: how much each semitone by which another tone fits a character of a sentence better counts
                 against it
+            --first-tone W: how much each semitone by which another tone fits a syllable said alone better counts against
+                it in a child's first takes, before the voice's register is known
             --own-throat-cost C: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone
             --word-doubt D: the doubt for a syllable of a keyword of two or more
             --adapt-pull P: how strongly the voice's adaptation is held to no change

@@ -93,6 +93,30 @@ public sealed class SpeechTests : EngineTest
         Assert.All(scores, score => Assert.InRange(score, Pass, 100));
     }
 
+    /// <summary>
+    /// A child's first take of the day, before the voice's register is known, is judged by its tone's shape, and a wrong
+    /// tone whose sound was sure passed though another tone fitted clearly better: each of these, said in the game's own
+    /// voice and read in another tone, passed as a first take. Each fails, and passes read as said.
+    /// </summary>
+    [Theory]
+    [InlineData("ei1", "ei4")]
+    [InlineData("hong1", "hong4")]
+    [InlineData("nong2", "nong1")]
+    [InlineData("ran1", "ran4")]
+    [InlineData("zhei3", "zhei4")]
+    public void AFirstTakeInAClearlyWrongToneFails(string said, string read)
+    {
+        var take = Voice.Say(said).ToPcm().ToMono(Microphone.SampleRate);
+        int Score(string text)
+        {
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text(text), new VoiceRegister());
+            evaluator.Feed(take);
+            return evaluator.Finish().Overall;
+        }
+        Assert.InRange(Score(read), 0, Pass - 1);
+        Assert.InRange(Score(said), Pass, 100);
+    }
+
     /// <summary>A model for reading aloud learnt from the woman alone, to whom the game's voice is a stranger.</summary>
     private static readonly Lazy<AcousticModel> WomansModel = new(() =>
     {

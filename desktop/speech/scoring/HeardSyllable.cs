@@ -114,6 +114,13 @@ public sealed class HeardSyllable
         set => SyllableJudge.ToneWeightInSentence = value;
     }
 
+    /// <summary>How much a tone another fits better counts against a child's first take, said alone; to try other settings.</summary>
+    public static float FirstTakeToneWeight
+    {
+        get => SyllableJudge.ToneWeightFirstTake;
+        set => SyllableJudge.ToneWeightFirstTake = value;
+    }
+
     /// <summary>The doubt over a syllable of a longer keyword that earns the pass score; to try other settings.</summary>
     public static float WordDoubt
     {

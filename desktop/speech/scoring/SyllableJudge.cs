@@ -65,6 +65,15 @@ internal static class SyllableJudge
     private const float ToneWeightAlone = 3;
 
     /// <summary>
+    /// The same for a child's first takes of the day, before the register is known. A right reading's tone then lies within
+    /// the margin nearly always, but a wrong one whose sound was sure passed up to a semitone beyond it, a third of the
+    /// woman's wrong tones said alone among them. Chosen on the second set, each take heard by itself: at 3, 4.5, 5 and 6,
+    /// her wrong tones passed 35%, 29%, 28% and 25%, creaky 38%, 33%, 32% and 29%, with her right readings 97%, 97%, 96%
+    /// and 96%, and her deep creaky third 83%, 82%, 82% and 80%; at 6 the game's own huan3 failed as a first take.
+    /// </summary>
+    internal static float ToneWeightFirstTake { get; set; } = 5;
+
+    /// <summary>
     /// In semitones: a tone fails only where another fits clearly better than it by more than this, since a child's tones,
     /// and a stranger's, stray from the recorded voice's without being wrong. On the woman heard with a model of the game's
     /// voice, whose tones these are, 0.4 and 0.5 passed the same share of her worst tone, and 0.5 more other syllables and
@@ -109,7 +118,7 @@ internal static class SyllableJudge
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register, alone) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
-                return (soundDoubt + ToneWeightAlone * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
+                return (soundDoubt + (register is null ? ToneWeightFirstTake : ToneWeightAlone) * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
             return kind
                 ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / (adapted ? PassingDoubtInSentenceAdapted : PassingDoubtInSentence)
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
