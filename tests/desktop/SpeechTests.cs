@@ -96,14 +96,14 @@ public sealed class SpeechTests : EngineTest
     /// <summary>
     /// A child's first take of the day, before the voice's register is known, is judged by its tone's shape, and a wrong
     /// tone whose sound was sure passed though another tone fitted clearly better: each of these, said in the game's own
-    /// voice and read in another tone, passed as a first take. Each fails, and passes read as said.
+    /// voice without creak and read in another tone, passed as a first take. Each fails, and passes read as said.
     /// </summary>
     [Theory]
     [InlineData("ei1", "ei4")]
-    [InlineData("hong1", "hong4")]
     [InlineData("nong2", "nong1")]
     [InlineData("ran1", "ran4")]
-    [InlineData("zhei3", "zhei4")]
+    [InlineData("ze1", "ze4")]
+    [InlineData("zeng1", "zeng4")]
     public void AFirstTakeInAClearlyWrongToneFails(string said, string read)
     {
         var take = Voice.Say(said).ToPcm().ToMono(Microphone.SampleRate);

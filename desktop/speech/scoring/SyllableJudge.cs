@@ -65,11 +65,15 @@ internal static class SyllableJudge
     private const float ToneWeightAlone = 3;
 
     /// <summary>
-    /// The same for a child's first takes of the day, before the register is known. A right reading's tone then lies within
-    /// the margin nearly always, but a wrong one whose sound was sure passed up to a semitone beyond it, a third of the
-    /// woman's wrong tones said alone among them. Chosen on the second set, each take heard by itself: at 3, 4.5, 5 and 6,
-    /// her wrong tones passed 35%, 29%, 28% and 25%, creaky 38%, 33%, 32% and 29%, with her right readings 97%, 97%, 96%
-    /// and 96%, and her deep creaky third 83%, 82%, 82% and 80%; at 6 the game's own huan3 failed as a first take.
+    /// The same for a child's first takes of the day, before the register is known, where the voice does not creak. A right
+    /// reading's tone then lies within the margin nearly always, but a wrong one whose sound was sure passed up to a
+    /// semitone beyond it, a third of the woman's wrong tones said alone among them. Chosen on the second set, each take
+    /// heard by itself: at 3, 4.5, 5 and 6, her wrong tones passed 35%, 29%, 28% and 25%, creaky 38%, 33%, 32% and 29%, her
+    /// right readings 97%, 97%, 96% and 96%; at 6 the game's own huan3 failed as a first take. A creaky voice's first tone
+    /// often fits a third as well, its pitch lost low: counted at 5 in creak too, the game's voice made as deep as a man and
+    /// creaky passed 55% of its first tones where 63%, its worst; held at 3 there, every voice's right readings are as at 3,
+    /// and the wrong tones pass 29%, 33% and 26% (the woman as recorded, creaky, deep and creaky), the game's voice's 13%,
+    /// 19% and 18% where 21%, 26% and 22%.
     /// </summary>
     internal static float ToneWeightFirstTake { get; set; } = 5;
 
@@ -118,7 +122,7 @@ internal static class SyllableJudge
             var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register, alone) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
-                return (soundDoubt + (register is null ? ToneWeightFirstTake : ToneWeightAlone) * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
+                return (soundDoubt + (register is null && tone is { Creaks: false } ? ToneWeightFirstTake : ToneWeightAlone) * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
             return kind
                 ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / (adapted ? PassingDoubtInSentenceAdapted : PassingDoubtInSentence)
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
