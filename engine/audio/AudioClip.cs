@@ -11,8 +11,16 @@ public sealed class AudioClip : Asset
     /// </summary>
     private const int LargeRender = 1 << 20;
 
-    private static readonly float[]?[] RecentlyRendered = new float[48][];
-    private static uint _renderCount;
+    /// <summary>
+    /// How many of the latest samples made are kept, though nothing plays them, and in how many bytes at most: a lesson makes
+    /// some forty spoken lines of a tenth to half a megabyte each, and kept them all until it ended. Made again, a line of
+    /// one to five seconds is ready in 2 to 20 ms.
+    /// </summary>
+    internal const int RecentlyRenderedCount = 48, RecentlyRenderedBytes = 4 << 20;
+
+    private static readonly Queue<float[]> RecentlyRendered = new();
+    private static readonly Lock RecentGate = new();
+    private static long _recentBytes;
 
     private readonly Func<float[]>? _render;
     private readonly float[]? _given;
@@ -71,7 +79,7 @@ public sealed class AudioClip : Asset
             samples = _render?.Invoke() ?? throw new InvalidOperationException($"{Name} is a stream.");
             lock (_gate)
                 _rendered.SetTarget(samples);
-            RecentlyRendered[Interlocked.Increment(ref _renderCount) % RecentlyRendered.Length] = samples;
+            KeepRecent(samples);
         }
         return new Pcm(samples, SampleRate, Channels);
     }
@@ -100,6 +108,19 @@ public sealed class AudioClip : Asset
         var start = Math.Min(samples.Length, (int)(seconds * SampleRate) * Channels);
         var count = Math.Min(samples.Length - start, (int)(LoudnessWindow * SampleRate) * Channels);
         return Pcm.Rms(samples.AsSpan(start, count));
+    }
+
+    /// <summary>Keeps the latest samples made, letting go of the oldest beyond the count or the bytes; the latest always stays.</summary>
+    private static void KeepRecent(float[] samples)
+    {
+        lock (RecentGate)
+        {
+            RecentlyRendered.Enqueue(samples);
+            _recentBytes += (long)samples.Length * sizeof(float);
+            while (RecentlyRendered.Count > 1
+                && (RecentlyRendered.Count > RecentlyRenderedCount || _recentBytes > RecentlyRenderedBytes))
+                _recentBytes -= (long)RecentlyRendered.Dequeue().Length * sizeof(float);
+        }
     }
 
     private float[]? Ready()

@@ -197,6 +197,27 @@ public sealed class AudioTests : EngineTest
         Assert.InRange(heard.Count, 0.45 * Rate, 0.55 * Rate);
     }
 
+    [Fact]
+    public void SamplesMadeAgainAreKeptWithinTheirBytesAndMadeAgainBeyond()
+    {
+        var made = new Dictionary<string, int>();
+        AudioClip Clip(string name, int samples) => new(name, samples, Rate, 1, () =>
+        {
+            made[name] = made.GetValueOrDefault(name) + 1;
+            return new float[samples];
+        });
+        var small = Clip("small", Rate);
+        var large = AudioClip.RecentlyRenderedBytes / sizeof(float) / 2 + 1;
+        _ = small.ToPcm();
+        _ = Clip("first large", large).ToPcm();
+        _ = Clip("second large", large).ToPcm();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal(Rate, small.ToPcm().Samples.Length);
+        Assert.Equal(2, made["small"]);
+    }
+
     private static AudioClip Tone() =>
         new("tone", new Pcm([.. Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(i * MathF.Tau * 440 / Rate))], Rate));
 
