@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
 
 namespace Ravelin.Engine;
@@ -51,8 +50,7 @@ public static class TypeScan
     {
         private readonly Assembly _assembly = references.Assembly;
         private readonly bool _targetIsHere = target.Assembly == references.Assembly;
-        private readonly Dictionary<EntityHandle, bool> _known = new(reader.GetTableRowCount(TableIndex.TypeDef)
-            + reader.GetTableRowCount(TableIndex.TypeRef) + reader.GetTableRowCount(TableIndex.TypeSpec));
+        private readonly Dictionary<EntityHandle, bool> _known = [];
 
         public List<Type> Found()
         {
