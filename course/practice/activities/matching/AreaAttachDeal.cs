@@ -131,6 +131,7 @@ public static class AreaAttachDeal
         }
         activity.choiceItem.Parent?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: true);
         CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
+        NeverUnderTheirOwn(game);
         (activity.choiceArea.Active, activity.choiceItem.Active) = (false, false);
     }
 
@@ -232,7 +233,24 @@ public static class AreaAttachDeal
         var places = dealt.Select(card => game.areas.FindIndex(area => area.ContainItem(card))).ToList();
         if (dealt.Count < 2 || places.Contains(-1) || !places.SequenceEqual(places.Order()))
             return;
-        var (first, second) = (dealt[0].Node, dealt[1].Node);
+        Swap(dealt[0].Node, dealt[1].Node);
+    }
+
+    /// <summary>
+    /// Nor are names dealt under pictures the answer: when every card, from left to right, lies under its own picture, also
+    /// read from left to right, the first two cards change places. The pictures and the cards are shuffled apart, so this
+    /// came out now and then (ō é ā under the rooster, the goose and 啊).
+    /// </summary>
+    public static void NeverUnderTheirOwn(AttachGame game)
+    {
+        var pictures = game.areas.OrderBy(area => area.Node.Position.X).ToList();
+        var cards = game.allItems.OrderBy(card => card.Node.Position.X).ToList();
+        if (cards.Count >= 2 && cards.Count == pictures.Count && cards.Zip(pictures).All(pair => pair.First.AttachKeys.Contains(pair.Second.AttachKey)))
+            Swap(cards[0].Node, cards[1].Node);
+    }
+
+    private static void Swap(Node first, Node second)
+    {
         (first.Position, second.Position) = (second.Position, first.Position);
         foreach (var card in (Node[])[first, second])
             card.Get<QV.XJ.Core.Dragging.IOriginHolder>()?.ResetOriginPos();
