@@ -181,9 +181,23 @@ public partial class CharacterWritingStroke : Component
         var point = camera.ScreenToWorldPoint(touch.touchPosition).XY;
         if (_fingerId == touch.fingerId)
             Trace(point);
-        else if (!Rules.LatchOnTouchDown && _fingerId == null && Vector2.Distance(point, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
+        else if (!Rules.LatchOnTouchDown && _fingerId == null && IsNear(point, _last))
             Latch(touch.fingerId);
+        else if (!Rules.LatchOnTouchDown && _fingerId == null && BeganAtTheStart(touch, camera))
+        {
+            Latch(touch.fingerId);
+            Trace(point);
+        }
     }
+
+    private bool IsNear(Vector2 point, SplineSample sample) => Vector2.Distance(point, sample.Position.XY) <= DefaultEnableDistance * CameraScale;
+
+    /// <summary>
+    /// A finger put down at the stroke's start before the stroke listened, while the stroke before had its name said, is
+    /// the child writing this stroke: it is taken where it has got to, rather than dropped for having left the start.
+    /// </summary>
+    private bool BeganAtTheStart(QVTouch touch, Camera camera) =>
+        Progress <= _start.Percent && IsNear(camera.ScreenToWorldPoint(touch.startPosition).XY, _start);
 
     private void Latch(int fingerId)
     {
