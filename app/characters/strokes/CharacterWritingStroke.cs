@@ -171,7 +171,7 @@ public partial class CharacterWritingStroke : Component
     {
         if (Rules.LatchOnTouchDown && !_strokeFinishing && _fingerId == null && Camera.Main is { } camera
             && Vector2.Distance(camera.ScreenToWorldPoint(touch.touchPosition).XY, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
-            Latch(touch.fingerId);
+            Latch(touch);
     }
 
     private void HandleTouching(QVTouch touch)
@@ -182,10 +182,10 @@ public partial class CharacterWritingStroke : Component
         if (_fingerId == touch.fingerId)
             Trace(point);
         else if (!Rules.LatchOnTouchDown && _fingerId == null && IsNear(point, _last))
-            Latch(touch.fingerId);
+            Latch(touch);
         else if (!Rules.LatchOnTouchDown && _fingerId == null && BeganAtTheStart(touch, camera))
         {
-            Latch(touch.fingerId);
+            Latch(touch);
             Trace(point);
         }
     }
@@ -196,12 +196,15 @@ public partial class CharacterWritingStroke : Component
     /// A finger put down at the stroke's start before the stroke listened, while the stroke before had its name said, is
     /// the child writing this stroke: it is taken where it has got to, rather than dropped for having left the start.
     /// </summary>
-    private bool BeganAtTheStart(QVTouch touch, Camera camera) =>
-        Progress <= _start.Percent && IsNear(camera.ScreenToWorldPoint(touch.startPosition).XY, _start);
+    private bool BeganAtTheStart(QVTouch touch, Camera camera) => Progress <= _start.Percent && touch.startPosition != _writingTouch
+        && IsNear(camera.ScreenToWorldPoint(touch.startPosition).XY, _start);
 
-    private void Latch(int fingerId)
+    /// <summary>Where the touch that last wrote a stroke was put down: the same touch is not taken early by the next stroke.</summary>
+    private static Vector2? _writingTouch;
+
+    private void Latch(QVTouch touch)
     {
-        _fingerId = fingerId;
+        (_fingerId, _writingTouch) = (touch.fingerId, touch.startPosition);
         XJRecordPaintingUtil.Current?.ToggleEnable(true);
         Progress = MathF.Max(Progress, _start.Percent);
         _iconLoopSequence?.Pause();
