@@ -50,9 +50,18 @@ public sealed class AreaAttachJourneys
         foreach (var (card, place) in game2.AllItems.OrderBy(card => game2.Areas.OrderBy(area => area.Node.Position.X).ToList().FindIndex(area => card.AttachKeys.Contains(area.AttachKey))).Zip(columns))
             card.Node.Position = place;
         Assert.True(UnderTheirOwnPictures(game2));
-        AreaAttachDeal.NeverUnderTheirOwn(game2);
+        DealtApart.NeverUnderTheirOwn(game2);
         Assert.False(UnderTheirOwnPictures(game2));
         game.Shot(shots + "one-to-one.png");
+        // A name without a picture of its own keeps its letters while it is carried: it flew as a blank card.
+        var carried = game2.AllItems[0].Node;
+        var (from, to) = (game.CenterOf(carried), game.CenterOf(carried) + new Vector2(0, 60));
+        game.Press(from);
+        game.Slide(from, to, frames: 6);
+        Assert.True(carried.Find("Text")!.ActiveInHierarchy, "a name carried shows no letters");
+        game.Slide(to, from, frames: 6);
+        game.Release(from);
+        game.Wait(2);
         game.Tap(game2.AllItems[0].Node);
         game.Wait(2.5f);
         for (var i = 1; i < 3; i++)
@@ -85,7 +94,7 @@ public sealed class AreaAttachJourneys
         foreach (var (card, place) in game4.AllItems.OrderBy(card => game4.Areas.ToList().FindIndex(area => area.ContainItem(card))).Zip(places))
             card.Node.Position = place;
         Assert.True(InTheAnswersOrder(game4));
-        AreaAttachDeal.NeverTheAnswer(game4);
+        DealtApart.NeverTheAnswer(game4);
         Assert.False(InTheAnswersOrder(game4));
         game.Shot(shots + "order.png");
         Put(game, game4.AllItems[3], game4.Areas[0]);
