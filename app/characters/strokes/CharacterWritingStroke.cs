@@ -181,30 +181,21 @@ public partial class CharacterWritingStroke : Component
         var point = camera.ScreenToWorldPoint(touch.touchPosition).XY;
         if (_fingerId == touch.fingerId)
             Trace(point);
-        else if (!Rules.LatchOnTouchDown && _fingerId == null && IsNear(point, _last))
+        else if (!Rules.LatchOnTouchDown && _fingerId == null && Vector2.Distance(point, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
             Latch(touch);
-        else if (!Rules.LatchOnTouchDown && _fingerId == null && BeganAtTheStart(touch, camera))
+        // A finger held since before the stroke listened, put down at its start, is taken where it has got to: see EarlyTouch.
+        else if (!Rules.LatchOnTouchDown && _fingerId == null && Progress <= _start.Percent
+            && EarlyTouch.PutDownNear(touch, _start.Position, DefaultEnableDistance * CameraScale) != null)
         {
             Latch(touch);
             Trace(point);
         }
     }
 
-    private bool IsNear(Vector2 point, SplineSample sample) => Vector2.Distance(point, sample.Position.XY) <= DefaultEnableDistance * CameraScale;
-
-    /// <summary>
-    /// A finger put down at the stroke's start before the stroke listened, while the stroke before had its name said, is
-    /// the child writing this stroke: it is taken where it has got to, rather than dropped for having left the start.
-    /// </summary>
-    private bool BeganAtTheStart(QVTouch touch, Camera camera) => Progress <= _start.Percent && touch.startPosition != _writingTouch
-        && IsNear(camera.ScreenToWorldPoint(touch.startPosition).XY, _start);
-
-    /// <summary>Where the touch that last wrote a stroke was put down: the same touch is not taken early by the next stroke.</summary>
-    private static Vector2? _writingTouch;
-
     private void Latch(QVTouch touch)
     {
-        (_fingerId, _writingTouch) = (touch.fingerId, touch.startPosition);
+        _fingerId = touch.fingerId;
+        EarlyTouch.Wrote(touch);
         XJRecordPaintingUtil.Current?.ToggleEnable(true);
         Progress = MathF.Max(Progress, _start.Percent);
         _iconLoopSequence?.Pause();

@@ -56,12 +56,6 @@ public class WritingStroke : Component
     private bool _tracing;
     private int _fingerID = -1;
 
-    /// <summary>A finger put down before the turn is taken once at most; one that then strays is let go like any other.</summary>
-    private bool _earlyFingerTaken;
-
-    /// <summary>Where the touch that last wrote a stroke was put down: the same touch is not taken early by the next stroke.</summary>
-    private static Vector2? _writingTouch;
-
     /// <summary>Where the tracing finger was last met, in the world.</summary>
     private Vector3 _lastFinger;
 
@@ -139,7 +133,7 @@ public class WritingStroke : Component
         Wait.NextFrame.Then(() =>
         {
             MoveTo(0);
-            (CurState, _earlyFingerTaken) = (StrokState.Drawing, false);
+            CurState = StrokState.Drawing;
             dragEffect.Node.Active = true;
             _wiggle = dragIcon == null ? null : IconMotion.Waggle(dragIcon);
             PlayEndIcon();
@@ -245,27 +239,24 @@ public class WritingStroke : Component
     private void HandleTouchDown(QVTouch touch)
     {
         var point = GetTouchPosition(touch);
-        if (CurState != StrokState.Drawing || Vector3.Distance(point, _lastTraceResult.Position) > startDistance)
-            return;
-        OnStartTracingEvent?.Invoke();
-        (_tracing, _fingerID, _lastFinger, _earlyFingerTaken, _writingTouch) = (true, touch.fingerId, point, true, touch.startPosition);
+        if (CurState == StrokState.Drawing && Vector3.Distance(point, _lastTraceResult.Position) <= startDistance)
+            Take(touch, point);
     }
 
-    /// <summary>
-    /// A finger put down at the stroke's start before its turn, while it was being shown, and still held is taken once the
-    /// turn begins, from where it was put down: the child's drag waits out the showing rather than being dropped.
-    /// </summary>
     private void HandleTouching(QVTouch touch)
     {
-        if (!_tracing && !_earlyFingerTaken && CurState == StrokState.Drawing && touch.startPosition != _writingTouch
-            && Camera.Main!.ScreenToWorldPoint(touch.startPosition).WithZ(Node.Position.Z) is var down
-            && Vector3.Distance(down, _lastTraceResult.Position) <= startDistance)
-        {
-            OnStartTracingEvent?.Invoke();
-            (_tracing, _fingerID, _lastFinger, _earlyFingerTaken, _writingTouch) = (true, touch.fingerId, down, true, touch.startPosition);
-        }
+        // A finger held since before the turn, put down at the stroke's start, is taken from there.
+        if (!_tracing && CurState == StrokState.Drawing && EarlyTouch.PutDownNear(touch, _lastTraceResult.Position, startDistance) is { } down)
+            Take(touch, down);
         if (_tracing && touch.fingerId == _fingerID && FollowFinger(GetTouchPosition(touch)))
             StopTracing();
+    }
+
+    private void Take(QVTouch touch, Vector3 at)
+    {
+        OnStartTracingEvent?.Invoke();
+        (_tracing, _fingerID, _lastFinger) = (true, touch.fingerId, at);
+        EarlyTouch.Wrote(touch);
     }
 
     /// <summary>A finger lifted where it had got to: what it traced on its way there counts, the last move too.</summary>
