@@ -8,6 +8,7 @@ using QV.XJ.Core.UIPage;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.GameManagement.Events;
+using QV.XJ.LearningScore;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
@@ -180,6 +181,23 @@ public sealed class LessonFlowJourneys
             Assert.Equal([1, 2], Learned);
         }, new() { DataFolder = folder.Path });
     }
+
+    /// <summary>
+    /// Lesson 1 played again from the map by a child who has finished it: its first character's reading, words and writing
+    /// earn no star a second time (the counter went 26 → 27 at 水's reading played again).
+    /// </summary>
+    [Fact]
+    public Task A_lesson_played_again_earns_no_star_twice() => Journey.Run(game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchAsLearner(1);
+        Assert.True(GameManager.LearningScore.EarnedBy(LearningScoreEarnType.LessonRead) > 0, "a reading earns no star at all");
+        var stars = GameManager.LearningScore.Data.score;
+        var lesson = game.EnterLesson(1);
+        var read = false;
+        game.PlayLessonUntil(() => (read |= ActivityManager.LastRunningActivity is ReadCharacterLesson) && lesson.LastStartedCharacterId == 2);
+        Assert.Equal(stars, GameManager.LearningScore.Data.score);
+    });
 
     /// <summary>
     /// 日, the lesson's first character, is left at its words after a restart. Come back, its words go on on the stage that

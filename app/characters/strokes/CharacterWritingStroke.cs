@@ -171,7 +171,7 @@ public partial class CharacterWritingStroke : Component
     {
         if (Rules.LatchOnTouchDown && !_strokeFinishing && _fingerId == null && Camera.Main is { } camera
             && Vector2.Distance(camera.ScreenToWorldPoint(touch.touchPosition).XY, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
-            Latch(touch.fingerId);
+            Latch(touch);
     }
 
     private void HandleTouching(QVTouch touch)
@@ -182,12 +182,20 @@ public partial class CharacterWritingStroke : Component
         if (_fingerId == touch.fingerId)
             Trace(point);
         else if (!Rules.LatchOnTouchDown && _fingerId == null && Vector2.Distance(point, _last.Position.XY) <= DefaultEnableDistance * CameraScale)
-            Latch(touch.fingerId);
+            Latch(touch);
+        // A finger held since before the stroke listened, put down at its start, is taken where it has got to: see EarlyTouch.
+        else if (!Rules.LatchOnTouchDown && _fingerId == null && Progress <= _start.Percent
+            && EarlyTouch.PutDownNear(touch, _start.Position, DefaultEnableDistance * CameraScale) != null)
+        {
+            Latch(touch);
+            Trace(point);
+        }
     }
 
-    private void Latch(int fingerId)
+    private void Latch(QVTouch touch)
     {
-        _fingerId = fingerId;
+        _fingerId = touch.fingerId;
+        EarlyTouch.Wrote(touch);
         XJRecordPaintingUtil.Current?.ToggleEnable(true);
         Progress = MathF.Max(Progress, _start.Percent);
         _iconLoopSequence?.Pause();

@@ -11,9 +11,12 @@ public sealed class XJPermissionHelper
     public static void AskForPhotoLibraryPermission(Action<bool> callback, string rationaleText) => new XJPermissionHelper().Ask(
         new QVPermissionRequestReadExternalStorageDataAndroid(null, QVPermissionHandler.ShowRationaleType.IfRequired, rationaleText), callback);
 
-    /// <summary>Whether a picture may be written where a parent keeps theirs: the settings' 保存图片.</summary>
+    /// <summary>
+    /// Whether a picture may be written where a parent keeps theirs: the settings' 保存图片. The parent has just tapped
+    /// 保存图片, so the system's own question (允许 … 保存图片吗？) is the only one: a reason asked first put the same question twice.
+    /// </summary>
     public static void AskToSavePictures(Action<bool> callback) => new XJPermissionHelper().Ask(
-        new QVPermissionRequestWriteExternalStorageDataAndroid(null, QVPermissionHandler.ShowRationaleType.IfRequired), callback);
+        new QVPermissionRequestWriteExternalStorageDataAndroid(null, QVPermissionHandler.ShowRationaleType.Never), callback);
 
     private void Ask(QVPermissionRequestData request, Action<bool> callback)
     {

@@ -149,6 +149,12 @@ public sealed partial class Lesson : BaseScene
         ? LessonResumeHelper.FinishedActivities(MyLessonConfigs.ID, characterId)
         : 0;
 
+    /// <summary>
+    /// A character of the main line that is learned already was rewarded when it was learned: played again, its lesson earns
+    /// no star twice for the same reading, words or writing.
+    /// </summary>
+    public bool WasRewarded(int characterId) => KeepsProgress && Characters.IsLearned(characterId);
+
     public void KeepProgress(int characterId, int finishedActivities)
     {
         if (KeepsProgress)

@@ -187,10 +187,15 @@ public class LessonSector : LessonSectorBase, ISkipSector
 
     /// <summary>
     /// A character left half-way goes on from the first of its study steps that was not finished, on the stage as the
-    /// steps before it left it. What was rewarded then earns nothing again.
+    /// steps before it left it. What was rewarded then earns nothing again, nor does anything of a character learned already.
     /// </summary>
     private void GoOnFromWhereLeft(int characterId)
     {
+        if (Lesson.Instance?.WasRewarded(characterId) == true)
+        {
+            activityManager.RewardedBefore = activityManager.ActivityList.Count;
+            return;
+        }
         if (_steps is not { } steps || Lesson.Instance?.FinishedActivitiesOf(characterId) is not { } finished || finished == 0)
             return;
         int stepsDone = steps.ActivityIndexes.TakeWhile(last => last < finished).Count();

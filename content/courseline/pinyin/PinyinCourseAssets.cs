@@ -119,7 +119,7 @@ internal sealed class PinyinCourseAssets : IContentModule
                     taskName = title,
                     prefab = isWritten ? ModulePracticeSpecimen.Template : portal.Id,
                     lessonModulNameList = modules,
-                    quesiontNum = modules.Count,
+                    quesiontNum = isWritten ? PracticeFiles.Rewarded(portal.Id) : 0,
                     uploadDataNumber = modules.Count,
                 };
         }

@@ -31,7 +31,7 @@ internal sealed class PoemCourseAssets : IContentModule
                     taskName = "练一练",
                     prefab = ModulePracticeSpecimen.Template,
                     lessonModulNameList = modules,
-                    quesiontNum = modules.Count,
+                    quesiontNum = PracticeFiles.Rewarded(poem.PracticeId),
                     uploadDataNumber = modules.Count,
                 },
                 new PinyinBookTaskInfo

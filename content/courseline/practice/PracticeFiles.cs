@@ -42,6 +42,17 @@ public sealed class PracticeFiles : IContentModule
     /// <summary>The module names of a practice, in order, as a task lists them.</summary>
     public static List<string> ModuleNames(string name) => [.. Load(name, []).Modules.Select(module => module.ModuleName)];
 
+    /// <summary>
+    /// How many of a practice's modules earn stars: each is a question of its task, worth three on the reward bar. A song
+    /// sung along, a free talk or a sticking earns none, so it is no question that the bar's total counts.
+    /// </summary>
+    public static int Rewarded(string name)
+    {
+        var problems = new List<Problem>();
+        var pronouncer = Readings(problems);
+        return Load(name, problems).Modules.Count(module => Read(module, problems, pronouncer)?.doReward == true);
+    }
+
     /// <summary>Reads the dictionary that the practices' readings come from, off the main thread, before the first is loaded.</summary>
     public static void Prepare() => Background.Warm(() => _ = Lexicon.Instance);
 

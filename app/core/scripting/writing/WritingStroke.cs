@@ -239,16 +239,24 @@ public class WritingStroke : Component
     private void HandleTouchDown(QVTouch touch)
     {
         var point = GetTouchPosition(touch);
-        if (CurState != StrokState.Drawing || Vector3.Distance(point, _lastTraceResult.Position) > startDistance)
-            return;
-        OnStartTracingEvent?.Invoke();
-        (_tracing, _fingerID, _lastFinger) = (true, touch.fingerId, point);
+        if (CurState == StrokState.Drawing && Vector3.Distance(point, _lastTraceResult.Position) <= startDistance)
+            Take(touch, point);
     }
 
     private void HandleTouching(QVTouch touch)
     {
+        // A finger held since before the turn, put down at the stroke's start, is taken from there.
+        if (!_tracing && CurState == StrokState.Drawing && EarlyTouch.PutDownNear(touch, _lastTraceResult.Position, startDistance) is { } down)
+            Take(touch, down);
         if (_tracing && touch.fingerId == _fingerID && FollowFinger(GetTouchPosition(touch)))
             StopTracing();
+    }
+
+    private void Take(QVTouch touch, Vector3 at)
+    {
+        OnStartTracingEvent?.Invoke();
+        (_tracing, _fingerID, _lastFinger) = (true, touch.fingerId, at);
+        EarlyTouch.Wrote(touch);
     }
 
     /// <summary>A finger lifted where it had got to: what it traced on its way there counts, the last move too.</summary>

@@ -78,7 +78,7 @@ public sealed class LearningScoreUI : Component, IInputBlocker
         _installationUnlockUI.Active = false;
         // Stars are spent only on an offer seen for a second: a tap left over from the ride that brought it spends nothing.
         _installationConfirmButton.AnswersOnceSeen(_installationUnlockUI.GetOrAdd<OnceSeen>(), () => AnswerRepair(true));
-        _installationCancelButton.Clicked.Add(() => AnswerRepair(false));
+        _installationCancelButton.Node.Require<BackThroughVeil>().Beside = () => AnswerRepair(false);
         _hint.Initialize();
     }
 

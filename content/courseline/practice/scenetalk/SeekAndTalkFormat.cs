@@ -19,6 +19,7 @@ internal sealed class SeekAndTalkFormat : ModuleFormat
         var (talkText, talkSound) = reader.Said("talk");
         var (feedbackText, feedbackSound) = reader.Said("feedback");
         var things = SceneThingsFormat.ReadSeekThings(reader);
+        TwinsToFind(reader);
         var module = new SeekAndTalkLessonModule
         {
             backgroundPic = reader.Picture("scene"),
@@ -35,5 +36,16 @@ internal sealed class SeekAndTalkFormat : ModuleFormat
         };
         module.soundList.AddRange([.. Sounds.Infos(VoiceRecorder.Effects), .. VoiceRecorder.Voices()]);
         return module;
+    }
+
+    /// <summary>
+    /// The find before a talk asks for the thing the talk is about: two right things of one picture would have the child
+    /// find "the" bird and then wait before its twin, the question said and nothing to tell that another is wanted.
+    /// </summary>
+    private static void TwinsToFind(ModuleReader reader)
+    {
+        var right = reader.Text.Lines.Where(line => line.Head == "thing" && line.Rest.Split('|')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, _, _, "right"]);
+        foreach (var twin in right.GroupBy(line => line.Rest.Split(' ', 2)[0]).SelectMany(group => group.Skip(1)))
+            reader.Fault(twin, $"{twin.Rest.Split(' ', 2)[0]} is right twice; the find asks for one thing of each picture, which the talk is about");
     }
 }

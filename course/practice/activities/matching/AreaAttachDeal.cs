@@ -131,6 +131,7 @@ public static class AreaAttachDeal
         }
         activity.choiceItem.Parent?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: true);
         CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
+        DealtApart.NeverUnderTheirOwn(game);
         (activity.choiceArea.Active, activity.choiceItem.Active) = (false, false);
     }
 
@@ -219,23 +220,7 @@ public static class AreaAttachDeal
         activity.choiceArea?.Get<LayoutManager>()?.DoLayout(game.areas, shuffle: false);
         activity.choiceItem?.Get<LayoutManager>()?.DoLayout(game.allItems, shuffle: false);
         CommonUtils.SwitchPosition([.. game.allItems.Select(card => card.Node)], resetParent: false);
-        NeverTheAnswer(game);
-    }
-
-    /// <summary>
-    /// A deal is never the answer: cards that came out, read row by row, in the order of their places have the first two
-    /// swapped.
-    /// </summary>
-    public static void NeverTheAnswer(AttachGame game)
-    {
-        var dealt = game.allItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X).ToList();
-        var places = dealt.Select(card => game.areas.FindIndex(area => area.ContainItem(card))).ToList();
-        if (dealt.Count < 2 || places.Contains(-1) || !places.SequenceEqual(places.Order()))
-            return;
-        var (first, second) = (dealt[0].Node, dealt[1].Node);
-        (first.Position, second.Position) = (second.Position, first.Position);
-        foreach (var card in (Node[])[first, second])
-            card.Get<QV.XJ.Core.Dragging.IOriginHolder>()?.ResetOriginPos();
+        DealtApart.NeverTheAnswer(game);
     }
 
     /// <summary>A card put where it belongs shows what its kind shows there: its name, its word, its caption, or its piece in the basket.</summary>
@@ -263,6 +248,16 @@ public static class AreaAttachDeal
                 Caption(type, card)?.SetActive(true);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The words a card carries are hidden while it is carried, over its picture; a name under pictures that has no picture
+    /// of its own (ō, é, ā) keeps them, or it flew as a blank card.
+    /// </summary>
+    public static void HideCaptionWhileCarried(string type, AttachItem card)
+    {
+        if (type != AreaItemAttachActivity.OneToOne || card.Node.Find("icon")?.Get<SpriteRenderer>()?.Sprite != null)
+            Caption(type, card)?.SetActive(false);
     }
 
     /// <summary>The words a card of the kind carries, hidden while it is carried.</summary>

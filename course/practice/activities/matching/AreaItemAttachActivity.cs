@@ -177,7 +177,7 @@ public sealed class AreaItemAttachActivity : PracticeActivity, ILessonModuleRead
                 if (ItemOf(card)?.sound is { } sound)
                     ActivitySoundManager.PlaySound(sound.Name);
                 done?.Invoke();
-                AreaAttachDeal.Caption(Type, card)?.SetActive(false);
+                AreaAttachDeal.HideCaptionWhileCarried(Type, card);
                 break;
             case AttachResult.NoOverlap:
                 HintAgain(card);

@@ -84,11 +84,15 @@ public sealed class SeekAndTalkActivity : SceneTalkActivity, ILessonModuleReader
         yield return null;
     }
 
-    /// <summary>The first right tap stops the finger, which may come back.</summary>
+    /// <summary>
+    /// A right find stops the finger; while another right thing is still to find, the finger comes back to it, so a child
+    /// who found one of two is shown the other.
+    /// </summary>
     public void StopShowTeachHint(bool show)
     {
         teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
         _showTeachHint = show;
+        seekGame.HintNextFind(teachHintBehavior, LateHintWait);
     }
 
     protected override bool HasFeedbackPicture => tarLessonModule?.feedbackPic != null;

@@ -62,7 +62,11 @@ public sealed class VideoSeekActivity : PracticeActivity, ILessonModuleReader
         else if (tarLessonModule.questionData.questionSound is { } question)
             ActivitySoundManager.PlaySound(question.Name);
         seekGame.OnGameEnd = () => StartRoutine(GameEnd());
-        seekGame.StopShowTeachHint = _ => teachHintBehavior?.StopTeachHint(canAwakeAgain: false);
+        seekGame.StopShowTeachHint = _ =>
+        {
+            teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
+            seekGame.HintNextFind(teachHintBehavior, HintWait);
+        };
         seekGame.StartGame();
         teachHintBehavior?.SetHintConfig(new QV.WQ.Hint.TeachHintBehavior.TeachHintConfig
         {

@@ -96,13 +96,12 @@ public sealed class SceneSeekActivity : PracticeActivity, ILessonModuleReader
         teachHintBehavior?.SetHintConfig(config, CanShowTeachHint);
     }
 
-    /// <summary>The first right tap stops the finger for good.</summary>
+    /// <summary>A right tap stops the finger; it comes back at the next right thing while one is left to find.</summary>
     public void StopShowTeachHint(bool show)
     {
-        if (!_showTeachHint)
-            return;
         _showTeachHint = show;
         teachHintBehavior?.StopTeachHint(canAwakeAgain: true);
+        seekGame.HintNextFind(teachHintBehavior, LateHintWait);
     }
 
     public void ChangeToFeedbackVisual(bool showPicture, bool showQuestion)

@@ -54,6 +54,21 @@ public class SeekGame : Ravelin.Engine.Component
 
     public Node? CorrectItem => correctItem;
 
+    /// <summary>The first right thing not found yet; none once all are found.</summary>
+    public Node? NextToFind => tapObjects.FirstOrDefault(tapObject => tapObject.IsCorrect && !correctMarkDic.GetValueOrDefault(tapObject))?.Node;
+
+    /// <summary>
+    /// After a right find with more to find, the finger comes back after a wait, at the next right thing: a child who found
+    /// one of two birds is shown the other rather than left before a scene that seems done.
+    /// </summary>
+    public void HintNextFind(QV.WQ.Hint.TeachHintBehavior? hint, float wait)
+    {
+        if (hint == null || IsFinished() || NextToFind is not { } next)
+            return;
+        hint.SetOriginPos(next.Position);
+        hint.ShowActivityTeachHint(wait);
+    }
+
     public IReadOnlyList<GeneralTapObject> TapObjects => tapObjects;
 
     public IReadOnlyList<Node> MarkList => markList;

@@ -55,10 +55,12 @@ public sealed class ReportJourneys
         LearningReportProxy.Instance.ShowLessonReportPopup(1, null);
         game.Wait(1);
 
-        // 保存图片 in the permission settings is asked for first, and while it is off nothing is written: a second tap says
-        // that it is off and offers the settings.
+        // 保存图片 in the permission settings is asked for first, once, and while it is off nothing is written: a second tap
+        // says that it is off and offers the settings.
         game.Tap("保存图片");
-        AnswerTheGamesQuestion(accept: true);
+        game.Until("不允许");
+        Assert.Null(Scenes.Find<QV.Base.QVGenericPopupUI>());
+        game.Wait(1);
         game.Tap("不允许");
         game.Wait(3);
         game.Tap("保存图片");

@@ -39,6 +39,32 @@ public class StrokeTracingTests
         }
     });
 
+    /// <summary>
+    /// The next stroke begun at its start as soon as the last is written, before its ball shows while the last one's name
+    /// is said, and traced on slowly: it is written, where the finger had left the start by the time the stroke listened,
+    /// and the stroke was dropped.
+    /// </summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task AStrokeBegunBeforeItListensIsWritten() => Journey.Run(game =>
+    {
+        game.ShowSpecimen("Strokes/Tracing");
+        var writing = game.Until<SVGCharacterWriting>();
+        var (first, second) = (writing.StrokeList[0], writing.StrokeList[1]);
+        game.Until(() => first.IsListening);
+        game.Drag(Along(first.SplineComputer));
+        Assert.Equal(1, first.SplineUser.ClipTo);
+
+        var path = Along(second.SplineComputer);
+        Assert.False(second.IsListening, "the next stroke listens at once, so nothing here is begun early");
+        game.Press(path[0]);
+        for (var i = 1; i < path.Length; i++)
+            game.Slide(path[i - 1], path[i], frames: 3);
+        game.Release(path[^1]);
+        Assert.True(second.IsListening, "the stroke never listened while it was traced");
+        Assert.Equal(1, second.SplineUser.ClipTo);
+    });
+
     [Trait("Kind", "Journey")]
     [Fact]
     public Task AStrokeTracedBrisklyToTheLeafAtItsEndIsWritten() => Journey.Run(game =>

@@ -32,8 +32,9 @@ public sealed class InstallationJourneys
     });
 
     /// <summary>
-    /// The map's back button takes its two taps while a repair offer shows (the offer declined with them) and while stars
-    /// fly to the counter: a tap had only declined the offer, and the next was dropped as touches came back.
+    /// The map's back button takes its two quick taps, 0.3 s apart as a child's are, while a repair offer shows (the offer
+    /// leaves with the map, unanswered) and while stars fly to the counter: the first tap had closed the offer, and the
+    /// second was dropped as touches came back after it, while the lesson's star rose in its place.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -55,7 +56,7 @@ public sealed class InstallationJourneys
         Assert.False(InputBlocker.AllowTap, "Nothing keeps taps from the map.");
         var back = Scenes.Find<UIBackButton>()!.visual;
         game.Tap(back);
-        game.Wait(InputBlocker.EnableDelay + .3f);
+        game.Wait(.3f);
         game.Tap(back);
         game.Until(() => UIPageScene.CurrentPageType == UIPageScene.Type.MainHub, timeout: 5);
         game.Until(() => InputBlocker.AllowTap, timeout: 3);

@@ -45,6 +45,9 @@ public sealed class NeonLine : Component
 
     public void ResetTip(Vector2Int index) => _lineTip.Points = [Local(index), Local(index)];
 
+    /// <summary>A path that has reached its partner has no tip: its round end would lie over the partner's picture.</summary>
+    public void HideTip() => _lineTip.Points = [];
+
     /// <summary>Takes the cell at once, without asking how far the finger is.</summary>
     public void AddSingleSegment(Vector2Int index)
     {

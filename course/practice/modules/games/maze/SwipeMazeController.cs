@@ -414,6 +414,7 @@ public sealed class SwipeMazeController : Component
             && last.CellState == CellStateEnum.Insect && last.ClueId == completed.ClueID && last.InsectId != completed.InsectID)
         {
             UpdateGoalState(completed.ClueID, true);
+            completed.NeonRenderingLine.HideTip();
         }
         // A finger resting on the partner it has just reached owns no unfinished path: nothing is dropped.
         var joined = _completedInsect != null && _previousInsect?.ClueID == _completedInsect.ClueID && IsConnectedPair(_completedInsect.ClueID);

@@ -44,7 +44,24 @@ public sealed class AreaAttachJourneys
         // One to one: every name under its picture the first time, and each picture says its name when it is matched.
         var match = Next(game, sentence);
         var game2 = match.Game!;
+        Assert.False(UnderTheirOwnPictures(game2), "The names are dealt under their own pictures.");
+        // A shuffle that happens to lay each name under its picture is undone.
+        var columns = game2.AllItems.Select(card => card.Node.Position).OrderBy(place => place.X).ToList();
+        foreach (var (card, place) in game2.AllItems.OrderBy(card => game2.Areas.OrderBy(area => area.Node.Position.X).ToList().FindIndex(area => card.AttachKeys.Contains(area.AttachKey))).Zip(columns))
+            card.Node.Position = place;
+        Assert.True(UnderTheirOwnPictures(game2));
+        DealtApart.NeverUnderTheirOwn(game2);
+        Assert.False(UnderTheirOwnPictures(game2));
         game.Shot(shots + "one-to-one.png");
+        // A name without a picture of its own keeps its letters while it is carried: it flew as a blank card.
+        var carried = game2.AllItems[0].Node;
+        var (from, to) = (game.CenterOf(carried), game.CenterOf(carried) + new Vector2(0, 60));
+        game.Press(from);
+        game.Slide(from, to, frames: 6);
+        Assert.True(carried.Find("Text")!.ActiveInHierarchy, "a name carried shows no letters");
+        game.Slide(to, from, frames: 6);
+        game.Release(from);
+        game.Wait(2);
         game.Tap(game2.AllItems[0].Node);
         game.Wait(2.5f);
         for (var i = 1; i < 3; i++)
@@ -77,7 +94,7 @@ public sealed class AreaAttachJourneys
         foreach (var (card, place) in game4.AllItems.OrderBy(card => game4.Areas.ToList().FindIndex(area => area.ContainItem(card))).Zip(places))
             card.Node.Position = place;
         Assert.True(InTheAnswersOrder(game4));
-        AreaAttachDeal.NeverTheAnswer(game4);
+        DealtApart.NeverTheAnswer(game4);
         Assert.False(InTheAnswersOrder(game4));
         game.Shot(shots + "order.png");
         Put(game, game4.AllItems[3], game4.Areas[0]);
@@ -244,6 +261,13 @@ public sealed class AreaAttachJourneys
     }
 
     /// <summary>Whether the cards, read row by row, stand in the order of the places they belong in.</summary>
+    /// <summary>Every name, read from left to right, lies under its own picture, read so too.</summary>
+    private static bool UnderTheirOwnPictures(AttachGame game)
+    {
+        var pictures = game.Areas.OrderBy(area => area.Node.Position.X).ToList();
+        return game.AllItems.OrderBy(card => card.Node.Position.X).Zip(pictures).All(pair => pair.First.AttachKeys.Contains(pair.Second.AttachKey));
+    }
+
     private static bool InTheAnswersOrder(AttachGame game)
     {
         var read = game.AllItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X);

@@ -196,6 +196,32 @@ public sealed class PinyinWritingJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
+    /// A finger put down at the first stroke's start while the letter is still being shown, and held there until the child's
+    /// turn, writes the stroke as it then goes on: the drag waits out the showing, where it was dropped and had to be begun again.
+    /// </summary>
+    [Fact]
+    public Task AFingerPutDownWhileTheLetterIsShownWritesOnceTheTurnBegins() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
+        var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
+        var letter = activity.Writing[0];
+        game.Until(() => activity.Current is { ByChild: false } shown && shown.Letter == letter && shown.Stroke == letter.StrockCount - 1, timeout: 60);
+        var stroke = letter._strocks[0];
+        var points = Along(stroke.TheSplineComputer);
+        game.Press(points[0]);
+        for (var held = 0; activity.Current is not { ByChild: true, Stroke: 0 } || stroke.CurState != QV.XJ.Core.WritingStroke.StrokState.Drawing; held++)
+        {
+            Assert.True(held < 60 * 20, "the child's turn did not come");
+            game.Slide(points[0], points[0], frames: 1);
+        }
+        for (var i = 1; i < points.Length; i++)
+            game.Slide(points[i - 1], points[i]);
+        game.Release(points[^1]);
+        game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Done, timeout: 1);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
     /// A quick finger, a stroke's half in four frames, takes the traced point as far as it went and no further; the rest as
     /// quickly writes the stroke. The point had stopped a third of the way with nothing said. Let go half-way, the stroke's
     /// voice is said again as the hand comes back, and the hand traces on from the ball, where a finger is taken.

@@ -41,8 +41,11 @@ public sealed class SwipeMazeTests : EngineTest
             Move(maze, x, 0, 1, 0);
         Assert.Equal((1, 1, 1), (joined, maze.Score, maze.Goal));
         Assert.False(maze.IsTracking);
-        var path = maze.GetInsect(0, 0)!.NeonRenderingLine.Path;
+        var line = maze.GetInsect(0, 0)!.NeonRenderingLine;
+        var path = line.Path;
         Assert.Equal(5, path.Count);
+        // The tip that followed the finger goes: its round end lay over the partner's picture.
+        Assert.Empty(line._lineTip.Points);
         Assert.All(path.Skip(1).Take(3), index => Assert.Equal((CellStateEnum.Occupied, 0), (maze.Cells[index.x, index.y]!.Property.CellState, maze.Cells[index.x, index.y]!.Property.colorId)));
         Assert.True(maze.Cells[2, 0]!._effectPlayerList[0].IsPlaying);
     }
