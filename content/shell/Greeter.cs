@@ -3,11 +3,14 @@ using Ravelin.Content.Sound;
 
 namespace Ravelin.Content;
 
-/// <summary>An animal that welcomes the child, points the way after a pause, and plays along when tapped.</summary>
+/// <summary>
+/// An animal that welcomes the child, points the way as its welcome ends or 3 s after its page stands, whichever is sooner
+/// (a waiting child has its hand within 5 s), and plays along when tapped.
+/// </summary>
 public sealed class Greeter : Component
 {
     private const float SecondsBeforeGreeting = .4f;
-    private const float SecondsBeforeHint = 6;
+    internal const float SecondsBeforeHint = 3;
 
     private static readonly string[] Tricks = ["Laugh", "Somersault", "Dance", "Jump", "Cheer"];
 
@@ -31,12 +34,17 @@ public sealed class Greeter : Component
     private IEnumerator Welcome(string greeting)
     {
         yield return Wait.Until(IsTime);
+        StartRoutine(PointTheWay());
         yield return Wait.Seconds(SecondsBeforeGreeting);
         Perform("Wave", greeting);
-        var spoken = Sounds.Clip(greeting).Length;
-        yield return Wait.Seconds(spoken);
+        yield return Wait.Seconds(Sounds.Clip(greeting).Length);
         HasWelcomed = true;
-        yield return Wait.Seconds(MathF.Max(0, SecondsBeforeHint - spoken));
+        Hand?.Active = true;
+    }
+
+    private IEnumerator PointTheWay()
+    {
+        yield return Wait.Seconds(SecondsBeforeHint);
         Hand?.Active = true;
     }
 

@@ -9,6 +9,7 @@ public partial class CharacterWritingStroke
 {
     private const float IconScaleDuration = 0.5f;
     private const float MinNoticeLength = 1;
+    private const float MinNoticeSeconds = .8f;
     private const float NoticeRest = 0.5f;
     private const float SpinPerUnit = 100;
 
@@ -42,6 +43,9 @@ public partial class CharacterWritingStroke
     public int EndEffectSorting => _standardSorting + 5;
     public int NoticeEffectSorting => _standardSorting + 7;
     public int FollowerEffectSorting => _standardSorting + 9;
+
+    /// <summary>Whether the hand runs along the stroke now, showing the way.</summary>
+    public bool IsShowingTheWay => _noticeIcon is { ActiveInHierarchy: true };
 
     public void StartNoticeAnimation()
     {
@@ -129,16 +133,20 @@ public partial class CharacterWritingStroke
     {
         var from = MathF.Max(_start.Percent, Progress);
         var remaining = _splineComputer.Length(Progress, MathF.Max(Progress, _end.Percent));
-        if (Progress >= _finishPercent || remaining < MinNoticeLength)
+        if (Progress >= _finishPercent || remaining <= 0)
             yield break;
 
+        // What is left of a stroke let go part way may be shorter than a hint's run: the hand still goes along it, slowly
+        // enough to be seen, so that the child is never left before a half-written stroke with nothing to show the way.
+        var speed = remaining < MinNoticeLength ? MathF.Min(_playSpeed, remaining / MinNoticeSeconds) : _playSpeed;
         yield return Wait.Seconds(_noticeDelay);
         while (true)
         {
+            _noticeFollower.Speed = speed;
             _noticeFollower.AutoFollow = true;
             _noticeFollower.Restart(from);
             _noticeIcon?.Active = true;
-            yield return Wait.Seconds(remaining / _playSpeed + NoticeRest);
+            yield return Wait.Seconds(remaining / speed + NoticeRest);
         }
     }
 

@@ -43,6 +43,12 @@ public sealed class MiniGameSelect : Component
     public bool IsInSelectedScene => curSelection != null;
     public bool TakesTaps => enableInteracte;
 
+    /// <summary>Where a waiting child's hand points: the open game's card nearest the middle, while the cards take taps.</summary>
+    public Vector3? HandPoint => enableInteracte && curSelection == null
+        ? selectionList.Where(card => card.Node.ActiveInHierarchy && unlockedList.Contains(card.GameData.GameType))
+            .MinBy(card => MathF.Abs(card.Node.Position.X - Node.Position.X))?.Node.Position
+        : null;
+
     public void CheckRemoteState(Action? callback = null)
     {
         initData();

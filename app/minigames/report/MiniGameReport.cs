@@ -46,6 +46,10 @@ public sealed class MiniGameReport : XJWindowBase
     private bool _isShowingToLibrary;
     private bool _showLightAtRetry;
 
+    /// <summary>Whether the child is being led to that one of the two main buttons now: the emphasised one, while taps count.</summary>
+    public bool Leads(int button) => _allowInteract && !_helpPopup.Active
+        && (button == RetryButton ? _showLightAtRetry : !_showLightAtRetry && _toLibraryButton.Node.ActiveInHierarchy);
+
     public sealed record Data(List<int> Mastered, List<int> Warning, List<int> Important, Action<int>? ButtonCallback = null);
 
     public override void Initialize(object? param)

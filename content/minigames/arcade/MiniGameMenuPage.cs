@@ -8,6 +8,8 @@ namespace Ravelin.Content.MiniGames;
 /// <summary>The menu's page: the games' cards in a row across the fairground.</summary>
 internal sealed class MiniGameMenuPage : IContentModule
 {
+    private static readonly Vector3 HandOffset = new(.7f, .3f, 0);
+
     public void Register() => Shell.AddPage<MiniGameMenu>(UIPageScene.Type.MiniGameMenu, Build);
 
     private static void Build(Node root, MiniGameMenu page)
@@ -24,6 +26,9 @@ internal sealed class MiniGameMenuPage : IContentModule
         var sparkles = menu.Effect(at => at.Sparkles(5, 5), order: RotateCardsMenu.CardShowSortingOrder + 1);
         menu.playCenterEffect = Switch(menu, sparkles, PlayEffectBehaviour.EnumPlayType.Play);
         menu.stopCenterEffect = Switch(menu, sparkles, PlayEffectBehaviour.EnumPlayType.Stop);
+        // The menu's only hint is spoken: a child who sits before it untouched is shown a game to tap.
+        root.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) =
+            (() => menu.HandPoint is { } card ? card + HandOffset : null, 3, RotateCardsMenu.CardShowSortingOrder + 2));
     }
 
     private static PlayEffectBehaviour Switch(MiniGameSelect menu, EffectPlayer effect, PlayEffectBehaviour.EnumPlayType type) =>

@@ -1,3 +1,4 @@
+using QV.XJ.Common;
 using QV.XJ.Minigame.Report;
 using QV.XJ.Utils;
 using Ravelin.Content.Sound;
@@ -11,6 +12,7 @@ internal sealed class MiniGameReportWindow : IContentModule
     private const float ButtonWidth = 420;
     private const float ButtonHeight = 132;
     private const float FrameWidth = 1240;
+    private const float HandSeconds = 3;
 
     /// <summary>The room at each side that the back and help buttons take, with a gap, which the frame keeps clear of.</summary>
     private const float CornerButtonRoom = 190;
@@ -35,6 +37,9 @@ internal sealed class MiniGameReportWindow : IContentModule
         report._tryAgainButton = MainButton(buttons, "icon-replay", "再玩一次").Named("TryAgain");
         report._toLibraryButton = MainButton(buttons, "📚", "收入字库").Named("ToLibrary");
         report._libraryText = report._toLibraryButton.Node.GetInChildren<Label>(includeInactive: true)!;
+        // The way on is only said and lit: a child left waiting is shown it by a hand too.
+        LeadTo(report, report._tryAgainButton, MiniGameReport.RetryButton);
+        LeadTo(report, report._toLibraryButton, MiniGameReport.LibraryButton);
         report._buttonLightVisual = Background(root, Palette.Orange).Pulses(.025f);
         report._buttonDarkVisual = Background(root, Palette.Blue);
         report._tapEffect = root.Child("TapEffect").Add<EffectPlayer>();
@@ -78,6 +83,10 @@ internal sealed class MiniGameReportWindow : IContentModule
         button.Face.Label(text, 58, Palette.White, 280).Playful().At(45, 0);
         return button;
     }
+
+    private static void LeadTo(MiniGameReport report, Button button, int which) =>
+        button.Node.Add<IdleHand>(idle => (idle.hand, idle.target, idle.idleSeconds) =
+            (button.Node.PointingHand().At(150, -10).Hidden(), () => report.Leads(which) ? button.Node.Position : null, HandSeconds));
 
     private static Node Background(Node root, Color color) => root.Panel(ButtonWidth, ButtonHeight, color, ButtonHeight * .42f);
 

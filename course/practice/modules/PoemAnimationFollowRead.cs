@@ -149,16 +149,21 @@ public sealed class PoemAnimationFollowRead : PoemLinesFollowRead, ILessonModule
         PoemFollowReadActivity.ChangePoemTextPanelView(poemTextPanel, true);
     }
 
+    /// <summary>
+    /// The line's panel comes in as the line starts; the first comes while what to do is said, so that the picture's frame
+    /// does not stand alone under the question for its seconds.
+    /// </summary>
     private IEnumerator LineStart()
     {
-        if (_currentLineIndex == 0 && questionSound != null)
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(questionSound.Name));
         if (_currentLineIndex < poemDataList.Count)
         {
             poemText?.Text = poemDataList[_currentLineIndex].Poem;
             voiceButton?.SoundInfo = poemDataList[_currentLineIndex].PoemSound;
         }
+        var asking = _currentLineIndex == 0 && questionSound != null ? ActivitySoundManager.PlaySound(questionSound.Name) : 0;
         yield return MovePanel(poemTextPanelShowPos);
+        if (asking > PanelSeconds)
+            yield return Wait.Seconds(asking - PanelSeconds);
         StartReadAndRecordPoemLine();
     }
 

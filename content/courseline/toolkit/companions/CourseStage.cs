@@ -27,6 +27,7 @@ internal static class CourseStage
     public const int FrontOrder = 30;
 
     private const int EffectOrder = 40;
+    private const float FinishHandSeconds = 3;
     private const float BoardWidth = 9.6f;
 
     /// <summary>Effects and voices of the toolbox and its activities.</summary>
@@ -185,6 +186,9 @@ internal static class CourseStage
         var restart = panel.WorldButton("icon-replay", 1.5f, Palette.Orange).Named("RestartButton").At(-1.3f, 0);
         restart.GetOrAdd<QVCommon.QVRaycastReceiver>();
         utils.restartButton = restart.Add<TapChecker>();
+        // The panel's buttons are only heard coming: a child who waits before them is shown the ✓.
+        panel.Add<QV.XJ.Common.IdleHand>(idle => (idle.hand, idle.target, idle.idleSeconds) =
+            (finish.PointingHand().At(.4f, -.45f).Hidden(), () => utils.FinishHandPoint, FinishHandSeconds));
     }
 
     private static SVGFramesClip Clip(string name, float fps, params Sprite[] frames) => new() { Name = name, FPS = fps, Frames = frames };

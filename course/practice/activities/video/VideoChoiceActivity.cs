@@ -16,6 +16,9 @@ namespace QV.WQ.LessonModulize;
 public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonModuleReader
 {
     public const float LateHintWait = HandWithin;
+
+    /// <summary>The longest the hand waits once the question stands, so that it is there well within five seconds of the video's stop.</summary>
+    public const float HandAfterQuestion = HandWithin - 2;
     public const float HintAfterDrop = 4;
     private const int BlueBrush = 0;
 
@@ -135,7 +138,7 @@ public sealed class VideoChoiceActivity : VideoOptionsAttachActivity, ILessonMod
             delay = ActivitySoundManager.PlaySound(question.Name);
         showTeachHint = isFirstTimeDoActivity = IsFirstTimeDoActivity();
         // The hand comes once the question is asked, and within a few seconds of the question's coming in however long it is.
-        delay = showTeachHint ? Math.Min(delay, LateHintWait - 1) : LateHintWait - 1;
+        delay = showTeachHint ? Math.Min(delay, HandAfterQuestion) : HandAfterQuestion;
         SetTeachHintConfig();
         teachHintBehavior?.ShowActivityTeachHint(delay);
         theGame.StartGame();

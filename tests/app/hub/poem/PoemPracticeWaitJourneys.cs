@@ -169,4 +169,22 @@ public sealed class PoemPracticeWaitJourneys
         Assert.True(grown > 1.08f, $"the lotus grew to {grown:0.00} of its size while it was praised");
         Assert.True(MathF.Abs(right.LocalScale.X - size) < .01f, $"the lotus is left at {right.LocalScale.X / size:0.00} of its size");
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Poem 4's follow-read of a moving picture: its first line's panel is in while what to do is said, where the picture's
+    /// frame stood alone under the question for 3 s before the line came.
+    /// </summary>
+    [Fact]
+    public Task AFollowReadsFirstLineShowsWhileItsQuestionIsSaid() => Journey.Run(static game =>
+    {
+        var read = game.PlayPoemPracticeUntil<PoemAnimationFollowRead>(4, MicrophoneState.Refused);
+        var question = read.questionSound!.Name;
+        game.Until(() => QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(question), timeout: 20);
+        game.Wait(.6f);
+        Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(question), "the question was over before the line could be seen beside it");
+        var panel = read.poemTextPanel!;
+        Assert.True(Vector3.Distance(panel.LocalPosition, read.poemTextPanelShowPos!.LocalPosition) < .01f, "the line's panel is not in while the question is said");
+        Assert.Equal(read.poemList[0], read.poemText!.Text);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "poem-04-follow-read-question.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

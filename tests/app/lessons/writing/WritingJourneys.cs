@@ -100,6 +100,35 @@ public sealed class WritingJourneys
         Assert.Equal(1, stroke.SplineUser.ClipTo);
     });
 
+    /// <summary>
+    /// Lesson 1's 日, its middle stroke traced two thirds of the way and let go: the hand runs along what is left within
+    /// seconds, and again after the next try, where a stroke with less than a hint's run left showed no hand at all.
+    /// </summary>
+    [Fact]
+    public Task A_stroke_let_go_part_way_shows_the_hand_along_what_is_left() => Journey.Run(static game =>
+    {
+        game.LaunchToCharacter(Ravelin.Content.Curriculum.Course.Lesson(1).CharacterIds
+            .First(id => Ravelin.Content.Curriculum.Course.Character(id).Name == "日"));
+        var writing = game.PlayUntil<WriteCharacterLesson>().CurrentRecord!.Writing!;
+        foreach (var stroke in writing.StrokeList.Take(2))
+        {
+            game.Until(() => writing.CurrentStroke == stroke && stroke.IsListening);
+            game.Trace(stroke.CentreLine());
+        }
+        var middle = writing.StrokeList[2];
+        var line = middle.CentreLine();
+        foreach (var reach in new[] { .65f, .8f })
+        {
+            game.Until(() => writing.CurrentStroke == middle && middle.IsListening);
+            game.Trace(line[..(int)(line.Length * reach)]);
+            Assert.InRange(middle.SplineUser.ClipTo, .4f, .95f);
+            var since = GameTime.Now;
+            game.Until(() => middle.IsShowingTheWay, timeout: 5, description: $"no hand along the stroke let go at {middle.SplineUser.ClipTo:0.00}");
+            Assert.InRange(GameTime.Now - since, 0, 3);
+        }
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "ri-half-stroke-hand.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     [Fact]
     public Task Rice_is_poured_into_its_places_and_the_spilt_grains_join_it_after_the_writing() => Journey.Run(game =>
     {

@@ -54,6 +54,28 @@ public sealed class VideoStopResumeJourneys
         Assert.NotEqual(VideoPlayerState.Finished, player.State);
     }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>
+    /// Story 1's 把它拖到圈里 on a first visit, the video played to its stop: the hand drags 大鹅 to the ring within five
+    /// seconds of the stop, a slow frame's margin kept; it came 5.2 s after.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task AFirstVisitsQuestionShowsItsHandWithinSeconds(int width, int height) => Journey.Run(static game =>
+    {
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.LaunchToStartPage();
+        OpenStory(game);
+        var video = VideoManager.Instance!;
+        game.Until(() => video.IsPlayingInteract, timeout: 200);
+        var stop = GameTime.Now;
+        var finger = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: 10);
+        Assert.True(GameTime.Now - stop <= Lorvane.Activity.Practice.PracticeActivity.HandWithin - .5f, $"The hand came {GameTime.Now - stop:0.0} s after the video stopped.");
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "videostops", $"story1-goose-hand-{Screen.Width}x{Screen.Height}.png"));
+    }, new DriverOptions { Width = width, Height = height });
+
     private static void OpenStory(GameDriver game)
     {
         var map = game.OpenPinyinMap();

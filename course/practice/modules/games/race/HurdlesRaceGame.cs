@@ -19,6 +19,13 @@ public sealed partial class HurdlesRaceGame : Component
     private Action<int>? _onRoleFinish;
     private float _speedChangeTimer;
     private readonly List<Node> blockList = [];
+    private float _sincePlayerFinished;
+
+    /// <summary>
+    /// How long the race goes on once the player is in: long enough to see it cross the line, not so long that it runs off
+    /// the screen and leaves an empty track while those behind come in.
+    /// </summary>
+    public const float AfterPlayerSeconds = .5f;
 
     /// <summary>Whether the race runs.</summary>
     public bool hasStart;
@@ -70,6 +77,7 @@ public sealed partial class HurdlesRaceGame : Component
             blockList.Add(block);
         }
         _rankList = [];
+        _sincePlayerFinished = 0;
         IsWarmingUp = false;
     }
 
@@ -173,6 +181,8 @@ public sealed partial class HurdlesRaceGame : Component
         }
         var (index, distance) = NextBlockOfPlayer();
         onPlayerMove?.Invoke(player.runnerPos, index, distance);
+        if (player.isFinish && (_sincePlayerFinished += delta) >= AfterPlayerSeconds)
+            PlaceTheRest();
         if (runnerList.All(runner => runner.isFinish) && _onAllFinish is { } done)
         {
             _onAllFinish = null;
@@ -181,6 +191,17 @@ public sealed partial class HurdlesRaceGame : Component
     }
 
     protected override void Tick() => Step(GameTime.Delta);
+
+    /// <summary>Those still running behind the player are placed as they stand, the one farthest on first.</summary>
+    private void PlaceTheRest()
+    {
+        foreach (var runner in runnerList.Where(runner => !runner.isFinish).OrderByDescending(runner => runner.runnerPos).ToList())
+        {
+            runner.isFinish = true;
+            _rankList.Add(runner.runnerIndex);
+            _onRoleFinish?.Invoke(runner.runnerIndex);
+        }
+    }
 
     /// <summary>The track: its hurdles, their spacing and the window in which a spoken jump clears the next one.</summary>
     public sealed class RaceTrack

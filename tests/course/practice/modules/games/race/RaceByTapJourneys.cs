@@ -8,6 +8,8 @@ namespace Ravelin.Tests.CourseLine;
 /// <summary>
 /// Poem 41's race, opened from the poem map, with a microphone that hears nothing or with none: a child who taps its
 /// runner's lane as it likes wins it, and earns the winner's three stars; the microphone's tray leaves every lane in sight.
+/// The podium follows soon after the child's runner is in, those behind placed as they stand: the track stood empty for
+/// 4 to 6 s while they came in.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class RaceByTapJourneys
@@ -16,6 +18,9 @@ public sealed class RaceByTapJourneys
 
     /// <summary>How often a child taps, in seconds.</summary>
     private const float TapEvery = .45f;
+
+    /// <summary>The longest from the child's runner coming in to the podium, the cover's coming included.</summary>
+    private const float MostAfterFinishSeconds = 2.5f;
 
     [Theory]
     [InlineData(true, 1024, 768)]
@@ -34,8 +39,11 @@ public sealed class RaceByTapJourneys
         game.Until(() => race.IsRacing, timeout: 30);
         var name = $"race-{(microphone ? "silent" : "absent")}-{Screen.Width}x{Screen.Height}";
         var shot = false;
+        float? finished = null;
         while (!race.IsOnPodium)
         {
+            if (race.Race.player.isFinish)
+                finished ??= GameTime.Now;
             var lane = game.CenterOf(race.Race.player.runnerModel!.Node);
             game.Tap(lane);
             if (!shot && race.Race.player.nextBlockIndex == 1)
@@ -47,6 +55,8 @@ public sealed class RaceByTapJourneys
             game.Wait(TapEvery);
             Assert.True(GameTime.Now < 600, "The race did not end.");
         }
+        var afterFinish = GameTime.Now - (finished ?? GameTime.Now);
+        Assert.True(afterFinish <= MostAfterFinishSeconds, $"The podium came {afterFinish:0.0} s after the child's runner was in.");
         Assert.Equal(0, race.Race.player.playerFailTimes);
         Assert.Equal(0, race.Ranking.ToList().IndexOf(0));
         Assert.Equal(3, race.GetStarNum());

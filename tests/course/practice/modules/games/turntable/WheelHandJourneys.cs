@@ -38,4 +38,39 @@ public sealed class WheelHandJourneys
         game.Until(() => wheel.State == TurnTableState.Prepare && wheel.GameIndex == 1, timeout: 30);
         game.Until(() => hand.ActiveInHierarchy, timeout: PracticeActivity.HandWithin, description: "no hand within five seconds of the next wheel");
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>After the last wheel, its ↻ and ✓ rise with nothing but a sound: a hand points at the ✓ within five seconds.</summary>
+    [Fact]
+    public Task The_finish_panel_after_the_last_wheel_shows_its_hand() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/wheel", microphone: false);
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 10);
+        var wheel = GamesJourneys.Exercise<TurnTableActivity>(page.Practice!, "转盘游戏1");
+        game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
+        var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
+        var rim = centre.Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y;
+        while (!wheel.IsFinished)
+        {
+            game.Until(() => wheel.IsFinished || wheel.State == TurnTableState.Prepare, timeout: 30);
+            if (wheel.State == TurnTableState.Prepare)
+            {
+                game.Tap(centre + new Vector2(rim * .5f, 0));
+                game.Until(() => wheel.State != TurnTableState.Prepare, timeout: 5);
+            }
+        }
+        var utils = LessonUtils.Instance!;
+        game.Until(() => utils.FinishHandPoint != null, timeout: 20, description: "no ✓ after the last wheel");
+        var since = GameTime.Now;
+        var hand = utils.FinishPanel!.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: PracticeActivity.HandWithin + 2);
+        Assert.True(GameTime.Now - since <= PracticeActivity.HandWithin, $"the ✓'s hand came {GameTime.Now - since:0.0} s after it");
+        var finish = Compositor.ScreenRectOf(utils.FinishButton!.Node)!.Value;
+        Assert.True(Vector2.Distance(Compositor.ScreenRectOf(hand.Pointing!)!.Value.Center, finish.Center) < finish.Height,
+            $"the hand is away from the ✓ at {finish}");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "wheel", "wheel-finish-hand.png"));
+        game.Tap(utils.FinishButton!.Node);
+        game.Step();
+        Assert.False(hand.IsPointing, "the hand stays after the ✓ was tapped");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }

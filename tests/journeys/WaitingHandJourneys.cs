@@ -1,0 +1,86 @@
+using QV.XJ.Common;
+using QV.XJ.Common.Popup;
+using QV.XJ.Core;
+using QV.XJ.Core.UIPage;
+using QV.XJ.MainHub;
+using QV.XJ.Minigame.Report;
+using Ravelin.Content;
+using XJBase.Scripts.Ravelin.AppLaunch;
+using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
+
+namespace Ravelin.Tests.Journeys;
+
+/// <summary>
+/// The pages between the games, each waiting for one tap: a child who sits before one untouched is shown by a hand, within
+/// five seconds of the page standing, what to tap; the hand comes on the screen, beside its button.
+/// </summary>
+[Trait("Kind", "Journey")]
+public sealed class WaitingHandJourneys
+{
+    private const float HandWithin = 5;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public Task TheStartPageAndTheHubPointTheWayWithinSeconds(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        PrivacyPolicyHelper.MarkPass();
+        game.Launch();
+        var start = game.Until<StartScene>().startButton;
+        game.Until(() => start.IsShown, timeout: 90);
+        var host = Greeter("XJ_VO_Start_Welcome_Quobo");
+        HandWithinSeconds(game, () => host.Hand!.ActiveInHierarchy, host.Hand!, start.Node, "the start page");
+        game.Shot(Shot($"start-hand-{size.width}x{size.height}"));
+
+        game.FinishLessons(3);
+        GameJumpHelper.JumpToUIPageScene(Page.MainHub, true);
+        var hub = game.Until<MainHub>();
+        game.Until(() => hub.IsAllowInteract && !Loader.IsLoading, timeout: 30);
+        host = Greeter("XJ_VO_Hub_Welcome_Quobo");
+        HandWithinSeconds(game, () => host.Hand!.ActiveInHierarchy, host.Hand!, hub.character!.Node, "the hub");
+        game.Shot(Shot($"hub-hand-{size.width}x{size.height}"));
+    });
+
+    /// <summary>The mini-games' row of cards, and the report after a series, whose ways on are otherwise only said and lit.</summary>
+    [Fact]
+    public Task TheMiniGameMenuAndItsReportPointAtAGameAndTheWayOn() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToHub(finishedLessons: 2);
+        GameJumpHelper.JumpToUIPageScene(Page.MiniGameMenu, true);
+        game.Until(() => UIPageScene.CurrentPageType == Page.MiniGameMenu && !Loader.IsLoading);
+        var menu = game.Until<MiniGameSelect>();
+        game.Until(() => menu.TakesTaps, timeout: 10);
+        var idle = game.Until<MiniGameMenu>().Node.GetInChildren<IdleHand>()!;
+        var card = menu.Cards.First(each => each.Node.ActiveInHierarchy && menu.HandPoint == each.Node.Position);
+        HandWithinSeconds(game, () => idle.IsPointing, idle.Pointing!, card.Node, "the mini-game menu", () => idle.Pointing);
+        game.Shot(Shot("mini-games-hand"));
+
+        XJPopupManager.ShowPopup<MiniGameReport>(new MiniGameReport.Data([1, 2], [3], []), _ => { });
+        var report = game.Until<MiniGameReport>();
+        var hands = report.Node.GetAllInChildren<IdleHand>();
+        Assert.Equal(2, hands.Count);
+        var leading = report.Leads(MiniGameReport.RetryButton) ? report._tryAgainButton : report._toLibraryButton;
+        var hand = leading.Node.Require<IdleHand>();
+        HandWithinSeconds(game, () => hand.IsPointing, null, leading.Node, "the report", () => hand.Pointing);
+        Assert.Single(hands, each => each.IsPointing);
+        game.Shot(Shot("mini-game-report-hand"));
+    });
+
+    private static Greeter Greeter(string greeting) => Scenes.FindAll<Greeter>().Single(greeter => greeter.Greeting == greeting);
+
+    private static void HandWithinSeconds(GameDriver game, Func<bool> shows, Node? hand, Node target, string where, Func<Node?>? pointing = null)
+    {
+        var since = GameTime.Now;
+        game.Until(shows, timeout: HandWithin + 3);
+        Assert.True(GameTime.Now - since <= HandWithin, $"{where}'s hand came {GameTime.Now - since:0.0} s after it stood");
+        var shown = Compositor.ScreenRectOf(hand ?? pointing!()!)!.Value;
+        var aimed = Compositor.ScreenRectOf(target)!.Value;
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        Assert.True(screen.Contains(shown.Min) && screen.Contains(shown.Max), $"{where}'s hand at {shown} is not all on the screen");
+        Assert.True(Vector2.Distance(shown.Center, aimed.Center) < Screen.Height / 4f, $"{where}'s hand at {shown} is far from {aimed}");
+    }
+
+    private static string Shot(string name) => Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", name + ".png");
+}
