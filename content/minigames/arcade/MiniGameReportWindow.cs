@@ -86,7 +86,7 @@ internal sealed class MiniGameReportWindow : IContentModule
 
     private static void LeadTo(MiniGameReport report, Button button, int which) =>
         button.Node.Add<IdleHand>(idle => (idle.hand, idle.target, idle.idleSeconds) =
-            (button.Node.PointingHand().At(150, -10).Hidden(), () => report.Leads(which) ? button.Node.Position : null, HandSeconds));
+            (button.Node.PointingHand().At(190, 20).Hidden(), () => report.Leads(which) ? button.Node.Position : null, HandSeconds));
 
     private static Node Background(Node root, Color color) => root.Panel(ButtonWidth, ButtonHeight, color, ButtonHeight * .42f);
 
