@@ -22,7 +22,6 @@ public sealed class LessonUtils : StageToolbox
     private const float BubbleHideSeconds = 1;
     private const float PanelSeconds = .3f;
     private const float FinishPulse = 1.1f;
-    private const float PanelInPlace = .05f;
 
     internal LessonBackgroundLoader? backgroundLoader;
     internal QuoboHolder? quoboHolder;
@@ -88,12 +87,6 @@ public sealed class LessonUtils : StageToolbox
     public Node? HintFinger => hintFinger;
 
     public Node? FinishPanel => finishAndRestart;
-
-    /// <summary>Where a waiting child's hand points while the finish panel stands in its place: at its ✓.</summary>
-    public Vector3? FinishHandPoint => finishButton is { Node.ActiveInHierarchy: true } finish && finishAndRestart != null
-        && finishUIMoveIn != null && Vector3.Distance(finishAndRestart.Position, finishUIMoveIn.Position) < PanelInPlace
-            ? finish.Node.Position
-            : null;
 
     public LessonQuobo[] QuobosInLessonSector { get; set; } = [];
 

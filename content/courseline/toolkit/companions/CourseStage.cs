@@ -177,7 +177,7 @@ internal static class CourseStage
     {
         var panel = utils.Child("FinishPanel").Sorted(EffectOrder + 2);
         utils.finishUIMoveOut = utils.Child("FinishOut").At(0, -8);
-        utils.finishUIMoveIn = utils.Child("FinishIn").At(0, -3.1f);
+        var moveIn = utils.finishUIMoveIn = utils.Child("FinishIn").At(0, -3.1f);
         panel.Position = utils.finishUIMoveOut.Position;
         utils.finishAndRestart = panel;
         var finish = panel.WorldButton("icon-check", 1.7f, Palette.Green).Named("FinishButton").At(1.3f, 0);
@@ -188,8 +188,12 @@ internal static class CourseStage
         utils.restartButton = restart.Add<TapChecker>();
         // The panel's buttons are only heard coming: a child who waits before them is shown the ✓.
         panel.Add<QV.XJ.Common.IdleHand>(idle => (idle.hand, idle.target, idle.idleSeconds) =
-            (finish.PointingHand().At(.4f, -.45f).Hidden(), () => utils.FinishHandPoint, FinishHandSeconds));
+            (finish.PointingHand().At(.4f, -.45f).Hidden(), () => StandsIn(panel, moveIn) && finish.ActiveInHierarchy ? finish.Position : null,
+            FinishHandSeconds));
     }
+
+    /// <summary>Whether the finish panel has risen to its place, and is not on its way in or out.</summary>
+    internal static bool StandsIn(Node panel, Node place) => Vector3.Distance(panel.Position, place.Position) < .05f;
 
     private static SVGFramesClip Clip(string name, float fps, params Sprite[] frames) => new() { Name = name, FPS = fps, Frames = frames };
 

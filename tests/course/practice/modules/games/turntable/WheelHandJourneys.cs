@@ -60,7 +60,8 @@ public sealed class WheelHandJourneys
             }
         }
         var utils = LessonUtils.Instance!;
-        game.Until(() => utils.FinishHandPoint != null, timeout: 20, description: "no ✓ after the last wheel");
+        game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && Ravelin.Content.CourseLine.CourseStage.StandsIn(utils.FinishPanel!, utils.finishUIMoveIn!),
+            timeout: 20, description: "no ✓ after the last wheel");
         var since = GameTime.Now;
         var hand = utils.FinishPanel!.Require<QV.XJ.Common.IdleHand>();
         game.Until(() => hand.IsPointing, timeout: PracticeActivity.HandWithin + 2);
