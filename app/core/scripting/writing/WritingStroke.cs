@@ -5,12 +5,6 @@ using QVCommon;
 
 namespace QV.XJ.Core;
 
-/// <summary>Replaces the computed share of its stroke at which tracing counts as done.</summary>
-public class WriteStrokeConfigs : Component
-{
-    public float EndValue = 0.9f;
-}
-
 /// <summary>One hand-laid stroke of a <see cref="CharacterWriting"/>. Its timed steps run on the character, since it is hidden at times.</summary>
 public class WritingStroke : Component
 {
@@ -269,10 +263,8 @@ public class WritingStroke : Component
     }
 
     /// <summary>
-    /// Follows the finger's way from where it was last met, in steps short enough for the traced point to keep up: a quick
-    /// finger takes the point as far along the stroke as it went, where one step of the whole move would leave the point
-    /// behind and the finger too far from it. The stroke is done once the point reaches its end. True when the finger left
-    /// the stroke.
+    /// Follows the finger from where it was last met in steps the traced point keeps up with, so a quick finger takes it as
+    /// far as it went; the stroke is done once the point reaches its end. True when the finger left the stroke.
     /// </summary>
     private bool FollowFinger(Vector3 finger)
     {
