@@ -1,12 +1,12 @@
 using Lorvane.Core;
 using QV.Base;
-using QV.Studio;
 using QV.XJ.Analytics;
 using QV.XJ.Common;
 using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.GameManagement;
 using QV.XJ.Poem;
+using static QV.XJ.Pinyin.CourseRunTracking;
 using WQ.Core;
 using Page = QV.XJ.Core.UIPage.UIPageScene.Type;
 
@@ -69,7 +69,7 @@ public sealed partial class WqLesson
         WQDataManager.Instance!.currentCourseTaskInfo = task;
         if (task is VideoTaskInfo video)
         {
-            yield return TakeStudioMarks(video);
+            yield return StudioMarks.Take(video, making, Quit);
             RemoteContentLoader.PreloadCourseTaskRemoteContent(video);
             ToggleSkipButton(true);
             var load = _assetsLoader!.LoadAndRunMainPageOverlay<VideoMainPageOverlay>(watched =>
@@ -123,49 +123,6 @@ public sealed partial class WqLesson
         }
         WQDataManager.Instance!.currentCourseTaskInfo = book;
         run.Running = false;
-    }
-
-    /// <summary>
-    /// A video of the studio stops where its marks are, unless the task lists its own stops; a stop of the task's own at
-    /// a negative second is counted back from the video's end. Both are known from the script, so a video still to be made
-    /// is waited for by its page, which comes in meanwhile; only a script that cannot say them is waited for here.
-    /// </summary>
-    private IEnumerator TakeStudioMarks(VideoTaskInfo video)
-    {
-        var fromTheEnd = video.interactions.Where(stop => stop.StartTime < 0).ToList();
-        if ((video.interactions.Count > 0 && fromTheEnd.Count == 0) || VideoStudio.ScriptOf(video.url) is not { } script)
-            yield break;
-        if (VideoStudio.Describe(script) is { } described)
-        {
-            TakeMarks(video, described, fromTheEnd);
-            yield break;
-        }
-        // A video not made yet is made now, which takes a while: the cover says so, and the child may go back meanwhile.
-        making?.Follow(script, Quit);
-        var isMade = false;
-        VideoStudio.Get(script, made => MainThread.Post(() =>
-        {
-            if (made != null)
-                TakeMarks(video, made, fromTheEnd);
-            isMade = true;
-        }));
-        yield return Wait.Until(() => isMade);
-        making?.Hide();
-    }
-
-    private static void TakeMarks(VideoTaskInfo video, StudioVideo made, List<Lorvane.Model.Interaction> fromTheEnd)
-    {
-        if (fromTheEnd.Count > 0)
-        {
-            foreach (var stop in fromTheEnd)
-                (stop.StartTime, stop.EndTime) = (Math.Max(0, made.Length + stop.StartTime), Math.Max(0, made.Length + stop.EndTime));
-        }
-        else
-        {
-            video.interactions = [.. made.Interactions];
-            video.quesiontNum = video.interactions.Sum(stop => stop.QuestionNum);
-            video.uploadDataNumber = video.interactions.Sum(stop => stop.UploadDataNum);
-        }
     }
 
     /// <summary>
@@ -316,28 +273,4 @@ public sealed partial class WqLesson
         _onInitializeFinish = null;
         callback?.Invoke();
     }
-
-    private static void TrackLessonStart() => Track("{0}_Start");
-
-    private static void TrackLessonEnd() => Track("{0}_Finish");
-
-    private static void TrackLessonQuit() => Track("{0}_Quit");
-
-    private static void Track(string format) =>
-        XJAnalytics.LogEvent(string.Format(format, Context), GetBaseTrackingParameters(), XJAnalyticsType.Sensors);
-
-    private static Dictionary<string, string> GetBaseTrackingParameters() => Context switch
-    {
-        WqLessonContext.Pinyin => new()
-        {
-            ["PinyinLessonId"] = $"{WqRuntimeDataManager.CurrentPinyinStoryId}",
-            ["PinyinLessonStep"] = $"{WqRuntimeDataManager.CurrentPinyinStoryStep}",
-        },
-        WqLessonContext.Poem => new()
-        {
-            ["PoemLessonId"] = $"{WqRuntimeDataManager.CurrentPoemStoryId}",
-            ["PoemLessonStep"] = $"{WqRuntimeDataManager.CurrentPoemLessonStep}",
-        },
-        _ => [],
-    };
 }

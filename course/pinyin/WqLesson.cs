@@ -8,6 +8,7 @@ using QV.XJ.DataManagement;
 using QV.XJ.GameManagement.Events;
 using QV.XJ.Lesson;
 using WQ.Core;
+using static QV.XJ.Pinyin.CourseRunTracking;
 using MusicPlayer = QV.XJ.Core.MusicPlayer;
 
 namespace QV.XJ.Pinyin;
