@@ -21,22 +21,19 @@ public sealed class SwipeMazeController : Component
     internal Template[] _cellPrefabs = [];
 
     private int _fingerId = NoFinger;
-    private Vector2Int? _startTouchIndex;
-    private Vector2Int? _previousTouchIndex;
-    private Insect? _completedInsect;
-    private Insect? _previousInsect;
     private Cell?[,] _cells = new Cell?[0, 0];
     private GridBuilder? _gridBuilder;
-    private GridDetector _gridDetector = new(new(0, 0));
+    internal GridDetector _gridDetector = new(new(0, 0));
     private CellBasicProperty[,] _cellProtertyTableFromConfig = new CellBasicProperty[0, 0];
     private bool[,] _cellPermissionTableFromConfig = new bool[0, 0];
-    private InsectBuilder? _insectBuilder;
+    internal InsectBuilder? _insectBuilder;
     private List<Insect> _insectsList = [];
     private Dictionary<int, bool> _gameGoalState = [];
     private Collider2D? _hintCollider;
     private Node? _hintTargetTransform;
     private int _goal;
     private int _score;
+    private readonly MazeDrag _drag;
 
     /// <summary>The names of the pictures' voices heard so far, each once.</summary>
     public List<string> playedSoundList = [];
@@ -58,6 +55,14 @@ public sealed class SwipeMazeController : Component
     public Cell?[,] Cells => _cells;
 
     public bool IsTracking => _fingerId != NoFinger;
+
+    public SwipeMazeController() => _drag = new(this);
+
+    // The drag under way, kept by the drag itself.
+    private Vector2Int? _startTouchIndex { get => _drag.Start; set => _drag.Start = value; }
+    private Vector2Int? _previousTouchIndex { get => _drag.Previous; set => _drag.Previous = value; }
+    private Insect? _completedInsect { get => _drag.Completed; set => _drag.Completed = value; }
+    private Insect? _previousInsect { get => _drag.PreviousInsect; set => _drag.PreviousInsect = value; }
 
     public void SetUpSwipeMazeConfig(SwipeMazeConfig config) => _swipeMazeConfiguration = config;
 
@@ -166,40 +171,8 @@ public sealed class SwipeMazeController : Component
 
     public void OnCellTouching(QVTouch touch, Vector2Int current, Vector2 offset)
     {
-        if (touch.fingerId != _fingerId || _startTouchIndex is not { } start)
-            return;
-        _previousTouchIndex ??= start;
-        var prev = _previousTouchIndex.Value;
-        var (dx, dy) = (current.x - prev.x, current.y - prev.y);
-        Vector2Int target;
-        if (Math.Abs(dx) == 1 && Math.Abs(dy) == 1)
-        {
-            var config = _swipeMazeConfiguration!;
-            if (IsFree(new(current.x, prev.y)))
-            {
-                target = new(current.x, prev.y);
-                offset.Y += config.CellHeight * dy;
-            }
-            else if (IsFree(new(prev.x, current.y)))
-            {
-                target = new(prev.x, current.y);
-                offset.X += config.CellWidth * dx;
-            }
-            else
-            {
-                return;
-            }
-        }
-        else if (Math.Abs(dx) > 1 || Math.Abs(dy) > 1)
-        {
-            ReleaseCell();
-            return;
-        }
-        else
-        {
-            target = current;
-        }
-        Decide(prev, target, offset);
+        if (touch.fingerId == _fingerId)
+            _drag.MoveTo(current, offset);
     }
 
     public void OnRelease(QVTouch touch)
@@ -209,206 +182,11 @@ public sealed class SwipeMazeController : Component
     }
 
     /// <summary>Grows the path of the picture on the start cell, bridging a corner through a free cell.</summary>
-    public bool TryAddSegment(Vector2Int target, Vector2 offset)
-    {
-        if (_startTouchIndex is not { } start || _previousTouchIndex is not { } prev)
-            return false;
-        var line = Owner(CellAt(start))?.NeonRenderingLine;
-        if (line == null)
-            return false;
-        if (prev.x != target.x && prev.y != target.y)
-        {
-            Vector2Int bridge;
-            if (IsAvailable(new(prev.x, target.y)))
-                bridge = new(prev.x, target.y);
-            else if (IsAvailable(new(target.x, prev.y)))
-                bridge = new(target.x, prev.y);
-            else
-                return false;
-            line.AddSingleSegment(bridge);
-            _previousTouchIndex = bridge;
-        }
-        if (!line.AddSingleSegment(target, offset))
-            return false;
-        _previousTouchIndex = target;
-        return true;
-    }
+    public bool TryAddSegment(Vector2Int target, Vector2 offset) => _drag.TryAddSegment(target, offset);
 
     protected override void WhenDestroyed() => StopListening();
 
-    /// <summary>
-    /// One step of the finger onto the cell at <see cref="Target"/>, from a cell of <see cref="Owner"/>'s picture or
-    /// path: whether the target touches the end of the owner's path, and whether the owner has just reached its partner.
-    /// </summary>
-    private readonly record struct Step(Vector2Int From, Vector2Int Target, Vector2 Offset, Cell ToCell, Insect Owner, bool Adjacent, bool PairCompleted)
-    {
-        public CellBasicProperty To => ToCell.Property;
-
-        public NeonLine Line => Owner.NeonRenderingLine;
-    }
-
-    /// <summary>The finger moves from one cell to the next: it draws from a free cell, and otherwise goes on from a picture or along a path.</summary>
-    private void Decide(Vector2Int prev, Vector2Int target, Vector2 offset)
-    {
-        var p = CellAt(prev);
-        var t = CellAt(target);
-        if (p == null || t == null)
-            return;
-        var owner = Owner(p);
-        _previousInsect = owner;
-        if (p.Property.CellState == CellStateEnum.Available)
-        {
-            TryAddSegment(target, offset);
-            return;
-        }
-        if (owner == null)
-            return;
-        switch (p.Property.CellState)
-        {
-            case CellStateEnum.Insect:
-                StartAgainFrom(p.Property.ClueId);
-                FromPicture(StepOf(prev, target, offset, t, owner));
-                break;
-            case CellStateEnum.Occupied:
-                FromPath(StepOf(prev, target, offset, t, owner));
-                break;
-        }
-    }
-
-    private Step StepOf(Vector2Int prev, Vector2Int target, Vector2 offset, Cell to, Insect owner) =>
-        new(prev, target, offset, to, owner, _gridDetector.IsNeighbor(owner.NeonRenderingLine.LastSegment, target),
-            _completedInsect != null && _completedInsect.ClueID == owner.ClueID);
-
-    /// <summary>A finger that sets off from a picture again wipes the path that its pair had been drawing, unless that path has just been joined.</summary>
-    private void StartAgainFrom(int clueId)
-    {
-        if (_insectBuilder!.GetRenderringInsect(clueId) is { } drawing && (_completedInsect == null || _completedInsect.ClueID != clueId))
-        {
-            UpdateGoalState(drawing.ClueID, false);
-            drawing.NeonRenderingLine.RemoveAllSegments();
-            _completedInsect = null;
-        }
-    }
-
-    /// <summary>From a picture: onto a free cell, back onto itself, onto its partner, or onto a path, its own or another's.</summary>
-    private void FromPicture(Step step)
-    {
-        var (to, owner) = (step.To, step.Owner);
-        switch (to.CellState)
-        {
-            case CellStateEnum.Available when !step.Adjacent:
-                TryAddSegment(step.Target, step.Offset);
-                break;
-            case CellStateEnum.Available when !step.PairCompleted:
-                Extend(step);
-                break;
-            case CellStateEnum.Insect when to.ClueId != owner.ClueID:
-                break;
-            case CellStateEnum.Insect when to.InsectId == owner.InsectID:
-                if (step.Line.AddSingleSegment(step.Line.LastSegment, step.Offset))
-                    _previousTouchIndex = step.Target;
-                break;
-            case CellStateEnum.Insect when step.Adjacent && !step.PairCompleted:
-                // The pair counts as reached once the partner's cell is taken, not when the finger first touches it.
-                if (step.Line.AddSingleSegment(step.Target, step.Offset))
-                    (_completedInsect, _previousTouchIndex) = (owner, step.Target);
-                break;
-            case CellStateEnum.Occupied when to.ClueId == owner.ClueID:
-                CutBack(step);
-                break;
-            case CellStateEnum.Occupied:
-                CrossOther(step);
-                break;
-            case CellStateEnum.Blocker:
-                ReleaseCell();
-                break;
-        }
-    }
-
-    /// <summary>
-    /// From a cell of a path: onto a free cell, back onto its own picture, which wipes the path, onto its partner, which
-    /// joins the pair and lets go, or onto a path, its own or another's.
-    /// </summary>
-    private void FromPath(Step step)
-    {
-        var (to, owner) = (step.To, step.Owner);
-        switch (to.CellState)
-        {
-            case CellStateEnum.Available when !step.Adjacent || step.PairCompleted:
-                TryAddSegment(step.Target, step.Offset);
-                break;
-            case CellStateEnum.Available:
-                Extend(step);
-                break;
-            case CellStateEnum.Insect when to.ClueId != owner.ClueID:
-                break;
-            case CellStateEnum.Insect when to.InsectId == owner.InsectID:
-                UpdateGoalState(owner.ClueID, false);
-                step.Line.RemoveAllSegments();
-                _completedInsect = null;
-                _previousTouchIndex = step.Target;
-                SayInsect(Owner(step.ToCell));
-                break;
-            case CellStateEnum.Insect:
-                if (step.Adjacent && !step.PairCompleted)
-                {
-                    step.Line.AddSingleSegment(step.Target);
-                    _previousTouchIndex = step.Target;
-                    _completedInsect = owner;
-                    SayInsect(Owner(step.ToCell));
-                    ReleaseCell();
-                }
-                else
-                {
-                    TryAddSegment(step.Target, step.Offset);
-                    SayInsect(Owner(step.ToCell));
-                }
-                break;
-            case CellStateEnum.Occupied when to.ClueId == owner.ClueID && step.Target == step.From:
-                if (step.Line.AddSingleSegment(step.Target, step.Offset))
-                    _previousTouchIndex = step.Target;
-                break;
-            case CellStateEnum.Occupied when to.ClueId == owner.ClueID:
-                CutBack(step);
-                break;
-            case CellStateEnum.Occupied:
-                CrossOther(step);
-                break;
-            case CellStateEnum.Blocker:
-                ReleaseCell();
-                break;
-        }
-    }
-
-    /// <summary>The path grows onto the target.</summary>
-    private void Extend(Step step)
-    {
-        if (step.Line.AddSingleSegment(step.Target, step.Offset))
-            _previousTouchIndex = step.Target;
-        UpdateGoalState(step.Owner.ClueID, false);
-        _completedInsect = null;
-    }
-
-    /// <summary>The path is cut back to the target, a cell of its own.</summary>
-    private void CutBack(Step step)
-    {
-        UpdateGoalState(step.Owner.ClueID, false);
-        step.Line.RemoveMultipleSegments(step.Target);
-        _completedInsect = null;
-        _previousTouchIndex = step.Target;
-    }
-
-    /// <summary>The path crosses another pair's path next to its end, which wipes that path, and grows on.</summary>
-    private void CrossOther(Step step)
-    {
-        if (!step.Adjacent || step.PairCompleted)
-            return;
-        UpdateGoalState(step.To.ClueId, false);
-        Owner(step.ToCell)?.NeonRenderingLine.RemoveAllSegments();
-        Extend(step);
-    }
-
-    private void ReleaseCell()
+    internal void ReleaseCell()
     {
         if (_completedInsect is { } completed && CellAt(completed.NeonRenderingLine.LastSegment) is { Property: var last }
             && last.CellState == CellStateEnum.Insect && last.ClueId == completed.ClueID && last.InsectId != completed.InsectID)
@@ -428,7 +206,7 @@ public sealed class SwipeMazeController : Component
         _fingerId = NoFinger;
     }
 
-    private void UpdateGoalState(int clueId, bool connected)
+    internal void UpdateGoalState(int clueId, bool connected)
     {
         if (!_gameGoalState.TryGetValue(clueId, out var known) || known == connected)
             return;
@@ -454,7 +232,7 @@ public sealed class SwipeMazeController : Component
         }
     }
 
-    private void SayInsect(Insect? insect)
+    internal void SayInsect(Insect? insect)
     {
         if (insect?.sound is not { } voice)
             return;
@@ -463,7 +241,7 @@ public sealed class SwipeMazeController : Component
             playedSoundList.Add(voice.Name);
     }
 
-    private Insect? Owner(Cell? cell) => cell == null ? null : _insectBuilder?.GetInsect(cell.Property.ClueId, cell.Property.InsectId);
+    internal Insect? Owner(Cell? cell) => cell == null ? null : _insectBuilder?.GetInsect(cell.Property.ClueId, cell.Property.InsectId);
 
     private void StopListening()
     {
@@ -477,9 +255,9 @@ public sealed class SwipeMazeController : Component
 
     private IEnumerable<Cell> AllCells() => _cells.Cast<Cell?>().OfType<Cell>();
 
-    private Cell? CellAt(Vector2Int index) => _gridDetector.IsValidIndex(index) ? _cells[index.x, index.y] : null;
+    internal Cell? CellAt(Vector2Int index) => _gridDetector.IsValidIndex(index) ? _cells[index.x, index.y] : null;
 
-    private bool IsFree(Vector2Int index) => CellAt(index) is { Property.CellState: CellStateEnum.Available or CellStateEnum.Occupied };
+    internal bool IsFree(Vector2Int index) => CellAt(index) is { Property.CellState: CellStateEnum.Available or CellStateEnum.Occupied };
 
-    private bool IsAvailable(Vector2Int index) => CellAt(index) is { Property.CellState: CellStateEnum.Available };
+    internal bool IsAvailable(Vector2Int index) => CellAt(index) is { Property.CellState: CellStateEnum.Available };
 }
