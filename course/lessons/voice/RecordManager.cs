@@ -24,24 +24,13 @@ public sealed class RecordManager : Ravelin.Engine.Component
 
     public const string UnheardReason = "two tries unheard: the child is let on as without a microphone";
 
-    // In seconds: the voice that makes a try, and the quiet that ends it, long enough for its last keyword to be heard.
-    internal const float TryVoice = .4f;
-    internal const float TryPause = 2;
-
-    /// <summary>A take of this activity has heard its room alone: the takes after it are passed over as without a microphone.</summary>
-    private bool _roomAloneHeard;
-
-    /// <summary>The take under way, heard beside the speech engine for a voice over the room.</summary>
-    private TakeListener? _take;
-
     internal RecordingComponent? _recordingComp;
     internal RecordView? _recordView;
 
     private bool hasCorrectAnswer;
-    private bool isRecordFinished;
-    private Routine? _permission;
+    internal bool isRecordFinished;
     private bool noAnswerPlayPromptSound;
-    private RecordManagerConfig _config = new();
+    internal RecordManagerConfig _config = new();
     private bool isSkipped;
 
     /// <summary>Set by the activity; the controller never calls it.</summary>
@@ -68,7 +57,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
     public bool IsRecordFinished => isRecordFinished;
 
     /// <summary>How many takes were begun, skipped ones included.</summary>
-    public int Takes { get; private set; }
+    public int Takes { get; internal set; }
 
     /// <summary>Why the last take was skipped, or null when it was heard.</summary>
     public string? SkipReason { get; private set; }
@@ -76,10 +65,11 @@ public sealed class RecordManager : Ravelin.Engine.Component
     /// <summary>The last take could not listen at all (no microphone, none allowed, no evaluation), as against one left unheard.</summary>
     public bool CouldNotListen => SkipReason is { } reason && reason != UnheardReason;
 
-    private readonly TakeClock _clock;
+    internal readonly TakeClock _clock;
     private readonly RecordTray _tray;
+    private readonly TakeStart _start;
 
-    public RecordManager() => (_clock, _tray) = (new TakeClock(this), new RecordTray(this));
+    public RecordManager() => (_clock, _tray, _start) = (new TakeClock(this), new RecordTray(this), new TakeStart(this));
 
     /// <summary>Seconds recorded in the current take.</summary>
     private float maxRecordTimer => _clock.Elapsed;
@@ -90,12 +80,12 @@ public sealed class RecordManager : Ravelin.Engine.Component
 
     // The current take's settings, as its config gives them.
     private bool forceHasNoCorrectAnswer => _config.forceHasNoCorrectAnswer;
-    private Action? onRecordStart => _config.onRecordStart;
+    internal Action? onRecordStart => _config.onRecordStart;
     private Action? onRecordLogicEnd => _config.onRecordLogicEnd;
     private Action? onRecordStop => _config.onRecordStop;
-    private Action<Action>? onRetry => _config.onRetry;
-    private Func<bool>? canStopByButton => _config.canStopByButton;
-    private bool autoShowRecordVisual => _config.autoShowRecordVisual;
+    internal Action<Action>? onRetry => _config.onRetry;
+    internal Func<bool>? canStopByButton => _config.canStopByButton;
+    internal bool autoShowRecordVisual => _config.autoShowRecordVisual;
     private bool autoHideRecordVisual => _config.autoHideRecordVisual;
 
     private static OrvikVoiceManager Speech => OrvikVoiceManager.Instance;
@@ -103,7 +93,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
     /// <summary>Without a microphone the evaluation is not started: there is nothing it could hear.</summary>
     public void Initialize()
     {
-        _roomAloneHeard = false;
+        _start.RoomAloneHeard = false;
         if (Speech.Status == OrvikVoiceManager.State.None && Ravelin.Engine.Microphone.IsAvailable)
             Speech.Initialize();
         _recordingComp ??= Node.GetInChildren<RecordingComponent>(includeInactive: true);
@@ -163,12 +153,12 @@ public sealed class RecordManager : Ravelin.Engine.Component
         if (!(_recordingComp is { IsRecording: true } || isSkipped))
             return;
         // A take that heard the room alone is met as no microphone is: passed over, with no play-back of its silence.
-        if (!isSkipped && _take is { HeardRoomAlone: true })
+        if (!isSkipped && _start.Take is { HeardRoomAlone: true })
         {
             WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
-            (SkipReason, isSkipped, _roomAloneHeard) = (MicrophoneGate.RoomAlone, true, true);
+            (SkipReason, isSkipped, _start.RoomAloneHeard) = (MicrophoneGate.RoomAlone, true, true);
         }
-        EndTake();
+        _start.EndTake();
         onRecordStop?.Invoke();
         isRecordFinished = true;
         _recordingComp?.StopRecord();
@@ -188,14 +178,14 @@ public sealed class RecordManager : Ravelin.Engine.Component
             WQLogger.Log("checkCanPass: " + passed);
             if (!passed && retries >= 1)
             {
-                Retry();
+                _start.Retry();
                 return;
             }
         }
         else if (retries >= 1 && noAnswerPlayPromptSound)
         {
             noAnswerPlayPromptSound = false;
-            Retry();
+            _start.Retry();
             return;
         }
         else
@@ -210,9 +200,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
     /// <summary>Ends the take as skipped, recording or not, and finishes through the finish button's path.</summary>
     public void SkipRecord()
     {
-        if (_permission != null)
-            StopRoutine(_permission);
-        _permission = null;
+        _start.StopWaiting();
         isSkipped = true;
         RecordEnd();
     }
@@ -260,13 +248,7 @@ public sealed class RecordManager : Ravelin.Engine.Component
     protected override void WhenDestroyed()
     {
         StopTimers();
-        EndTake();
-    }
-
-    private void EndTake()
-    {
-        _take?.Dispose();
-        _take = null;
+        _start.EndTake();
     }
 
     private void ApplyConfig(RecordManagerConfig config)
@@ -280,57 +262,16 @@ public sealed class RecordManager : Ravelin.Engine.Component
     {
         Takes++;
         SkipReason = null;
-        if (_permission != null)
-            StopRoutine(_permission);
-        _permission = StartRoutine(AwaitPermission());
+        _start.AwaitPermission();
     }
 
-    private IEnumerator AwaitPermission()
-    {
-        string? denied = null;
-        yield return MicrophoneGate.Await(reason => denied = reason, _roomAloneHeard);
-        _permission = null;
-        if (denied != null)
-            Skip(denied);
-        else
-            StartRecordRoutine();
-    }
-
-    private void Skip(string reason)
+    internal void Skip(string reason)
     {
         SkipReason = reason;
         SkipRecord();
     }
 
-    private void StartRecordRoutine()
-    {
-        _recordingComp?.ClearVoiceRecodingPath();
-        onRecordStart?.Invoke();
-        if (autoShowRecordVisual)
-            ShowRecordView(StartRecording);
-        else
-            StartRecording();
-    }
-
-    private void StartRecording()
-    {
-        if (_recordingComp is not { } comp)
-            return;
-        WQLogger.Log("start recording");
-        isRecordFinished = false;
-        comp.IsRecording = true;
-        comp.silentTime = 0;
-        _recordView?.StopButton?.OnTap = OnStopButtonTap;
-        // A take that the child may not end shows no stop button to tap in vain.
-        _recordView?.StopButton?.Node.SetActive(canStopByButton?.Invoke() != false);
-        _recordView?.RetryButton?.OnTap = OnRestartGameButtonTap;
-        comp.StartRecord();
-        EndTake();
-        _take = TakeListener.Start();
-        _clock.Start(comp, _take, hasCorrectAnswer, _config, Ended);
-    }
-
-    private void Ended(TakeEnd end, string reason)
+    internal void Ended(TakeEnd end, string reason)
     {
         WQLogger.Log("RecordManager: the take ends: " + reason);
         if (end == TakeEnd.Unheard)
@@ -344,26 +285,6 @@ public sealed class RecordManager : Ravelin.Engine.Component
     }
 
     private void StopTimers() => _clock.Stop();
-
-    private void Retry()
-    {
-        _recordView?.StopButton?.OnTap = null;
-        if (_recordingComp is { } comp)
-        {
-            comp.retryTime--;
-            comp.CancelCacheRecordPath();
-        }
-        if (onRetry == null)
-            return;
-        onRetry(() =>
-        {
-            if (_config.recordType is RecordType.Poem or RecordType.ReadString)
-                _recordingComp?.ResetPoemHitArr();
-            isRecordFinished = false;
-            Takes++;
-            StartRecordRoutine();
-        });
-    }
 
     private void PlayRecording() => _tray.PlayBack();
 }

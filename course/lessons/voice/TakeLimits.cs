@@ -24,6 +24,10 @@ internal enum TakeEnd
 /// <param name="countsTries">Whether each try, a stretch of voice ended by a pause, is counted when no keyword was heard in it.</param>
 internal sealed class TakeLimits(RecordingComponent comp, bool countsTries)
 {
+    // In seconds: the voice that makes a try, and the quiet that ends it, long enough for its last keyword to be heard.
+    private const float TryVoice = .4f;
+    private const float TryPause = 2;
+
     private float silence;
     private bool finalPhase;
     private float voice;
@@ -47,7 +51,7 @@ internal sealed class TakeLimits(RecordingComponent comp, bool countsTries)
             (silence, voice) = (0, voice + step);
         if (take?.HeardRoomAloneFor(MicrophoneGate.RoomAloneSeconds) == true)
             return Ended("the room alone was heard");
-        if (countsTries && voice >= RecordManager.TryVoice && silence >= RecordManager.TryPause)
+        if (countsTries && voice >= TryVoice && silence >= TryPause)
         {
             unheardTries += comp.KeywordsHeard == heardBefore ? 1 : 0;
             (voice, heardBefore) = (0, comp.KeywordsHeard);
