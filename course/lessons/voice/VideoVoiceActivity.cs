@@ -1,7 +1,6 @@
 using Lorvane.Activity.Practice;
 using Lorvane.Util;
 using Lorvane.View.Component;
-using QV.OrvikVoice;
 using QV.WQ.Core;
 using QVCommon;
 
@@ -32,21 +31,18 @@ public sealed class VideoVoiceActivity : PracticeActivity
     internal int silentVolumeThreshold = 5;
     internal float microphoneTimeOut = 20;
 
-    private bool _isRecording;
-    private string[] keywords = [];
-    private int starVoiceStar = 3;
+    internal bool _isRecording;
+    internal string[] keywords = [];
+    internal int starVoiceStar = 3;
     private readonly Dictionary<string, int> keywordHitDict = [];
-    private bool isVolumeHigh;
-    private float readingTime;
+    internal bool isVolumeHigh;
+    internal float readingTime;
     private TryType _tryType = TryType.FirstTime;
 
-    /// <summary>Counts the takes; a result carries its take's number, and a take ends once.</summary>
-    private int _take;
-    private int _endedTake;
-
-    /// <summary>The take under way, heard beside the speech engine for a voice over the room.</summary>
-    private TakeListener? _listener;
+    private readonly VideoVoiceTakes _takes;
     private bool _answered;
+
+    public VideoVoiceActivity() => _takes = new(this);
 
     public enum TryType
     {
@@ -67,10 +63,10 @@ public sealed class VideoVoiceActivity : PracticeActivity
 
     public TryType Try => _tryType;
 
-    public int Takes => _take;
+    public int Takes => _takes.Count;
 
     /// <summary>Why the last take could not listen, or null.</summary>
-    public string? SkipReason { get; private set; }
+    public string? SkipReason { get; internal set; }
 
     public override int GetStarNum()
     {
@@ -102,7 +98,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
     public override void Skip(SkippableType type)
     {
         if (_isRecording)
-            EndTake(_take, stopped: true);
+            _takes.EndTake(_takes.Count, stopped: true);
         else
             base.Skip(type);
     }
@@ -145,7 +141,7 @@ public sealed class VideoVoiceActivity : PracticeActivity
     {
         if (_isRecording)
             return;
-        StartRoutine(AwaitMicrophoneAndRecord());
+        StartRoutine(_takes.AwaitMicrophoneAndRecord());
     }
 
     public bool IsPassed()
@@ -157,15 +153,15 @@ public sealed class VideoVoiceActivity : PracticeActivity
     /// <summary>The evaluation's final result, or the count-down's end, for the given take; only the first of them acts.</summary>
     public void OnEvaluationResult(int take)
     {
-        if (take != _take || _endedTake == take)
+        if (_takes.IsOver(take))
             return;
-        _endedTake = take;
+        _takes.MarkEnded(take);
         PrintDict();
         microphone?.Cancel();
         _isRecording = false;
         // A take that heard the room alone is met as no microphone is: no second try, and nothing called wrong.
-        var roomAlone = _listener is { HeardRoomAlone: true };
-        EndListening();
+        var roomAlone = _takes.HeardRoomAlone;
+        _takes.EndListening();
         if (roomAlone)
         {
             WQLogger.Log(MicrophoneGate.RoomAlone + "; the take is passed over");
@@ -218,72 +214,23 @@ public sealed class VideoVoiceActivity : PracticeActivity
     {
         if (_isRecording && isVolumeHigh)
             readingTime += GameTime.Delta;
-        if (_isRecording && _listener?.HeardRoomAloneFor(MicrophoneGate.RoomAloneSeconds) == true)
-            EndTake(_take, stopped: true);
+        if (_isRecording && _takes.HasHeardRoomAloneLongEnough)
+            _takes.EndTake(_takes.Count, stopped: true);
     }
 
     protected override void WhenDestroyed()
     {
-        EndListening();
+        _takes.EndListening();
         base.WhenDestroyed();
     }
 
-    private void EndListening()
+    internal void EvaluationPartialCallBack(int take, string word, int score)
     {
-        _listener?.Dispose();
-        _listener = null;
-    }
-
-    private IEnumerator AwaitMicrophoneAndRecord()
-    {
-        _isRecording = true;
-        string? denied = null;
-        yield return MicrophoneGate.Await(reason => denied = reason);
-        SkipReason = denied;
-        if (denied != null)
-        {
-            // Nothing was heard, and nothing was said wrong: the question ends as a first answer that was not given.
-            _isRecording = false;
-            starVoiceStar = 1;
-            FinishActivity();
-            yield break;
-        }
-        var take = ++_take;
-        readingTime = 0;
-        EndListening();
-        _listener = TakeListener.Start();
-        StopPormptSound();
-        microphone?.StartAnim(() => OnMicroPhoneTimeOut(take), microphoneTimeOut);
-        keywords = scoreStandard.keywords is { Length: > 0 } authored ? authored : [PlaceholderKeyword];
-        voiceStartTime = GameTime.Real;
-        SendCompEvent(ActivityChildComponent.CompEvent.RecordStart);
-        OrvikVoiceManager.Instance.StartKeywordsEvaluation(keywords,
-            (word, score) => EvaluationPartialCallBack(take, word, score),
-            () => OnEvaluationResult(take),
-            volume => isVolumeHigh = take == _take && volume > silentVolumeThreshold);
-    }
-
-    private void EvaluationPartialCallBack(int take, string word, int score)
-    {
-        if (take == _take && _isRecording)
+        if (_takes.IsCurrent(take) && _isRecording)
             KeywordTally.Hit(keywordHitDict, word, score);
     }
 
-    private void OnMicroPhoneTimeOut(int take) => EndTake(take, stopped: false);
-
-    /// <summary>The count-down's end or a skip: the evaluation stops, and the take ends now rather than on its late result.</summary>
-    private void EndTake(int take, bool stopped)
-    {
-        if (take != _take || _endedTake == take)
-            return;
-        _isRecording = false;
-        voiceTime = GameTime.Real - voiceStartTime;
-        if (stopped)
-            microphone?.Cancel();
-        OrvikVoiceManager.Instance.StopEvaluation();
-        SendCompEvent(ActivityChildComponent.CompEvent.RecordEnd);
-        OnEvaluationResult(take);
-    }
+    internal void OnMicroPhoneTimeOut(int take) => _takes.EndTake(take, stopped: false);
 
     private IEnumerator corFinishLogic()
     {
