@@ -28,9 +28,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     public const float PanelHiddenY = -7.5f;
     public const float RecordTimeOut = 300;
 
-    private const float RewardRestSeconds = 5;
     private const float RestartWaitSeconds = 2;
-    private const float BurstSeconds = 1;
     private const string ExerciseType = "KLOK";
 
     internal SoundInfo? openingSound;
@@ -51,6 +49,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     private bool isVideoRewind;
     private KaraokeVideo? _song;
     private SongBubbles? _bubbles;
+    private SongScenes? _scenes;
     private bool _isFinishing;
     private bool _cannotPlay;
     private bool _heardSinging;
@@ -71,9 +70,11 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
 
     public TapChecker? VideoRetryButton => videoRetryButton;
 
-    private KaraokeVideo Song => _song ??= new(() => karaokeLessonModule, () => isVideoFinish);
+    internal KaraokeVideo Song => _song ??= new(() => karaokeLessonModule, () => isVideoFinish);
 
     private SongBubbles Bubbles => _bubbles ??= new(this, () => bubbleManager, () => recordComponent, () => !isVideoFinish && !isVideoRewind);
+
+    private SongScenes Scenes => _scenes ??= new(this);
 
     private Routine? createBubbleCor => Bubbles.Rising;
 
@@ -83,7 +84,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         set => Bubbles.Count = value;
     }
 
-    private bool InVideoManager => Song.InVideoManager;
+    internal bool InVideoManager => Song.InVideoManager;
 
     private QVAVProVideoController? Video => Song.Controller;
 
@@ -115,7 +116,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         HideVideoControls();
         Song.Subscribe();
         WQLogger.Log("KaraokeActivity.StartPractice");
-        StartRoutine(Opening());
+        StartRoutine(Scenes.Opening());
     }
 
     public override void OnPlayRecordButtonTap(TapInfo tap)
@@ -156,7 +157,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         Video?.PauseVideo();
         StopPlayback();
         recordSound?.Stop();
-        StartRoutine(Ending());
+        StartRoutine(Scenes.Ending());
     }
 
     /// <summary>Singing is not timed as an answer is.</summary>
@@ -186,30 +187,12 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         Unsubscribe();
     }
 
-    private IEnumerator Opening()
-    {
-        if (openingSound != null)
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(openingSound.Name, stopOldSound: true));
-        OpeningVisual?.SetActive(false);
-        videoRetryButton?.Node.SetActive(true);
-        Song.Play(OnVideoFinish, OnSongCannotPlay);
-        voiceTime = 0;
-        if (IsPassedOver)
-            yield break;
-        // The tray and the bubbles come in with the song, not under the cover of a song still being made.
-        yield return Wait.Until(() => Song.HasBegun || isVideoFinish || _cannotPlay);
-        if (IsPassedOver || isVideoFinish)
-            yield break;
-        SlideRecording(PanelShownY);
-        StartBubbles();
-    }
-
-    private void StartBubbles() => Bubbles.Start();
+    internal void StartBubbles() => Bubbles.Start();
 
     private void OnVideoFinishInVideoManager(Action managerFinish) => OnVideoFinish();
 
     /// <summary>No song will come: what was sung is let go, and the exercise ends as one passed over.</summary>
-    private void OnSongCannotPlay()
+    internal void OnSongCannotPlay()
     {
         if (_isFinishing)
             return;
@@ -224,7 +207,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     /// The song has ended: the recording stops whatever its length, since the child has nothing else to tap, and the
     /// video rests muted on its last picture while the reward bubbles fly.
     /// </summary>
-    private void OnVideoFinish()
+    internal void OnVideoFinish()
     {
         if (isVideoFinish)
             return;
@@ -235,7 +218,7 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         StopSinging();
         Song.RestAtEnd();
         SlideRecording(PanelHiddenY);
-        _reward = StartRoutine(Reward());
+        _reward = StartRoutine(Scenes.Reward());
     }
 
     /// <summary>The take ends, and what it heard is kept in mind for the praise.</summary>
@@ -243,25 +226,6 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
     {
         _heardSinging |= recordComponent is { readingTime: > 0 };
         StopRecording();
-    }
-
-    private IEnumerator Reward()
-    {
-        if (IsPassedOver)
-        {
-            bubbleManager?.BreakAllBubble();
-            videoRetryButton?.Node.SetActive(false);
-            OnFinishButtonTap(new TapInfo(-1));
-            yield break;
-        }
-        if (bubbleManager != null)
-            yield return bubbleManager.CorPlayRewardBubble();
-        yield return Wait.Seconds(RewardRestSeconds);
-        bubbleManager?.BreakAllBubble();
-        yield return Wait.Seconds(BurstSeconds);
-        videoRetryButton?.Node.SetActive(false);
-        MoveFinishView(finishViewMoveIn, shown: true);
-        yield return Wait.Seconds(SongPanels.FinishViewSeconds);
     }
 
     /// <summary>Sing again while the song plays: the bubbles burst, and after two seconds the song starts from the beginning.</summary>
@@ -305,26 +269,13 @@ public sealed class KaraokeActivity : OpenVoiceActivity, ILessonModuleReader
         StartBubbles();
     }
 
-    private IEnumerator Ending()
-    {
-        loading?.Stop();
-        loadingQuobo?.Stop();
-        EndingVisual?.SetActive(!IsPassedOver);
-        if (endingSound != null && !IsPassedOver)
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(endingSound.Name, stopOldSound: true));
-        Unsubscribe();
-        if (!InVideoManager)
-            PracticeManager.Instance?.CloseVideo();
-        CheckRewardAndFinish();
-    }
-
-    private void Unsubscribe() => Song.Unsubscribe();
+    internal void Unsubscribe() => Song.Unsubscribe();
 
     private void HideVideoControls() => Song.HideControls();
 
-    private void SlideRecording(float y) => SongPanels.Slide(videoRecording, y);
+    internal void SlideRecording(float y) => SongPanels.Slide(videoRecording, y);
 
-    private void MoveFinishView(Node? to, bool shown)
+    internal void MoveFinishView(Node? to, bool shown)
     {
         IsFinishViewIn = shown;
         SongPanels.Move(finishView, to);
