@@ -1,3 +1,4 @@
+using Lorvane.Core.Voice;
 using Lorvane.LessonModulize;
 using Lorvane.Util;
 using QV.WQ.Utils;
@@ -112,6 +113,49 @@ public sealed partial class TurnTableActivity
         item.Find("Visual/Smile")!.SetActive(false);
         item.SetActive(true);
         yield return Say(At(luvinaSounds, 5), pause: 0);
+        yield return GameFinishLogic();
+    }
+
+    private IEnumerator StartReadItem()
+    {
+        TryParseKeywords();
+        _takeless = KeywordText.Flatten(keywordGroupArr).All(keyword => keyword.Length == 0) || recordManager == null;
+        if (!_takeless)
+            MoveWheel(toReading: true);
+        yield return Wait.Seconds(Play(At(luvinaSounds, 4)));
+        Stop(At(bgmSounds, 0));
+        (_readingOver, IsReading) = (false, true);
+        if (_takeless)
+        {
+            // Nothing to hear, or nothing to hear it with: the item is won without a take.
+            OnRecordLogicEnd();
+            yield break;
+        }
+        StartRecord();
+    }
+
+    private void MoveWheel(bool toReading) => _readingPlace.MoveWheel(turnTable, readingPlace, toReading, this);
+
+    /// <summary>More than half of the groups heard, nothing to hear, or no way to hear, lights the bright lamp.</summary>
+    private bool CanPass() => _takeless || checkCanPassCallback();
+
+    private IEnumerator RecordEnd()
+    {
+        if (_readingOver)
+            yield break;
+        _readingOver = true;
+        IsReading = false;
+        MoveWheel(toReading: false);
+        if (CanPass())
+        {
+            correctCount++;
+            yield return ShowLight(1);
+        }
+        else
+        {
+            yield return Wait.Seconds(Play(curTurnTableGame!.options[currentItemIndex].sound));
+            yield return ShowLight(0);
+        }
         yield return GameFinishLogic();
     }
 

@@ -80,11 +80,14 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
 
     /// <summary>The item being read had no take: nothing to hear, or no recorder to hear it.</summary>
     private bool _takeless;
-    private QVInput? _input;
+    private readonly TurnTableReadingPlace _readingPlace = new();
+    private TurnTableTouches? _touches;
     private TurnTableHand? _hand;
     private TurnTableLamps? _lamps;
 
     public LessonModule? lessonModule => tarLessonModule;
+
+    private TurnTableTouches Touches => _touches ??= new(this);
 
     private TurnTableHand Hand => _hand ??= new(() => teachHint, RabbitSpeaks);
 
@@ -126,11 +129,7 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
         BaseStartPractice();
         voiceTime = 0;
         mainCamera = Utils?.MainCamera ?? Camera.Main;
-        _input = QVInput.Instance;
-        RemoveTouches();
-        _input.OnTouchDown += HandleOnTouchDown;
-        _input.OnTouching += HandleOnTouching;
-        _input.OnTouchUp += HandleOnTouchUp;
+        Touches.Listen();
         StartRoutine(GameOpening());
     }
 
@@ -265,28 +264,6 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
     /// <summary>Whether one of the rabbit's lines is still heard.</summary>
     private bool RabbitSpeaks() => luvinaSounds.Any(line => ActivitySoundManager.IsSoundPlaying(line.Name));
 
-    private IEnumerator StartReadItem()
-    {
-        TryParseKeywords();
-        _takeless = KeywordText.Flatten(keywordGroupArr).All(keyword => keyword.Length == 0) || recordManager == null;
-        if (!_takeless)
-            MoveWheel(toReading: true);
-        yield return Wait.Seconds(Play(At(luvinaSounds, 4)));
-        Stop(At(bgmSounds, 0));
-        (_readingOver, IsReading) = (false, true);
-        if (_takeless)
-        {
-            // Nothing to hear, or nothing to hear it with: the item is won without a take.
-            OnRecordLogicEnd();
-            yield break;
-        }
-        StartRecord();
-    }
-
-    private readonly TurnTableReadingPlace _readingPlace = new();
-
-    private void MoveWheel(bool toReading) => _readingPlace.MoveWheel(turnTable, readingPlace, toReading, this);
-
     /// <summary>The voice time counts every take of the game.</summary>
     public override void OnRecordStop()
     {
@@ -295,35 +272,5 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
         voiceTime += before;
     }
 
-    /// <summary>More than half of the groups heard, nothing to hear, or no way to hear, lights the bright lamp.</summary>
-    private bool CanPass() => _takeless || checkCanPassCallback();
-
-    private IEnumerator RecordEnd()
-    {
-        if (_readingOver)
-            yield break;
-        _readingOver = true;
-        IsReading = false;
-        MoveWheel(toReading: false);
-        if (CanPass())
-        {
-            correctCount++;
-            yield return ShowLight(1);
-        }
-        else
-        {
-            yield return Wait.Seconds(Play(curTurnTableGame!.options[currentItemIndex].sound));
-            yield return ShowLight(0);
-        }
-        yield return GameFinishLogic();
-    }
-
-    private void RemoveTouches()
-    {
-        if (_input == null)
-            return;
-        _input.OnTouchDown -= HandleOnTouchDown;
-        _input.OnTouching -= HandleOnTouching;
-        _input.OnTouchUp -= HandleOnTouchUp;
-    }
+    private void RemoveTouches() => Touches.Remove();
 }
