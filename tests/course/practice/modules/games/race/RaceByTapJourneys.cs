@@ -66,6 +66,54 @@ public sealed class RaceByTapJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
+    /// Poem 1's race, its microphone refused, hearing its room alone or not there: a hand taps the child's runner within 5 s
+    /// of the track showing and again before each hurdle no tap has cleared, and a child who taps only where the hand taps,
+    /// a moment after it shows, wins with three stars. No hand had come in 9 s, and a child who waited for one hit a hurdle
+    /// and came second.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Refused)]
+    [InlineData(MicrophoneState.Silent)]
+    [InlineData(MicrophoneState.Absent)]
+    public Task AChildWhoTapsOnlyWhereTheHandTapsWins(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        const float Reaction = .6f;
+        var race = game.PlayPoemPracticeUntil<HurdlesRaceActivity>(1, microphone);
+        game.Until(() => race.IsChoosing && race.selectRoleList[2].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[2].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.gameView.ActiveInHierarchy, timeout: 10);
+        var shown = GameTime.Now;
+        var hand = race.gameView.Require<QV.XJ.Common.IdleHand>();
+        var player = race.Race.player;
+        var pointedAt = new List<int>();
+        while (!player.allBlockFinish)
+        {
+            game.Until(() => hand.IsPointing || player.allBlockFinish, timeout: 20, $"a hand before hurdle {player.nextBlockIndex}");
+            if (player.allBlockFinish)
+                break;
+            if (pointedAt.Count == 0)
+            {
+                Assert.True(GameTime.Now - shown <= 5, $"The first hand came {GameTime.Now - shown:0.0} s after the track showed.");
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", $"race-hand-{microphone}-{Screen.Width}x{Screen.Height}.png".ToLowerInvariant()));
+            }
+            pointedAt.Add(player.nextBlockIndex);
+            var fingertip = Camera.Main!.WorldToScreenPoint(hand.PointingAt!.Value).XY;
+            game.Wait(Reaction);
+            game.Tap(hand.PointingAt is { } now ? Camera.Main!.WorldToScreenPoint(now).XY : fingertip);
+            game.Until(() => !hand.IsPointing, timeout: 1);
+            Assert.True(GameTime.Now < 600, "The race did not end.");
+        }
+        game.Until(() => race.IsOnPodium, timeout: 20);
+        Assert.Equal(0, player.playerFailTimes);
+        Assert.Equal(0, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(3, race.GetExerciseStarNumber());
+        Assert.Equal(Enumerable.Range(0, race.Race.Track.blockNum), pointedAt.Distinct());
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
     /// A child who waits to choose a runner is shown one by a hand within 5 s, and then 出发; and a runner takes a tap as
     /// soon as it has popped up. No hand had come in 18 s, and a tap before the last runner was up was dropped.
     /// </summary>
