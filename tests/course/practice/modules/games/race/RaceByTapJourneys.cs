@@ -111,7 +111,54 @@ public sealed class RaceByTapJourneys
         Assert.Equal(0, race.Ranking.ToList().IndexOf(0));
         Assert.Equal(3, race.GetExerciseStarNumber());
         Assert.Equal(Enumerable.Range(0, race.Race.Track.blockNum), pointedAt.Distinct());
+        StarsLeaveWith(game, race);
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Pinyin story 2's race won by taps: its stars and the run's badge leave with it, and lie over nothing of the 鱼 card
+    /// that comes next, where they stood over it for two seconds after the cover had lifted.
+    /// </summary>
+    [Fact]
+    public Task TheStarsLeaveWithTheRace() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        QV.XJ.DataManagement.RuntimeDataManager.StorageData.Pinyin.Setup(2, QV.XJ.DataManagement.PinyinStoryStep.Story);
+        var map = game.OpenPinyinMap();
+        game.Until(() => QV.XJ.Core.InputBlocker.AllowTap && !QV.XJ.Core.Loader.IsLoading);
+        game.Wait(2);
+        game.Tap(map.FindTargetPortalInCurrentGroups(2, QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType.Practice)!.Node);
+        game.Until(() => Lorvane.Core.PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 60);
+        var race = game.PlayPracticeUntil<HurdlesRaceActivity>(Lorvane.Core.PracticeManager.Instance!);
+        game.Until(() => race.IsChoosing && race.selectRoleList[0].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[0].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.IsRacing, timeout: 30);
+        while (!race.IsOnPodium)
+        {
+            game.Tap(game.CenterOf(race.Race.player.runnerModel!.Node));
+            game.Wait(TapEvery);
+            Assert.True(GameTime.Now < 600, "The race did not end.");
+        }
+        StarsLeaveWith(game, race);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-next-card-1024x768.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>Once the race has given its stars and the next exercise has begun, no star nor the run's badge is in sight.</summary>
+    private static void StarsLeaveWith(GameDriver game, HurdlesRaceActivity race)
+    {
+        var activities = Lorvane.Core.PracticeManager.Instance!.Runner!.Activities!;
+        game.Until(() => race.DidReward, timeout: 30);
+        game.Until(() => activities.CurrentActivity != race, timeout: 30);
+        var bar = Lorvane.Core.RewardSystem.Instance.RewardManager!;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.All(bar.starNodeList, slot => Assert.False(slot.ActiveInHierarchy && slot.LocalScale.X > .05f && Compositor.ScreenRectOf(slot) is { } shown && shown.Overlaps(screen),
+            $"{slot.Name} stands over the next exercise at {Compositor.ScreenRectOf(slot)}."));
+        Assert.True(bar.continuousCorrectGroup is not { Alpha: > .05f }, "The run's badge stands over the next exercise.");
+    }
 
     /// <summary>
     /// A child who waits to choose a runner is shown one by a hand within 5 s, and then 出发; and a runner takes a tap as
