@@ -286,6 +286,7 @@ public sealed class WQRewardManager : Component
         StopEffect(fullScreenStarOnBlackBg);
         StopEffect(starSpot);
         yield return QuoboJumpOut(config.rewardShowQuobo);
+        StarsAway();
         yield return HideBackdrop();
     }
 
@@ -293,14 +294,7 @@ public sealed class WQRewardManager : Component
     {
         StopEffect(fullScreenStarOnBlackBg);
         StopEffect(starSpot);
-        continuousCorrectGroup?.TweenAlpha(0, 0.5f);
-        for (var i = 0; i < starNodeList.Count && i < starHidePosList.Count; i++)
-        {
-            var hide = new TransformInfo(starHidePosList[i], CoordinateSpace.World);
-            CommonUtils.DOTransformInfo(starNodeList[i], hide, null, 0.2f, Ease.OutQuad);
-            if (i < starList.Count && starList[i].Active)
-                CommonUtils.DOTransformInfo(starList[i], hide, null, 0.2f, Ease.OutQuad);
-        }
+        StarsAway();
         yield return Wait.Seconds(0.6f);
         yield return HideBackdrop();
     }
@@ -309,7 +303,24 @@ public sealed class WQRewardManager : Component
     {
         StopEffect(fullScreenStarOnBlackBg);
         StopEffect(starSpot);
+        StarsAway();
         yield return HideBackdrop();
+    }
+
+    /// <summary>
+    /// The stars fly up out of sight and the run's badge fades as the bar closes, so that neither lies over the next
+    /// exercise, whose own start may come before the bar is next reset.
+    /// </summary>
+    private void StarsAway()
+    {
+        continuousCorrectGroup?.TweenAlpha(0, 0.3f);
+        for (var i = 0; i < starNodeList.Count && i < starHidePosList.Count; i++)
+        {
+            var hide = new TransformInfo(starHidePosList[i], CoordinateSpace.World);
+            CommonUtils.DOTransformInfo(starNodeList[i], hide, null, 0.2f, Ease.OutQuad);
+            if (i < starList.Count && starList[i].Active)
+                CommonUtils.DOTransformInfo(starList[i], hide, null, 0.2f, Ease.OutQuad);
+        }
     }
 
     // The backdrop keeps its alpha, so from the second reward on it shows at once.

@@ -29,6 +29,13 @@ public sealed class AirPlaneTransition : Transition
     internal Vector3 _centerPosition;
     internal Vector3 _rightPosition = new(22, 0, 0);
 
+    /// <summary>
+    /// A banner the plane trails, standing from its pivot at the plane's tail <see cref="_bannerLength"/> to the left. It
+    /// unrolls behind the plane as the plane comes in, so that the screen's left edge never cuts a word of it.
+    /// </summary>
+    internal Node? _banner;
+    internal float _bannerLength;
+
     public static new AirPlaneTransition? Instance => Scenes.Find<AirPlaneTransition>();
 
     public override void StartTransition(Action? callback, int viewIndex)
@@ -54,6 +61,23 @@ public sealed class AirPlaneTransition : Transition
     }
 
     protected override void WhenDestroyed() => _planeTransform?.KillTweens();
+
+    protected override void LateTick() => Unroll();
+
+    /// <summary>The banner is as long as the room between the plane's tail and the screen's left edge, up to its own length.</summary>
+    private void Unroll()
+    {
+        if (_banner is not { ActiveInHierarchy: true } banner || _bannerLength <= 0 || Watching(ParkedAt()) is not { } camera)
+            return;
+        var shown = camera.Node.Position.X - camera.OrthographicSize * camera.Aspect;
+        var worldLength = _bannerLength * (banner.Parent is { } parent ? Vector3.TransformNormal(Vector3.UnitX, parent.LocalToWorld).Length() : 1);
+        var unrolled = Math.Clamp((banner.Position.X - shown) / worldLength, 0, 1);
+        if (banner.LocalScale.X != unrolled)
+            banner.LocalScale = banner.LocalScale with { X = unrolled };
+    }
+
+    private Vector3 ParkedAt() =>
+        _planeTransform?.Parent is { } parent ? Vector3.Transform(_centerPosition, parent.LocalToWorld) : _centerPosition;
 
     // The plane is in sight from the first frame to the last: it comes in from just beyond the left edge while the
     // scene is covered, parks in the middle while its banner is said, and is gone beyond the right edge as the flight ends.
@@ -140,7 +164,7 @@ public sealed class AirPlaneTransition : Transition
     {
         if (_planeTransform == null)
             return left ? _leftPosition : _rightPosition;
-        var parked = _planeTransform.Parent is { } parent ? Vector3.Transform(_centerPosition, parent.LocalToWorld) : _centerPosition;
+        var parked = ParkedAt();
         var at = _planeTransform.Position;
         if (Watching(parked) is not { } camera || QV.XJ.Utils.CommonUtils.ShownBounds(_planeTransform) is not { } shown)
         {

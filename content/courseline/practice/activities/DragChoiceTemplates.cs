@@ -70,7 +70,8 @@ internal sealed class DragChoiceTemplates : IContentModule
         var feedback = activity.feedbackVisual = visual.Child("Feedback").Hidden();
         var shown = feedback.Child("FeedbackVisual").At(0, .6f);
         shown.Board(7.4f, 5.6f, Palette.Sun);
-        shown.Picture((Sprite?)null).Named("Background").Node.Scaled(3.4f).At(0, .75f);
+        // The answer's picture breathes and sways while its words are said and lit, eight seconds and more of them.
+        shown.Picture((Sprite?)null).Named("Background").Pulses(.06f, 1.6f).Sways(4, 2.6f).Node.Scaled(3.4f).At(0, .75f);
         shown.Text("", .62f, Palette.Ink, 6.8f, 1.45f).Named("Text").At(0, -1.85f);
     }
 

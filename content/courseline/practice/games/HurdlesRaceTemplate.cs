@@ -24,6 +24,9 @@ internal static class HurdlesRaceTemplate
     /// <summary>The lanes' heights, far apart enough that runners side by side stand each in its own lane and not on one another's heads.</summary>
     private static readonly float[] Lanes = [-1.55f, -2.75f, -3.95f];
 
+    /// <summary>Where the card's middle stands from the screen's right edge: its width and the skip button's clear of it.</summary>
+    private const float CardFromRightEdge = -3.55f;
+
     /// <summary>Where the recorder's tray stands across: left of the card, inside a 4:3 screen.</summary>
     private const float TrayX = -1.8f;
 
@@ -160,7 +163,10 @@ internal static class HurdlesRaceTemplate
         race.quobo = group.Puppet("Pimbo", 2, "Idle").At(-2.4f, -.9f).Named("Starter").With(starter => starter.Node.Sorted(-6));
         race._hurdlesRunnerList = [.. Roles.Select(role => Runner(view, role.Animal))];
 
-        var cardHolder = view.Child("CardHolder").At(4.2f, 2.6f).Sorted(40);
+        // The card stands a fixed way in from the screen's right edge, left of the skip button's column, on a 4:3 screen as
+        // on a wide one: at a fixed place it swung in and out under the button's corner.
+        var cardHolder = view.Child("CardHolder").Sorted(40);
+        cardHolder.Add<ScreenPin>(pin => (pin.Anchor, pin.Offset) = (new(1, .5f), new(CardFromRightEdge, 2.6f)));
         var card = cardHolder.Child("Card").At(0, 6);
         race.cardView = card;
         card.Panel(3.4f, 2.4f, Palette.Cream);

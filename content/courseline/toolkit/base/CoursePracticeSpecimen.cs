@@ -137,16 +137,18 @@ internal sealed class CoursePracticeSpecimen : IContentModule
         foreach (var (x, y, size) in new[] { (-5f, 3f, 2.4f), (4.5f, 2.2f, 3f), (-1, -3.4f, 2.2f), (5.5f, -2.8f, 1.8f) })
             sky.Picture("☁️", size).At(x, y);
         var plane = host.Child("Plane").At(-22, 0);
-        var banner = plane.Child("Banner").At(-5.4f, .4f);
-        banner.Slab(.08f, 1.6f, Palette.Ink, .04f).At(2.9f, 0);
-        banner.Slab(5.6f, 1.5f, Palette.Cream, .3f);
-        banner.Picture("🎒", 1.1f).At(-1.7f, 0);
-        banner.Text("出发啦", .8f, Palette.Orange).Playful().At(.6f, 0);
+        // The banner hangs from its pole at the plane's tail, and unrolls from there as the plane comes in.
+        var banner = plane.Child("Banner").At(-2.5f, .4f);
+        banner.Slab(.08f, 1.6f, Palette.Ink, .04f);
+        banner.Slab(5.6f, 1.5f, Palette.Cream, .3f).At(-2.9f, 0);
+        banner.Picture("🎒", 1.1f).At(-4.6f, 0);
+        banner.Text("出发啦", .8f, Palette.Orange).Playful().At(-2.3f, 0);
         plane.Picture("✈️", 3.6f).Mirrored().At(.8f, 0);
         plane.Puppet("Quobo", 1.8f, "Happy").At(.6f, .9f);
         host.Add<AirPlaneTransition>(transition =>
         {
             (transition._bgTransform, transition._planeTransform, transition._utils, transition._utilsHolder) = (sky, plane, utils, holder);
+            (transition._banner, transition._bannerLength) = (banner, 5.8f);
             // It stands with its banner trailing behind it, the two together in the middle, so a 4:3 screen shows the whole banner.
             transition._centerPosition = new(2.8f, 0, 0);
             transition._soundInfoList = [Sounds.Spoken(PlaneVoice, "wo3 men5 chu1 fa1 la5", "我们出发啦")];

@@ -44,6 +44,17 @@ public sealed class PoemPracticeHandJourneys
         game.Until(() => choice.Game.IsGameFinished, timeout: 5);
         Assert.Equal(1, choice.Game.wrongCount);
         game.Shot(Shot("poem9-choice-tapped"));
+        // The answer's card is said over for seconds: its picture breathes meanwhile, where it stood still.
+        var picture = choice.feedbackVisual!.FindDeep("Background")!;
+        game.Until(() => picture.ActiveInHierarchy && choice.feedbackVisual.LocalScale.X >= 1, timeout: 10);
+        var (smallest, largest) = (float.MaxValue, 0f);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            (smallest, largest) = (MathF.Min(smallest, picture.LocalScale.X), MathF.Max(largest, picture.LocalScale.X));
+            game.Step();
+        }
+        Assert.True(largest > smallest * 1.05f, $"the answer's picture stood at {smallest:0.00} to {largest:0.00} while it was said");
+        game.Shot(Shot("poem9-choice-answer"));
     });
 
     /// <summary>Poem 15's 找一找，点一点, played before: the hand points at the lantern within a few seconds.</summary>

@@ -12,7 +12,10 @@ namespace Ravelin.Tests.CourseLine;
 [Trait("Kind", "Journey")]
 public sealed class CoursePracticeJourneys
 {
-    /// <summary>The plane stands with all its banner on a 4:3 screen while 我们出发啦 is said: the banner ran off the left edge.</summary>
+    /// <summary>
+    /// The plane stands with all its banner on a 4:3 screen while 我们出发啦 is said, and comes in with its banner unrolling
+    /// behind it from the screen's edge: the banner ran off the left edge, and then came in cut by it for a second.
+    /// </summary>
     [Fact]
     public Task ThePlaneStandsWithItsWholeBannerInSight() => Journey.Run(static game =>
     {
@@ -21,7 +24,26 @@ public sealed class CoursePracticeJourneys
         game.Until(() => AirPlaneTransition.Instance != null);
         var onScreen = false;
         AirPlaneTransition.Instance!.OnTransitionOnScreen += () => onScreen = true;
-        game.Until(() => onScreen, timeout: 20);
+        var banner = AirPlaneTransition.Instance._banner!;
+        var (cut, cutShot, unrollingShot) = (0, false, false);
+        game.Until(() =>
+        {
+            if (!unrollingShot && banner.LocalScale.X is > .4f and < .8f)
+            {
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "plane-banner-unrolling-1024x768.png"));
+                unrollingShot = true;
+            }
+            if (banner.ActiveInHierarchy && QV.XJ.Utils.CommonUtils.ShownBounds(banner) is { } flying && AirPlaneTransition.Watching(banner.Position) is { } watching
+                && flying.Max.X > flying.Min.X && flying.Min.X < watching.Node.Position.X - watching.OrthographicSize * watching.Aspect - .05f)
+            {
+                cut++;
+                if (!cutShot)
+                    game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "plane-banner-cut-1024x768.png"));
+                cutShot = true;
+            }
+            return onScreen;
+        }, timeout: 20);
+        Assert.True(cut == 0, $"The screen's edge cut the banner for {cut} frames as the plane came in.");
         game.Wait(.5f);
         var plane = AirPlaneTransition.Instance._planeTransform!;
         var shown = QV.XJ.Utils.CommonUtils.ShownBounds(plane)!.Value;

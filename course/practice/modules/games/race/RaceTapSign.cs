@@ -1,11 +1,12 @@
-using QVCommon;
+using QV.OrvikVoice;
 
 namespace QV.WQ.LessonModulize;
 
 /// <summary>
-/// Says to a child who does not read, or is not heard, that a tap makes its runner jump: where the race is run by taps, or
-/// once the runner has hit a hurdle, the child's lane glows, and until the first tap a hand taps the runner as each hurdle
-/// comes near.
+/// Shows a child who does not read, or is not heard, that a tap makes its runner jump. Wherever the microphone cannot
+/// speak for the child (none, one refused, one that has heard no voice this launch) or the runner has hit a hurdle for want
+/// of a word, the child's lane glows, and a hand taps the runner from the gun on, and again before each hurdle not yet
+/// tapped for: a child who taps where the hand taps clears every hurdle.
 /// </summary>
 public sealed class RaceTapSign : Component
 {
@@ -15,30 +16,24 @@ public sealed class RaceTapSign : Component
     internal HurdlesRaceActivity race = null!;
     internal Node? laneGlow;
 
-    private bool _tapped;
+    /// <summary>
+    /// Whether the race is shown as one run by taps now: heard by nothing, on a microphone that has not yet heard the
+    /// child's voice, or after a hurdle hit for want of a word.
+    /// </summary>
+    public bool IsShown => race.IsRacing && race.gameView.ActiveInHierarchy
+        && (race.JumpsByTap || !TakeListener.VoiceHeardBefore || race.Race.player.playerFailTimes > 0);
 
-    /// <summary>Whether the race is run by taps now: heard by nothing, or after a hurdle hit for want of a word.</summary>
-    public bool IsShown => race.IsRacing && race.gameView.ActiveInHierarchy && (race.JumpsByTap || race.Race.player.playerFailTimes > 0);
-
-    /// <summary>The point the hand taps, while it shows; null once the child has tapped.</summary>
+    /// <summary>
+    /// The point the hand taps while it shows: the runner, on the ground, with a hurdle ahead that no tap has cleared yet;
+    /// null once the child has tapped for it, until the runner has jumped it.
+    /// </summary>
     public Vector3? HandPoint() =>
-        IsShown && !_tapped && race.Race.player.runnerModel is { IsArrowShown: true } runner ? runner.Node.Position + HandOffset : null;
-
-    protected override void WhenEnabled() => QVInput.Instance.OnTouchDown += Tapped;
-
-    protected override void WhenDisabled() => QVInput.Instance.OnTouchDown -= Tapped;
+        IsShown && race.Race.player is { isJumping: false } player && !player.allBlockFinish && !player.nextJumpSuccess
+        && player.runnerModel is { } runner ? runner.Node.Position + HandOffset : null;
 
     protected override void Tick()
     {
-        if (!race.IsRacing)
-            _tapped = false;
         if (laneGlow != null && laneGlow.Active != IsShown)
             laneGlow.Active = IsShown;
-    }
-
-    private void Tapped(QVTouch touch)
-    {
-        if (race.IsRacing)
-            _tapped = true;
     }
 }

@@ -148,13 +148,14 @@ public sealed class GamesJourneys
         game.Until(() => race.IsRacing, timeout: 15);
         var first = ((HurdlesRaceLessonMoudle)race.lessonModule!).jumpQuestionList[0];
         Assert.Equal(first.showCharacter.Length > 0 ? first.showCharacter : QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(first.soundText), race.CardText);
-        // Once the runner has hit a hurdle for want of a word, or the microphone has heard the room alone and the race is
-        // run by taps, its lane glows and a hand taps it as the next hurdle comes.
+        // Once the runner has hit a hurdle for want of a word, or wherever the microphone has not yet heard the child's
+        // voice, its lane glows and a hand taps it as the next hurdle comes.
         var sign = race.Node.GetInChildren<RaceTapSign>(includeInactive: true)!;
-        Assert.False(sign.IsShown);
+        if (QV.OrvikVoice.TakeListener.VoiceHeardBefore && !race.JumpsByTap)
+            Assert.False(sign.IsShown);
         var hand = sign.Node.Require<QV.XJ.Common.IdleHand>();
         game.Until(() => hand.IsPointing, timeout: 30);
-        Assert.True((race.Race.player.playerFailTimes >= 1 || race.JumpsByTap) && sign.laneGlow!.ActiveInHierarchy);
+        Assert.True(sign.laneGlow!.ActiveInHierarchy, "The hand taps the runner on a lane that does not glow.");
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice", "race-tap-sign.png"));
         game.Until(() => race.IsOnPodium, timeout: 60);
         game.Wait(1);

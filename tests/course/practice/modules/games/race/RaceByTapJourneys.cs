@@ -66,6 +66,101 @@ public sealed class RaceByTapJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
+    /// Poem 1's race, its microphone refused, hearing its room alone or not there: a hand taps the child's runner within 5 s
+    /// of the track showing and again before each hurdle no tap has cleared, and a child who taps only where the hand taps,
+    /// a moment after it shows, wins with three stars. No hand had come in 9 s, and a child who waited for one hit a hurdle
+    /// and came second.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Refused)]
+    [InlineData(MicrophoneState.Silent)]
+    [InlineData(MicrophoneState.Absent)]
+    public Task AChildWhoTapsOnlyWhereTheHandTapsWins(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        const float Reaction = .6f;
+        var race = game.PlayPoemPracticeUntil<HurdlesRaceActivity>(1, microphone);
+        game.Until(() => race.IsChoosing && race.selectRoleList[2].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[2].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.gameView.ActiveInHierarchy, timeout: 10);
+        var shown = GameTime.Now;
+        var hand = race.gameView.Require<QV.XJ.Common.IdleHand>();
+        var player = race.Race.player;
+        var pointedAt = new List<int>();
+        while (!player.allBlockFinish)
+        {
+            game.Until(() => hand.IsPointing || player.allBlockFinish, timeout: 20, $"a hand before hurdle {player.nextBlockIndex}");
+            if (player.allBlockFinish)
+                break;
+            if (pointedAt.Count == 0)
+            {
+                Assert.True(GameTime.Now - shown <= 5, $"The first hand came {GameTime.Now - shown:0.0} s after the track showed.");
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", $"race-hand-{microphone}-{Screen.Width}x{Screen.Height}.png".ToLowerInvariant()));
+            }
+            pointedAt.Add(player.nextBlockIndex);
+            var fingertip = Camera.Main!.WorldToScreenPoint(hand.PointingAt!.Value).XY;
+            game.Wait(Reaction);
+            game.Tap(hand.PointingAt is { } now ? Camera.Main!.WorldToScreenPoint(now).XY : fingertip);
+            game.Until(() => !hand.IsPointing, timeout: 1);
+            Assert.True(GameTime.Now < 600, "The race did not end.");
+        }
+        game.Until(() => race.IsOnPodium, timeout: 20);
+        Assert.Equal(0, player.playerFailTimes);
+        Assert.Equal(0, race.Ranking.ToList().IndexOf(0));
+        Assert.Equal(3, race.GetExerciseStarNumber());
+        Assert.Equal(Enumerable.Range(0, race.Race.Track.blockNum), pointedAt.Distinct());
+        StarsLeaveWith(game, race);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// Pinyin story 2's race won by taps: its stars and the run's badge leave with it, and lie over nothing of the 鱼 card
+    /// that comes next, where they stood over it for two seconds after the cover had lifted.
+    /// </summary>
+    [Fact]
+    public Task TheStarsLeaveWithTheRace() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        QV.XJ.DataManagement.RuntimeDataManager.StorageData.Pinyin.Setup(2, QV.XJ.DataManagement.PinyinStoryStep.Story);
+        var map = game.OpenPinyinMap();
+        game.Until(() => QV.XJ.Core.InputBlocker.AllowTap && !QV.XJ.Core.Loader.IsLoading);
+        game.Wait(2);
+        game.Tap(map.FindTargetPortalInCurrentGroups(2, QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType.Practice)!.Node);
+        game.Until(() => Lorvane.Core.PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 60);
+        var race = game.PlayPracticeUntil<HurdlesRaceActivity>(Lorvane.Core.PracticeManager.Instance!);
+        game.Until(() => race.IsChoosing && race.selectRoleList[0].tapChecker.IsEnable, timeout: 25);
+        game.Wait(.7f);
+        game.Tap(race.selectRoleList[0].go);
+        game.Wait(.6f);
+        game.Tap(race.selectRoleConfirmBtn);
+        game.Until(() => race.IsRacing, timeout: 30);
+        while (!race.IsOnPodium)
+        {
+            game.Tap(game.CenterOf(race.Race.player.runnerModel!.Node));
+            game.Wait(TapEvery);
+            Assert.True(GameTime.Now < 600, "The race did not end.");
+        }
+        StarsLeaveWith(game, race);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-next-card-1024x768.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>Once the race has given its stars and the next exercise has begun, no star nor the run's badge is in sight.</summary>
+    private static void StarsLeaveWith(GameDriver game, HurdlesRaceActivity race)
+    {
+        var activities = Lorvane.Core.PracticeManager.Instance!.Runner!.Activities!;
+        game.Until(() => race.DidReward, timeout: 30);
+        game.Until(() => activities.CurrentActivity != race, timeout: 30);
+        var bar = Lorvane.Core.RewardSystem.Instance.RewardManager!;
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        Assert.All(bar.starNodeList, slot => Assert.False(slot.ActiveInHierarchy && slot.LocalScale.X > .05f && Compositor.ScreenRectOf(slot) is { } shown && shown.Overlaps(screen),
+            $"{slot.Name} stands over the next exercise at {Compositor.ScreenRectOf(slot)}."));
+        Assert.True(bar.continuousCorrectGroup is not { Alpha: > .05f }, "The run's badge stands over the next exercise.");
+    }
+
+    /// <summary>
     /// A child who waits to choose a runner is shown one by a hand within 5 s, and then 出发; and a runner takes a tap as
     /// soon as it has popped up. No hand had come in 18 s, and a tap before the last runner was up was dropped.
     /// </summary>
