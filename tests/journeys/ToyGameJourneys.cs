@@ -143,6 +143,35 @@ public sealed class ToyGameJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "icecream-first-customer.png"));
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// The next customer walks up as soon as the last has gone, while the star flies and the tubs are filled again: the
+    /// counter is never without a customer in sight for more than a second, where it stood empty 2.5 s between customers.
+    /// </summary>
+    [Fact]
+    public Task TheNextCustomerComesAsTheLastHasGone() => Journey.Run(game =>
+    {
+        var scene = (IcecreamSceneCtrl)((ReloadableTap)game.LaunchToMiniGame(MiniGameType.IceCream)).sceneCtrl;
+        var seen = new HashSet<Node>();
+        bool InSight()
+        {
+            var shown = scene.roleList.Select(role => role.Holder.Node)
+                .Where(holder => Compositor.ScreenRectOf(holder) is { } area && area.Overlaps(Screen.SafeArea)).ToList();
+            seen.UnionWith(shown);
+            return shown.Count > 0;
+        }
+        game.Until(InSight, timeout: 2);
+        var (emptySince, longest) = ((float?)null, 0f);
+        game.PlayMiniGameUntil(() =>
+        {
+            if (InSight())
+                emptySince = null;
+            else
+                longest = MathF.Max(longest, GameTime.Now - (emptySince ??= GameTime.Now));
+            return seen.Count == 3;
+        });
+        Assert.True(longest <= 1, $"The counter stood without a customer for {longest:0.00} s.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>The balloons that celebrate a game won rise clear of its back button, on a 4:3 screen too.</summary>
     [Fact]
     public Task TheCelebrationsBalloonsLeaveTheBackButtonInSight() => Journey.Run(game =>
