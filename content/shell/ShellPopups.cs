@@ -8,6 +8,11 @@ namespace Ravelin.Content;
 /// <summary>The shell's own popups and windows.</summary>
 internal sealed class ShellPopups : IContentModule
 {
+    private const float HandIdleSeconds = 3;
+
+    /// <summary>Where a picture's hand points, from its led button's middle: at the end of the button's word.</summary>
+    private static readonly Vector2 HandOnButton = new(120, -25);
+
     private static readonly (string Question, string Answer)[] Questions =
     [
         ("适合多大的孩子？", "适合三到六岁的孩子。每一步都有语音提示，还不识字也能自己玩。"),
@@ -103,6 +108,9 @@ internal sealed class ShellPopups : IContentModule
         // A picture with function buttons has them drawn in along its foot, as wide as these.
         var functions = popup._bgImage.Child("Functions", 1000, 170).Pinned(Alignment.LowerCenter, 0, 150).With(row => row.AsRow(80));
         popup._functionButton = functions.Child("Function", 460, 170).AsButton().Sounding();
+        // The buttons are drawn in the picture and never said: a child left waiting is shown the way on by a hand.
+        popup._hand = popup._bgImage.Node.PointingHand().At(HandOnButton.X, HandOnButton.Y).Hidden();
+        root.Add<QV.XJ.Common.IdleHand>(idle => (idle.hand, idle.target, idle.idleSeconds) = (popup._hand, () => popup.HandPoint, HandIdleSeconds));
     });
 
     private static void Faq(Node root, FAQPage page)

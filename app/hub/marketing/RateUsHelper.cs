@@ -9,8 +9,8 @@ using QV.XJ.Utils;
 namespace QV.XJ.Marketing;
 
 /// <summary>
-/// Asks the parent once per installation to rate the game. Where the build has no store (the desktop), the rating
-/// leads to the customer-service page, where the parent can still say what they think.
+/// Asks the parent once per installation to rate the game in its store. A build with no store to rate it in (the
+/// desktop's, unless a store is set) never asks: the question would come over a child's map with nothing to rate.
 /// </summary>
 public static class RateUsHelper
 {
@@ -32,12 +32,12 @@ public static class RateUsHelper
         Cancel = 2,
     }
 
-    /// <summary>Not asked before, and the game was not downloaded as a bare package.</summary>
+    /// <summary>Not asked before, and the game came from a store, not as a bare package.</summary>
     public static bool CanShow
     {
         get
         {
-            var canShow = !XJPlayerPrefsHelper.HasKey(RateUsFirstShowKey)
+            var canShow = !XJPlayerPrefsHelper.HasKey(RateUsFirstShowKey) && StoreUrl != ""
                 && !StoreUrl.EndsWith(DirectDownloadSuffix, StringComparison.OrdinalIgnoreCase);
             XJLogger.Log(LogHeader, $"check CanShow: {canShow}.");
             return canShow;

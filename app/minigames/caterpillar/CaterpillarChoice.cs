@@ -9,6 +9,9 @@ public sealed class CaterpillarChoice : ChoiceRenderer
     public const float RaisedDegrees = 192.1588f;
     public const float StartHeight = .59f;
 
+    /// <summary>How long a caterpillar takes to sink back into its apple before it is put back for the next question.</summary>
+    public const float SinkSeconds = 1;
+
     private const float JumpHeight = 3;
 
     internal TextRenderer _svgCharacterTextMesh = null!;
@@ -96,7 +99,7 @@ public sealed class CaterpillarChoice : ChoiceRenderer
     {
         if (!isFallback)
             FallBack();
-        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(SinkSeconds);
         animalHolder.LocalPosition = animalHolder.LocalPosition with { Y = StartHeight };
         animalHolder.LocalScale = Vector3.One;
         animalHolder.Active = true;

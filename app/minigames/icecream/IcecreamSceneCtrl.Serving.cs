@@ -72,6 +72,13 @@ public sealed partial class IcecreamSceneCtrl
         customer.Holder.PlayAnimalAnimation("Wave");
         yield return Wait.Seconds(1.5f);
         (curBallIndex, curRoleIndex) = (NeedsCustomer, curRoleIndex + 1);
-        yield return Wait.Seconds(Walk(customer.WalkOut));
+        var served = coneTran;
+        var leaving = Walk(customer.WalkOut);
+        // The next customer walks up as this one walks away, while the star flies and the tubs are filled again,
+        // rather than after them over an empty counter; a customer who comes again waits to be gone first.
+        if (!sceneControlData.IsLastRound && getCurrentRole().Holder != customer.Holder)
+            StartRoutine(Welcome(getCurrentRole()));
+        yield return Wait.Seconds(leaving);
+        served.Destroy();
     }
 }

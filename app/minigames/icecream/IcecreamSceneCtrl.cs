@@ -139,7 +139,6 @@ public sealed partial class IcecreamSceneCtrl : BaseSceneControl
         (curBallIndex, _welcoming) = (0, true);
         yield return customer.Holder.LoadAnimal(forceLoadLiteAnimal: true);
         customer.Holder.Node.Position = startPosition;
-        MiddleLayer.DestroyChildren();
         yield return Wait.Seconds(Walk(customer.WalkIn));
         yield return null;
         React("Wave", AnimalToneType.Hi);

@@ -12,7 +12,11 @@ public sealed class ImagePopup : XJQuestionPopup
     /// <summary>The first function button, of which the others are copies.</summary>
     internal Button _functionButton = null!;
 
+    /// <summary>A hidden hand, hung under the function button that <see cref="Data.LeadsTo"/> names once the buttons are made.</summary>
+    internal Node? _hand;
+
     private readonly AssetsDownloader _assetsDownloader = new();
+    private Button? _ledButton;
     private Data _data = null!;
     private AudioClip? _cachedClip;
 
@@ -30,7 +34,13 @@ public sealed class ImagePopup : XJQuestionPopup
         public Action<int>? FunctionButtonCallback;
         public bool AutoHideAfterTapAnyButton = true;
         public float? OriginalScaleFactor;
+
+        /// <summary>The function button that a child left waiting is shown by a hand, if any.</summary>
+        public int? LeadsTo;
     }
+
+    /// <summary>Where a waiting child's hand points: the led function button, while the popup takes taps.</summary>
+    public Vector3? HandPoint => _data.AllowInteract && _ledButton.IsAlive() ? _ledButton.Node.Position : null;
 
     public override void Initialize(object? param)
     {
@@ -77,6 +87,11 @@ public sealed class ImagePopup : XJQuestionPopup
             buttons.Add(_functionButton.Node.Clone(_functionButton.Node.Parent).Require<Button>());
         foreach (var (index, button) in buttons.Index())
             button.Clicked.Add(() => HandleFunctionTap(index));
+        if (_data.LeadsTo is int lead && lead < _data.FunctionButtonCount)
+        {
+            _ledButton = buttons[lead];
+            _hand?.SetParent(_ledButton.Node, keepWorldPose: false);
+        }
     }
 
     private void HandleFunctionTap(int index)

@@ -114,6 +114,7 @@ public static class LessonResumeHelper
         Show(holder, ResumePicture, new()
         {
             FunctionButtonCount = 2,
+            LeadsTo = ContinueButton,
             FunctionButtonCallback = button =>
             {
                 bool resume = button == ContinueButton;

@@ -12,6 +12,8 @@ namespace Ravelin.Tests;
 /// <summary>The invitations the hub and the map may show: the evaluation, which this game lacks, and the rating.</summary>
 public sealed class MarketingTests
 {
+    private const string Store = "https://store.example/ravelin";
+
     [Theory]
     [InlineData(3, false, 1, 1, true)]
     [InlineData(3, false, 2, 2, false)]
@@ -42,13 +44,15 @@ public sealed class MarketingTests
         Assert.False(XJPlayerPrefsHelper.HasKey(XJPlayerPrefsHelper.PopupWeekRecordPPKey));
     });
 
+    /// <summary>Asked once after a weekend lesson where the game has a store: 满分好评 opens its page, 提点意见 customer service.</summary>
     [Trait("Kind", "Journey")]
     [Theory]
     [InlineData("RightButton")]
     [InlineData("LeftButton")]
-    public Task WithoutAStoreTheRatingLeadsToCustomerServiceAndIsAskedOnce(string button) => Journey.Run(button, (game, button) =>
+    public Task WithAStoreTheRatingIsAskedOnceAndLeadsToItsPage(string button) => Journey.Run(button, (game, button) =>
     {
         game.LaunchToHub(finishedLessons: 2);
+        QVBase.CoreData.gameInformationData.storeURL = Store;
         RuntimeDataManager.ShowRateUsAfterLesson = true;
         GameJumpHelper.JumpToUIPageScene(UIPageScene.Type.LessonSelect, true);
         game.Until(() => XJGenericPopup.IsShowing);
@@ -60,15 +64,37 @@ public sealed class MarketingTests
         Assert.False(RateUsHelper.CanShow);
         game.Wait(1);
         game.Tap(button);
-        game.Until(() => WebViewHelper.WebViewIsOpened);
-        game.Wait(1);
-        game.PressKey(Key.Escape);
-        game.Until(() => !WebViewHelper.WebViewIsOpened && InputBlocker.AllowTap);
+        if (button == "RightButton")
+        {
+            game.Until(() => !XJGenericPopup.IsShowing);
+            Assert.Contains(new Uri(Store), game.Headless.OpenedUrls);
+        }
+        else
+        {
+            game.Until(() => WebViewHelper.WebViewIsOpened);
+            game.Wait(1);
+            game.PressKey(Key.Escape);
+            game.Until(() => !WebViewHelper.WebViewIsOpened && InputBlocker.AllowTap);
+        }
 
         RuntimeDataManager.ShowRateUsAfterLesson = true;
         game.GoToPage(UIPageScene.Type.MainHub);
         game.GoToPage(UIPageScene.Type.LessonSelect);
         Assert.False(XJGenericPopup.IsShowing);
+    });
+
+    /// <summary>With no store to rate the game in, a child back on the map after a weekend lesson meets no grown-ups' question.</summary>
+    [Trait("Kind", "Journey")]
+    [Fact]
+    public Task WithoutAStoreTheMapAsksForNoRating() => Journey.Run(game =>
+    {
+        game.LaunchToHub(finishedLessons: 2);
+        Assert.Equal("", QVBase.CoreData.gameInformationData.storeURL);
+        RuntimeDataManager.ShowRateUsAfterLesson = true;
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.Wait(3);
+        Assert.False(XJGenericPopup.IsShowing || XJPopupManager.IsShowing);
+        Assert.False(XJPlayerPrefsHelper.HasKey(RateUsHelper.RateUsFirstShowKey));
     });
 }
 

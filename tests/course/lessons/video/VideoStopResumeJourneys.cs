@@ -10,7 +10,7 @@ namespace Ravelin.Tests.CourseLine.VideoStops;
 
 /// <summary>
 /// A story left at its questions and taken up again with 继续: the video waits under the question whether to go on, and
-/// the questions come back with their hand as on a first visit. The video had played on under the prompt into its stop,
+/// the questions come back with their hand as on a first visit. The prompt itself points at 继续 for a child who waits. The video had played on under the prompt into its stop,
 /// whose question then ran unseen, and the answer set the video going to its end, which dropped the questions for the
 /// practice.
 /// </summary>
@@ -38,10 +38,12 @@ public sealed class VideoStopResumeJourneys
         video = VideoManager.Instance!;
         var player = video.VideoController!;
         var asked = player.GetCurrentVideoTimeInSeconds;
-        game.Wait(2);
+        var prompted = GameTime.Now;
+        var goOn = answers.Children.OrderBy(node => game.CenterOf(node).X).Last();
+        AssertHandLeadsTo(game, answers.GetInParent<QV.XJ.Core.UserGuide.ImagePopup>()!.Node.Get<QV.XJ.Common.IdleHand>()!, goOn, prompted);
         Assert.False(video.IsPlayingInteract, "A question began under the prompt.");
         Assert.InRange(player.GetCurrentVideoTimeInSeconds - asked, -.1f, .1f);
-        game.Tap(answers.Children.OrderBy(node => game.CenterOf(node).X).Last());
+        game.Tap(goOn);
         var answered = GameTime.Now;
 
         game.Until(() => video.IsPlayingInteract && Scenes.Find<VideoChoiceActivity>() is { IsActiveAndEnabled: true }, timeout: 10);
@@ -75,6 +77,20 @@ public sealed class VideoStopResumeJourneys
         game.Wait(1);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "videostops", $"story1-goose-hand-{Screen.Width}x{Screen.Height}.png"));
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>The prompt's buttons are only drawn: a child who waits is shown 继续 by a hand, wholly in sight, within 5 s.</summary>
+    private static void AssertHandLeadsTo(GameDriver game, QV.XJ.Common.IdleHand idle, Node button, float shown)
+    {
+        game.Until(() => idle.IsPointing, timeout: 6);
+        Assert.True(GameTime.Now - shown <= 5 - .5f, $"The prompt's hand came {GameTime.Now - shown:0.0} s after it showed.");
+        game.Wait(.5f);
+        var hand = Compositor.ScreenRectOf(idle.Pointing!)!.Value;
+        var target = Compositor.ScreenRectOf(button)!.Value;
+        Assert.True(target.Contains(new(hand.X + hand.Width * .2f, hand.YMax - hand.Height * .1f)), $"The hand at {hand} does not point at 继续 at {target}.");
+        Assert.True(hand.X >= target.Center.X, $"The hand at {hand} covers 继续's picture at {target}.");
+        Assert.True(hand.X >= 0 && hand.XMax <= Screen.Width && hand.Y >= 0 && hand.YMax <= Screen.Height, $"The hand at {hand} leaves the screen.");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "videostops", $"resume-hand-{Screen.Width}x{Screen.Height}.png"));
+    }
 
     private static void OpenStory(GameDriver game)
     {
