@@ -79,6 +79,55 @@ public sealed class PinyinPracticeWaitJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "covers", "pinyin2-after-race.png"));
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// Story 2's 鱼, on a quiet microphone: the card to read breathes through the take, where it stood still for seconds;
+    /// and once 拼一拼 has its right letter, the letters left over go at once and the whole syllable nods while "yú，小鱼的鱼"
+    /// is said, where ù and ū stood beside a still board for 4 s.
+    /// </summary>
+    [Fact]
+    public Task TheCardToReadBreathesAndTheBuiltSyllableNodsAsItIsSaid() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Silent);
+        RuntimeDataManager.StorageData.Pinyin.Setup(2, PinyinStoryStep.Story);
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(2);
+        game.Tap(map.FindTargetPortalInCurrentGroups(2, PortalType.Practice)!.Node);
+        game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 60);
+        var practice = PracticeManager.Instance!;
+        var reading = game.PlayPracticeUntil<QV.WQ.Lesson.ReadCharacterActivity>(practice);
+        var card = reading.originVisual!;
+        game.Until(() => card.ActiveInHierarchy, timeout: 5);
+        var sizes = new HashSet<float>();
+        var combine = practice.Runner!.Activities!;
+        while (combine.CurrentActivity == reading)
+        {
+            sizes.Add(MathF.Round(card.LossyScale.X, 3));
+            game.Step();
+        }
+        Assert.True(sizes.Count >= 10, $"the card to read stood at {sizes.Count} sizes through its take");
+
+        var building = game.PlayPracticeUntil<QV.WQ.LessonModulize.CombinePinYinActivity>(practice);
+        game.Until(() => building.practiceStartTime > 0, timeout: 10);
+        game.Wait(1);
+        var right = building.Game.AllItems.First(item => building.Blanks[0].ContainItem(item));
+        game.Tap(right.Node);
+        game.Until(() => building.IsFeedbackShown, timeout: 5);
+        game.Wait(.5f);
+        var left = building.Game.AllItems.Where(item => item != right && item.Node.ActiveInHierarchy && item.Node.LossyScale.X > .05f).ToList();
+        Assert.True(left.Count == 0, $"{left.Count} letters stayed beside the whole syllable");
+        var syllable = building.completePinYin!.Node;
+        var nods = new HashSet<float>();
+        for (var frame = 0; frame < 90 && combine.CurrentActivity == building; frame++)
+        {
+            nods.Add(MathF.Round(syllable.LocalScale.X, 3));
+            game.Step();
+        }
+        Assert.True(nods.Count >= 5, $"the whole syllable stood at {nods.Count} sizes while it was said");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "covers", "pinyin2-syllable-built.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>Counts the frames in which a card to read shows its pinyin without its character, and with it.</summary>
     private sealed class HalfCardWatch : Component
     {

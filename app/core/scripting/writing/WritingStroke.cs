@@ -171,6 +171,28 @@ public class WritingStroke : Component
     /// </summary>
     public void RebuildComputer() => Follow(_lastTraceResult.Percent);
 
+    /// <summary>
+    /// Follows a finger's path that was put down and lifted before the stroke listened, in the world, as if it were traced
+    /// now and by the same rules: it must begin near the traced point, and it stops where it leaves the line. True when it
+    /// wrote the stroke.
+    /// </summary>
+    public bool TraceLifted(IReadOnlyList<Vector2> path)
+    {
+        var z = Node.Position.Z;
+        if (CurState != StrokState.Drawing || _tracing || path.Count < 2 || Vector3.Distance(path[0].WithZ(z), _lastTraceResult.Position) > startDistance)
+            return false;
+        OnStartTracingEvent?.Invoke();
+        _lastFinger = path[0].WithZ(z);
+        for (var i = 1; i < path.Count && CurState == StrokState.Drawing; i++)
+        {
+            if (FollowFinger(path[i].WithZ(z)))
+                break;
+        }
+        if (CurState == StrokState.Drawing)
+            OnStopTracingEvent?.Invoke();
+        return CurState == StrokState.Done;
+    }
+
     protected virtual void Done()
     {
         (CurState, _tracing, _fingerID) = (StrokState.Done, false, -1);

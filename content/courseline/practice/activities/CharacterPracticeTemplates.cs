@@ -151,7 +151,10 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     {
         var reading = root.Child<ReadCharacterActivity>(name);
         var content = reading.visual = reading.Node.Child("Content");
-        var card = content.Child<CharacterCardLoader>("Card").At(0, .6f).Scaled(1.3f);
+        // The card breathes while the child is to read it, as it did while it was said: the take on a quiet microphone
+        // lasts seconds. It breathes in a frame of its own, since the card itself shrinks away for the feedback.
+        var breath = content.Child("Breath").At(0, .6f).Pulses(CardBreath, CardBreathSeconds);
+        var card = breath.Child<CharacterCardLoader>("Card").Scaled(1.3f);
         reading.originVisual = card.Node;
         content.Add<ReadCard>(shown => (shown.reading, shown.card) = (reading, card));
         VoiceRecorder.Build(reading);

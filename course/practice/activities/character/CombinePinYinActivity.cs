@@ -26,6 +26,13 @@ public sealed class CombinePinYinActivity : PracticeActivity
     /// <summary>The width of the blank templates: a blank is scaled by its gap's width over this.</summary>
     private const float GapScale = 2.375f;
 
+    /// <summary>Each nod of the whole syllable, while its feedback is said: a breath of 0.4 s and a rest.</summary>
+    private const float NodSeconds = .9f;
+    private const float NodSize = 1.12f;
+
+    /// <summary>The letters left over shrink away as the syllable is whole.</summary>
+    private const float LeaveSeconds = .3f;
+
     internal TextRenderer? questionText;
     internal TextRenderer? feedbackText;
     internal PlayVoiceButton? voiceButton;
@@ -199,13 +206,25 @@ public sealed class CombinePinYinActivity : PracticeActivity
 
     private void onGameEnd() => StartRoutine(GameEnd());
 
+    /// <summary>
+    /// The letters left over go as the syllable is whole, and the syllable and its character nod in time while the feedback
+    /// is said, so that the child is never left before a still board.
+    /// </summary>
     private IEnumerator GameEnd()
     {
         voiceButton?.Node.SetActive(false);
         questionText?.Node.SetActive(false);
         feedbackText?.Node.SetActive(true);
-        if (data.feedbackSoundInfo is { } feedback)
-            yield return Wait.Seconds(ActivitySoundManager.PlaySound(feedback.Name, stopOldSound: true));
+        foreach (var left in Game.AllItems.Where(item => item.Node.ActiveInHierarchy && item.Node.LocalScale.X > 0))
+            TweenerDestroyHelper.Record(left.Node, left.Node.TweenScale(Vector3.Zero, LeaveSeconds).WithEase(Ease.InBack));
+        var said = data.feedbackSoundInfo is { } feedback ? ActivitySoundManager.PlaySound(feedback.Name, stopOldSound: true) : 0;
+        Node?[] nodding = [completePinYin?.Node, characterCardView?.Node];
+        for (var beat = 0f; beat < said; beat += NodSeconds)
+        {
+            foreach (var part in nodding.OfType<Node>())
+                QV.XJ.Common.InteractTweener.Breathe(part, sizeFactor: NodSize);
+            yield return Wait.Seconds(MathF.Min(NodSeconds, said - beat));
+        }
         Utils?.ToggleStarSpot(false, Vector3.Zero, 0);
         CheckRewardAndFinish();
     }

@@ -105,6 +105,8 @@ public static class AreaAttachDeal
             game.allItems.Add(card);
         }
         activity.choiceItem.Parent?.Get<LayoutManager>()?.LayoutByGap(game.allItems, shuffle: false);
+        // The cards lie in the order written, which may be the sentence's own.
+        DealtApart.NeverTheAnswer(game);
         (activity.choiceArea.Active, activity.choiceItem.Active) = (false, false);
     }
 

@@ -6,16 +6,17 @@ namespace QV.WQ.LessonModulize;
 public static class DealtApart
 {
     /// <summary>
-    /// A deal is never the answer: cards that came out, read row by row, in the order of their places have the first two
-    /// swapped.
+    /// A deal is never the answer: when the cards that have a place, read row by row past those that fit nowhere, came out
+    /// in the order of their places, the first two of them are swapped.
     /// </summary>
     public static void NeverTheAnswer(AttachGame game)
     {
-        var dealt = game.allItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X).ToList();
-        var places = dealt.Select(card => game.areas.FindIndex(area => area.ContainItem(card))).ToList();
-        if (dealt.Count < 2 || places.Contains(-1) || !places.SequenceEqual(places.Order()))
+        var dealt = game.allItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X)
+            .Select(card => (card, place: game.areas.FindIndex(area => area.ContainItem(card)))).Where(each => each.place >= 0).ToList();
+        var places = dealt.Select(each => each.place).ToList();
+        if (dealt.Count < 2 || !places.SequenceEqual(places.Order()))
             return;
-        Swap(dealt[0].Node, dealt[1].Node);
+        Swap(dealt[0].card.Node, dealt[1].card.Node);
     }
 
     /// <summary>

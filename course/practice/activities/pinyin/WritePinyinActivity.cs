@@ -54,6 +54,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     private int _tone;
     private Task _building = Task.CompletedTask;
     private TracingHint? _tracingHint;
+    private readonly DemonstrationDrags _demonstrationDrags = new();
 
     public LessonModule? lessonModule => tarLessonModule;
 
@@ -226,6 +227,8 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
         foreach (var letter in _writingList)
         {
             letter.InitRebuildSetup();
+            // A child who writes along with the hand has written: what is traced while the letter is shown counts in the turn.
+            _demonstrationDrags.Listen();
             // The first stroke is drawn while "watch how it is written" is said, over the letters that would otherwise
             // stand faint until the line ends, and its own voice follows the line rather than talking over it.
             var watching = PinyinStrokeSounds.Play(watchWritingSound);
@@ -237,6 +240,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
                 yield return TracingHint.Writes(letter, s, length > 0 ? length : AutoStrokeSeconds);
                 yield return Wait.Seconds(StrokePause);
             }
+            _demonstrationDrags.Stop();
             letter.InitRebuildSetup();
             // The first stroke's start shows as "your turn" is said, and its own voice follows the line.
             var turn = PinyinStrokeSounds.Play(youTurnWritingSound);
@@ -249,6 +253,7 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
                 else
                     PinyinStrokeSounds.Play(voice);
                 TracingHint.Begin(letter, s, () => PinyinStrokeSounds.Play(voice ?? youTurnWritingSound));
+                StartRoutine(_demonstrationDrags.Into(letter._strocks[s]));
                 yield return letter.StartWritingStrock(s);
                 TracingHint.End();
                 yield return Wait.Seconds(StrokePause);
@@ -272,8 +277,15 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
 
     public override void Skip(Lorvane.Core.SkippableType type)
     {
+        _demonstrationDrags.Stop();
         TracingHint.End();
         base.Skip(type);
+    }
+
+    protected override void WhenDestroyed()
+    {
+        _demonstrationDrags.Stop();
+        base.WhenDestroyed();
     }
 
     // The screen is covered while the writing area takes the teaching's place, and uncovered again.

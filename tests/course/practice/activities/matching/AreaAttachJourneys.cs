@@ -30,6 +30,8 @@ public sealed class AreaAttachJourneys
         Assert.True(game1.AllItems[2].isJameItem);
         Assert.False(sentence.CorrectItems.ContainsKey(game1.AllItems[2]));
         Assert.False(game1.Areas[1].Node.Find("Content")!.Active, "A blank shows an empty frame.");
+        // Its words are written 爱吃, 鱼, as the sentence says them: they are not laid out so.
+        Assert.False(InTheAnswersOrder(game1), "The words are dealt in the sentence's order.");
         Assert.True(game1.Areas[0].Node.Find("Content")!.Active);
         game.Shot(shots + "fill-sentence.png");
         Put(game, game1.AllItems[2], game1.Areas[1]);
@@ -271,7 +273,7 @@ public sealed class AreaAttachJourneys
     private static bool InTheAnswersOrder(AttachGame game)
     {
         var read = game.AllItems.OrderByDescending(card => MathF.Round(card.Node.Position.Y, 1)).ThenBy(card => card.Node.Position.X);
-        var places = read.Select(card => game.Areas.ToList().FindIndex(area => area.ContainItem(card))).ToList();
+        var places = read.Select(card => game.Areas.ToList().FindIndex(area => area.ContainItem(card))).Where(place => place >= 0).ToList();
         return places.SequenceEqual(places.Order());
     }
 }

@@ -196,29 +196,49 @@ public sealed class PinyinWritingJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
-    /// A finger put down at the first stroke's start while the letter is still being shown, and held there until the child's
-    /// turn, writes the stroke as it then goes on: the drag waits out the showing, where it was dropped and had to be begun again.
+    /// A child who writes the first stroke while the letter is still being shown has written it once the turn begins: a
+    /// finger put down at its start and held there until the turn writes as it then goes on, and a drag along the stroke
+    /// begun and ended as the hand draws it is traced as the turn begins. Both were dropped, the stroke to be begun again.
     /// </summary>
-    [Fact]
-    public Task AFingerPutDownWhileTheLetterIsShownWritesOnceTheTurnBegins() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public Task AStrokeWrittenWhileTheLetterIsShownCountsOnceTheTurnBegins(bool heldIntoTheTurn) => Journey.Run(heldIntoTheTurn, static (game, held) =>
     {
         game.LaunchToStartPage();
         game.ShowSpecimen("CourseLine/Practice/pinyin-writing");
         var activity = game.Until("写写拼音1", timeout: 30).Require<WritePinyinActivity>();
         var letter = activity.Writing[0];
-        game.Until(() => activity.Current is { ByChild: false } shown && shown.Letter == letter && shown.Stroke == letter.StrockCount - 1, timeout: 60);
         var stroke = letter._strocks[0];
-        var points = Along(stroke.TheSplineComputer);
-        game.Press(points[0]);
-        for (var held = 0; activity.Current is not { ByChild: true, Stroke: 0 } || stroke.CurState != QV.XJ.Core.WritingStroke.StrokState.Drawing; held++)
+        if (held)
         {
-            Assert.True(held < 60 * 20, "the child's turn did not come");
-            game.Slide(points[0], points[0], frames: 1);
+            game.Until(() => activity.Current is { ByChild: false } shown && shown.Letter == letter && shown.Stroke == letter.StrockCount - 1, timeout: 60);
+            var points = Along(stroke.TheSplineComputer);
+            game.Press(points[0]);
+            for (var waited = 0; activity.Current is not { ByChild: true, Stroke: 0 } || stroke.CurState != QV.XJ.Core.WritingStroke.StrokState.Drawing; waited++)
+            {
+                Assert.True(waited < 60 * 20, "the child's turn did not come");
+                game.Slide(points[0], points[0], frames: 1);
+            }
+            for (var i = 1; i < points.Length; i++)
+                game.Slide(points[i - 1], points[i]);
+            game.Release(points[^1]);
         }
-        for (var i = 1; i < points.Length; i++)
-            game.Slide(points[i - 1], points[i]);
-        game.Release(points[^1]);
+        else
+        {
+            game.Until(() => activity.Current is { ByChild: false, Stroke: 0 } shown && shown.Letter == letter, timeout: 60);
+            game.Wait(.3f);
+            var points = Along(stroke.TheSplineComputer);
+            game.Press(points[0]);
+            for (var i = 1; i < points.Length; i++)
+                game.Slide(points[i - 1], points[i], frames: 1);
+            game.Release(points[^1]);
+            Assert.True(activity.Current is { ByChild: false }, "the drag lasted into the child's turn");
+            game.Until(() => activity.Current is { ByChild: true, Stroke: 0 } && stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Drawing, timeout: 20);
+        }
         game.Until(() => stroke.CurState == QV.XJ.Core.WritingStroke.StrokState.Done, timeout: 1);
+        game.Until(() => activity.Current is { Stroke: 1 } || activity.Current?.Letter != letter, timeout: 3);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", $"pinyin-written-early-{(held ? "held" : "lifted")}-1024x768.png"));
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
