@@ -7,7 +7,8 @@ namespace Ravelin.Desktop.Window;
 /// <summary>
 /// Draws in memory and copies what changed to the window, where the machine has no OpenGL or only OpenGL drawn by the
 /// processor. A frame's drawing is recorded, which costs little, and carried out by several threads, each in a band of
-/// the picture's rows; only the changed areas are drawn, copied and shown.
+/// the picture's rows, straight into the window's own pixels where they lie as the picture's; only the changed areas are
+/// drawn and shown.
 /// </summary>
 internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 {
@@ -26,14 +27,18 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
     private SKImageInfo _format;
     private SKSurface? _surface;
 
-    /// <summary>The window's own pixels that the last picture was copied to, which the system makes anew when it likes.</summary>
+    /// <summary>The window's own pixels that the last picture was shown from.</summary>
     private (nint Surface, nint Pixels, int Width, int Height) _shownOn;
+
+    /// <summary>The window's own pixels that the picture is drawn straight into; none where it is drawn into pixels of its own.</summary>
+    private (nint Surface, nint Pixels, int Width, int Height) _drawnOn;
 
     public SKSurface? Surface => _surface;
 
     public SKCanvas Begin(int width, int height, out IReadOnlyList<SKRectI>? stale)
     {
-        if (_surface is not null && _format.Width == width && _format.Height == height)
+        var on = Window();
+        if (_surface is not null && _format.Width == width && _format.Height == height && (_drawnOn == default || _drawnOn == on))
         {
             stale = [];
         }
@@ -42,7 +47,8 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
             stale = null;
             _surface?.Dispose();
             _format = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-            _surface = SKSurface.Create(_format) ?? throw new InvalidOperationException($"No picture of {width}×{height} could be made.");
+            _surface = DrawnOnWindow(on) ?? SKSurface.Create(_format)
+                ?? throw new InvalidOperationException($"No picture of {width}×{height} could be made.");
         }
         return _recorder.BeginRecording(new SKRect(0, 0, width, height));
     }
@@ -59,32 +65,34 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 
     public void Present(IReadOnlyList<SKRectI> changed)
     {
-        var target = SDL_GetWindowSurface(window);
-        if (target == null || _surface is null)
+        var on = Window();
+        if (on.Surface == 0 || _surface is null)
             return;
+        var target = (SDL_Surface*)on.Surface;
 
         // The window may have been resized since the picture was begun, and pixels the system made anew hold nothing yet.
         var width = Math.Min(_format.Width, target->w);
         var height = Math.Min(_format.Height, target->h);
-        var on = ((nint)target, (nint)target->pixels, target->w, target->h);
+        if (_drawnOn != default && on != _drawnOn)
+        {
+            // What was drawn went with the window's old pixels: the next picture is drawn whole into the new ones.
+            _surface.Dispose();
+            _surface = null;
+            _drawnSinceShown.Clear();
+            return;
+        }
         var areas = on == _shownOn ? Shown(_drawnSinceShown, width, height) : [new SKRectI(0, 0, width, height)];
         _drawnSinceShown.Clear();
         _shownOn = on;
         if (areas.Count == 0)
             return;
 
-        using var source = _surface.PeekPixels();
-        var isSameLayout = HoldsBytesAsDrawn(target->format);
         var rectangles = stackalloc SDL_Rect[areas.Count];
         for (var index = 0; index < areas.Count; index++)
         {
             var area = areas[index];
-            var from = (byte*)source.GetPixels() + area.Top * source.RowBytes + area.Left * 4;
-            var to = (byte*)target->pixels + area.Top * target->pitch + area.Left * SDL_BYTESPERPIXEL(target->format);
-            if (isSameLayout)
-                CopyRows(from, source.RowBytes, to, target->pitch, area.Width * 4, area.Height);
-            else
-                SDL_ConvertPixels(area.Width, area.Height, SDL_PIXELFORMAT_BGRA32, (nint)from, source.RowBytes, target->format, (nint)to, target->pitch);
+            if (_drawnOn == default)
+                CopyArea(target, area);
             rectangles[index] = new SDL_Rect { x = area.Left, y = area.Top, w = area.Width, h = area.Height };
         }
         SDL_UpdateWindowSurfaceRects(window, rectangles, areas.Count);
@@ -98,15 +106,41 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
 
     /// <summary>
     /// Whether the window's pixels lie in memory as the picture's do, blue, green, red and then alpha or nothing, as most
-    /// windows' do: their rows are then copied as they stand, where a conversion would reorder each pixel's bytes.
+    /// windows' do: the picture is then drawn straight into them, where a conversion would reorder each pixel's bytes.
     /// </summary>
     private static bool HoldsBytesAsDrawn(SDL_PixelFormat format) =>
         BitConverter.IsLittleEndian && format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
 
-    private static void CopyRows(byte* from, int fromPitch, byte* to, int toPitch, int bytes, int rows)
+    /// <summary>The window's own pixels, which the system makes anew when it likes, as it is resized.</summary>
+    private (nint Surface, nint Pixels, int Width, int Height) Window()
     {
-        for (var row = 0; row < rows; row++)
-            Buffer.MemoryCopy(from + row * fromPitch, to + row * toPitch, bytes, bytes);
+        var target = SDL_GetWindowSurface(window);
+        return target == null ? default : ((nint)target, (nint)target->pixels, target->w, target->h);
+    }
+
+    /// <summary>
+    /// A surface over the window's own pixels, where they lie as the picture's and are of its size: a picture of its own
+    /// would hold a screenful of memory more, and each frame would copy what changed into the window.
+    /// </summary>
+    private SKSurface? DrawnOnWindow((nint Surface, nint Pixels, int Width, int Height) on)
+    {
+        _drawnOn = default;
+        var target = (SDL_Surface*)on.Surface;
+        if (target == null || on.Width != _format.Width || on.Height != _format.Height || !HoldsBytesAsDrawn(target->format))
+            return null;
+        var surface = SKSurface.Create(_format, on.Pixels, target->pitch);
+        if (surface != null)
+            _drawnOn = on;
+        return surface;
+    }
+
+    /// <summary>Copies an area of the picture into the window's pixels, in the window's own layout.</summary>
+    private void CopyArea(SDL_Surface* target, SKRectI area)
+    {
+        using var source = _surface!.PeekPixels();
+        var from = (nint)((byte*)source.GetPixels() + area.Top * source.RowBytes + area.Left * 4);
+        var to = (nint)((byte*)target->pixels + area.Top * target->pitch + area.Left * SDL_BYTESPERPIXEL(target->format));
+        SDL_ConvertPixels(area.Width, area.Height, SDL_PIXELFORMAT_BGRA32, from, source.RowBytes, target->format, to, target->pitch);
     }
 
     /// <summary>The areas drawn, within the window, or the box around them where they are many.</summary>
