@@ -120,9 +120,9 @@ internal sealed class PoemReadingTemplates : IContentModule
     private static Node Scene(Node visual, out SpriteRenderer place, out List<SpriteRenderer> lines)
     {
         var width = PlaceHeight * 4 / 3;
-        // The framed place breathes, its things with it, while the way to read and each line are said over it: it stood
-        // still for the seconds of 先听，再跟着读 before the first line.
-        var frame = visual.Child("Scene").At(0, 1.95f).Pulses(.03f, 4);
+        // The framed place breathes, its things with it, while the way to read and each line are said over it, enough from
+        // one second to the next to be seen: it stood still for the seconds of 先听，再跟着读 before the first line.
+        var frame = visual.Child("Scene").At(0, 1.95f).Pulses(.05f, 3);
         frame.Shadow(width - .6f).At(0, -2.35f);
         frame.Panel(width + .4f, PlaceHeight + .4f, Palette.Wood);
         place = frame.Picture(sprite: null).Scaled(width).Named("Place").Sorted(1);

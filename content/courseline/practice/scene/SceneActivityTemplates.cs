@@ -199,8 +199,9 @@ internal sealed class SceneActivityTemplates : IContentModule
         var picture = Frame(visual);
         var inside = picture.Node.Parent!.Child<ClipGroup>("Inside", clip => clip.Shape = Shape.Rectangle(SceneWidth, SceneHeight));
         picture.Node.SetParent(inside.Node, keepWorldPose: false);
-        // Never smaller than the frame at its farthest, nor moved so far that an edge shows.
-        picture.Scaled(SceneWidth * 1.1f).Pulses(.04f, 7).Node.Get<IdleMotion>()!.Bob = new(.12f, .08f);
+        // Never smaller than the frame at its farthest, nor moved so far that an edge shows; and enough from one second to
+        // the next to be seen, as 4 % in seven seconds was not.
+        picture.Scaled(SceneWidth * 1.16f).Pulses(.05f, 3.5f).Node.Get<IdleMotion>()!.Bob = new(.15f, .1f);
         return picture;
     }
 

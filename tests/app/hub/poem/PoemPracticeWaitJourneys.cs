@@ -45,6 +45,22 @@ public sealed class PoemPracticeWaitJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
+    /// Poems 1 and 4's practices, their microphone refused, played from the map to the map: nothing stands empty, its
+    /// scenery alone, for more than a second, the end of the last game to the map included (poem 4's stood 3.4 s).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public Task APoemsPracticeShowsSomethingToItsEnd(int poem) => Journey.Run(poem, static (game, poem) =>
+    {
+        game.PlayPoemPracticeUntil<PracticeActivity>(poem, MicrophoneState.Refused);
+        var watch = EmptyPracticeWatch.Start();
+        game.PlayPractice(PracticeManager.Instance!);
+        watch.Stop();
+        Assert.True(watch.LongestEmptySeconds <= 1, $"Poem {poem}'s practice showed nothing for {watch.LongestEmptySeconds:0.0} s after {watch.LongestEmptyAt}.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
     /// Poem 1's book, at 红: the character's card breathes while its meaning is said over it, and the words show under it,
     /// lit part by part as they are said, where it stood still for 7 to 8 s under the words.
     /// </summary>

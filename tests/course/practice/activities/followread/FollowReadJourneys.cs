@@ -36,12 +36,16 @@ public sealed class FollowReadJourneys
         var strip = follow.sentenceStrip!;
         Assert.Equal(0, strip.LocalScale.X);
         var sizes = new HashSet<float>();
+        var motion = new VisibleMotion(follow.picSvgRenderer!.Node);
         game.Until(() =>
         {
             sizes.Add(MathF.Round(follow.picSvgRenderer!.Node.LocalScale.X, 2));
+            motion.Look();
             return strip.LocalScale.X > 0;
         }, timeout: 30);
         Assert.True(sizes.Count >= 4, $"the picture stood at {sizes.Count} sizes while the hint and the question were said");
+        // Enough to be seen from one second to the next, as it was not at 3 %.
+        Assert.True(motion.MostInASecond() >= .05f, $"the picture changed by {motion.MostInASecond():P0} at most in a second");
         follow.GetCurrentData(out _, out var first);
         Assert.True(QV.WQ.Core.ActivitySoundManager.IsSoundPlaying(first!.Name), "the strip came in before its sentence was said");
         game.Wait(.5f);
@@ -285,5 +289,13 @@ public sealed class FollowReadJourneys
             game.Step();
         }
         Assert.True(sizes.Count >= 10, $"the pond stood at {sizes.Count} sizes in its first two seconds");
+        // Enough to be seen from one second to the next: at 3 % it was not.
+        var motion = new VisibleMotion(frame);
+        for (var frames = 0; frames < 180; frames++)
+        {
+            motion.Look();
+            game.Step();
+        }
+        Assert.True(motion.MostInASecond() >= .05f, $"the pond changed by {motion.MostInASecond():P0} at most in a second");
     }, new DriverOptions { Width = 1024, Height = 768 });
 }

@@ -212,9 +212,10 @@ public sealed class SceneTalkJourneys
         var scene = game.Until<SceneRecordActivity>(timeout: 30);
         var picture = scene.backgroundPic!.Node;
         game.Until(() => picture.ActiveInHierarchy, timeout: 10);
-        var (poses, lit) = (new HashSet<(float, float)>(), new List<string>());
+        var (poses, lit, motion) = (new HashSet<(float, float)>(), new List<string>(), new VisibleMotion(picture));
         for (var look = 0; look < 80 && scene.IsAlive() && !scene.DidReward; look++)
         {
+            motion.Look();
             poses.Add((MathF.Round(picture.Position.X, 2), MathF.Round(picture.LocalScale.X, 2)));
             if (scene.IsFeedbackShown && scene.feedbackText!.Text.Contains("<color", StringComparison.Ordinal) && lit.LastOrDefault() != scene.feedbackText.Text)
                 lit.Add(scene.feedbackText.Text);
@@ -223,6 +224,8 @@ public sealed class SceneTalkJourneys
             game.Wait(.25f);
         }
         Assert.True(poses.Count >= 8, $"the picture stood in {poses.Count} places while it was talked about");
+        // Enough to be seen from one second to the next, as it was not at 3 %.
+        Assert.True(motion.MostInASecond() >= .05f, $"the picture changed by {motion.MostInASecond():P0} at most in a second");
         Assert.True(lit.Count >= 2, $"the answer was lit in {lit.Count} parts: {string.Join(" | ", lit)}");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
