@@ -114,9 +114,13 @@ internal sealed class ScoreCommand : ICommand
         using var reader = list == "-" ? Console.In : File.OpenText(list);
         var rows = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var outcomes = ScoredList.Score(rows, apart);
-        foreach (var (result, problem) in outcomes)
+        foreach (var ((result, problem), row) in outcomes.Zip(rows))
         {
-            var items = itemized ? result?.Items.Select(item => $"\t{item.Text}={item.Score}") : null;
+            // A keyword is listed with where it was heard, since free talk may hold it, or another, more than once.
+            var spotted = row.Contains('|');
+            var items = itemized ? result?.Items.Select(item => spotted
+                ? FormattableString.Invariant($"\t{item.Text}={item.Score} {item.Start:0.00}-{item.End:0.00} s")
+                : $"\t{item.Text}={item.Score}") : null;
             Console.WriteLine((result?.Overall ?? 0) + string.Concat(items ?? []));
             if (problem is not null)
                 Console.Error.WriteLine(problem);

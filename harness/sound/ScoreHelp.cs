@@ -16,11 +16,12 @@ internal static class ScoreHelp
         SUBCOMMAND ...: the game's speech evaluator on recordings
 
         LIST [--items] [--apart] [--stranger woman|own [--keep-models DIR]]
-            a score for each line of LIST (- for the standard input): a WAV path, a tab and the expected text (keywords: a|b|c);
+            a score for each line of LIST (- for the standard input): a WAV path, a tab and the expected text (keywords: a|b|c, or
+            a| for one), free talk streamed a tenth of a second at a time as the game hears it;
             the list is a day's takes of one speaker, each heard in the light of the takes before it, in the list's order, as the
             game hears a child through a day's play, so a take scores by the rows before it
-            --items: each character's score too; --apart: each row heard by itself; --stranger: heard with the models learnt
-                without that speaker, as cross learns and keeps them
+            --items: each character's score too, and each keyword found with where; --apart: each row heard by itself;
+                --stranger: heard with the models learnt without that speaker, as cross learns and keeps them
         keywords TAKE WORD... [--after LIST]: each keyword found and when, heard as the day's first take, or after the takes
             of LIST (a WAV path first on each line), which show where the speaker's voice lies
         sentence TAKE TEXT: a score per character

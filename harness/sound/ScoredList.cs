@@ -43,7 +43,19 @@ internal static class ScoredList
         if (take is not { Samples: { } samples, Prompt: { } prompt })
             return (null, take.Problem);
         var evaluator = new SpeechEvaluator(prompt, register);
-        evaluator.Feed(samples);
+        if (!prompt.IsKeywords)
+        {
+            evaluator.Feed(samples);
+            return (evaluator.Finish(), null);
+        }
+
+        // Free talk is heard as the game hears it, a tenth of a second at a time, each keyword decided as speech moves on
+        // from it: heard whole, a take's keywords are placed over all of it at once, and fewer of them are found.
+        foreach (var chunk in samples.Chunk(Microphone.SampleRate / 10))
+        {
+            evaluator.Feed(chunk);
+            evaluator.Partial();
+        }
         return (evaluator.Finish(), null);
     }
 
@@ -53,7 +65,7 @@ internal static class ScoredList
             return (null, null, $"Expected a path, a tab and a text: {row}");
         try
         {
-            var prompt = text.Contains('|') ? SpeechPrompt.Keywords(text.Split('|')) : SpeechPrompt.Text(text);
+            var prompt = text.Contains('|') ? SpeechPrompt.Keywords(text.Split('|', StringSplitOptions.RemoveEmptyEntries)) : SpeechPrompt.Text(text);
             return (Pcm.Decode(File.ReadAllBytes(path)).ToMono(Microphone.SampleRate), prompt, null);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException)
