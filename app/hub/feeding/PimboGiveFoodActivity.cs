@@ -6,7 +6,11 @@ namespace QV.XJ.PimboFeeding;
 /// <summary>The child carries the food on the plate to Pimbo's mouth; let go anywhere else, it slides back to the plate.</summary>
 public sealed class PimboGiveFoodActivity : Activity
 {
-    private const float HintSeconds = 4;
+    /// <summary>
+    /// The food may be carried once Pimbo has said he is hungry, 2.7 s after the page stands: the hand shows the way while
+    /// the question is asked, well within 5 s of the page.
+    /// </summary>
+    private const float HintSeconds = 1.5f;
 
     internal QVDrag2D food = null!;
     internal Collider2D mouth = null!;

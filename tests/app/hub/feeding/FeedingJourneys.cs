@@ -75,6 +75,22 @@ public sealed class FeedingJourneys
         game.UntilMapIsFree();
     });
 
+    /// <summary>A child who waits is shown the food's way to Pimbo's mouth within 5 s of the page standing, where it came 6 s after.</summary>
+    [Fact]
+    public Task TheFoodsHandComesWithinSecondsOfThePage() => Journey.Run(game =>
+    {
+        ToHubOwingAFeeding(game, gift: 2);
+        game.Tap("FeedPimboButton");
+        var page = game.Until<PimboFeeding>();
+        game.Until(() => page.ReadyForInteraction && !Loader.IsLoading);
+        var stood = GameTime.Now;
+        var give = game.Until<PimboGiveFoodActivity>();
+        game.Until(() => give.hand!.ActiveInHierarchy, timeout: 8);
+        Assert.True(GameTime.Now - stood <= 5 - .5f, $"The hand came {GameTime.Now - stood:0.0} s after the page stood.");
+        game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "feeding-hand.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     private static void ToHubOwingAFeeding(GameDriver game, int gift)
     {
         game.LaunchToStartPage();
