@@ -3,10 +3,24 @@ namespace Ravelin.Content;
 /// <summary>Things that tell how far the child is and what to do next, in the world or on a canvas.</summary>
 public static class Indicators
 {
+    private const float IdleLeadSeconds = 3;
+
     private static readonly Vector2 Fingertip = new(.375f, .96f);
 
     extension(IHasNode parent)
     {
+        /// <summary>
+        /// Shows a waiting child the way on: a hand with its fingertip at <paramref name="x"/>, <paramref name="y"/> from this
+        /// thing's middle, once the screen has gone untouched for 3 s, for a choice that is only lit and said.
+        /// </summary>
+        public Node LeadsWhenIdle(float x, float y)
+        {
+            var hand = parent.Node.PointingHand().At(x, y).Hidden();
+            parent.Node.Add<QV.XJ.Common.IdleHand>(idle => (idle.hand, idle.target, idle.idleSeconds) =
+                (hand, () => parent.Node.ActiveInHierarchy ? parent.Node.Position : null, IdleLeadSeconds));
+            return hand;
+        }
+
         /// <summary>A star's empty place, with the gold star, "Lit", over it.</summary>
         public Node Star(float size, bool lit = true)
         {

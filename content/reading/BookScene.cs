@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.GradeReading;
 using QV.XJ.Lesson;
@@ -52,10 +53,11 @@ internal sealed class BookScene : IContentModule
         story._gradeReadingSoundButton = SoundButton(controls);
         story._gradeReadingTurnPageButton = TurnButtons(controls);
         // A page left untouched shows its next-page button with a tapping hand, 3 s after it shows or as its reading ends;
-        // the button stands at the screen's right edge, so the hand hangs to its left, in sight.
+        // the button stands at the screen's right edge, so the hand hangs to its left, in sight. A question over the page
+        // has its own hand, and the page's rests meanwhile.
         var (sound, next) = (story._gradeReadingSoundButton, story._gradeReadingTurnPageButton._turnNextPageButton);
         controls.Add<IdleHand>(hand => (hand.target, hand.holdsBack, hand.idleSeconds, hand.sortingOrder, hand.mirrored) = (
-            () => next.IsEnable && next.Node.ActiveInHierarchy ? next.Node.Position : null,
+            () => next.IsEnable && next.Node.ActiveInHierarchy && !XJPopupManager.IsShowing ? next.Node.Position : null,
             () => sound.Status != GradeReadingSoundButton.ButtonSvgType.ReadyToStartPlaySound, 3, 60, true));
         story._gradeReadingCharGrid = KeyStrip(controls);
         AutoReadSwitch(controls, story);

@@ -75,6 +75,8 @@ internal sealed class ShellPopups : IContentModule
         popup._savePicButton = actions.TextButton("保存图片", 380, color: Palette.Blue, picture: "🖼️").Sounding();
         popup._shareMomentButton = actions.TextButton("分享", picture: "💌").Sounding();
         popup.cancelButton = frame.CloseButton().Sounding();
+        // Saving and sharing are a parent's; a child who waits is shown the way on to the map.
+        popup.cancelButton.LeadsWhenIdle(10, -10);
 
         Label Figure(string caption, float x, Color color)
         {

@@ -30,6 +30,7 @@ internal sealed class RetainPopups : IContentModule
         popup._mainText = frame.Label(text, 54, width: 620, height: 190).At(160, -10);
         popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand, picture: "🏠").Named("Confirm").At(-215, -235).Sounding();
         popup.cancelButton = frame.TextButton(stay, 380, picture: StayPicture(task)).Named("Cancel").At(185, -235).Sounding();
+        popup.cancelButton.LeadsWhenIdle(130, -15);
         popup._hintVOs = [.. ((string[])["Lesson", "Book", "Practice"]).Select(kind => Sounds.Clip($"XJ_VO_Stay_{kind}_Quobo"))];
         (popup._taskType, popup.player) = (task, root.Add<AudioSource>());
     });

@@ -68,6 +68,48 @@ public sealed class WaitingHandJourneys
         game.Shot(Shot("mini-game-report-hand"));
     });
 
+    /// <summary>
+    /// The first lesson's and its book's prompts to stay, asked at the back button, and a lesson's certificate, whose ways on
+    /// are only lit and said: each points at its way on (继续学, 继续读, ✕), the one hand in sight, where none showed a hand
+    /// however long it stood, and the book's page pointed at › under its prompt.
+    /// </summary>
+    [Theory]
+    [InlineData("lesson")]
+    [InlineData("book")]
+    [InlineData("certificate")]
+    public Task ThePromptsOverALessonPointAtTheirWayOn(string prompt) => Journey.Run(prompt, static (game, prompt) =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        var way = Prompt(game, prompt).cancelButton!.Node;
+        var idle = way.Get<IdleHand>()!;
+        HandWithinSeconds(game, () => idle.IsPointing, null, way, prompt, () => idle.Pointing);
+        game.Wait(.5f);
+        var (hand, button) = (Compositor.ScreenRectOf(idle.Pointing!)!.Value, Compositor.ScreenRectOf(way)!.Value);
+        Assert.True(button.Contains(new(hand.X + hand.Width * .2f, hand.YMax - hand.Height * .1f)), $"The hand at {hand} does not point at {button}.");
+        Assert.Equal([idle], Scenes.FindAll<IdleHand>().Where(other => other.IsPointing));
+        game.Shot(Shot($"{prompt}-prompt-hand"));
+    });
+
+    private static XJPopupBase Prompt(GameDriver game, string prompt)
+    {
+        switch (prompt)
+        {
+            case "lesson":
+                game.LaunchToLesson(1);
+                game.TapLessonBack();
+                return game.Until<QV.XJ.Lesson.Optimize.Lesson1Retain>();
+            case "book":
+                var story = game.LaunchToLessonBook(1)._gradeReadingFlowController.StoryFlow;
+                game.Until(() => story._gradeReadingTurnPageButton._turnNextPageButton.IsEnable, timeout: 30);
+                game.PressKey(Key.Escape);
+                return game.Until<TrialFlowRetainPopup>();
+            default:
+                game.LaunchAsLearner(1);
+                QV.XJ.LearningReport.LearningReportProxy.Instance.ShowLessonReportPopup(1, null);
+                return game.Until<LessonCompletePopup>();
+        }
+    }
+
     private static Greeter Greeter(string greeting) => Scenes.FindAll<Greeter>().Single(greeter => greeter.Greeting == greeting);
 
     private static void HandWithinSeconds(GameDriver game, Func<bool> shows, Node? hand, Node target, string where, Func<Node?>? pointing = null)

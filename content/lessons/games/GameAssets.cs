@@ -37,6 +37,7 @@ internal sealed class GameAssets : IContentModule
         started.Label("学完这一课，\n就能得到奖励啦！", 60, width: 560, height: 220).At(160, 60);
         popup.confirmButton = frame.TextButton("先离开", 320, color: Palette.Sand, picture: "🏠").Named("Confirm").At(-215, -235).Sounding();
         popup.cancelButton = frame.TextButton("继续学", 380, picture: "✏️").Named("Cancel").At(185, -235).Sounding();
+        popup.cancelButton.LeadsWhenIdle(130, -15);
         popup.vos = [.. Enumerable.Range(1, 3).Select(minutes => Sounds.Clip($"XJ_VO_Retain_{minutes}_Quobo"))];
         popup.startedVo = Sounds.Clip("XJ_VO_Retain_Start_Quobo");
         popup.player = popup.Node.Add<AudioSource>();
