@@ -96,10 +96,10 @@ internal static class HurdlesRaceTemplate
     {
         var view = visual.Child("Choose");
         TitleBoard.Build(view, "选一个小伙伴", 5.2f, 1.1f, Line("WQ_Race_Choose")).At(0, 4.1f);
-        var centre = view.Child("Centre").At(0, -.6f).Scaled(1.25f);
+        var centre = view.Child("Centre").At(0, .4f).Scaled(1.25f);
         foreach (var (index, (animal, name, colour)) in Roles.Index())
         {
-            var go = view.Child(animal).At(Placing.Spread(index, Roles.Length, 4.2f), -.8f);
+            var go = view.Child(animal).At(Placing.Spread(index, Roles.Length, 4.2f), .2f);
             var outline = go.Oval(3.2f, 3.2f, Color.White).Named("Outline");
             go.Oval(2.9f, 2.9f, colour.Paler(.55f)).Named("Disc");
             go.Puppet(animal, 2.6f, "Idle").At(0, -1.2f);
@@ -118,7 +118,8 @@ internal static class HurdlesRaceTemplate
                 tapChecker = go.Add<TapChecker>(),
             });
         }
-        var confirm = view.Child("ConfirmHolder").At(0, -4.1f);
+        // High enough above the screen's foot for the whole of the hand that hangs below it.
+        var confirm = view.Child("ConfirmHolder").At(0, -3.1f);
         // A flag on the button, and its word said as it shows, for a child who cannot read it.
         race.selectRoleConfirmBtn = confirm.WorldTextButton("出发", 3, 1, Palette.Orange, picture: "🏁").Named("Confirm").At(0, -3);
         race.selectRoleConfirmBtn.Add<SaysWhenShown>(says => says.sound = "WQ_Race_Start");
@@ -128,7 +129,7 @@ internal static class HurdlesRaceTemplate
         race.confirmHandSpot = race.selectRoleConfirmBtn.Child("HandSpot").At(1.3f, -.1f);
         race.selectRoleConfirmBtn.Add<TapChecker>();
         // A child who waits is shown a runner to tap, and then 出发.
-        view.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder, hand.scale) = (race.ChoiceHandPoint, 3, 60, 1.4f));
+        view.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder, hand.scale) = (race.ChoiceHandPoint, 3, 60, 1.1f));
         return view;
     }
 

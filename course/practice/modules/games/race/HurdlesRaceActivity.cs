@@ -77,6 +77,9 @@ public sealed class HurdlesRaceActivity : GameLongKeywordActivity, ILessonModule
 
     public bool IsOnPodium { get; private set; }
 
+    /// <summary>A word of this race has been heard: the microphone speaks for the child.</summary>
+    public bool HeardAWord { get; private set; }
+
     /// <summary>Nothing can hear the child, so the race is introduced as one run by taps.</summary>
     public bool JumpsByTap => !Ravelin.Engine.Microphone.IsAvailable || recordManager?.CouldNotListen == true;
 
@@ -123,6 +126,7 @@ public sealed class HurdlesRaceActivity : GameLongKeywordActivity, ILessonModule
         WQLogger.Log($"HurdlesRaceActivity.OnKeyWordHit: {word}, _curBlockIndex={_curBlockIndex}");
         if (_lessonModule is not { jumpQuestionList.Count: > 0 } module || !_hurdlesRaceGame.hasStart)
             return;
+        HeardAWord |= word != RaceRules.UnmatchableKeyword;
         var question = module.jumpQuestionList[Math.Clamp(_curBlockIndex, 0, module.jumpQuestionList.Count - 1)];
         if (question.Keywords.Contains(word))
             _hurdlesRaceGame.InputPlayerJump();
@@ -171,7 +175,7 @@ public sealed class HurdlesRaceActivity : GameLongKeywordActivity, ILessonModule
 
         selectView.SetActive(false);
         gameView.SetActive(true);
-        (_rankList, _trayPutAway, _raceEnded) = ([], false, false);
+        (_rankList, _trayPutAway, _raceEnded, HeardAWord) = ([], false, false, false);
         RaceStage.SetUpTrack(this, selectRoleList.IndexOf(_finalSelectRole!), ranking => (_rankList, _raceEnded) = ([.. ranking], true));
         yield return RaceStage.Uncover();
 

@@ -4,7 +4,7 @@ namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// Shows a child who does not read, or is not heard, that a tap makes its runner jump. Wherever the microphone cannot
-/// speak for the child (none, one refused, one that has heard no voice this launch) or the runner has hit a hurdle for want
+/// speak for the child (none, one refused, one that has heard no voice of it yet) or the runner has hit a hurdle for want
 /// of a word, the child's lane glows, and a hand taps the runner from the gun on, and again before each hurdle not yet
 /// tapped for: a child who taps where the hand taps clears every hurdle.
 /// </summary>
@@ -17,11 +17,11 @@ public sealed class RaceTapSign : Component
     internal Node? laneGlow;
 
     /// <summary>
-    /// Whether the race is shown as one run by taps now: heard by nothing, on a microphone that has not yet heard the
-    /// child's voice, or after a hurdle hit for want of a word.
+    /// Whether the race is shown as one run by taps now: heard by nothing, on a microphone that has heard no voice of the
+    /// child's this launch nor any word of this race, or after a hurdle hit for want of a word.
     /// </summary>
     public bool IsShown => race.IsRacing && race.gameView.ActiveInHierarchy
-        && (race.JumpsByTap || !TakeListener.VoiceHeardBefore || race.Race.player.playerFailTimes > 0);
+        && (race.JumpsByTap || !(TakeListener.VoiceHeardBefore || race.HeardAWord) || race.Race.player.playerFailTimes > 0);
 
     /// <summary>
     /// The point the hand taps while it shows: the runner, on the ground, with a hurdle ahead that no tap has cleared yet;

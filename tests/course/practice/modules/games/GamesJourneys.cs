@@ -215,6 +215,18 @@ public sealed class GamesJourneys
                 return player.isJumping || !player.mistakeList[hurdle] || player.nextBlockIndex > hurdle;
             }, timeout: 1);
             Assert.InRange(GameTime.Now - spoken, 0, 1);
+            // A child whose word is heard is not shown to tap instead: the hand tapped its runner all race long.
+            if (hurdle == 0)
+            {
+                var sign = race.Node.GetInChildren<RaceTapSign>(includeInactive: true)!;
+                var settled = GameTime.Now + .5f;
+                game.Until(() =>
+                {
+                    Reach();
+                    return !player.isJumping && GameTime.Now >= settled;
+                }, timeout: 3);
+                Assert.False(sign.Node.Require<QV.XJ.Common.IdleHand>().IsPointing || sign.laneGlow!.ActiveInHierarchy, "The hand shows a child who was heard to tap.");
+            }
         }
         game.Until(() =>
         {

@@ -193,6 +193,9 @@ public sealed class RaceByTapJourneys
         var finger = Compositor.ScreenRectOf(hand.Pointing!)!.Value.Width / 10;
         Assert.True(fingertip.X - finger >= word.XMax, $"The hand's finger at {fingertip} covers 出发 at {word}.");
         Assert.True(Compositor.ScreenRectOf(race.selectRoleConfirmBtn)!.Value.Contains(fingertip), $"The hand points at {fingertip}, beside the button.");
+        // The whole hand is on the screen: on a 4:3 screen its palm ran off the foot.
+        var whole = Compositor.ScreenRectOf(hand.Pointing!)!.Value;
+        Assert.True(whole.YMin >= 0 && whole.YMax <= Screen.Height && whole.XMax <= Screen.Width, $"The hand at {whole} runs off the screen.");
         if (waits)
             game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "games", "race-go-hand-1024x768.png"));
         game.Tap(race.selectRoleConfirmBtn);
