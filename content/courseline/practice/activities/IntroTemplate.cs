@@ -65,14 +65,15 @@ internal sealed class IntroTemplate : IContentModule
         sign.Panel(3.6f, 1.3f, Palette.Cream);
         intro.text = sign.Text("", .8f, Palette.Ink).Playful();
 
-        var smoke = visual.Child("Smoke").At(5, 0).Sorted(5);
+        // The puff is left where the balloon's envelope went, above the companions' heads: it grew over Pimbo's.
+        var smoke = visual.Child("Smoke").At(5, 2.4f).Sorted(5);
         intro.smokeFrameAnimator = smoke.Picture("💨", 3).Named("Puff").Hidden().Node.Add<SVGAnimator>(animator => animator.clips =
         [
             new SVGFramesClip
             {
                 Name = IntroActivity.SmokeClip,
                 FPS = 8,
-                Frames = [.. new[] { 1.2f, 2.2f, 3.2f, 4f, 4.6f }.Select(size => Pictures.Get("💨", size))],
+                Frames = [.. new[] { 1.2f, 2f, 2.8f, 3.4f, 3.8f }.Select(size => Pictures.Get("💨", size))],
                 DefaultLoopType = SVGFramesClip.LoopType.Once,
             },
         ]);

@@ -28,8 +28,25 @@ public sealed class IntroJourneys
         Assert.Equal("看一看", intro.Node.FindDeep("Title")!.GetInChildren<TextRenderer>()!.Text);
         game.Shot(Shots + $"intro-{size.Item1}x{size.Item2}.png");
 
-        // The fly-in, the title said, a second, the fly-out and the smoke.
-        game.Until(() => !visual.ActiveInHierarchy, timeout: 6);
+        // The fly-in, the title said, a second, the fly-out and the smoke, which stays clear of the companions waving below:
+        // it had grown over Pimbo's head as a big grey shape.
+        var (puff, seen) = (intro.smokeFrameAnimator!.Node, 0);
+        var companions = new[] { intro.quobo!.Node, intro.pimbo!.Node };
+        for (var frame = 0; visual.ActiveInHierarchy; frame++)
+        {
+            Assert.True(frame < 60 * 6, "the intro did not end");
+            game.Step();
+            if (!puff.ActiveInHierarchy || Compositor.ScreenRectOf(puff) is not { } smoke)
+                continue;
+            seen++;
+            var covered = companions.SelectMany(companion => companion.GetAllInChildren<Drawable>())
+                .Where(part => part.IsActiveAndEnabled && part.Alpha > .1f)
+                .Select(part => Compositor.ScreenRectOf(part.Node)).OfType<Rect>().FirstOrDefault(part => part.Overlaps(smoke));
+            Assert.True(covered == default, $"the smoke at {smoke} covers a companion's part at {covered}");
+            if (seen == 30)
+                game.Shot(Shots + $"intro-smoke-{size.Item1}x{size.Item2}.png");
+        }
+        Assert.True(seen > 10, "the balloon left with no smoke");
         Assert.InRange(GameTime.Now - started, 2.3f, 4.5f);
         Assert.True(balloon.LocalPosition.X > 5);
         var select = ModulePracticeJourneys.Playing<SelectCharacterActivity>(game, "听音选字1");
