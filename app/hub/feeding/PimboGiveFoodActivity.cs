@@ -6,6 +6,10 @@ namespace QV.XJ.PimboFeeding;
 /// <summary>The child carries the food on the plate to Pimbo's mouth; let go anywhere else, it slides back to the plate.</summary>
 public sealed class PimboGiveFoodActivity : Activity
 {
+    /// <summary>The hand comes this soon once the food can be carried, since Pimbo has waved and spoken before: within five seconds of the page.</summary>
+    private const float FirstHintSeconds = 1.5f;
+
+    /// <summary>After food let go elsewhere, the child has begun: the hand waits longer.</summary>
     private const float HintSeconds = 4;
 
     internal QVDrag2D food = null!;
@@ -39,7 +43,7 @@ public sealed class PimboGiveFoodActivity : Activity
         food.Enabled = true;
         if (askVO != "")
             ActivitySoundManager.PlaySound(askVO);
-        ShowHintLater();
+        ShowHintLater(FirstHintSeconds);
     }
 
     private void HandleDrop()
@@ -49,7 +53,7 @@ public sealed class PimboGiveFoodActivity : Activity
         if (!mouth.OverlapPoint(food.Node.Position.XY))
         {
             food.Node.TweenLocalPosition(_home, .35f).WithEase(Ease.OutBack);
-            ShowHintLater();
+            ShowHintLater(HintSeconds);
             return;
         }
         IsGiven = true;
@@ -61,10 +65,10 @@ public sealed class PimboGiveFoodActivity : Activity
         food.Node.TweenScale(0, .5f).WithEase(Ease.InQuad).OnComplete(DoFinish);
     }
 
-    private void ShowHintLater()
+    private void ShowHintLater(float seconds)
     {
         _hint?.Stop();
-        _hint = Wait.Seconds(HintSeconds).Then(() => hand?.SetActive(!IsGiven), this);
+        _hint = Wait.Seconds(seconds).Then(() => hand?.SetActive(!IsGiven), this);
     }
 
     private void HideHint()

@@ -27,6 +27,13 @@ public sealed class FeedingJourneys
         game.Until(() => page.ReadyForInteraction);
         Assert.Equal("Banana", page.FoodReaction.ShownFood!.Name);
         Assert.Equal(-1, LessonTask.PimboGiftIndex);
+        // A child who waits is shown, within five seconds of the page, how to carry the food: the hand came after six.
+        var hand = Scenes.Find<PimboGiveFoodActivity>()!.hand!;
+        var stood = GameTime.Now;
+        game.Until(() => hand.ActiveInHierarchy, timeout: 8);
+        Assert.True(GameTime.Now - stood <= 5, $"the food's hand came {GameTime.Now - stood:0.0} s after the page");
+        game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "feeding-hand.png"));
 
         game.FeedPimbo();
         Assert.Equal(Page.MainHub, UIPageScene.CurrentPageType);
