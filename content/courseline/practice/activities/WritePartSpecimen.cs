@@ -95,17 +95,17 @@ internal sealed class WritePartSpecimen : IContentModule
 
         private async Task Run()
         {
-            var (letters, tone, toneIndex) = WritePinyinActivity.Letters(QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(module.pinyinCode));
+            var (letters, tone, toneIndex) = SyllableLetters.Of(QV.XJ.Core.VowelToneEncodeTable.DecodeVowel(module.pinyinCode));
             var x = 0f;
             foreach (var (index, name) in letters.Index())
             {
-                var letter = (await RemoteContentLoader.LoadContents<Template>(WritePinyinActivity.LetterPath(name), false)).Instantiate(row).Require<CharacterWriting>();
+                var letter = (await RemoteContentLoader.LoadContents<Template>(SyllableLetters.PathOf(name), false)).Instantiate(row).Require<CharacterWriting>();
                 var width = letter.Node.Get<QVPlane>()?.width ?? 1;
                 letter.Node.LocalPosition = letter.Node.LocalPosition with { X = x + width / 2 };
                 Letters.Add(letter);
                 if (index == toneIndex)
                 {
-                    var mark = (await RemoteContentLoader.LoadContents<Template>(WritePinyinActivity.LetterPath("tone_" + tone), false)).Instantiate(row).Require<CharacterWriting>();
+                    var mark = (await RemoteContentLoader.LoadContents<Template>(SyllableLetters.PathOf("tone_" + tone), false)).Instantiate(row).Require<CharacterWriting>();
                     mark.Node.LocalPosition = new(x + width / 2, (letter.Node.Get<QVPlane>()?.height ?? 1) + .75f, 0);
                     Letters.Add(mark);
                 }

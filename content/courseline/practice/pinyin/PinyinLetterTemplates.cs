@@ -22,7 +22,7 @@ internal sealed class PinyinLetterTemplates : IContentModule
     public void Register()
     {
         foreach (var name in PinyinLetters.All.Keys)
-            Packages.AddTemplate(WritePinyinActivity.LetterPath(name), root => Build(root, name));
+            Packages.AddTemplate(SyllableLetters.PathOf(name), root => Build(root, name));
     }
 
     private static void Build(Node root, string name)

@@ -39,6 +39,9 @@ public sealed class SelectCharacterActivity : PracticeActivity, ILessonModuleRea
 
     public IReadOnlyList<GameOption> CurrentOptions => gameOptionList;
 
+    /// <summary>Whether the opening before the first round is under way, which the template fills with a picture of its own.</summary>
+    public bool IsOpening { get; private set; }
+
     public void ReadLessonModule(LessonModule module) => _lessonModule = module as SelectCharacterLessonModule;
 
     public override void StartPractice()
@@ -52,7 +55,9 @@ public sealed class SelectCharacterActivity : PracticeActivity, ILessonModuleRea
     private IEnumerator corGameLogic()
     {
         WQLogger.Log("播放VS画面");
+        IsOpening = true;
         yield return Wait.Seconds(OpeningPause);
+        IsOpening = false;
         gameOptionPerRoundList.Clear();
         var rounds = _lessonModule?.roundList ?? [];
         for (var r = 0; r < rounds.Count; r++)

@@ -19,7 +19,6 @@ namespace QV.WQ.LessonModulize;
 public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
 {
     public const string allPinyinString = "abcdefghijklmnopqrstuwxyzāáǎàōóǒòēéěèīíǐìūúǔùǖǘǚǜü";
-    public const string LetterFolder = "Assets/WQ/ResourcesAddressable/PinyinWritings/";
 
     /// <summary>The colour of finished letters.</summary>
     public static readonly Color writeRedColor = Color.Hex(0xF45872);
@@ -74,29 +73,6 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     /// <summary>The hand that traces the stroke for a child who waits.</summary>
     public TracingHint TracingHint => _tracingHint ??= new(teachHintBehavior);
 
-    public static string LetterPath(string name) => LetterFolder + "Pinyin_" + name + ".prefab";
-
-    /// <summary>
-    /// The letters of a syllable, by template name, and which of them carries the tone mark: the first whose code ends in a
-    /// tone digit, so that in "lüè" the mark goes on the "e" and not on the plain "ü". A toned i loses its dot.
-    /// </summary>
-    public static (List<string> Letters, int Tone, int ToneIndex) Letters(string pinyin)
-    {
-        var (tone, toneIndex) = (0, -1);
-        for (var i = 0; i < pinyin.Length && toneIndex < 0; i++)
-        {
-            var code = ToneTable.EncodeVowel(pinyin[i].ToString());
-            if (code.Length > 1 && code[^1] is >= '1' and <= '4')
-                (tone, toneIndex) = (code[^1] - '0', i);
-        }
-        var letters = pinyin.Select((character, i) =>
-        {
-            var name = ToneTable.EncodeVowel(character.ToString())[..1];
-            return tone > 0 && i == toneIndex && name == "i" ? "i1" : name;
-        }).ToList();
-        return (letters, tone, toneIndex);
-    }
-
     public void ReadLessonModule(LessonModule module)
     {
         tarLessonModule = module as WritePinyinLessonModule;
@@ -147,12 +123,12 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     // A letter whose template is missing is logged and left out; the others still stand in their row.
     private async Task CreatePinyinPrefab(Node parent, List<CharacterWriting> list)
     {
-        var (letters, tone, toneIndex) = Letters(_pinyin);
+        var (letters, tone, toneIndex) = SyllableLetters.Of(_pinyin);
         _tone = tone;
         var (rowWidth, toneX, toneHeight) = (0f, 0f, 0f);
         for (var i = 0; i < letters.Count; i++)
         {
-            if (await Letter(LetterPath(letters[i]), parent) is not { } letter)
+            if (await SyllableLetters.Load(letters[i], parent) is not { } letter)
                 continue;
             var width = letter.Node.Get<QVPlane>()?.width ?? 1;
             if (i == toneIndex)
@@ -164,26 +140,12 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
             rowWidth = x + width / 2 + (i < letters.Count - 1 ? LetterGap : 0);
             list.Add(letter);
         }
-        if (tone >= 1 && await Letter(LetterPath("tone_" + tone), parent) is { } mark)
+        if (tone >= 1 && await SyllableLetters.Load("tone_" + tone, parent) is { } mark)
         {
             mark.Node.LocalPosition = new Vector3(toneX, toneHeight + ToneGap, 0);
             list.Add(mark);
         }
         parent.LocalPosition = parent.LocalPosition with { X = -rowWidth / 2 };
-    }
-
-    private static async Task<CharacterWriting?> Letter(string path, Node parent)
-    {
-        try
-        {
-            var template = await Lorvane.Core.RemoteContentLoader.LoadContents<Template>(path, false);
-            return template.Instantiate(parent).Require<CharacterWriting>();
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            WQLogger.LogError($"Load {path} failed\nException:{exception.Message}");
-            return null;
-        }
     }
 
     private async Task SetAnimal()

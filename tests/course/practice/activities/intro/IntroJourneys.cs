@@ -49,7 +49,23 @@ public sealed class IntroJourneys
         Assert.True(seen > 10, "the balloon left with no smoke");
         Assert.InRange(GameTime.Now - started, 2.3f, 4.5f);
         Assert.True(balloon.LocalPosition.X > 5);
-        var select = ModulePracticeJourneys.Playing<SelectCharacterActivity>(game, "听音选字1");
+        // 听音选字's opening, before its cards come: the basket drops in and swings, where it stood alone for two seconds.
+        var select = game.Until("听音选字1").Require<SelectCharacterActivity>();
+        game.Until(() => select.IsOpening, timeout: 20);
+        var basket = select.basket!;
+        var cards = select.layoutManager.Node;
+        var (before, still, longest) = ((basket.Position, basket.LocalEulerAngles, cards.Position), 0f, 0f);
+        for (var frame = 0; select.Rounds.Count == 0; frame++)
+        {
+            Assert.True(frame < 60 * 5, "the first round did not come");
+            game.Step();
+            var now = (basket.Position, basket.LocalEulerAngles, cards.Position);
+            still = now == before ? still + GameTime.Delta : 0;
+            (longest, before) = (MathF.Max(longest, still), now);
+            if (frame == 40)
+                game.Shot(Shots + $"select-opening-{size.Item1}x{size.Item2}.png");
+        }
+        Assert.True(longest <= 1, $"the basket stood alone and still for {longest:0.0} s before the cards came");
         Assert.False(page.IsFinished);
     }, new DriverOptions { Width = width, Height = height });
 }
