@@ -200,6 +200,26 @@ public sealed class ToyGameJourneys
         Assert.True(longest <= 1, $"The apples stood empty for {longest:0.00} s.");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// The first question comes after the game's spoken introduction, which the child sits through before the stall: its
+    /// hand points at the speaker within 5 s of the first customer coming in sight, where it came 5.7 s after, and a later
+    /// question keeps its 3 s.
+    /// </summary>
+    [Fact]
+    public Task TheFirstQuestionsHandComesWithinSecondsOfTheStall() => Journey.Run(game =>
+    {
+        var scene = (IcecreamSceneCtrl)((ReloadableTap)game.LaunchToMiniGame(MiniGameType.IceCream)).sceneCtrl;
+        game.Until(() => scene.roleList.Any(role => Compositor.ScreenRectOf(role.Holder.Node) is { } shown && shown.Overlaps(Screen.SafeArea)), timeout: 2);
+        var stood = GameTime.Now;
+        var hand = scene.Node.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: 10);
+        Assert.True(GameTime.Now - stood <= 5 - .5f, $"The first hand came {GameTime.Now - stood:0.0} s after the stall stood.");
+        game.AnswerMiniGame(right: true);
+        game.Until(() => scene.TextGO.Active && !hand.IsPointing, timeout: 10);
+        game.Wait(2.5f);
+        Assert.False(hand.IsPointing, "The second question's hand came within 2.5 s.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>The balloons that celebrate a game won rise clear of its back button, on a 4:3 screen too.</summary>
     [Fact]
     public Task TheCelebrationsBalloonsLeaveTheBackButtonInSight() => Journey.Run(game =>
