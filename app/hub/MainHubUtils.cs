@@ -15,7 +15,8 @@ public sealed class MainHubUtils : Component
     private const int FingerOrder = 9999;
     private const float FingerScale = 0.7f;
     private const float SecondsBeforeRipple = 1.5f;
-    private const float SecondsBeforeFinger = 8;
+    /// <summary>After the ripple and its line (≈2 s), the hand follows, within five seconds of the hub.</summary>
+    private const float SecondsBeforeFinger = 3;
 
     /// <summary>The entrance to the lesson map.</summary>
     internal Node firstDayTapHintParent = null!;

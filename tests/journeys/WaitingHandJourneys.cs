@@ -1,6 +1,7 @@
 using QV.XJ.Common;
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using QV.XJ.Core.UIPage;
 using QV.XJ.MainHub;
 using QV.XJ.Minigame.Report;
@@ -40,6 +41,25 @@ public sealed class WaitingHandJourneys
         host = Greeter("XJ_VO_Hub_Welcome_Quobo");
         HandWithinSeconds(game, () => host.Hand!.ActiveInHierarchy, host.Hand!, hub.character!.Node, "the hub");
         game.Shot(Shot($"hub-hand-{size.width}x{size.height}"));
+    });
+
+    /// <summary>
+    /// A new child comes to the hub before finishing the first lesson: a ripple and a voice call it to 学汉字, and a hand
+    /// follows within five seconds of the hub, where it came 9.5 s after.
+    /// </summary>
+    [Fact]
+    public Task ANewChildAtTheHubIsShownTheLessonsByAHand() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToStartPage();
+        Assert.True(RuntimeDataManager.IsInTutorial);
+        GameJumpHelper.JumpToUIPageScene(Page.MainHub, true);
+        var hub = game.Until<MainHub>();
+        game.Until(() => hub.IsAllowInteract && !Loader.IsLoading, timeout: 30);
+        var anchor = hub.Node.Require<MainHubUtils>().firstDayTapHintParent;
+        Node? Finger() => anchor.SelfAndDescendants(false).FirstOrDefault(node => node.Name == "Wrist" && node.ActiveInHierarchy);
+        HandWithinSeconds(game, () => Finger() != null, null, hub.character!.Node, "the new child's hub", Finger);
+        game.Shot(Shot("hub-first-day-hand"));
     });
 
     /// <summary>The mini-games' row of cards, and the report after a series, whose ways on are otherwise only said and lit.</summary>

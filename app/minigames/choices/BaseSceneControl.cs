@@ -21,6 +21,12 @@ public class BaseSceneControl : Component
     /// characters come up a second or two before the question is asked.</summary>
     private const float IdleHandSeconds = 3;
 
+    /// <summary>
+    /// A game that begins with its spoken introduction has had the child before its choices for that long when its first
+    /// question is asked: the first hand comes a second into the question, within five seconds of the game standing.
+    /// </summary>
+    private const float FirstIdleHandSeconds = 1;
+
     /// <summary>How long the hand shows the speaker to a child still stuck before the character is said and the answer shown.</summary>
     private const float SpeakerHintSeconds = 2.5f;
 
@@ -65,7 +71,8 @@ public class BaseSceneControl : Component
     public void PointWhenIdle()
     {
         if (Node.Get<IdleHand>() == null)
-            Node.Add<IdleHand>(hand => (hand.target, hand.sortingOrder, hand.idleSeconds) = (IdleHandTarget, IdleHandOrder, IdleHandSeconds));
+            Node.Add<IdleHand>(hand => (hand.target, hand.sortingOrder, hand.idleSeconds, hand.firstIdleSeconds) =
+                (IdleHandTarget, IdleHandOrder, IdleHandSeconds, introVO != null ? FirstIdleHandSeconds : null));
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public sealed class IdleHand : Component
     internal int? layer;
 
     internal float idleSeconds = DefaultIdleSeconds;
+
+    /// <summary>How long the first hand waits, where that differs: for a question asked after a spoken introduction.</summary>
+    internal float? firstIdleSeconds;
     internal int sortingOrder;
     internal float scale = 1;
 
@@ -32,6 +35,8 @@ public sealed class IdleHand : Component
     private QVInput? _input;
     private Node? _hand;
     private float _idle;
+    private bool _hasPointed;
+    private bool _isFirstWait = true;
 
     /// <summary>Whether the hand is pointing now.</summary>
     public bool IsPointing => _hand.IsAlive() && _hand.Active;
@@ -53,16 +58,16 @@ public sealed class IdleHand : Component
     {
         if (target() is not { } point)
         {
-            _idle = 0;
-            Hide();
+            Rest();
             return;
         }
         _idle += GameTime.Delta;
-        if (_idle < idleSeconds || holdsBack())
+        if (_idle < (_isFirstWait ? firstIdleSeconds ?? idleSeconds : idleSeconds) || holdsBack())
         {
             Hide();
             return;
         }
+        _hasPointed = true;
 
         if (hand != null)
         {
@@ -94,9 +99,13 @@ public sealed class IdleHand : Component
             _hand.Destroy();
     }
 
-    private void HandleTouch(QVTouch touch)
+    private void HandleTouch(QVTouch touch) => Rest();
+
+    /// <summary>The wait starts again; once a hand has shown, every later one waits the usual time.</summary>
+    private void Rest()
     {
         _idle = 0;
+        _isFirstWait &= !_hasPointed;
         Hide();
     }
 
