@@ -159,6 +159,35 @@ public sealed class SpeechTests : EngineTest
         Assert.True(freeTalk ? result.Items.Count == 0 : result.Items.All(item => item.Score < SpeechResult.PassScore));
     }
 
+    /// <summary>
+    /// A mains hum 25 dB under the voice is the room's, taken away with it: each of these syllables of the game's own voice,
+    /// said with a moment of the room on each side and read for another syllable, passed at 74 to 94 with the hum under it
+    /// where it fails without, since the room was heard in the zeros that end a take rather than in the take, and the hum
+    /// after the voice was heard as more of it. Read for itself, each passes with the hum as without.
+    /// </summary>
+    [Theory]
+    [InlineData("tiao1", "qin4")]
+    [InlineData("de2", "chu4")]
+    [InlineData("jiao2", "shu1")]
+    [InlineData("biao3", "gu4")]
+    public void AHumUnderTheVoiceIsTheRoomsAndLetsNoOtherSyllablePass(string said, string asked)
+    {
+        var voice = new TestVoices.JoinedVoice("the game's voice", TestVoices.Speaker.Own, 1, 1);
+        var take = TestVoices.Say(voice, [[(Syllable.Parse(said), 0.3f)]])[0].Samples;
+        const int Hop = Microphone.SampleRate / 100;
+        var loudest = Enumerable.Range(0, take.Length / Hop).Select(frame => take.AsSpan(frame * Hop, Hop).ToArray().Average(sample => sample * sample))
+            .OrderDescending().Take(take.Length / Hop / 4).Average();
+        for (var i = 0; i < take.Length; i++)
+        {
+            var phase = 2 * MathF.PI * 60 * i / Microphone.SampleRate;
+            var hum = 0.7f * MathF.Sin(phase) + MathF.Sin(2 * phase + 1) + 0.45f * MathF.Sin(3 * phase + 2) + 0.25f * MathF.Sin(4 * phase + 3);
+            take[i] += 0.056f * MathF.Sqrt(loudest) / 0.94f * hum;
+        }
+        int Score(string text) => SpeechEvaluator.Evaluate(new Pcm(take, Microphone.SampleRate), SpeechPrompt.Text(text)).Overall;
+        Assert.InRange(Score(asked), 0, Pass - 1);
+        Assert.InRange(Score(said), Pass, 100);
+    }
+
     [Fact]
     public void ATakeStreamsEndsByItselfAndLeavesARecording()
     {

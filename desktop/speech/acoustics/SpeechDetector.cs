@@ -33,6 +33,9 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     private int? _passageStart;
     private int _passagesEnd;
     private int _voicedRun;
+
+    /// <summary>The frame at which the take's own sound ends, once it has: after it lie only the zeros that flush it.</summary>
+    private int _soundEnds = int.MaxValue;
     private readonly Throat? _throat = freeTalk ? new Throat() : null;
     private readonly FrameMemory _memory = new();
 
@@ -64,6 +67,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     public void Flush()
     {
         var length = _samples.Count;
+        _soundEnds = length / Hop;
         Feed(new float[(Block + Context) * Hop]);
         if (_passageStart is not null)
             Close(Math.Min(length / Hop, LastVoice!.Value + LeadOut));
@@ -81,7 +85,10 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         var levels = Dsp.Levels(sound, Hop).AsSpan(first - from, Block).ToArray();
         _levels.AddRange(levels);
 
-        var room = MathF.Min(LoudestRoom, LevelOfBlock(QuietestBlock()));
+        // The room is heard in the take's own sound: the zeros that end a take are quieter than any room, and taken for it they
+        // made a hum or a rumble under the voice a voice of its own to the take's end, where another syllable passed twice as
+        // often.
+        var room = MathF.Min(LoudestRoom, LevelOfBlock(QuietestBlock(Math.Max(Block / 2, Math.Min(Frames, _soundEnds)))));
         var threshold = MathF.Max(QuietestSpeech, room + AboveRoom);
         Volume = (int)Math.Clamp(2.6f * (levels.Max() - MathF.Max(-52, threshold)), 0, 100);
 
@@ -146,7 +153,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
 
     private HeardFrame[] Hear(int start, int end, bool ended)
     {
-        var quietest = QuietestBlock();
+        var quietest = QuietestBlock(Frames);
         var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
         var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
         if (end - start < Chain.Length)
@@ -182,10 +189,11 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     private static bool Same(HeardFrame one, HeardFrame other) =>
         one.Weight == other.Weight && one.SilenceCost == other.SilenceCost && one.Pitch == other.Pitch && one.Costs.AsSpan().SequenceEqual(other.Costs);
 
-    private int QuietestBlock()
+    /// <summary>The quietest stretch heard lately, among the frames before the given one.</summary>
+    private int QuietestBlock(int before)
     {
-        var first = Math.Max(0, Frames - RoomMemory);
-        return Enumerable.Range(0, (Frames - first) * 2 / Block).Select(i => first + i * Block / 2).MinBy(LevelOfBlock);
+        var first = Math.Max(0, before - RoomMemory);
+        return Enumerable.Range(0, (before - first) * 2 / Block).Select(i => first + i * Block / 2).MinBy(LevelOfBlock);
     }
 
     private float LevelOfBlock(int first) => _levels[first..(first + Block / 2)].Average();
