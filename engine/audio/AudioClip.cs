@@ -9,7 +9,7 @@ public sealed class AudioClip : Asset
     /// Samples of a piece of music, not of an effect or a spoken line: what made them is garbage of about their size, which
     /// lies among the large objects until a full collection.
     /// </summary>
-    private const int LargeRender = 1 << 20;
+    private const int LargeRender = ClipSamples.Compacted;
 
     /// <summary>
     /// How many of the latest samples made are kept, though nothing plays them, and in how many bytes at most: a lesson makes
@@ -18,19 +18,20 @@ public sealed class AudioClip : Asset
     /// </summary>
     internal const int RecentlyRenderedCount = 48, RecentlyRenderedBytes = 4 << 20;
 
-    private static readonly Queue<float[]> RecentlyRendered = new();
+    private static readonly Queue<ClipSamples> RecentlyRendered = new();
     private static readonly Lock RecentGate = new();
     private static long _recentBytes;
 
     private readonly Func<float[]>? _render;
-    private readonly float[]? _given;
+    private readonly ClipSamples? _given;
     private readonly Lock _gate = new();
 
     // Samples that can be made again are kept only while something plays them or they are among the latest made.
-    private readonly WeakReference<float[]?> _rendered = new(null);
-    private Task<float[]>? _rendering;
+    private readonly WeakReference<ClipSamples?> _rendered = new(null);
+    private Task<ClipSamples>? _rendering;
 
-    public AudioClip(string name, Pcm sound) : this(name, sound.Frames, sound.SampleRate, sound.Channels) => _given = sound.Samples;
+    public AudioClip(string name, Pcm sound) : this(name, sound.Frames, sound.SampleRate, sound.Channels) =>
+        _given = ClipSamples.Keep(sound.Samples);
 
     /// <summary>A clip that calls <paramref name="render"/>, on any thread, when its samples are needed.</summary>
     public AudioClip(string name, int frames, int sampleRate, int channels, Func<float[]> render)
@@ -72,20 +73,10 @@ public sealed class AudioClip : Asset
     public static AudioClip? Decode(string name, byte[] bytes) => Read(name, () => bytes);
 
     /// <summary>The samples, made on the calling thread if need be.</summary>
-    public Pcm ToPcm()
-    {
-        if (Ready() is not { } samples)
-        {
-            samples = _render?.Invoke() ?? throw new InvalidOperationException($"{Name} is a stream.");
-            lock (_gate)
-                _rendered.SetTarget(samples);
-            KeepRecent(samples);
-        }
-        return new Pcm(samples, SampleRate, Channels);
-    }
+    public Pcm ToPcm() => new(Samples().ToFloats(), SampleRate, Channels);
 
-    /// <summary>The samples, made in the background if need be. Keep the task to keep them in memory.</summary>
-    public Task<float[]> LoadSamples()
+    /// <summary>The samples as they are kept, made in the background if need be. Keep the task to keep them in memory.</summary>
+    public Task<ClipSamples> LoadSamples()
     {
         if (Ready() is { } samples)
             return Task.FromResult(samples);
@@ -93,7 +84,7 @@ public sealed class AudioClip : Asset
             return running;
         var rendering = _rendering = Background.Run(() =>
         {
-            var samples = ToPcm().Samples;
+            var samples = Samples();
             if (samples.Length >= LargeRender)
                 Memory.CollectLarge();
             return samples;
@@ -103,27 +94,42 @@ public sealed class AudioClip : Asset
         return rendering;
     }
 
-    internal float LoudnessAt(float[] samples, double seconds)
+    internal float LoudnessAt(ClipSamples samples, double seconds)
     {
         var start = Math.Min(samples.Length, (int)(seconds * SampleRate) * Channels);
         var count = Math.Min(samples.Length - start, (int)(LoudnessWindow * SampleRate) * Channels);
-        return Pcm.Rms(samples.AsSpan(start, count));
+        return samples.Rms(start, count);
     }
 
     /// <summary>Keeps the latest samples made, letting go of the oldest beyond the count or the bytes; the latest always stays.</summary>
-    private static void KeepRecent(float[] samples)
+    private static void KeepRecent(ClipSamples samples)
     {
         lock (RecentGate)
         {
             RecentlyRendered.Enqueue(samples);
-            _recentBytes += (long)samples.Length * sizeof(float);
+            _recentBytes += samples.Bytes;
             while (RecentlyRendered.Count > 1
                 && (RecentlyRendered.Count > RecentlyRenderedCount || _recentBytes > RecentlyRenderedBytes))
-                _recentBytes -= (long)RecentlyRendered.Dequeue().Length * sizeof(float);
+                _recentBytes -= RecentlyRendered.Dequeue().Bytes;
         }
     }
 
-    private float[]? Ready()
+    /// <summary>The samples as they are kept, made on the calling thread if need be.</summary>
+    private ClipSamples Samples()
+    {
+        if (Ready() is { } samples)
+            return samples;
+        // The integers are taken before the floats are made, so that the floats, let go of at once, lie at the end of
+        // the collector's memory, which it then gives back.
+        var compact = ClipSamples.Compact(Frames * Channels);
+        samples = ClipSamples.Keep(_render?.Invoke() ?? throw new InvalidOperationException($"{Name} is a stream."), compact);
+        lock (_gate)
+            _rendered.SetTarget(samples);
+        KeepRecent(samples);
+        return samples;
+    }
+
+    private ClipSamples? Ready()
     {
         lock (_gate)
             return _given ?? (_rendered.TryGetTarget(out var samples) ? samples : null);

@@ -1,7 +1,7 @@
 namespace Ravelin.Engine;
 
 /// <summary>One clip as the speakers' thread plays it. The main thread only sets its controls.</summary>
-internal sealed class MixerTrack(AudioClip clip, Task<float[]>? samples, double startSeconds)
+internal sealed class MixerTrack(AudioClip clip, Task<ClipSamples>? samples, double startSeconds)
 {
     // A change of gain is spread over about 4 ms, so that stopping, seeking and muting never click.
     private const float GainSmoothing = 0.006f;
@@ -57,7 +57,7 @@ internal sealed class MixerTrack(AudioClip clip, Task<float[]>? samples, double 
         return Vector2.Lerp(_streamFrom, _streamTo, (float)_cursor);
     }
 
-    private Vector2 Read(float[] data)
+    private Vector2 Read(ClipSamples data)
     {
         var index = (int)_cursor;
         var t = (float)(_cursor - index);
@@ -65,7 +65,7 @@ internal sealed class MixerTrack(AudioClip clip, Task<float[]>? samples, double 
         return b + 0.5f * t * (c - a + t * (2 * a - 5 * b + 4 * c - d + t * (3 * (b - c) + d - a)));
     }
 
-    private Vector2 Frame(float[] data, int index)
+    private Vector2 Frame(ClipSamples data, int index)
     {
         var frames = data.Length / clip.Channels;
         if ((uint)index >= frames)

@@ -9,7 +9,7 @@ internal sealed class Playback(AudioClip clip, double position, float delay, flo
     private double _delay = delay;
     private double _streamDebt;
     private MixerTrack? _track;
-    private Task<float[]>? _samples;
+    private Task<ClipSamples>? _samples;
 
     public double Position { get; private set; } = position;
 
@@ -20,7 +20,7 @@ internal sealed class Playback(AudioClip clip, double position, float delay, flo
     /// <summary>Whether a voice is speaking in it now: a spoken clip past its delay.</summary>
     public bool Speaks => clip.IsSpeech && _delay <= 0;
 
-    private Task<float[]>? Samples => _samples ??= clip.Stream is null ? clip.LoadSamples() : null;
+    private Task<ClipSamples>? Samples => _samples ??= clip.Stream is null ? clip.LoadSamples() : null;
 
     /// <summary>Moves on by real seconds; false once the clip has ended.</summary>
     public bool Advance(double seconds, float pitch, bool loop)

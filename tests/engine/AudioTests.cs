@@ -218,6 +218,31 @@ public sealed class AudioTests : EngineTest
         Assert.Equal(2, made["small"]);
     }
 
+    [Fact]
+    public void ALongPieceIsKeptInHalfItsBytesAndSoundsAsMade()
+    {
+        var length = ClipSamples.Compacted + Rate;
+        float[] Made(int count) => [.. Enumerable.Range(0, count).Select(i => 0.7f * MathF.Sin(i * MathF.Tau * 330 / Rate))];
+        var piece = new AudioClip("piece", length, Rate, 1, () => Made(length));
+        Assert.InRange(piece.ToPcm().Samples.Zip(Made(length), (a, b) => MathF.Abs(a - b)).Max(), 0, 2e-5);
+        var heard = new List<Vector2[]>();
+        foreach (var clip in new[] { piece, new AudioClip("short", new Pcm(Made(Rate), Rate)) })
+        {
+            Audio.Connect(_ear);
+            var source = Source(clip);
+            source.Play();
+            Game.Step();
+            heard.Add(_ear.Hear(2000));
+            source.Stop();
+        }
+
+        var kept = ClipSamples.Keep(Made(length));
+        Assert.Equal((true, length * 2L), (kept.IsCompact, kept.Bytes));
+        Assert.False(ClipSamples.Keep(Made(Rate)).IsCompact);
+        Assert.InRange(heard[0].Max(frame => frame.X), 0.3, 1);
+        Assert.InRange(heard[0].Zip(heard[1], (a, b) => (a - b).Length()).Max(), 0, 1e-4);
+    }
+
     private static AudioClip Tone() =>
         new("tone", new Pcm([.. Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(i * MathF.Tau * 440 / Rate))], Rate));
 
