@@ -11,8 +11,11 @@ namespace QV.XJ.Pinyin;
 /// </summary>
 internal static class PracticeStay
 {
-    /// <summary>Over the practice page and its reward bar, under nothing a practice shows.</summary>
-    private const int PopupDepth = 80;
+    /// <summary>
+    /// Over the practice page, its reward bar and the course's skip button (whose canvas stands at 1000, above every page of
+    /// a course scene), so that the prompt's veil dims the ⏭ as a lesson's does and no tap reaches it.
+    /// </summary>
+    private const int PopupDepth = 1010;
 
     /// <summary>Calls <paramref name="leave"/> at once, or once the child has answered 先离开.</summary>
     public static void AskBeforeLeaving(PracticeMainPageOverlay practice, Action leave)

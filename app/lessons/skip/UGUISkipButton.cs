@@ -1,3 +1,5 @@
+using QV.XJ.Common.Popup;
+
 namespace QV.XJ.Lesson;
 
 /// <summary>The skip button on a canvas.</summary>
@@ -8,9 +10,16 @@ public sealed class UGUISkipButton : SkipButtonBase
 
     protected override void ShowText(string noticeText) => PopupText.Text = noticeText;
 
+    /// <summary>
+    /// A canvas of its own may stand over a popup's veil; a popup is answered first, so a tap while one shows skips nothing.
+    /// </summary>
     protected override void InitializeTrigger()
     {
         foreach (var button in TapButtons)
-            button.Clicked.Add(HandleTapLogic);
+            button.Clicked.Add(() =>
+            {
+                if (!XJPopupManager.IsShowing)
+                    HandleTapLogic();
+            });
     }
 }

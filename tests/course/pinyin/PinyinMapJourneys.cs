@@ -165,6 +165,15 @@ public sealed class PinyinMapJourneys
         Assert.True(asked.justStarted.Active, "the practice's first exercise was not told apart from its last");
         game.Wait(1);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", "practice-asks-to-stay.png"));
+        // The ⏭ lies under the prompt's veil: taps on it while the child is asked neither show its notice nor skip.
+        var skip = Scenes.Find<WqLesson>()!.skipButton;
+        for (var tap = 0; tap < 2; tap++)
+        {
+            game.Tap(skip.ButtonIcon);
+            game.Wait(.4f);
+            Assert.True(skip.PopupObject.LocalScale.X < .1f, "a tap on the ⏭ under the prompt reached it");
+        }
+        Assert.True(asked.IsAlive(), "a tap on the ⏭ closed the prompt");
         game.Tap(asked.cancelButton!.Node);
         game.Until(() => !asked.IsAlive(), timeout: 3);
         game.Wait(2);

@@ -91,7 +91,7 @@ internal static class TurnTableTemplate
         game.balloon = lamps.Picture("🎈", 1.4f).Named("Balloon").At(0, 3.3f).Sorted(4).Bobs(.15f).Node;
         game.brustEffect = lamps.Child<EffectPlayer>("Burst").At(0, 3.3f).With(effect => effect.particleTemplate = new Template("Confetti", confetti => confetti.ConfettiPop()));
         game.fallingEffect = visual.Child<EffectPlayer>("Falling").At(0, 5).With(effect => effect.particleTemplate = new Template("Stars", stars => stars.Sparkles(12, 2)));
-        visual.Puppet("Luvina", 2.6f, "Idle").At(-5.6f, -3.4f).Named("Luvina");
+        game.luvina = visual.Puppet("Luvina", 2.6f, "Idle").At(-5.6f, -3.4f).Named("Luvina");
 
         var voices = Voices.ToDictionary(voice => voice.Name);
         game.luvinaSounds = [.. Lines.Take(6).Select(line => voices[line.Name])];

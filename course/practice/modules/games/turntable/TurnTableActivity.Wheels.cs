@@ -183,6 +183,8 @@ public sealed partial class TurnTableActivity
             yield break;
         }
         fallingEffect?.Play();
+        // The rabbit celebrates through the game's end, so that the still wheel is never all there is to watch.
+        RabbitMoves(correctCount == games ? "DanceLoop" : "Talk");
         if (correctCount == games)
         {
             Play(At(bgmSounds, 1));
@@ -200,7 +202,14 @@ public sealed partial class TurnTableActivity
         }
         RemoveTouches();
         IsFinished = true;
+        RabbitMoves("Idle");
         CheckRewardAndFinish();
+    }
+
+    private void RabbitMoves(string move)
+    {
+        if (luvina is { } rabbit && rabbit.HasState(move))
+            rabbit.Play(move, fade: .2f);
     }
 
     /// <summary>The line runs through the lamps from the first to the last.</summary>

@@ -46,6 +46,9 @@ public sealed partial class TurnTableActivity : GeneralRecordKeyWordsActivity, I
     /// </summary>
     internal Node? readingPlace;
 
+    /// <summary>The rabbit who hosts the wheel: she dances while the last lamps' line runs and the balloon is given.</summary>
+    internal Animator? luvina;
+
     /// <summary>The rabbit: 0 the opening, 1 the end with every wheel won, 2 any other end, 3 the next wheel, 4 "read it", 5 a smiling face.</summary>
     internal List<SoundInfo> luvinaSounds = [];
 

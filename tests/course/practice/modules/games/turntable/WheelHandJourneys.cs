@@ -50,15 +50,30 @@ public sealed class WheelHandJourneys
         game.Until(() => wheel.State == TurnTableState.Prepare, timeout: 25);
         var centre = game.CenterOf(wheel.turnTable.Parent!.FindDeep("Hub")!);
         var rim = centre.Y - game.CenterOf(wheel.turnTable.Parent!.FindDeep("Dot4")!).Y;
+        var lastLamp = wheel.lights[^1].Children[1];
+        var (stillSince, stillLongest, deadline) = ((float?)null, 0f, GameTime.Now + 120);
+        var (litAt, danced) = ((float?)null, false);
         while (!wheel.IsFinished)
         {
-            game.Until(() => wheel.IsFinished || wheel.State == TurnTableState.Prepare, timeout: 30);
+            Assert.True(GameTime.Now < deadline, "the wheels never finished");
             if (wheel.State == TurnTableState.Prepare)
             {
                 game.Tap(centre + new Vector2(rim * .5f, 0));
                 game.Until(() => wheel.State != TurnTableState.Prepare, timeout: 5);
             }
+            game.Step();
+            // From the last lamp lit to the game's end the wheel stands still: the rabbit must be moving.
+            var idle = lastLamp.ActiveInHierarchy && wheel.luvina!.Current().Name == "Idle";
+            stillSince = idle ? stillSince ?? GameTime.Now : null;
+            stillLongest = Math.Max(stillLongest, stillSince is { } since0 ? GameTime.Now - since0 : 0);
+            litAt ??= lastLamp.ActiveInHierarchy ? GameTime.Now : null;
+            if (litAt is { } lit && GameTime.Now - lit > 2.5f && !danced)
+            {
+                danced = true;
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "wheel", "wheel-end-dance.png"));
+            }
         }
+        Assert.True(stillLongest < 1, $"the rabbit stood idle {stillLongest:0.0} s by the still wheel before its end");
         var utils = LessonUtils.Instance!;
         game.Until(() => utils.FinishButton!.Node.ActiveInHierarchy && Ravelin.Content.CourseLine.CourseStage.StandsIn(utils.FinishPanel!, utils.finishUIMoveIn!),
             timeout: 20, description: "no ✓ after the last wheel");
