@@ -6,7 +6,7 @@ using QV.XJ.Lesson.Optimize;
 namespace QV.XJ.Pinyin;
 
 /// <summary>
-/// Before a pinyin practice is left half-way by its back button, the child is asked to stay as a lesson asks: near its
+/// Before a pinyin or poem practice is left half-way by its back button, the child is asked to stay as a lesson asks: near its
 /// start that the reward waits at its end, near its end how little is left. A practice at its closing stars goes at once.
 /// </summary>
 internal static class PracticeStay

@@ -191,11 +191,11 @@ public sealed partial class WqLesson
 
     /// <summary>
     /// The back button leaves the running task as its page's own back does: the task reports that it was left. A pinyin
-    /// practice left half-way first asks the child to stay, as a lesson does.
+    /// or poem practice left half-way first asks the child to stay, as a lesson does.
     /// </summary>
     private void HandleOnBackButtonTap()
     {
-        if (Context == WqLessonContext.Pinyin && _assetsLoader?.CurrentOverlay is PracticeMainPageOverlay practice)
+        if (Context is WqLessonContext.Pinyin or WqLessonContext.Poem && _assetsLoader?.CurrentOverlay is PracticeMainPageOverlay practice)
             PracticeStay.AskBeforeLeaving(practice, LeaveTask);
         else
             LeaveTask();

@@ -27,6 +27,13 @@ public sealed class ActivityManager : XJ.Core.ActivityManager
         base.BeginActivity(finishedCallback);
     }
 
+    /// <summary>Begins at the activity <paramref name="from"/>, those before it done in an earlier run of the chain.</summary>
+    public void BeginActivity(Action? finishedCallback, int from)
+    {
+        _canceledCallback = null;
+        base.BeginActivity(finishedCallback, null, from);
+    }
+
     /// <summary>All at once, where the lesson line spreads the work over frames.</summary>
     public void InitializeActivities()
     {

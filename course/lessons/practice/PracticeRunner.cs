@@ -41,6 +41,9 @@ public sealed class PracticeRunner : Component
 
     public void StartPractice(Action finished) => Activities?.BeginActivity(finished);
 
+    /// <summary>Starts at the exercise <paramref name="from"/>, those before it played in an earlier visit.</summary>
+    public void StartPractice(Action finished, int from) => Activities?.BeginActivity(finished, from);
+
     public int GetCurrentActivityIndex() => Activities?.GetCurrentActivityIndex() ?? -1;
 
     public int GetTotalActivityCount() => Activities?.GetTotalActivityCount() ?? 0;

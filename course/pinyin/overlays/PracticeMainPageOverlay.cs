@@ -2,6 +2,7 @@ using Lorvane.Util;
 using QV.Base;
 using QV.WQ.LessonModulize;
 using QV.XJ.Common;
+using QV.XJ.GameManagement;
 using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
 using QV.XJ.Analytics;
@@ -11,7 +12,8 @@ namespace Lorvane.Core;
 
 /// <summary>
 /// Runs a practice task of the pinyin and poem courses on their main page. A finished task clears the resume point; a
-/// task left by its cancel, the back button or the back key keeps where the child was, and reports no success, unless
+/// task left by its cancel, the back button or the back key keeps where the child was (its video's time, its book's page
+/// or the exercise it had reached), and reports no success, unless
 /// it was left on its last exercise's stars, which it tells by <see cref="IsLeftAtItsEnd"/>.
 /// </summary>
 public sealed class PracticeMainPageOverlay : WQMainPageOverlay
@@ -73,6 +75,7 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
     {
         if (!TryReport())
             return;
+        _practiceManager?.ForgetWhereLeft();
         if (WqRuntimeDataManager.CurrentWqLessonContext == WqLessonContext.PinyinBook)
             LessonResumeHelper.PrepareResume(bookPage: 0);
         else
@@ -91,6 +94,7 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
         if (WqRuntimeDataManager.CurrentWqLessonContext != WqLessonContext.PinyinBook && _practiceManager is { HasReachedItsEnd: true })
         {
             IsLeftAtItsEnd = true;
+            _practiceManager.ForgetWhereLeft();
             LessonResumeHelper.PrepareResume(videoTime: 0f);
             DoFinish(false);
             return;
@@ -101,6 +105,9 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
         }
         else if (!LessonResumeHelper.PrepareResume(ResumeTime(_practiceManager?.CurrentSeconds ?? 0)))
         {
+            // A practice has no video to come back to, but the exercise it had reached is kept, and saved at once.
+            _practiceManager?.KeepWhereLeft();
+            GameManager.Save();
             DoFinish(false);
             return;
         }

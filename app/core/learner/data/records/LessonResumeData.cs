@@ -19,4 +19,9 @@ public sealed class LessonResumeData
     public GalleryBookID lastBookId;
     public int lastBookPage;
     public float lastPoemBookVideoTime;
+
+    /// <summary>The course practice left half-way, the exercise it had reached, and the question that exercise begins at.</summary>
+    public string lastPracticeTaskId = "";
+    public int lastPracticeActivity;
+    public int lastPracticeQuestion;
 }
