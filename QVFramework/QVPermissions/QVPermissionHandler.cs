@@ -104,6 +104,9 @@ public sealed class QVPermissionHandler : QVBaseModule
                     RightButtonPicture = AcceptPicture,
                     LeftButtonPicture = DeclinePicture,
                     VoiceFolder = voice,
+                    // A child left in front of a grown-up's question is shown the way on that agrees to nothing for
+                    // them: what the permission serves opens all the same without it.
+                    LeadsTo = QVGenericPopupUI.LeftButtonId,
                 }, Answer);
 
         void Answer(bool isAccepted)

@@ -34,6 +34,9 @@ public abstract class QVGenericPopupBaseConfiguration
     public string? RightButtonPicture { get; set; }
     public string? WatermarkText { get; set; }
 
+    /// <summary>The button (<see cref="QVGenericPopupUI.LeftButtonId"/> or <see cref="QVGenericPopupUI.RightButtonId"/>) that a hand shows a child left waiting; none by default.</summary>
+    public int? LeadsTo { get; set; }
+
     /// <summary>
     /// The folder of a spoken line said as the popup shows, one clip per language (as
     /// <see cref="QVBaseSFXPlayer.PlayLocalizedSFX(string, bool)"/> finds it), for a child who cannot read it.

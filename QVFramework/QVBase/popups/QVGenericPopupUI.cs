@@ -25,6 +25,9 @@ public sealed class QVGenericPopupUI : Component
     internal Image? _leftButtonPicture;
     internal Image? _rightButtonPicture;
     internal Button? _closeButton;
+
+    /// <summary>A hidden hand, hung under the button that the configuration's <c>LeadsTo</c> names as the popup shows.</summary>
+    internal Node? _hand;
     internal Color _defaultBackgroundColor;
     internal Color _transparentBackgroundColor;
     internal List<HeaderIconConfig> _headerIcons = [];
@@ -34,6 +37,10 @@ public sealed class QVGenericPopupUI : Component
     private bool _agreesOnceSeen;
     private float _leftPictureInset;
     private float _rightPictureInset;
+    private Button? _ledButton;
+
+    /// <summary>Where a waiting child's hand points: the led button, while the popup shows.</summary>
+    public Vector3? HandPoint => _ledButton != null && Node.ActiveInHierarchy ? _ledButton.Node.Position : null;
 
     public event Action<int>? OnPopupButtonTapped;
     public event Action<string>? OnHrefTextTapped;
@@ -55,6 +62,14 @@ public sealed class QVGenericPopupUI : Component
         _closeButton?.Node.Active = configuration.EnableCloseButton;
         SetOrHide(_watermarkText, configuration.WatermarkText);
         ShowHeader(configuration);
+        _ledButton = configuration.LeadsTo switch
+        {
+            LeftButtonId when _leftButton.Node.Active => _leftButton,
+            RightButtonId => _rightButton,
+            _ => null,
+        };
+        if (_ledButton != null)
+            _hand?.SetParent(_ledButton.Node, keepWorldPose: false);
         (_shownFrame, _agreesOnceSeen) = (GameTime.Frame, configuration.AgreesOnceSeen);
         Node.Active = true;
         if (configuration.VoiceFolder is { } voice)

@@ -7,6 +7,10 @@ internal sealed class MessagePopups : IContentModule
 {
     private const float Width = 1040;
     private const float MessageSize = 50;
+    private const float HandIdleSeconds = 3;
+
+    /// <summary>Where a led button's hand points, from the button's middle: at the end of its word.</summary>
+    private static readonly Vector2 HandOnButton = new(100, -25);
 
     private static readonly Dictionary<HeaderIcons, (string Animal, string State)[]> Headers = new()
     {
@@ -59,6 +63,9 @@ internal sealed class MessagePopups : IContentModule
         view._rightButton = buttons.TextButton("", 380, picture: "icon-check").Named("RightButton").Clicking();
         (view._leftButtonText, view._rightButtonText) = (view._leftButton.Part<Label>("Text"), view._rightButton.Part<Label>("Text"));
         (view._leftButtonPicture, view._rightButtonPicture) = (view._leftButton.Part<Image>("Picture"), view._rightButton.Part<Image>("Picture"));
+        // A question that a child is left in front of shows her the button it leads to, once the screen goes untouched.
+        view._hand = frame.PointingHand().At(HandOnButton.X, HandOnButton.Y).Hidden();
+        root.Add<QV.XJ.Common.IdleHand>(idle => (idle.hand, idle.target, idle.idleSeconds) = (view._hand, () => view.HandPoint, HandIdleSeconds));
     }
 
     /// <summary>The animals stand behind the frame and look over it.</summary>
