@@ -93,12 +93,16 @@ public sealed class PoemLessonSelect : UIPage
         TryPlayReward();
     }
 
-    /// <summary>The poem entered last, where the child left it; else the step to learn next.</summary>
+    /// <summary>
+    /// Back from a poem, the poem entered last, where the child left it; opened from the hub, and after a relaunch, the
+    /// step to learn next, in sight with its hand, as no poem played earlier may keep it off the screen.
+    /// </summary>
     private static (int GlobalId, PortalType Focus) FocusOf(bool hasNext, int nextId, PoemLessonStep nextStep)
     {
         var resume = RuntimeDataManager.ResumeData;
-        var (id, step) = resume.lastPoemProgressId > 0 ? (resume.lastPoemProgressId, resume.lastPoemProgressStep) : (nextId, nextStep);
-        if (!hasNext && resume.lastPoemProgressId <= 0)
+        var left = resume.lastPoemProgressId > 0 && (WqRuntimeDataManager.BackFromPoemLesson || !hasNext);
+        var (id, step) = left ? (resume.lastPoemProgressId, resume.lastPoemProgressStep) : (nextId, nextStep);
+        if (!hasNext && !left)
             step = PoemLessonStep.Read;
         return (id, FocusOf(step));
     }

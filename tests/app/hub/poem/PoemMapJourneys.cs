@@ -42,6 +42,30 @@ public sealed class PoemMapJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"map-hand-{at.next}.png"));
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// Opened from the hub, after a relaunch, the map shows the child's next step in sight with its hand, though the poem
+    /// entered last was an earlier one: it opened at poem 1 with poem 3's book off the screen and no hand in 10 s.
+    /// </summary>
+    [Fact]
+    public Task TheMapOpensAtTheNextStepThoughAnEarlierPoemWasEnteredLast() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 3, ProgressStep = PoemLessonStep.Practice };
+        (RuntimeDataManager.ResumeData.lastPoemProgressId, RuntimeDataManager.ResumeData.lastPoemProgressStep) = (1, PoemLessonStep.Video);
+        game.Tap(game.Until<MainHub>().poem!);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        var hand = road.Node.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin, description: "no hand on the map within five seconds");
+        var book = road.GetTargetPortal(3, Kind.Reading)!.Node;
+        var shown = Compositor.ScreenRectOf(book)!.Value;
+        Assert.True(shown.X >= 0 && shown.XMax <= Screen.Width, $"poem 3's book at {shown} is not wholly in sight");
+        var portal = QV.XJ.Utils.CommonUtils.ShownBounds(book)!.Value;
+        var finger = hand.PointingAt!.Value;
+        Assert.True(finger.X > portal.Min.X && finger.X < portal.Max.X, $"the hand at {finger} is not at poem 3's book at {portal.Min}..{portal.Max}");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "map-relaunched-at-next-step.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     [Fact]
     public Task FromANewSaveTheMapOpensOnTheFirstPoemAndEachLevelCanBeReached() => Journey.Run(static game =>
     {
