@@ -37,6 +37,12 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
 
     public (float Centre, float Spread)? Register { get => _register; set => _register = value; }
 
+    /// <summary>
+    /// All that is heard of the take and still remembered, of which a keyword is looked for in a part, after its last hit or
+    /// before a break: what was said beside a place may lie outside the part.
+    /// </summary>
+    public HeardFrame[] Heard { get; set; } = [];
+
     /// <summary>Forgets what was judged over the frames before this one, which speech has moved on from.</summary>
     public void Forget(int first)
     {
@@ -150,8 +156,18 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
                 return null;
         }
 
+        if (syllables.Count == 1 && IsLevelThird(frames[places[0]], syllables[0], register))
+            return null;
+
         if (syllables.Count == 1 && _heardBefore.Recall(index, 0, Judgement.Final, frames[places[0]],
                 () => SyllableJudge.FinalFault(frames[places[0]], syllables[0])) > MostFinalFault)
+            return null;
+
+        // A child chanting 哈哈哈 says one syllable over and over, and where a keyword of like sound fits one of them it fits
+        // them all: said again beside the keyword's place, the syllable must be the keyword's own, its initial fitting
+        // better than any other before the same final.
+        if (MostInitialFault(index, frames, places, register) is { } most && Enumerable.Range(0, places.Length).Any(i =>
+                _heardBefore.Recall(index, i, Judgement.Initial, frames[places[i]], () => RivalInitials.Fault(frames[places[i]], syllables[i])) > most))
             return null;
 
         // A longer keyword is not scored on once one of its syllables has too little of its sound.
@@ -185,6 +201,43 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
     private static bool FitsItsToneClearly(HeardFrame[] frames, Range[] places, IReadOnlyList<Syllable[]> syllables, int syllable) =>
         SyllableJudge.ToneFault(frames[places[syllable]], SpokenReadings.Of(syllables, syllable, endsThere: false), strict: true)
             <= MostToneFaultForgiven;
+
+    /// <summary>
+    /// How much better another initial may fit each of the keyword's syllables where the syllable said just before the place
+    /// sounds like the keyword's first, or the one just after like its last: the same syllable said again. Null where neither
+    /// does. A keyword that is itself one syllable said twice, as 妈妈, is no chant by itself: held to its initials wherever
+    /// it was heard, the game's own voice lost 哥哥 said alone.
+    /// </summary>
+    private float? MostInitialFault(int index, HeardFrame[] frames, Range[] places, (float Centre, float Spread)? register)
+    {
+        var syllables = keywords[index].Syllables;
+        var heard = Heard.Length > 0 ? Heard : frames;
+        var offset = Array.FindIndex(heard, frame => frame.Index == frames[0].Index);
+        if (offset < 0)
+            (heard, offset) = (frames, 0);
+        var (before, after) = Beside(heard, (places[0].Start.Value + offset)..(places[^1].End.Value + offset));
+        float Score(HeardFrame[] said, int syllable) =>
+            SyllableJudge.Score(said, syllables[syllable], alone: false, register, kind: false, inWord: syllables.Count > 1);
+        bool Like(Range? beside, int syllable) => beside is { } at && Score(heard[at], syllable) is var score && score >= LeastSyllableScore
+            && score >= _heardBefore.Recall(index, syllable, Judgement.Score, frames[places[syllable]], () => Score(frames[places[syllable]], syllable))
+                - MostRepeatedScoreGap;
+        return Like(before, 0) || Like(after, syllables.Count - 1) ? MostInitialFaultRepeated : null;
+    }
+
+    /// <summary>
+    /// Whether a keyword in the third tone was placed on a level pitch that does not lie low in the speaker's voice: a level
+    /// pitch is a first tone or a third by its height alone, and a child chanting 妈妈妈 on one note says no third. A third
+    /// is otherwise known by its dip or its fall.
+    /// </summary>
+    private static bool IsLevelThird(HeardFrame[] frames, Syllable[] readings, (float Centre, float Spread)? register)
+    {
+        if (readings.Length == 0 || readings.Any(reading => reading.Tone != 3))
+            return false;
+        var pitch = frames.Select(frame => frame.Pitch).ToArray();
+        if (Tones.Shape(pitch) is not { } shape || Tones.Level(pitch) is not { } level || shape.Max() - shape.Min() >= LeastThirdSpan)
+            return false;
+        return register is not { } own || (level - own.Centre) / own.Spread > HighestLevelThird;
+    }
 
     /// <summary>What each syllable of each keyword was judged to be over the frames it was placed on.</summary>
     private readonly SyllableJudgements _heardBefore = new();

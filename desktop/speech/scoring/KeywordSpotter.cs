@@ -11,6 +11,7 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
     private const int Settling = 20;
     private const int FramesPerSyllable = 110;
     private const int LongestKeyword = 6;
+    private const int HeardAfterBreak = 20;
 
     /// <summary>
     /// Where a keyword fits best, the speech around it costing so much for each clear frame, and where that place fails, more.
@@ -40,7 +41,8 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
         _searches.Turn();
         _frames.AddRange(passage);
         _judge.LastEnded = passage;
-        Spot([.. _frames], float.PositiveInfinity);
+        _judge.Heard = [.. _frames];
+        Spot(_judge.Heard, float.PositiveInfinity);
         _frames.RemoveRange(0, Math.Max(0, _frames.Count - _memory));
         _judge.Forget(_frames[0].Index);
     }
@@ -56,11 +58,14 @@ internal sealed class KeywordSpotter(IReadOnlyList<PromptItem> keywords, VoiceRe
             _judge.Register = register.Current;
         }
         HeardFrame[] frames = [.. _frames, .. unfinished];
-        foreach (var (broken, resumed) in Breaks(unfinished).Where(pause => pause.Resumed.Index > _lastResumption))
+        _judge.Heard = frames;
+        foreach (var (broken, resumed) in Breaks(unfinished)
+            .Where(pause => pause.Resumed.Index > _lastResumption && unfinished[^1].Index - pause.Resumed.Index >= HeardAfterBreak))
         {
             // Speech has gone on after a break in the voice: a one-syllable keyword before the break is decided now, without
             // the pause and the next syllable, over which its last sound could otherwise stretch until the passage ends. A
             // longer keyword is not, since the break may part its own syllables, and cut short it would be found elsewhere.
+            // The next syllable's vowel is heard first, since a syllable said again after the keyword's place is a chant.
             _lastResumption = resumed.Index;
             HeardFrame[] before = [.. frames.TakeWhile(frame => frame.Index < broken.Index + ShortestBreak)];
             Spot(before, before[^1].Seconds + 0.005f, longest: 1);

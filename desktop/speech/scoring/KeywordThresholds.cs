@@ -18,6 +18,28 @@ internal static class KeywordThresholds
     internal const float MostFinalFault = 0.4f;
 
     /// <summary>
+    /// For each frame: how much better a syllable with the keyword's final and another initial may fit a keyword's syllable
+    /// where the same syllable is said again beside it. A voice the model never heard blurs its initials, and the keyword's
+    /// own syllables fit best by no more than this four times in five, where a rival's chanted syllable did one time in ten.
+    /// </summary>
+    internal const float MostInitialFaultRepeated = 0.05f;
+
+    /// <summary>
+    /// How much worse than the keyword's own syllable the syllable beside it may score as that syllable and still be the same
+    /// syllable said again: a chant's syllables score alike, while a syllable of like sound, as wan2 before hua2 ti1 in a deep
+    /// voice, or the far side of a third tone's dip, scored 25 or more below.
+    /// </summary>
+    internal const float MostRepeatedScoreGap = 10;
+
+    /// <summary>
+    /// In semitones: the least a third tone's steady pitch spans, dipping or falling, unless it lies low in the speaker's
+    /// voice, by at least so many spreads below its middle. The keywords in the third tone said in lines spanned 6 or more,
+    /// and a level first tone heard as one 2 at the most.
+    /// </summary>
+    internal const float LeastThirdSpan = 3;
+    internal const float HighestLevelThird = -1;
+
+    /// <summary>
     /// The score that each syllable of a longer keyword needs by itself, however well the others fit: enough that 小鱼 is not
     /// heard as 小猫, so that the whole word may need less, as a voice unlike the recorded one scores lower throughout.
     /// </summary>

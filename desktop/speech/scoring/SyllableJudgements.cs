@@ -1,7 +1,10 @@
 namespace Ravelin.Desktop.Speech;
 
-/// <summary>What is judged of a syllable placed on some frames: its score as itself, or how much better another final fits.</summary>
-internal enum Judgement { Score, Final }
+/// <summary>
+/// What is judged of a syllable placed on some frames: its score as itself, how much better another final fits, or another
+/// initial.
+/// </summary>
+internal enum Judgement { Score, Final, Initial }
 
 /// <summary>
 /// A passage under way is heard again each tenth of a second, and a syllable of a keyword is mostly placed on the same

@@ -87,6 +87,25 @@ internal static class Voicing
         return runs;
     }
 
+    /// <summary>In frames: how far a syllable said next to a place may lie from it, and how much before its vowel is its initial.</summary>
+    private const int FarthestBeside = 40;
+    private const int InitialReach = 12;
+
+    /// <summary>
+    /// The syllables said just before and just after a place, each its beat with the initial before it: where one sounds like
+    /// the place, the same syllable is being said over and over, as a chanting child says it.
+    /// </summary>
+    internal static (Range? Before, Range? After) Beside(HeardFrame[] frames, Range place)
+    {
+        var (start, end) = (place.Start.Value, place.End.Value);
+        var beats = Runs(frames).SelectMany(run => Vowels(frames, run)).Where(beat => beat.Last - beat.First + 1 >= ShortestBeat).ToList();
+        var before = beats.FindLastIndex(beat => beat.Last < start && beat.Last >= start - FarthestBeside);
+        var after = beats.FindIndex(beat => beat.First >= end && beat.First < end + FarthestBeside);
+        return (
+            before < 0 ? null : Math.Max(beats[before].First - InitialReach, before > 0 ? beats[before - 1].Last + 1 : 0)..(beats[before].Last + 1),
+            after < 0 ? null : Math.Max(end, beats[after].First - InitialReach)..(beats[after].Last + 1));
+    }
+
     /// <summary>In frames: how quickly the voice's power falls into a consonant between two vowels, and rises out of it.</summary>
     private const int DipReach = 6;
 
