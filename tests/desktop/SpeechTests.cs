@@ -366,7 +366,8 @@ public sealed class SpeechTests : EngineTest
     /// itself in another tone. A syllable said twice over is said the second time in the neutral tone, though the characters
     /// of 爸爸 give both the fourth. A keyword is not stretched over more syllables than it has, though the voice never breaks
     /// between them: 妈妈 over ma1 ni3 ma1, 大 over ma1 ma1 da3. A child chanting one syllable over and over says no keyword
-    /// of like sound, another initial before its final or a level pitch for a third, though one said among the chanting is.
+    /// of like sound, another initial before its final or a level pitch for a third, though one said among the chanting is, and
+    /// 哥哥 is still heard, though a word of one syllable said twice is held to its initials as a chant's pair is.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -401,6 +402,7 @@ public sealed class SpeechTests : EngineTest
     [InlineData("ha1 ha1 ha1. ha1 ha1 ha1", "ma1 ma1|ma3|ma1", "")]
     [InlineData("ma1 ma1 ma1 ma1. ma1 ma1 ma1", "ma3|hua1", "")]
     [InlineData("ha1 ha1 ha1 wo3 kan4 jian4 ma3. ha1 ha1", "ma3|hua1", "ma3")]
+    [InlineData("ge1 ge5", "哥哥|弟弟", "哥哥")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
     {
         var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>

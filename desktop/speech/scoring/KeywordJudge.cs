@@ -203,10 +203,10 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
             <= MostToneFaultForgiven;
 
     /// <summary>
-    /// How much better another initial may fit each of the keyword's syllables where the syllable said just before the place
-    /// sounds like the keyword's first, or the one just after like its last: the same syllable said again. Null where neither
-    /// does. A keyword that is itself one syllable said twice, as 妈妈, is no chant by itself: held to its initials wherever
-    /// it was heard, the game's own voice lost 哥哥 said alone.
+    /// How much better another initial may fit each of the keyword's syllables: where the syllable said just before the place
+    /// sounds like the keyword's first, or the one just after like its last, the same syllable is said again; a keyword that
+    /// is itself one syllable said twice, as 妈妈, is held less, wherever it is heard, since any two syllables of a chant are
+    /// such a pair. Null where neither holds.
     /// </summary>
     private float? MostInitialFault(int index, HeardFrame[] frames, Range[] places, (float Centre, float Spread)? register)
     {
@@ -221,8 +221,14 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
         bool Like(Range? beside, int syllable) => beside is { } at && Score(heard[at], syllable) is var score && score >= LeastSyllableScore
             && score >= _heardBefore.Recall(index, syllable, Judgement.Score, frames[places[syllable]], () => Score(frames[places[syllable]], syllable))
                 - MostRepeatedScoreGap;
-        return Like(before, 0) || Like(after, syllables.Count - 1) ? MostInitialFaultRepeated : null;
+        return Like(before, 0) || Like(after, syllables.Count - 1) ? MostInitialFaultRepeated
+            : IsDoubled(syllables) ? MostInitialFaultDoubled
+            : null;
     }
+
+    /// <summary>Whether a keyword is one syllable said twice over, as 妈妈: heard in any two syllables of a chant.</summary>
+    private static bool IsDoubled(IReadOnlyList<Syllable[]> syllables) => syllables.Count > 1
+        && syllables.All(said => said.Select(reading => reading.Letters).SequenceEqual(syllables[0].Select(reading => reading.Letters)));
 
     /// <summary>
     /// Whether a keyword in the third tone was placed on a level pitch that does not lie low in the speaker's voice: a level

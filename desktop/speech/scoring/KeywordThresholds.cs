@@ -25,6 +25,13 @@ internal static class KeywordThresholds
     internal const float MostInitialFaultRepeated = 0.05f;
 
     /// <summary>
+    /// The same for a keyword that is one syllable said twice, as 妈妈, wherever it is heard. A stranger's syllable said twice
+    /// in a line fitted within this 98 times in a hundred, and the game's own voices' 哥哥 within 0.22, while two in five of
+    /// the pairs of a rival's chant that passed every other gate lay beyond it; at 0.25 the game's 哥哥 was lost in the race.
+    /// </summary>
+    internal const float MostInitialFaultDoubled = 0.4f;
+
+    /// <summary>
     /// How much worse than the keyword's own syllable the syllable beside it may score as that syllable and still be the same
     /// syllable said again: a chant's syllables score alike, while a syllable of like sound, as wan2 before hua2 ti1 in a deep
     /// voice, or the far side of a third tone's dip, scored 25 or more below.
