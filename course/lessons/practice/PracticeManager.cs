@@ -41,9 +41,7 @@ public sealed class PracticeManager : Component, ISkippable
 
     private PracticeRunner? _practiceRunner;
 
-    /// <summary>The task running, and the first exercise not yet done with the question it begins at.</summary>
-    private string _taskId = "";
-    private (int Activity, int Question) _reached;
+    private readonly PracticeResume _resume = new();
 
     /// <summary>Counts the videos asked for, so that one still being made when another or none is wanted is not opened.</summary>
     private int _videoAsked;
@@ -293,15 +291,11 @@ public sealed class PracticeManager : Component, ISkippable
         }
         if (_utils != null)
             await runner.Initialize(_utils, null);
-        _taskId = task.id;
-        if (runner.Activities is { } activities)
-            activities.OnActivityFinishEvent += index => _reached = (index + 1, WQDataManager.Instance?.CurrentQuestionIndex ?? 0);
         QVLoadingPopup.ClosePopup(Node.Name);
-        if (PracticeResume.Find(task.id) is { } left && left.Activity < GetTotalActivityCount())
+        if (runner.Activities is { } activities && _resume.Follow(task.id, activities) is { } left)
         {
             // Left half-way last time: the child is asked whether to go on from the exercise she had reached, whose
             // stars, and those before it, are hers already.
-            _reached = left;
             LessonResumeHelper.ShowResumePopup(WqRuntimeDataManager.GetResumeName(), resume =>
             {
                 if (Node.IsAlive())
@@ -314,32 +308,16 @@ public sealed class PracticeManager : Component, ISkippable
 
     private void Begin(PracticeRunner runner, (int Activity, int Question) from)
     {
-        _reached = from;
-        WQDataManager.Instance?.CurrentQuestionIndex = from.Question;
+        _resume.StartsAt(from);
         runner.StartPractice(OnPracticeFinished, from.Activity);
         Initialized = true;
     }
 
-    /// <summary>
-    /// The practice is left: where it had come to is kept for the next visit, unless it was left at its first exercise
-    /// or at its end, which it starts again from nothing.
-    /// </summary>
-    public void KeepWhereLeft()
-    {
-        if (_taskId == "")
-            return;
-        if (_reached.Activity > 0 && _reached.Activity < GetTotalActivityCount() && !HasReachedItsEnd)
-            PracticeResume.Keep(_taskId, _reached.Activity, _reached.Question);
-        else
-            ForgetWhereLeft();
-    }
+    /// <summary>The practice is left: where it had come to is kept for the next visit, unless it was at its start or end.</summary>
+    public void KeepWhereLeft() => _resume.Keep(GetTotalActivityCount(), HasReachedItsEnd);
 
     /// <summary>The practice is done: the next visit starts it from its first exercise.</summary>
-    public void ForgetWhereLeft()
-    {
-        if (PracticeResume.Find(_taskId) != null)
-            PracticeResume.Clear();
-    }
+    public void ForgetWhereLeft() => _resume.Forget();
 
     private void OnPracticeFinished() => GotoFinish();
 

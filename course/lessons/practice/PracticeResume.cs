@@ -1,13 +1,18 @@
+using QV.WQ.Core;
 using QV.XJ.DataManagement;
+using WQ.Core;
 
 namespace Lorvane.Core;
 
 /// <summary>
-/// Where a course practice left half-way had come to: the first exercise not yet done, and the question it begins at,
-/// kept with the child's other resume points, so that coming back to the same practice goes on there.
+/// How far a course practice has come: the first exercise not yet done, and the question it begins at. Kept with the
+/// child's other resume points when the practice is left half-way, so that coming back to the same practice goes on there.
 /// </summary>
-public static class PracticeResume
+public sealed class PracticeResume
 {
+    private string _taskId = "";
+    private (int Activity, int Question) _reached;
+
     private static LessonResumeData Data => RuntimeDataManager.ResumeData;
 
     /// <summary>The exercise to go on from, and its first question; nothing for another practice or one left at its start.</summary>
@@ -16,8 +21,40 @@ public static class PracticeResume
             ? (Data.lastPracticeActivity, Data.lastPracticeQuestion)
             : null;
 
-    public static void Keep(string taskId, int activity, int question) =>
-        (Data.lastPracticeTaskId, Data.lastPracticeActivity, Data.lastPracticeQuestion) = (taskId, activity, question);
+    /// <summary>Follows a practice's exercises as they finish; answers where it was left last time, if half-way.</summary>
+    public (int Activity, int Question)? Follow(string taskId, ActivityManager activities)
+    {
+        _taskId = taskId;
+        activities.OnActivityFinishEvent += index => _reached = (index + 1, WQDataManager.Instance?.CurrentQuestionIndex ?? 0);
+        if (Find(taskId) is not { } left || left.Activity >= activities.GetTotalActivityCount())
+            return null;
+        // Left again before it is answered, it still goes on there next time.
+        _reached = left;
+        return left;
+    }
 
-    public static void Clear() => Keep("", 0, 0);
+    /// <summary>The practice begins at an exercise, the questions counted from the first that exercise asks.</summary>
+    public void StartsAt((int Activity, int Question) from)
+    {
+        _reached = from;
+        WQDataManager.Instance?.CurrentQuestionIndex = from.Question;
+    }
+
+    /// <summary>Left: kept for the next visit, unless at its first exercise or at its end, which start it from nothing.</summary>
+    public void Keep(int total, bool atItsEnd)
+    {
+        if (_taskId == "")
+            return;
+        if (_reached.Activity > 0 && _reached.Activity < total && !atItsEnd)
+            (Data.lastPracticeTaskId, Data.lastPracticeActivity, Data.lastPracticeQuestion) = (_taskId, _reached.Activity, _reached.Question);
+        else
+            Forget();
+    }
+
+    /// <summary>Done: the next visit starts it from its first exercise.</summary>
+    public void Forget()
+    {
+        if (Find(_taskId) != null)
+            (Data.lastPracticeTaskId, Data.lastPracticeActivity, Data.lastPracticeQuestion) = ("", 0, 0);
+    }
 }
