@@ -1,7 +1,6 @@
 using QV.XJ.Core.Writing;
 using QV.XJ.SVGCharacter;
 using QV.XJ.Utils;
-using QVCommon;
 
 namespace QV.XJ.Core;
 
@@ -46,9 +45,7 @@ public class WritingStroke : Component
     private Vector3 dragIconOriginScale = Vector3.One;
     private Tween? _wiggle;
     private Tween? playEndIconCor;
-    private bool isListenerRegisted;
-    private bool _tracing;
-    private int _fingerID = -1;
+    private StrokeTouches? _touches;
 
     /// <summary>Where the tracing finger was last met, in the world.</summary>
     private Vector3 _lastFinger;
@@ -82,6 +79,14 @@ public class WritingStroke : Component
         set => Array.ForEach(_paths, path => path.ClipTo = value);
     }
 
+    /// <summary>The point traced so far, where a finger must be put down to go on.</summary>
+    internal Vector3 TracedPoint => _lastTraceResult.Position;
+
+    /// <summary>How near the traced point a finger must be put down, in the world.</summary>
+    internal float StartDistance => startDistance;
+
+    private StrokeTouches Touches => _touches ??= new StrokeTouches(this);
+
     /// <summary>Raised as a finger starts following the stroke, and as it stops: lifted, strayed, restarted or done.</summary>
     public event Action? OnStartTracingEvent;
     public event Action? OnStopTracingEvent;
@@ -98,12 +103,7 @@ public class WritingStroke : Component
         var margin = MathX.Lerp(0.2f, 0.8f, (length - 1) / 6);
         myEndValue = Node.Get<WriteStrokeConfigs>()?.EndValue ?? TheSplineComputer.Project(endEffect.Node.Position, 0.8f).Percent - margin / length;
 
-        if (isListenerRegisted)
-            return;
-        isListenerRegisted = true;
-        QVInput.Instance.OnTouchDown += HandleTouchDown;
-        QVInput.Instance.OnTouching += HandleTouching;
-        QVInput.Instance.OnTouchUp += HandleTouchUp;
+        Touches.Listen();
     }
 
     public void InitEffect(CharacterEffectType type)
@@ -136,7 +136,8 @@ public class WritingStroke : Component
 
     public void Restart()
     {
-        (CurState, _tracing, _fingerID) = (StrokState.Unstart, false, -1);
+        CurState = StrokState.Unstart;
+        Touches.LetGo();
         OnStopTracingEvent?.Invoke();
         StopEndIcon();
         _wiggle?.Kill();
@@ -179,7 +180,7 @@ public class WritingStroke : Component
     public bool TraceLifted(IReadOnlyList<Vector2> path)
     {
         var z = Node.Position.Z;
-        if (CurState != StrokState.Drawing || _tracing || path.Count < 2 || Vector3.Distance(path[0].WithZ(z), _lastTraceResult.Position) > startDistance)
+        if (CurState != StrokState.Drawing || Touches.Tracing || path.Count < 2 || Vector3.Distance(path[0].WithZ(z), _lastTraceResult.Position) > startDistance)
             return false;
         OnStartTracingEvent?.Invoke();
         _lastFinger = path[0].WithZ(z);
@@ -193,9 +194,19 @@ public class WritingStroke : Component
         return CurState == StrokState.Done;
     }
 
+    /// <summary>A finger has been put down at <paramref name="at"/> and follows the stroke from there.</summary>
+    internal void BeginTracing(Vector3 at)
+    {
+        OnStartTracingEvent?.Invoke();
+        _lastFinger = at;
+    }
+
+    internal void EndTracing() => OnStopTracingEvent?.Invoke();
+
     protected virtual void Done()
     {
-        (CurState, _tracing, _fingerID) = (StrokState.Done, false, -1);
+        CurState = StrokState.Done;
+        Touches.LetGo();
         OnStopTracingEvent?.Invoke();
         clipFrom = 0;
         Tween.Value(clipTo, 1f, FillSeconds, MoveTo).WithTarget(Node);
@@ -215,14 +226,7 @@ public class WritingStroke : Component
         MoveTo(sample.Percent);
     }
 
-    protected override void WhenDestroyed()
-    {
-        if (!isListenerRegisted)
-            return;
-        QVInput.Instance.OnTouchDown -= HandleTouchDown;
-        QVInput.Instance.OnTouching -= HandleTouching;
-        QVInput.Instance.OnTouchUp -= HandleTouchUp;
-    }
+    protected override void WhenDestroyed() => _touches?.StopListening();
 
     /// <summary>Pops the end icon up from nothing, over any pop still under way.</summary>
     private void PlayEndIcon()
@@ -238,8 +242,6 @@ public class WritingStroke : Component
         playEndIconCor = null;
     }
 
-    private Vector3 GetTouchPosition(QVTouch touch) => Camera.Main!.ScreenToWorldPoint(touch.touchPosition).WithZ(Node.Position.Z);
-
     private void MoveTo(float percent)
     {
         Follow(percent);
@@ -252,43 +254,11 @@ public class WritingStroke : Component
         dragEffect.Node.Position = _lastTraceResult.Position;
     }
 
-    private void HandleTouchDown(QVTouch touch)
-    {
-        var point = GetTouchPosition(touch);
-        if (CurState == StrokState.Drawing && Vector3.Distance(point, _lastTraceResult.Position) <= startDistance)
-            Take(touch, point);
-    }
-
-    private void HandleTouching(QVTouch touch)
-    {
-        // A finger held since before the turn, put down at the stroke's start, is taken from there.
-        if (!_tracing && CurState == StrokState.Drawing && EarlyTouch.PutDownNear(touch, _lastTraceResult.Position, startDistance) is { } down)
-            Take(touch, down);
-        if (_tracing && touch.fingerId == _fingerID && FollowFinger(GetTouchPosition(touch)))
-            StopTracing();
-    }
-
-    private void Take(QVTouch touch, Vector3 at)
-    {
-        OnStartTracingEvent?.Invoke();
-        (_tracing, _fingerID, _lastFinger) = (true, touch.fingerId, at);
-        EarlyTouch.Wrote(touch);
-    }
-
-    /// <summary>A finger lifted where it had got to: what it traced on its way there counts, the last move too.</summary>
-    private void HandleTouchUp(QVTouch touch)
-    {
-        if (CurState != StrokState.Drawing || !_tracing || touch.fingerId != _fingerID)
-            return;
-        if (touch.touchPhase != TouchPhase.Ended || FollowFinger(GetTouchPosition(touch)) || CurState == StrokState.Drawing)
-            StopTracing();
-    }
-
     /// <summary>
     /// Follows the finger from where it was last met in steps the traced point keeps up with, so a quick finger takes it as
     /// far as it went; the stroke is done once the point reaches its end. True when the finger left the stroke.
     /// </summary>
-    private bool FollowFinger(Vector3 finger)
+    internal bool FollowFinger(Vector3 finger)
     {
         var step = MathF.Min(startDistance / 4, SearchWindow * 0.8f * TheSplineComputer.Length());
         var steps = Math.Clamp((int)MathF.Ceiling(Vector3.Distance(_lastFinger, finger) / MathF.Max(step, 0.001f)), 1, 200);
@@ -311,11 +281,5 @@ public class WritingStroke : Component
             Done();
         _lastFinger = finger;
         return false;
-    }
-
-    private void StopTracing()
-    {
-        OnStopTracingEvent?.Invoke();
-        (_tracing, _fingerID) = (false, -1);
     }
 }
