@@ -5,7 +5,6 @@ using QV.WQ.Core;
 using QV.WQ.Lesson;
 using QV.WQ.Utils;
 using CoordinateSpace = QV.XJ.Utils.CoordinateSpace;
-using QVCommon;
 using CommonUtils = QV.XJ.Utils.CommonUtils;
 
 namespace Lorvane.Core;
@@ -18,22 +17,6 @@ public sealed class WQRewardManager : Component
 {
     public const string RewardSound = "WQ_SFX_Reward01";
 
-    /// <summary>Runs whose streak sound is special, with that sound's place in the list; any other run takes the first.</summary>
-    public static readonly IReadOnlyDictionary<int, int> soundDic = new Dictionary<int, int>
-    {
-        [1] = 11,
-        [2] = 1,
-        [3] = 2,
-        [5] = 3,
-        [7] = 4,
-        [10] = 5,
-        [15] = 6,
-        [20] = 7,
-        [25] = 8,
-    };
-
-    private const int TwoStarSound = 9;
-    private const int OneStarSound = 10;
     private const float BackdropAlpha = 0.6f;
     private const float ConfirmSeconds = 1;
 
@@ -49,16 +32,8 @@ public sealed class WQRewardManager : Component
     internal Button? comfirmButton;
     internal Transition? blueBrushTransition;
     internal Transition? aquaBrushTransition;
-    internal List<Sprite> continuousCorrectNumberList = [];
-    internal CanvasGroup? continuousCorrectGroup;
-    internal Node? continuousCorrectSmall;
-    internal Image? continuousCorrect_1;
-    internal Image? continuousCorrect1s_1;
-    internal Image? continuousCorrect10s_1;
-    internal Image? continuousCorrect10s_10;
-    internal SoundInfo[] continuousCorrectSoundList = [];
-    internal SoundInfo[] continuousSoundList = [];
-    internal SoundInfo[] correctSoundList = [];
+    internal RunBadge? runBadge;
+    internal RewardSounds? sounds;
 
     private Routine? starAnimationCor;
     private Routine? stopStarAnimationCor;
@@ -102,7 +77,7 @@ public sealed class WQRewardManager : Component
         comfirmButton?.Node.SetActive(false);
         foreach (var tail in starTailList)
             tail.Node.SetActive(false);
-        continuousCorrectGroup?.Alpha = 0;
+        runBadge?.Hide();
         blackBG?.Node.SetActive(false);
     }
 
@@ -149,46 +124,13 @@ public sealed class WQRewardManager : Component
     }
 
     /// <summary>The praise for three, two or fewer stars; answers its length, 0 when nothing played.</summary>
-    public float PlayRewardSound(int starNum)
-    {
-        var index = starNum == 3 ? 0 : starNum == 2 ? 1 : 2;
-        if (index >= correctSoundList.Length)
-            return 0;
-        var sound = correctSoundList[index];
-        WQLogger.Log("rewardSound.name:" + sound.Name);
-        return ActivitySoundManager.PlaySound(sound.Name);
-    }
-
-    /// <summary>The sound that a star reward ends on; none when the scheme has none for it.</summary>
-    public SoundInfo? StreakSound(int starNum, int correctCount, int scheme)
-    {
-        if (scheme == 0)
-        {
-            var index = starNum == 3 ? soundDic.GetValueOrDefault(correctCount) : starNum == 2 ? TwoStarSound : OneStarSound;
-            return Clamped(continuousCorrectSoundList, index);
-        }
-        if (scheme != 1 || starNum != 3 || correctCount == 1)
-            return null;
-        return Clamped(continuousSoundList, soundDic.GetValueOrDefault(correctCount));
-    }
+    public float PlayRewardSound(int starNum) => sounds?.PlayRewardSound(starNum) ?? 0;
 
     public void VideoFeedBackTransitionIn(Action? finishCallBack, int transitionIndex) =>
         VideoTransition(transitionIndex)?.PlayTransitionIn(finishCallBack, 0);
 
     public void VideoFeedBackTransitionOut(Action? finishCallBack, int transitionIndex) =>
         VideoTransition(transitionIndex)?.PlayTransitionOut(finishCallBack);
-
-    /// <summary>Shows the run of three-star answers: one digit, two, or the sign for more than ninety-nine.</summary>
-    public void RefreshContinuousCorrect(int count)
-    {
-        if (count < 0)
-            return;
-        continuousCorrectSmall?.SetActive(count > 0);
-        ShowDigit(continuousCorrect1s_1, count is >= 1 and <= 9, count);
-        ShowDigit(continuousCorrect10s_10, count is >= 10 and <= 99, count / 10);
-        ShowDigit(continuousCorrect10s_1, count is >= 10 and <= 99, count % 10);
-        continuousCorrect_1?.Node.SetActive(count > 99);
-    }
 
     public void StopRoutines()
     {
@@ -224,9 +166,7 @@ public sealed class WQRewardManager : Component
         foreach (var star in starList)
             star.LocalScale = Vector3.Zero;
         var count = RewardSystem.Instance.correctNum;
-        RefreshContinuousCorrect(count);
-        if (count > 1)
-            continuousCorrectGroup?.TweenAlpha(1, 0.5f);
+        runBadge?.Show(count);
         for (var i = 0; i < starNodeList.Count && i < starShowPosList.Count; i++)
         {
             CommonUtils.DOTransformInfo(starNodeList[i], new TransformInfo(starShowPosList[i], CoordinateSpace.World), null, 0.3f, Ease.OutBounce);
@@ -242,7 +182,7 @@ public sealed class WQRewardManager : Component
             yield return Wait.Seconds(0.1f);
         }
         PlayEffect(starSpot);
-        if (StreakSound(config.starNum, count, config.version) is { } streak)
+        if (sounds?.StreakSound(config.starNum, count, config.version) is { } streak)
         {
             WQLogger.Log("rewardSound.name:" + streak.Name);
             ActivitySoundManager.PlaySound(streak.Name);
@@ -313,7 +253,7 @@ public sealed class WQRewardManager : Component
     /// </summary>
     private void StarsAway()
     {
-        continuousCorrectGroup?.TweenAlpha(0, 0.3f);
+        runBadge?.FadeOut();
         for (var i = 0; i < starNodeList.Count && i < starHidePosList.Count; i++)
         {
             var hide = new TransformInfo(starHidePosList[i], CoordinateSpace.World);
@@ -339,17 +279,6 @@ public sealed class WQRewardManager : Component
         1 => aquaBrushTransition,
         _ => null,
     };
-
-    private void ShowDigit(Image? image, bool shown, int digit)
-    {
-        if (image == null)
-            return;
-        image.Node.SetActive(shown);
-        if (shown && digit < continuousCorrectNumberList.Count)
-            image.Sprite = continuousCorrectNumberList[digit];
-    }
-
-    private static SoundInfo? Clamped(SoundInfo[] sounds, int index) => sounds.Length == 0 ? null : sounds[Math.Clamp(index, 0, sounds.Length - 1)];
 
     private static void PlayEffect(EffectPlayer? effect)
     {

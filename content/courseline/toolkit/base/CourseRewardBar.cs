@@ -90,9 +90,10 @@ internal sealed class CourseRewardBar : IContentModule
         canvas.LocalScale = new(1 / 108f, 1 / 108f, 1);
         Counter(canvas, bar);
         bar.comfirmButton = canvas.TextButton("好", 220, 120, Palette.Green).Named("Confirm").Pinned(Alignment.LowerCenter, 0, 150);
-        bar.continuousCorrectSoundList = [.. ClassicSounds.Select(name => Sounds.Info(name))];
-        bar.continuousSoundList = [.. RunVoices.Select(Spoken)];
-        bar.correctSoundList = [.. Praise.Select(Spoken)];
+        var sounds = bar.sounds = root.Add<RewardSounds>();
+        sounds.continuousCorrectSoundList = [.. ClassicSounds.Select(name => Sounds.Info(name))];
+        sounds.continuousSoundList = [.. RunVoices.Select(Spoken)];
+        sounds.correctSoundList = [.. Praise.Select(Spoken)];
     }
 
     /// <summary>The run of three-star answers: a flame badge with the digits on it.</summary>
@@ -100,17 +101,18 @@ internal sealed class CourseRewardBar : IContentModule
     {
         // Above the finish and restart buttons that rise to the foot of the screen, below the stars.
         var counter = canvas.Child("Run").Sized(520, 200).At(0, -130);
-        bar.continuousCorrectGroup = counter.Add<CanvasGroup>();
+        var badge = bar.runBadge = counter.Add<RunBadge>();
+        badge.continuousCorrectGroup = counter.Add<CanvasGroup>();
         var small = counter.Child("Badge").Sized(520, 200);
         small.Box(440, 170, Palette.Orange, 85);
         small.Image("🔥", 130).At(-140, 6);
-        bar.continuousCorrectSmall = small;
-        bar.continuousCorrectNumberList = [.. Enumerable.Range(0, 10).Select(Digit)];
+        badge.continuousCorrectSmall = small;
+        badge.continuousCorrectNumberList = [.. Enumerable.Range(0, 10).Select(Digit)];
         Image DigitAt(string name, float x) => small.Image("0\uFE0F\u20E3", 120).Named(name).At(x, 0);
-        bar.continuousCorrect1s_1 = DigitAt("Ones", 40);
-        bar.continuousCorrect10s_10 = DigitAt("Tens", -10);
-        bar.continuousCorrect10s_1 = DigitAt("Units", 110);
-        bar.continuousCorrect_1 = small.Image("💯", 130).Named("Many").At(50, 0);
+        badge.continuousCorrect1s_1 = DigitAt("Ones", 40);
+        badge.continuousCorrect10s_10 = DigitAt("Tens", -10);
+        badge.continuousCorrect10s_1 = DigitAt("Units", 110);
+        badge.continuousCorrect_1 = small.Image("💯", 130).Named("Many").At(50, 0);
     }
 
     private static Sprite Digit(int digit) => Pictures.Get($"{digit}\uFE0F\u20E3");

@@ -111,15 +111,15 @@ public sealed class CoursePracticeJourneys
         game.Tap(moon.answer);
         game.Until(() => LitStars(bar) == 3, timeout: 4);
         Assert.Equal(1, RewardSystem.Instance.correctNum);
-        Assert.Equal(0, bar.continuousCorrectGroup!.Alpha);
+        Assert.Equal(0, bar.runBadge!.continuousCorrectGroup!.Alpha);
 
         var fish = Exercise(game, "Fish");
         Assert.Equal(2, brushesCovered);
         game.Tap(fish.answer);
         game.Until(() => LitStars(bar) == 3 && ActivitySoundManager.IsSoundPlaying("WQ_Reward_Run02"), timeout: 4);
         Assert.Equal(2, RewardSystem.Instance.correctNum);
-        Assert.True(bar.continuousCorrect1s_1!.Node.ActiveInHierarchy);
-        game.Until(() => bar.continuousCorrectGroup.Alpha >= 1, timeout: 1);
+        Assert.True(bar.runBadge!.continuousCorrect1s_1!.Node.ActiveInHierarchy);
+        game.Until(() => bar.runBadge.continuousCorrectGroup.Alpha >= 1, timeout: 1);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "practice-streak.png"));
 
         game.Until(() => page.IsFinished, timeout: 8);

@@ -78,7 +78,7 @@ public sealed class RewardSystemTests : EngineTest
     [InlineData(3, 2, 7, null)]
     public void TheStreakSoundFollowsTheRunAndTheScheme(int stars, int run, int scheme, string? sound)
     {
-        var bar = new Node("Bar").Add<WQRewardManager>();
+        var bar = new Node("Bar").Add<RewardSounds>();
         bar.continuousCorrectSoundList = [.. Enumerable.Range(0, 12).Select(i => new SoundInfo { Name = $"Classic{i}" })];
         bar.continuousSoundList = [.. Enumerable.Range(0, 9).Select(i => new SoundInfo { Name = $"Newer{i}" })];
         Assert.Equal(sound, bar.StreakSound(stars, run, scheme)?.Name);
@@ -91,7 +91,7 @@ public sealed class RewardSystemTests : EngineTest
     [InlineData(100, "Many")]
     public void TheRunShowsOneDigitTwoOrTheSignForMore(int run, string shown)
     {
-        var bar = new Node("Bar").Add<WQRewardManager>();
+        var bar = new Node("Bar").Add<RunBadge>();
         Image Digit(string name) => bar.Node.AddChild(name).Add<Image>();
         (bar.continuousCorrect1s_1, bar.continuousCorrect10s_10, bar.continuousCorrect10s_1, bar.continuousCorrect_1) =
             (Digit("Ones"), Digit("Tens"), Digit("Units"), Digit("Many"));

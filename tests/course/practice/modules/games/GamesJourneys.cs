@@ -369,7 +369,7 @@ public sealed class GamesJourneys
             var colour = game.PixelAt(new Vector2(rim.XMin + rim.Width * .2f, rim.Center.Y));
             Assert.True(MathF.Max(colour.R, MathF.Max(colour.G, colour.B)) > .7f, $"{button.Node.Name} is dimmed: {colour}");
             // The badge of a run of right answers, shown or not this time, stands clear of them.
-            var badge = RewardSystem.Instance.RewardManager!.continuousCorrectSmall!;
+            var badge = RewardSystem.Instance.RewardManager!.runBadge!.continuousCorrectSmall!;
             var shown = badge.Active;
             badge.SetActive(true);
             var pill = Compositor.ScreenRectOf(badge)!.Value;

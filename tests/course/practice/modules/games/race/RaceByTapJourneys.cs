@@ -157,7 +157,7 @@ public sealed class RaceByTapJourneys
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         Assert.All(bar.starNodeList, slot => Assert.False(slot.ActiveInHierarchy && slot.LocalScale.X > .05f && Compositor.ScreenRectOf(slot) is { } shown && shown.Overlaps(screen),
             $"{slot.Name} stands over the next exercise at {Compositor.ScreenRectOf(slot)}."));
-        Assert.True(bar.continuousCorrectGroup is not { Alpha: > .05f }, "The run's badge stands over the next exercise.");
+        Assert.True(bar.runBadge?.continuousCorrectGroup is not { Alpha: > .05f }, "The run's badge stands over the next exercise.");
     }
 
     /// <summary>
