@@ -48,11 +48,29 @@ public static class PoemBookPages
             foreach (var (line, page) in pages.Index().Where(page => page.Index < poem.Lines.Length))
             {
                 var scene = page.Rest["page ".Length..].Split('|')[0].Trim();
+                if (Twice(scene) is { } twice)
+                    problems.Add(new Problem(page, $"the page of {poem.Lines[line].Text} pastes {twice} over a place that draws its own"));
                 if (scene != Scene(poem, line))
                     problems.Add(new Problem(page, $"the page of {poem.Lines[line].Text} lays its things where the poem's scene does not: write {Scene(poem, line)}"));
             }
         }
         return problems;
+    }
+
+    /// <summary>The sun of a sunset sky, the moon of a night with one: a tile of either on the place shows it twice.</summary>
+    private static readonly Dictionary<string, string[]> DrawnByThePlace = new()
+    {
+        ["sunset-beach"] = ["☀️", "setting-sun", "🌅", "🌄", "🌇"],
+        ["night"] = ["🌙", "🌕", "🌛", "🌜", "🌝"],
+    };
+
+    /// <summary>A tile of a page's scene, "place: tile@x,y*height …", that its place already draws, or null.</summary>
+    private static string? Twice(string scene)
+    {
+        var parts = scene.Split(':', 2);
+        if (parts.Length < 2 || !DrawnByThePlace.TryGetValue(parts[0].Trim(), out var drawn))
+            return null;
+        return parts[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(tile => tile.Split('@')[0]).FirstOrDefault(drawn.Contains);
     }
 
     private static string Number(float value) => MathF.Round(value, 2).ToString("0.##", CultureInfo.InvariantCulture);

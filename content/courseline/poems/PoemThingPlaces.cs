@@ -46,11 +46,16 @@ public static class PoemThingPlaces
     /// <summary>Pictures of water itself.</summary>
     private static readonly string[] WaterItself = ["🌊", "💧", "💦"];
 
+    /// <summary>Pictures of the sun, and the places that draw their own, low over the sea.</summary>
+    private static readonly string[] SunItself = ["☀️", "setting-sun", "🌅", "🌄"];
+    private static readonly string[] SunnyPlaces = ["sunset-beach"];
+
     /// <summary>
-    /// Whether a line's thing is its place's own: water in a place that draws its own, a pond, a river, a lake or the sea.
-    /// No tile of it is pasted on the place's picture, which shows it already.
+    /// Whether a line's thing is its place's own: water in a place that draws its own, a pond, a river, a lake or the sea,
+    /// or the sun where the place has one in its sky. No tile of it is pasted on the place's picture, which shows it already.
     /// </summary>
-    public static bool IsThePlacesOwn(PoemEntry poem, PoemLine line) => WaterItself.Contains(line.Picture) && WaterY.ContainsKey(poem.Scene);
+    public static bool IsThePlacesOwn(PoemEntry poem, PoemLine line) =>
+        WaterItself.Contains(line.Picture) && WaterY.ContainsKey(poem.Scene) || SunItself.Contains(line.Picture) && SunnyPlaces.Contains(poem.Scene);
 
     private static readonly Lazy<(Dictionary<string, ThingPlace> Lines, Dictionary<string, ThingPlace> Pictures)> Named =
         new(() => Read(File.ReadAllText(PoemSource.PathOf(FileName))));

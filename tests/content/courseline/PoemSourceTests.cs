@@ -84,13 +84,16 @@ public sealed class PoemSourceTests
     public void TheCourseMustHaveItsFourLevelsOfElevenPoems() =>
         Assert.Contains(PoemCheck.Check(PoemSource.Read(Good)), problem => problem.Reason.Contains("4 levels of 11 poems", StringComparison.Ordinal));
 
-    /// <summary>A poem book's page is a scene of the poem's place with the poem's things in it, its own line's thing the largest.</summary>
+    /// <summary>
+    /// A poem book's page is a scene of the poem's place with the poem's things in it, its own line's thing the largest;
+    /// things the place draws itself, its water or its sun, have no tile, but every page has one at least.
+    /// </summary>
     [Fact]
     public void EveryPoemBooksPageIsASceneOfThePoemsThings()
     {
         var folder = Path.Combine(OpenData.ProjectFolder, "content", "courseline", "poems", "books");
         var pages = Directory.GetFiles(folder, "PoemBook_*.book").SelectMany(File.ReadLines).Where(line => line.StartsWith("page ", StringComparison.Ordinal)).ToList();
         Assert.Equal(PoemSource.Course.Poems.Count * 4, pages.Count);
-        Assert.All(pages, page => Assert.True(page.Split('|')[0].Count(mark => mark == '@') >= 2, page));
+        Assert.All(pages, page => Assert.True(page.Split('|')[0].Contains('@'), page));
     }
 }

@@ -53,4 +53,33 @@ public sealed class PoemThingPlacesTests
                 Assert.All(spots.Skip(i + 1), b => Assert.True(Vector2.Distance(a, b) > PoemThingPlaces.ThingHeight * .8f, $"{poem.Title.Text}: {a} and {b}"));
         }
     }
+
+    /// <summary>
+    /// The sun of 暮江吟's sunset beach is the place's own: its pages paste no second one on the water, and a page that does
+    /// is found, as one pasting a moon over a night that has its own would be.
+    /// </summary>
+    [Fact]
+    public void APageShowsNoSecondSunOrMoon()
+    {
+        var poem = Poem("暮江吟");
+        Assert.All(Enumerable.Range(0, 4), line => Assert.DoesNotContain("setting-sun", PoemBookPages.Scene(poem, line)));
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            File.WriteAllLines(Path.Combine(folder, poem.BookId + ".book"),
+            [
+                $"page sunset-beach: setting-sun@-0.71,-0.14*0.34 🌙@0.24,0.48*0.2 | {poem.Lines[0].Text} | x",
+                $"page night: 🌕@0.2,0.4*0.2 | {poem.Lines[1].Text} | x",
+                $"page {PoemBookPages.Scene(poem, 2)} | {poem.Lines[2].Text} | x",
+            ]);
+            var twice = PoemBookPages.Check([poem], folder).Select(problem => problem.Reason).Where(text => text.Contains("draws its own")).ToList();
+            Assert.Equal(2, twice.Count);
+            Assert.Contains("setting-sun", twice[0]);
+            Assert.Contains("🌕", twice[1]);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

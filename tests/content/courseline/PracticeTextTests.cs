@@ -98,6 +98,7 @@ public sealed class PracticeTextTests
     [InlineData("找一找复1\n  question 找一找？\n  scene night:\n  thing ⭐ -2 1 right\n  thing 🌙 0 1.6\n  thing ⭐ 2 1 right", "the sky has one moon, but this scene would show 2, its backdrop night one of them")]
     [InlineData("找一找复1\n  question 找一找？\n  scene meadow:\n  thing ☀️ -2 1 right\n  thing 🌳 0 -1\n  thing 🌞 2 1 right", "the sky has one sun, but this scene would show 2")]
     [InlineData("场景匹配1\n  question 把吃的送给它们。\n  scene pond:\n  target a 🐤 -2 -1 | 我是小鸡\n  target b 🐸 2 -1 | 我是青蛙\n  choice b 🐛 虫子\n  choice a 🍉 西瓜", "🐤 eats 虫子 too")]
+    [InlineData("视频单选1 override LessonModulize/VideoTapChoice\n  question 妈妈在哪里？\n  picture meadow:\n  option 👩 妈妈 right\n  option 👨 爸爸\n  feedback 对啦。", "not its place alone")]
     public void AFaultIsNamedWithItsLine(string text, string fault)
     {
         var (_, problems) = Read(text);

@@ -40,6 +40,9 @@ internal sealed class VideoChoiceFormat : ModuleFormat
         module.correctOptionCount = module.gameOptionList.Count(option => option.isCorrect);
         if (module.gameOptionList.Count >= 2 && (module.correctOptionCount == 0 || module.correctOptionCount == module.gameOptionList.Count))
             reader.Fault(reader.Text.Heading, $"视频单选 needs a right option and a wrong one, not {module.correctOptionCount} right of {module.gameOptionList.Count}");
+        // A tap choice has no ring in its picture: a place with nothing in it is an empty frame over the cards.
+        if (reader.Text.OverridePath is VideoTemplates.TapChoicePath && reader.One("picture") is { } picture && picture.Rest.TrimEnd().EndsWith(':'))
+            reader.Fault(picture, "a question answered by a tap shows the story's moment in its picture, not its place alone");
         module.soundList.AddRange(Sounds.Infos(VideoChoiceActivity.RightSound));
         if (reader.Text.OverridePath is VideoTemplates.TapChoicePath or VideoTemplates.CenterChoicePath)
             module.soundList.AddRange(Sounds.Infos(QV.WQ.Lesson.GeneralTapActivity.TapRightSound, QV.WQ.Lesson.GeneralTapActivity.TapWrongSound));

@@ -74,7 +74,7 @@ internal static class RaceStage
         player.runnerModel?.ToggleJumpArrow(distance > track.JumpPosX - .6f * player.minSpeed && distance < track.JumpPosX + 3);
     }
 
-    /// <summary>The spectators stand along the track up to the finish line.</summary>
+    /// <summary>The spectators stand along the track, the last a place short of the finish line, whose flag stands alone.</summary>
     public static void SetupTrackView(HurdlesRaceActivity race)
     {
         var end = race.Race.Track.endPos;
@@ -82,7 +82,7 @@ internal static class RaceStage
         {
             var n = crowd.Children.Count;
             foreach (var (k, child) in crowd.Children.ToList().Index())
-                child.LocalPosition = child.LocalPosition with { X = end / (n - 1) * k };
+                child.LocalPosition = child.LocalPosition with { X = end / n * k };
         }
         race._endPoint?.LocalPosition = new Vector3(end, 0, 0);
     }
