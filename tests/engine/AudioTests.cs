@@ -224,6 +224,11 @@ public sealed class AudioTests : EngineTest
         var length = ClipSamples.Compacted + Rate;
         float[] Made(int count) => [.. Enumerable.Range(0, count).Select(i => 0.7f * MathF.Sin(i * MathF.Tau * 330 / Rate))];
         var piece = new AudioClip("piece", length, Rate, 1, () => Made(length));
+
+        // Held by the task, the samples are not let go while other tests make sounds of their own.
+        var loading = piece.LoadSamples();
+        while (!loading.IsCompleted)
+            Game.Step();
         Assert.InRange(piece.ToPcm().Samples.Zip(Made(length), (a, b) => MathF.Abs(a - b)).Max(), 0, 2e-5);
         var heard = new List<Vector2[]>();
         foreach (var clip in new[] { piece, new AudioClip("short", new Pcm(Made(Rate), Rate)) })
@@ -241,6 +246,7 @@ public sealed class AudioTests : EngineTest
         Assert.False(ClipSamples.Keep(Made(Rate)).IsCompact);
         Assert.InRange(heard[0].Max(frame => frame.X), 0.3, 1);
         Assert.InRange(heard[0].Zip(heard[1], (a, b) => (a - b).Length()).Max(), 0, 1e-4);
+        GC.KeepAlive(loading);
     }
 
     private static AudioClip Tone() =>
