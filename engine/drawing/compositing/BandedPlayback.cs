@@ -10,15 +10,6 @@ namespace Ravelin.Engine;
 /// </summary>
 public sealed class BandedPlayback : IDisposable
 {
-    /// <summary>
-    /// A change of fewer pixels than this is drawn on the calling thread: waking the others costs more than they would
-    /// save, and a waiting screen changes a few small areas now and then.
-    /// </summary>
-    internal const long PixelsWorthSharing = 160 * 160;
-
-    /// <summary>Each band is given at least this many pixels to draw, lest a thread be woken for a sliver.</summary>
-    private const long FewestPixelsABand = 64 * 64 * 4;
-
     private static BandedPlayback? _shared;
 
     private readonly Worker[] _workers;
@@ -30,6 +21,9 @@ public sealed class BandedPlayback : IDisposable
     /// <summary>Where the picture may draw in this play: the areas given, or the one of them.</summary>
     private SKRegion? _within;
     private SKRectI _onlyArea;
+
+    /// <summary>The runs of rows that hold any of the areas, from top to bottom.</summary>
+    private List<(int Top, int Bottom)> _runs = [];
     private Exception? _failure;
 
     /// <param name="threads">How many threads share a frame, the calling one among them.</param>
@@ -82,7 +76,7 @@ public sealed class BandedPlayback : IDisposable
     /// </param>
     public void Play(SKPicture picture, SKPixmap pixels, IReadOnlyList<SKRectI> areas, bool clears = false, bool alone = false)
     {
-        var cuts = Cut(areas, pixels.Height, alone ? 1 : _bands.Length);
+        var cuts = PlaybackRows.Cut(areas, pixels.Height, alone ? 1 : _bands.Length);
         BandsLastUsed = cuts.Count;
         if (cuts.Count == 0)
             return;
@@ -91,6 +85,7 @@ public sealed class BandedPlayback : IDisposable
         _clears = clears;
         _failure = null;
         _onlyArea = areas.Count == 1 ? areas[0] : SKRectI.Empty;
+        _runs = PlaybackRows.Runs(areas, pixels.Height);
         if (areas.Count > 1)
         {
             _within = new SKRegion();
@@ -117,59 +112,6 @@ public sealed class BandedPlayback : IDisposable
         }
         if (_failure is { } failure)
             throw new InvalidOperationException("A band of the frame could not be drawn.", failure);
-    }
-
-    /// <summary>
-    /// Splits the rows that the areas cover into at most as many bands as given, each of about as many of the areas' pixels,
-    /// from top to bottom; a change too small to share is one band.
-    /// </summary>
-    internal static List<(int Top, int Bottom)> Cut(IReadOnlyList<SKRectI> areas, int height, int most)
-    {
-        var bands = new List<(int Top, int Bottom)>();
-        var top = height;
-        var bottom = 0;
-        long pixels = 0;
-        foreach (var area in areas)
-        {
-            var clamped = SKRectI.Intersect(area, new SKRectI(area.Left, 0, area.Right, height));
-            if (clamped.IsEmpty)
-                continue;
-            top = Math.Min(top, clamped.Top);
-            bottom = Math.Max(bottom, clamped.Bottom);
-            pixels += (long)clamped.Width * clamped.Height;
-        }
-        if (pixels == 0)
-            return bands;
-
-        var count = pixels < PixelsWorthSharing ? 1 : (int)Math.Clamp(pixels / FewestPixelsABand, 1, most);
-        if (count == 1)
-        {
-            bands.Add((top, bottom));
-            return bands;
-        }
-
-        // The pixels to draw in each row, so that a tall narrow area and a wide short one are shared out by what they cost.
-        var perRow = new long[bottom - top];
-        foreach (var area in areas)
-        {
-            for (var row = Math.Max(area.Top, top); row < Math.Min(area.Bottom, bottom); row++)
-                perRow[row - top] += area.Width;
-        }
-
-        var start = top;
-        long done = 0;
-        for (var row = top; row < bottom && bands.Count < count - 1; row++)
-        {
-            done += perRow[row - top];
-            if (done * count >= pixels * (bands.Count + 1))
-            {
-                bands.Add((start, row + 1));
-                start = row + 1;
-            }
-        }
-        if (start < bottom)
-            bands.Add((start, bottom));
-        return bands;
     }
 
     public void Dispose()
@@ -219,7 +161,17 @@ public sealed class BandedPlayback : IDisposable
                 canvas.ClipRect(play._onlyArea);
             if (play._clears)
                 canvas.Clear(SKColors.Transparent);
-            canvas.DrawPicture(play._picture!);
+
+            // Cut along whole rows, as the bands themselves are.
+            foreach (var (runTop, runBottom) in play._runs)
+            {
+                if (runBottom <= top || runTop >= bottom)
+                    continue;
+                canvas.Save();
+                canvas.ClipRect(new SKRect(0, Math.Max(runTop, top), pixels.Width, Math.Min(runBottom, bottom)));
+                canvas.DrawPicture(play._picture!);
+                canvas.Restore();
+            }
             canvas.Restore();
         }
 

@@ -26,7 +26,7 @@ public sealed class BandedPlaybackTests
     public void BandsCoverTheChangedRowsInOrderWithAboutEqualShares(SKRectI[] areas, int most, int bands)
     {
         const int ScreenHeight = 720;
-        var cut = BandedPlayback.Cut(areas, ScreenHeight, most);
+        var cut = PlaybackRows.Cut(areas, ScreenHeight, most);
 
         Assert.Equal(bands, cut.Count);
         if (bands == 0)
@@ -41,11 +41,33 @@ public sealed class BandedPlaybackTests
         Assert.True(shares.Min() > 0 && shares.Max() <= shares.Min() + 2 * 1280, string.Join(", ", shares));
     }
 
-    [Fact]
-    public void PlayedInBandsAPictureDrawsTheSamePixelsAsOneThreadOnlyInTheAreasGiven()
+    public static TheoryData<SKRectI[], (int Top, int Bottom)[]> RowRuns => new()
+    {
+        // Rows far apart are played apart; rows close together, or overlapping, as one run; rows off the screen not at all.
+        { [SKRectI.Create(0, 0, 40, 40), SKRectI.Create(500, 600, 40, 40)], [(0, 40), (600, 640)] },
+        { [SKRectI.Create(500, 600, 40, 40), SKRectI.Create(0, 40 + PlaybackRows.RowsWorthPassingOver - 1, 40, 10), SKRectI.Create(0, 0, 40, 40)], [(0, 73), (600, 640)] },
+        { [SKRectI.Create(0, 10, 40, 100), SKRectI.Create(60, 20, 40, 20), SKRectI.Create(0, -30, 9, 20)], [(10, 110)] },
+        { [SKRectI.Create(0, 700, 40, 40), SKRectI.Create(0, 720, 40, 40)], [(700, 720)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowRuns))]
+    public void EachBandWalksOnlyTheRunsOfRowsThatHoldAreas(SKRectI[] areas, (int Top, int Bottom)[] runs) =>
+        Assert.Equal(runs, PlaybackRows.Runs(areas, 720));
+
+    public static TheoryData<SKRectI[], bool> PlayedAreas => new()
+    {
+        { [SKRectI.Create(0, 0, Width, 150), SKRectI.Create(200, 150, 120, 90)], false },
+        // Rows far apart are walked apart, on one thread or several: what lies between them is left as it was.
+        { [SKRectI.Create(0, 0, Width, 80), SKRectI.Create(200, 190, 120, 50), SKRectI.Create(20, 120, 60, 30)], false },
+        { [SKRectI.Create(0, 0, Width, 80), SKRectI.Create(200, 190, 120, 50), SKRectI.Create(20, 120, 60, 30)], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayedAreas))]
+    public void PlayedInBandsAPictureDrawsTheSamePixelsAsOneThreadOnlyInTheAreasGiven(SKRectI[] areas, bool alone)
     {
         using var picture = Scene();
-        SKRectI[] areas = [SKRectI.Create(0, 0, Width, 150), SKRectI.Create(200, 150, 120, 90)];
         using var expected = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Bgra8888, SKAlphaType.Premul));
         expected.Erase(SKColors.Magenta);
         using (var canvas = new SKCanvas(expected))
@@ -65,10 +87,10 @@ public sealed class BandedPlaybackTests
         for (var frame = 0; frame < 3; frame++)
         {
             using var pixels = banded.PeekPixels();
-            playback.Play(picture, pixels, areas);
+            playback.Play(picture, pixels, areas, alone: alone);
         }
 
-        Assert.True(playback.BandsLastUsed > 1);
+        Assert.Equal(alone, playback.BandsLastUsed == 1);
         Assert.Equal(SKColors.Magenta, banded.GetPixel(100, 200));
         // Gradients are dithered by where a pixel lies on its device, and the hard edge of a turned picture may round the
         // other way a pixel lower: a step of one or two may differ, and a pixel here and there along such an edge.
