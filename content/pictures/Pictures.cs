@@ -80,8 +80,11 @@ public sealed partial class Pictures : IContentModule
         return EmojiWriting.TryGetValue(OpenPictures.Plain(name), out var character) ? [character] : [];
     }
 
-    /// <summary>The emoji of the open set that are a character in a frame, each with the character as drawn.</summary>
-    private static readonly Dictionary<string, char> EmojiWriting = "㊗祝㊙秘🉑可🈸申🉐得🈹割🈚無🈷月🈵満🈶有🈺営🈴合🈲禁🈯指🈳空🀄中"
+    /// <summary>
+    /// The emoji of the open set that are a character in a frame, each with the character as drawn. 🈚 draws the
+    /// traditional form of 无 (U+7121, written as its code so that the text stays simplified), which no line says: it stands nowhere.
+    /// </summary>
+    private static readonly Dictionary<string, char> EmojiWriting = "㊗祝㊙秘🉑可🈸申🉐得🈹割🈚\u7121🈷月🈵満🈶有🈺営🈴合🈲禁🈯指🈳空🀄中"
         .EnumerateRunes().Chunk(2).ToDictionary(pair => OpenPictures.Plain(pair[0].ToString()), pair => (char)pair[1].Value);
 
     [GeneratedRegex("^<svg\\b[^>]*\\bdata-writes=\"([^\"]*)\"")]

@@ -1,3 +1,4 @@
+using QV.XJ.Core;
 using QV.XJ.LearningTask;
 using QV.XJ.LearningTask.LessonTask;
 using QV.XJ.LearningTask.LessonTask.UI;
@@ -13,6 +14,8 @@ internal sealed class BookShots : IShotList
     [
         .. Bookshelf.Books.Select(book => new Shot($"Books/{book.Grade}-{book.Index}", game => Page(game, book.LessonId, book.Pages.Length / 2))),
         new("Books/Page", game => Read(game, 0, 3)),
+        new("Books/PoemWaterPage", game => CoursePage(game, "PoemBook_1-1", 3)),
+        new("Books/PoemWaterfallPage", game => CoursePage(game, "PoemBook_2-11", 2)),
         new("Books/Reading", game => Read(game, 1, 2.2f)),
         new("Books/Curl", Curl),
         new("Books/TurnBegins", game => Turn(game, frames: 2)),
@@ -133,6 +136,16 @@ internal sealed class BookShots : IShotList
             game.TapNextPage();
         game.UntilPageShown();
         game.Wait(1.5f);
+    }
+
+    /// <summary>A page of a pinyin or poem book, opened from the gallery, its line read.</summary>
+    private static void CoursePage(GameDriver game, string name, int page)
+    {
+        game.LaunchForAutoplay(isForMiniGames: false);
+        game.Until(() => !Loader.IsLoading);
+        game.OpenCourseBook(Content.CourseLine.CourseBooks.IdOf(name)!.Value);
+        game.TurnPictureBookTo(page);
+        game.Wait(2);
     }
 
     private static void Read(GameDriver game, int pages, float seconds)

@@ -47,17 +47,7 @@ public static class CourseBookDriving
         /// <summary>Waits for the running task's picture book, listens to each page, turns it with a swipe, and taps finish.</summary>
         public void ReadPictureBook()
         {
-            game.Until(() => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true, CurrentPage: not null }, timeout: 60);
-            var book = Scenes.Find<PictureBookLoaderActivity>()!;
-            var pages = book.Content!.Pages.Count;
-            while (PictureBookLoaderActivity.CurPageIndex < pages)
-            {
-                game.Until(() => book.IsPageTurnEnable && book.IsTapItemEnable, timeout: 30);
-                var middle = game.CenterOf(book.CurrentPage!.Node.Find("Picture")!);
-                var before = PictureBookLoaderActivity.CurPageIndex;
-                game.Drag([middle + new Vector2(300, 0), middle + new Vector2(100, 0), middle - new Vector2(300, 0)]);
-                game.Until(() => !book.IsPlayingTurning && PictureBookLoaderActivity.CurPageIndex != before, timeout: 10);
-            }
+            var book = game.TurnPictureBookTo(int.MaxValue);
             game.Until(() => book.IsFinishButtonShow, timeout: 15);
             game.Wait(.5f);
             game.Tap(book.finishBtn!.Node);
@@ -78,6 +68,26 @@ public static class CourseBookDriving
             }
             game.Until(() => Scenes.Find<ReadingGalleryPage>() is { View: { } } && BaseScene.BaseInstance is not WQBookSceneController && !Loader.IsLoading, timeout: 60);
             game.ThrowIfErrors();
+        }
+
+        /// <summary>
+        /// Waits for the running task's picture book and, each page listened to, turns it with a swipe until the page of
+        /// that index (from 0) is shown, or the last has been turned.
+        /// </summary>
+        public PictureBookLoaderActivity TurnPictureBookTo(int page)
+        {
+            game.Until(() => Scenes.Find<PictureBookLoaderActivity>() is { IsBookLoaded: true, CurrentPage: not null }, timeout: 60);
+            var book = Scenes.Find<PictureBookLoaderActivity>()!;
+            var pages = book.Content!.Pages.Count;
+            while (PictureBookLoaderActivity.CurPageIndex < Math.Min(page, pages))
+            {
+                game.Until(() => book.IsPageTurnEnable && book.IsTapItemEnable, timeout: 30);
+                var middle = game.CenterOf(book.CurrentPage!.Node.Find("Picture")!);
+                var before = PictureBookLoaderActivity.CurPageIndex;
+                game.Drag([middle + new Vector2(300, 0), middle + new Vector2(100, 0), middle - new Vector2(300, 0)]);
+                game.Until(() => !book.IsPlayingTurning && PictureBookLoaderActivity.CurPageIndex != before, timeout: 10);
+            }
+            return book;
         }
     }
 }
