@@ -200,12 +200,7 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
 
     public virtual bool CanStopByButton() => true;
 
-    public override void SetTeachHintConfig()
-    {
-        if (teachHintBehavior == null)
-            return;
-        teachHintBehavior.SetHintConfig(RecordTrayChoice.RecordButtonHint, CanShowTeachHint);
-    }
+    public override void SetTeachHintConfig() => teachHintBehavior?.SetHintConfig(RecordTrayChoice.RecordButtonHint, CanShowTeachHint);
 
     /// <summary>The teaching hint of the record button, armed now and shown after a wait.</summary>
     protected void ShowTeachHintLater()
@@ -281,6 +276,13 @@ public abstract class NewGeneralVoiceActivity : PracticeActivity
     /// tries in which nothing it listens for was heard.
     /// </summary>
     protected virtual bool LetsOnWhenUnheard => false;
+
+    /// <summary>Its lines stop, and a take in hand ends as nothing: no take begins over the next exercise.</summary>
+    protected override void WhenSkippedOver()
+    {
+        StopAllRoutines();
+        recordManager?.Abandon();
+    }
 
     protected override void Initialize()
     {

@@ -205,17 +205,27 @@ public sealed class RecordManager : Ravelin.Engine.Component
         RecordEnd();
     }
 
+    /// <summary>Ends a take in hand, or one waiting for leave, as never begun: nothing follows it, and its tray goes.</summary>
+    public void Abandon()
+    {
+        (_config, isSkipped) = (new(), false);
+        _start.StopWaiting();
+        StopTimers();
+        if (_recordingComp is { IsRecording: true } comp)
+            comp.StopRecord();
+        _start.EndTake();
+        HideRecordView();
+    }
+
     public void ShowRecordView(Action? onStarted) => _tray.Show(onStarted);
 
     public void HideRecordView() => _tray.Hide();
 
     public void SetUpClickListeners()
     {
-        if (_recordView == null)
-            return;
-        _recordView.RetryButton?.OnTap = OnRestartGameButtonTap;
-        _recordView.PlayRecordButton?.OnTap = OnPlayRecordButtonTap;
-        _recordView.FinishButton?.OnTap = OnFinishButtonTap;
+        _recordView?.RetryButton?.OnTap = OnRestartGameButtonTap;
+        _recordView?.PlayRecordButton?.OnTap = OnPlayRecordButtonTap;
+        _recordView?.FinishButton?.OnTap = OnFinishButtonTap;
     }
 
     internal void OnStopButtonTap(TapInfo tap)

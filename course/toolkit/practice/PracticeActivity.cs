@@ -159,8 +159,12 @@ public abstract class PracticeActivity : UtilsHolderActivity, IRewardActivity, I
         if (IsAtItsReward)
             return;
         IsSkipped = true;
+        WhenSkippedOver();
         CheckRewardAndFinish();
     }
+
+    /// <summary>A skipped exercise stops what it was doing, so that nothing of it goes on over the next.</summary>
+    protected virtual void WhenSkippedOver() { }
 
     /// <summary>The subclass's word that the exercise is done. A second word in a rewarded round, or after a skip, is ignored.</summary>
     public void CheckRewardAndFinish()

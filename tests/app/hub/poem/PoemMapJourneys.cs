@@ -336,6 +336,33 @@ public sealed class PoemPracticeSkipJourneys
             exercise = next;
         }
     });
+
+    /// <summary>
+    /// A follow-read skipped while it listens to a silent room leaves nothing listening behind it: its take ended, its tray
+    /// and count-down gone, and no take begun again over the next exercise, where its count-down stood over the jigsaw and its
+    /// tray over the next game's cards.
+    /// </summary>
+    [Fact]
+    public Task AFollowReadSkippedWhileItListensLeavesNoTakeOverTheNextExercise() => Journey.Run(static game =>
+    {
+        var reading = game.PlayPoemPracticeUntil<Lorvane.Core.Voice.NewGeneralVoiceActivity>(1, MicrophoneState.Granted);
+        var practice = Lorvane.Core.PracticeManager.Instance!;
+        var recorder = reading.Recorder!;
+        game.Until(() => recorder.IsRecording, timeout: 60);
+        var skip = Scenes.Find<QV.XJ.Pinyin.WqLesson>()!.skipButton;
+        game.Tap(skip.ButtonIcon);
+        game.Until(() => skip.PopupObject.LocalScale.X >= 1, timeout: 2);
+        game.Tap(skip.ButtonIcon);
+        game.Until(() => practice.Runner?.Activities?.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity { Visual.ActiveInHierarchy: true } now
+            && now != reading, timeout: 20);
+        var takes = recorder.Takes;
+        for (var until = GameTime.Now + 6; GameTime.Now < until; game.Step())
+        {
+            Assert.False(recorder.IsRecording, "the skipped follow-read still listens over the next exercise");
+            Assert.Equal(takes, recorder.Takes);
+        }
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "after-a-skipped-follow-read.png"));
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }
 
 /// <summary>How a journey waits for the poem map.</summary>
