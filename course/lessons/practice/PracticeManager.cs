@@ -4,10 +4,8 @@ using Lorvane.UI;
 using Lorvane.Util;
 using QV.Base;
 using QV.QVVideoPlayer;
-using QV.Studio;
 using QV.WQ.Core;
 using QV.WQ.Lesson;
-using QV.WQ.Utils;
 using QV.XJ.Common;
 using QV.XJ.DataManagement;
 using WQ.Core;
@@ -23,8 +21,8 @@ public sealed class PracticeManager : Component, ISkippable
 {
     public const string ClassName = "PracticeManager";
 
-    private const float ProgressSeconds = 1;
-    private const float ImageShownAfter = .2f;
+    internal const float ProgressSeconds = 1;
+    internal const float ImageShownAfter = .2f;
 
     internal ActivityManager? _activityManager;
     internal TextRenderer? progressText;
@@ -42,20 +40,22 @@ public sealed class PracticeManager : Component, ISkippable
     private PracticeRunner? _practiceRunner;
 
     private readonly PracticeResume _resume = new();
+    private PracticeVideo? _video;
+    private PracticeVideo Video => _video ??= new(this);
 
     /// <summary>Counts the videos asked for, so that one still being made when another or none is wanted is not opened.</summary>
-    private int _videoAsked;
+    internal int _videoAsked;
 
-    private LessonUtils? _utils;
-    private Action? onVideoPlayBackFinishedCallback;
-    private Action? _onCannotPlay;
-    private string _videoUrl = "";
-    private float countTime;
-    private bool _isPlaying;
+    internal LessonUtils? _utils;
+    internal Action? onVideoPlayBackFinishedCallback;
+    internal Action? _onCannotPlay;
+    internal string _videoUrl = "";
+    internal float countTime;
+    internal bool _isPlaying;
 
     // Kept apart from the picture's colour, which the display itself sets once it has a frame.
-    private bool _videoRendererEnable;
-    private bool _isLessonResuming;
+    internal bool _videoRendererEnable;
+    internal bool _isLessonResuming;
 
     public static readonly Color videoRendererEnableColor = new(1, 1, 1, 1);
     public static readonly Color videoRendererDisableColor = new(0, 0, 0, 1);
@@ -79,7 +79,7 @@ public sealed class PracticeManager : Component, ISkippable
 
     public PracticeRunner? Runner => _practiceRunner;
 
-    public string ProgressText { get; private set; } = "00:00/00:00";
+    public string ProgressText { get; internal set; } = "00:00/00:00";
 
     public int GetCurrentActivityIndex() => _practiceRunner?.GetCurrentActivityIndex() ?? _activityManager?.GetCurrentActivityIndex() ?? -1;
 
@@ -118,48 +118,8 @@ public sealed class PracticeManager : Component, ISkippable
     /// cannot be made or played is said so, and <paramref name="onCannotPlay"/> is called, or else
     /// <paramref name="onFinished"/>, so that the exercise goes on as after it.
     /// </summary>
-    public void PlayVideo(string key, Action? onFinished, bool autoPlayOnReturn, bool autoPlay, Action? onCannotPlay = null)
-    {
-        _isPlaying = false;
-        WQAnalytics.LogStartPlayVideo();
-        _videoRenderer?.Color = videoRendererDisableColor;
-        _videoRendererEnable = false;
-        _backgroundController?.Hide();
-        ToggleVideoView(true);
-        WQLogger.Log("Play Video from key:" + key);
-        if (WQGameManager.Instance.CustomGameData.GetVideoData(key) is { } video && _videoController != null)
-        {
-            var stream = video.hlsVideoUrl != "";
-            _videoUrl = stream ? video.hlsVideoUrl : video.videoUrl;
-            WQLogger.Log("VideoUrl: " + _videoUrl);
-            _backgroundController?.Script = VideoStudio.ScriptOf(_videoUrl);
-            if (VideoStudio.ScriptOf(_videoUrl) is { } script)
-            {
-                // A video of the studio is made first, if it has not been made yet, under a cover that shows how far
-                // the making has come and lets the child leave.
-                var (controller, asked) = (_videoController, ++_videoAsked);
-                making?.Follow(script, LeaveWhileMaking);
-                VideoStudio.Get(script, made => MainThread.Post(() =>
-                {
-                    // A video closed or left while it was being made is not opened once it is.
-                    if (!Node.IsAlive() || asked != _videoAsked)
-                        return;
-                    making?.Hide();
-                    if (made != null)
-                        Open(controller, stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream, autoPlay);
-                    else
-                        CannotPlay();
-                }));
-            }
-            else
-            {
-                Open(_videoController, _videoUrl, stream, autoPlay);
-            }
-        }
-        RewardSystem.Instance.HideRewardBar();
-        _videoLoadingAnimator?.Toggle(true);
-        (onVideoPlayBackFinishedCallback, _onCannotPlay, autoPlayWhenUnlockScreen) = (onFinished, onCannotPlay, autoPlayOnReturn);
-    }
+    public void PlayVideo(string key, Action? onFinished, bool autoPlayOnReturn, bool autoPlay, Action? onCannotPlay = null) =>
+        Video.PlayVideo(key, onFinished, autoPlayOnReturn, autoPlay, onCannotPlay);
 
     public void ToggleVideoView(bool show) => videoView?.SetActive(show);
 
@@ -170,41 +130,9 @@ public sealed class PracticeManager : Component, ISkippable
     /// Closes the page's video once the exercise that played it is over: the video stops and its view goes, so that the
     /// next exercise is not played over the last picture of the song.
     /// </summary>
-    public void CloseVideo()
-    {
-        _videoAsked++;
-        (onVideoPlayBackFinishedCallback, _onCannotPlay, autoPlayWhenUnlockScreen) = (null, null, false);
-        _videoController?.StopVideo();
-        _videoLoadingAnimator?.Toggle(false);
-        making?.Hide();
-        ToggleVideoView(false);
-    }
+    public void CloseVideo() => Video.CloseVideo();
 
-    private static void Open(QVAVProVideoController controller, string address, bool stream, bool autoPlay)
-    {
-        if (stream)
-            controller.OpenVideoHLS(address, autoPlay);
-        else
-            controller.OpenVideo(address, autoPlay);
-    }
-
-    /// <summary>
-    /// The video asked for could not be made, or its player gave it up: it is said so, its view goes, and the exercise
-    /// that asked for it is told once, never left waiting for an end that will not come.
-    /// </summary>
-    private void CannotPlay()
-    {
-        var tell = _onCannotPlay ?? onVideoPlayBackFinishedCallback;
-        (onVideoPlayBackFinishedCallback, _onCannotPlay, autoPlayWhenUnlockScreen) = (null, null, false);
-        _videoAsked++;
-        _videoLoadingAnimator?.Toggle(false);
-        making?.Hide();
-        ToggleVideoView(false);
-        QV.XJ.Common.Toast.Show(VideoManager.CannotPlayText, 3);
-        tell?.Invoke();
-    }
-
-    private void LeaveWhileMaking()
+    internal void LeaveWhileMaking()
     {
         _videoAsked++;
         OnTaskCanceled?.Invoke();
@@ -236,8 +164,8 @@ public sealed class PracticeManager : Component, ISkippable
         _utils?.Initialize();
         if (_videoController != null)
         {
-            _videoController.OnUpdatedFrame += OnUpdatedFrame;
-            _videoController.OnVideoPlayerStateChanged += OnStateChanged;
+            _videoController.OnUpdatedFrame += Video.OnUpdatedFrame;
+            _videoController.OnVideoPlayerStateChanged += Video.OnStateChanged;
             _videoController.OnVideoPlaybackFinished += _ => onVideoPlayBackFinishedCallback?.Invoke();
         }
         ToggleVideoView(false);
@@ -322,74 +250,4 @@ public sealed class PracticeManager : Component, ISkippable
     private void OnPracticeFinished() => GotoFinish();
 
     private void OnPracticeCanceled() => OnTaskCanceled?.Invoke();
-
-    private void OnUpdatedFrame(float current, float total)
-    {
-        (CurrentSeconds, TotalSeconds) = (current, total);
-        countTime += GameTime.Delta;
-        if (countTime >= ProgressSeconds)
-        {
-            ProgressText = Progress(current, total);
-            progressText?.Text = ProgressText;
-            WriteTimeNumbers(current, total);
-            countTime = 0;
-        }
-        if (current > ImageShownAfter && !_videoRendererEnable)
-        {
-            _videoRendererEnable = true;
-            _backgroundController?.Refresh();
-            _videoRenderer?.Color = videoRendererEnableColor;
-        }
-    }
-
-    private void WriteTimeNumbers(float current, float total)
-    {
-        if (timeNumbers.Count != 4)
-            return;
-        int[] fields = [(int)(current / 60), (int)current % 60, (int)(total / 60), (int)total % 60];
-        for (var i = 0; i < fields.Length; i++)
-            timeNumbers[i].Text = fields[i].ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private void OnStateChanged(VideoPlayerState state)
-    {
-        WQLogger.Log($"{ClassName}: video state {state}");
-        if (state == VideoPlayerState.Playing)
-            ResumeCheck();
-        if (state is VideoPlayerState.Error or VideoPlayerState.Playing)
-            _videoLoadingAnimator?.Toggle(false);
-        if (state == VideoPlayerState.MetaDataReady && _videoController != null)
-            WQLogger.Log("Video clip length is : " + _videoController.GetFullVideoLengthInSeconds);
-        if (state is VideoPlayerState.Error or VideoPlayerState.Playing && !_isPlaying)
-        {
-            WQAnalytics.LogVideoBeginPlaying(_videoUrl, state == VideoPlayerState.Error);
-            _isPlaying = true;
-        }
-        if (state == VideoPlayerState.Error && (onVideoPlayBackFinishedCallback ?? _onCannotPlay) != null)
-            CannotPlay();
-    }
-
-    private void ResumeCheck()
-    {
-        if (_videoController is not { } video)
-            return;
-        if (WqRuntimeDataManager.ShouldResumeVideo)
-        {
-            WqRuntimeDataManager.ShouldResumeVideo = false;
-            video.SeekToPositionByTime(WqRuntimeDataManager.VideoResumeTime);
-            _isLessonResuming = true;
-            LessonResumeHelper.ShowResumePopup(WqRuntimeDataManager.GetResumeName(), resume =>
-            {
-                _isLessonResuming = false;
-                if (!resume)
-                    video.SeekToPositionByTime(0);
-                video.ResumeVideo();
-            });
-        }
-        else if (_isLessonResuming)
-        {
-            _isLessonResuming = false;
-            DelayInvoker.Instance.Invoke(this, 0, video.PauseVideo);
-        }
-    }
 }
