@@ -126,6 +126,9 @@ public sealed class UIBackButton : Component
             .Append(TurnTo(-60, 1))
             .Append(TurnTo(-30, 1))
             .Append(TurnTo(0, 1))
+            // The notice goes only once the arrow stands upright again, and a tap while any of it is in sight goes back.
+            .AppendCallback(() => TogglePopup(false))
+            .AppendInterval(POPUP_TOGGLE_TIME)
             .WithTarget(visual));
     }
 

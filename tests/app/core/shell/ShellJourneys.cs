@@ -162,6 +162,28 @@ public sealed class ShellJourneys
         }
     });
 
+    /// <summary>The second tap goes back for as long as the notice asking for it is in sight, its last moment too.</summary>
+    [Fact]
+    public Task ASecondTapWhileItsNoticeIsInSightGoesBack() => Journey.Run(game =>
+    {
+        var back = game.LaunchToLesson(1).GetBackButton();
+        var confirmed = 0;
+        back.ResetCallback(() => confirmed++);
+        bool Turned()
+        {
+            var degrees = MathF.Abs(back.visual.LocalEulerAngles.Z % 360);
+            return degrees is > 1 and < 359;
+        }
+        game.Wait(1);
+        var arrow = game.CenterOf(back.visual);
+        game.Tap(arrow);
+        game.Until(Turned, timeout: 2);
+        game.Until(() => !Turned() && back.popup!.LocalScale.X > .05f, timeout: 8);
+        game.Until(() => back.popup!.LocalScale.X < .7f, timeout: 3);
+        game.Tap(arrow);
+        Assert.Equal(1, confirmed);
+    });
+
     /// <summary>
     /// The gallery leaves without a cover, so its back button can still be touched while the hub comes in: a second
     /// finger lifted from it then asks for nothing more, where it asked for the hub again and an error was logged.
