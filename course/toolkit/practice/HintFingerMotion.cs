@@ -8,17 +8,17 @@ namespace QV.WQ.Lesson;
 /// </summary>
 internal sealed class HintFingerMotion
 {
-    private bool showing = true;
+    private bool showHintFinger = true;
 
     /// <summary>Drags the finger from the start to the end, again and again; a loop count of -1 means without end.</summary>
     public IEnumerator Move(Node hintFinger, TeachHintBehavior.TeachHintConfig config)
     {
-        showing = true;
+        showHintFinger = true;
         hintFinger.Position = config.originPos;
         hintFinger.SetActive(true);
         if (config.loopTimes == -1)
             config.loopTimes = int.MaxValue;
-        for (var pass = 0; showing && pass < Math.Abs(config.loopTimes); pass++)
+        for (var pass = 0; showHintFinger && pass < Math.Abs(config.loopTimes); pass++)
         {
             hintFinger.SetActive(true);
             if (config.arcCentre is { } centre)
@@ -52,7 +52,7 @@ internal sealed class HintFingerMotion
         if (sweep <= 0)
             sweep += MathF.Tau;
         var radius = new Vector2(from.X, from.Y).Length();
-        for (var t = 0f; showing && t < config.duration; t += GameTime.Delta)
+        for (var t = 0f; showHintFinger && t < config.duration; t += GameTime.Delta)
         {
             var angle = start - sweep * t / config.duration;
             finger.Position = centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0);
@@ -67,7 +67,7 @@ internal sealed class HintFingerMotion
         for (var i = 1; i < path.Length; i++)
             lengths[i] = lengths[i - 1] + Vector3.Distance(path[i - 1], path[i]);
         var (segment, total) = (1, lengths[^1]);
-        for (var t = 0f; showing && t < duration; t += GameTime.Delta)
+        for (var t = 0f; showHintFinger && t < duration; t += GameTime.Delta)
         {
             var along = total * t / duration;
             while (segment < path.Length - 1 && lengths[segment] < along)
@@ -76,30 +76,30 @@ internal sealed class HintFingerMotion
             finger.Position = Vector3.Lerp(path[segment - 1], path[segment], piece > 0 ? (along - lengths[segment - 1]) / piece : 1);
             yield return null;
         }
-        if (showing)
+        if (showHintFinger)
             finger.Position = path[^1];
     }
 
     /// <summary>Pulses the finger where it stands, a round of pulses after every pause; -1 pulses without end.</summary>
     public IEnumerator Click(Node hintFinger, TeachHintBehavior.TeachHintConfig config)
     {
-        showing = true;
+        showHintFinger = true;
         hintFinger.Position = config.originPos;
         hintFinger.SetActive(true);
         var endless = config.loopTimes < 0;
-        while (showing)
+        while (showHintFinger)
         {
             var pulse = hintFinger.TweenScale(config.originScale, config.duration).WithEase(Ease.Linear)
                 .WithLoops(endless ? Tween.Forever : config.loopTimes * 2, LoopType.Yoyo);
             TweenerDestroyHelper.Record(hintFinger, pulse);
-            yield return endless ? Wait.While(() => showing) : Wait.Seconds(config.interval + config.duration * config.loopTimes * 2);
+            yield return endless ? Wait.While(() => showHintFinger) : Wait.Seconds(config.interval + config.duration * config.loopTimes * 2);
         }
     }
 
     /// <summary>A finger routine that is running ends at its next step.</summary>
     public void Hide(Node? hintFinger)
     {
-        showing = false;
+        showHintFinger = false;
         if (hintFinger == null)
             return;
         TweenerDestroyHelper.KillTween(hintFinger);

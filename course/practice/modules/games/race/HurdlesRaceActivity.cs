@@ -83,6 +83,12 @@ public sealed class HurdlesRaceActivity : GameLongKeywordActivity, ILessonModule
     /// <summary>Nothing can hear the child, so the race is introduced as one run by taps.</summary>
     public bool JumpsByTap => !Ravelin.Engine.Microphone.IsAvailable || recordManager?.CouldNotListen == true;
 
+    /// <summary>
+    /// The race is run by taps now: nothing can hear the child, or the microphone has heard no voice of the child's this
+    /// launch nor any word of this race.
+    /// </summary>
+    public bool RunsByTap => JumpsByTap || !(QV.OrvikVoice.TakeListener.VoiceHeardBefore || HeardAWord);
+
     /// <summary>The runner's place is the game's, whether it jumped by voice or by tap: the race is never passed over.</summary>
     public override bool IsPassedOver => false;
 
@@ -102,6 +108,7 @@ public sealed class HurdlesRaceActivity : GameLongKeywordActivity, ILessonModule
             return;
         _hurdlesRaceGame.SetUp(_lessonModule.raceTrack, _lessonModule.runnerList);
         _hurdlesRaceGame.onPlayerMove = OnPlayerMove;
+        _hurdlesRaceGame.playerRunsByTap = () => RunsByTap;
         foreach (var role in selectRoleList)
         {
             role.IsSelect = false;

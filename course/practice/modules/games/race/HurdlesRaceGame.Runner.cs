@@ -52,6 +52,16 @@ public sealed partial class HurdlesRaceGame
         [Transient]
         public float knockOffTime;
 
+        /// <summary>Seconds the player's runner, run by taps, has stood before its next hurdle waiting for one.</summary>
+        [Transient]
+        public float waitedForTap;
+
+        /// <summary>How long a runner run by taps stands before a hurdle for the child's tap before it runs into it.</summary>
+        public const float TapWaitSeconds = 4;
+
+        /// <summary>How far behind a player who waits for a tap the others stop, so that none goes by while it waits.</summary>
+        private const float WaitBehind = 1;
+
         private RaceTrack raceTrack = new();
         private HurdlesRaceGame? raceGame;
 
@@ -63,6 +73,15 @@ public sealed partial class HurdlesRaceGame
 
         public bool allBlockFinish => nextBlockIndex >= raceTrack.blockNum;
 
+        /// <summary>The player's runner stands before its hurdle, waiting for the child's tap.</summary>
+        public bool IsWaitingForTap => waitedForTap > 0;
+
+        /// <summary>
+        /// A race run by taps gives a child who taps a little late its time: the runner stands before a hurdle not yet
+        /// jumped for, and a tap then still jumps it, until it has waited its while.
+        /// </summary>
+        private bool HoldsForTap => IsPlayer && raceGame?.playerRunsByTap() == true && waitedForTap < TapWaitSeconds;
+
         public void Init(int index, HurdlesRaceGame game)
         {
             (runnerIndex, raceGame, raceTrack) = (index, game, game.raceTrack);
@@ -73,6 +92,7 @@ public sealed partial class HurdlesRaceGame
                 runnerModel.Init();
             }
             knockOffTime = 0;
+            waitedForTap = 0;
             playerFailTimes = 0;
             ResetNextBlockIndex();
             mistakeList = IsPlayer ? [.. Enumerable.Repeat(true, raceTrack.blockNum)] : GetNpcMistakeArr(raceTrack.blockNum);
@@ -116,7 +136,7 @@ public sealed partial class HurdlesRaceGame
                 SuccessJump(npcJumpUpTime, true);
                 mistakeList[nextBlockIndex] = false;
             }
-            else if (distance < raceTrack.JumpPosY)
+            else if (distance < raceTrack.JumpPosY && !HoldsForTap)
             {
                 FailJump(true);
                 playerFailTimes++;
@@ -125,7 +145,7 @@ public sealed partial class HurdlesRaceGame
             else
             {
                 NextBlock();
-                SuccessJump(distance / speed, true);
+                SuccessJump(Math.Max(distance, raceTrack.JumpPosY) / speed, true);
                 if (runnerModel?.isRunning == true)
                     runnerModel.ShowHaloEffect();
             }
@@ -212,6 +232,11 @@ public sealed partial class HurdlesRaceGame
                 (model.isSprinting, model.isRunning) = (false, true);
                 if (!IsPlayer)
                 {
+                    if (raceGame?.player is { IsWaitingForTap: true } you && runnerPos >= you.runnerPos - WaitBehind)
+                    {
+                        model.isRunning = false;
+                        return;
+                    }
                     if (nextBlockPos <= runnerPos + jumpMoveSpeed * npcJumpUpTime)
                         NpcJump();
                 }
@@ -223,6 +248,12 @@ public sealed partial class HurdlesRaceGame
                     {
                         if (!isJumping)
                             SuccessJump(distance / speed, true);
+                    }
+                    else if (!isJumping && HoldsForTap)
+                    {
+                        waitedForTap += delta;
+                        model.isRunning = false;
+                        return;
                     }
                     else
                     {
@@ -253,6 +284,7 @@ public sealed partial class HurdlesRaceGame
 
         private void NextBlock()
         {
+            waitedForTap = 0;
             nextBlockIndex++;
             nextBlockPos = nextBlockIndex < raceTrack.blockNum ? raceTrack.GetBlockPos(nextBlockIndex) : raceTrack.endPos;
         }

@@ -38,6 +38,9 @@ public sealed partial class HurdlesRaceGame : Component
     /// <summary>Whether the runners jog to <see cref="WarmUpDistance"/>, and wait there, until <see cref="EndWarmUp"/>.</summary>
     public bool IsWarmingUp { get; private set; }
 
+    /// <summary>Whether the player's runner is run by taps now, so that it waits a while before a hurdle for one.</summary>
+    public Func<bool> playerRunsByTap = () => false;
+
     /// <summary>Told each frame the player's position, its next hurdle and the distance to it.</summary>
     public Action<float, int, float>? onPlayerMove;
 

@@ -1,12 +1,11 @@
-using QV.OrvikVoice;
-
 namespace QV.WQ.LessonModulize;
 
 /// <summary>
 /// Shows a child who does not read, or is not heard, that a tap makes its runner jump. Wherever the microphone cannot
 /// speak for the child (none, one refused, one that has heard no voice of it yet) or the runner has hit a hurdle for want
 /// of a word, the child's lane glows, and a hand taps the runner from the gun on, and again before each hurdle not yet
-/// tapped for: a child who taps where the hand taps clears every hurdle.
+/// tapped for, where the runner waits a while: a child who taps where the hand taps, even a little late, clears every
+/// hurdle.
 /// </summary>
 public sealed class RaceTapSign : Component
 {
@@ -20,8 +19,7 @@ public sealed class RaceTapSign : Component
     /// Whether the race is shown as one run by taps now: heard by nothing, on a microphone that has heard no voice of the
     /// child's this launch nor any word of this race, or after a hurdle hit for want of a word.
     /// </summary>
-    public bool IsShown => race.IsRacing && race.gameView.ActiveInHierarchy
-        && (race.JumpsByTap || !(TakeListener.VoiceHeardBefore || race.HeardAWord) || race.Race.player.playerFailTimes > 0);
+    public bool IsShown => race.IsRacing && race.gameView.ActiveInHierarchy && (race.RunsByTap || race.Race.player.playerFailTimes > 0);
 
     /// <summary>
     /// The point the hand taps while it shows: the runner, on the ground, with a hurdle ahead that no tap has cleared yet;

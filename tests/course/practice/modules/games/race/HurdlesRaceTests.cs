@@ -73,6 +73,39 @@ public sealed class HurdlesRaceTests : EngineTest
         Assert.True(player.runnerModel!.isFailing || player.knockOffTime > 0);
     }
 
+    /// <summary>
+    /// Run by taps, the runner stands before a hurdle not tapped for, the others stopping behind it, and a tap a few seconds
+    /// late still jumps it; a child who never taps runs into it once the runner has waited its while.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunnerRunByTapsWaitsAtAHurdleForALateTap(bool taps)
+    {
+        var race = Race(out var player);
+        race.playerRunsByTap = () => true;
+        for (var frames = 0; !player.IsWaitingForTap && frames < 600; frames++)
+            Run(race, 1 / 60f);
+        Assert.InRange(player.runnerPos, 27, 28.5f);
+        Run(race, 2.5f);
+        var standing = player.runnerPos;
+        Assert.True(player.IsWaitingForTap);
+        Assert.Equal(0, player.playerFailTimes);
+        Assert.All(race.runnerList.Skip(1), other => Assert.True(other.runnerPos < standing, "another runner went by the waiting one"));
+        if (taps)
+        {
+            player.TapJump();
+            Run(race, 1.5f);
+            Assert.Equal((1, 0), (player.nextBlockIndex, player.playerFailTimes));
+            Assert.True(player.runnerPos > race.Track.GetBlockPos(0));
+        }
+        else
+        {
+            Run(race, HurdlesRaceGame.Runner.TapWaitSeconds);
+            Assert.Equal((1, 1), (player.nextBlockIndex, player.playerFailTimes));
+        }
+    }
+
     [Fact]
     public void AnotherRunnerKeepsToItsPlanNineteenRacesInTwentyAndIsNeverFasterThanAFlawlessPlayer()
     {

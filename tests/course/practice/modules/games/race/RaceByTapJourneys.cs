@@ -68,16 +68,17 @@ public sealed class RaceByTapJourneys
     /// <summary>
     /// Poem 1's race, its microphone refused, hearing its room alone or not there: a hand taps the child's runner within 5 s
     /// of the track showing and again before each hurdle no tap has cleared, and a child who taps only where the hand taps,
-    /// a moment after it shows, wins with three stars. No hand had come in 9 s, and a child who waited for one hit a hurdle
-    /// and came second.
+    /// a moment after it shows or a few seconds late, wins with three stars. No hand had come in 9 s, and a child who waited
+    /// for one hit a hurdle and came second, as did one who tapped 1–3 s after the hand came.
     /// </summary>
     [Theory]
-    [InlineData(MicrophoneState.Refused)]
-    [InlineData(MicrophoneState.Silent)]
-    [InlineData(MicrophoneState.Absent)]
-    public Task AChildWhoTapsOnlyWhereTheHandTapsWins(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
+    [InlineData(MicrophoneState.Refused, .6f)]
+    [InlineData(MicrophoneState.Silent, .6f)]
+    [InlineData(MicrophoneState.Absent, .6f)]
+    [InlineData(MicrophoneState.Silent, 3f)]
+    public Task AChildWhoTapsOnlyWhereTheHandTapsWins(MicrophoneState microphone, float reaction) => Journey.Run((microphone, reaction), static (game, args) =>
     {
-        const float Reaction = .6f;
+        var (microphone, reaction) = args;
         var race = game.PlayPoemPracticeUntil<HurdlesRaceActivity>(1, microphone);
         game.Until(() => race.IsChoosing && race.selectRoleList[2].tapChecker.IsEnable, timeout: 25);
         game.Wait(.7f);
@@ -101,7 +102,7 @@ public sealed class RaceByTapJourneys
             }
             pointedAt.Add(player.nextBlockIndex);
             var fingertip = Camera.Main!.WorldToScreenPoint(hand.PointingAt!.Value).XY;
-            game.Wait(Reaction);
+            game.Wait(reaction);
             game.Tap(hand.PointingAt is { } now ? Camera.Main!.WorldToScreenPoint(now).XY : fingertip);
             game.Until(() => !hand.IsPointing, timeout: 1);
             Assert.True(GameTime.Now < 600, "The race did not end.");
