@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ.Core;
 using QV.XJ.LessonSelectAdvance;
 
@@ -20,6 +21,12 @@ public static class XJPopupManager
     private static readonly HashSet<IXJPopup> Raising = [];
 
     public static bool IsShowing => _loadedPopupList.Count > 0;
+
+    /// <summary>Whether a popup, this app's or the framework's, stands over a node that is no part of any popup showing.</summary>
+    public static bool Covers(Node node) =>
+        (IsShowing || QVGenericPopupManager.IsShowing)
+        && !_loadedPopupList.Any(popup => node.IsWithin(popup.Node))
+        && !(QVGenericPopupManager.Showing is { } generic && node.IsWithin(generic));
 
     public static T? ShowPopup<T>(Action? callback = null, int? cameraDepth = null, string? popupName = null,
         ScreenMatch screenMatchMode = ScreenMatch.WidthOrHeight, float matchWidthOrHeight = 1) where T : class, IXJPopup =>
