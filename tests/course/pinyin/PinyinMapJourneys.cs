@@ -90,6 +90,31 @@ public sealed class PinyinMapJourneys
         }
     });
 
+    /// <summary>
+    /// Back from story 1, its chest opened, the map comes to rest with story 2's card and the whole of its hand in sight, on
+    /// a 4:3 screen as on a wide one, where at 1024×768 the right edge cut the card and showed only the hand's fingertips.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public Task AfterTheFirstStoryTheNextCardAndItsHandAreInSight(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        Launch(game);
+        game.EnterPinyinStep(1, PortalType.Story);
+        var map = game.Until<PinyinLessonSelectPortalManager>();
+        var next = Portal(map, 2, PortalType.Story);
+        game.Until(() => next.hintImage is { ActiveInHierarchy: true }, timeout: 15);
+        game.Wait(MapSettleSeconds);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", $"map-after-story-1-{size.width}x{size.height}.png"));
+        foreach (var (name, node) in new[] { ("card", next.Node.Find("Card")!.Find("Open")!), ("hand", next.hintImage!.Find("Hand")!) })
+        {
+            var shown = Compositor.ScreenRectOf(node)!.Value;
+            Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.XMax <= size.width && shown.YMax <= size.height, $"story 2's {name} at {shown} leaves the {size.width}×{size.height} screen");
+        }
+    });
+
     /// <summary>A new child's hand and light stand on story 1's card, and a tap where the hand points opens it; the hand pointed at a tulip below the card.</summary>
     [Fact]
     public Task TheNextStorysHandPointsAtItsCard() => Journey.Run(static game =>
