@@ -8,6 +8,9 @@ namespace QV.WQ.Lesson;
 /// </summary>
 internal sealed class HintFingerMotion
 {
+    /// <summary>How far inside the window's edge the hand keeps, as a share of its height.</summary>
+    private const float Margin = .05f;
+
     private bool showing = true;
 
     /// <summary>Drags the finger from the start to the end, again and again; a loop count of -1 means without end.</summary>
@@ -16,6 +19,11 @@ internal sealed class HintFingerMotion
         showing = true;
         hintFinger.Position = config.originPos;
         hintFinger.SetActive(true);
+        // A line or a wheel is followed where it lies; a straight drag is moved so that the whole hand is in sight.
+        var (from, to) = config.arcCentre == null && config.path is not [_, _, ..]
+            ? (InSight(hintFinger, config.originPos), InSight(hintFinger, config.endPos))
+            : (config.originPos, config.endPos);
+        hintFinger.Position = from;
         if (config.loopTimes == -1)
             config.loopTimes = int.MaxValue;
         for (var pass = 0; showing && pass < Math.Abs(config.loopTimes); pass++)
@@ -28,19 +36,39 @@ internal sealed class HintFingerMotion
             else if (config.carried is { } card && card.IsAlive())
             {
                 var likeness = QV.XJ.Utils.CommonUtils.Likeness(card, hintFinger);
-                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
+                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(to, config.duration).WithEase(Ease.Linear));
                 yield return Wait.Seconds(config.duration);
                 likeness.Destroy();
             }
             else
             {
-                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
+                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(to, config.duration).WithEase(Ease.Linear));
                 yield return Wait.Seconds(config.duration);
             }
             hintFinger.SetActive(false);
             yield return Wait.Seconds(config.interval);
-            hintFinger.Position = config.originPos;
+            hintFinger.Position = from;
         }
+    }
+
+    /// <summary>
+    /// Where the fingertip goes instead of the point, so that the hand hanging from it stays wholly in the window: a card at
+    /// a 4:3 screen's foot is gripped higher up, under the hand, which is drawn over the card it takes.
+    /// </summary>
+    private static Vector3 InSight(Node finger, Vector3 point)
+    {
+        var hand = finger.Children.Where(child => child.Name != QV.XJ.Utils.CommonUtils.LikenessName)
+            .Select(child => QV.XJ.Utils.CommonUtils.ShownBounds(child)).OfType<Bounds>().ToList();
+        if (hand.Count == 0 || (LessonUtils.Instance?.MainCamera ?? Camera.Main) is not { } camera)
+            return point;
+        var box = hand.Aggregate((one, other) => one.Including(other));
+        var (low, high) = (camera.ScreenToWorldPoint(Vector3.Zero), camera.ScreenToWorldPoint(new Vector3(Screen.Width, Screen.Height, 0)));
+        var margin = box.Size.Y * Margin;
+        var (min, max) = (box.Min - finger.Position + point, box.Max - finger.Position + point);
+        return point + new Vector3(
+            MathF.Max(0, low.X + margin - min.X) - MathF.Max(0, max.X - (high.X - margin)),
+            MathF.Max(0, low.Y + margin - min.Y) - MathF.Max(0, max.Y - (high.Y - margin)),
+            0);
     }
 
     /// <summary>The finger goes clockwise round the centre, from the start's bearing to the end's, as a finger turns a wheel.</summary>
