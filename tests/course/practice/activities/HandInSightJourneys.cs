@@ -8,7 +8,7 @@ namespace Ravelin.Tests.CourseLine.Practice;
 
 /// <summary>
 /// The hand that carries a card to its place, on a 4:3 screen: wholly in the window the whole way, and drawn over the card
-/// it takes, not under it. One row for each kind of exercise whose cards wait at the screen's foot.
+/// it takes, not under it. One row for each kind of exercise that is played by dragging cards.
 /// </summary>
 [Trait("Kind", "Journey")]
 public sealed class HandInSightJourneys
@@ -24,6 +24,11 @@ public sealed class HandInSightJourneys
     [InlineData("sun-and-moon", nameof(SelectCharacterActivity))]
     [InlineData("pinyin-01-teaching", nameof(AreaItemAttachActivity))]
     [InlineData("pinyin-09-story-questions", nameof(VideoAttachGameActivity))]
+    [InlineData("poem 2", nameof(SceneDragActivity))]
+    [InlineData("pinyin-01-story-questions", nameof(VideoChoiceActivity))]
+    [InlineData("poem-book-2-08-characters", nameof(CombineWordActivity))]
+    [InlineData("poem-book-1-08-characters", nameof(FillSentenceActivity))]
+    [InlineData("poem-book-4-01-characters", nameof(FindCharacterActivity))]
     public Task TheHandThatCarriesACardStaysWhollyInSightAndOverIt(string practice, string kind) => Journey.Run((practice, kind), static (game, row) =>
     {
         var poem = row.practice.StartsWith("poem ", StringComparison.Ordinal) ? int.Parse(row.practice[5..]) : 0;
@@ -32,9 +37,14 @@ public sealed class HandInSightJourneys
         PracticeActivity exercise = row.kind switch
         {
             nameof(DragChoiceActivity) => game.PlayPoemPracticeUntil<DragChoiceActivity>(poem, MicrophoneState.Refused),
+            nameof(SceneDragActivity) => game.PlayPoemPracticeUntil<SceneDragActivity>(poem, MicrophoneState.Refused),
             nameof(SelectCharacterActivity) => game.Until<SelectCharacterActivity>(timeout: 30),
             nameof(AreaItemAttachActivity) => game.Until<AreaItemAttachActivity>(timeout: 30),
-            _ => game.Until<VideoAttachGameActivity>(timeout: 30),
+            nameof(VideoAttachGameActivity) => game.Until<VideoAttachGameActivity>(timeout: 30),
+            nameof(CombineWordActivity) => TapCarriesTheCardJourneys.Reach<CombineWordActivity>(game),
+            nameof(FillSentenceActivity) => TapCarriesTheCardJourneys.Reach<FillSentenceActivity>(game),
+            nameof(FindCharacterActivity) => TapCarriesTheCardJourneys.Reach<FindCharacterActivity>(game),
+            _ => game.Until<VideoChoiceActivity>(timeout: 30),
         };
         var finger = LessonUtils.Instance!.HintFinger!;
         game.Until(() => exercise.Node.ActiveInHierarchy && finger.ActiveInHierarchy, timeout: 30, description: "no hand");
