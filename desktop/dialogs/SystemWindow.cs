@@ -1,5 +1,6 @@
 using QV.Base;
 using QV.Permissions;
+using QV.XJ.Common.Popup;
 using Ravelin.Content;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Framework;
@@ -77,9 +78,17 @@ internal sealed class SystemWindow : Component
         answer?.Invoke();
     }
 
-    protected override void WhenEnabled() => Input.BackKeyTakers.Add(GoBack);
+    protected override void WhenEnabled()
+    {
+        Input.BackKeyTakers.Add(GoBack);
+        XJPopupManager.SystemWindows.Add(Node);
+    }
 
-    protected override void WhenDisabled() => Input.BackKeyTakers.Remove(GoBack);
+    protected override void WhenDisabled()
+    {
+        Input.BackKeyTakers.Remove(GoBack);
+        XJPopupManager.SystemWindows.Remove(Node);
+    }
 
     private void GoBack()
     {

@@ -68,6 +68,9 @@ public sealed class PermissionQuestionJourneys
         var refuse = Compositor.ScreenRectOf(Scenes.FindAll<Label>().First(label => label.Text == "不允许").Node.Parent!)!.Value;
         Assert.True(refuse.Contains(new(hand.X + hand.Width * .2f, hand.YMax - hand.Height * .1f)), $"The hand at {hand} does not point at 不允许 at {refuse}.");
         Assert.True(hand.X >= 0 && hand.XMax <= Screen.Width && hand.Y >= 0 && hand.YMax <= Screen.Height, $"The hand at {hand} leaves the screen.");
+        // The start page's own hand waits under the question's veil.
+        Assert.DoesNotContain(Scenes.FindAll<IdleHand>(), other => other != idle && other.IsPointing);
+        Assert.DoesNotContain(Scenes.FindAll<Ravelin.Content.Greeter>(), greeter => greeter.Hand is { ActiveInHierarchy: true });
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"system-microphone-question-hand-{Screen.Width}x{Screen.Height}.png"));
         game.Tap("不允许");
         game.Until(() => Scenes.FindNode("PermissionRequest") == null, timeout: 3);
