@@ -118,17 +118,9 @@ public sealed class PoemLessonSelectPortalManager : Component
         if (GetTargetPortal(globalId, type) is not { } portal)
             return null;
         var distance = ScreenCentre - portal.Node.Position.X;
-        if (alongside is { } other && GetTargetPortal(other.GlobalId, other.Type) is { } beside)
-        {
-            var pair = new[] { portal, beside };
-            var spans = new[] { pair.Append(GetTargetPortal(globalId, PortalType.Story)), pair }
-                .Select(portals => portals.Select(shown => shown == null ? null : CommonUtils.ShownBounds(shown.Node)).ToList())
-                .Where(boxes => boxes.All(box => box != null))
-                .Select(boxes => (Left: boxes.Min(box => box!.Value.Min.X), Right: boxes.Max(box => box!.Value.Max.X)))
-                .Where(span => span.Right - span.Left <= _screenToWorldFactor * Screen.Width);
-            foreach (var (left, right) in spans.Take(1))
-                distance = ScreenCentre - (left + right) / 2;
-        }
+        if (alongside is { } other && GetTargetPortal(other.GlobalId, other.Type) is { } beside
+            && PoemMapSpan.Middle(portal, beside, GetTargetPortal(globalId, PortalType.Story), _screenToWorldFactor * Screen.Width) is { } middle)
+            distance = ScreenCentre - middle;
         if (CheckBorder(distance))
             MoveGroups(distance);
         return portal;
