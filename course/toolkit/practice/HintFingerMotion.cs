@@ -8,9 +8,6 @@ namespace QV.WQ.Lesson;
 /// </summary>
 internal sealed class HintFingerMotion
 {
-    /// <summary>How far inside the window's edge the hand keeps, as a share of its height.</summary>
-    private const float Margin = .05f;
-
     private bool showing = true;
 
     /// <summary>Drags the finger from the start to the end, again and again; a loop count of -1 means without end.</summary>
@@ -19,9 +16,9 @@ internal sealed class HintFingerMotion
         showing = true;
         hintFinger.Position = config.originPos;
         hintFinger.SetActive(true);
-        // A line or a wheel is followed where it lies; a straight drag is moved so that the whole hand is in sight.
+        // A line or a wheel is followed where it lies; a straight drag goes where the whole hand is in sight.
         var (from, to) = config.arcCentre == null && config.path is not [_, _, ..]
-            ? (InSight(hintFinger, config.originPos), InSight(hintFinger, config.endPos))
+            ? (HintFingerPlace.InSight(hintFinger, config.originPos), HintFingerPlace.InSight(hintFinger, config.endPos))
             : (config.originPos, config.endPos);
         hintFinger.Position = from;
         if (config.loopTimes == -1)
@@ -35,7 +32,10 @@ internal sealed class HintFingerMotion
                 yield return Along(hintFinger, path, config.duration);
             else if (config.carried is { } card && card.IsAlive())
             {
+                // The likeness is taken where the finger grips the card, and lifted with the hand where that must rise.
+                hintFinger.Position = config.originPos;
                 var likeness = QV.XJ.Utils.CommonUtils.Likeness(card, hintFinger);
+                hintFinger.Position = from;
                 TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(to, config.duration).WithEase(Ease.Linear));
                 yield return Wait.Seconds(config.duration);
                 likeness.Destroy();
@@ -49,26 +49,6 @@ internal sealed class HintFingerMotion
             yield return Wait.Seconds(config.interval);
             hintFinger.Position = from;
         }
-    }
-
-    /// <summary>
-    /// Where the fingertip goes instead of the point, so that the hand hanging from it stays wholly in the window: a card at
-    /// a 4:3 screen's foot is gripped higher up, under the hand, which is drawn over the card it takes.
-    /// </summary>
-    private static Vector3 InSight(Node finger, Vector3 point)
-    {
-        var hand = finger.Children.Where(child => child.Name != QV.XJ.Utils.CommonUtils.LikenessName)
-            .Select(child => QV.XJ.Utils.CommonUtils.ShownBounds(child)).OfType<Bounds>().ToList();
-        if (hand.Count == 0 || (LessonUtils.Instance?.MainCamera ?? Camera.Main) is not { } camera)
-            return point;
-        var box = hand.Aggregate((one, other) => one.Including(other));
-        var (low, high) = (camera.ScreenToWorldPoint(Vector3.Zero), camera.ScreenToWorldPoint(new Vector3(Screen.Width, Screen.Height, 0)));
-        var margin = box.Size.Y * Margin;
-        var (min, max) = (box.Min - finger.Position + point, box.Max - finger.Position + point);
-        return point + new Vector3(
-            MathF.Max(0, low.X + margin - min.X) - MathF.Max(0, max.X - (high.X - margin)),
-            MathF.Max(0, low.Y + margin - min.Y) - MathF.Max(0, max.Y - (high.Y - margin)),
-            0);
     }
 
     /// <summary>The finger goes clockwise round the centre, from the start's bearing to the end's, as a finger turns a wheel.</summary>

@@ -60,7 +60,7 @@ public static partial class CommonUtils
             component.DestroyComponentNow();
         foreach (var renderer in copy.GetAllInChildren<Renderer>())
             renderer.SortingOrder += 1;
-        // Under the hand that carries it, whatever the card's own order, so that a hand gripping it high up stays in sight.
+        // Under the hand that carries it, whatever the card's own order, so that the hand stays in sight over it.
         holder.Add<SortingGroup>(group => group.SortingOrder = CarriedOrder);
         return holder.SetActive(true);
     }
