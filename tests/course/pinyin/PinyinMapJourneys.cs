@@ -115,6 +115,31 @@ public sealed class PinyinMapJourneys
         }
     });
 
+    /// <summary>
+    /// Story 2's last song sung, its prize lifts its cap beside story 3's card, which stands whole on a 4:3 screen with its
+    /// hand, as the chest's next card does.
+    /// </summary>
+    [Fact]
+    public Task AfterTheGroupsPrizeTheNextCardAndItsHandAreInSight() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToStartPage();
+        RuntimeDataManager.StorageData.Pinyin.Setup(2, PinyinStoryStep.Challenge);
+        game.OpenPinyinMap();
+        PinyinLessonController.DoPinyinFinishLogic(2, PinyinStoryStep.FinalSing);
+        WqRuntimeDataManager.BackFromPinyin = true;
+        var map = game.OpenPinyinMap();
+        game.Until(() => Portal(map, 3, PortalType.Story).hintImage is { ActiveInHierarchy: true }, timeout: 15);
+        game.Wait(1);
+        var next = Portal(map, 3, PortalType.Story);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", "map-after-group-prize-1024x768.png"));
+        foreach (var node in new[] { next.Node.Find("Card")!.Find("Open")!, next.hintImage!.Find("Hand")!, Portal(map, 2, PortalType.GroupReward).Node })
+        {
+            var shown = Compositor.ScreenRectOf(node)!.Value;
+            Assert.True(shown.X >= 0 && shown.XMax <= 1024, $"{node.Path} at {shown} leaves the screen");
+        }
+    });
+
     /// <summary>A new child's hand and light stand on story 1's card, and a tap where the hand points opens it; the hand pointed at a tulip below the card.</summary>
     [Fact]
     public Task TheNextStorysHandPointsAtItsCard() => Journey.Run(static game =>
