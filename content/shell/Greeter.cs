@@ -20,6 +20,7 @@ public sealed class Greeter : Component
     internal Node? Hand;
 
     private int taps;
+    private bool pointing;
 
     /// <summary>Whether the welcome has been said to its end, so that another voice may speak.</summary>
     public bool HasWelcomed { get; private set; }
@@ -39,13 +40,20 @@ public sealed class Greeter : Component
         Perform("Wave", greeting);
         yield return Wait.Seconds(Sounds.Clip(greeting).Length);
         HasWelcomed = true;
-        Hand?.Active = true;
+        pointing = true;
     }
 
     private IEnumerator PointTheWay()
     {
         yield return Wait.Seconds(SecondsBeforeHint);
-        Hand?.Active = true;
+        pointing = true;
+    }
+
+    /// <summary>The hand points once it is time, and waits while a question is asked over the page.</summary>
+    protected override void Tick()
+    {
+        if (Hand != null && Hand.Active != (pointing && !QV.XJ.Common.Popup.XJPopupManager.Covers(Node)))
+            Hand.Active = !Hand.Active;
     }
 
     private void Perform(string move, string line)

@@ -1,5 +1,6 @@
 using QV.Base;
 using QV.Permissions;
+using QV.XJ.Common.Popup;
 using Ravelin.Content;
 using Ravelin.Content.Sound;
 using Ravelin.Content.Framework;
@@ -9,6 +10,9 @@ namespace Ravelin.Desktop;
 /// <summary>A window that the platform would draw over the game. It takes every touch and the back key, and closes once.</summary>
 internal sealed class SystemWindow : Component
 {
+    /// <summary>Where a question's hand points, from its safe choice's middle: at the end of the word.</summary>
+    private static readonly Vector2 HandOnButton = new(100, -25);
+
     private Action? _onBack;
     private bool _isClosed;
 
@@ -32,8 +36,9 @@ internal sealed class SystemWindow : Component
 
     /// <summary>
     /// A question for a child who cannot read it: a picture above the words, which are said aloud as it opens, and a
-    /// picture on each choice (✋ to refuse, 👍 to go ahead). The refusal, the safe choice, answers at once; only the
-    /// agreeing choice waits until the question has been on the screen for a second.
+    /// picture on each choice (✋ to refuse, 👍 to go ahead). The refusal, the safe choice, answers at once, and a hand
+    /// shows it once the screen has gone untouched for 3 s; only the agreeing choice waits until the question has been on
+    /// the screen for a second.
     /// </summary>
     public static void AskAloud(
         string name, string? picture, string message, string voice, Action? onBack, (string Text, Action Chosen)? refuse, (string Text, Action Chosen) accept,
@@ -46,7 +51,12 @@ internal sealed class SystemWindow : Component
                 column.Label(message, 46, width: 800).RichText = false;
             var row = column.Child("Choices").AsRow(48);
             if (refuse is { } safe)
-                window.Closes(row.TextButton(safe.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture), safe.Chosen);
+            {
+                var button = row.TextButton(safe.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture);
+                window.Closes(button, safe.Chosen);
+                // A child left in front of it is shown the safe choice, as the game's own questions show theirs.
+                button.LeadsWhenIdle(HandOnButton.X, HandOnButton.Y);
+            }
             window.ClosesOnceSeen(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
             SayAloud(voice);
         });
@@ -68,9 +78,17 @@ internal sealed class SystemWindow : Component
         answer?.Invoke();
     }
 
-    protected override void WhenEnabled() => Input.BackKeyTakers.Add(GoBack);
+    protected override void WhenEnabled()
+    {
+        Input.BackKeyTakers.Add(GoBack);
+        XJPopupManager.SystemWindows.Add(Node);
+    }
 
-    protected override void WhenDisabled() => Input.BackKeyTakers.Remove(GoBack);
+    protected override void WhenDisabled()
+    {
+        Input.BackKeyTakers.Remove(GoBack);
+        XJPopupManager.SystemWindows.Remove(Node);
+    }
 
     private void GoBack()
     {

@@ -1,3 +1,4 @@
+using QV.XJ.Common.Popup;
 using QV.XJ.Minigame;
 
 namespace Ravelin.Tests.Journeys;
@@ -81,5 +82,33 @@ public sealed class MiniGameWaitJourneys
         game.Until(() => scene.TextGO.Active && !hand.IsPointing, timeout: 10);
         game.Wait(2.5f);
         Assert.False(hand.IsPointing, "The second question's hand came within 2.5 s.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// The stay prompt asks over the stall: the game's hand waits under the prompt's veil while the prompt's own hand
+    /// shows 继续, where both hands showed at once; once the child stays, the game's hand comes back.
+    /// </summary>
+    [Fact]
+    public Task TheGamesHandWaitsWhileAPromptAsks() => Journey.Run(game =>
+    {
+        var scene = (IcecreamSceneCtrl)((ReloadableTap)game.LaunchToMiniGame(MiniGameType.IceCream)).sceneCtrl;
+        var hand = scene.Node.Require<QV.XJ.Common.IdleHand>();
+        game.Until(() => hand.IsPointing, timeout: 10);
+        var data = new TrialFlowRetainPopup.Data { TaskType = QV.XJ.LearningTask.LessonTaskType.Practice, IsBeforeTaskDone = true };
+        var prompt = XJPopupManager.ShowPopup<TrialFlowRetainPopup>(data, (bool _) => { }, 80, TrialFlowRetainPopup.PracticePopupName)!;
+        var promptsHand = prompt.Node.GetInChildren<QV.XJ.Common.IdleHand>()!;
+        game.Step(2);
+        var seen = false;
+        for (var waited = 0f; waited < 6; waited += .1f)
+        {
+            Assert.False(hand.IsPointing, $"The game's hand showed under the prompt {waited:0.0} s after it came.");
+            seen |= promptsHand.IsPointing;
+            game.Wait(.1f);
+        }
+        Assert.True(seen, "The prompt's own hand never showed.");
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "minigames", "icecream-prompt-hands.png"));
+        game.Tap(prompt.cancelButton!.Node);
+        game.Until(() => !XJPopupManager.IsShowing, timeout: 3);
+        game.Until(() => hand.IsPointing, timeout: 5, description: "the game's hand did not come back after the prompt");
     }, new DriverOptions { Width = 1024, Height = 768 });
 }

@@ -17,6 +17,9 @@ public static class QVGenericPopupManager
 
     public static bool IsShowing => _genericPopupUI.IsAlive();
 
+    /// <summary>The popup showing now, if any.</summary>
+    public static Node? Showing => _genericPopupUI.IsAlive() ? _genericPopupUI.Node : null;
+
     public static long ShowPopup(
         QVGenericPopupBaseConfiguration configuration, Action? onClose = null, Action? onShow =
             null, Action<string>? onHrefTextTapped = null) =>

@@ -79,7 +79,9 @@ public sealed class PoemLessonSelect : UIPage
         ShowScenery();
         portalManager.OnPointerMoveEvent += InsertLevelButtons;
         portalManager.OnMoveGroupsEvent += MoveScenery;
-        portalManager.Initialize(_level, focusId, focus);
+        // Back at a poem played again, the step to learn next stands beside it where both fit.
+        var next = hasNext && (focusId, focus) != (nextId, FocusOf(nextStep)) ? (nextId, FocusOf(nextStep)) : ((int, PortalType)?)null;
+        portalManager.Initialize(_level, focusId, focus, next);
         if (_rewardToPlay > 0)
         {
             portalManager.PrepareToPlayReward(_rewardToPlay);

@@ -53,11 +53,13 @@ public sealed class PoemLessonSelectPortalManager : Component
 
     private float ScreenCentre => sceneCamera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0)).X;
 
-    public void Initialize(int level, int globalId, PortalType focus) => Refresh(level, globalId, focus);
+    /// <param name="alongside">A step to show beside the focused one, where both fit on the screen: the next to learn.</param>
+    public void Initialize(int level, int globalId, PortalType focus, (int GlobalId, PortalType Type)? alongside = null) =>
+        Refresh(level, globalId, focus, alongside);
 
     public void DoStart() { }
 
-    public void Refresh(int level, int globalId, PortalType focus)
+    public void Refresh(int level, int globalId, PortalType focus, (int GlobalId, PortalType Type)? alongside = null)
     {
         _currentLevelPoemLessonConfig = PoemLessonSelectConfigs.GetPoemLessonConfigByLevel(level);
         var left = sceneCamera.ScreenToWorldPoint(Vector3.Zero).X;
@@ -83,7 +85,7 @@ public sealed class PoemLessonSelectPortalManager : Component
         var index = Math.Max(_currentLevelPoemLessonConfig.FindIndex(poem => poem.StoryGlobalId == globalId), 0);
         InitializeAllGroups(index);
         if (_currentLevelPoemLessonConfig.Count > 0)
-            FocusOnTargetPortal(_currentLevelPoemLessonConfig[index].StoryGlobalId, focus);
+            FocusOnTargetPortal(_currentLevelPoemLessonConfig[index].StoryGlobalId, focus, alongside);
         RegisterTouches();
     }
 
@@ -106,12 +108,19 @@ public sealed class PoemLessonSelectPortalManager : Component
     public PoemLessonSelectPortal? GetTargetPortal(int globalId, PortalType type) =>
         _groups.Find(group => group.StoryGlobalId == globalId)?.GetTargetPortal(type);
 
-    /// <summary>Moves the strip so that the portal stands in the middle, as far as the ends allow.</summary>
-    public PoemLessonSelectPortal? FocusOnTargetPortal(int globalId, PortalType type)
+    /// <summary>
+    /// Moves the strip so that the portal stands in the middle, as far as the ends allow; with a step to show alongside,
+    /// the middle of the two where both fit on the screen, so that a 4:3 screen's edge cuts neither, and of the portal's
+    /// whole poem as well where that fits too.
+    /// </summary>
+    public PoemLessonSelectPortal? FocusOnTargetPortal(int globalId, PortalType type, (int GlobalId, PortalType Type)? alongside = null)
     {
         if (GetTargetPortal(globalId, type) is not { } portal)
             return null;
         var distance = ScreenCentre - portal.Node.Position.X;
+        if (alongside is { } other && GetTargetPortal(other.GlobalId, other.Type) is { } beside
+            && PoemMapSpan.Middle(portal, beside, GetTargetPortal(globalId, PortalType.Story), _screenToWorldFactor * Screen.Width) is { } middle)
+            distance = ScreenCentre - middle;
         if (CheckBorder(distance))
             MoveGroups(distance);
         return portal;

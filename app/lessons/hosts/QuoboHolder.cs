@@ -9,7 +9,7 @@ namespace QV.XJ.Lesson;
 /// </summary>
 public sealed class QuoboHolder : LessonAnimalHolder
 {
-    private const float MoveSeconds = .5f;
+    public const float MoveSeconds = .5f;
     private const float JumpOutDepth = 8;
 
     internal PositionConfig[] positions = [];

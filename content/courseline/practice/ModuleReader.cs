@@ -114,6 +114,12 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
 
     private const string Marks = "āáǎàōóǒòēéěèīíǐìūúǔùǖǘǚǜ";
 
+    /// <summary>The invisible mark after which a line may break where a text marks its phrases.</summary>
+    private const char WordMark = '\u200B';
+
+    /// <summary>Words that go with the word before them, as a child reads 站得 or 它的: no line begins with one.</summary>
+    private static readonly HashSet<string> Particles = ["的", "得", "地", "了", "着", "过", "们", "吗", "呢", "吧", "啊", "呀", "啦"];
+
     private static bool IsPinyinLetter(char letter) => char.IsAsciiLetterLower(letter) || letter == 'ü' || Marks.Contains(letter);
 
     /// <summary>A syllable with its tone mark in tone digits: "lüè" is "lve4".</summary>
@@ -136,6 +142,22 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
 
     /// <summary>The written text of a spoken line, without the readings that may be written after its characters.</summary>
     public static string Written(string text) => Hanzi.Split(text).Text;
+
+    /// <summary>
+    /// The written text with an invisible mark between its words, as its reading divides them, for a card whose lines
+    /// must break between words: 不放松 is never left as 不放 over 松, nor 站得 as 站 over 得.
+    /// </summary>
+    public string Worded(string text)
+    {
+        var shown = new System.Text.StringBuilder();
+        foreach (var word in pronouncer.Words(text))
+        {
+            if (shown.Length > 0 && Hanzi.Is(shown[^1]) && Hanzi.Is(word[0]) && !Particles.Contains(word))
+                shown.Append(WordMark);
+            shown.Append(word);
+        }
+        return shown.ToString();
+    }
 
     /// <summary>A line shown and said: its text as written and its voice, or nothing of either where the line is missing.</summary>
     public (string Text, SoundInfo? Sound) Said(string key, bool required = true) =>

@@ -65,8 +65,10 @@ public sealed partial class PinyinLessonSelectPortalManager : Component, IInputB
         WqRuntimeDataManager.BackFromPinyin = false;
         if (FindTargetPortalInCurrentGroups(rewardStory, kind) is not { } target)
             return;
-        FocusOnTargetPortal(rewardStory, kind);
         var newPortal = FindTargetPortalInCurrentGroups(next.StoryId, GetPortalTypeByProgressStep(next.StoryId, next.StoryStep));
+        // The reward opens beside the step it unlocks, and both are in sight.
+        FocusOnTargetPortal(rewardStory, kind, newPortal);
+        newPortal = FindTargetPortalInCurrentGroups(next.StoryId, GetPortalTypeByProgressStep(next.StoryId, next.StoryStep));
         newPortal?.SetVisualStatus(PortalStatus.ProgressLock);
         newPortal?.ToggleProgressHint(false);
         void AfterPerformance()
@@ -185,11 +187,16 @@ public sealed partial class PinyinLessonSelectPortalManager : Component, IInputB
         CheckBound();
     }
 
-    private void FocusOnTargetPortal(int storyId, PortalType kind)
+    /// <summary>
+    /// Brings a portal to the screen's middle; with another beside it, the middle between the two, so that on a 4:3 screen
+    /// the step a reward unlocks is not left cut by the right edge.
+    /// </summary>
+    private void FocusOnTargetPortal(int storyId, PortalType kind, PinyinLessonSelectPortal? alongside = null)
     {
         if (FindTargetPortalInCurrentGroups(storyId, kind) is not { } portal)
             return;
-        var d = Camera.Main!.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0)).X - portal.Node.Position.X;
+        var x = alongside == null ? portal.Node.Position.X : (portal.Node.Position.X + alongside.Node.Position.X) / 2;
+        var d = Camera.Main!.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0)).X - x;
         d += CutByTheLeftEdge(d);
         MoveImages(d);
         MoveGroups(d);

@@ -16,6 +16,11 @@ internal sealed class HintFingerMotion
         showHintFinger = true;
         hintFinger.Position = config.originPos;
         hintFinger.SetActive(true);
+        // A line or a wheel is followed where it lies; a straight drag goes where the whole hand is in sight.
+        var (from, to) = config.arcCentre == null && config.path is not [_, _, ..]
+            ? (HintFingerPlace.InSight(hintFinger, config.originPos), HintFingerPlace.InSight(hintFinger, config.endPos))
+            : (config.originPos, config.endPos);
+        hintFinger.Position = from;
         if (config.loopTimes == -1)
             config.loopTimes = int.MaxValue;
         for (var pass = 0; showHintFinger && pass < Math.Abs(config.loopTimes); pass++)
@@ -27,19 +32,22 @@ internal sealed class HintFingerMotion
                 yield return Along(hintFinger, path, config.duration);
             else if (config.carried is { } card && card.IsAlive())
             {
+                // The likeness is taken where the finger grips the card, and lifted with the hand where that must rise.
+                hintFinger.Position = config.originPos;
                 var likeness = QV.XJ.Utils.CommonUtils.Likeness(card, hintFinger);
-                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
+                hintFinger.Position = from;
+                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(to, config.duration).WithEase(Ease.Linear));
                 yield return Wait.Seconds(config.duration);
                 likeness.Destroy();
             }
             else
             {
-                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(config.endPos, config.duration).WithEase(Ease.Linear));
+                TweenerDestroyHelper.Record(hintFinger, hintFinger.TweenPosition(to, config.duration).WithEase(Ease.Linear));
                 yield return Wait.Seconds(config.duration);
             }
             hintFinger.SetActive(false);
             yield return Wait.Seconds(config.interval);
-            hintFinger.Position = config.originPos;
+            hintFinger.Position = from;
         }
     }
 

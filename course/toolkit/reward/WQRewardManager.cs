@@ -196,7 +196,7 @@ public sealed class WQRewardManager : Component
         config.onFinished?.Invoke();
     }
 
-    private static IEnumerator JumpIn(QuoboHolder? holder, HolderState state)
+    private IEnumerator JumpIn(QuoboHolder? holder, HolderState state)
     {
         if (holder == null)
             yield break;
@@ -204,6 +204,8 @@ public sealed class WQRewardManager : Component
         holder.LoadAnimal(() => loaded = true).Forget();
         yield return Wait.Until(() => loaded || !holder.IsAlive());
         holder.PlayAnimalAnimation("JumpIn", 0.1f, state);
+        if (RewardHostStand.ClearOfWords(holder, holder.GetPosition(QuoboHolder.ChooseAnimalPosition(state, isAnimalShow: true)), visual) is { } higher)
+            holder.ChangeAnimalPosition(higher, QuoboHolder.MoveSeconds, Ease.OutBack);
     }
 
     private IEnumerator FinishNormal(RewardDataConfig config)

@@ -90,6 +90,56 @@ public sealed class PinyinMapJourneys
         }
     });
 
+    /// <summary>
+    /// Back from story 1, its chest opened, the map comes to rest with story 2's card and the whole of its hand in sight, on
+    /// a 4:3 screen as on a wide one, where at 1024×768 the right edge cut the card and showed only the hand's fingertips.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public Task AfterTheFirstStoryTheNextCardAndItsHandAreInSight(int width, int height) => Journey.Run((width, height), static (game, size) =>
+    {
+        game.Headless.ScreenSize = size;
+        Launch(game);
+        game.EnterPinyinStep(1, PortalType.Story);
+        var map = game.Until<PinyinLessonSelectPortalManager>();
+        var next = Portal(map, 2, PortalType.Story);
+        game.Until(() => next.hintImage is { ActiveInHierarchy: true }, timeout: 15);
+        game.Wait(MapSettleSeconds);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", $"map-after-story-1-{size.width}x{size.height}.png"));
+        foreach (var (name, node) in new[] { ("card", next.Node.Find("Card")!.Find("Open")!), ("hand", next.hintImage!.Find("Hand")!) })
+        {
+            var shown = Compositor.ScreenRectOf(node)!.Value;
+            Assert.True(shown.X >= 0 && shown.Y >= 0 && shown.XMax <= size.width && shown.YMax <= size.height, $"story 2's {name} at {shown} leaves the {size.width}×{size.height} screen");
+        }
+    });
+
+    /// <summary>
+    /// Story 2's last song sung, its prize lifts its cap beside story 3's card, which stands whole on a 4:3 screen with its
+    /// hand, as the chest's next card does.
+    /// </summary>
+    [Fact]
+    public Task AfterTheGroupsPrizeTheNextCardAndItsHandAreInSight() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToStartPage();
+        RuntimeDataManager.StorageData.Pinyin.Setup(2, PinyinStoryStep.Challenge);
+        game.OpenPinyinMap();
+        PinyinLessonController.DoPinyinFinishLogic(2, PinyinStoryStep.FinalSing);
+        WqRuntimeDataManager.BackFromPinyin = true;
+        var map = game.OpenPinyinMap();
+        game.Until(() => Portal(map, 3, PortalType.Story).hintImage is { ActiveInHierarchy: true }, timeout: 15);
+        game.Wait(1);
+        var next = Portal(map, 3, PortalType.Story);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", "map-after-group-prize-1024x768.png"));
+        foreach (var node in new[] { next.Node.Find("Card")!.Find("Open")!, next.hintImage!.Find("Hand")!, Portal(map, 2, PortalType.GroupReward).Node })
+        {
+            var shown = Compositor.ScreenRectOf(node)!.Value;
+            Assert.True(shown.X >= 0 && shown.XMax <= 1024, $"{node.Path} at {shown} leaves the screen");
+        }
+    });
+
     /// <summary>A new child's hand and light stand on story 1's card, and a tap where the hand points opens it; the hand pointed at a tulip below the card.</summary>
     [Fact]
     public Task TheNextStorysHandPointsAtItsCard() => Journey.Run(static game =>

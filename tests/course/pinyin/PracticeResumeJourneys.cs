@@ -70,7 +70,12 @@ public sealed class PracticeResumeJourneys
             var functions = game.Until("Functions", timeout: 30).Children.OrderBy(node => game.CenterOf(node).X).ToList();
             Assert.False(PracticeManager.Instance!.Initialized, "the practice ran on under the question");
             game.Wait(1);
+            // The ⏭ can do nothing while the question asks, so it is not drawn lit over its veil.
+            var skip = Scenes.Find<WqLesson>()!.skipButton.ButtonIcon;
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", "practice-asks-to-resume.png"));
+            Assert.True(CanvasGroup.AlphaAt(skip) < .05f, $"the ⏭ is drawn at {CanvasGroup.AlphaAt(skip):0.00} over the question");
             game.Tap(resume ? functions[1] : functions[0]);
+            game.Until(() => CanvasGroup.AlphaAt(skip) > .95f, timeout: 3);
         }
         game.Until(() => PracticeManager.Instance is { Initialized: true } practice && practice.IsAlive(), timeout: 30);
         return PracticeManager.Instance!;

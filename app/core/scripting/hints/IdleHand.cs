@@ -1,3 +1,4 @@
+using QV.XJ.Common.Popup;
 using QVCommon;
 
 namespace QV.XJ.Common;
@@ -62,7 +63,8 @@ public sealed class IdleHand : Component
             return;
         }
         _idle += GameTime.Delta;
-        if (_idle < (_isFirstWait ? firstIdleSeconds ?? idleSeconds : idleSeconds) || holdsBack())
+        // A popup asks first: the hand of what lies under its veil waits for it to go.
+        if (_idle < (_isFirstWait ? firstIdleSeconds ?? idleSeconds : idleSeconds) || holdsBack() || XJPopupManager.Covers(Node))
         {
             Hide();
             return;

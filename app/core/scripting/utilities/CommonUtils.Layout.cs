@@ -42,6 +42,9 @@ public static partial class CommonUtils
     /// <summary>The name of the node that holds a card's likeness.</summary>
     public const string LikenessName = "Likeness";
 
+    /// <summary>Where a likeness is drawn among the parts of the hand that carries it: before them.</summary>
+    private const int CarriedOrder = -1;
+
     /// <summary>
     /// A copy of what a card shows and nothing else, laid over it under <paramref name="parent"/>, for a hint's hand to carry:
     /// no collider, drag or game of its own, so that a touch still finds the card itself. A soft light such as a glow stays
@@ -57,6 +60,8 @@ public static partial class CommonUtils
             component.DestroyComponentNow();
         foreach (var renderer in copy.GetAllInChildren<Renderer>())
             renderer.SortingOrder += 1;
+        // Under the hand that carries it, whatever the card's own order, so that the hand stays in sight over it.
+        holder.Add<SortingGroup>(group => group.SortingOrder = CarriedOrder);
         return holder.SetActive(true);
     }
 

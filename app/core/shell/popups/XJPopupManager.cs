@@ -1,3 +1,4 @@
+using QV.Base;
 using QV.XJ.Core;
 using QV.XJ.LessonSelectAdvance;
 
@@ -20,6 +21,19 @@ public static class XJPopupManager
     private static readonly HashSet<IXJPopup> Raising = [];
 
     public static bool IsShowing => _loadedPopupList.Count > 0;
+
+    /// <summary>Windows that the platform draws over the game while they ask, such as its permission questions.</summary>
+    public static readonly HashSet<Node> SystemWindows = [];
+
+    /// <summary>
+    /// Whether a popup, this app's, the framework's or the platform's, stands over a node that is no part of any popup
+    /// showing.
+    /// </summary>
+    public static bool Covers(Node node) =>
+        (IsShowing || QVGenericPopupManager.IsShowing || SystemWindows.Count > 0)
+        && !_loadedPopupList.Any(popup => node.IsWithin(popup.Node))
+        && !(QVGenericPopupManager.Showing is { } generic && node.IsWithin(generic))
+        && !SystemWindows.Any(node.IsWithin);
 
     public static T? ShowPopup<T>(Action? callback = null, int? cameraDepth = null, string? popupName = null,
         ScreenMatch screenMatchMode = ScreenMatch.WidthOrHeight, float matchWidthOrHeight = 1) where T : class, IXJPopup =>

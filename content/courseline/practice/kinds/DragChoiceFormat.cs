@@ -26,7 +26,7 @@ internal sealed class DragChoiceFormat : ModuleFormat
         module.backgroundSvg = reader.Picture("background", required: false);
         module.feedbackBackgroundSvg = reader.Picture("answered", required: false);
         if (reader.One("feedback", required: false) is { } feedback)
-            (module.finalFeedbackText, module.finalFeedbackSound) = (ModuleReader.Written(feedback.Rest), reader.Voice(feedback, feedback.Rest, "feedback"));
+            (module.finalFeedbackText, module.finalFeedbackSound) = (reader.Worded(feedback.Rest), reader.Voice(feedback, feedback.Rest, "feedback"));
         module.finalFeedbackSvg = reader.Picture("feedbackpicture", required: false);
         if (combine && reader.One("character") is { } glyph)
         {

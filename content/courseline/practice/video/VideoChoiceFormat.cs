@@ -25,7 +25,7 @@ internal sealed class VideoChoiceFormat : ModuleFormat
             questionText = ModuleReader.Written(question?.Rest ?? ""),
             questionSound = question is null ? null : reader.Voice(question, question.Rest, "question"),
             backgroundSvg = reader.Picture("picture"),
-            finalFeedbackText = ModuleReader.Written(feedback?.Rest ?? ""),
+            finalFeedbackText = reader.Worded(feedback?.Rest ?? ""),
             finalFeedbackSound = feedback is null ? null : reader.Voice(feedback, feedback.Rest, "feedback"),
             finalFeedbackSvg = reader.Picture("feedbackpicture", required: false),
             isQuestionSoundAutoPlay = reader.One("quiet", required: false) is null,

@@ -66,6 +66,31 @@ public sealed class PoemMapJourneys
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "map-relaunched-at-next-step.png"));
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>
+    /// Back from a poem played again, the map shows the poem left and, beside it, the next poem to learn whole on a 4:3
+    /// screen as on a wide one, where back from poem 40 at 1024×768 the right edge cut poem 41 in half.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task BackFromAPoemPlayedAgainTheNextPoemIsWhollyInSight(int width, int height) => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 40, ProgressStep = PoemLessonStep.Read };
+        (RuntimeDataManager.ResumeData.lastPoemProgressId, RuntimeDataManager.ResumeData.lastPoemProgressStep) = (40, PoemLessonStep.Practice);
+        QV.XJ.DataManagement.WqRuntimeDataManager.BackFromPoemLesson = true;
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var road = game.UntilPoemMap().portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"map-back-from-40-{Screen.Width}x{Screen.Height}.png"));
+        foreach (var (poem, kind) in new[] { (40, Kind.Practice), (41, Kind.Story) })
+        {
+            var shown = Compositor.ScreenRectOf(road.GetTargetPortal(poem, kind)!.Node)!.Value;
+            Assert.True(shown.X >= 0 && shown.XMax <= Screen.Width, $"poem {poem}'s {kind} at {shown} is not wholly in sight");
+        }
+    }, new DriverOptions { Width = width, Height = height });
+
     [Fact]
     public Task FromANewSaveTheMapOpensOnTheFirstPoemAndEachLevelCanBeReached() => Journey.Run(static game =>
     {

@@ -94,7 +94,7 @@ public sealed class TapCarriesTheCardJourneys
     });
 
     /// <summary>The practice's exercises played as a child plays them, up to the first of this kind, which is handed over unplayed.</summary>
-    private static T Reach<T>(GameDriver game) where T : PracticeActivity
+    internal static T Reach<T>(GameDriver game) where T : PracticeActivity
     {
         QV.XJ.Core.IActivity? played = null;
         T? reached = null;
