@@ -24,6 +24,9 @@ public sealed class IdleHand : Component
 
     internal float idleSeconds = DefaultIdleSeconds;
 
+    /// <summary>Counts the real clock, as on a question that stands over a world whose time is held.</summary>
+    internal bool inRealTime;
+
     /// <summary>How long the first hand waits, where that differs: for a question asked after a spoken introduction.</summary>
     internal float? firstIdleSeconds;
     internal int sortingOrder;
@@ -61,7 +64,7 @@ public sealed class IdleHand : Component
             Rest();
             return;
         }
-        _idle += GameTime.Delta;
+        _idle += inRealTime ? GameTime.RealDelta : GameTime.Delta;
         if (_idle < (_isFirstWait ? firstIdleSeconds ?? idleSeconds : idleSeconds) || holdsBack())
         {
             Hide();
