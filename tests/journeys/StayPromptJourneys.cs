@@ -1,5 +1,6 @@
 using QV.XJ.Common.Popup;
 using QV.XJ.Core;
+using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.Lesson.Optimize;
 
@@ -14,33 +15,89 @@ public sealed class StayPromptJourneys
 {
     private const float Asked = 5;
 
-    /// <summary>Asked as lesson 1's tracing card comes in, and again as the lesson ends its first character.</summary>
-    [Fact]
-    public Task ALessonStandsStillUnderItsPromptAndGoesOnWhenTheChildStays() => Journey.Run(static game =>
+    /// <summary>
+    /// Asked as lesson 1's tracing card comes in, on the first page of its book as it reads itself, and as pinyin story 1's
+    /// practice goes from one game to the next.
+    /// </summary>
+    [Theory]
+    [InlineData("lesson")]
+    [InlineData("book")]
+    [InlineData("pinyin practice")]
+    public Task WhatIsUnderAStayPromptStandsStillAndGoesOnWhenTheChildStays(string task) => Journey.Run(task, static (game, task) =>
     {
         game.Headless.ScreenSize = (1024, 768);
-        var lesson = game.LaunchToLesson(1);
-        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);
-        var writing = ActivityManager.LastRunningActivity;
-        var prompt = Ask(game);
+        var (prompt, stillThere, goOn) = Ask(game, task);
         var before = Poses();
         var clock = GameTime.Now;
         game.Wait(Asked);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "lesson-stay-prompt-held.png"));
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"stay-prompt-held-{task.Replace(' ', '-')}.png"));
         AssertStoodStill(before, Poses());
         Assert.Equal(clock, GameTime.Now, precision: 3);
-        Assert.Same(writing, ActivityManager.LastRunningActivity);
+        Assert.True(stillThere(), "the task went on under the prompt");
         Assert.DoesNotContain(Scenes.FindAll<AudioSource>(), source => source.IsSpeaking && source.Node.GetInParent<XJUICanvas>() == null);
         game.Tap(prompt.cancelButton!);
         game.Until(() => !XJPopupManager.IsShowing);
-        Assert.True(GameTime.Now > clock, "the lesson's clock did not go on");
-        game.PlayLessonUntil(() => lesson.LastStartedCharacterId != 1);
+        game.Wait(InputBlocker.EnableDelay + .1f);
+        Assert.True(stillThere(), "staying did not come back to where the task was");
+        goOn();
+        Assert.True(GameTime.Now > clock, "the task's clock did not go on");
     });
 
-    private static Lesson1Retain Ask(GameDriver game)
+    /// <summary>The prompt, once it stands whole over the task; whether the task is where it was; and the task played on from there.</summary>
+    private static (RetainPopup Prompt, Func<bool> StillThere, Action GoOn) Ask(GameDriver game, string task) => task switch
     {
+        "lesson" => AskInALesson(game),
+        "book" => AskInABook(game),
+        _ => AskInAPractice(game),
+    };
+
+    private static (RetainPopup, Func<bool>, Action) AskInALesson(GameDriver game)
+    {
+        var lesson = game.LaunchToLesson(1);
+        game.PlayLessonUntil(() => ActivityManager.LastRunningActivity is WriteCharacterLesson);
+        var writing = ActivityManager.LastRunningActivity;
         game.TapLessonBack();
-        var prompt = game.Until<Lesson1Retain>();
+        return (Whole(game, game.Until<Lesson1Retain>()), () => ActivityManager.LastRunningActivity == writing,
+            () => game.PlayLessonUntil(() => ActivityManager.LastRunningActivity != writing || lesson.IsDestroyed));
+    }
+
+    private static (RetainPopup, Func<bool>, Action) AskInABook(GameDriver game)
+    {
+        var story = game.LaunchToLessonBook(1)._gradeReadingFlowController.StoryFlow;
+        game.Until(() => story is { IsBusy: false, CurrentPage: not null });
+        var page = story.CurrentPageId;
+        game.PressKey(Key.Escape);
+        return (Whole(game, game.Until<TrialFlowRetainPopup>()), () => story.CurrentPageId == page, game.TapNextPage);
+    }
+
+    private static (RetainPopup, Func<bool>, Action) AskInAPractice(GameDriver game)
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        RuntimeDataManager.StorageData.Pinyin.Setup(1, PinyinStoryStep.Practice);
+        var map = game.OpenPinyinMap();
+        game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
+        game.Wait(2);
+        game.Tap(map.FindTargetPortalInCurrentGroups(1, QV.XJ.Pinyin.PinyinLessonSelectPortal.PortalType.Practice)!.Node);
+        game.Until(() => Lorvane.Core.PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
+        var practice = Lorvane.Core.PracticeManager.Instance!;
+        game.Until(() => practice.Runner?.Activities?.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity { Visual.ActiveInHierarchy: true }, timeout: 60);
+        // Asked as the first game ends, while the next one's cards are on their way in.
+        var first = practice.Runner!.Activities!.CurrentActivity!;
+        ((Lorvane.Core.ISkippable)first).Skip(Lorvane.Core.SkippableType.Main);
+        game.Wait(.3f);
+        var next = practice.GetCurrentActivityIndex();
+        var back = Scenes.Find<QV.XJ.Pinyin.WqLesson>()!.backButton!;
+        game.Tap(back.visual);
+        game.Wait(.3f);
+        game.Tap(back.visual);
+        return (Whole(game, game.Until<Lesson1Retain>(timeout: 3)), () => practice.GetCurrentActivityIndex() == next,
+            () => game.Until(() => practice.Runner.Activities.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity { Visual.ActiveInHierarchy: true } shown
+                && shown != first, timeout: 30));
+    }
+
+    private static T Whole<T>(GameDriver game, T prompt) where T : RetainPopup
+    {
         game.Until(() => prompt.cancelButton!.Node.ActiveInHierarchy && Compositor.ScreenRectOf(prompt.cancelButton.Node) is { Width: > 100 });
         return prompt;
     }
