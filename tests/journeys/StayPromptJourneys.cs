@@ -102,9 +102,12 @@ public sealed class StayPromptJourneys
         return prompt;
     }
 
-    /// <summary>Where every node outside the popups stands, and whether it shows.</summary>
+    /// <summary>
+    /// Where every node outside the popups stands, and whether it shows; but the back button's, which finishes its answer
+    /// to the tap that asked, its notice going.
+    /// </summary>
     private static Dictionary<Node, (Vector3 Position, Vector3 Scale, bool Shown)> Poses() => Scenes.Nodes(includeInactive: true)
-        .Where(node => node.GetInParent<XJUICanvas>() == null)
+        .Where(node => node.GetInParent<XJUICanvas>() == null && !node.Path.Contains("/BackButton", StringComparison.Ordinal))
         .ToDictionary(node => node, node => (node.Position, node.LossyScale, node.ActiveInHierarchy));
 
     private static void AssertStoodStill(Dictionary<Node, (Vector3 Position, Vector3 Scale, bool Shown)> before,
