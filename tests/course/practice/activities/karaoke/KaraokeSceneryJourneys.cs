@@ -54,5 +54,21 @@ public sealed class KaraokeSceneryJourneys
         Assert.True(dark < .25f, $"The song's dark screen stood about it for {dark:0.0} s as it opened.");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
+    /// <summary>The board that opens a song breathes while it is said, where it stood still for 1.75 s before the song.</summary>
+    [Fact]
+    public Task TheBoardBeforeASongMoves() => Journey.Run(static game =>
+    {
+        var karaoke = game.PlayPoemPracticeUntil<KaraokeActivity>(3, MicrophoneState.Absent);
+        var board = karaoke.OpeningVisual!.Find("Board")!;
+        game.Until(() => board.ActiveInHierarchy, timeout: 10);
+        var sizes = new HashSet<float>();
+        while (board.ActiveInHierarchy && sizes.Count < 20)
+        {
+            sizes.Add(MathF.Round(board.LossyScale.X, 3));
+            game.Step();
+        }
+        Assert.True(sizes.Count >= 10, $"the board before the song stood at {sizes.Count} sizes");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     private static bool IsDark(Color pixel) => pixel.R + pixel.G + pixel.B < .9f;
 }
