@@ -166,6 +166,7 @@ public static class GameSetup
         QV.XJ.Core.CustomBehavior.SmokeAt = position => QV.XJ.Lesson.LessonUtils.Instance?.PlaySmokeEffectAt(position);
         QV.XJ.Core.ActivityManager.EarnsScore = (type, then) => GameManager.LearningScore.EarnScore(type, then, withAnimation: true);
         QV.XJ.Core.ActivityManager.IsInLesson = () => QV.XJ.Lesson.Lesson.Instance.OrNull() != null;
+        QV.XJ.Common.IdleHand.IsUnderAPopup = QV.XJ.Common.Popup.XJPopupManager.Covers;
         UserStateHelper.IsStudyCenterOpen = () => QV.XJ.ParentSettings.StudyCenter.IsOnScreen;
         QV.XJ.LearningTask.LessonTask.LessonTask.TaskMarkedDone = (lessonId, kind) =>
         {

@@ -94,6 +94,18 @@ public static class Placing
 
         public T Spins(float degreesPerSecond = -30) => part.Moving(1, motion => motion.DegreesPerSecond = degreesPerSecond);
 
+        /// <summary>
+        /// Has every motion and waiting hand under the node keep the real clock, for a question that holds the game's time
+        /// while it asks.
+        /// </summary>
+        public T KeepsRealTime() => part.With(_ =>
+        {
+            foreach (var motion in part.Node.GetAllInChildren<IdleMotion>(includeInactive: true))
+                motion.InRealTime = true;
+            foreach (var hand in part.Node.GetAllInChildren<QV.XJ.Common.IdleHand>(includeInactive: true))
+                hand.inRealTime = true;
+        });
+
         /// <summary>Gives a thing in the world a box to be touched in.</summary>
         public T Touchable(float width, float height) => part.With(_ => part.Node.Add<BoxCollider2D>().Size = new(width, height));
 

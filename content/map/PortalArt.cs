@@ -28,12 +28,32 @@ internal static class PortalArt
         normalExpanding = Pictures.Get("👑", .66f),
         lockedExpanding = Sprite.Paint(66, 66, canvas => Faded(canvas, "👑", new(0, 0, 66, 66))),
         character = Frames(null),
-        book = Frames("📖"),
-        practice = Frames("🎮"),
-        challenge = Frames("🏆"),
-        review = Frames("🔍"),
+        book = Frames(IconOf(LessonTaskType.Book)),
+        practice = Frames(IconOf(LessonTaskType.Practice)),
+        challenge = Frames(IconOf(LessonTaskType.Challenge)),
+        review = Frames(IconOf(LessonTaskType.Review)),
+        resting = Array.ConvertAll(Enum.GetValues<LessonTaskType>(), type => Resting(IconOf(type))),
         StarHolder = new("Star", Star),
     };
+
+    private static string? IconOf(LessonTaskType type) => type switch
+    {
+        LessonTaskType.Book => "📖",
+        LessonTaskType.Practice => "🎮",
+        LessonTaskType.Challenge => "🏆",
+        LessonTaskType.Review => "🔍",
+        _ => null,
+    };
+
+    /// <summary>A door held until tomorrow: unlit as a locked one, its picture faded, with a moon at its shoulder.</summary>
+    private static Sprite Resting(string? icon) => Sprite.Paint(Canvas, Canvas, canvas =>
+    {
+        canvas.Translate(Canvas / 2, Canvas / 2);
+        Ring(canvas, LessonTaskState.Locked);
+        if (icon != null)
+            Faded(canvas, icon, Square(0, 0, 86));
+        Pictures.Get("🌙").PaintInto(canvas, Square(54, -58, 62));
+    });
 
     private static Sprite Digit(string path, Color color) => Sprite.FromSvg(
         $"<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 20 30' width='34' height='51'><path d='{path}' fill='none' " +

@@ -22,6 +22,7 @@ internal sealed class ShellServices : IContentModule
     private const string LessonCoverPath = "LoaderCovers/Lesson";
     private const string MapCoverPath = "LoaderCovers/Map";
     private const string BookCoverPath = "LoaderCovers/Book";
+    private const string VeilCoverPath = "LoaderCovers/Veil";
 
     public void Register()
     {
@@ -31,6 +32,7 @@ internal sealed class ShellServices : IContentModule
         Resources.AddTemplate(LessonCoverPath, LessonCards);
         Resources.AddTemplate(MapCoverPath, MapVehicle);
         Resources.AddTemplate(BookCoverPath, BookCover);
+        Resources.AddTemplate(VeilCoverPath, RunningOnTheVeil);
         Resources.AddTemplate(ScreenCover.resourcePath, WaitingCover);
         Resources.AddTemplate(XJPopupManager.Folder + nameof(XJUICanvas), PopupCanvas);
         Resources.AddTemplate(MaskController.TemplatePath, root => root.Sorted(0).Sheet(Palette.Veil));
@@ -66,12 +68,28 @@ internal sealed class ShellServices : IContentModule
             new(LoadingScreenType.Lesson, LessonCoverPath),
             new(LoadingScreenType.LessonSelect, MapCoverPath),
             new(LoadingScreenType.GradeRead, BookCoverPath),
+            new(LoadingScreenType.Veil, VeilCoverPath),
         ];
     });
 
     private static void Clouds(Node root)
     {
         var emblem = CloudEmblem(root.Add<LoaderAnimationGroup>());
+        emblem.Sunburst(7);
+        emblem.Puppet("Quobo", 3.9f, "Run").At(0, -1.95f);
+    }
+
+    /// <summary>
+    /// For a scene that opens on its video: Quobo running on his sunburst over the veil alone, there as soon as the veil is
+    /// and gone with no motion of its own, so that the video waits for no clouds and the child for no bare blue.
+    /// </summary>
+    private static void RunningOnTheVeil(Node root)
+    {
+        root.Add<LoaderAnimationGroup>();
+        var cover = root.Stretched().AddChild("VeilCover");
+        cover.Sorted(0, SortingLayer.Overlay);
+        cover.Add<FillsScreen>();
+        var emblem = cover.Child("Emblem");
         emblem.Sunburst(7);
         emblem.Puppet("Quobo", 3.9f, "Run").At(0, -1.95f);
     }

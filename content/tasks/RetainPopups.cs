@@ -33,5 +33,6 @@ internal sealed class RetainPopups : IContentModule
         popup.cancelButton.LeadsWhenIdle(130, -15);
         popup._hintVOs = [.. ((string[])["Lesson", "Book", "Practice"]).Select(kind => Sounds.Clip($"XJ_VO_Stay_{kind}_Quobo"))];
         (popup._taskType, popup.player) = (task, root.Add<AudioSource>());
+        popup.KeepsRealTime();
     });
 }

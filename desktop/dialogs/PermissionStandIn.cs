@@ -78,12 +78,27 @@ public sealed class PermissionStandIn
             {
                 var row = list.Child(type, 700, 112);
                 row.Label(label, 48, width: 440).Aligned(Alignment.MiddleLeft).At(-130, 0);
-                row.Switch(HasPermission(type)).At(270, 0).Changed.Add(isOn => Decide(type, isOn));
+                if (IsMissing(type))
+                    SayMissing(row);
+                else
+                    row.Switch(HasPermission(type)).At(270, 0).Changed.Add(isOn => Decide(type, isOn));
             }
 
             window.Closes(column.Child("Choices").AsRow().TextButton("完成"), Closed);
+            if (Labels.Keys.Any(IsMissing))
+                SystemWindow.SayAloud("QV_VO_Permission_No_Microphone");
         });
     }
+
+    /// <summary>A microphone that is not there has no switch to turn on: in its place a plug and the words say so.</summary>
+    private static void SayMissing(Node row)
+    {
+        var missing = row.Child("Missing", 260, 112).At(240, 0);
+        missing.Image("🔌", 84).At(-85, 0);
+        missing.Label("没有麦克风", 38, width: 180).At(45, 0);
+    }
+
+    private static bool IsMissing(string type) => type == QVPermissionType.Microphone && !Microphone.IsAvailable;
 
     private static string TypeOf(string name) => name.Replace(QVPermissionHelperAndroid.AndroidPermissionPrefix, "");
 

@@ -58,6 +58,22 @@ public static class Audio
         GameLoop.Paused += _ => Silence();
     }
 
+    /// <summary>
+    /// Holds every source that plays now where it is, silent, as if time stood still for it, until
+    /// <see cref="ReleaseHeld"/>; a source that begins a clip meanwhile, such as a question's voice, is heard.
+    /// </summary>
+    public static void HoldPlaying()
+    {
+        foreach (var source in Playing)
+        {
+            source.IsHeld = true;
+            source.SilenceAll();
+        }
+    }
+
+    /// <summary>The held sources go on from where they were.</summary>
+    public static void ReleaseHeld() => Playing.ForEach(static source => source.IsHeld = false);
+
     internal static void Begin(AudioSource source, AudioClip clip)
     {
         if (!Playing.Contains(source))

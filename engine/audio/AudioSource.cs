@@ -44,8 +44,14 @@ public sealed class AudioSource : Component
     /// <summary>True straight after a play, during its delay too, and until the clip and every one-shot have ended.</summary>
     public bool IsPlaying => !_paused && (_playback is not null || _oneShots.Count > 0);
 
+    /// <summary>
+    /// Kept where it is and unheard, though still playing, while the world stands still under a question (see
+    /// <see cref="Audio.HoldPlaying"/>); beginning a clip lets it go.
+    /// </summary>
+    public bool IsHeld { get; internal set; }
+
     /// <summary>Whether a spoken clip, or a spoken one-shot, is heard from the source now.</summary>
-    public bool IsSpeaking => IsPlaying && !Mute && Volume > 0 && (_playback?.Speaks == true || _oneShots.Exists(static shot => shot.Speaks));
+    public bool IsSpeaking => IsPlaying && !IsHeld && !Mute && Volume > 0 && (_playback?.Speaks == true || _oneShots.Exists(static shot => shot.Speaks));
 
     /// <summary>Seconds into the clip. Set while stopped, it is where the next play starts.</summary>
     public float Time
@@ -66,7 +72,7 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (_paused)
+            if (_paused || IsHeld)
                 return 0;
             var loudness = _playback?.Loudness ?? 0;
             foreach (var oneShot in _oneShots)
@@ -131,7 +137,7 @@ public sealed class AudioSource : Component
     /// <summary>False once there is nothing left to play.</summary>
     internal bool Advance(float seconds)
     {
-        if (_paused)
+        if (_paused || IsHeld)
             return _playback is not null || _oneShots.Count > 0;
 
         // A clip that runs out is not silenced: the speakers lag a little, and finish it by themselves.
@@ -147,7 +153,7 @@ public sealed class AudioSource : Component
 
     internal void Sound(Mixer mixer)
     {
-        if (!IsPlaying)
+        if (!IsPlaying || IsHeld)
             return;
         var gain = Gain();
         _playback?.Sound(mixer, gain, Pitch, Loop);
@@ -164,7 +170,7 @@ public sealed class AudioSource : Component
 
     private void Begin(AudioClip clip)
     {
-        _paused = false;
+        _paused = IsHeld = false;
         Audio.Begin(this, clip);
     }
 

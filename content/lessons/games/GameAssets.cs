@@ -41,5 +41,6 @@ internal sealed class GameAssets : IContentModule
         popup.vos = [.. Enumerable.Range(1, 3).Select(minutes => Sounds.Clip($"XJ_VO_Retain_{minutes}_Quobo"))];
         popup.startedVo = Sounds.Clip("XJ_VO_Retain_Start_Quobo");
         popup.player = popup.Node.Add<AudioSource>();
+        popup.KeepsRealTime();
     }
 }

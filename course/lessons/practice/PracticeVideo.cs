@@ -35,6 +35,8 @@ internal sealed class PracticeVideo(PracticeManager page)
             page._videoUrl = stream ? video.hlsVideoUrl : video.videoUrl;
             WQLogger.Log("VideoUrl: " + page._videoUrl);
             page._backgroundController?.Script = VideoStudio.ScriptOf(page._videoUrl);
+            if (page._backgroundController?.ShowSceneryWhileOpening() == true)
+                page._videoRenderer?.Color = Color.Clear;
             if (VideoStudio.ScriptOf(page._videoUrl) is { } script)
             {
                 // A video of the studio is made first, if it has not been made yet, under a cover that shows how far

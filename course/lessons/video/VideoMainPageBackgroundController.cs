@@ -38,6 +38,20 @@ public sealed class VideoMainPageBackgroundController : Component
             side?.SetActive(!isScenery);
     }
 
+    /// <summary>
+    /// While a video of the studio is made and opened, before its first picture, its scenery fills the whole window, the
+    /// video's own place too, where the dark screen stood; the caller then shows the video's place clear. False for
+    /// another video, or a script without scenery.
+    /// </summary>
+    public bool ShowSceneryWhileOpening()
+    {
+        if (Script == null || scenery == null || !scenery.Show(Script))
+            return false;
+        foreach (var side in new[] { left, right, up, down })
+            side?.SetActive(false);
+        return true;
+    }
+
     public void Hide()
     {
         foreach (var side in new[] { left, right, up, down })

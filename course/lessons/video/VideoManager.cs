@@ -171,6 +171,8 @@ public sealed partial class VideoManager : Component, ISkippable
         var (address, stream) = string.IsNullOrEmpty(record.hlsVideoUrl) ? (record.videoUrl, false) : (record.hlsVideoUrl, true);
         _videoUrl = address;
         _backgroundController?.Script = VideoStudio.ScriptOf(address);
+        if (!_videoRendererEnable && _backgroundController?.ShowSceneryWhileOpening() == true)
+            _videoRenderer?.Color = Color.Clear;
         if (VideoStudio.ScriptOf(address) is { } script)
         {
             // One not made yet is made now, under a cover that shows how far the making has come and lets the child leave.

@@ -34,15 +34,9 @@ public sealed class MicrophoneSwitchJourneys
         game.Tap(((QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects["PrivacyServices"].ObjectTransform.Node);
         game.Wait(.5f);
         var row = game.Until("PermissionSettings");
-        for (var slide = 0; slide < 6 && game.CenterOf(row).Y < Screen.Height * .25f; slide++)
-        {
-            game.Drag(new Vector2(Screen.Width / 2f, Screen.Height * .4f), new Vector2(Screen.Width / 2f, Screen.Height * .65f));
-            game.Wait(.6f);
-        }
+        SlideTo(game, row);
         game.Shot(Shot("privacy"));
-        game.Tap(row);
-        game.Until("AppSettings");
-        game.Wait(.5f);
+        OpenSettings(game, row);
         game.Shot(Shot("permission-settings"));
         game.Tap("RECORD_AUDIO/Switch");
         game.Wait(.3f);
@@ -75,6 +69,55 @@ public sealed class MicrophoneSwitchJourneys
         Assert.False(race.JumpsByTap, "the race is run by taps with the microphone allowed");
         Assert.True(race.recordManager!.IsRecording, "nothing listens to the child");
     });
+
+    /// <summary>
+    /// With no microphone at all, its row has no switch to turn on that would then claim it is on: a plug and 没有麦克风 stand
+    /// in its place, said aloud for the parent, and the microphone stays off whatever is tapped there.
+    /// </summary>
+    [Fact]
+    public Task With_no_microphone_its_row_says_so_and_nothing_turns_it_on() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.Microphone.IsAvailable = false;
+        var heard = new List<string>();
+        Audio.Played += (_, clip) => heard.Add(clip.Name);
+        game.LaunchToHub();
+        game.Tap("MyCenterButton");
+        game.SolveParentsLock();
+        game.Until(() => QVMyCenter.Instance.UI is { IsShowing: true } && QVMyCenterMultiTouch.IsHeld);
+        game.Wait(.5f);
+        game.Tap(((QVMyCenterDefaultUI)QVMyCenter.Instance.UI!).ActiveServiceObjects["PrivacyServices"].ObjectTransform.Node);
+        game.Wait(.5f);
+        OpenSettings(game, game.Until("PermissionSettings"));
+        game.Shot(Shot("permission-settings-no-microphone"));
+        var row = game.Find("AppSettings")!.FindDeep(QVPermissionType.Microphone)!;
+        game.Tap(row.FindDeep("Switch") ?? row.FindDeep("Missing")!);
+        game.Wait(.5f);
+        game.Shot(Shot("permission-settings-no-microphone-tapped"));
+        Assert.False(QVPermissionHandler.Instance!.HasPermission(new QVPermissionMicrophoneData()));
+        Assert.Null(row.FindDeep("Switch"));
+        Assert.NotNull(row.FindDeep("Missing"));
+        Assert.Contains("QV_VO_Permission_No_Microphone", heard);
+        Assert.NotNull(game.Find("AppSettings")!.FindDeep(QVPermissionType.Camera)!.FindDeep("Switch"));
+    });
+
+    /// <summary>Slides the privacy page until 权限设置 is well on the screen.</summary>
+    private static void SlideTo(GameDriver game, Node row)
+    {
+        for (var slide = 0; slide < 6 && game.CenterOf(row).Y < Screen.Height * .25f; slide++)
+        {
+            game.Drag(new Vector2(Screen.Width / 2f, Screen.Height * .4f), new Vector2(Screen.Width / 2f, Screen.Height * .65f));
+            game.Wait(.6f);
+        }
+    }
+
+    private static void OpenSettings(GameDriver game, Node row)
+    {
+        SlideTo(game, row);
+        game.Tap(row);
+        game.Until("AppSettings");
+        game.Wait(.5f);
+    }
 
     private static string Shot(string name) =>
         Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "mycenter", $"{name}-{Screen.Width}x{Screen.Height}.png");

@@ -1,4 +1,3 @@
-using QV.XJ.Common.Popup;
 using QVCommon;
 
 namespace QV.XJ.Common;
@@ -10,6 +9,9 @@ namespace QV.XJ.Common;
 public sealed class IdleHand : Component
 {
     private const float DefaultIdleSeconds = 4;
+
+    /// <summary>Whether a popup stands over a node that is no part of it; the shell says, once it is up.</summary>
+    public static Func<Node, bool> IsUnderAPopup { get; set; } = _ => false;
 
     /// <summary>The point to tap, in the scene; null while there is nothing to do.</summary>
     internal Func<Vector3?> target = () => null;
@@ -24,6 +26,9 @@ public sealed class IdleHand : Component
     internal int? layer;
 
     internal float idleSeconds = DefaultIdleSeconds;
+
+    /// <summary>Counts the real clock, as on a question that stands over a world whose time is held.</summary>
+    internal bool inRealTime;
 
     /// <summary>How long the first hand waits, where that differs: for a question asked after a spoken introduction.</summary>
     internal float? firstIdleSeconds;
@@ -62,9 +67,9 @@ public sealed class IdleHand : Component
             Rest();
             return;
         }
-        _idle += GameTime.Delta;
+        _idle += inRealTime ? GameTime.RealDelta : GameTime.Delta;
         // A popup asks first: the hand of what lies under its veil waits for it to go.
-        if (_idle < (_isFirstWait ? firstIdleSeconds ?? idleSeconds : idleSeconds) || holdsBack() || XJPopupManager.Covers(Node))
+        if (_idle < (_isFirstWait ? firstIdleSeconds ?? idleSeconds : idleSeconds) || holdsBack() || IsUnderAPopup(Node))
         {
             Hide();
             return;

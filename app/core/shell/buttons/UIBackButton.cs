@@ -135,7 +135,8 @@ public sealed class UIBackButton : Component
     private void Confirm()
     {
         GeneralSoundPlayer.PlaySound("XJ_SFX_ClickBack");
-        Enter(State.Confirmed, visual.SpinUpright());
+        // The button's answer to the tap finishes by the real clock: the stay prompt that may follow holds the game's time.
+        Enter(State.Confirmed, visual.SpinUpright().InRealTime());
         confirmedAt = GameTime.PreciseReal;
         LastTapScene = Loader.LastLoadedScene;
         OnTapCallback?.Invoke();
@@ -158,7 +159,7 @@ public sealed class UIBackButton : Component
         if (popup == null)
             return;
         popup.KillTweens();
-        popup.TweenPosition((on ? popEnd : popStart)!.Position, POPUP_TOGGLE_TIME);
-        popup.TweenScale(on ? Vector3.One : PopupStartScale, POPUP_TOGGLE_TIME);
+        popup.TweenPosition((on ? popEnd : popStart)!.Position, POPUP_TOGGLE_TIME).InRealTime();
+        popup.TweenScale(on ? Vector3.One : PopupStartScale, POPUP_TOGGLE_TIME).InRealTime();
     }
 }

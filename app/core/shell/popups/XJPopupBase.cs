@@ -30,6 +30,9 @@ public abstract class XJPopupBase : Component, IXJPopup
 
     protected abstract XJPopupType PopupType { get; }
 
+    /// <summary>Enters and leaves by the real clock: a popup that holds the game's time while it asks.</summary>
+    protected virtual bool InRealTime => false;
+
     /// <summary>What moves or scales.</summary>
     protected virtual Node VisualTransform => Node;
 
@@ -45,14 +48,14 @@ public abstract class XJPopupBase : Component, IXJPopup
         InitializePopupTransform();
     }
 
-    public virtual void Show(Action? callback) => XJUICanvas.ShowScreenCover(ShowPopup(callback));
+    public virtual void Show(Action? callback) => XJUICanvas.ShowScreenCover(ShowPopup(callback), InRealTime);
 
     public abstract void DoLogic(Action<bool> callback);
 
     public virtual void Hide(Action? callback)
     {
         // The cover goes first, since the callback may show the next popup at once.
-        XJUICanvas.HideScreenCover(Duration);
+        XJUICanvas.HideScreenCover(Duration, InRealTime);
         HidePopup(callback);
     }
 
@@ -108,10 +111,10 @@ public abstract class XJPopupBase : Component, IXJPopup
         switch (PopupType)
         {
             case XJPopupType.Move:
-                ContentTweener = VisualTransform.TweenAnchoredPositionY(height, Duration).WithEase(moveEase).OnComplete(callback);
+                ContentTweener = VisualTransform.TweenAnchoredPositionY(height, Duration).WithEase(moveEase).InRealTime(InRealTime).OnComplete(callback);
                 break;
             case XJPopupType.Scale:
-                ContentTweener = VisualTransform.TweenScale(scale, Duration).WithEase(scaleEase).OnComplete(callback);
+                ContentTweener = VisualTransform.TweenScale(scale, Duration).WithEase(scaleEase).InRealTime(InRealTime).OnComplete(callback);
                 break;
             default:
                 VisualTransform.LocalScale = scale;

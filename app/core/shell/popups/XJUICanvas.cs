@@ -35,15 +35,16 @@ public sealed class XJUICanvas : Component
 
     public static void ReleaseUI(Node ui) => Load().RemoveUI(ui);
 
-    public static void ShowScreenCover(float duration)
+    /// <param name="realTime">Fades by the real clock, for a popup that holds the game's time.</param>
+    public static void ShowScreenCover(float duration, bool realTime = false)
     {
         Load().ToggleScreenCover(true);
-        Load().TweenCoverAlpha(_overrideMaskShowAlpha ?? ScreenCoverShowAlpha, duration, null);
+        Load().TweenCoverAlpha(_overrideMaskShowAlpha ?? ScreenCoverShowAlpha, duration, realTime, null);
         _overrideMaskShowAlpha = null;
     }
 
-    public static void HideScreenCover(float duration) =>
-        Load().TweenCoverAlpha(ScreenCoverHideAlpha, duration, () => Load().ToggleScreenCover(false));
+    public static void HideScreenCover(float duration, bool realTime = false) =>
+        Load().TweenCoverAlpha(ScreenCoverHideAlpha, duration, realTime, () => Load().ToggleScreenCover(false));
 
     /// <summary>The depth is the popups' place among the canvases that lie over the scene.</summary>
     public static void OverrideCameraDepth(int depth) => Load()._canvas.SortingOrder = depth;
@@ -90,9 +91,10 @@ public sealed class XJUICanvas : Component
 
     private void ToggleEnable(bool enable) => Node.Active = enable;
 
-    private void TweenCoverAlpha(float targetAlpha, float duration, Action? callback)
+    private void TweenCoverAlpha(float targetAlpha, float duration, bool realTime, Action? callback)
     {
         _changeAlphaTween?.Kill();
-        _changeAlphaTween = Tween.To(GetScreenCoverAlpha, SetScreenCoverAlpha, targetAlpha, duration).WithTarget(_screenCover).OnComplete(callback);
+        _changeAlphaTween = Tween.To(GetScreenCoverAlpha, SetScreenCoverAlpha, targetAlpha, duration).WithTarget(_screenCover)
+            .InRealTime(realTime).OnComplete(callback);
     }
 }

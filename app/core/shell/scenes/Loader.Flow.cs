@@ -2,7 +2,6 @@ using System.Globalization;
 using QV.Common.RemoteContent;
 using QV.XJ.Analytics;
 using QV.XJ.GameManagement.Events;
-using QV.XJ.Utils;
 using QVCommon;
 using Utils;
 
@@ -109,6 +108,12 @@ public sealed partial class Loader
         yield return FadeInFlow();
         eventHelper.TriggerEvent(LoaderEventType.FadeInFinish);
         CleanUp();
+
+        // What the cover shows comes in as soon as the cover stands whole, so that the child never waits before a bare cover
+        // while the old scene goes; the pause below then holds it still for a moment at worst.
+        var cameIn = _currentAnimation == null;
+        _currentAnimation?.ToggleEnable(true);
+        _currentAnimation?.PlayInAnimation(() => cameIn = true);
         yield return Wait.Seconds(MathF.Max(0, delayBeforeCleanCurrentScene - delayBeforeFadeIn - FadeDuration));
         Scenes.Load(EmptyScene);
         yield return null;
@@ -122,10 +127,7 @@ public sealed partial class Loader
         }
         else
             Memory.Release(screenLeft: true);
-        if (_currentAnimation == null)
-            yield break;
-        _currentAnimation.ToggleEnable(true);
-        yield return Callbacks.WaitFor(_currentAnimation.PlayInAnimation);
+        yield return Wait.Until(() => cameIn);
     }
 
     private IEnumerator LoadNewSceneOrTurnBack()
@@ -162,12 +164,15 @@ public sealed partial class Loader
         // half a second: the ordinary collections take what must go meanwhile.
         if (!_isWaitedThrough)
             Memory.Release();
-        if (_currentAnimation is { Node.Active: true })
+        // The cover fades as its clouds part, so that they open on the new scene and not on a bare cover.
+        var wentOut = true;
+        if (_currentAnimation is { Node.Active: true } animation)
         {
-            yield return Callbacks.WaitFor(_currentAnimation.PlayOutAnimation);
-            _currentAnimation.ToggleEnable(false);
+            wentOut = false;
+            animation.PlayOutAnimation(() => (wentOut, animation.Node.Active) = (true, false));
         }
         yield return FadeOutFlow();
+        yield return Wait.Until(() => wentOut);
         EndLoad();
     }
 

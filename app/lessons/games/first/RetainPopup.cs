@@ -1,8 +1,12 @@
 using QV.XJ.Common.Popup;
+using QV.XJ.Utils;
 
 namespace QV.XJ.Lesson.Optimize;
 
-/// <summary>Silences a task and asks the child, aloud, to stay. Confirming leaves.</summary>
+/// <summary>
+/// Holds a task still and asks the child, aloud, to stay: nothing of the task moves on or is heard behind the question, and
+/// staying goes on from where it was. Confirming leaves.
+/// </summary>
 public abstract class RetainPopup : XJPopupBase
 {
     internal AudioSource player = null!;
@@ -10,8 +14,18 @@ public abstract class RetainPopup : XJPopupBase
     private Action<bool>? _closeCallback;
     private RetainPopupHelper _helper = null!;
     private AudioClip _voice = null!;
+    private bool _holding;
 
     protected override XJPopupType PopupType => XJPopupType.Scale;
+
+    protected override bool InRealTime => true;
+
+    public override void Initialize(object? param)
+    {
+        base.Initialize(param);
+        StandStill.Hold();
+        _holding = true;
+    }
 
     public override void DoLogic(Action<bool> callback)
     {
@@ -31,6 +45,7 @@ public abstract class RetainPopup : XJPopupBase
         base.WhenDestroyed();
         if (_closeCallback != null)
             RetainPopupHelper.RecoverSounds();
+        LetGo();
     }
 
     private void Answer(bool leave)
@@ -41,6 +56,14 @@ public abstract class RetainPopup : XJPopupBase
         player.Stop();
         RetainPopupHelper.RecoverSounds();
         _helper.TrackRetainPopup(leave);
+        LetGo();
         close(leave);
+    }
+
+    private void LetGo()
+    {
+        if (_holding)
+            StandStill.Release();
+        _holding = false;
     }
 }

@@ -28,6 +28,9 @@ public sealed class Portal : Component
     public bool IsShowing { get; private set; }
     public bool IsActivePortal => _isActivePortal;
 
+    /// <summary>Open, but held until tomorrow by the parents' limit of new lessons a day: it rests, unlit, under a moon.</summary>
+    public bool IsResting { get; private set; }
+
     public static Color GetCharacterColor(LessonTaskState state) => CharacterColorArray[(int)state];
 
     public void Initialize(Action<Portal> onTap)
@@ -70,6 +73,15 @@ public sealed class Portal : Component
 
     public void Toggle(bool on) => Node.Active = IsShowing = on;
 
+    /// <summary>An open door that the day's limit holds looks so, and is no longer lit as the one to go through next.</summary>
+    public void Rest(bool resting)
+    {
+        IsResting = resting && MyTaskStage == LessonTaskState.Open && (int)MyTaskType < _assets.resting.Length;
+        frame.Sprite = IsResting ? _assets.resting[(int)MyTaskType] : GetSprite(MyTaskType, MyTaskStage);
+        if (MyTaskType == LessonTaskType.Lesson)
+            text.Color = GetCharacterColor(IsResting ? LessonTaskState.Locked : MyTaskStage);
+    }
+
     public void ToggleActive(bool on) => _isActivePortal = on;
 
     public PortalType GetPortalType() => (PortalType)MyTaskType;
@@ -89,7 +101,7 @@ public sealed class Portal : Component
 
     private void Show(LessonTaskType type, LessonTaskState state, int characterId)
     {
-        (MyTaskType, MyTaskStage, MyCharacterId) = (type, state, characterId);
+        (MyTaskType, MyTaskStage, MyCharacterId, IsResting) = (type, state, characterId, false);
         text.Node.Active = type == LessonTaskType.Lesson;
         frame.Sprite = GetSprite(type, state);
         ToggleActive(state != LessonTaskState.Locked);

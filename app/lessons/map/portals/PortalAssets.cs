@@ -12,6 +12,9 @@ public sealed class PortalAssets
     public Sprite[] character = [];
     public Sprite[] book = [];
     public Sprite[] review = [];
+
+    /// <summary>By <see cref="LearningTask.LessonTaskType"/>: a door that is open but held until tomorrow by the day's limit.</summary>
+    public Sprite[] resting = [];
     public Vector2 characterOffset;
     public Template StarHolder = null!;
 }

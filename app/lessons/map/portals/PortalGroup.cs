@@ -189,10 +189,12 @@ public sealed partial class PortalGroup : ThemeUnit
             var explainsLock = IsProgressLesson && state == LessonTaskState.Locked && task != LessonTaskType.Challenge;
             portals[_shownCount++].ShowTask(task, state, explainsLock, followsBook: Before(tasks, task) == LessonTaskType.Book);
         }
+        var limited = RuntimeDataManager.HasReachedLessonLimitation();
         foreach (var (slot, portal) in portals.Index())
         {
             portal.Toggle(slot < _shownCount);
             placeSlot(portal.Node, slot, _shownCount);
+            portal.Rest(LessonSelectController.CheckLimitation(limited, LessonId, portal.MyTaskType));
         }
         _activeIndex = portals.TakeWhile(portal => portal is { IsShowing: true, MyTaskStage: LessonTaskState.Finish }).Count();
 

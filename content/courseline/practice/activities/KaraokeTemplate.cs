@@ -32,10 +32,12 @@ internal sealed class KaraokeTemplate : IContentModule
         root.Add<AudioSource>();
         var visual = karaoke.visual = root.Child("Visual");
 
+        // The board breathes and its microphone sways while 我们一起唱吧 is said: the moment before the song moves too.
         var opening = karaoke.OpeningVisual = visual.Child("Opening").Sorted(30);
-        opening.Board(7.6f, 4.6f).At(0, .4f);
-        opening.Picture("🎤", 2.2f).At(0, 1.1f);
-        opening.Text("一起唱", 1.1f, Palette.Orange).Playful().At(0, -.8f);
+        var board = opening.Child("Board").At(0, .4f).Pulses(.04f, 1.4f);
+        board.Board(7.6f, 4.6f);
+        board.Picture("🎤", 2.2f).At(0, .7f).Sways(12, 1.2f);
+        board.Text("一起唱", 1.1f, Palette.Orange).Playful().At(0, -1.2f);
         var ending = karaoke.EndingVisual = visual.Child("Ending").Sorted(30).Hidden();
         ending.Board(7.6f, 4.6f).At(0, .4f);
         ending.Picture("🎉🎤", 2).At(0, 1.1f);

@@ -46,7 +46,7 @@ internal sealed class ModuleJigsawTemplate : IContentModule
         (jigsaw.questionPanel_2X2, jigsaw.poemText_2X2, jigsaw.VerseVoiceButton_2X2) = Verse(group, "2X2", 6.2f);
         (jigsaw.questionPanel_3X2, jigsaw.poemText_3X2, jigsaw.VerseVoiceButton_3X2) = Verse(group, "3X2", 6.6f);
 
-        var tray = visual.Child("Tray").At(3.5f, .35f);
+        var tray = jigsaw.tray = visual.Child("Tray").At(3.5f, .35f);
         tray.Slab(5.6f, 7.4f, Palette.Wood.Paler(.4f), .4f);
         var piece = visual.Child("Piece").At(tray.Position.X, tray.Position.Y).Sorted(0);
         piece.Slab(Piece, Piece, Palette.White, .2f);

@@ -214,7 +214,8 @@ internal sealed class VideoTemplates : IContentModule
         var (bar, feedback) = QuestionBar(visual, out var text, out var voice);
         (activity.questionGameObject, activity.questionText, activity.voiceButton) = (bar, text, voice);
         activity.feedbackText = feedback;
-        activity.backgroundPic = Frame(visual);
+        // Its one picture drifts in the frame, as a scene's 说一说 does, so that a child waiting through the voice has it to watch.
+        activity.backgroundPic = DriftingFrame(visual);
         activity.teachHintBehavior = root.Add<TeachHintBehavior>();
         VoiceRecorder.Build(activity);
         return activity;

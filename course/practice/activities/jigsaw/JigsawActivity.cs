@@ -22,6 +22,9 @@ public sealed class JigsawActivity : WQJigsawActivity
     private const float FadeSeconds = 1;
     private const float SlideSeconds = .5f;
     private const float PoemAndPicX = 3.33f;
+
+    /// <summary>Past the right edge of the widest window, where the emptied tray goes.</summary>
+    private const float TrayAwayX = 16;
     private const float LaterHintSeconds = HandWithin;
     private const float AfterDropHintSeconds = 5;
     private const float AfterMissHintSeconds = 4;
@@ -32,6 +35,9 @@ public sealed class JigsawActivity : WQJigsawActivity
     internal TextRenderer? poemText_2X2;
     internal TextRenderer? poemText_3X2;
     internal Node? poemAndPic;
+
+    /// <summary>Where the pieces lie, which leaves once the last is placed.</summary>
+    internal Node? tray;
     internal Node? cardBG_2X2;
     internal Node? cardBG_3X2;
     internal Node? questionPanel_2X2;
@@ -233,11 +239,18 @@ public sealed class JigsawActivity : WQJigsawActivity
         yield return Wait.Seconds(RewardSystem.Instance.PlayRewardSound(GetStarNum(), out _));
         foreach (var distractor in jamItems)
             distractor.Node.SetActive(false);
+        // The emptied tray goes as the picture comes to the middle: no bare board stands beside it while its line is said.
+        if (tray != null)
+            TweenerDestroyHelper.Record(tray, tray.TweenPositionX(TrayAwayX, SlideSeconds).WithEase(Ease.InQuad));
         if (poemAndPic != null)
             TweenerDestroyHelper.Record(poemAndPic, poemAndPic.TweenPositionX(PoemAndPicX, SlideSeconds));
         yield return Wait.Seconds(SlideSeconds);
         if (SoundInfo != null && VerseVoiceButton != null)
+        {
+            var settle = FullJigsaw == null ? null : JigsawPieces.Breathe(FullJigsaw.Node);
             yield return Wait.Seconds(VerseVoiceButton.PlaySound());
+            settle?.Invoke();
+        }
         callback?.Invoke();
     }
 

@@ -92,4 +92,20 @@ public static class JigsawPieces
     }
 
     private static SpriteRenderer? Picture(WQJigsawItem item) => item.Node.GetInChildren<SpriteRenderer>(includeInactive: true);
+
+    /// <summary>
+    /// The whole picture grows a little and settles again, over and over, while its line is said; answers what stops it, at
+    /// the size it had.
+    /// </summary>
+    public static Action Breathe(Node whole)
+    {
+        var size = whole.LocalScale;
+        var breathing = whole.TweenScale(size * 1.06f, .8f).WithEase(Ease.InOutQuad).WithLoops(Tween.Forever, LoopType.Yoyo);
+        TweenerDestroyHelper.Record(whole, breathing);
+        return () =>
+        {
+            breathing.Kill();
+            whole.LocalScale = size;
+        };
+    }
 }

@@ -167,10 +167,11 @@ public sealed class WritePinyinActivity : PracticeActivity, ILessonModuleReader
     {
         for (var i = 0; i < 3; i++)
             yield return Wait.Seconds(PinyinStrokeSounds.Play(tarLessonModule?.pinyinSound));
-        // The card goes a beat after the last sounding, and the teaching comes in as it goes, with no still card between.
+        // The card goes a beat after the last sounding, and the teaching comes in as it goes, crossing it, with no still
+        // card and no empty meadow between.
         yield return Wait.Seconds(BeatAfterSounding);
         _pinyinShowPart.PlayMoveOut(null);
-        yield return Wait.Seconds(_pinyinShowPart._alignToCenterTime + _pinyinShowPart._entryExitTime / 2);
+        yield return Wait.Seconds(_pinyinShowPart._alignToCenterTime);
         yield return _teachPart.PlayMoveInCor(null);
         Utils?.QuoboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Right);
         Utils?.PimboHolder?.PlayAnimalAnimation("JumpIn", .1f, HolderState.Left);

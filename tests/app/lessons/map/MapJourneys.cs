@@ -60,6 +60,39 @@ public sealed class MapJourneys
         Assert.Equal((true, false), (portals.FindPortalGroupById(1)!.hint.Active, portals.FindPortalGroupById(2)!.hint.Active));
     });
 
+    /// <summary>
+    /// With the parents' default of one new lesson a day, a child who has done all of lesson 1 today finds lesson 2 resting,
+    /// not lit as the next; a tap on it shows why by a picture and says it, and opens nothing.
+    /// </summary>
+    [Fact]
+    public Task At_the_days_limit_the_next_lesson_rests_and_a_tap_on_it_says_why() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        var heard = new List<string>();
+        Audio.Played += (_, clip) => heard.Add(clip.Name);
+        game.LaunchToStartPage();
+        game.FinishLessons(1);
+        LessonTask.GetTaskList(1).ForEach(task => LessonTask.SetTaskDone(1, task));
+        RuntimeDataManager.LessonsData.UpdateLessonFinishTime(1, XJDateTime.Now);
+        game.GoToPage(UIPageScene.Type.LessonSelect);
+        game.UntilMapIsFree();
+        game.Wait(2);
+        var shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "map") + "/";
+        game.Shot(shots + "day-limit-1024x768.png");
+        Assert.True(RuntimeDataManager.HasReachedLessonLimitation());
+        var next = game.Map.PortalManager.FindPortalGroupById(2)!;
+        Assert.False(next.hint.Active, "the hand points at a lesson the day's limit holds");
+        var door = next.Portals[0];
+        game.Touch(door.button);
+        game.Wait(1);
+        game.Shot(shots + "day-limit-tapped-1024x768.png");
+        Assert.True(door.IsResting, "the next lesson's door is lit as the one to go through");
+
+        game.Until(() => XJGenericPopup.IsShowing);
+        Assert.Contains("XJ_VO_Map_Limit", heard);
+        Assert.False(Loader.IsLoading);
+    });
+
     [Fact]
     public Task Every_stage_shows_each_of_its_lessons_with_the_same_few_groups() => Journey.Run(game =>
     {

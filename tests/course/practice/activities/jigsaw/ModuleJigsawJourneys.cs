@@ -97,6 +97,32 @@ public sealed class ModuleJigsawJourneys
         Assert.Equal(3, jigsaw.GetStarNum());
     });
 
+    /// <summary>
+    /// Once the last piece is in, the emptied tray leaves and the whole picture breathes while its line is said, where the
+    /// picture stood still 3.6 s beside the bare brown tray before the stars.
+    /// </summary>
+    [Fact]
+    public Task TheWholePictureBreathesWhileItsLineIsSaidAndTheEmptyTrayGoes() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/poem-pictures", microphone: false);
+        var small = game.Until<JigsawActivity>(timeout: 30);
+        game.Until(() => small.Visual!.ActiveInHierarchy && small.Items.All(piece => piece.dragComp?.Enabled == true), timeout: 20);
+        for (var i = 0; i < 4; i++)
+            Put(game, small.Items[i].Node, small.Areas[i].Node);
+        var (whole, sizes, looks) = (small.FullJigsaw!.Node, new HashSet<float>(), 0);
+        game.Until(() =>
+        {
+            if (small.FullJigsaw.Color.A > .99f)
+                sizes.Add(MathF.Round(whole.LossyScale.X, 3));
+            if (++looks == 150)
+                game.Shot(Shots + $"module-jigsaw-said-{Screen.Width}x{Screen.Height}.png");
+            return small.DidReward;
+        }, timeout: 40);
+        Assert.True(sizes.Count >= 10, $"the whole picture stood at {sizes.Count} sizes while its line was said");
+        var halfWidth = Camera.Main!.OrthographicSize * Screen.Width / Screen.Height;
+        Assert.True(small.tray!.Position.X - 2.8f > halfWidth, $"the emptied tray stayed on the screen, at x {small.tray.Position.X:0.0}");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     private static void Put(GameDriver game, Node piece, Node slot)
     {
         game.Drag(game.CenterOf(piece), game.CenterOf(slot));

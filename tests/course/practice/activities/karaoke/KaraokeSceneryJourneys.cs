@@ -28,4 +28,47 @@ public sealed class KaraokeSceneryJourneys
                 $"Above the song the window shows {above}, where the song's sky is {top}.");
         }
     }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>
+    /// While poem 3's song is made and opened, a 4:3 window shows the song's own scenery about its loading, where its dark
+    /// screen stood for 1.5 s before the first picture.
+    /// </summary>
+    [Fact]
+    public Task NoDarkScreenStandsAboutASongAsItOpens() => Journey.Run(static game =>
+    {
+        game.PlayPoemPracticeUntil<KaraokeActivity>(3, MicrophoneState.Absent);
+        var page = Lorvane.Core.PracticeManager.Instance!;
+        var (dark, looks, shot) = (0f, 0, false);
+        const float Look = .1f;
+        while (!(page.VideoController is { State: VideoPlayerState.Playing } && page.CurrentSeconds > 1) && looks++ < 600)
+        {
+            var isDark = IsDark(game.PixelAt(new(Screen.Width / 2f, Screen.Height - 4)));
+            dark += isDark ? Look : 0;
+            // The song's first frame, or the first dark one.
+            var opening = page.VideoController is { State: VideoPlayerState.Playing };
+            if ((isDark || opening) && !shot)
+                game.Shot(Shots + "poem-3-opening-1024x768.png");
+            shot |= isDark || opening;
+            game.Wait(Look);
+        }
+        Assert.True(dark < .25f, $"The song's dark screen stood about it for {dark:0.0} s as it opened.");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    /// <summary>The board that opens a song breathes while it is said, where it stood still for 1.75 s before the song.</summary>
+    [Fact]
+    public Task TheBoardBeforeASongMoves() => Journey.Run(static game =>
+    {
+        var karaoke = game.PlayPoemPracticeUntil<KaraokeActivity>(3, MicrophoneState.Absent);
+        var board = karaoke.OpeningVisual!.Find("Board")!;
+        game.Until(() => board.ActiveInHierarchy, timeout: 10);
+        var sizes = new HashSet<float>();
+        while (board.ActiveInHierarchy && sizes.Count < 20)
+        {
+            sizes.Add(MathF.Round(board.LossyScale.X, 3));
+            game.Step();
+        }
+        Assert.True(sizes.Count >= 10, $"the board before the song stood at {sizes.Count} sizes");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
+    private static bool IsDark(Color pixel) => pixel.R + pixel.G + pixel.B < .9f;
 }

@@ -157,6 +157,35 @@ public sealed class VideoStopJourneys
         return drags.AllItems;
     }
 
+    /// <summary>
+    /// With no microphone, a story's 说一说 keeps its picture drifting in its frame while its question and prompt are said,
+    /// as 说一说 over a scene does: pinyin story 1's stood still for 8 s.
+    /// </summary>
+    [Fact]
+    public Task WithNoMicrophoneAStorysTalkKeepsItsPictureDrifting() => Journey.Run(static game =>
+    {
+        game.OpenCourseVoice("CourseLine/Practice/pinyin-01-story-questions", MicrophoneState.Absent);
+        QV.XJ.Core.IActivity? played = null;
+        VideoRecordActivity? talk = null;
+        game.Until(() =>
+        {
+            if ((talk = Scenes.Find<VideoRecordActivity>()) is { Visual.ActiveInHierarchy: true })
+                return true;
+            game.PlayExerciseOnScreen(ref played);
+            return false;
+        }, timeout: 120);
+        var picture = talk!.backgroundPic!.Node;
+        var motion = new VisibleMotion(picture);
+        for (var look = 0; look < 32 && talk.IsAlive() && !talk.IsFeedbackShown; look++)
+        {
+            motion.Look();
+            if (look == 8)
+                game.Shot(Shots + $"story-talk-drifts-{Screen.Width}x{Screen.Height}.png");
+            game.Wait(.25f);
+        }
+        Assert.True(motion.MostInASecond() >= .05f, $"the picture changed by {motion.MostInASecond():P0} at most in a second");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     private static AttachItem Option(AttachGame drags, string name) =>
         drags.AllItems.First(card => card.Node.Get<QV.WQ.Lesson.DataInjecterNS.AutoResizeChoiceItem>()?.text?.Text == name);
 
