@@ -98,6 +98,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(medium => (medium.Title, medium.Cover, medium.Line, StoryFile(contentFolder, medium.Source))))
             .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));
         pictureDoubts.AddRange(ThingPictures.Shipped.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}"));
+        pictureDoubts.AddRange(PastedTiles.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}"));
         if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Say);

@@ -3,7 +3,7 @@ namespace Ravelin.Content.CourseLine.Poems;
 /// <summary>
 /// Pictures that say the opposite of their line, as a teacher finds them: sparkles for the setting sun, footprints where no
 /// one walks, a low gate for a tall tower, a wilted flower for one coming out, a city at sunset where the poem has none.
-/// Every line of every poem is held to each rule, and so is every page and card drawn from it.
+/// Every line of every poem is held to each rule, and so are its answer cards and its covers.
 /// </summary>
 public static class PoemPictureSense
 {
@@ -36,5 +36,16 @@ public static class PoemPictureSense
             if (line.Picture == CityAtSunset && !Towns.Contains(poem.Scene))
                 yield return $"the line {line.Text} is pictured {CityAtSunset}, a city at sunset, in the poem's {poem.Scene}, which has none";
         }
+        foreach (var (picture, name) in poem.Question?.Options ?? [])
+        {
+            foreach (var rule in Rules.Where(rule => rule.Picture == picture && rule.Words.Any(word => name.Contains(word, StringComparison.Ordinal))))
+                yield return $"the answer {name} is pictured {picture}: {rule.Why}";
+        }
     }
+
+    /// <summary>What is wrong with a picture of a cover that shows a poem of these verses: the rules hold it to them all.</summary>
+    public static IEnumerable<string> CoverFaults(IEnumerable<string> verses, string picture) =>
+        Rules.Where(rule => rule.Picture == picture).SelectMany(rule => rule.Words
+            .Where(word => verses.Any(verse => verse.Contains(word, StringComparison.Ordinal)))
+            .Select(word => $"the poem says {word}, and its cover is pictured {picture}: {rule.Why}")).Take(1);
 }
