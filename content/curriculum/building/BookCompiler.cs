@@ -30,7 +30,7 @@ public sealed class BookCompiler
     /// </summary>
     private static readonly (string Word, string[] Shown)[] TitleThings =
     [
-        ("熊猫", ["pimbo", "🐼"]), ("企鹅", ["peltrin", "🐧"]), ("蜗牛", ["🐌", "snail-shell"]), ("荷叶伞", ["🌿", "🍃"]),
+        ("熊猫", ["pimbo", "🐼"]), ("企鹅", ["peltrin", "🐧"]), ("蜗牛", ["🐌", "snail-shell"]), ("荷叶伞", ["lotus-leaf", "🍃"]),
         ("月亮", ["🌕", "🌙", "🌛"]), ("苹果", ["🍎"]), ("萝卜", ["🥕"]), ("风筝", ["🪁"]), ("纸船", ["paper-boat", "⛵"]),
         ("猴", ["zorvik", "🐒"]), ("羊", ["miravel", "🐑"]), ("兔", ["luvina", "🐰"]), ("猪", ["hobbet", "🐷"]),
         ("猫", ["ysmera", "🐱"]), ("狗", ["wendrel", "🐶"]), ("虎", ["tazzo", "🐯"]), ("象", ["drumble", "🐘"]),
