@@ -13,6 +13,8 @@ internal sealed class BookShots : IShotList
     public IEnumerable<Shot> Shots =>
     [
         .. Bookshelf.Books.Select(book => new Shot($"Books/{book.Grade}-{book.Index}", game => Page(game, book.LessonId, book.Pages.Length / 2))),
+        .. Bookshelf.Books.SelectMany(book => book.Pages.Select((_, page) =>
+            new Shot($"Books/Pages/{book.Grade}-{book.Index}-{page + 1}", game => Page(game, book.LessonId, page)))),
         new("Books/Page", game => Read(game, 0, 3)),
         new("Books/PoemWaterPage", game => CoursePage(game, "PoemBook_1-1", 3)),
         new("Books/PoemWaterfallPage", game => CoursePage(game, "PoemBook_2-11", 2)),

@@ -43,7 +43,7 @@ public sealed class BookTests
     [InlineData("  > 小猴 急 了 。", "  > 小猴 和 小猫 急 了 ， 她们 哭 了 。", "她们 takes in 小猴, who is a he")]
     [InlineData("  - 太阳 ☀️", "  * 太阳 ☀️", "one right choice")]
     [InlineData("  - 小猫 🐱", "  - 小猫 🐒", "a picture of its own")]
-    [InlineData("page night", "page moon", "no backdrop named 'moon'")]
+    [InlineData("page moonless-night", "page moon", "no backdrop named 'moon'")]
     public void AFaultIsReportedWithItsLine(string written, string instead, string reason)
     {
         var lines = Files[FirstBook].Split('\n');

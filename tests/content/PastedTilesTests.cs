@@ -21,9 +21,32 @@ public sealed class PastedTilesTests : EngineTest
     [InlineData("meadow", "⛰️", null)]
     [InlineData("mountain-river", "waterfall", null)]
     [InlineData("pond", "💧", null)]
+    [InlineData("snow", "🌙", "🌙 (crescent-moon) hangs in the daytime sky of snow")]
     public void A_picture_is_pasted_only_where_it_belongs(string place, string picture, string? fault)
     {
+        // The sun beside the moon tells of day and night at once, as the making of the world does.
+        Assert.Null(PastedTiles.Doubt("mountains", "🌙", ["☀️", "🌙"]));
         var doubt = PastedTiles.Doubt(place, picture);
+        if (fault is null)
+            Assert.Null(doubt);
+        else
+            Assert.StartsWith(fault, doubt);
+    }
+
+    /// <summary>
+    /// The sun, the moon, rain and snow come into a room through its window, in a wide view and in a 4:3 one, whose window
+    /// stands further in; a toy may stand anywhere, and out of doors the sky is everywhere.
+    /// </summary>
+    [Theory]
+    [InlineData("bedroom", "❄️", 2.6f, -.8f, 1.2f, "❄️ at 2.6 -0.8 is inside bedroom, out of its window")]
+    [InlineData("bedroom", "🌙", 6.4f, 1.9f, .9f, "🌙 at 6.4 1.9 is inside bedroom, out of its window")]
+    [InlineData("bedroom", "🌙", 5.4f, 1.4f, .9f, null)]
+    [InlineData("bedroom", "☀️", 5.4f, 1.4f, .9f, "☀️ shines inside bedroom, whose window shows the sun already")]
+    [InlineData("bedroom", "🧸", 0, 0, 1, null)]
+    [InlineData("meadow", "☀️", 0, 0, 1, null)]
+    public void The_sky_comes_into_a_room_through_its_window(string place, string picture, float x, float y, float size, string? fault)
+    {
+        var doubt = RoomWindows.Doubt(place, picture, new(x, y), size);
         if (fault is null)
             Assert.Null(doubt);
         else

@@ -66,13 +66,16 @@ public static partial class PastedTiles
     private static string NameOf(string picture) => Pictures.NamesShown(picture).FirstOrDefault() ?? picture;
 
     /// <summary>Why a picture may not be pasted on the place, or null: "national-park is a place in a frame of its own".</summary>
-    public static string? Doubt(string place, string picture)
+    public static string? Doubt(string place, string picture, IReadOnlyCollection<string>? beside = null)
     {
         var name = NameOf(picture);
         if (FramedPlaces.Contains(name))
             return $"{picture} ({name}) is a whole place in a frame of its own, pasted on {place} like a window: draw the thing the words name";
         if (DrawnKind(place, picture) is { } kind)
             return $"{place} draws its own {kind}, and {picture} ({name}) pasted on it shows a second";
+        // The sun and the moon shown together tell of day and night at once, as the making of the world does.
+        if (Kinds["moon"].Contains(name) && PictureWords.DaytimePlaces.Contains(place) && !(beside ?? []).Any(other => Kinds["sun"].Contains(NameOf(other))))
+            return $"{picture} ({name}) hangs in the daytime sky of {place}: a moon is out in night or moonless-night";
         return null;
     }
 
@@ -122,7 +125,7 @@ public static partial class PastedTiles
                         continue;
                     if (line.StartsWith("scene ", StringComparison.Ordinal))
                         scene = place;
-                    found.AddRange(pictures.Select(picture => Doubt(place, picture)).OfType<string>());
+                    found.AddRange(pictures.Select(picture => Doubt(place, picture, pictures)).OfType<string>());
                 }
                 if (line.StartsWith("backdrop ", StringComparison.Ordinal))
                     backdrop = line["backdrop ".Length..].Trim();
@@ -131,6 +134,8 @@ public static partial class PastedTiles
                     found.Add(pasted);
                 else if (scene.Length > 0 && LaidThing().Match(line) is { Success: true } laid && Doubt(scene, laid.Groups[1].Value) is { } laidDoubt)
                     found.Add(laidDoubt);
+                else if (scene.Length > 0 && BookThing(line) is var (picture, at, size) && RoomWindows.Doubt(scene, picture, at, size) is { } indoors)
+                    found.Add(indoors);
                 doubts.AddRange(found.Distinct().Select(doubt => $"{Path.GetRelativePath(folder, path).Replace('\\', '/')}:{number}: {doubt}"));
             }
         }
@@ -138,6 +143,16 @@ public static partial class PastedTiles
     }
 
     // A prop named reflection is the sky's thing seen in water, as the moon in a pond, which the rule leaves alone.
+
+    /// <summary>A thing that a picture book's page stands or lets the child tap, as <c>tap ☀️ 6.4 1.9 1.2 spin sparkle</c>.</summary>
+    private static (string Picture, Vector2 At, float Size)? BookThing(string line)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        float Number(int index) => float.Parse(words[index], System.Globalization.CultureInfo.InvariantCulture);
+        return words is ["prop" or "tap", _, var x, var y, var size, ..] && float.TryParse(x, System.Globalization.CultureInfo.InvariantCulture, out _)
+            && float.TryParse(y, System.Globalization.CultureInfo.InvariantCulture, out _) && float.TryParse(size, System.Globalization.CultureInfo.InvariantCulture, out _)
+            ? (words[1], new(Number(2), Number(3)), Number(4)) : null;
+    }
 
     /// <summary>The picture of a video's prop, as <c>prop p1 = setting-sun at -4.72 -0.7 size 2 hidden</c>.</summary>
     private static string? PropOf(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["prop", _, "=", var picture, "at", ..] ? picture : null;
