@@ -164,6 +164,9 @@ internal sealed class ContentCommand : ICommand
         var recitals = StudioScripts.Names.Where(name => FaultIn(name) is null)
             .SelectMany(name => PoemRecitals.Check(StudioScripts.Load(name), verses)).ToList();
         faults += Shown(recitals, fault => fault, count => $"poems that videos recite: {count} verses cut, left out or out of order");
+        var opposites = StudioScripts.Names.Where(name => FaultIn(name) is null)
+            .SelectMany(name => PoemPictureSense.ScriptFaults($"{name}.video", StudioScripts.Text(name))).ToList();
+        faults += Shown(opposites, fault => fault, count => $"props of videos that recite a poem: {count} that say the opposite of it");
         faults += Shown(PracticeFiles.Check(), fault => $"{fault}", count => $"{PracticeFiles.Names.Count()} practices, {count} problems");
         faults += PrintRoads().Count;
         var poems = PoemSource.Course;

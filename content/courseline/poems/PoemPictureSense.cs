@@ -16,6 +16,7 @@ public static class PoemPictureSense
         new("👣", ["人踪灭", "无人", "人迹"], "footprints show someone walking where no one does"),
         new("gate-tower", ["危楼", "高楼", "层楼"], "a low gate is not a tall tower"),
         new("🥀", ["开", "新"], "a wilted flower is not one coming out"),
+        new("🤫", ["不解藏"], "a finger on the lips keeps a secret, but the child did not know to hide"),
     ];
 
     /// <summary>The places with streets and houses, where a city at sunset may stand.</summary>
@@ -40,6 +41,24 @@ public static class PoemPictureSense
         {
             foreach (var rule in Rules.Where(rule => rule.Picture == picture && rule.Words.Any(word => name.Contains(word, StringComparison.Ordinal))))
                 yield return $"the answer {name} is pictured {picture}: {rule.Why}";
+        }
+    }
+
+    /// <summary>
+    /// What is wrong with the props of a video script that recites a poem, each held to all that it recites: a low gate
+    /// shown while 危楼高百尺 is said.
+    /// </summary>
+    public static IEnumerable<string> ScriptFaults(string file, string text)
+    {
+        var lines = text.Split('\n');
+        var recited = string.Concat(lines.Where(line => line.Contains(" recites ", StringComparison.Ordinal)));
+        foreach (var (number, line) in lines.Index())
+        {
+            if (line.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries) is ["prop", _, "=", var picture, ..])
+            {
+                foreach (var fault in CoverFaults([recited], picture))
+                    yield return $"{file}:{number + 1}: {fault.Replace("its cover is pictured", "a prop shows")}";
+            }
         }
     }
 
