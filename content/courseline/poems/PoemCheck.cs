@@ -223,6 +223,12 @@ public static class PoemCheck
                 if (!Hanzi.Of(meant.Text).Contains(Hanzi.Of(word), StringComparison.Ordinal) || Hanzi.Of(verse) != Hanzi.Of(ModuleReader.Written(meant.Text)))
                     fault(line, $"card {number} names {word} | {verse}, which is not of the line {meant.Text}");
             }
+            // A piece put back into the poem's scene is the picture of the line it names.
+            else if (line.Head == "piece" && parts is [var named, var said] && named.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var shown]
+                && poem.Lines.FirstOrDefault(each => Hanzi.Of(each.Text) == Hanzi.Of(ModuleReader.Written(said))) is { } its && shown != its.Picture)
+            {
+                fault(line, $"the piece of {its.Text} shows {shown}, but the line is pictured {its.Picture}");
+            }
         }
     }
 

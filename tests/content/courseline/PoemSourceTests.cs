@@ -96,6 +96,16 @@ public sealed class PoemSourceTests
         Assert.False(PoemThingPlaces.IsThePlacesOwn(valley, valley.Lines[1]));
     }
 
+    /// <summary>A picture that a practice puts back into the poem's scene is the picture of the line that it names.</summary>
+    [Fact]
+    public void APiecePutBackIsItsLinesPicture()
+    {
+        var text = File.ReadAllText(PoemSource.PathOf("poems.txt"))
+            .Replace("举头望明月， | ju3 tou2 wang4 ming2 yue4 | 🌕", "举头望明月， | ju3 tou2 wang4 ming2 yue4 | 🌙", StringComparison.Ordinal);
+        Assert.Contains(PoemCheck.Check(PoemSource.Read(text)),
+            problem => problem.Reason == "the piece of 举头望明月， shows 🌕, but the line is pictured 🌙");
+    }
+
     /// <summary>A video that recites a poem shows no prop that says the opposite of what it recites.</summary>
     [Theory]
     [InlineData("gate-tower", "remember.video:1: the poem says 危楼, and a prop shows gate-tower")]
