@@ -53,6 +53,10 @@ public static partial class PastedTiles
     public static IEnumerable<string> Shows(string place) => DrawnByThePlace.GetValueOrDefault(place, [])
         .Concat(WaterPlaces.Contains(place) ? ["water"] : []).Distinct().SelectMany(kind => Kinds[kind]);
 
+    /// <summary>A scene with the things that its place draws itself laid on it too, by name.</summary>
+    public static string WithThePlace(string scene) =>
+        Read(scene) is var (place, _) && Shows(place).ToList() is { Count: > 0 } drawn ? $"{scene} {string.Join(' ', drawn)}" : scene;
+
     /// <summary>Whether the place draws mountains of its own, as a snowy valley does: a line's mountain is the place's.</summary>
     public static bool DrawsPeaks(string place, string picture) => DrawnKind(place, picture) == "mountains";
 

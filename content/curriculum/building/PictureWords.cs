@@ -292,7 +292,7 @@ public sealed partial class PictureWords
                 IEnumerable<string?> found = (head, parts) switch
                 {
                     ("tap", [var placed, var word, _]) => [Doubt(word, placed.Split(' ')[0])],
-                    ("page", [var scene, var text, _]) => [DoubtInLine(text, WithThePlace(scene)), DoubtColour(text, scene), DoubtSky(text, scene)],
+                    ("page", [var scene, var text, _]) => [DoubtInLine(text, PastedTiles.WithThePlace(scene)), DoubtColour(text, scene), DoubtSky(text, scene)],
                     // A book's cover shows what its title and its pages say, in their colours.
                     ("cover", [var cover]) => book.Select(text => DoubtColour(text, cover)),
                     ("ask", [_, .. var options]) => options.SelectMany(option => SourceLine.Cut(option) is var (picture, name)
@@ -337,11 +337,6 @@ public sealed partial class PictureWords
 
         return doubts;
     }
-
-    /// <summary>A scene with the things that its place draws itself laid on it too, by name.</summary>
-    private static string WithThePlace(string scene) =>
-        PastedTiles.Read(scene) is var (place, _) && PastedTiles.Shows(place).ToList() is { Count: > 0 } drawn
-            ? $"{scene} {string.Join(' ', drawn)}" : scene;
 
     /// <summary>A book's title and the text of each of its pages.</summary>
     private static List<string> BookTexts(string path) => [.. File.ReadLines(path)
