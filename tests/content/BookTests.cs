@@ -33,6 +33,8 @@ public sealed class BookTests
     [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.4 -3.8 1.2 hop squawk", "under the reader's speaker")]
     [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.4 -2.2 1.2 hop squawk", "under the reader's read-aloud switch")]
     [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 -5.5 -3.8 1.2 hop squawk", "under the reader's previous-page button")]
+    [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.8 3.2 1.2 hop squawk", "under the reader's star counter")]
+    [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.6 -.4 1.2 hop squawk", "under the reader's next-page button")]
     [InlineData("  prop 🌳 5.2 -2.6 3", "  prop no-such-picture 5.2 -2.6 3", "unknown picture")]
     [InlineData("  puppet Zorvik -3.4 -4.2 Wave", "  puppet Zorvik -3.4 -4.2 Fly", "cannot Fly")]
     [InlineData("  > 日出 了 。", "  > Nobody: 日出 了 。", "no speaker named Nobody")]
