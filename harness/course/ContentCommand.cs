@@ -98,11 +98,13 @@ internal sealed class ContentCommand : ICommand
                 .Select(medium => (medium.Title, medium.Cover, medium.Line, StoryFile(contentFolder, medium.Source))))
             .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));
         pictureDoubts.AddRange(ThingPictures.Shipped.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}"));
-        pictureDoubts.AddRange(PastedTiles.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}"));
         if (asked is (1, int.MaxValue))
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Say);
         Say($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
+        var pasted = PastedTiles.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}").ToList();
+        pasted.ForEach(Say);
+        Say($"pictures pasted on a place: {pasted.Count} that do not belong there (a whole place in a frame, or a second sun, moon, mountain or still water)");
 
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
         written.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
@@ -143,7 +145,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Say(Problem.Shown(fault)));
         Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
-        return problems.Count + doubts.Count + breaches.Count + sentences.Faults.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
+        return problems.Count + doubts.Count + breaches.Count + sentences.Faults.Count + pictureDoubts.Count + pasted.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
             + punctuated.Count;
     }
 
