@@ -102,6 +102,9 @@ internal sealed class ContentCommand : ICommand
             pictureDoubts.AddRange(pictured.Unused().Select(unused => $"content/curriculum/{unused}"));
         pictureDoubts.ForEach(Say);
         Say($"pictures of words: {course.PicturedWords.Count}, {pictureDoubts.Count} that their words' glosses don't name");
+        var pasted = PastedTiles.CheckFolder(contentFolder).Select(doubt => $"content/{doubt}").ToList();
+        pasted.ForEach(Say);
+        Say($"pictures pasted on a place: {pasted.Count} that do not belong there (a whole place in a frame, or a second sun, moon, mountain or still water)");
 
         var written = WrittenReadings.CheckFolder(Path.GetDirectoryName(CourseBuilder.SourceFolder)!, course.Pronouncer);
         written.ForEach(fault => Say(Problem.Shown($"content/{fault}")));
@@ -142,7 +145,7 @@ internal sealed class ContentCommand : ICommand
                 .Select(fault => $"{folder}/{fault}"))).ToList();
         punctuated.ForEach(fault => Say(Problem.Shown(fault)));
         Say($"Chinese text: {punctuated.Count} traditional characters, half-width marks, titles without title marks and greetings before 大家");
-        return problems.Count + doubts.Count + breaches.Count + sentences.Faults.Count + pictureDoubts.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
+        return problems.Count + doubts.Count + breaches.Count + sentences.Faults.Count + pictureDoubts.Count + pasted.Count + written.Count + disagreeing.Count + counted.Count + phrased.Count
             + punctuated.Count;
     }
 
@@ -163,6 +166,9 @@ internal sealed class ContentCommand : ICommand
         var recitals = StudioScripts.Names.Where(name => FaultIn(name) is null)
             .SelectMany(name => PoemRecitals.Check(StudioScripts.Load(name), verses)).ToList();
         faults += Shown(recitals, fault => fault, count => $"poems that videos recite: {count} verses cut, left out or out of order");
+        var opposites = StudioScripts.Names.Where(name => FaultIn(name) is null)
+            .SelectMany(name => PoemPictureSense.ScriptFaults($"{name}.video", StudioScripts.Text(name))).ToList();
+        faults += Shown(opposites, fault => fault, count => $"props of videos that recite a poem: {count} that say the opposite of it");
         faults += Shown(PracticeFiles.Check(), fault => $"{fault}", count => $"{PracticeFiles.Names.Count()} practices, {count} problems");
         faults += PrintRoads().Count;
         var poems = PoemSource.Course;

@@ -13,9 +13,13 @@ internal sealed class BookShots : IShotList
     public IEnumerable<Shot> Shots =>
     [
         .. Bookshelf.Books.Select(book => new Shot($"Books/{book.Grade}-{book.Index}", game => Page(game, book.LessonId, book.Pages.Length / 2))),
+        .. Bookshelf.Books.SelectMany(book => book.Pages.Select((_, page) =>
+            new Shot($"Books/Pages/{book.Grade}-{book.Index}-{page + 1}", game => Page(game, book.LessonId, page)))),
         new("Books/Page", game => Read(game, 0, 3)),
         new("Books/PoemWaterPage", game => CoursePage(game, "PoemBook_1-1", 3)),
         new("Books/PoemWaterfallPage", game => CoursePage(game, "PoemBook_2-11", 2)),
+        .. Content.CourseLine.CourseBooks.Names.Where(name => name.StartsWith("PoemBook_", StringComparison.Ordinal)).SelectMany(name =>
+            Enumerable.Range(0, 4).Select(page => new Shot($"Books/Poems/{name["PoemBook_".Length..]}-{page + 1}", game => CoursePage(game, name, page)))),
         new("Books/Reading", game => Read(game, 1, 2.2f)),
         new("Books/Curl", Curl),
         new("Books/TurnBegins", game => Turn(game, frames: 2)),
@@ -145,7 +149,8 @@ internal sealed class BookShots : IShotList
         game.Until(() => !Loader.IsLoading);
         game.OpenCourseBook(Content.CourseLine.CourseBooks.IdOf(name)!.Value);
         game.TurnPictureBookTo(page);
-        game.Wait(2);
+        // The first page shows once the cover has opened.
+        game.Wait(page == 0 ? 5 : 2);
     }
 
     private static void Read(GameDriver game, int pages, float seconds)

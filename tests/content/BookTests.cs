@@ -33,6 +33,8 @@ public sealed class BookTests
     [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.4 -3.8 1.2 hop squawk", "under the reader's speaker")]
     [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.4 -2.2 1.2 hop squawk", "under the reader's read-aloud switch")]
     [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 -5.5 -3.8 1.2 hop squawk", "under the reader's previous-page button")]
+    [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.8 3.2 1.2 hop squawk", "under the reader's star counter")]
+    [InlineData("  tap 🦉 4.6 .6 1.2 hop squawk", "  tap 🦉 5.6 -.4 1.2 hop squawk", "under the reader's next-page button")]
     [InlineData("  prop 🌳 5.2 -2.6 3", "  prop no-such-picture 5.2 -2.6 3", "unknown picture")]
     [InlineData("  puppet Zorvik -3.4 -4.2 Wave", "  puppet Zorvik -3.4 -4.2 Fly", "cannot Fly")]
     [InlineData("  > 日出 了 。", "  > Nobody: 日出 了 。", "no speaker named Nobody")]
@@ -43,7 +45,7 @@ public sealed class BookTests
     [InlineData("  > 小猴 急 了 。", "  > 小猴 和 小猫 急 了 ， 她们 哭 了 。", "她们 takes in 小猴, who is a he")]
     [InlineData("  - 太阳 ☀️", "  * 太阳 ☀️", "one right choice")]
     [InlineData("  - 小猫 🐱", "  - 小猫 🐒", "a picture of its own")]
-    [InlineData("page night", "page moon", "no backdrop named 'moon'")]
+    [InlineData("page moonless-night", "page moon", "no backdrop named 'moon'")]
     public void AFaultIsReportedWithItsLine(string written, string instead, string reason)
     {
         var lines = Files[FirstBook].Split('\n');

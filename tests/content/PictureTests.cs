@@ -118,9 +118,15 @@ public sealed class PictureTests : EngineTest
     [InlineData("小池", "pond: 🪷 🐞", "catalogue.culture:7: the picture lady-beetle")]
     [InlineData("小池", "pond: 🪷 dragonfly", null)]
     [InlineData("小熊睡不着", "bedroom: 🐞", null)]
+    [InlineData("登鹳雀楼", "mountain-river: gate-tower", "catalogue.culture:7: the poem says 层楼, and its cover is pictured gate-tower")]
+    [InlineData("登鹳雀楼", "mountain-river: tall-tower", null)]
     public void A_poems_cover_shows_only_what_its_verses_speak_of(string title, string cover, string? fault)
     {
-        var poems = new Dictionary<string, string[]> { ["小池"] = ["泉眼无声惜细流，", "树阴照水爱晴柔。", "小荷才露尖尖角，", "早有蜻蜓立上头。"] };
+        var poems = new Dictionary<string, string[]>
+        {
+            ["小池"] = ["泉眼无声惜细流，", "树阴照水爱晴柔。", "小荷才露尖尖角，", "早有蜻蜓立上头。"],
+            ["登鹳雀楼"] = ["白日依山尽，", "黄河入海流。", "欲穷千里目，", "更上一层楼。"],
+        };
         var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckPoemCovers("catalogue.culture", [(title, cover, 7)], poems).ToList();
         if (fault is null)
             Assert.Empty(doubts);

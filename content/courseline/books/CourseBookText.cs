@@ -135,6 +135,9 @@ internal sealed class CourseBookText
                     _pages.Add(new SceneBooks.PageText(parts[0], parts[1], parts[2], [], [], default));
                 break;
             case "tap" when parts.Length == 3 && _pages.Count > 0 && parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var picture, var x, var y, var size]:
+                // A tap says a character of its page's line, the one its picture shows: 鱼 of 小鱼游, never one the line lacks.
+                if (parts[1].Any(Hanzi.Is) && !_pages[^1].Text.Contains(parts[1], StringComparison.Ordinal))
+                    problems.Add(new Problem(line, $"the tap says {parts[1]}, which its page's line {_pages[^1].Text} does not"));
                 if (!Fault(line, picture, problems))
                 {
                     var page = _pages[^1];

@@ -6,7 +6,7 @@ namespace Ravelin.Content.CourseLine.Poems;
 /// <summary>
 /// The scene of each page of a poem's book: the poem's place with the things of all its lines, each where the poem's
 /// video puts it (the moon of 静夜思 in the sky, its bed on the ground), the page's own line's thing the largest. A line
-/// whose thing is the place's own water has no tile on it.
+/// whose thing is the place's own, its water, its sun or its mountains, has no tile on it.
 /// </summary>
 public static class PoemBookPages
 {
@@ -57,21 +57,13 @@ public static class PoemBookPages
         return problems;
     }
 
-    /// <summary>The sun of a sunset sky, the moon of a night with one: a tile of either on the place shows it twice.</summary>
-    private static readonly Dictionary<string, string[]> DrawnByThePlace = new()
-    {
-        ["sunset-beach"] = ["☀️", "setting-sun", "🌅", "🌄", "🌇"],
-        ["night"] = ["🌙", "🌕", "🌛", "🌜", "🌝"],
-    };
-
-    /// <summary>A tile of a page's scene, "place: tile@x,y*height …", that its place already draws, or null.</summary>
-    private static string? Twice(string scene)
-    {
-        var parts = scene.Split(':', 2);
-        if (parts.Length < 2 || !DrawnByThePlace.TryGetValue(parts[0].Trim(), out var drawn))
-            return null;
-        return parts[1].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(tile => tile.Split('@')[0]).FirstOrDefault(drawn.Contains);
-    }
+    /// <summary>
+    /// A tile of a page's scene, "place: tile@x,y*height …", that its place already draws, as the sun of a sunset sky or
+    /// the moon of a night with one, or null.
+    /// </summary>
+    private static string? Twice(string scene) => PastedTiles.Read(scene) is var (place, tiles)
+        ? tiles.FirstOrDefault(tile => PastedTiles.IsDrawnBy(place, tile))
+        : null;
 
     private static string Number(float value) => MathF.Round(value, 2).ToString("0.##", CultureInfo.InvariantCulture);
 }

@@ -132,7 +132,8 @@ public static class PoemCheck
 
     /// <summary>
     /// Its script shows each line's picture as prop p1 to p4, standing where places.txt puts the line's thing, as the
-    /// follow-read does: a bed on the ground, the moon in the sky, a goose on the water.
+    /// follow-read does: a bed on the ground, the moon in the sky, a goose on the water; a line whose thing the place draws
+    /// itself, as the river of a valley, has no prop.
     /// </summary>
     private static void CheckVideoPictures(PoemEntry poem, Action<SourceLine, string> fault)
     {
@@ -148,14 +149,20 @@ public static class PoemCheck
             shown.Add(line);
             var at = new SourceLine(file, number + 1, "prop", text);
             var (meant, spot) = (poem.Lines[line - 1], spots[line - 1]);
+            if (PoemThingPlaces.IsThePlacesOwn(poem, meant))
+            {
+                fault(at, $"p{line} pastes {picture} on {poem.Scene}, which draws the thing of {meant.Text} already: leave the prop out");
+                continue;
+            }
             if (picture != meant.Picture)
                 fault(at, $"p{line} shows {picture}, but the line {meant.Text} is pictured {meant.Picture}");
             if (!float.TryParse(x, System.Globalization.CultureInfo.InvariantCulture, out var left) || !float.TryParse(y, System.Globalization.CultureInfo.InvariantCulture, out var up)
                 || Vector2.Distance(new(left, up), spot) > .01f)
                 fault(at, $"p{line} stands at {x} {y}, not where places.txt puts the thing of {meant.Text}: at {spot.X.ToString(System.Globalization.CultureInfo.InvariantCulture)} {spot.Y.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         }
-        if (shown.Count != poem.Lines.Length)
-            fault(poem.Heading, $"the video {poem.VideoId} shows the lines' pictures as props p1 to p{poem.Lines.Length}");
+        var pasted = Enumerable.Range(1, poem.Lines.Length).Where(line => !PoemThingPlaces.IsThePlacesOwn(poem, poem.Lines[line - 1])).ToList();
+        if (pasted.Any(line => !shown.Contains(line)))
+            fault(poem.Heading, $"the video {poem.VideoId} shows the pictures of the lines whose things its place does not draw as props {string.Join(' ', pasted.Select(line => $"p{line}"))}");
     }
 
     /// <summary>Its practice must read the poem aloud as the poem reads itself.</summary>
@@ -215,6 +222,12 @@ public static class PoemCheck
                     fault(line, $"card {number} shows {picture}, but the line {meant.Text} is pictured {meant.Picture}");
                 if (!Hanzi.Of(meant.Text).Contains(Hanzi.Of(word), StringComparison.Ordinal) || Hanzi.Of(verse) != Hanzi.Of(ModuleReader.Written(meant.Text)))
                     fault(line, $"card {number} names {word} | {verse}, which is not of the line {meant.Text}");
+            }
+            // A piece put back into the poem's scene is the picture of the line it names.
+            else if (line.Head == "piece" && parts is [var named, var said] && named.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, var shown]
+                && poem.Lines.FirstOrDefault(each => Hanzi.Of(each.Text) == Hanzi.Of(ModuleReader.Written(said))) is { } its && shown != its.Picture)
+            {
+                fault(line, $"the piece of {its.Text} shows {shown}, but the line is pictured {its.Picture}");
             }
         }
     }

@@ -52,10 +52,12 @@ public static class PoemThingPlaces
 
     /// <summary>
     /// Whether a line's thing is its place's own: water in a place that draws its own, a pond, a river, a lake or the sea,
-    /// or the sun where the place has one in its sky. No tile of it is pasted on the place's picture, which shows it already.
+    /// the sun where the place has one in its sky, or mountains where it has peaks. No tile of it is pasted on the place's
+    /// picture, which shows it already.
     /// </summary>
     public static bool IsThePlacesOwn(PoemEntry poem, PoemLine line) =>
-        WaterItself.Contains(line.Picture) && WaterY.ContainsKey(poem.Scene) || SunItself.Contains(line.Picture) && SunnyPlaces.Contains(poem.Scene);
+        WaterItself.Contains(line.Picture) && WaterY.ContainsKey(poem.Scene) || SunItself.Contains(line.Picture) && SunnyPlaces.Contains(poem.Scene)
+        || PastedTiles.DrawsPeaks(poem.Scene, line.Picture);
 
     private static readonly Lazy<(Dictionary<string, ThingPlace> Lines, Dictionary<string, ThingPlace> Pictures)> Named =
         new(() => Read(File.ReadAllText(PoemSource.PathOf(FileName))));

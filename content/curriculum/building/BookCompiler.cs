@@ -30,7 +30,7 @@ public sealed class BookCompiler
     /// </summary>
     private static readonly (string Word, string[] Shown)[] TitleThings =
     [
-        ("熊猫", ["pimbo", "🐼"]), ("企鹅", ["peltrin", "🐧"]), ("蜗牛", ["🐌", "snail-shell"]), ("荷叶伞", ["🌿", "🍃"]),
+        ("熊猫", ["pimbo", "🐼"]), ("企鹅", ["peltrin", "🐧"]), ("蜗牛", ["🐌", "snail-shell"]), ("荷叶伞", ["lotus-leaf", "🍃"]),
         ("月亮", ["🌕", "🌙", "🌛"]), ("苹果", ["🍎"]), ("萝卜", ["🥕"]), ("风筝", ["🪁"]), ("纸船", ["paper-boat", "⛵"]),
         ("猴", ["zorvik", "🐒"]), ("羊", ["miravel", "🐑"]), ("兔", ["luvina", "🐰"]), ("猪", ["hobbet", "🐷"]),
         ("猫", ["ysmera", "🐱"]), ("狗", ["wendrel", "🐶"]), ("虎", ["tazzo", "🐯"]), ("象", ["drumble", "🐘"]),
@@ -235,6 +235,9 @@ public sealed class BookCompiler
         ("read-aloud switch", 4.47f, -2.75f, 6.47f, -1.65f),
         ("speaker", 4.57f, -4.7f, 6.37f, -2.9f),
         ("previous-page button", -6.22f, -4.55f, -4.72f, -3.05f),
+        ("next-page button", 5f, -1.15f, 6.4f, .3f),
+        ("star counter", 5.1f, 1.85f, 6.35f, 4.6f),
+        ("back button", -6.35f, 3.35f, -5.05f, 4.65f),
     ];
 
     /// <summary>The control over the middle of a tapped thing, where a child would tap it; none when it is clear.</summary>

@@ -10,7 +10,7 @@ namespace Ravelin.Content.Curriculum;
 public sealed partial class PictureWords
 {
     /// <summary>The places under a daytime sky: no moon rises and no star twinkles in them.</summary>
-    private static readonly HashSet<string> DaytimePlaces =
+    internal static readonly HashSet<string> DaytimePlaces =
     [
         "meadow", "garden", "forest", "autumn", "tree-house", "farm", "mountains", "beach", "pond", "snow-river",
         "mountain-river", "autumn-river", "snow", "desert", "sky", "candy-land", "town", "roadside", "theme-park",

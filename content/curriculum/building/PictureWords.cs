@@ -213,6 +213,8 @@ public sealed partial class PictureWords
             {
                 if (DoubtInLine(title, picture) is { } doubt && verses.All(verse => DoubtInLine(verse, picture) is not null))
                     yield return $"{file}:{line}: {doubt.Replace($"which {Hanzi.Of(title)} does not speak of", $"which no verse of {title} speaks of")}";
+                foreach (var fault in CourseLine.Poems.PoemPictureSense.CoverFaults(verses, Placement.ParseLine(picture).FirstOrDefault()?.Name ?? picture))
+                    yield return $"{file}:{line}: {fault}";
             }
         }
     }
@@ -290,7 +292,7 @@ public sealed partial class PictureWords
                 IEnumerable<string?> found = (head, parts) switch
                 {
                     ("tap", [var placed, var word, _]) => [Doubt(word, placed.Split(' ')[0])],
-                    ("page", [var scene, var text, _]) => [DoubtInLine(text, scene), DoubtColour(text, scene), DoubtSky(text, scene)],
+                    ("page", [var scene, var text, _]) => [DoubtInLine(text, PastedTiles.WithThePlace(scene)), DoubtColour(text, scene), DoubtSky(text, scene)],
                     // A book's cover shows what its title and its pages say, in their colours.
                     ("cover", [var cover]) => book.Select(text => DoubtColour(text, cover)),
                     ("ask", [_, .. var options]) => options.SelectMany(option => SourceLine.Cut(option) is var (picture, name)

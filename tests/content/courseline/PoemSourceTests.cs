@@ -63,6 +63,9 @@ public sealed class PoemSourceTests
     [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "危楼高百尺， | wei1 lou2 gao1 bai3 chi3 | gate-tower", "a low gate is not a tall tower")]
     [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "山寺桃花开， | shan1 si4 tao2 hua1 kai1 | 🥀", "a wilted flower is not one coming out")]
     [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 🌇", "a city at sunset, in the poem's pond")]
+    [InlineData("| white-goose 大白鹅 |", "| gate-tower 上高楼 |", "the answer 上高楼 is pictured gate-tower: a low gate is not a tall tower")]
+    [InlineData("白毛浮绿水， | bai2 mao2 fu2 lü4 shui3 | 💧", "不解藏踪迹， | bu4 jie3 cang2 zong1 ji4 | 🤫", "a finger on the lips keeps a secret")]
+    [InlineData("e2 e2 e2 | white-goose", "e2 e2 e2 | 🌊", "p1 pastes white-goose on pond, which draws the thing of 鹅，鹅，鹅， already: leave the prop out")]
     public void AFaultIsFoundOnItsLine(string written, string faulty, string fault)
     {
         var problems = PoemCheck.Check(PoemSource.Read(Good.Replace(written, faulty)));
@@ -78,6 +81,43 @@ public sealed class PoemSourceTests
         var problems = PoemCheck.Check(PoemSource.Read(Good.Replace("scene pond", scene).Replace(written, faulty)));
         Assert.Contains(problems, problem => problem.Reason.Contains(fault, StringComparison.Ordinal));
         Assert.DoesNotContain(PoemCheck.Check(PoemSource.Read(Good.Replace("scene pond", scene))), problem => problem.Reason.Contains("moon", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A video shows no prop for a line whose thing its place draws, the pond's water here, and misses none for the
+    /// others; the mountains of a snowy valley are its own as well.
+    /// </summary>
+    [Fact]
+    public void AVideoPastesNoPropOverWhatItsPlaceDraws()
+    {
+        Assert.DoesNotContain(PoemCheck.Check(PoemSource.Read(Good)), problem => problem.Reason.Contains("prop", StringComparison.Ordinal));
+        var valley = Assert.Single(PoemSource.Read(Good.Replace("scene pond", "scene snow-river").Replace("| white-goose\n", "| 🏔️\n")).Poems);
+        Assert.True(PoemThingPlaces.IsThePlacesOwn(valley, valley.Lines[0]));
+        Assert.False(PoemThingPlaces.IsThePlacesOwn(valley, valley.Lines[1]));
+    }
+
+    /// <summary>A picture that a practice puts back into the poem's scene is the picture of the line that it names.</summary>
+    [Fact]
+    public void APiecePutBackIsItsLinesPicture()
+    {
+        var text = File.ReadAllText(PoemSource.PathOf("poems.txt"))
+            .Replace("举头望明月， | ju3 tou2 wang4 ming2 yue4 | 🌕", "举头望明月， | ju3 tou2 wang4 ming2 yue4 | 🌙", StringComparison.Ordinal);
+        Assert.Contains(PoemCheck.Check(PoemSource.Read(text)),
+            problem => problem.Reason == "the piece of 举头望明月， shows 🌕, but the line is pictured 🌙");
+    }
+
+    /// <summary>A video that recites a poem shows no prop that says the opposite of what it recites.</summary>
+    [Theory]
+    [InlineData("gate-tower", "remember.video:1: the poem says 危楼, and a prop shows gate-tower")]
+    [InlineData("tall-tower", null)]
+    public void AVideosPropsAreHeldToThePoemItRecites(string picture, string? fault)
+    {
+        var faults = PoemPictureSense.ScriptFaults("remember.video",
+            $"prop p1 = {picture} at -0.5 1.1 size 2 hidden\n~0 host recites 危楼高百尺， | wei1 lou2 gao1 bai3 chi3").ToList();
+        if (fault is null)
+            Assert.Empty(faults);
+        else
+            Assert.StartsWith(fault, Assert.Single(faults));
     }
 
     [Fact]

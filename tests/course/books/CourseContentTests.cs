@@ -1,5 +1,6 @@
 using QV.XJ.ReadingGallery;
 using Ravelin.Content.CourseLine;
+using Ravelin.Content.Curriculum;
 
 namespace Ravelin.Tests.CourseLine.Books;
 
@@ -42,6 +43,22 @@ public sealed class CourseContentTests
     {
         Assert.Empty(CourseSyllables.Check());
         Assert.Empty(CourseBooks.Check());
+    }
+
+    /// <summary>A tap says a character of its page's line: 西 of 小鸡吃西瓜 for its watermelon, never 鸡 of a line without it.</summary>
+    [Theory]
+    [InlineData("🍉 0 -1.8 1.4 | 西 | xi1", null)]
+    [InlineData("🐤 0 -1.8 1.4 | 鸡 | ji1", null)]
+    [InlineData("🎵 0 1 1 | 音 | yin1", "the tap says 音, which its page's line 小鸡吃西瓜。 does not")]
+    public void A_tap_says_a_character_of_its_pages_line(string tap, string? fault)
+    {
+        var problems = new List<Problem>();
+        _ = new CourseBookText("PinyinBook_1-6", $"title 小鸡 | xiao3 ji1\npage farm: 🍉 | 小鸡吃西瓜。 | xiao3 ji1 chi1 xi1 gua1\n  tap {tap}\n", problems);
+        var said = problems.Select(problem => problem.Reason).Where(reason => reason.Contains("the tap says", StringComparison.Ordinal)).ToList();
+        if (fault is null)
+            Assert.Empty(said);
+        else
+            Assert.Equal(fault, Assert.Single(said));
     }
 
     [Theory]
