@@ -96,7 +96,8 @@ public sealed class SpeechTests : EngineTest
     /// <summary>
     /// A child's first take of the day, before the voice's register is known, is judged by its tone's shape, and a wrong
     /// tone whose sound was sure passed though another tone fitted clearly better: each of these, said in the game's own
-    /// voice without creak and read in another tone, passed as a first take. Each fails, and passes read as said.
+    /// voice without creak and read in another tone, passed as a first take, the last three while a tone another fitted
+    /// better by a semitone counted 5 for each semitone beyond the margin. Each fails, and passes read as said.
     /// </summary>
     [Theory]
     [InlineData("ei1", "ei4")]
@@ -104,6 +105,9 @@ public sealed class SpeechTests : EngineTest
     [InlineData("ran1", "ran4")]
     [InlineData("ze1", "ze4")]
     [InlineData("zeng1", "zeng4")]
+    [InlineData("xuan2", "xuan3")]
+    [InlineData("zhen1", "zhen4")]
+    [InlineData("jia1", "jia2")]
     public void AFirstTakeInAClearlyWrongToneFails(string said, string read)
     {
         var take = Voice.Say(said).ToPcm().ToMono(Microphone.SampleRate);
