@@ -96,7 +96,8 @@ public sealed class SpeechTests : EngineTest
     /// <summary>
     /// A child's first take of the day, before the voice's register is known, is judged by its tone's shape, and a wrong
     /// tone whose sound was sure passed though another tone fitted clearly better: each of these, said in the game's own
-    /// voice without creak and read in another tone, passed as a first take. Each fails, and passes read as said.
+    /// voice without creak and read in another tone, passed as a first take, the last three while a tone another fitted
+    /// better by a semitone counted 5 for each semitone beyond the margin. Each fails, and passes read as said.
     /// </summary>
     [Theory]
     [InlineData("ei1", "ei4")]
@@ -104,6 +105,9 @@ public sealed class SpeechTests : EngineTest
     [InlineData("ran1", "ran4")]
     [InlineData("ze1", "ze4")]
     [InlineData("zeng1", "zeng4")]
+    [InlineData("xuan2", "xuan3")]
+    [InlineData("zhen1", "zhen4")]
+    [InlineData("jia1", "jia2")]
     public void AFirstTakeInAClearlyWrongToneFails(string said, string read)
     {
         var take = Voice.Say(said).ToPcm().ToMono(Microphone.SampleRate);
@@ -186,6 +190,39 @@ public sealed class SpeechTests : EngineTest
         int Score(string text) => SpeechEvaluator.Evaluate(new Pcm(take, Microphone.SampleRate), SpeechPrompt.Text(text)).Overall;
         Assert.InRange(Score(asked), 0, Pass - 1);
         Assert.InRange(Score(said), Pass, 100);
+    }
+
+    /// <summary>
+    /// A fridge's hum that starts while the child speaks, and runs on after the voice, is the room from then on, though the
+    /// quiet before it was quieter: heard as more voice running on to the take's end, it failed nearly every rising tone of a
+    /// voice the model never heard, and the take never fell quiet. Each of these syllables of the game's own voice, with a
+    /// 50 Hz hum 25 dB under it from the middle of its voice on, passes as itself, and the take falls quiet once it ends.
+    /// </summary>
+    [Theory]
+    [InlineData("huang2")]
+    [InlineData("lai2")]
+    [InlineData("shui3")]
+    [InlineData("qiu1")]
+    public void AHumThatStartsUnderTheVoiceIsTheRoomFromThenOn(string said)
+    {
+        var voice = new TestVoices.JoinedVoice("the game's voice", TestVoices.Speaker.Own, 1, 1);
+        var take = TestVoices.Say(voice, [[(Syllable.Parse(said), 0.3f)]])[0].Samples.Concat(new float[Microphone.SampleRate / 2]).ToArray();
+        const int Hop = Microphone.SampleRate / 100;
+        var powers = Enumerable.Range(0, take.Length / Hop).Select(frame => take.AsSpan(frame * Hop, Hop).ToArray().Average(sample => sample * sample)).ToArray();
+        var voiced = Enumerable.Range(0, powers.Length).Where(frame => powers[frame] > powers.Max() * 3e-4f).ToArray();
+        var (middle, end) = ((voiced[0] + voiced[^1]) / 2 * Hop, (voiced[^1] + 1) * Hop);
+        var loudest = powers.OrderDescending().Take(powers.Length / 8).Average();
+        for (var i = middle; i < take.Length; i++)
+        {
+            var phase = 2 * MathF.PI * 50 * i / Microphone.SampleRate;
+            var hum = 0.7f * MathF.Sin(phase) + MathF.Sin(2 * phase + 1) + 0.45f * MathF.Sin(3 * phase + 2) + 0.25f * MathF.Sin(5 * phase + 3);
+            take[i] += 0.056f * MathF.Sqrt(loudest) / 0.94f * hum * MathF.Min(1, (i - middle) / (float)Hop);
+        }
+
+        var evaluator = new SpeechEvaluator(SpeechPrompt.Text(said));
+        evaluator.Feed(take);
+        Assert.InRange(evaluator.Pause ?? 0, (take.Length - end) / (float)Microphone.SampleRate - 0.6f, 2);
+        Assert.InRange(evaluator.Finish().Overall, Pass, 100);
     }
 
     [Fact]

@@ -21,7 +21,6 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     // All in frames.
     private const int Block = 10;
     private const int Context = 3;
-    private const int RoomMemory = 250;
     private const int ShortestVoice = 4;
     private const int LeadIn = 28;
     private const int LeadOut = 8;
@@ -30,6 +29,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
 
     private readonly List<float> _samples = [];
     private readonly List<float> _levels = [];
+    private readonly List<float> _lowLevels = [];
     private int? _passageStart;
     private int _passagesEnd;
     private int _voicedRun;
@@ -84,11 +84,12 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         var sound = Dsp.HighPass(Slice(from, first + Block + Context), 90, Rate);
         var levels = Dsp.Levels(sound, Hop).AsSpan(first - from, Block).ToArray();
         _levels.AddRange(levels);
+        _lowLevels.AddRange(Dsp.Levels(Dsp.LowPass(sound, 1000, Rate), Hop).AsSpan(first - from, Block));
 
         // The room is heard in the take's own sound: the zeros that end a take are quieter than any room, and taken for it they
         // made a hum or a rumble under the voice a voice of its own to the take's end, where another syllable passed twice as
-        // often.
-        var room = MathF.Min(LoudestRoom, LevelOfBlock(QuietestBlock(Math.Max(Block / 2, Math.Min(Frames, _soundEnds)))));
+        // often. A hum that starts while the child speaks is the room from then on, though the quiet before it was quieter.
+        var room = MathF.Min(LoudestRoom, LevelOfBlock(RoomStretch.Now(_levels, _lowLevels, Math.Max(Block / 2, Math.Min(Frames, _soundEnds)))));
         var threshold = MathF.Max(QuietestSpeech, room + AboveRoom);
         Volume = (int)Math.Clamp(2.6f * (levels.Max() - MathF.Max(-52, threshold)), 0, 100);
 
@@ -153,9 +154,12 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
 
     private HeardFrame[] Hear(int start, int end, bool ended)
     {
-        var quietest = QuietestBlock(Frames);
+        // A steady hum under part of the voice is the passage's room, whether it stopped or started while the child spoke: its
+        // lines are taken away from the whole passage and its stretches heard as silence, where by the quiet on the other side
+        // of the voice the woman's rising tones failed with a hum from the middle of her voice on.
+        var quietest = RoomStretch.Steady(_levels, _lowLevels, Math.Min(Frames, _soundEnds), loudest: true) ?? RoomStretch.Quietest(_levels, Frames);
         var isRoom = LevelOfBlock(quietest) < _levels[start..Math.Max(start, end)].DefaultIfEmpty().Max() - AboveRoom;
-        var room = isRoom ? Slice(quietest, quietest + Block / 2).ToArray() : [];
+        var room = isRoom ? Slice(quietest, quietest + RoomStretch.Length).ToArray() : [];
         if (end - start < Chain.Length)
             return [];
         var heardWith = model ?? (freeTalk ? AcousticModel.ForTalk : AcousticModel.ForReading);
@@ -189,14 +193,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     private static bool Same(HeardFrame one, HeardFrame other) =>
         one.Weight == other.Weight && one.SilenceCost == other.SilenceCost && one.Pitch == other.Pitch && one.Costs.AsSpan().SequenceEqual(other.Costs);
 
-    /// <summary>The quietest stretch heard lately, among the frames before the given one.</summary>
-    private int QuietestBlock(int before)
-    {
-        var first = Math.Max(0, before - RoomMemory);
-        return Enumerable.Range(0, (before - first) * 2 / Block).Select(i => first + i * Block / 2).MinBy(LevelOfBlock);
-    }
-
-    private float LevelOfBlock(int first) => _levels[first..(first + Block / 2)].Average();
+    private float LevelOfBlock(int first) => RoomStretch.LevelOf(_levels, first);
 
     private Span<float> Slice(int start, int end) => CollectionsMarshal.AsSpan(_samples)[(start * Hop)..(end * Hop)];
 }

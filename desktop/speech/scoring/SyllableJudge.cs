@@ -73,9 +73,12 @@ internal static class SyllableJudge
     /// often fits a third as well, its pitch lost low: counted at 5 in creak too, the game's voice made as deep as a man and
     /// creaky passed 55% of its first tones where 63%, its worst; held at 3 there, every voice's right readings are as at 3,
     /// and the wrong tones pass 29%, 33% and 26% (the woman as recorded, creaky, deep and creaky), the game's voice's 13%,
-    /// 19% and 18% where 21%, 26% and 22%.
+    /// 19% and 18% where 21%, 26% and 22%. With creak held at 3, the game's own huan3 creaks and passes however much a voice
+    /// that does not creak counts: on the second set, each take by itself, at 5, 6, 7, 8 and 9 the woman's wrong tones
+    /// passed 30%, 28%, 27%, 26% and 25%, creaky 33%, 31%, 30%, 29% and 29%, the game's voice's 13%, 11%, 10%, 9% and 8%,
+    /// every right reading of the six voices as at 5 up to 8, and at 9 her second tones 95% where 97%.
     /// </summary>
-    internal static float ToneWeightFirstTake { get; set; } = 5;
+    internal static float ToneWeightFirstTake { get; set; } = 7;
 
     /// <summary>
     /// In semitones: a tone fails only where another fits clearly better than it by more than this, since a child's tones,
