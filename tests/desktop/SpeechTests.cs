@@ -367,7 +367,8 @@ public sealed class SpeechTests : EngineTest
     /// of 爸爸 give both the fourth. A keyword is not stretched over more syllables than it has, though the voice never breaks
     /// between them: 妈妈 over ma1 ni3 ma1, 大 over ma1 ma1 da3. A child chanting one syllable over and over says no keyword
     /// of like sound, another initial before its final or a level pitch for a third, though one said among the chanting is, and
-    /// 哥哥 is still heard, though a word of one syllable said twice is held to its initials as a chant's pair is.
+    /// 哥哥 is still heard, though a word of one syllable said twice is held to its initials as a chant's pair is, and so is a
+    /// child calling it over and over.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -403,6 +404,8 @@ public sealed class SpeechTests : EngineTest
     [InlineData("ma1 ma1 ma1 ma1. ma1 ma1 ma1", "ma3|hua1", "")]
     [InlineData("ha1 ha1 ha1 wo3 kan4 jian4 ma3. ha1 ha1", "ma3|hua1", "ma3")]
     [InlineData("ge1 ge5", "哥哥|弟弟", "哥哥")]
+    [InlineData("ge1 ge1 ge1", "哥哥|弟弟", "哥哥")]
+    [InlineData("ba4 ba4 ba4", "爸爸|弟弟", "爸爸")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
     {
         var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>

@@ -32,6 +32,16 @@ internal static class KeywordThresholds
     internal const float MostInitialFaultDoubled = 0.4f;
 
     /// <summary>
+    /// The same where the syllable beside such a keyword is said again, as a child calling 哥哥哥 or chanting 咳咳咳 does: her
+    /// own chant was found 15 times in 16 at this, a stranger's initials being blurred, and the chanted rival's false hits rose
+    /// by a fifth where it was held only as a pair is; at the single syllable's limit her own 哥哥哥 was missed every time.
+    /// </summary>
+    internal const float MostInitialFaultDoubledRepeated = 0.1f;
+
+    /// <summary>The same for the second syllable of such a keyword, said softly and quickly in the neutral tone.</summary>
+    internal const float MostInitialFaultNeutral = 0.8f;
+
+    /// <summary>
     /// How much worse than the keyword's own syllable the syllable beside it may score as that syllable and still be the same
     /// syllable said again: a chant's syllables score alike, while a syllable of like sound, as wan2 before hua2 ti1 in a deep
     /// voice, or the far side of a third tone's dip, scored 25 or more below.
@@ -45,6 +55,20 @@ internal static class KeywordThresholds
     /// </summary>
     internal const float LeastThirdSpan = 3;
     internal const float HighestLevelThird = -1;
+
+    /// <summary>
+    /// In frames: how far from a place the voice is counted as beside it rather than its own, and the least voice beside it
+    /// that shows where the speaker's voice lies where no register is known yet: a tenth of a second of the next syllable,
+    /// heard once a one-syllable keyword is decided at a break.
+    /// </summary>
+    internal const int ApartFromPlace = 5;
+    internal const int FewestFramesBeside = 10;
+
+    /// <summary>
+    /// In clearly heard frames: how short a syllable in the neutral tone may be, as the second of 哥哥, said quickly and
+    /// softly after the first; a child's was 0.14 s.
+    /// </summary>
+    internal const int ShortestNeutralSyllable = 10;
 
     /// <summary>
     /// The score that each syllable of a longer keyword needs by itself, however well the others fit: enough that 小鱼 is not
