@@ -25,11 +25,13 @@ internal static class KeywordThresholds
     internal const float MostInitialFaultRepeated = 0.05f;
 
     /// <summary>
-    /// The same for a keyword that is one syllable said twice, as 妈妈, wherever it is heard. A stranger's syllable said twice
-    /// in a line fitted within this 98 times in a hundred, and the game's own voices' 哥哥 within 0.22, while two in five of
-    /// the pairs of a rival's chant that passed every other gate lay beyond it; at 0.25 the game's 哥哥 was lost in the race.
+    /// The same for the first syllable of a keyword that is one syllable said twice, as 妈妈, wherever it is heard; its second
+    /// is said softly, and held to <see cref="MostInitialFaultNeutral"/>. Of the family's words said alone and in lines by four
+    /// voices in a quiet room and an echoing one with a hum, the first syllable of all but one in 216 found fitted within
+    /// this, where a quarter of the chanted rivals' pairs that passed every other gate lay beyond it; held to 0.4 over both
+    /// syllables, as before, the soft second syllable of a stranger's 妈妈 in an echoing room failed it every time.
     /// </summary>
-    internal const float MostInitialFaultDoubled = 0.4f;
+    internal const float MostInitialFaultDoubled = 0.35f;
 
     /// <summary>
     /// The same where the syllable beside such a keyword is said again, as a child calling 哥哥哥 or chanting 咳咳咳 does: her
