@@ -130,7 +130,7 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
 
         // A syllable squeezed into a sliver of another, or stretched over several, is no syllable at all.
         if (places.Select((place, i) => (Heard: frames[place].Sum(frame => frame.Weight),
-                Least: MayBeNeutral(syllables, i) ? ShortestNeutralSyllable : ShortestSyllable))
+                Least: SaidSoftly(frames, places, syllables, i) ? ShortestNeutralSyllable : ShortestSyllable))
                 .Any(place => place.Heard < place.Least || place.Heard > LongestSyllable))
             return null;
 
@@ -170,7 +170,9 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
         // better than any other before the same final.
         if (MostInitialFault(index, frames, places, register) is { } most && Enumerable.Range(0, places.Length).Any(i =>
                 _heardBefore.Recall(index, i, Judgement.Initial, frames[places[i]], () => RivalInitials.Fault(frames[places[i]], syllables[i]))
-                    > (IsDoubled(syllables) && MayBeNeutral(syllables, i) ? MostInitialFaultNeutral : most)))
+                    > (!IsDoubled(syllables) || i == 0 ? most
+                        : SaidSoftly(frames, places, syllables, i) ? MostInitialFaultNeutral
+                        : MostInitialFaultDoubled)))
             return null;
 
         // A longer keyword is not scored on once one of its syllables has too little of its sound.
@@ -231,9 +233,20 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
             : null;
     }
 
-    /// <summary>Whether a keyword's syllable may be said in the neutral tone, as the second of 哥哥 is.</summary>
-    private static bool MayBeNeutral(IReadOnlyList<Syllable[]> syllables, int syllable) =>
-        SpokenReadings.Of(syllables, syllable, endsThere: false).Any(reading => reading.Tone == Syllable.Neutral);
+    /// <summary>
+    /// Whether a keyword's syllable that may be said in the neutral tone, as the second of 哥哥, was: shorter or softer than
+    /// the syllable before it. A chant's syllables are said alike, each in full.
+    /// </summary>
+    private static bool SaidSoftly(HeardFrame[] frames, Range[] places, IReadOnlyList<Syllable[]> syllables, int syllable)
+    {
+        if (syllable == 0 || !SpokenReadings.Of(syllables, syllable, endsThere: false).Any(reading => reading.Tone == Syllable.Neutral))
+            return false;
+        var (said, before) = (frames[places[syllable]], frames[places[syllable - 1]]);
+        if (said.Length == 0 || before.Length == 0)
+            return false;
+        return said.Sum(frame => frame.Weight) < ShorterNeutral * before.Sum(frame => frame.Weight)
+            || said.Max(frame => frame.Loudness) < before.Max(frame => frame.Loudness) - SofterNeutral;
+    }
 
     /// <summary>Whether a keyword is one syllable said twice over, as 妈妈: heard in any two syllables of a chant.</summary>
     private static bool IsDoubled(IReadOnlyList<Syllable[]> syllables) => syllables.Count > 1

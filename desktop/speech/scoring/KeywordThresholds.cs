@@ -25,8 +25,8 @@ internal static class KeywordThresholds
     internal const float MostInitialFaultRepeated = 0.05f;
 
     /// <summary>
-    /// The same for the first syllable of a keyword that is one syllable said twice, as 妈妈, wherever it is heard; its second
-    /// is said softly, and held to <see cref="MostInitialFaultNeutral"/>. Of the family's words said alone and in lines by four
+    /// The same for a keyword that is one syllable said twice, as 妈妈, wherever it is heard; its second syllable said softly in
+    /// the neutral tone is held to <see cref="MostInitialFaultNeutral"/>. Of the family's words said alone and in lines by four
     /// voices in a quiet room and an echoing one with a hum, the first syllable of all but one in 216 found fitted within
     /// this, where a quarter of the chanted rivals' pairs that passed every other gate lay beyond it; held to 0.4 over both
     /// syllables, as before, the soft second syllable of a stranger's 妈妈 in an echoing room failed it every time.
@@ -40,8 +40,13 @@ internal static class KeywordThresholds
     /// </summary>
     internal const float MostInitialFaultDoubledRepeated = 0.1f;
 
-    /// <summary>The same for the second syllable of such a keyword, said softly and quickly in the neutral tone.</summary>
+    /// <summary>
+    /// The same for the second syllable of such a keyword said in the neutral tone, shorter than <see cref="ShorterNeutral"/>
+    /// of the first's clear sound or softer by <see cref="SofterNeutral"/> decibels at its loudest.
+    /// </summary>
     internal const float MostInitialFaultNeutral = 0.8f;
+    internal const float ShorterNeutral = 0.8f;
+    internal const float SofterNeutral = 3;
 
     /// <summary>
     /// How much worse than the keyword's own syllable the syllable beside it may score as that syllable and still be the same
@@ -67,7 +72,7 @@ internal static class KeywordThresholds
     internal const int FewestFramesBeside = 10;
 
     /// <summary>
-    /// In clearly heard frames: how short a syllable in the neutral tone may be, as the second of 哥哥, said quickly and
+    /// In clearly heard frames: how short a syllable said in the neutral tone may be, as the second of 哥哥, said quickly and
     /// softly after the first; a child's was 0.14 s.
     /// </summary>
     internal const int ShortestNeutralSyllable = 10;
