@@ -399,12 +399,14 @@ public sealed class SpeechTests : EngineTest
     /// A keyword in another tone is another word, but a third tone said as a second before a third is the keyword. A keyword
     /// written without a tone matches in any tone, so nothing but its sound tells it from a syllable like it, as lao from liang
     /// or fen from nen, while such keywords of one and two syllables are still heard where they are said. A keyword said by
-    /// itself, or first or last in a line, is heard as one in the middle is, and a syllable said by itself is not heard as
+    /// itself, or first or last in a line, is heard as one in the middle is, though the voice runs on into it from the
+    /// syllable before, and a syllable said by itself is not heard as
     /// itself in another tone. A syllable said twice over is said the second time in the neutral tone, though the characters
     /// of 爸爸 give both the fourth. A keyword is not stretched over more syllables than it has, though the voice never breaks
     /// between them: 妈妈 over ma1 ni3 ma1, 大 over ma1 ma1 da3. A child chanting one syllable over and over says no keyword
     /// of like sound, another initial before its final or a level pitch for a third, though one said among the chanting is, and
-    /// 哥哥 is still heard, though a word of one syllable said twice is held to its initials as a chant's pair is.
+    /// 哥哥 is still heard, though a word of one syllable said twice is held to its initials as a chant's pair is, and so is a
+    /// child calling it over and over.
     /// </summary>
     [Theory]
     [InlineData("qiong2 re4 mai2 cai2 zhang3", "nu1", "")]
@@ -432,6 +434,7 @@ public sealed class SpeechTests : EngineTest
     [InlineData("shui3", "shui3|nei2", "shui3")]
     [InlineData("hua2", "hua1|hua4|nei2", "")]
     [InlineData("lou2 shang4 you3 ren2", "lou2|nei2", "lou2")]
+    [InlineData("ta1 zhen1 da4", "da4|nei2", "da4")]
     [InlineData("di4 di5 he2 ba4 ba5", "爸爸|弟弟", "弟弟 爸爸")]
     [InlineData("wo3 de5 ma1 ma1 hao3", "ma3|ma1 ma1", "ma1 ma1")]
     [InlineData("ma1 ni3 ma1", "ma1 ma1", "")]
@@ -440,6 +443,8 @@ public sealed class SpeechTests : EngineTest
     [InlineData("ma1 ma1 ma1 ma1. ma1 ma1 ma1", "ma3|hua1", "")]
     [InlineData("ha1 ha1 ha1 wo3 kan4 jian4 ma3. ha1 ha1", "ma3|hua1", "ma3")]
     [InlineData("ge1 ge5", "哥哥|弟弟", "哥哥")]
+    [InlineData("ge1 ge1 ge1", "哥哥|弟弟", "哥哥")]
+    [InlineData("ba4 ba4 ba4", "爸爸|弟弟", "爸爸")]
     public void KeywordsAreHeardWhereTheyAreSaidAndNotInsideOtherWords(string speech, string keywords, string expected)
     {
         var heard = ((Speaker[])[Speaker.Narrator, Speaker.Pimbo]).Select(speaker =>

@@ -129,7 +129,9 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
             return null;
 
         // A syllable squeezed into a sliver of another, or stretched over several, is no syllable at all.
-        if (places.Any(place => frames[place].Sum(frame => frame.Weight) is < ShortestSyllable or > LongestSyllable))
+        if (places.Select((place, i) => (Heard: frames[place].Sum(frame => frame.Weight),
+                Least: SaidSoftly(frames, places, syllables, i) ? ShortestNeutralSyllable : ShortestSyllable))
+                .Any(place => place.Heard < place.Least || place.Heard > LongestSyllable))
             return null;
 
         // However slowly a child speaks, each syllable is one beat of the voice: a keyword laid over more beats than it has
@@ -156,7 +158,7 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
                 return null;
         }
 
-        if (syllables.Count == 1 && IsLevelThird(frames[places[0]], syllables[0], register))
+        if (syllables.Count == 1 && IsLevelThird(frames[places[0]], syllables[0], RegisterApart(frames, places[0])))
             return null;
 
         if (syllables.Count == 1 && _heardBefore.Recall(index, 0, Judgement.Final, frames[places[0]],
@@ -167,7 +169,10 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
         // them all: said again beside the keyword's place, the syllable must be the keyword's own, its initial fitting
         // better than any other before the same final.
         if (MostInitialFault(index, frames, places, register) is { } most && Enumerable.Range(0, places.Length).Any(i =>
-                _heardBefore.Recall(index, i, Judgement.Initial, frames[places[i]], () => RivalInitials.Fault(frames[places[i]], syllables[i])) > most))
+                _heardBefore.Recall(index, i, Judgement.Initial, frames[places[i]], () => RivalInitials.Fault(frames[places[i]], syllables[i]))
+                    > (!IsDoubled(syllables) || i == 0 ? most
+                        : SaidSoftly(frames, places, syllables, i) ? MostInitialFaultNeutral
+                        : MostInitialFaultDoubled)))
             return null;
 
         // A longer keyword is not scored on once one of its syllables has too little of its sound.
@@ -206,7 +211,8 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
     /// How much better another initial may fit each of the keyword's syllables: where the syllable said just before the place
     /// sounds like the keyword's first, or the one just after like its last, the same syllable is said again; a keyword that
     /// is itself one syllable said twice, as 妈妈, is held less, wherever it is heard, since any two syllables of a chant are
-    /// such a pair. Null where neither holds.
+    /// such a pair, and a child calling 哥哥哥 says that very syllable again beside it, so no more than that. Null where
+    /// neither holds.
     /// </summary>
     private float? MostInitialFault(int index, HeardFrame[] frames, Range[] places, (float Centre, float Spread)? register)
     {
@@ -221,9 +227,25 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
         bool Like(Range? beside, int syllable) => beside is { } at && Score(heard[at], syllable) is var score && score >= LeastSyllableScore
             && score >= _heardBefore.Recall(index, syllable, Judgement.Score, frames[places[syllable]], () => Score(frames[places[syllable]], syllable))
                 - MostRepeatedScoreGap;
-        return Like(before, 0) || Like(after, syllables.Count - 1) ? MostInitialFaultRepeated
-            : IsDoubled(syllables) ? MostInitialFaultDoubled
+        var repeated = Like(before, 0) || Like(after, syllables.Count - 1);
+        return IsDoubled(syllables) ? (repeated ? MostInitialFaultDoubledRepeated : MostInitialFaultDoubled)
+            : repeated ? MostInitialFaultRepeated
             : null;
+    }
+
+    /// <summary>
+    /// Whether a keyword's syllable that may be said in the neutral tone, as the second of 哥哥, was: shorter or softer than
+    /// the syllable before it. A chant's syllables are said alike, each in full.
+    /// </summary>
+    private static bool SaidSoftly(HeardFrame[] frames, Range[] places, IReadOnlyList<Syllable[]> syllables, int syllable)
+    {
+        if (syllable == 0 || !SpokenReadings.Of(syllables, syllable, endsThere: false).Any(reading => reading.Tone == Syllable.Neutral))
+            return false;
+        var (said, before) = (frames[places[syllable]], frames[places[syllable - 1]]);
+        if (said.Length == 0 || before.Length == 0)
+            return false;
+        return said.Sum(frame => frame.Weight) < ShorterNeutral * before.Sum(frame => frame.Weight)
+            || said.Max(frame => frame.Loudness) < before.Max(frame => frame.Loudness) - SofterNeutral;
     }
 
     /// <summary>Whether a keyword is one syllable said twice over, as 妈妈: heard in any two syllables of a chant.</summary>
@@ -233,16 +255,41 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
     /// <summary>
     /// Whether a keyword in the third tone was placed on a level pitch that does not lie low in the speaker's voice: a level
     /// pitch is a first tone or a third by its height alone, and a child chanting 妈妈妈 on one note says no third. A third
-    /// is otherwise known by its dip or its fall.
+    /// is otherwise known by its dip or its fall. Where nothing but the syllable itself shows where the voice lies, its
+    /// height is unknown, and a child's 马 is often a low, level half-third: it is not turned down for being level.
     /// </summary>
     private static bool IsLevelThird(HeardFrame[] frames, Syllable[] readings, (float Centre, float Spread)? register)
     {
-        if (readings.Length == 0 || readings.Any(reading => reading.Tone != 3))
+        if (readings.Length == 0 || readings.Any(reading => reading.Tone != 3) || register is not { } own)
             return false;
         var pitch = frames.Select(frame => frame.Pitch).ToArray();
         if (Tones.Shape(pitch) is not { } shape || Tones.Level(pitch) is not { } level || shape.Max() - shape.Min() >= LeastThirdSpan)
             return false;
-        return register is not { } own || (level - own.Centre) / own.Spread > HighestLevelThird;
+        return (level - own.Centre) / own.Spread > HighestLevelThird;
+    }
+
+    /// <summary>The speaker's voice before this take, which a place's height is told against with the rest of the take.</summary>
+    private readonly VoiceRegister? _before = speaker?.Copy();
+
+    /// <summary>
+    /// Where the speaker's voice lies apart from a place: their earlier takes and the voice of this one outside it, or where
+    /// those are too few for a register, the middle of the voice heard beside it, as spread as the recorded voice; null where
+    /// almost nothing but the place itself was heard. A register that holds the place is mostly the place itself where it is
+    /// the take's first syllable, and against it nothing lies low.
+    /// </summary>
+    private (float Centre, float Spread)? RegisterApart(HeardFrame[] frames, Range place)
+    {
+        var (first, last) = (frames[place.Start].Index - ApartFromPlace, frames[place.End.Value - 1].Index + ApartFromPlace);
+        var beside = (Heard.Length > 0 ? Heard : frames).Where(frame => (frame.Index < first || frame.Index > last) && frame.Weight > 0.5f
+            && frame.Pitch.IsVoiced).Select(frame => frame.Pitch).ToArray();
+        var register = _before?.Copy() ?? new VoiceRegister();
+        register.Learn(beside);
+        if (register.Current is { } known)
+            return known;
+        if (beside.Length < FewestFramesBeside)
+            return null;
+        var middle = beside.Select(point => point.Semitones).Order().ElementAt(beside.Length / 2);
+        return (middle, VoiceRegister.Recorded.Spread);
     }
 
     /// <summary>What each syllable of each keyword was judged to be over the frames it was placed on.</summary>

@@ -25,11 +25,28 @@ internal static class KeywordThresholds
     internal const float MostInitialFaultRepeated = 0.05f;
 
     /// <summary>
-    /// The same for a keyword that is one syllable said twice, as 妈妈, wherever it is heard. A stranger's syllable said twice
-    /// in a line fitted within this 98 times in a hundred, and the game's own voices' 哥哥 within 0.22, while two in five of
-    /// the pairs of a rival's chant that passed every other gate lay beyond it; at 0.25 the game's 哥哥 was lost in the race.
+    /// The same for a keyword that is one syllable said twice, as 妈妈, wherever it is heard; its second syllable said softly in
+    /// the neutral tone is held to <see cref="MostInitialFaultNeutral"/>. Of the family's words said alone and in lines by four
+    /// voices in a quiet room and an echoing one with a hum, the first syllable of all but one in 216 found fitted within
+    /// this, where a quarter of the chanted rivals' pairs that passed every other gate lay beyond it; held to 0.4 over both
+    /// syllables, as before, the soft second syllable of a stranger's 妈妈 in an echoing room failed it every time.
     /// </summary>
-    internal const float MostInitialFaultDoubled = 0.4f;
+    internal const float MostInitialFaultDoubled = 0.35f;
+
+    /// <summary>
+    /// The same where the syllable beside such a keyword is said again, as a child calling 哥哥哥 or chanting 咳咳咳 does: her
+    /// own chant was found 15 times in 16 at this, a stranger's initials being blurred, and the chanted rival's false hits rose
+    /// by a fifth where it was held only as a pair is; at the single syllable's limit her own 哥哥哥 was missed every time.
+    /// </summary>
+    internal const float MostInitialFaultDoubledRepeated = 0.1f;
+
+    /// <summary>
+    /// The same for the second syllable of such a keyword said in the neutral tone, shorter than <see cref="ShorterNeutral"/>
+    /// of the first's clear sound or softer by <see cref="SofterNeutral"/> decibels at its loudest.
+    /// </summary>
+    internal const float MostInitialFaultNeutral = 0.8f;
+    internal const float ShorterNeutral = 0.8f;
+    internal const float SofterNeutral = 3;
 
     /// <summary>
     /// How much worse than the keyword's own syllable the syllable beside it may score as that syllable and still be the same
@@ -45,6 +62,20 @@ internal static class KeywordThresholds
     /// </summary>
     internal const float LeastThirdSpan = 3;
     internal const float HighestLevelThird = -1;
+
+    /// <summary>
+    /// In frames: how far from a place the voice is counted as beside it rather than its own, and the least voice beside it
+    /// that shows where the speaker's voice lies where no register is known yet: a tenth of a second of the next syllable,
+    /// heard once a one-syllable keyword is decided at a break.
+    /// </summary>
+    internal const int ApartFromPlace = 5;
+    internal const int FewestFramesBeside = 10;
+
+    /// <summary>
+    /// In clearly heard frames: how short a syllable said in the neutral tone may be, as the second of 哥哥, said quickly and
+    /// softly after the first; a child's was 0.14 s.
+    /// </summary>
+    internal const int ShortestNeutralSyllable = 10;
 
     /// <summary>
     /// The score that each syllable of a longer keyword needs by itself, however well the others fit: enough that 小鱼 is not

@@ -264,19 +264,30 @@ internal static class Voicing
     }
 
     /// <summary>
-    /// Whether the place is only a part of a syllable: most of the voice it lies in goes on before or after it, with no break.
-    /// A short word is easily heard in the middle of a longer one, as 嘎 in 干.
+    /// In decibels: how far the voice rises out of a dip in its power into the next syllable's vowel, as out of the closure
+    /// of the d in 大 said straight after another syllable, where the pitch tracker may follow the voice throughout.
+    /// </summary>
+    private const float SyllableRise = 12;
+
+    /// <summary>
+    /// Whether the place is only a part of a syllable: most of the voice it lies in goes on before or after it, with no break
+    /// and without sinking into a consonant and rising again into another vowel. A short word is easily heard in the middle of
+    /// a longer one, as 嘎 in 干.
     /// </summary>
     internal static bool IsFragment(HeardFrame[] frames, Range place)
     {
         var (start, end) = (place.Start.Value, place.End.Value);
         int Reach(int from, int step)
         {
-            var (at, gap) = (from, 0);
+            var (at, gap, lowest, lowestAt) = (from, 0, frames[from].Loudness, from);
             while (at + step >= 0 && at + step < frames.Length && gap <= 2)
             {
                 at += step;
                 gap = IsVoiced(frames[at]) ? 0 : gap + 1;
+                if (frames[at].Loudness < lowest)
+                    (lowest, lowestAt) = (frames[at].Loudness, at);
+                else if (gap == 0 && frames[at].Loudness >= lowest + SyllableRise)
+                    return lowestAt;
             }
             return at - step * gap;
         }
