@@ -141,6 +141,11 @@ public abstract class Drawable : Component, ITinted
             return;
         }
 
+        if (Occlusion.Misses(this, painter.Canvas))
+        {
+            KeepShown();
+            return;
+        }
         if (Occlusion.Hide(this, painter.Canvas))
             return;
         var saved = painter.Canvas.SaveCount;

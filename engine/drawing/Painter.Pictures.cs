@@ -8,17 +8,8 @@ public sealed partial class Painter
 
     private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    private const int StandInSide = 32;
-    private static readonly Dictionary<(GRContext Gpu, bool CoverageOnly), SKImage> StandIns = [];
-
-    /// <summary>A small picture held as a texture's pixels are, drawn in place of one that a rehearsal turns or shrinks.</summary>
-    private static readonly Lazy<SKImage> TextureStandIn = new(() =>
-    {
-        using var bitmap = new SKBitmap(new SKImageInfo(StandInSide, StandInSide, SKColorType.Rgba8888, SKAlphaType.Premul));
-        bitmap.Erase(SKColors.Transparent);
-        bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
-    });
+    /// <summary>A picture this small is laid from a bitmap more quickly than through a layer, and takes little memory.</summary>
+    private const float SmallPicturePixels = 1 << 15;
 
     /// <summary>Stretches a picture over the area; a negative width or height mirrors it.</summary>
     public void DrawSprite(Sprite sprite, Rect area, Color color) => DrawPart(sprite, sprite.Source, area, color);
@@ -120,94 +111,8 @@ public sealed partial class Painter
     /// nothing, when the rectangle leaves part of the target bare, either of them is turned, or the picture has no bitmap
     /// of its own at this size.
     /// </summary>
-    internal bool FillAround(Rect area, Color color, Sprite picture, in Matrix4x4 pictureToWorld)
-    {
-        var target = Canvas.DeviceClipBounds;
-        var sheet = _localToDevice.Flatten();
-        var place = (pictureToWorld * _worldToDevice).Flatten();
-        if (!IsUpright(sheet) || !IsUpright(place) || !sheet.MapRect(area.ToSkia()).Contains(target))
-            return false;
-
-        var extent = picture.Extent;
-        var upright = new SKRect(extent.X, extent.Y + extent.Height, extent.X + extent.Width, extent.Y);
-        var onDevice = place.PreConcat(Mapping(picture.Source, upright));
-        if (WholeBitmapOf(picture, LargestScale(onDevice)) is not { } bitmap)
-            return false;
-
-        var paint = PaintFor(color);
-        if (IsInvisible(color))
-            return true;
-        var shade = paint.Color;
-        paint.IsAntialias = false;
-        Canvas.Save();
-        Canvas.ResetMatrix();
-
-        // The hole is rounded out to whole pixels, so that the plain fill around it and the fill through the bitmap meet
-        // without a seam or an overlap.
-        var hole = SKRectI.Ceiling(place.MapRect(extent.ToSkia()));
-        if (!hole.IntersectsWith(target))
-            hole = SKRectI.Empty;
-        hole.Intersect(target);
-        FillBetween(target, hole, paint);
-        if (!hole.IsEmpty)
-        {
-            // The bitmap's alpha, turned over, becomes the fill's; its edge, where the picture is clear, stretches outward.
-            using var shader = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth,
-                place.PreConcat(Mapping(SKRect.Create(bitmap.Width, bitmap.Height), upright)));
-            var alpha = shade.Alpha / 255f;
-            using var inverse = SKColorFilter.CreateColorMatrix([
-                0, 0, 0, 0, shade.Red / 255f,
-                0, 0, 0, 0, shade.Green / 255f,
-                0, 0, 0, 0, shade.Blue / 255f,
-                0, 0, 0, -alpha, alpha,
-            ]);
-            paint.Color = SKColors.White;
-            paint.Shader = shader;
-            paint.ColorFilter = inverse;
-            Canvas.DrawRect(hole, paint);
-        }
-
-        Canvas.Restore();
-        return true;
-    }
-
-    private static bool IsUpright(SKMatrix matrix) => matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 };
-
-    /// <summary>The rectangle less the hole, as up to four bands of whole pixels.</summary>
-    private void FillBetween(SKRectI whole, SKRectI hole, SKPaint paint)
-    {
-        if (hole.IsEmpty)
-        {
-            Canvas.DrawRect(whole, paint);
-            return;
-        }
-
-        Span<SKRectI> bands =
-        [
-            new(whole.Left, whole.Top, whole.Right, hole.Top),
-            new(whole.Left, hole.Bottom, whole.Right, whole.Bottom),
-            new(whole.Left, hole.Top, hole.Left, hole.Bottom),
-            new(hole.Right, hole.Top, whole.Right, hole.Bottom),
-        ];
-        foreach (var band in bands)
-        {
-            if (!band.IsEmpty)
-                Canvas.DrawRect(band, paint);
-        }
-    }
-
-    /// <summary>
-    /// A bitmap of the whole picture at the scale, which only its alpha serves, as a mask's does; null for a part of a
-    /// picture, or a picture too large to keep.
-    /// </summary>
-    private SKImage? WholeBitmapOf(Sprite picture, float scale)
-    {
-        if (picture.Texture is { } texture)
-            return picture.Source == SKRect.Create(texture.Width, texture.Height) ? texture.Image : null;
-        return picture.Source == SKRect.Create(picture.Vector!.Size)
-            ? picture.Vector.BitmapAt(scale, Canvas.Context as GRContext, waits: false, coverageOnly: true)
-            : null;
-    }
+    internal bool FillAround(Rect area, Color color, Sprite picture, in Matrix4x4 pictureToWorld) =>
+        HoleSheet.Fill(this, area, color, picture, (pictureToWorld * _worldToDevice).Flatten());
 
     private static SKShader ShaderOf(Texture texture, SKMatrix placement) => ShaderOf(texture, placement, texture.Repeats);
 
@@ -217,7 +122,9 @@ public sealed partial class Painter
         return texture.Image.ToShader(tiling, tiling, Smooth, placement);
     }
 
-    private static float LargestScale(SKMatrix m) =>
+    internal static bool IsUpright(SKMatrix matrix) => matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0 };
+
+    internal static float LargestScale(SKMatrix m) =>
         MathF.Sqrt(MathF.Max(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY, m.SkewX * m.SkewX + m.ScaleY * m.ScaleY));
 
     /// <summary>
@@ -241,8 +148,8 @@ public sealed partial class Painter
             if (Compositor.RehearsesInOtherPoses)
             {
                 // Drawn shrunk, the picture itself would be copied with its smaller sizes, which only a real frame needs.
-                var standIn = TextureStandIn.Value;
-                var (across, down) = ((float)StandInSide / texture.Width, (float)StandInSide / texture.Height);
+                var standIn = RehearsalStandIns.OfTexture;
+                var (across, down) = ((float)standIn.Width / texture.Width, (float)standIn.Height / texture.Height);
                 var source = new SKRect(part.Left * across, part.Top * down, part.Right * across, part.Bottom * down);
                 Canvas.DrawImage(standIn, source, part, sampling, paint);
             }
@@ -250,16 +157,17 @@ public sealed partial class Painter
             {
                 Canvas.DrawImage(texture.Image, part, part, sampling, paint);
                 if (Compositor.Rehearses && texture.GrowsFromNothing)
-                    PrepareSmallerSizes(texture, part, paint);
+                    RehearsalStandIns.PrepareSmallerSizes(Canvas, texture, part, paint, Shrunk);
             }
         }
         else if (_usesBitmaps && Compositor.Rehearses)
         {
             // A rehearsal needs the kind of drawing, not the picture's pixels, which a hidden picture must not hold yet.
-            var standIn = RehearsalStandIn(_coverageOnly);
+            var standIn = RehearsalStandIns.OfBitmap((GRContext)Canvas.Context!, _coverageOnly);
             Canvas.DrawImage(standIn, standIn.Info.Rect, part, Smooth, paint);
         }
-        else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false, _coverageOnly) is { } bitmap)
+        else if ((_usesBitmaps || pieceScale == null && IsLaidInMemory(sprite.Vector!, paint, scale))
+            && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false, _coverageOnly) is { } bitmap)
         {
             // Only the part that holds anything is laid, with its clear edge: every pixel of a picture costs software OpenGL
             // as much, and the parts of an animal lie in boxes with room for every animal's.
@@ -275,30 +183,13 @@ public sealed partial class Painter
         Canvas.SetMatrix(outer);
     }
 
-    /// <summary>Draws a picture much shrunk into a corner pixel, which has its smaller sizes made now and kept with it.</summary>
-    private void PrepareSmallerSizes(Texture texture, SKRect part, SKPaint paint)
-    {
-        Canvas.Save();
-        Canvas.ResetMatrix();
-        Canvas.ClipRect(new SKRect(0, 0, 1, 1));
-        Canvas.DrawImage(texture.Image, part, new SKRect(0, 0, 8, 8), Shrunk, paint);
-        Canvas.Restore();
-    }
-
-    /// <summary>A small bitmap on the graphics card, of the kind that a picture's bitmap would be.</summary>
-    private SKImage RehearsalStandIn(bool coverageOnly)
-    {
-        var gpu = (GRContext)Canvas.Context!;
-        if (StandIns.TryGetValue((gpu, coverageOnly), out var standIn))
-            return standIn;
-        var colors = coverageOnly ? SKColorType.Alpha8 : SKColorType.Rgba8888;
-        using var bitmap = new SKBitmap(new SKImageInfo(StandInSide, StandInSide, colors, SKAlphaType.Premul));
-        bitmap.Erase(SKColors.Transparent);
-        using var pixels = SKImage.FromBitmap(bitmap);
-        standIn = pixels.ToTextureImage(gpu) ?? pixels.ToRasterImage();
-        StandIns[(gpu, coverageOnly)] = standIn;
-        return standIn;
-    }
+    /// <summary>
+    /// Whether a picture drawn in memory is laid from a bitmap of it, tinted and faded as it is laid: a small one that its
+    /// shapes would draw through a layer of its own, as each sparkle of a trail would be.
+    /// </summary>
+    private bool IsLaidInMemory(VectorPicture vector, SKPaint paint, float scale) =>
+        !_coverageOnly && _blendMode == SKBlendMode.SrcOver && (paint.Color.Alpha < byte.MaxValue || paint.ColorFilter != null)
+        && vector.Size.Width * vector.Size.Height * scale * scale <= SmallPicturePixels;
 
     private void DrawVector(SKPicture picture, SKRect part, SKPaint paint)
     {

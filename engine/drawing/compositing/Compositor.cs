@@ -50,8 +50,8 @@ public static class Compositor
     /// </summary>
     public static Dictionary<string, (long Pixels, int Times)>? DamageCauses
     {
-        get => ScreenDamage.Causes;
-        set => ScreenDamage.Causes = value;
+        get => ChangedAreas.Causes;
+        set => ChangedAreas.Causes = value;
     }
 
     /// <summary>

@@ -26,13 +26,37 @@ internal sealed class DrawList : IDisposable
     /// <summary>Adds the renderers on and below a node, stopping at groups and canvases.</summary>
     public void Collect(Node node)
     {
-        if (!node.Active && !Compositor.Rehearses || node.Get<Canvas>() != null)
+        if (!node.Active && !Compositor.Rehearses)
             return;
 
-        if (node.Get<SortingGroup>() is { } group && (group.Enabled || Compositor.Rehearses))
+        // One look through the node's components: each walk of the scenes meets every node in every frame.
+        SortingGroup? group = null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas)
+                return;
+            if (group == null && components[i] is SortingGroup found)
+                group = found;
+        }
+
+        if (group != null && (group.Enabled || Compositor.Rehearses))
             Add(group);
         else
             CollectContents(node);
+    }
+
+    /// <summary>The masks that act on what the list draws: its own and those of the lists that it is drawn in.</summary>
+    public IEnumerable<SpriteMask> Masks
+    {
+        get
+        {
+            for (var list = this; list != null; list = list._outer)
+            {
+                foreach (var mask in list._masks)
+                    yield return mask;
+            }
+        }
     }
 
     public void Add<T>(T item) where T : Component, ISorted
@@ -54,7 +78,7 @@ internal sealed class DrawList : IDisposable
                     renderer.Render(painter, opacity);
                     break;
                 case Renderer renderer:
-                    DrawMasked(painter, renderer, opacity);
+                    MaskedDrawing.Draw(this, painter, renderer, opacity);
                     break;
                 case SortingGroup group:
                     DrawGroup(painter, group, opacity);
@@ -188,110 +212,6 @@ internal sealed class DrawList : IDisposable
         }
 
         painter.ClipToPixels(all.GetValueOrDefault());
-    }
-
-    private void DrawMasked(Painter painter, Renderer renderer, float opacity)
-    {
-        if (Compositor.Measures)
-        {
-            Occlusion.Veil();
-            renderer.Measure(painter, opacity, LookOfMasks(renderer));
-            Occlusion.Unveil();
-            return;
-        }
-
-        var saved = painter.Canvas.Save();
-        if (renderer.MaskInteraction == MaskInteraction.VisibleInside && SoleMaskOf(renderer) is { Sprite: null, Shape: { } shape } sole
-            && shape is { Softness: 0, StrokeWidth: 0, FillTo: null, Fill.A: >= 1 })
-        {
-            // A solid shape reveals just what a clip to it does, without the two layers, each a pass over the target.
-            painter.Begin(sole.Node);
-            painter.Clip(shape, shape.Extent);
-            renderer.Render(painter, opacity);
-            painter.Canvas.RestoreToCount(saved);
-            return;
-        }
-
-        var hides = renderer.MaskInteraction == MaskInteraction.VisibleOutside;
-        if (hides && FillsAroundHole(painter, renderer, opacity))
-        {
-            painter.Canvas.RestoreToCount(saved);
-            return;
-        }
-
-        if (renderer.DeviceReach(painter) is { } reach)
-            painter.ClipToPixels(reach);
-        painter.BeginLayer();
-        renderer.Render(painter, opacity);
-
-        // Masks that hide can each punch their hole straight into the layer: one after another they leave what their union
-        // would, and a second screen-sized layer is a pass over the target that software OpenGL pays for. Masks that reveal
-        // must be joined first, as each would otherwise take away what another shows.
-        if (!hides)
-            painter.BeginLayer(SKBlendMode.DstIn);
-        for (var list = this; list != null; list = list._outer)
-        {
-            foreach (var mask in list._masks)
-                mask.Render(painter, renderer, hides ? SKBlendMode.DstOut : SKBlendMode.SrcOver);
-        }
-
-        painter.Canvas.RestoreToCount(saved);
-    }
-
-    /// <summary>
-    /// Draws a plain rectangle with the hole of its one mask, a picture, without a layer, as a wipe's sheet over the screen
-    /// is drawn; false, having drawn nothing, where that cannot be done.
-    /// </summary>
-    private bool FillsAroundHole(Painter painter, Renderer renderer, float opacity)
-    {
-        if (renderer is not ShapeRenderer { Shape: { Kind: ShapeKind.Rectangle, Path: null, CornerRadius: 0 } sheet }
-            || sheet is not { StrokeWidth: 0, Softness: 0, FillTo: null }
-            || SoleMaskOf(renderer) is not { Shape: null, Sprite: { } picture } hole)
-        {
-            return false;
-        }
-
-        renderer.Begin(painter, opacity);
-        return painter.FillAround(sheet.Extent, sheet.Fill * renderer.Color, picture, hole.Node.LocalToWorld);
-    }
-
-    /// <summary>A hash of where the masks that act on the renderer are and what they show.</summary>
-    private int LookOfMasks(Renderer renderer)
-    {
-        var look = new HashCode();
-        look.Add(renderer.MaskInteraction);
-        for (var list = this; list != null; list = list._outer)
-        {
-            foreach (var mask in list._masks)
-            {
-                if (renderer.SortingOrder < mask.FromOrder || renderer.SortingOrder > mask.ToOrder)
-                    continue;
-                look.Add(mask.Node.LocalToWorld);
-                look.Add(mask.Sprite);
-                look.Add(mask.Shape);
-            }
-        }
-
-        return look.ToHashCode();
-    }
-
-    /// <summary>The one mask that acts on the renderer, or null when there are none or several.</summary>
-    private SpriteMask? SoleMaskOf(Renderer renderer)
-    {
-        SpriteMask? sole = null;
-        for (var list = this; list != null; list = list._outer)
-        {
-            foreach (var mask in list._masks)
-            {
-                if (renderer.SortingOrder < mask.FromOrder || renderer.SortingOrder > mask.ToOrder)
-                    continue;
-                if (sole != null)
-                    return null;
-                sole = mask;
-            }
-        }
-
-        return sole;
     }
 
     private readonly record struct Entry(Component Item, SortingLayer Layer, int Order, float Distance, int Sequence)

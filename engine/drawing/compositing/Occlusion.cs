@@ -93,6 +93,22 @@ internal static class Occlusion
     }
 
     /// <summary>
+    /// Whether a component measured in this frame lies wholly outside what is being drawn of the target, where the screen
+    /// shows it: drawn, it would leave nothing there.
+    /// </summary>
+    public static bool Misses(Drawable drawable, SKCanvas target)
+    {
+        if (ScreenDamage.ShownReach(drawable) is not { } reach)
+            return false;
+        var pixels = Around(reach);
+        if (!pixels.IntersectsWith(target.DeviceClipBounds))
+            return true;
+
+        // The areas drawn of the screen lie far apart within their box, as a cloud at the top and a hand at the foot do.
+        return !KeptPicture.Fills && Compositor.DrawnWithin is { } within && !within.Intersects(pixels);
+    }
+
+    /// <summary>
     /// The pixels certainly covered by what fills a box on the target: those a little way inside its edges, which may be
     /// antialiased or stand where the screen still shows them, but right up to the screen's own edges.
     /// </summary>

@@ -30,16 +30,6 @@ internal static class ScreenDamage
     private static int _frameLook;
     private static bool _isBlank = true;
 
-    /// <summary>
-    /// Where set, the pixels that each component had drawn again, by the path of its node and its type, before the areas
-    /// are joined, and how many times: what a waiting screen spends its drawing on.
-    /// </summary>
-    internal static Dictionary<string, (long Pixels, int Times)>? Causes
-    {
-        get => ChangedAreas.Causes;
-        set => ChangedAreas.Causes = value;
-    }
-
     /// <summary>The component being drawn, which may find that it must be drawn again.</summary>
     internal static Drawable? Drawing { get; set; }
 
@@ -153,6 +143,13 @@ internal static class ScreenDamage
     /// </summary>
     internal static Matrix4x4? ShownPlace(Drawable drawable) =>
         Compositor.DrawsChanges && !IsExact && _marks.TryGetValue((drawable, Whole), out var mark) && mark.Place is { } place ? place : null;
+
+    /// <summary>
+    /// The pixels that a component drawn as one covers as it is drawn in this frame, where the screen shows it, within its
+    /// clip; null where that is not known, as while the scenes are measured.
+    /// </summary>
+    internal static SKRect? ShownReach(Drawable drawable) =>
+        Compositor.DrawsChanges && _marks.TryGetValue((drawable, Whole), out var mark) && mark.Known ? mark.Reach : null;
 
     /// <summary>
     /// The areas to draw again: those that <paramref name="changed"/>, and the <paramref name="stale"/> ones of the surface

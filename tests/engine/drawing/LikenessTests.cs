@@ -71,6 +71,43 @@ public sealed class LikenessTests : DamageTest
         Assert.InRange(rim, 0, 3);
     }
 
+    /// <summary>
+    /// A card that breathes keeps its bitmaps, made once more as large as it grew with room to spare, and laid shrunk at
+    /// each smaller size, where it looks as it does drawn: to the level where it is solid, and but a little softer on its
+    /// rims.
+    /// </summary>
+    [Theory]
+    [InlineData(1.1f)]
+    [InlineData(1.03f)]
+    [InlineData(1)]
+    public void ACardThatBreathesIsLaidShrunkFromTheBitmapOfItsLargestSize(float size)
+    {
+        var (_, holder) = Card(new Vector3(.37f, .21f, 0));
+        DrawChanges(isNew: true);
+        DrawTwiceInPart(holder);
+        var atRest = Likenesses.Bytes;
+
+        holder.LocalScale = new Vector3(1.06f, 1.06f, 1);
+        DrawChanges();
+        var grown = Likenesses.Bytes;
+        Assert.True(grown > atRest * 1.06f * 1.06f, $"Grown, the card's bitmaps take {grown} bytes, where they took {atRest}.");
+
+        holder.LocalScale = new Vector3(size, size, 1);
+        DrawChanges();
+        Assert.Equal(grown, Likenesses.Bytes);
+        Compositor.Draw(Kept.Canvas);
+        Likenesses.Clear();
+        Compositor.Draw(_plain.Canvas);
+        var (solid, _) = Differences(Kept, _plain);
+        Assert.Equal(0, solid);
+
+        // Filtered, an antialiased rim comes out softer by up to half a pixel, the strokes of the character most.
+        var box = Box(holder);
+        using var laid = Kept.Snapshot();
+        using var drawn = _plain.Snapshot();
+        Assert.InRange(Differing(laid, drawn, box, levels: 64), 0, box.Width * box.Height / 100);
+    }
+
     /// <summary>A turned board of two rounded slabs with a character on it, and a picture over a corner, as the title's cards.</summary>
     private static (ShapeRenderer Face, Node Holder) Card(Vector3 at)
     {
@@ -150,7 +187,8 @@ public sealed class LikenessTests : DamageTest
         return true;
     }
 
-    private static int Differing(SKImage one, SKImage other, SKRectI box)
+    /// <summary>The pixels within the box whose colours differ by more than the levels.</summary>
+    private static int Differing(SKImage one, SKImage other, SKRectI box, int levels = 0)
     {
         using var a = one.PeekPixels();
         using var b = other.PeekPixels();
@@ -158,7 +196,7 @@ public sealed class LikenessTests : DamageTest
         for (var y = Math.Max(box.Top, 0); y < Math.Min(box.Bottom, a.Height); y++)
         {
             for (var x = Math.Max(box.Left, 0); x < Math.Min(box.Right, a.Width); x++)
-                differing += a.GetPixelColor(x, y) == b.GetPixelColor(x, y) ? 0 : 1;
+                differing += Levels(a.GetPixelColor(x, y), b.GetPixelColor(x, y)) > levels ? 1 : 0;
         }
         return differing;
     }
