@@ -85,10 +85,24 @@ public class EndingActivity : GeneralTapActivity
         utilsHolder.AddSounds([.. vos, .. someSkippedVos, .. allSkippedVos]);
     }
 
+    /// <summary>
+    /// The last character's steps lie finished under the cover that the ending lifts: their pictures' bitmaps and their
+    /// garbage are let go while nothing moves, as between two characters, where the ending would otherwise hold them on top
+    /// of its own and the task board's until the lesson is left.
+    /// </summary>
+    private static IEnumerator LetGoOfSteps(LessonBackgroundLoader cover)
+    {
+        while (cover.IsInTransition() && !cover.IsScreenCovered)
+            yield return null;
+        if (cover.IsInTransition() && cover.IsScreenCovered)
+            Memory.Release(screenLeft: true);
+    }
+
     private IEnumerator CutsceneFlow(LessonUtils utils)
     {
         var (mascot, companion) = (quobo ?? utils.QuoboHolder, pimbo ?? utils.PimboHolder);
         var said = LeaveOutSkipped();
+        yield return LetGoOfSteps(utils.BackgroundLoader);
         visual.Active = true;
         utils.QuoboHolder?.ChangeAnimalPosition(quoboReference.Position, 0);
         utils.PimboHolder?.ChangeAnimalPosition(pimboReference.Position, 0);
