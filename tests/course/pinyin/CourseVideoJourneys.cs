@@ -28,11 +28,11 @@ public sealed class CourseVideoJourneys
         game.Until(() => InputBlocker.AllowTap && !Loader.IsLoading);
         game.Wait(1);
         game.Tap(map.FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
-        // The story opens on its video under the veil alone: no clouds come in before its first frame.
+        // The story opens on its video under the veil and its running Quobo alone: no clouds come in before its first frame.
         var clouds = false;
         bool Noting(bool done)
         {
-            clouds |= Scenes.Find<LoaderAnimation>() != null;
+            clouds |= Scenes.Find<LoaderAnimation>() is { } cover && cover.Node.FindDeep("VeilCover") == null;
             return done;
         }
         game.Until(() => Noting(Scenes.Find<VideoMainPageOverlay>() != null && !Loader.IsLoading), timeout: 60);

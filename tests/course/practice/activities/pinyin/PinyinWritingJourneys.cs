@@ -23,7 +23,7 @@ public sealed class PinyinWritingJourneys
             ("写写拼音1", "mā", ["m", "a", "tone_1"]),
             ("写写拼音2", "ní", ["n", "i1", "tone_2"]),
             ("写写拼音3", "nǚ", ["n", "v", "tone_3"]),
-            ("写写拼音4", "lüè", ["l", "ü", "e", "tone_4"]),
+            ("写写拼音4", "lǜ", ["l", "v", "tone_4"]),
         ];
         foreach (var (name, pinyin, letters) in syllables)
         {
