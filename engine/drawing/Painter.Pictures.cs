@@ -8,8 +8,6 @@ public sealed partial class Painter
 
     private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    /// <summary>A picture this small is laid from a bitmap more quickly than through a layer, and takes little memory.</summary>
-    private const float SmallPicturePixels = 1 << 15;
 
     /// <summary>Stretches a picture over the area; a negative width or height mirrors it.</summary>
     public void DrawSprite(Sprite sprite, Rect area, Color color) => DrawPart(sprite, sprite.Source, area, color);
@@ -166,8 +164,7 @@ public sealed partial class Painter
             var standIn = RehearsalStandIns.OfBitmap((GRContext)Canvas.Context!, _coverageOnly);
             Canvas.DrawImage(standIn, standIn.Info.Rect, part, Smooth, paint);
         }
-        else if ((_usesBitmaps || pieceScale == null && IsLaidInMemory(sprite.Vector!, paint, scale))
-            && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false, _coverageOnly) is { } bitmap)
+        else if (_usesBitmaps && sprite.Vector!.BitmapAt(scale, Canvas.Context as GRContext, waits: false, _coverageOnly) is { } bitmap)
         {
             // Only the part that holds anything is laid, with its clear edge: every pixel of a picture costs software OpenGL
             // as much, and the parts of an animal lie in boxes with room for every animal's.
@@ -182,14 +179,6 @@ public sealed partial class Painter
 
         Canvas.SetMatrix(outer);
     }
-
-    /// <summary>
-    /// Whether a picture drawn in memory is laid from a bitmap of it, tinted and faded as it is laid: a small one that its
-    /// shapes would draw through a layer of its own, as each sparkle of a trail would be.
-    /// </summary>
-    private bool IsLaidInMemory(VectorPicture vector, SKPaint paint, float scale) =>
-        !_coverageOnly && _blendMode == SKBlendMode.SrcOver && (paint.Color.Alpha < byte.MaxValue || paint.ColorFilter != null)
-        && vector.Size.Width * vector.Size.Height * scale * scale <= SmallPicturePixels;
 
     private void DrawVector(SKPicture picture, SKRect part, SKPaint paint)
     {
