@@ -86,6 +86,7 @@ public sealed partial class PinyinLessonSelectPortalManager
                 rightButtonText = "家长",
                 rightButtonPicture = "icon-lock",
                 agreesOnceSeen = true,
+                leadsToLeftButton = true,
             }, (bool isConfirmed) =>
             {
                 if (isConfirmed)
