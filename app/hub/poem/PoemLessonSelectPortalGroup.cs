@@ -134,6 +134,7 @@ public sealed class PoemLessonSelectPortalGroup : Component
             rightButtonText = "家长",
             rightButtonPicture = "icon-lock",
             agreesOnceSeen = true,
+            leadsToLeftButton = true,
         }, (bool confirmed) =>
         {
             if (confirmed)

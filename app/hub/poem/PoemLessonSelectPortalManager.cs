@@ -1,6 +1,4 @@
 using QVCommon;
-using QV.XJ.Core;
-using QV.XJ.Utils;
 using static QV.XJ.Poem.PoemLessonSelectPortal;
 using static QV.XJ.Poem.PoemLessonSelectPortalGroup;
 
@@ -15,7 +13,7 @@ public sealed class PoemLessonSelectPortalManager : Component
 {
     public const float MoveAcceleration = .9f;
 
-    private const float CentreLimit = .01f;
+    internal const float CentreLimit = .01f;
     private const float ApproachFactor = .3f;
     private const float RewardPauseSeconds = 3;
 
@@ -28,16 +26,14 @@ public sealed class PoemLessonSelectPortalManager : Component
     internal float _lerpFactor = .2f;
 
     private readonly List<PoemLessonSelectPortalGroup> _groups = [];
-    private readonly DataStatistics<float> _moveData = new(5);
     private List<PoemLessonSelectConfigs.PoemLessonConfig> _currentLevelPoemLessonConfig = [];
-    private int? _fingerID;
-    private Routine? _handleAfterTouchUp;
     private float _screenToWorldFactor;
     private float _leftBorder;
     private float _rightBorder;
     private int _currentPointer;
     private bool _enable = true;
     private QVInput? _input;
+    private PoemMapDrag? _drag;
 
     public event Action<float>? OnMoveGroupsEvent;
 
@@ -47,11 +43,13 @@ public sealed class PoemLessonSelectPortalManager : Component
 
     public bool IsInteractEnabled => _enable;
 
+    internal float ScreenToWorldFactor => _screenToWorldFactor;
+
+    internal float ScreenCentre => sceneCamera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0)).X;
+
     private int Count => _groups.Count;
 
     private int LastStart => _currentLevelPoemLessonConfig.Count - Count;
-
-    private float ScreenCentre => sceneCamera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0)).X;
 
     /// <param name="alongside">A step to show beside the focused one, where both fit on the screen: the next to learn.</param>
     public void Initialize(int level, int globalId, PortalType focus, (int GlobalId, PortalType Type)? alongside = null) =>
@@ -141,9 +139,11 @@ public sealed class PoemLessonSelectPortalManager : Component
 
     protected override void WhenDestroyed()
     {
-        _input?.OnTouchDown -= HandleOnTouchDown;
-        _input?.OnTouching -= HandleOnTouching;
-        _input?.OnTouchUp -= HandleOnTouchUp;
+        if (_drag is not { } drag)
+            return;
+        _input?.OnTouchDown -= drag.HandleOnTouchDown;
+        _input?.OnTouching -= drag.HandleOnTouching;
+        _input?.OnTouchUp -= drag.HandleOnTouchUp;
     }
 
     private IEnumerator PlayingReward(int globalId, Action? callback)
@@ -183,7 +183,7 @@ public sealed class PoemLessonSelectPortalManager : Component
     }
 
     /// <summary>Whether a move by the distance keeps the level's first poem right of the middle and its last chest left of it.</summary>
-    private bool CheckBorder(float distance)
+    internal bool CheckBorder(float distance)
     {
         if (Count == 0)
             return false;
@@ -194,7 +194,7 @@ public sealed class PoemLessonSelectPortalManager : Component
         return !(distance < 0 && _groups[^1].GetPortalByType(PortalType.Reward)!.Node.Position.X <= ScreenCentre);
     }
 
-    private void MoveGroups(float distance)
+    internal void MoveGroups(float distance)
     {
         OnMoveGroupsEvent?.Invoke(distance);
         foreach (var group in _groups)
@@ -234,79 +234,12 @@ public sealed class PoemLessonSelectPortalManager : Component
     private void RegisterTouches()
     {
         _input = QVInput.Instance;
-        _input.OnTouchDown -= HandleOnTouchDown;
-        _input.OnTouchDown += HandleOnTouchDown;
-        _input.OnTouching -= HandleOnTouching;
-        _input.OnTouching += HandleOnTouching;
-        _input.OnTouchUp -= HandleOnTouchUp;
-        _input.OnTouchUp += HandleOnTouchUp;
-    }
-
-    private void HandleOnTouchDown(QVTouch touch)
-    {
-        if (!_enable)
-            return;
-        StopRoutine(_handleAfterTouchUp);
-        _handleAfterTouchUp = null;
-        if (_fingerID != null || QVInput.GetTouch(touch.fingerId) == null || !InputBlocker.AllowSwap)
-            return;
-
-        // Kept for the map's life: only this finger scrolls it.
-        _fingerID = touch.fingerId;
-    }
-
-    private void HandleOnTouching(QVTouch touch)
-    {
-        if (!_enable || touch.fingerId != _fingerID || MathF.Abs(touch.deltaPosition.X) <= float.Epsilon)
-            return;
-        var distance = touch.deltaPosition.X * _screenToWorldFactor;
-        if (!CheckBorder(distance))
-            return;
-        _moveData.Append(touch.deltaPosition.X);
-        MoveGroups(distance);
-    }
-
-    private void HandleOnTouchUp(QVTouch touch)
-    {
-        if (!_enable || touch.fingerId != _fingerID)
-            return;
-        StopRoutine(_handleAfterTouchUp);
-        var speed = _moveData.Count == 0 ? 0 : _moveData.Average() * _screenToWorldFactor;
-        _moveData.Clear();
-        _handleAfterTouchUp = StartRoutine(Glide(speed));
-    }
-
-    /// <summary>Slows by the same amount each frame until it stops or meets an end, then centres.</summary>
-    private IEnumerator Glide(float speed)
-    {
-        if (speed != 0)
-        {
-            var slowing = GameTime.Delta * MoveAcceleration * (speed >= 0 ? -1 : 1);
-            while (speed * slowing < 0)
-            {
-                speed += slowing;
-                if (slowing * speed > 0 || !CheckBorder(speed))
-                    break;
-                MoveGroups(speed);
-                yield return null;
-            }
-        }
-        yield return Centring();
-    }
-
-    private IEnumerator Centring()
-    {
-        var centre = ScreenCentre;
-        var nearest = _groups.Aggregate((best, group) =>
-            MathF.Abs(group.Node.Position.X - centre) < MathF.Abs(best.Node.Position.X - centre) ? group : best);
-        var portal = nearest.GetCenterPortal();
-        while (MathF.Abs(centre - portal.Node.Position.X) > CentreLimit)
-        {
-            var distance = (centre - portal.Node.Position.X) * Math.Clamp(_lerpFactor, 0, 1);
-            if (!CheckBorder(distance))
-                yield break;
-            MoveGroups(distance);
-            yield return null;
-        }
+        var drag = _drag ??= new PoemMapDrag(this);
+        _input.OnTouchDown -= drag.HandleOnTouchDown;
+        _input.OnTouchDown += drag.HandleOnTouchDown;
+        _input.OnTouching -= drag.HandleOnTouching;
+        _input.OnTouching += drag.HandleOnTouching;
+        _input.OnTouchUp -= drag.HandleOnTouchUp;
+        _input.OnTouchUp += drag.HandleOnTouchUp;
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class SceneUtils
         }
         // The child goes back to the lessons before; going on from here is for a parent, past the lock.
         (popup.messageText, popup.leftButtonText, popup.leftButtonPicture) = ("课程设置有难易，建议按照顺序学习，确认要从这里继续吗？", "先学前面", "👈");
-        (popup.rightButtonText, popup.rightButtonPicture, popup.agreesOnceSeen) = ("家长", "icon-lock", true);
+        (popup.rightButtonText, popup.rightButtonPicture, popup.agreesOnceSeen, popup.leadsToLeftButton) = ("家长", "icon-lock", true, true);
         XJGenericPopup.Show(popup, (bool confirmed) =>
         {
             LessonSelectAnalytics.Events.LogLessonProgressLockResult(confirmed);

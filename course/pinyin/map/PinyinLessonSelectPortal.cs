@@ -46,6 +46,9 @@ public class PinyinLessonSelectPortal : Component
 
     public PinyinLessonSelectPortalManager.PortalData PortalData => _portalData;
 
+    /// <summary>The status its look shows, which runs behind its data while its unlock is still to play; none while hidden.</summary>
+    public PortalStatus? ShownStatus { get; private set; }
+
     /// <summary>Whether it breathes as the next portal to learn.</summary>
     public bool IsHinted { get; private set; }
 
@@ -71,6 +74,7 @@ public class PinyinLessonSelectPortal : Component
     public void SetVisualStatus(PortalStatus status)
     {
         HideAllStatusVisual();
+        ShownStatus = status;
         if ((int)status < visualStatusGroups.Length)
             visualStatusGroups[(int)status]?.SetActive(true);
     }
@@ -79,6 +83,7 @@ public class PinyinLessonSelectPortal : Component
 
     public void HideAllStatusVisual()
     {
+        ShownStatus = null;
         foreach (var group in visualStatusGroups)
             group?.SetActive(false);
     }

@@ -21,6 +21,9 @@ public sealed partial class PinyinLessonSelectPortalManager
 
     public void HandleOnPortalTap(PinyinLessonSelectPortal portal)
     {
+        // A step whose padlock still shows, as while the chest before it opens, opens once its padlock has gone.
+        if (portal.ShownStatus == PortalStatus.ProgressLock && portal.PortalData.PortalStatus != PortalStatus.ProgressLock)
+            return;
         _lastTapPortalData = portal.PortalData;
         if (!GameManager.UserState.IsOnline)
         {
@@ -83,6 +86,7 @@ public sealed partial class PinyinLessonSelectPortalManager
                 rightButtonText = "家长",
                 rightButtonPicture = "icon-lock",
                 agreesOnceSeen = true,
+                leadsToLeftButton = true,
             }, (bool isConfirmed) =>
             {
                 if (isConfirmed)

@@ -264,6 +264,40 @@ public sealed class PinyinMapJourneys
             Assert.Equal(new PinyinProgressData(1, steps.recorded), PinyinLessonController.GetLastFinishedProgress());
         });
 
+    /// <summary>
+    /// Back from story 2's song, 闯关 shows its padlock while the chest before it opens and a moment after: a tap then
+    /// opens nothing, and once the padlock has gone the same tap goes in.
+    /// </summary>
+    [Fact]
+    public Task AStepShownLockedWhileTheChestOpensOpensOnlyOnceItsPadlockHasGone() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToStartPage();
+        RuntimeDataManager.StorageData.Pinyin.Setup(2, PinyinStoryStep.Teaching);
+        game.OpenPinyinMap();
+        PinyinLessonController.DoPinyinFinishLogic(2, PinyinStoryStep.Sing);
+        WqRuntimeDataManager.BackFromPinyin = true;
+        var map = game.OpenPinyinMap();
+        var challenge = Portal(map, 2, PortalType.Challenge);
+        game.Until(() => !Loader.IsLoading, timeout: 10);
+        // Tapped again and again while its padlock shows, as a child does.
+        var taps = 0;
+        for (; challenge.ShownStatus == PortalStatus.ProgressLock && taps < 50; taps++)
+        {
+            Assert.Equal(PortalStatus.Unlock, challenge.PortalData.PortalStatus);
+            game.Tap(challenge.Node);
+            game.Wait(.2f);
+            Assert.False(challenge.ShownStatus == PortalStatus.ProgressLock && (XJGenericPopupShowing() || Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson)),
+                $"the step under its padlock opened at tap {taps + 1}");
+        }
+        Assert.True(taps > 1, $"its padlock showed for {taps} taps");
+        game.Until(() => challenge.ShownStatus == PortalStatus.Unlock, timeout: 10);
+        if (!XJGenericPopupShowing())
+            game.Tap(challenge.Node);
+        // In, or first asked for the microphone on the way in.
+        game.Until(() => XJGenericPopupShowing() || Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
+    });
+
     [Fact]
     public Task ALockedPortalAsksForTheParentsAndAChestBehindTheChildMovesNothingBack() => Journey.Run(static game =>
     {

@@ -51,6 +51,7 @@ public static class XJGenericPopup
         IsTransparent = configuration.isTransparent,
         EnableCloseButton = configuration.showCloseButton,
         AgreesOnceSeen = configuration.agreesOnceSeen,
+        LeadsTo = configuration.leadsToLeftButton ? QVGenericPopupUI.LeftButtonId : null,
         VoiceFolder = configuration.voiceFolder,
     };
 
@@ -69,6 +70,9 @@ public static class XJGenericPopup
 
         /// <summary>The right button agrees to something or costs something: it answers once the popup has been seen for a second.</summary>
         public bool agreesOnceSeen;
+
+        /// <summary>A hand shows a child left waiting the left button, the child's own way on, such as back to the steps before.</summary>
+        public bool leadsToLeftButton;
         public HeaderIcons headerIcon = HeaderIcons.Quobo_Pimbo_Wave;
 
         /// <summary>The line said as the popup shows, such as the call for a grown-up on a question that is theirs.</summary>

@@ -236,7 +236,10 @@ public sealed class PoemMapJourneys
         game.Wait(.5f);
         game.Tap(locked);
         game.Until(() => XJGenericPopup.IsShowing && InputBlocker.AllowTap is false && game.Find("先学前面") is { ActiveInHierarchy: true });
-        game.Wait(InputBlocker.EnableDelay + .2f);
+        // A child who cannot read the grown-ups' words is shown the way back by a hand within 5 s.
+        var back = game.Find("先学前面")!;
+        game.Until(() => Scenes.Find<QV.Base.QVGenericPopupUI>()?.Node.Get<QV.XJ.Common.IdleHand>()?.Pointing is { Parent: { } button } && back.IsWithin(button),
+            timeout: 5, description: "no hand on 先学前面 within 5 s");
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "poem-locked-question.png"));
         game.Tap("先学前面");
         game.Until(() => !XJGenericPopup.IsShowing, timeout: 1, description: "the first tap on 先学前面 was dropped");

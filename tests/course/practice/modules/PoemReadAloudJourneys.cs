@@ -54,7 +54,8 @@ public sealed class PoemReadAloudJourneys
     /// <summary>
     /// Refused, silent or not there, the microphone hears nothing, so nothing can blow the bubbles: they are passed over with
     /// their stars kept, asking nothing and waiting for no tap, at once where it is refused or missing and after the first
-    /// line where it hears nothing, not played out line by line for half a minute with nothing for the child to do.
+    /// line where it hears nothing, not played out line by line for half a minute with nothing for the child to do; there the
+    /// bubbles still rise at the end, as for a reading heard.
     /// </summary>
     [Theory]
     [InlineData(MicrophoneState.Refused)]
@@ -63,6 +64,15 @@ public sealed class PoemReadAloudJourneys
     public Task WhereNothingCanListenTheBubblesArePassedOver(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
     {
         var watch = new Node("BubbleWatch").Persist().Add<BubbleWatch>();
+        if (microphone == MicrophoneState.Silent)
+        {
+            var bubbles = game.PlayPoemPracticeUntil<NewPoemBubbleActivity>(Poem, microphone);
+            game.Wait(3);
+            game.Shot(Shots + $"poem-{Poem}-bubbles-silent-told.png");
+            game.Until(() => watch.Farewell || watch.Ended, timeout: 60);
+            game.Wait(1);
+            game.Shot(Shots + $"poem-{Poem}-bubbles-silent-end.png");
+        }
         game.PlayPoemPracticeUntil<TapBalloonActivity>(Poem, microphone);
         game.Until(() => watch.Ended, timeout: 90, description: "the bubbles' end");
         watch.Node.Destroy();
@@ -74,8 +84,10 @@ public sealed class PoemReadAloudJourneys
         Assert.True(lasted <= (microphone == MicrophoneState.Silent ? MostSilentBubbleSeconds : MostBubbleSeconds), $"the bubbles nobody can blow showed {lasted:0.0} s");
         Assert.False(QV.XJ.Common.Popup.XJGenericPopup.IsShowing, "a popup asks for the microphone");
         Assert.False(watch.Fretted, "Pimbo looked worried at a child nothing can hear");
-        if (microphone == MicrophoneState.Silent)
-            Assert.True(watch.FirstLineAfter <= MostFieldAloneSeconds, $"the bubbles' field stood {watch.FirstLineAfter:0.0} s before its first line came in");
+        if (microphone != MicrophoneState.Silent)
+            return;
+        Assert.True(watch.FirstLineAfter <= MostFieldAloneSeconds, $"the bubbles' field stood {watch.FirstLineAfter:0.0} s before its first line came in");
+        Assert.True(watch.Farewell, "a reading that nothing heard ended with no bubble");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
@@ -183,6 +195,9 @@ public sealed class PoemReadAloudJourneys
         /// <summary>Whether Pimbo ever looked worried.</summary>
         public bool Fretted { get; private set; }
 
+        /// <summary>Whether bubbles rose once the reading was passed over.</summary>
+        public bool Farewell { get; private set; }
+
         /// <summary>How long the field showed before the first line's card set off towards the middle.</summary>
         public float? FirstLineAfter { get; private set; }
 
@@ -197,6 +212,11 @@ public sealed class PoemReadAloudJourneys
             }
             Question = WQ.Core.WQDataManager.Instance!.CurrentQuestionIndex;
             Fretted |= bubbles.PimboAnimation == "Bubble_ErrorIdle";
+            // Its closing fan is there to be watched, and is not counted as waiting.
+            if (bubbles.IsPassedOver && bubbles.bubbleManager!.Bubbles.Count > 0)
+                Farewell = true;
+            if (Farewell)
+                return;
             if (bubbles.Visual is not { ActiveInHierarchy: true })
                 return;
             Lasted = GameTime.Now - (_since ??= GameTime.Now);

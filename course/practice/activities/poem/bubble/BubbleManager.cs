@@ -107,6 +107,20 @@ public sealed class BubbleManager : Ravelin.Engine.Component
         yield return Wait.Seconds(AwaySeconds);
     }
 
+    /// <summary>
+    /// A reading that nothing could hear ends as one heard does, though shorter: the fan rises from the wand's sides and
+    /// bursts, and Pimbo is glad, so that the child who read sees the bubbles that the reading promised.
+    /// </summary>
+    public static IEnumerator Farewell(BubbleManager? bubbles, Action<string> animate)
+    {
+        animate("Happy");
+        if (bubbles == null)
+            yield break;
+        yield return bubbles.CorPlayRewardBubble();
+        bubbles.BreakAllBubble();
+        yield return Wait.Seconds(BurstSeconds);
+    }
+
     public void BreakAllBubble() => (isPlayBreakAll, playBreakAllLeftTime) = (true, playBreakAllTime);
 
     /// <summary>Eight pairs rise from the two sides, fanned out by angles given in degrees.</summary>

@@ -21,6 +21,8 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
     private const float AfterReadSeconds = 1;
     private const int LeastVolume = 5;
     private const int MostVolume = 99;
+    private const float WaveSeconds = 1.5f;
+    private const float TalkSeconds = 2.4f;
 
     internal BubbleManager? bubbleManager;
     internal PoemContent? poemContentPrefab;
@@ -141,6 +143,7 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
         if (recordManager?.CouldNotListen == true)
         {
             _cannotListen = true;
+            yield return BubbleManager.Farewell(bubbleManager, Pimbo);
             yield return FinishLogic();
             yield break;
         }
@@ -168,9 +171,24 @@ public sealed class NewPoemBubbleActivity : PoemLinesFollowRead, ILessonModuleRe
         BringInEntry();
         var said = false;
         StartRoutine(PlayQuestionSound(() => said = true));
+        // Pimbo tells the child what to do while it is said, and is not left standing still over it.
+        var talking = StartRoutine(Talking(() => said));
         yield return Wait.Seconds(contentMovingTime);
         yield return Wait.Until(() => said);
+        StopRoutine(talking);
+        Pimbo("Hear");
         StartReadAndRecordPoemLine();
+    }
+
+    /// <summary>After his wave, Pimbo talks on until what to do has been said.</summary>
+    private IEnumerator Talking(Func<bool> said)
+    {
+        yield return Wait.Seconds(WaveSeconds);
+        while (!said())
+        {
+            Pimbo("Talk");
+            yield return Wait.Seconds(TalkSeconds);
+        }
     }
 
     private void BringInEntry()
