@@ -88,9 +88,28 @@ public static class CourseVideosAhead
         {
             VideoStudio.Hurry(VideoStudio.ScriptOf(first.url)!);
             if (!WqRuntimeDataManager.ShouldResumeVideo || WqRuntimeDataManager.VideoResumeTime <= 0)
-                VideoManager.Prepare(first);
+                Prepare(first);
         }
         RemoteContentsManager.ReleaseContent(course);
+    }
+
+    /// <summary>
+    /// Begins decoding a video task's video from its start, as its page would open it, for a page that is about to come in
+    /// and play it from its start: its first frame is then decoded while the scene changes. A video of the studio that
+    /// cannot be played yet, or a video of another address, is left alone.
+    /// </summary>
+    private static void Prepare(VideoTaskInfo task)
+    {
+        if (WQGameManager.Instance.CustomGameData.GetVideoData(task.id) is not { } record)
+            return;
+        var (address, stream) = string.IsNullOrEmpty(record.hlsVideoUrl) ? (record.videoUrl, false) : (record.hlsVideoUrl, true);
+        if (VideoStudio.ScriptOf(address) is not { } script || !VideoStudio.CanPlay(script))
+            return;
+        VideoStudio.Get(script, made =>
+        {
+            if (made != null)
+                MediaPlayer.Prepare(stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream ? MediaFormat.Hls : MediaFormat.Automatic);
+        });
     }
 
     private static async Task PlanAsync()

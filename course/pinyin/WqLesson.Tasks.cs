@@ -180,9 +180,19 @@ public sealed partial class WqLesson
         ToggleSkipButton(false);
     }
 
-    /// <summary>The skip and back buttons show while a task's page runs, and not over its opening.</summary>
+    /// <summary>
+    /// The skip and back buttons show while a task's page runs, and not over its opening; nor over the loader's cover while
+    /// the scene comes in on its first page, where a tap on them would reach nothing: they come once the cover has gone.
+    /// </summary>
     private void ToggleSkipButton(bool enable)
     {
+        _buttonsAfterCover?.Stop();
+        _buttonsAfterCover = null;
+        if (enable && Loader.IsLoading)
+        {
+            _buttonsAfterCover = Wait.Until(() => !Loader.IsLoading).Then(() => ToggleSkipButton(true), this);
+            return;
+        }
         if (skipButton.Node.IsAlive())
             skipButton.ToggleVisual(enable);
         if (backButton.IsAlive())

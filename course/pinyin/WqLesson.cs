@@ -38,6 +38,7 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
     private int _currentStoryStep;
     private WqAssetsLoader? _assetsLoader;
     private bool _skipFlag;
+    private Routine? _buttonsAfterCover;
     private bool _isLeaving;
     private float _lessonStartTime;
 

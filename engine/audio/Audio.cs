@@ -36,6 +36,9 @@ public static class Audio
         }
     }
 
+    /// <summary>Between <see cref="HoldPlaying"/> and <see cref="ReleaseHeld"/>: what plays by the real clock stands too.</summary>
+    public static bool IsHolding { get; private set; }
+
     /// <summary>The node that spatial sounds are heard from; the main camera when none is set.</summary>
     public static Node? Listener { get; set; }
 
@@ -64,6 +67,7 @@ public static class Audio
     /// </summary>
     public static void HoldPlaying()
     {
+        IsHolding = true;
         foreach (var source in Playing)
         {
             source.IsHeld = true;
@@ -72,7 +76,11 @@ public static class Audio
     }
 
     /// <summary>The held sources go on from where they were.</summary>
-    public static void ReleaseHeld() => Playing.ForEach(static source => source.IsHeld = false);
+    public static void ReleaseHeld()
+    {
+        IsHolding = false;
+        Playing.ForEach(static source => source.IsHeld = false);
+    }
 
     internal static void Begin(AudioSource source, AudioClip clip)
     {
@@ -106,7 +114,7 @@ public static class Audio
             Silence();
             Playing.Clear();
             Microphone.Reset();
-            (_mixer, _speaker, Played, Volume, Paused, Listener, _spoke) = (null, null, null, 1, false, null, double.NegativeInfinity);
+            (_mixer, _speaker, Played, Volume, Paused, Listener, _spoke, IsHolding) = (null, null, null, 1, false, null, double.NegativeInfinity, false);
         }
     }
 }

@@ -16,6 +16,12 @@ public static class Microphone
     public static bool IsRecording => Listeners.Count > 0;
 
     /// <summary>
+    /// While set, what the device hears is read and handed to nobody, as when the game speaks: a take under way hears
+    /// nothing while the world stands still under a question, and goes on hearing once it is answered.
+    /// </summary>
+    public static bool IsHeld { get; set; }
+
+    /// <summary>
     /// Whether anything but digital silence has come from the device since it was set. Every real microphone hears the
     /// faint hiss of its room; one that hands over only zeros, or nothing, is as good as none.
     /// </summary>
@@ -39,7 +45,7 @@ public static class Microphone
             return;
         var samples = Buffer[..count];
         HasHeardSound |= samples.AsSpan().ContainsAnyExcept(0f);
-        if (heldBack)
+        if (heldBack || IsHeld)
             return;
         foreach (var listener in Listeners.ToArray())
             listener.Hear(samples);
@@ -49,7 +55,7 @@ public static class Microphone
     {
         while (IsRecording)
             Listeners[^1].Dispose();
-        (Device, HasHeardSound) = (null, false);
+        (Device, HasHeardSound, IsHeld) = (null, false, false);
     }
 
     private sealed class Subscription(Action<float[]> hear) : IDisposable

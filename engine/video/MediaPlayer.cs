@@ -282,7 +282,9 @@ public sealed class MediaPlayer : Component
             if (!Speaker.IsPlaying)
                 Speaker.Play();
             // What has been heard, never what a device that reads ahead has taken; a device's buffer that grows holds it back.
-            Position = Math.Min(Duration, decoder.HasMoreSound ? Math.Max(Position, decoder.Start + decoder.Sound.Heard) : Position + GameTime.RealDelta);
+            // Past its sound the picture keeps the real clock, and stands with the held sounds as its own sound would.
+            Position = Math.Min(Duration, decoder.HasMoreSound ? Math.Max(Position, decoder.Start + decoder.Sound.Heard)
+                : Position + (Audio.IsHolding ? 0 : GameTime.RealDelta));
         }
 
         var shown = decoder.ShownUntil;

@@ -51,6 +51,39 @@ public sealed class LoaderWaitJourneys
         Assert.True(longest <= BareFrames, $"Loading the {road}, the cover stood bare for {longest} frames.");
     });
 
+    /// <summary>
+    /// The course scene's ⏭ stands on a canvas above the loader's, and its scene comes in under the cover on its story
+    /// video: neither the button nor its notice with the tapping hand shows until the cover has gone, for a tap on them
+    /// there reaches nothing. The microphone refused, silent or absent changes nothing of it.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Refused)]
+    [InlineData(MicrophoneState.Silent)]
+    [InlineData(MicrophoneState.Absent)]
+    public Task NoSkipButtonShowsOverTheLoadersCover(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToStartPage();
+        game.SetMicrophone(microphone);
+        var map = game.OpenPinyinMap();
+        game.Wait(3);
+        game.Tap(map.FindTargetPortalInCurrentGroups(1, PortalType.Story)!.Node);
+        game.Until(() => Loader.IsLoading, timeout: 10);
+        var (frames, shown) = (0, new List<string>());
+        while (Loader.IsLoading)
+        {
+            game.Step();
+            if (Loader.IsLoading && Scenes.Find<QV.XJ.Pinyin.WqLesson>()?.skipButton is { } skip
+                && (skip.ButtonIcon.LocalScale.X > 0 || skip.PopupObject.LocalScale.X > 0 || skip.TapObject.ActiveInHierarchy))
+                shown.Add($"frame {frames}: button {skip.ButtonIcon.LocalScale.X:F2}, notice {skip.PopupObject.LocalScale.X:F2}, tap {skip.TapObject.ActiveInHierarchy}");
+            if (++frames == 16)
+                game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"loading-pinyin-story-skip-{microphone}.png"));
+        }
+        Assert.True(shown.Count == 0, $"The ⏭ showed over the loader's cover:\n{string.Join('\n', shown.Take(8))}");
+        var lesson = Scenes.Find<QV.XJ.Pinyin.WqLesson>()!;
+        game.Until(() => lesson.skipButton.ButtonIcon.LocalScale.X > .99f && lesson.skipButton.TapObject.ActiveInHierarchy, timeout: 3);
+    });
+
     /// <summary>Every point of a grid over the screen is the cover's plain blue.</summary>
     private static bool IsBare(GameDriver game)
     {

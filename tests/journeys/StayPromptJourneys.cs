@@ -3,6 +3,7 @@ using QV.XJ.Core;
 using QV.XJ.DataManagement;
 using QV.XJ.Lesson;
 using QV.XJ.Lesson.Optimize;
+using Ravelin.Tests.App.Hub.Poem;
 
 namespace Ravelin.Tests.Journeys;
 
@@ -42,6 +43,47 @@ public sealed class StayPromptJourneys
         goOn();
         Assert.True(GameTime.Now > clock, "the task's clock did not go on");
     });
+
+    /// <summary>
+    /// Poem 11's follow-read asked to stay while it listens: the take's clock stands with the rest, and so does its ear, the
+    /// microphone's samples going to nobody; once the child stays the take hears again and the line goes on to its end.
+    /// Refused or absent, no take listens, under the prompt or after it.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Silent)]
+    [InlineData(MicrophoneState.Refused)]
+    [InlineData(MicrophoneState.Absent)]
+    public Task ATakeUnderAStayPromptHearsNothingAndGoesOnWhenTheChildStays(MicrophoneState microphone) =>
+        Journey.Run(microphone, static (game, microphone) =>
+        {
+            var reading = game.PlayPoemPracticeUntil<QV.WQ.LessonModulize.PoemFollowReadActivity>(11, microphone);
+            var listens = microphone == MicrophoneState.Silent;
+            if (listens)
+                game.Until(() => Microphone.IsRecording, timeout: 30, description: "the follow-read did not begin its take");
+            else
+                game.Wait(3);
+            var back = Scenes.Find<QV.XJ.Pinyin.WqLesson>()!.backButton!;
+            game.Tap(back.visual);
+            game.Wait(.3f);
+            game.Tap(back.visual);
+            var prompt = Whole(game, game.Until<Lesson1Retain>(timeout: 3));
+            Assert.Equal(listens, Microphone.IsRecording);
+            var heard = 0;
+            using (Microphone.IsRecording ? Microphone.Listen(samples => heard += samples.Length) : null)
+                game.Wait(Asked);
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"stay-prompt-take-{microphone}.png"));
+            Assert.True(heard == 0, $"the take heard {heard / (float)Microphone.SampleRate:F1} s under the prompt");
+            Assert.Equal(listens, Microphone.IsRecording);
+            game.Tap(prompt.cancelButton!);
+            game.Until(() => !XJPopupManager.IsShowing);
+            if (listens)
+            {
+                using (Microphone.Listen(samples => heard += samples.Length))
+                    game.Until(() => heard > 0, timeout: 2, description: "the take did not hear again once the child stayed");
+            }
+            var activities = Lorvane.Core.PracticeManager.Instance!.Runner!.Activities!;
+            game.Until(() => activities.CurrentActivity != reading || !reading.IsAlive(), timeout: 120, description: "the follow-read did not go on");
+        }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>The prompt, once it stands whole over the task; whether the task is where it was; and the task played on from there.</summary>
     private static (RetainPopup Prompt, Func<bool> StillThere, Action GoOn) Ask(GameDriver game, string task) => task switch

@@ -9,7 +9,10 @@ namespace Ravelin.Content.CourseLine;
 /// </summary>
 internal static class CourseSkipButton
 {
-    /// <summary>Above the pages of a course scene, below the parents' lock, the loading cover and the popups.</summary>
+    /// <summary>
+    /// Above the pages of a course scene, and above the popups' and the loader's canvases too: the scene keeps it folded while
+    /// the loader's cover stands, and a stay prompt is raised over it.
+    /// </summary>
     public const int Order = 1000;
 
     private const float Size = 128;
@@ -31,6 +34,8 @@ internal static class CourseSkipButton
         // Last, so that it lies over the button it stands for.
         var tap = skip.Child("SkipTap", Size * 1.25f, Size * 1.25f);
         (skip.TapObject, skip.TapButtons) = (tap, [tap.AsButton().Clicking()]);
+        // Folded until its scene shows it: a scene may come in under the loader's cover, which this canvas stands above.
+        (skip.ButtonIcon.LocalScale, skip.PopupObject.LocalScale, tap.Active) = (Vector3.Zero, new Vector3(0, 1, 1), false);
         return skip;
     }
 }

@@ -11,7 +11,7 @@ using WQ.Core;
 
 namespace QV.WQ.Lesson;
 
-/// <summary>The player's states and frames: stalls, the resume prompt, the interaction points and what runs at each.</summary>
+/// <summary>The player's events, states and frames: stalls, the resume prompt, the interaction points and what runs at each.</summary>
 public sealed partial class VideoManager
 {
     internal void OnStateChanged(VideoPlayerState state)
@@ -104,26 +104,7 @@ public sealed partial class VideoManager
     {
         if (_video == null || _stopPointTag == null || _stopPointsParent == null || _videoClipLength <= 0)
             return;
-        foreach (var point in _stopPoints)
-            point.Destroy();
-        _stopPoints.Clear();
-        var fading = _stopPointsParent.GetInParent<QVVideoFadeable>();
-        foreach (var (index, interaction) in _video.interactions.Index())
-        {
-            AddStopPoint(index + 1, interaction.StartTime, fading);
-            if (interaction.isLoopVideo)
-                AddStopPoint(index + 1, interaction.EndTime, fading);
-        }
-    }
-
-    private void AddStopPoint(int number, float seconds, QVVideoFadeable? fading)
-    {
-        var point = _stopPointTag!.Clone(_stopPointsParent);
-        point.LocalPosition = new Vector3(_stopPointsBarWidth * (seconds / _videoClipLength) + MarkOffset - _stopPointsBarWidth / 2, 0, 0);
-        point.SetActive(true);
-        point.GetInChildren<Label>(includeInactive: true)?.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        fading?.graphics = [.. fading.graphics, .. point.GetAllInChildren<Graphic>(includeInactive: true)];
-        _stopPoints.Add(point);
+        VideoStopMarks.Lay(_stopPoints, _stopPointTag, _stopPointsParent, _stopPointsBarWidth, _videoClipLength, _video.interactions);
     }
 
     /// <summary>Once a frame while a video is open: the time shown, the picture, and the interaction points reached.</summary>
@@ -152,46 +133,20 @@ public sealed partial class VideoManager
         }
         var previous = _previousSeconds;
         _previousSeconds = current;
-        var position = Tenths(current);
+        var position = VideoPosition.Tenths(current);
         if (position == _videoProgress || _video == null || _video.taskName == KaraokeTask || _isPlayingInteract || _isLessonResuming)
             return;
         _videoProgress = position;
-        var index = FindInteraction(_video.interactions, lastEnteredInteraction, previous, current, out var questionIndex);
+        var index = VideoPosition.FindInteraction(_video.interactions, lastEnteredInteraction, previous, current, out var questionIndex);
         WQDataManager.Instance?.CurrentQuestionIndex = index < 0 ? 0 : questionIndex;
         if (index >= 0)
             EnterInteraction(index, _video.interactions[index], current, total);
     }
 
-    /// <summary>
-    /// The first point, in the authored order, that the video has reached at <paramref name="current"/>, or -1; the
-    /// question index is then the first answer slot of that point, after those of the points before it.
-    /// </summary>
-    /// <param name="previous">The position of the frame before, or null when the video has jumped since.</param>
-    public static int FindInteraction(IReadOnlyList<Interaction> interactions, Interaction? lastEntered, float? previous, float current, out int questionIndex)
-    {
-        var position = Tenths(current);
-        questionIndex = 0;
-        foreach (var (index, interaction) in interactions.Index())
-        {
-            if (interaction != lastEntered && Reached(interaction, position, previous, current))
-                return index;
-            questionIndex += interaction.UploadDataNum;
-        }
-        questionIndex = 0;
-        return -1;
-    }
-
-    /// <summary>
-    /// At the point's tenth of a second; or, in plain playback, just passed it, so that a long frame skips no question.
-    /// After a seek or a resume the video has jumped, and passes nothing.
-    /// </summary>
-    private static bool Reached(Interaction interaction, string position, float? previous, float current) =>
-        Tenths(interaction.StartTime) == position || (previous is { } before && before < interaction.StartTime && interaction.StartTime <= current);
-
     private void EnterInteraction(int index, Interaction interaction, float current, float total)
     {
         var frameRate = _videoController?.GetCurrentVideoFrameRate ?? HLSData.DefaultFrameRate;
-        WQLogger.Log($"VideoManager: interaction {index} at {current} of {total} ({Tenths(current)}), {frameRate} frames a second");
+        WQLogger.Log($"VideoManager: interaction {index} at {current} of {total} ({VideoPosition.Tenths(current)}), {frameRate} frames a second");
         if (interaction.isLoopVideo)
             LoopVideo(interaction.StartTime, interaction.EndTime);
         else
@@ -287,6 +242,44 @@ public sealed partial class VideoManager
             _backgroundController?.Hide();
         else if (_videoRendererEnable)
             _backgroundController?.Refresh();
+    }
+
+    private void Subscribe()
+    {
+        if (_videoController is not { } controller)
+            return;
+        Unsubscribe();
+        controller.OnVideoPlayerStateChanged += OnStateChanged;
+        controller.OnUpdatedFrame += OnUpdatedFrame;
+        controller.OnVideoPlaybackFinished += OnPlaybackFinished;
+        controller.OnVideoPlaybackSeekPosition += OnSeek;
+        if (qvavProUiVideoController is WQVideoUIController controls)
+            controls.CalculateRealSeekPosition = CalculateRealSeekPosition;
+    }
+
+    private void Unsubscribe()
+    {
+        if (_videoController is not { } controller)
+            return;
+        controller.OnVideoPlayerStateChanged -= OnStateChanged;
+        controller.OnUpdatedFrame -= OnUpdatedFrame;
+        controller.OnVideoPlaybackFinished -= OnPlaybackFinished;
+        controller.OnVideoPlaybackSeekPosition -= OnSeek;
+    }
+
+    internal void OnSeek(float milliseconds)
+    {
+        lastEnteredInteraction = null;
+        _previousSeconds = null;
+        RewardSystem.Instance.ResetContinuousCorrect();
+    }
+
+    private void OnPlaybackFinished(string path)
+    {
+        if (_video?.taskName != KaraokeTask)
+            GotoFinish();
+        else
+            videoFinishCallback?.Invoke(GotoFinish);
     }
 
     private void StartKaraokeActivity()

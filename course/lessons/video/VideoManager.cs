@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lorvane.Analytics;
 using Lorvane.Core;
 using Lorvane.Model;
@@ -30,7 +29,6 @@ public sealed partial class VideoManager : Component, ISkippable
     private const float ReloadSeconds = 1;
     private const float PictureShownAfter = .2f;
     private const float ProgressTextSeconds = 1;
-    private const float MarkOffset = 5;
 
     /// <summary>Run after the finishing transition; the video page overlay ends the page on it.</summary>
     public event Action? OnTaskFinished;
@@ -192,25 +190,6 @@ public sealed partial class VideoManager : Component, ISkippable
         Open(address, stream);
     }
 
-    /// <summary>
-    /// Begins decoding a video task's video from its start, as its page would open it, for a page that is about to come in
-    /// and play it from its start: its first frame is then decoded while the scene changes. A video of the studio that
-    /// cannot be played yet, or a video of another address, is left alone.
-    /// </summary>
-    public static void Prepare(VideoTaskInfo task)
-    {
-        if (WQGameManager.Instance.CustomGameData.GetVideoData(task.id) is not { } record)
-            return;
-        var (address, stream) = string.IsNullOrEmpty(record.hlsVideoUrl) ? (record.videoUrl, false) : (record.hlsVideoUrl, true);
-        if (VideoStudio.ScriptOf(address) is not { } script || !VideoStudio.CanPlay(script))
-            return;
-        VideoStudio.Get(script, made =>
-        {
-            if (made != null)
-                MediaPlayer.Prepare(stream ? made.StreamPath : made.PathOf(StudioVideo.High), stream ? MediaFormat.Hls : MediaFormat.Automatic);
-        });
-    }
-
     /// <summary>A video that cannot be made or played is said so, and the task goes on without it, never on a dark screen.</summary>
     private void CannotPlay()
     {
@@ -284,67 +263,16 @@ public sealed partial class VideoManager : Component, ISkippable
 
     public void UpdateProgressText(float position, float length)
     {
-        var (minutes, seconds) = MinutesAndSeconds(position);
+        var (minutes, seconds) = VideoPosition.MinutesAndSeconds(position);
         OnVideoUpdateProgressEvent?.Invoke(minutes, seconds);
-        progressText?.Text = ProgressText(position, length);
+        progressText?.Text = VideoPosition.ProgressText(position, length);
     }
-
-    /// <summary>"mm:ss/mm:ss".</summary>
-    public static string ProgressText(float position, float length)
-    {
-        var (minutes, seconds) = MinutesAndSeconds(position);
-        var (totalMinutes, totalSeconds) = MinutesAndSeconds(length);
-        return $"{minutes:00}:{seconds:00}/{totalMinutes:00}:{totalSeconds:00}";
-    }
-
-    private static (int Minutes, int Seconds) MinutesAndSeconds(float seconds) => ((int)(seconds / 60), (int)seconds % 60);
-
-    /// <summary>The one-decimal form in which positions and start times are compared.</summary>
-    public static string Tenths(float seconds) => seconds.ToString("F1", CultureInfo.InvariantCulture);
 
     public void OnTagButtonClick(int index) { }
 
     public void StartVideoExpressionInteraction() { }
 
     public static bool Approximately(float a, float b) => b - a is >= 0 and <= .1f;
-
-    private void Subscribe()
-    {
-        if (_videoController is not { } controller)
-            return;
-        Unsubscribe();
-        controller.OnVideoPlayerStateChanged += OnStateChanged;
-        controller.OnUpdatedFrame += OnUpdatedFrame;
-        controller.OnVideoPlaybackFinished += OnPlaybackFinished;
-        controller.OnVideoPlaybackSeekPosition += OnSeek;
-        if (qvavProUiVideoController is WQVideoUIController controls)
-            controls.CalculateRealSeekPosition = CalculateRealSeekPosition;
-    }
-
-    private void Unsubscribe()
-    {
-        if (_videoController is not { } controller)
-            return;
-        controller.OnVideoPlayerStateChanged -= OnStateChanged;
-        controller.OnUpdatedFrame -= OnUpdatedFrame;
-        controller.OnVideoPlaybackFinished -= OnPlaybackFinished;
-        controller.OnVideoPlaybackSeekPosition -= OnSeek;
-    }
-
-    internal void OnSeek(float milliseconds)
-    {
-        lastEnteredInteraction = null;
-        _previousSeconds = null;
-        RewardSystem.Instance.ResetContinuousCorrect();
-    }
-
-    private void OnPlaybackFinished(string path)
-    {
-        if (_video?.taskName != KaraokeTask)
-            GotoFinish();
-        else
-            videoFinishCallback?.Invoke(GotoFinish);
-    }
 
     /// <summary>Raises the end of the video and covers the page; the task is finished once the cover is in.</summary>
     public void GotoFinish()

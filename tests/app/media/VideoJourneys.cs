@@ -136,6 +136,33 @@ public class VideoJourneys
     /// <summary>The game's own decoders and probes that are running.</summary>
     internal static HashSet<int> DecoderIds() => [.. Decoders().Select(process => process.Id)];
 
+    /// <summary>
+    /// A clip whose sound ends a second in, as a course video's voice ends before its last picture: held as a stay prompt
+    /// holds the world, it stands while its sound plays and after it has ended, and goes on once let go.
+    /// </summary>
+    [Trait("Kind", "Journey")]
+    [Theory]
+    [InlineData(.5)]
+    [InlineData(2)]
+    public Task AVideoStandsWithTheHeldSoundsWhileItsSoundPlaysAndAfterItHasEnded(double heldAt) => Journey.Run(heldAt, static (game, heldAt) =>
+    {
+        var clip = Path.Combine(Device.CacheFolder, "sound-for-a-second.mp4");
+        game.Await(Background.Run(() => Ffmpeg.Run("ffmpeg", ["-y", "-f", "lavfi", "-i", "testsrc2=s=320x180:r=25", "-f", "lavfi", "-i", "sine=f=440:d=1",
+            "-t", "4", "-c:v", "libx264", "-preset", "ultrafast", "-pix_fmt", "yuv420p", "-c:a", "aac", clip], output => output.CopyToAsync(Stream.Null), default)));
+        var (player, _, _) = ShowStream(game);
+        var media = player.MediaPlayer;
+        player.OpenVideo(clip, true);
+        game.Until(() => media.Position >= heldAt, timeout: 10);
+        QV.XJ.Utils.StandStill.Hold();
+        game.Wait(.2f);
+        var held = media.Position;
+        game.Wait(1.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"video-held-at-{heldAt}.png"));
+        Assert.Equal(held, media.Position, .001);
+        QV.XJ.Utils.StandStill.Release();
+        game.Until(() => media.Position > held + .5, timeout: 3);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     [Fact]
     public void APlaylistOffersItsVariantsThatHaveAResolution()
     {

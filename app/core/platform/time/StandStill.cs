@@ -1,9 +1,10 @@
 namespace QV.XJ.Utils;
 
 /// <summary>
-/// Holds the world still under a question that asks the child whether to stay: the game's clock stops, and every sound
-/// that plays keeps its place unheard, so that nothing moves on behind the question and all goes on from where it was
-/// once it is answered. The question itself moves, and speaks, by the real clock.
+/// Holds the world still under a question that asks the child whether to stay: the game's clock stops, every sound that
+/// plays keeps its place unheard, and a take under way hears nothing from the microphone, so that nothing moves on behind
+/// the question and all goes on from where it was once it is answered. The question itself moves, and speaks, by the real
+/// clock.
 /// </summary>
 public static class StandStill
 {
@@ -17,6 +18,7 @@ public static class StandStill
             return;
         TimeScaleController.SetTempTimeScale(TimeScale.Pause);
         Audio.HoldPlaying();
+        Microphone.IsHeld = true;
     }
 
     public static void Release()
@@ -25,5 +27,6 @@ public static class StandStill
             return;
         TimeScaleController.ResetTempTimeScale();
         Audio.ReleaseHeld();
+        Microphone.IsHeld = false;
     }
 }

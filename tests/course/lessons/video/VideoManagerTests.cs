@@ -26,16 +26,16 @@ public sealed class VideoManagerTests : EngineTest
     {
         var points = starts.Split(' ').Select(start => Point(Number(start))).ToList();
         float? previous = before == "seek" ? null : Number(before);
-        Assert.Equal(entered, VideoManager.FindInteraction(points, null, previous, Number(now), out _));
+        Assert.Equal(entered, VideoPosition.FindInteraction(points, null, previous, Number(now), out _));
     }
 
     [Fact]
     public void TheQuestionIndexStartsAfterTheAnswersOfThePointsBeforeAndTheLastPointEnteredWaitsForASeek()
     {
         List<Interaction> points = [Point(5, uploads: 2), Point(10, uploads: 3), Point(15, uploads: 1)];
-        Assert.Equal(2, VideoManager.FindInteraction(points, null, 14.9f, 15, out var question));
+        Assert.Equal(2, VideoPosition.FindInteraction(points, null, 14.9f, 15, out var question));
         Assert.Equal(5, question);
-        Assert.Equal(-1, VideoManager.FindInteraction(points, points[2], 14.9f, 15, out question));
+        Assert.Equal(-1, VideoPosition.FindInteraction(points, points[2], 14.9f, 15, out question));
         Assert.Equal(0, question);
     }
 
