@@ -15,7 +15,7 @@ internal static partial class PictureGlosses
 
     /// <summary>Words of a picture's name that say nothing of what it shows.</summary>
     internal static readonly HashSet<string> Empty =
-        ["with", "and", "of", "the", "in", "on", "a", "face", "light", "dark", "medium", "skin", "tone", "symbol", "sign", "button"];
+        ["with", "and", "of", "the", "in", "on", "a", "face", "light", "dark", "medium", "skin", "tone", "symbol", "sign", "button", "behind"];
 
     /// <summary>The first sense of a gloss that says what the word means, not which word it is a form of: "goose" for 鹅.</summary>
     internal static string Meant(string gloss)
