@@ -78,6 +78,7 @@ internal sealed class ContentCommand : ICommand
         sentences.Summary.ForEach(Say);
 
         var pictured = PictureWords.Shipped();
+        var files = new PictureFileChecks(pictured);
         var pictureDoubts = course.PicturedWords
             .Where(pair => IsAskedLine(pair.Line))
             .Select(pair => (pictured.Doubt(pair.Word, pair.Picture) ?? pictured.DoubtColour(pair.Word, pair.Picture)) is { } doubt
@@ -86,14 +87,14 @@ internal sealed class ContentCommand : ICommand
                 .Select(pair => (pictured.DoubtColour(pair.Text, pair.Picture) ?? pictured.DoubtSky(pair.Text, pair.Picture)) is { } doubt
                     ? $"content/curriculum/{pair.Line}: {doubt}" : null))
             .OfType<string>().Distinct().ToList();
-        pictureDoubts.AddRange(pictured.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
-        pictureDoubts.AddRange(pictured.CheckTales(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
+        pictureDoubts.AddRange(files.CheckCourseLine(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
+        pictureDoubts.AddRange(files.CheckTales(Path.GetDirectoryName(CourseBuilder.SourceFolder)!).Select(doubt => $"content/{doubt}"));
         var poems = PoemSource.Course.Poems.GroupBy(poem => poem.Title.Text)
             .ToDictionary(group => group.Key, group => group.First().Lines.Select(line => line.Characters).ToArray());
-        pictureDoubts.AddRange(pictured.CheckPoemCovers(Content.Culture.CultureCatalogue.Source,
+        pictureDoubts.AddRange(files.CheckPoemCovers(Content.Culture.CultureCatalogue.Source,
             Content.Culture.CultureCatalogue.Shipped.Media.Select(medium => (medium.Title, medium.Cover, medium.Line)), poems));
         var contentFolder = Path.GetDirectoryName(CourseBuilder.SourceFolder)!;
-        pictureDoubts.AddRange(pictured.CheckStoryPictures(contentFolder, Content.Culture.CultureCatalogue.Source,
+        pictureDoubts.AddRange(files.CheckStoryPictures(contentFolder, Content.Culture.CultureCatalogue.Source,
             Content.Culture.CultureCatalogue.Shipped.Media.Where(medium => !poems.ContainsKey(medium.Title))
                 .Select(medium => (medium.Title, medium.Cover, medium.Line, StoryFile(contentFolder, medium.Source))))
             .Select(doubt => doubt.StartsWith("content/", StringComparison.Ordinal) ? doubt : $"content/{doubt}"));

@@ -78,7 +78,7 @@ public sealed class PictureTests : EngineTest
         File.WriteAllText(Path.Combine(folder, "courseline", "poems", "poems.txt"), "");
         File.WriteAllLines(Path.Combine(folder, "courseline", "goose.book"),
             ["title 鹅 | e2", $"cover {cover}", "page pond: white-goose@0,-.35*.45 | 大白鹅，鹅鹅鹅。 | da4 bai2 e2 e2 e2 e2"]);
-        var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckCourseLine(folder);
+        var doubts = new Ravelin.Content.Curriculum.PictureFileChecks(new([])).CheckCourseLine(folder);
         Directory.Delete(folder, recursive: true);
         if (fault is null)
             Assert.Empty(doubts);
@@ -95,7 +95,7 @@ public sealed class PictureTests : EngineTest
         Directory.CreateDirectory(Path.Combine(folder, "culture", "tales"));
         File.WriteAllLines(Path.Combine(folder, "culture", "tales", "shoe.tale"), ["# 小兔找鞋子。", "picture bedroom: 🐰 🛏️",
             "小兔要睡觉了。 | xiao3 tu4 yao4 shui4 jiao4 le5 .", "", $"picture bedroom: 🐰 {shoe}", "它有一双红鞋子。 | ta1 you3 yi4 shuang1 hong2 xie2 zi5 ."]);
-        var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckTales(folder);
+        var doubts = new Ravelin.Content.Curriculum.PictureFileChecks(new([])).CheckTales(folder);
         Directory.Delete(folder, recursive: true);
         if (fault is null)
             Assert.Empty(doubts);
@@ -127,7 +127,7 @@ public sealed class PictureTests : EngineTest
             ["小池"] = ["泉眼无声惜细流，", "树阴照水爱晴柔。", "小荷才露尖尖角，", "早有蜻蜓立上头。"],
             ["登鹳雀楼"] = ["白日依山尽，", "黄河入海流。", "欲穷千里目，", "更上一层楼。"],
         };
-        var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckPoemCovers("catalogue.culture", [(title, cover, 7)], poems).ToList();
+        var doubts = new Ravelin.Content.Curriculum.PictureFileChecks(new([])).CheckPoemCovers("catalogue.culture", [(title, cover, 7)], poems).ToList();
         if (fault is null)
             Assert.Empty(doubts);
         else
@@ -170,7 +170,7 @@ public sealed class PictureTests : EngineTest
                 "prop bug = 🐞 at 1 0 size 1",
                 "~0 host says 小兔的鞋子在床边。 | xiao3 tu4 de5 xie2 zi5 zai4 chuang2 bian1 .",
             ]);
-            var doubts = new Ravelin.Content.Curriculum.PictureWords([]).CheckStoryPictures(folder, "catalogue.culture",
+            var doubts = new Ravelin.Content.Curriculum.PictureFileChecks(new([])).CheckStoryPictures(folder, "catalogue.culture",
                 [("小兔找鞋子", "bedroom: 🐰 👟", 3, script), ("小兔找鞋子", "bedroom: 🐞", 4, script), ("小熊", "🐞", 5, null)]).ToList();
             Assert.Collection(doubts,
                 doubt => Assert.StartsWith("rabbit.video:3: the picture lady-beetle", doubt),

@@ -53,6 +53,18 @@ public static class PoemBookPages
                 if (scene != Scene(poem, line))
                     problems.Add(new Problem(page, $"the page of {poem.Lines[line].Text} lays its things where the poem's scene does not: write {Scene(poem, line)}"));
             }
+            // The cover shows what the poem is about, and so does some page: the bamboo of 竹石, not the mountain alone.
+            var cover = File.ReadLines(file).Select(text => text.Trim()).FirstOrDefault(text => text.StartsWith("cover ", StringComparison.Ordinal));
+            if (cover != null && pages.Count > 0)
+            {
+                var scenes = pages.Select(page => page.Rest["page ".Length..].Split('|')[0].Trim()).ToList();
+                var shown = scenes.SelectMany(Pictures.NamesShown)
+                    .Concat(scenes.SelectMany(scene => PastedTiles.Read(scene) is var (place, _) ? PastedTiles.Shows(place) : [])).ToHashSet();
+                // A cover of two things the pages show apart, a sun behind a rain cloud, shows them too.
+                var words = shown.SelectMany(PictureGlosses.NameWords).ToHashSet();
+                foreach (var name in Pictures.NamesShown(cover["cover ".Length..]).Where(name => !shown.Contains(name) && !PictureGlosses.NameWords(name).All(words.Contains)))
+                    problems.Add(new Problem(pages[0], $"no page of {poem.Title.Text} shows {name}, which its cover does"));
+            }
         }
         return problems;
     }

@@ -25,19 +25,6 @@ public sealed class BookCompiler
     public static readonly string[] Motions = ["hop", "spin", "shake", "grow", "swim", "fly"];
 
     /// <summary>
-    /// The things a title may name, each with the pictures that show it, longest words first: a cover shows each thing that
-    /// its title names, so that 熊猫 is not taken for a cat, nor a lotus-leaf umbrella for an umbrella.
-    /// </summary>
-    private static readonly (string Word, string[] Shown)[] TitleThings =
-    [
-        ("熊猫", ["pimbo", "🐼"]), ("企鹅", ["peltrin", "🐧"]), ("蜗牛", ["🐌", "snail-shell"]), ("荷叶伞", ["lotus-leaf", "🍃"]),
-        ("月亮", ["🌕", "🌙", "🌛"]), ("苹果", ["🍎"]), ("萝卜", ["🥕"]), ("风筝", ["🪁"]), ("纸船", ["paper-boat", "⛵"]),
-        ("猴", ["zorvik", "🐒"]), ("羊", ["miravel", "🐑"]), ("兔", ["luvina", "🐰"]), ("猪", ["hobbet", "🐷"]),
-        ("猫", ["ysmera", "🐱"]), ("狗", ["wendrel", "🐶"]), ("虎", ["tazzo", "🐯"]), ("象", ["drumble", "🐘"]),
-        ("虫", ["🐛"]), ("鸟", ["🐦"]), ("伞", ["☂️", "☔", "🌂"]), ("球", ["⚽", "🏀"]), ("蛋", ["🥚"]), ("信", ["✉️"]),
-    ];
-
-    /// <summary>
     /// The animals as the stories name them, and whether each is a she: a group that takes in a he is 他们, so that 小兔和熊猫
     /// are never 她们.
     /// </summary>
@@ -50,8 +37,10 @@ public sealed class BookCompiler
 
     private readonly Proofreader _proofreader;
     private readonly CourseData _data;
+    private readonly BookSentenceReader _sentences;
 
-    private BookCompiler(Proofreader proofreader, CourseData data) => (_proofreader, _data) = (proofreader, data);
+    private BookCompiler(Proofreader proofreader, CourseData data) =>
+        (_proofreader, _data, _sentences) = (proofreader, data, new BookSentenceReader(proofreader));
 
     public static BookRow[] Compile(IReadOnlyDictionary<string, string> files, CourseData data, Proofreader proofreader)
     {
@@ -164,11 +153,11 @@ public sealed class BookCompiler
         foreach (var item in body)
         {
             if (item.Head == ">")
-                sentences.Add(Sentence(item));
+                sentences.Add(_sentences.Sentence(item));
             else if (Thing(item) is { } thing)
             {
                 things.Add(thing);
-                if (thing.Kind == BookThingKind.Tap && UnderControls(thing) is { } controls)
+                if (thing.Kind == BookThingKind.Tap && BookReaderControls.UnderControls(thing) is { } controls)
                     _proofreader.Require(false, item, $"the tapped {thing.Picture} is under the reader's {controls} in a 4:3 window");
             }
         }
@@ -229,67 +218,6 @@ public sealed class BookCompiler
         }
     }
 
-    /// <summary>Where the reader's buttons take taps in the bottom corners of a 4:3 window, in world units from the middle.</summary>
-    private static readonly (string Name, float Left, float Bottom, float Right, float Top)[] Controls =
-    [
-        ("read-aloud switch", 4.47f, -2.75f, 6.47f, -1.65f),
-        ("speaker", 4.57f, -4.7f, 6.37f, -2.9f),
-        ("previous-page button", -6.22f, -4.55f, -4.72f, -3.05f),
-        ("next-page button", 5f, -1.15f, 6.4f, .3f),
-        ("star counter", 5.1f, 1.85f, 6.35f, 4.6f),
-        ("back button", -6.35f, 3.35f, -5.05f, 4.65f),
-    ];
-
-    /// <summary>The control over the middle of a tapped thing, where a child would tap it; none when it is clear.</summary>
-    public static string? UnderControls(BookThingRow thing) => Controls.FirstOrDefault(area =>
-        thing.X > area.Left && thing.X < area.Right && thing.Y > area.Bottom && thing.Y < area.Top).Name;
-
-    /// <summary>A word whose reading changes when its characters are tapped apart is written as one: 后头, not 后 头.</summary>
-    private void CheckSplitWords(string[] tokens, Phrase whole, SourceLine line)
-    {
-        var texts = Array.ConvertAll(tokens, token => Hanzi.Split(token));
-        var alone = texts.SelectMany(token => token.Text.Select((character, i) => Hanzi.Is(character) ? token.Readings[i] ?? _proofreader.Pronouncer.ReadingAlone(token.Text, i) : null))
-            .ToArray();
-        var syllables = whole.Syllables().ToArray();
-        var ends = new HashSet<int>();
-        var end = 0;
-        foreach (var token in texts)
-            ends.Add(end += token.Text.Length);
-        var at = 0;
-        var spoken = 0;
-        foreach (var word in _proofreader.Pronouncer.Words(string.Concat(tokens)))
-        {
-            var changes = Enumerable.Range(at, word.Length).Any(i => alone[i] is { } own && own != syllables[spoken + Hanzi.Of(word[..(i - at)]).Length]);
-            if (Enumerable.Range(at + 1, word.Length - 1).Any(ends.Contains))
-                _proofreader.Require(!changes, line, $"write {word} as one word: tapped apart, its characters are read otherwise");
-            at += word.Length;
-            spoken += Hanzi.Of(word).Length;
-        }
-    }
-
-    /// <summary>"> 小猴 看 月亮 。" or "> Zorvik: 我 要 月亮 ！": words apart, spoken by the narrator or an animal.</summary>
-    private BookSentenceRow Sentence(SourceLine line)
-    {
-        var text = line.Rest;
-        var speaker = nameof(Speaker.Narrator);
-        var colon = text.IndexOf(':');
-        if (colon > 0 && text[..colon].All(char.IsAsciiLetter))
-        {
-            speaker = text[..colon];
-            _proofreader.Require(Enum.TryParse<Speaker>(speaker, out _), line, $"there is no speaker named {speaker}");
-            text = text[(colon + 1)..];
-        }
-
-        var tokens = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var whole = _proofreader.Speech(string.Concat(tokens), line);
-        CheckSplitWords(tokens, whole, line);
-        var syllables = new Queue<string>(whole.Syllables());
-        var words = tokens.Select(token => Hanzi.Split(token).Text).Select(word =>
-            new Phrase(word, string.Join(' ', Hanzi.Of(word).Select(_ => syllables.TryDequeue(out var syllable) ? syllable : ""))));
-        _proofreader.Require(Hanzi.Of(whole.Text).Length is > 0 and <= MostCharacters, line,
-            $"a sentence has one to {MostCharacters} characters");
-        return new BookSentenceRow(speaker, [.. words]);
-    }
 
     private BookQuestionRow Question(SourceLine line, List<SourceLine> body)
     {
@@ -327,22 +255,8 @@ public sealed class BookCompiler
         }
 
         _proofreader.Require(Hanzi.Of(text).Any(taught.Contains), top, "the story uses none of the characters taught so far");
-        foreach (var (word, shown) in ThingsOfTitle(book.Title.Text, Reading.GalleryPage.CoverOf(book)))
+        foreach (var (word, shown) in BookCovers.ThingsOfTitle(book.Title.Text, Reading.GalleryPage.CoverOf(book)))
             _proofreader.Require(false, top, $"the cover does not show the title's {word}: write 'cover BACKDROP: {string.Join(" or ", shown)} ...'");
-    }
-
-    /// <summary>Each thing that a title names and its cover line leaves out.</summary>
-    public static IEnumerable<(string Word, string[] Shown)> ThingsOfTitle(string title, string cover)
-    {
-        var pictures = cover[(cover.IndexOf(':') + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        foreach (var (word, shown) in TitleThings)
-        {
-            if (!title.Contains(word, StringComparison.Ordinal))
-                continue;
-            title = title.Replace(word, " ", StringComparison.Ordinal);
-            if (!shown.Any(pictures.Contains))
-                yield return (word, shown);
-        }
     }
 
     private void CheckShelf(BookRow[] books)

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using static Ravelin.Content.Curriculum.PictureGlosses;
 
 namespace Ravelin.Content.Curriculum;
 
@@ -50,7 +51,7 @@ public sealed partial class PictureWords
         {
             // The thing may be shown more than once, as a red apple between green ones: one of them must have the colour.
             var meant = Words(GlossOf(thing) ?? "");
-            var shown = placements.Where(placement => Content(OpenPictures.NameOf(placement.Name).ToLowerInvariant()).Any(meant.Contains)).ToList();
+            var shown = placements.Where(placement => NameWords(OpenPictures.NameOf(placement.Name).ToLowerInvariant()).Any(meant.Contains)).ToList();
             if (shown.Count == 0 || shown.Any(placement => ShareOf(placement, colour) >= ColourShare))
                 continue;
             var names = shown.Select(placement => OpenPictures.NameOf(placement.Name).ToLowerInvariant()).Distinct().ToList();

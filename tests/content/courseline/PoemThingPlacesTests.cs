@@ -82,4 +82,30 @@ public sealed class PoemThingPlacesTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Some page of a poem's book shows what its cover shows, the poem's own thing: 竹石's bamboo, not a mountain, a rock,
+    /// an arm and the wind alone. A cover of two things that the pages show apart, or of the place's own sun, is shown.
+    /// </summary>
+    [Theory]
+    [InlineData("竹石", "bamboo-stalks", "forest: ⛰️@-0.7,-0.5*0.3 🪨@-0.2,-0.4*0.2", "bamboo-stalks")]
+    [InlineData("竹石", "bamboo-stalks", "forest: bamboo-stalks@-0.7,-0.5*0.3 🪨@-0.2,-0.4*0.2", "")]
+    [InlineData("饮湖上初晴后雨", "🌦️", "pond: ☀️@-0.7,0.5*0.3 🌧️@-0.2,0.6*0.2", "")]
+    [InlineData("暮江吟", "setting-sun", "sunset-beach: 🌙@0.2,0.5*0.2", "")]
+    [InlineData("暮江吟", "🏹", "sunset-beach: 🌙@0.2,0.5*0.2", "bow-and-arrow")]
+    public void SomePageShowsWhatTheCoverShows(string title, string cover, string scene, string missing)
+    {
+        var poem = Poem(title);
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            File.WriteAllLines(Path.Combine(folder, poem.BookId + ".book"), [$"cover {cover}", $"page {scene} | {poem.Lines[0].Text} | x"]);
+            var unshown = PoemBookPages.Check([poem], folder).Select(problem => problem.Reason).Where(text => text.Contains("which its cover does"));
+            Assert.Equal(missing, string.Join(' ', unshown.Select(text => text.Split(" shows ")[1].Split(',')[0])));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

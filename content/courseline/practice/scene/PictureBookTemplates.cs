@@ -46,10 +46,11 @@ internal sealed class PictureBookTemplates : IContentModule
             (BookSounds[1], BookSounds[2], BookSounds[3], BookSounds[4]);
         var visual = activity.visual = root.Child("Visual");
 
-        // The end page, under every page: the title and the finish button, which slides in from below.
+        // The end page, under every page: the cover's picture, the title and the finish button, which slides in from below.
         var end = activity.endPage = visual.Child("EndPage").Hidden();
         end.Board(9.6f, 6.4f).At(0, .4f);
-        end.Picture("🌻🌱", 2.2f).At(0, 1.6f);
+        // The end page shows the book's own cover over its title: the bamboo of 竹石, the seed's sprout.
+        activity.endPagePicture = end.Picture("🌱").Scaled(2.2f).Named("Picture").At(0, 1.6f);
         activity.endPageText = end.Text("", 1.1f, Palette.Ink).Playful().At(0, -.4f);
         activity.finishBtnShowPos = end.Child("FinishShown").At(0, -2.2f);
         var finish = end.WorldTextButton("读完啦", 3.6f, 1.3f, Palette.Orange, picture: "icon-check").Named("Finish").At(0, -8);

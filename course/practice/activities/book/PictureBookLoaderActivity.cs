@@ -50,6 +50,8 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
     internal SortingGroup? bookView;
     internal Animator? bookViewAnimator;
     internal TextRenderer? endPageText;
+    /// <summary>The end page's picture, the book's own cover.</summary>
+    internal SpriteRenderer? endPagePicture;
     internal TextRenderer? coverTitle;
     internal Node? endPage;
     internal EffectPlayer? clickEffect;
@@ -138,6 +140,7 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
         QVInput.Instance.OnTouchUp += HandleOnTouchUp;
         bookCover?.Sprite = _lessonModule?.bookCover;
         endPageText?.Text = _lessonModule?.titleText ?? "";
+        endPagePicture?.Sprite = _lessonModule?.bookCover;
         coverTitle?.Text = _lessonModule?.titleText ?? "";
         finishBtn?.OnTap = OnTapFinishBtn;
         // The room and the closed book stand over the pages from the first frame, so that no page shows before the cover.

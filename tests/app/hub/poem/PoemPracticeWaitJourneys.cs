@@ -126,7 +126,7 @@ public sealed class PoemPracticeWaitJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
-    /// Poem 7's picture book read to its end page: its 读完啦 comes with a tick, says what it is for once in its place, and
+    /// Poem 7's picture book read to its end page, which shows its cover's lotus: its 读完啦 comes with a tick, says what it is for once in its place, and
     /// a hand taps it within a few seconds, where the page stood 30 s and more with nothing to show the way on.
     /// </summary>
     [Fact]
@@ -152,6 +152,8 @@ public sealed class PoemPracticeWaitJourneys
             game.Until(() => !book.IsPlayingTurning && PictureBookLoaderActivity.CurPageIndex != before, timeout: 10);
         }
         game.Until(() => book.IsFinishButtonShow, timeout: 15);
+        // The end page shows the book's own cover, the white lotus, over its title.
+        Assert.Equal("white-lotus", book.endPagePicture!.Sprite?.Name);
         var callout = book.finishBtn!.Node.Parent!.Require<QV.WQ.Hint.ButtonCallout>();
         Assert.True(callout.HasSaid, "读完啦 came without a word");
         var hand = book.finishBtn.Node.Parent!.Require<QV.XJ.Common.IdleHand>();
