@@ -32,6 +32,10 @@ public sealed class FeedingJourneys
         var stood = GameTime.Now;
         game.Until(() => hand.ActiveInHierarchy, timeout: 8);
         Assert.True(GameTime.Now - stood <= 5, $"the food's hand came {GameTime.Now - stood:0.0} s after the page");
+        // It shows the food carried to the mouth, not tapped where it lies: a tap on the food does nothing.
+        var (from, mouth) = (hand.Position, Scenes.Find<PimboGiveFoodActivity>()!.mouth.Node.Position);
+        game.Until(() => Vector3.Distance(hand.Position, from) > Vector3.Distance(from, mouth) / 2, timeout: 3);
+        Assert.Contains(hand.Children, child => child.Name == QV.XJ.Utils.CommonUtils.LikenessName);
         game.Wait(.5f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "feeding-hand.png"));
 
