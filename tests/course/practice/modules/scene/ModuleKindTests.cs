@@ -48,7 +48,7 @@ public sealed class ModuleKindTests : EngineTest
     [InlineData(new float[] { -.1f }, .8f, -.3f)]
     [InlineData(new float[] { 2, 1 }, .5f, 2 * .6f + 1 * .24f)]
     public void ALetGoPageTurnsOnAtTheFingersSpeed(float[] samples, float progress, float speed) =>
-        Assert.Equal(speed, QV.WQ.LessonModulize.PictureBookLoaderActivity.ReleaseSpeed(samples, progress, .6f, .3f), 4);
+        Assert.Equal(speed, QV.WQ.LessonModulize.PictureBookPageTurner.ReleaseSpeed(samples, progress, .6f, .3f), 4);
 
     /// <summary>Groups joined by "|", alternatives by "/", an empty alternative as "·".</summary>
     private static (string Groups, float Time) Parse(LessonModule module)

@@ -315,7 +315,7 @@ public sealed class ScenePracticeJourneys
             Assert.Equal(page + 1, PictureBookLoaderActivity.CurPageIndex);
         }
         game.Until(() => book.IsFinishButtonShow, timeout: 10);
-        Assert.All(Enumerable.Range(0, pages), page => Assert.Equal(1, Prefs.GetInt(PictureBookLoaderActivity.ReadKey("seed", page))));
+        Assert.All(Enumerable.Range(0, pages), page => Assert.Equal(1, Prefs.GetInt(PictureBookPageReader.ReadKey("seed", page))));
         game.Wait(.5f);
         game.Tap(book.finishBtn!.Node);
     }
