@@ -1,12 +1,5 @@
 namespace Ravelin.Engine;
 
-public enum MediaEvent
-{
-    MetaDataReady, ReadyToPlay, Started, FirstFrameReady, FinishedPlaying, Closing, Error, Stalled = 8, Unstalled,
-}
-
-public enum VideoAspectRatio { NoScaling, FitVertically, FitHorizontally, FitInside, FitOutside, Stretch }
-
 /// <summary>Plays a video file or an HLS stream into a texture, in real time. The picture follows the sound.</summary>
 public sealed class MediaPlayer : Component
 {
@@ -22,15 +15,6 @@ public sealed class MediaPlayer : Component
 
     /// <summary>A video whose picture ends more than this before its stated length was cut short.</summary>
     private const double EndTolerance = 1;
-
-    /// <summary>A decoder begun ahead of its player is let go if no player has taken it by then, in real seconds.</summary>
-    private const float PreparedFor = 10;
-
-    /// <summary>The players with something open, on the main thread.</summary>
-    private static readonly HashSet<MediaPlayer> Opened = [];
-
-    /// <summary>The one decoder begun from the start of a video before any player opened it, and what it decodes.</summary>
-    private static (string Path, ProbedMedia Media, MediaDecoder Decoder)? _prepared;
 
     private CancellationTokenSource? _probing;
     private MediaDecoder? _decoder;
@@ -49,10 +33,10 @@ public sealed class MediaPlayer : Component
     public static bool SkimsPictures { get; set; }
 
     /// <summary>Whether any player in sight plays a video or a sound.</summary>
-    public static bool IsAnyPlaying => Opened.Any(player => player.IsPlaying && player.Node.ActiveInHierarchy);
+    public static bool IsAnyPlaying => OpenedPlayers.IsAnyPlaying;
 
     /// <summary>Whether any player has this file or address open, playing or not.</summary>
-    public static bool IsAnyOpenOn(string path) => Opened.Any(player => player.Path == path);
+    public static bool IsAnyOpenOn(string path) => OpenedPlayers.IsAnyOpenOn(path);
 
     /// <summary>A listener may do anything to the player, including closing it.</summary>
     public event Action<MediaEvent>? Happened;
@@ -88,64 +72,19 @@ public sealed class MediaPlayer : Component
 
     private bool IsOpen => _probing != null;
 
-    /// <summary>
-    /// Begins decoding a video from its start before a player opens it, as a screen that is coming in and will play it
-    /// can ask: the player that opens it from its start, in a format of which its maker told the same, finds its first
-    /// frame decoded, and waits for no decoder to start. Only a file or stream whose maker told what it holds is prepared,
-    /// a stream being made even before its first segment is written; one prepared before is let go, and this one too if
-    /// nobody takes it within a few seconds.
-    /// </summary>
-    public static void Prepare(string path, MediaFormat format)
-    {
-        var media = SkimsPictures ? null : ProbedMedia.ToldOf(path, format);
-        if (_prepared is { } prepared && prepared.Path == path && prepared.Media == media)
-            return;
-        DropPrepared();
-        if (media is not { HasPicture: true })
-            return;
-        var decoder = new MediaDecoder(media, media.Pictures[0], 0);
-        _prepared = (path, media, decoder);
-        GameLoop.Quitting -= DropPrepared;
-        GameLoop.Quitting += DropPrepared;
-        Expire(decoder).Forget();
-    }
+    /// <summary>Begins decoding a video from its start before a player opens it: <see cref="PreparedVideo.Prepare"/>.</summary>
+    public static void Prepare(string path, MediaFormat format) => PreparedVideo.Prepare(path, format);
 
-    private static async Task Expire(MediaDecoder decoder)
-    {
-        await Wait.RealSeconds(PreparedFor);
-        if (_prepared?.Decoder == decoder)
-            DropPrepared();
-    }
-
-    private static void DropPrepared()
-    {
-        _prepared?.Decoder.Dispose();
-        _prepared = null;
-    }
-
-    /// <summary>
-    /// The decoder prepared for what this player would start decoding now, taken from the store; or null. One prepared
-    /// while the stream was still being made is not taken once its maker has told of the whole.
-    /// </summary>
-    private MediaDecoder? TakePrepared(ProbedMedia media)
-    {
-        if (_prepared is not { } prepared || prepared.Path != Path || Position != 0 || _quality != 0 || SkimsPictures)
-            return null;
-        if (prepared.Media != media)
-        {
-            DropPrepared();
-            return null;
-        }
-        _prepared = null;
-        return prepared.Decoder;
-    }
+    /// <summary>The decoder prepared for what this player would start decoding now, taken from the store; or null.</summary>
+    private MediaDecoder? TakePrepared(ProbedMedia media) =>
+        Position != 0 || _quality != 0 || SkimsPictures ? null : PreparedVideo.TakePrepared(Path, media);
 
     /// <summary>Replaces what was open, without announcing a close.</summary>
     public void Open(string path, bool autoPlay)
     {
         Release();
         (Path, IsPlaying, _probing) = (path, autoPlay, new());
-        Opened.Add(this);
+        OpenedPlayers.Add(this);
         Probe(_probing.Token).Forget();
     }
 
@@ -351,7 +290,7 @@ public sealed class MediaPlayer : Component
     private void Release()
     {
         StopDecoding();
-        Opened.Remove(this);
+        OpenedPlayers.Remove(this);
         _probing?.Cancel();
         (_probing, Info, Texture, Position, _quality, _waited) = (null, null, null, 0, 0, 0);
         (IsPlaying, _hasStarted, _isStalled, _isFinished) = (false, false, false, false);
