@@ -12,7 +12,7 @@ public sealed partial class SceneUtils
     {
         GeneralSoundPlayer.PlaySoundNoOverlap("XJ_VO_Map_Limit");
         var popup = Popup("达到当日汉字学习上限", "休息一下，明天再来学习吧~", HeaderIcons.Quobo_Study);
-        (popup.showCloseButton, popup.rightButtonText, popup.rightButtonPicture) = (true, "返回", "icon-back");
+        (popup.showCloseButton, popup.rightButtonText, popup.rightButtonPicture, popup.leadsToRightButton) = (true, "返回", "icon-back", true);
         XJGenericPopup.Show(popup, (bool answer) => LessonSelectAnalytics.Events.LogLessonProgressLockResult(answer));
     }
 

@@ -51,7 +51,7 @@ public static class XJGenericPopup
         IsTransparent = configuration.isTransparent,
         EnableCloseButton = configuration.showCloseButton,
         AgreesOnceSeen = configuration.agreesOnceSeen,
-        LeadsTo = configuration.leadsToLeftButton ? QVGenericPopupUI.LeftButtonId : null,
+        LeadsTo = configuration.leadsToLeftButton ? QVGenericPopupUI.LeftButtonId : configuration.leadsToRightButton ? QVGenericPopupUI.RightButtonId : null,
         VoiceFolder = configuration.voiceFolder,
     };
 
@@ -73,6 +73,9 @@ public static class XJGenericPopup
 
         /// <summary>A hand shows a child left waiting the left button, the child's own way on, such as back to the steps before.</summary>
         public bool leadsToLeftButton;
+
+        /// <summary>A hand shows a child left waiting the right button where it is the only way on, such as 返回.</summary>
+        public bool leadsToRightButton;
         public HeaderIcons headerIcon = HeaderIcons.Quobo_Pimbo_Wave;
 
         /// <summary>The line said as the popup shows, such as the call for a grown-up on a question that is theirs.</summary>

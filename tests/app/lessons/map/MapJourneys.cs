@@ -90,6 +90,10 @@ public sealed class MapJourneys
 
         game.Until(() => XJGenericPopup.IsShowing);
         Assert.Contains("XJ_VO_Map_Limit", heard);
+        // A child who cannot read why is shown the way back by a hand on 返回 within 5 s.
+        var back = game.Find("返回")!;
+        game.Until(() => Scenes.Find<QV.Base.QVGenericPopupUI>()?.Node.Get<QV.XJ.Common.IdleHand>()?.Pointing is { Parent: { } button } && back.IsWithin(button),
+            timeout: 5, description: "no hand on 返回 within 5 s");
         Assert.False(Loader.IsLoading);
     });
 
