@@ -12,8 +12,8 @@ namespace Lorvane.Core;
 
 /// <summary>
 /// Runs a practice task of the pinyin and poem courses on their main page. A finished task clears the resume point; a
-/// task left by its cancel, the back button or the back key keeps where the child was (its video's time, its book's page
-/// or the exercise it had reached), and reports no success, unless
+/// task left by its cancel, the back button, the back key or the window's closing keeps where the child was (its video's
+/// time, its book's page or the exercise it had reached), and reports no success, unless
 /// it was left on its last exercise's stars, which it tells by <see cref="IsLeftAtItsEnd"/>.
 /// </summary>
 public sealed class PracticeMainPageOverlay : WQMainPageOverlay
@@ -70,6 +70,24 @@ public sealed class PracticeMainPageOverlay : WQMainPageOverlay
     }
 
     protected override void WhenDestroyed() => WqLesson.OnPoemLessonBackButtonTap -= HandleOnBackButtonTap;
+
+    /// <summary>
+    /// Closing the window, or a computer put to sleep that may never wake, tells no button or key: where the practice had
+    /// come to is kept as its back button keeps it, before the game saves.
+    /// </summary>
+    protected override void WhenPaused(bool paused)
+    {
+        if (paused)
+            KeepWhereLeftUnannounced();
+    }
+
+    protected override void WhenQuitting() => KeepWhereLeftUnannounced();
+
+    private void KeepWhereLeftUnannounced()
+    {
+        if (!_reported && WqRuntimeDataManager.CurrentWqLessonContext != WqLessonContext.PinyinBook)
+            _practiceManager?.KeepWhereLeft();
+    }
 
     private void OnTaskFinished()
     {

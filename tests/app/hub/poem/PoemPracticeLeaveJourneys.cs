@@ -1,10 +1,11 @@
 using Lorvane.Core;
+using QV.XJ.Core.UIPage;
 using QV.XJ.Pinyin;
 using Kind = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 
 namespace Ravelin.Tests.App.Hub.Poem;
 
-/// <summary>A poem's practice left half-way, as a child leaves it by the back button, and come back to from the map.</summary>
+/// <summary>A poem's practice left half-way, by the back button or by closing the window, and come back to from the map.</summary>
 [Trait("Kind", "Journey")]
 public sealed class PoemPracticeLeaveJourneys
 {
@@ -16,14 +17,7 @@ public sealed class PoemPracticeLeaveJourneys
     [Fact]
     public Task APoemPracticeAsksToStayAndGoesOnWhereItWasLeft() => Journey.Run(static game =>
     {
-        game.PlayPoemPracticeUntil<Lorvane.Activity.Practice.PracticeActivity>(1, MicrophoneState.Refused);
-        var practice = PracticeManager.Instance!;
-        var first = practice.GetCurrentActivityIndex();
-        ((ISkippable)practice.Runner!.Activities!.CurrentActivity!).Skip(SkippableType.Main);
-        game.Until(() => practice.Runner.Activities.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity && practice.GetCurrentActivityIndex() > first, timeout: 30);
-        var reached = practice.GetCurrentActivityIndex();
-        game.Wait(1);
-
+        var (practice, reached) = PlayIntoTheSecondGame(game);
         var back = Scenes.Find<WqLesson>()!.backButton!;
         game.Tap(back.visual);
         game.Wait(.3f);
@@ -32,16 +26,65 @@ public sealed class PoemPracticeLeaveJourneys
         game.Wait(1);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poem", "practice-asks-to-stay.png"));
         game.Tap(asked.confirmButton!.Node);
-        var map = game.UntilPoemMap();
 
+        GoOnFromTheMap(game, "practice-asks-to-go-on.png");
+        Assert.NotEqual(practice, PracticeManager.Instance);
+        Assert.Equal(reached, PracticeManager.Instance!.GetCurrentActivityIndex());
+    }, Screen);
+
+    /// <summary>
+    /// A child who closes the window half-way through, which no button or key tells of, finds the practice asking
+    /// 接着上次学下去吗? the next time the game starts, and going on at the game she had reached, where it began again.
+    /// </summary>
+    [Fact]
+    public async Task APoemPracticeLeftByClosingTheWindowGoesOnWhereItWasNextTime()
+    {
+        using var folder = new TemporaryFolder();
+        var device = Screen with { DataFolder = folder.Path };
+        var reachedFile = Path.Combine(folder.Path, "reached.txt");
+        await Journey.Run(reachedFile, static (game, reachedFile) =>
+        {
+            var reached = PlayIntoTheSecondGame(game).Reached;
+            File.WriteAllText(reachedFile, $"{reached}");
+            GameLoop.Stop();
+        }, device);
+
+        await Journey.Run(int.Parse(File.ReadAllText(reachedFile)), static (game, reached) =>
+        {
+            game.LaunchToHub();
+            game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+            GoOnFromTheMap(game, "practice-asks-to-go-on-after-closing.png");
+            Assert.Equal(reached, PracticeManager.Instance!.GetCurrentActivityIndex());
+        }, device);
+    }
+
+    private static readonly DriverOptions Screen = new() { Width = 1024, Height = 768 };
+
+    /// <summary>Poem 1's practice, its first game played through by its skip, until the second game runs.</summary>
+    private static (PracticeManager Practice, int Reached) PlayIntoTheSecondGame(GameDriver game)
+    {
+        game.PlayPoemPracticeUntil<Lorvane.Activity.Practice.PracticeActivity>(1, MicrophoneState.Refused);
+        var practice = PracticeManager.Instance!;
+        var first = practice.GetCurrentActivityIndex();
+        ((ISkippable)practice.Runner!.Activities!.CurrentActivity!).Skip(SkippableType.Main);
+        game.Until(() => practice.Runner.Activities.CurrentActivity is Lorvane.Activity.Practice.PracticeActivity && practice.GetCurrentActivityIndex() > first, timeout: 30);
+        game.Wait(1);
+        return (practice, practice.GetCurrentActivityIndex());
+    }
+
+    /// <summary>Taps poem 1's practice on the map, which asks 接着上次学下去吗?, and answers 继续.</summary>
+    private static void GoOnFromTheMap(GameDriver game, string? shot)
+    {
+        var map = game.UntilPoemMap();
         map.ShowPoem(1);
         game.Wait(1);
+        var before = PracticeManager.Instance;
         game.Tap(map.portalManager.GetTargetPortal(1, Kind.Practice)!.Node);
         var functions = game.Until("Functions", timeout: 60).Children.OrderBy(node => game.CenterOf(node).X).ToList();
         game.Wait(4);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poem", "practice-asks-to-go-on.png"));
+        if (shot != null)
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poem", shot));
         game.Tap(functions[1]);
-        game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive() && page != practice, timeout: 30);
-        Assert.Equal(reached, PracticeManager.Instance!.GetCurrentActivityIndex());
-    }, new DriverOptions { Width = 1024, Height = 768 });
+        game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive() && page != before, timeout: 30);
+    }
 }
