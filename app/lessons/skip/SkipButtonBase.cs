@@ -1,4 +1,5 @@
 using QV.XJ.Common;
+using QV.XJ.Common.Popup;
 using QV.XJ.DataManagement;
 
 namespace QV.XJ.Lesson;
@@ -13,6 +14,9 @@ public abstract class SkipButtonBase : Component
     public const string EndAgainVoice = "XJ_VO_EndAgain";
 
     public const string EndStudyNotice = "再点一次结束学习";
+
+    /// <summary>How quickly the button goes as a popup asks, and comes back once it has gone.</summary>
+    protected const float AskedToggleSeconds = .2f;
 
     private const float NoticeSeconds = 3;
     private const float Tolerance = .01f;
@@ -35,6 +39,9 @@ public abstract class SkipButtonBase : Component
     private bool _initialized;
     private bool _isShown;
     private string _noticeVoice = SkipAgainVoice;
+
+    /// <summary>Whether a popup, the game's or the system's, asks over the button, which can do nothing meanwhile.</summary>
+    protected bool IsAsked { get; private set; }
 
     private bool IsNotHiddenState => MathF.Abs(PopupObject.LocalPosition.X - PopupStartPosition.LocalPosition.X) > Tolerance;
 
@@ -67,10 +74,37 @@ public abstract class SkipButtonBase : Component
             return;
         _isShown = show;
         ToggleTapObject(show);
-        _buttonTweener?.Kill();
         _resetPopupRoutine?.Stop();
         PlayHidePopup();
-        _buttonTweener = ButtonIcon.TweenScale(show ? 1 : 0, ButtonToggleTime);
+        Resize(ButtonToggleTime, realTime: false);
+    }
+
+    /// <summary>Nothing lit stands over a question that does nothing: the button goes while a popup asks, and comes back after.</summary>
+    protected override void Tick()
+    {
+        if (XJPopupManager.Covers(Node) == IsAsked)
+            return;
+        IsAsked = !IsAsked;
+        if (IsAsked)
+        {
+            _resetPopupRoutine?.Stop();
+            PlayHidePopup();
+        }
+        WhenAsked();
+    }
+
+    /// <summary>A button in the world shrinks away while a popup asks; one on a canvas may fade instead.</summary>
+    protected virtual void WhenAsked() => Resize(AskedToggleSeconds, realTime: true);
+
+    /// <summary>Whether the button shrinks away while a popup asks.</summary>
+    protected virtual bool ShrinksWhenAsked => true;
+
+    // A popup may hold the game's clock while it asks, so the button goes and comes back in real time.
+    private void Resize(float seconds, bool realTime)
+    {
+        _buttonTweener?.Kill();
+        var shown = _isShown && !(IsAsked && ShrinksWhenAsked);
+        _buttonTweener = ButtonIcon.TweenScale(shown ? 1 : 0, seconds).InRealTime(realTime);
     }
 
     protected abstract void InitializeTrigger();

@@ -5,17 +5,10 @@ namespace QV.XJ.Lesson;
 /// <summary>The skip button on a canvas.</summary>
 public sealed class UGUISkipButton : SkipButtonBase
 {
-    /// <summary>How quickly the button fades away as a popup asks, and back once it has gone.</summary>
-    private const float AskedFadeSeconds = .2f;
-
     internal Label PopupText = null!;
     internal Button[] TapButtons = [];
 
-    private bool _asked;
     private Tween? _fade;
-
-    /// <summary>Whether a popup is asking the child something: the button can do nothing meanwhile.</summary>
-    internal static bool PopupAsks => XJPopupManager.IsShowing || XJGenericPopup.IsShowing;
 
     protected override void ShowText(string noticeText) => PopupText.Text = noticeText;
 
@@ -27,18 +20,17 @@ public sealed class UGUISkipButton : SkipButtonBase
         foreach (var button in TapButtons)
             button.Clicked.Add(() =>
             {
-                if (!PopupAsks)
+                if (!XJPopupManager.Covers(Node))
                     HandleTapLogic();
             });
     }
 
-    /// <summary>Nothing lit stands over a question that does nothing: the button fades while a popup asks, and comes back after.</summary>
-    protected override void Tick()
+    /// <summary>Fades away while a popup asks, so that the button keeps its size for the moment it comes back.</summary>
+    protected override bool ShrinksWhenAsked => false;
+
+    protected override void WhenAsked()
     {
-        if (PopupAsks == _asked)
-            return;
-        _asked = !_asked;
         _fade?.Kill();
-        _fade = Node.GetOrAdd<CanvasGroup>().TweenAlpha(_asked ? 0 : 1, AskedFadeSeconds).InRealTime();
+        _fade = Node.GetOrAdd<CanvasGroup>().TweenAlpha(IsAsked ? 0 : 1, AskedToggleSeconds).InRealTime();
     }
 }

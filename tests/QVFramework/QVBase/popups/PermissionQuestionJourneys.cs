@@ -75,4 +75,24 @@ public sealed class PermissionQuestionJourneys
         game.Tap("不允许");
         game.Until(() => Scenes.FindNode("PermissionRequest") == null, timeout: 3);
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// A lesson's ⏭ can do nothing while the system asks for the microphone, so it goes away under the question's veil,
+    /// where it stood there dimmed, and comes back once the question is answered.
+    /// </summary>
+    [Fact]
+    public Task TheLessonsSkipButtonGoesAwayWhileTheSystemAsks() => Journey.Run(static game =>
+    {
+        game.LaunchToCharacter(3);
+        game.PlayUntil<QV.XJ.Lesson.TeachingBoardActivity>();
+        PermissionStandIn.Forget(QVPermissionType.Microphone);
+        Prefs.DeleteKey(OrvikVoiceManager.AskedOnKey);
+        var skip = QV.XJ.Lesson.LessonUtils.Instance!.GetSkipButton()!.ButtonIcon;
+        game.Until(() => Scenes.FindNode("PermissionRequest") != null, timeout: 30, description: "the reading asked nothing");
+        game.Wait(1);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "lesson-skip-under-the-system-question.png"));
+        Assert.True(skip.LocalScale.X < .05f || !skip.ActiveInHierarchy, $"the ⏭ stands at {skip.LocalScale.X:0.00} under the question");
+        game.Tap("不允许");
+        game.Until(() => skip.LocalScale.X > .95f, timeout: 3, description: "the ⏭ did not come back");
+    }, new DriverOptions { Width = 1024, Height = 768 });
 }
