@@ -258,7 +258,7 @@ internal sealed class PinyinMapPage : IContentModule
         portal.hintImage = root.Child("Hint").Hidden().With(hint =>
         {
             hint.Glow(size * 1.7f, Palette.Sun.WithAlpha(.55f)).Sorted(-2);
-            hint.PointingHand().At(size * .35f, -size * .45f).Scaled(.7f).Sorted(8);
+            portal.hintHand = hint.PointingHand().At(size * .35f, -size * .45f).Scaled(.7f).Sorted(8);
         });
         portal._smokeEffectPlayer = Effect(root, at => at.Puff(1.2f));
     }

@@ -1,3 +1,4 @@
+using QV.XJ.Common.Popup;
 using QV.XJ.Core;
 using QV.XJ.Utils;
 
@@ -15,6 +16,9 @@ public class PinyinLessonSelectPortal : Component
     /// <summary>One per status, at the status's value; the first stays empty.</summary>
     internal Node?[] visualStatusGroups = [];
     internal Node? hintImage;
+
+    /// <summary>The hand of the hint, which waits while a question asks over the map.</summary>
+    internal Node? hintHand;
     internal TapChecker _tapChecker = null!;
     internal EffectPlayer? _smokeEffectPlayer;
 
@@ -97,6 +101,13 @@ public class PinyinLessonSelectPortal : Component
             InteractTweener.Breathing(Node, sizeFactor: 1.1f, frequency: 1);
         else
             Node.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Only what answers a question is pointed at while it asks, the game's or the system's.</summary>
+    protected override void Tick()
+    {
+        if (hintHand != null && hintHand.Active == XJPopupManager.Covers(Node))
+            hintHand.Active = !hintHand.Active;
     }
 
     /// <summary>The lock for a moment, a puff of smoke, and then the open look; 1.65 s in all.</summary>

@@ -298,6 +298,35 @@ public sealed class PinyinMapJourneys
         game.Until(() => XJGenericPopupShowing() || Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 10);
     });
 
+    /// <summary>
+    /// The map's hand on the next step, 闯关, waits while the microphone is asked for over it, the game's question and then
+    /// the system's, where it showed through their veil beside the question's own hand.
+    /// </summary>
+    [Fact]
+    public Task TheMapsHandWaitsWhileTheMicrophoneIsAskedFor() => Journey.Run(static game =>
+    {
+        game.Headless.ScreenSize = (1024, 768);
+        game.LaunchToStartPage();
+        RuntimeDataManager.StorageData.Pinyin.Setup(2, PinyinStoryStep.Sing);
+        var map = game.OpenPinyinMap();
+        var challenge = Portal(map, 2, PortalType.Challenge);
+        game.Until(() => challenge.IsHinted && challenge.ShownStatus == PortalStatus.Unlock && !Loader.IsLoading, timeout: 10);
+        var hand = challenge.hintImage!.Find("Hand")!;
+        Assert.True(hand.ActiveInHierarchy, "the next step shows no hand");
+        PermissionStandIn.Forget(QVPermissionType.Microphone);
+        Prefs.DeleteKey(QV.OrvikVoice.OrvikVoiceManager.AskedOnKey);
+        game.Tap(challenge.Node);
+        foreach (var answer in new[] { "好的", "不允许" })
+        {
+            game.Until(() => Scenes.FindAll<Label>().Any(label => label.Text == answer && label.Node.ActiveInHierarchy), timeout: 10, description: $"no {answer}");
+            game.Wait(1.2f);
+            game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "pinyin", $"map-hand-under-{answer}.png"));
+            Assert.False(hand.ActiveInHierarchy, $"the map's hand shows under the question answered by {answer}");
+            game.Tap(answer);
+        }
+        game.Until(() => Loader.LastLoadedScene == nameof(QV.XJ.Common.SceneName.WqLesson), timeout: 20);
+    });
+
     [Fact]
     public Task ALockedPortalAsksForTheParentsAndAChestBehindTheChildMovesNothingBack() => Journey.Run(static game =>
     {
