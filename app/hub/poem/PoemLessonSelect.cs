@@ -137,13 +137,21 @@ public sealed class PoemLessonSelect : UIPage
     public void ShowPoem(int globalId) => ShowLevel(PoemLessonSelectConfigs.GetLevelByGlobalId(globalId), globalId, PortalType.Story);
 
     /// <summary>
-    /// The child's own level opens at the step to learn next. Another opens at the end nearer the level left, or, chosen
-    /// from the list, nearer the child's own: a level below it at its last chest, one above at its first poem.
+    /// The child's own level opens at the step to learn next. Another, chosen from the list, opens where the child was on
+    /// it, at the poem of it entered last, as the map itself opens at the poem entered last. Else a level opens at the end
+    /// nearer the level left, or, chosen from the list, nearer the child's own: a level below at its last chest, one above
+    /// at its first poem.
     /// </summary>
     private void ChangeLevel(int level, bool fromDropDown)
     {
         PoemLessonController.GetNextProgressStep(out var nextId, out var nextStep);
         var progressLevel = PoemLessonSelectConfigs.GetLevelByGlobalId(nextId);
+        if (fromDropDown && level != progressLevel && PoemLevelVisits.LastOn(level) is { } visited)
+        {
+            // The poem after it stands beside it, whole, as back from a poem played again.
+            ShowLevel(level, visited.GlobalId, FocusOf(visited.Step), (visited.GlobalId + 1, PortalType.Story));
+            return;
+        }
         var (globalId, focus) = level == progressLevel
             ? (nextId, FocusOf(nextStep))
             : level < (fromDropDown ? progressLevel : _level)
@@ -152,14 +160,14 @@ public sealed class PoemLessonSelect : UIPage
         ShowLevel(level, globalId, focus);
     }
 
-    private void ShowLevel(int level, int globalId, PortalType focus)
+    private void ShowLevel(int level, int globalId, PortalType focus, (int GlobalId, PortalType Type)? alongside = null)
     {
         if (level < 0 || level > PoemLessonSelectConfigs.LastLevel)
             return;
         _level = level;
         ShowScenery();
         levelDropDown.ChangeLevel(level);
-        portalManager.Refresh(level, globalId, focus);
+        portalManager.Refresh(level, globalId, focus, alongside);
     }
 
     private void ShowScenery()

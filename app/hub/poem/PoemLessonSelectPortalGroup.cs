@@ -186,6 +186,7 @@ public sealed class PoemLessonSelectPortalGroup : Component
         if (WqRuntimeDataManager.ShouldResumeVideo)
             WqRuntimeDataManager.VideoResumeTime = resume.lastPoemVideoTime;
         (resume.lastPoemProgressId, resume.lastPoemProgressStep) = (StoryGlobalId, step);
+        PoemLevelVisits.Entered(StoryGlobalId, step);
         GameJumpHelper.JumpToPoemLessonScene();
     }
 

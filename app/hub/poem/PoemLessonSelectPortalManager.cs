@@ -109,19 +109,23 @@ public sealed class PoemLessonSelectPortalManager : Component
     /// <summary>
     /// Moves the strip so that the portal stands in the middle, as far as the ends allow; with a step to show alongside,
     /// the middle of the two where both fit on the screen, so that a 4:3 screen's edge cuts neither, and of the portal's
-    /// whole poem as well where that fits too.
+    /// whole poem as well where that fits too. Where the step alongside is on another level or too far to fit, the next
+    /// poem's first step stands beside the portal instead, the way on from it, which the edge would otherwise cut.
     /// </summary>
     public PoemLessonSelectPortal? FocusOnTargetPortal(int globalId, PortalType type, (int GlobalId, PortalType Type)? alongside = null)
     {
         if (GetTargetPortal(globalId, type) is not { } portal)
             return null;
         var distance = ScreenCentre - portal.Node.Position.X;
-        if (alongside is { } other && GetTargetPortal(other.GlobalId, other.Type) is { } beside
-            && PoemMapSpan.Middle(portal, beside, GetTargetPortal(globalId, PortalType.Story), _screenToWorldFactor * Screen.Width) is { } middle)
+        if (alongside is { } other && (MiddleWith(other) ?? MiddleWith((globalId + 1, PortalType.Story))) is { } middle)
             distance = ScreenCentre - middle;
         if (CheckBorder(distance))
             MoveGroups(distance);
         return portal;
+
+        float? MiddleWith((int GlobalId, PortalType Type) step) => GetTargetPortal(step.GlobalId, step.Type) is { } beside
+            ? PoemMapSpan.Middle(portal, beside, GetTargetPortal(globalId, PortalType.Story), _screenToWorldFactor * Screen.Width)
+            : null;
     }
 
     /// <summary>Shows the chest closed and the next poem locked, for the opening that follows.</summary>

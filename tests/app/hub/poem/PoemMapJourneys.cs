@@ -67,29 +67,74 @@ public sealed class PoemMapJourneys
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
-    /// Back from a poem played again, the map shows the poem left and, beside it, the next poem to learn whole on a 4:3
-    /// screen as on a wide one, where back from poem 40 at 1024×768 the right edge cut poem 41 in half.
+    /// Back from a poem played again, the map shows the poem left and, beside it, the next poem whole on a 4:3 screen as on
+    /// a wide one: the next to learn, where back from poem 40 at 1024×768 the right edge cut poem 41 in half; and where the
+    /// next to learn is on another level, the poem after the one left, where back from poem 13 the edge cut poem 14.
     /// </summary>
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    public Task BackFromAPoemPlayedAgainTheNextPoemIsWhollyInSight(int width, int height) => Journey.Run(static game =>
+    [InlineData(1024, 768, 40)]
+    [InlineData(1280, 720, 40)]
+    [InlineData(1024, 768, 13)]
+    public Task BackFromAPoemPlayedAgainTheNextPoemIsWhollyInSight(int width, int height, int left) => Journey.Run(left, static (game, left) =>
     {
         game.LaunchToHub();
         RuntimeDataManager.StorageData.Poem = new() { ProgressId = 40, ProgressStep = PoemLessonStep.Read };
-        (RuntimeDataManager.ResumeData.lastPoemProgressId, RuntimeDataManager.ResumeData.lastPoemProgressStep) = (40, PoemLessonStep.Practice);
+        (RuntimeDataManager.ResumeData.lastPoemProgressId, RuntimeDataManager.ResumeData.lastPoemProgressStep) = (left, PoemLessonStep.Practice);
         QV.XJ.DataManagement.WqRuntimeDataManager.BackFromPoemLesson = true;
         game.GoToPage(UIPageScene.Type.PoemLessonSelect);
         var road = game.UntilPoemMap().portalManager;
         game.Until(() => road.IsInteractEnabled, timeout: 20);
         game.Wait(1);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"map-back-from-40-{Screen.Width}x{Screen.Height}.png"));
-        foreach (var (poem, kind) in new[] { (40, Kind.Practice), (41, Kind.Story) })
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"map-back-from-{left}-{Screen.Width}x{Screen.Height}.png"));
+        foreach (var (poem, kind) in new[] { (left, Kind.Practice), (left + 1, Kind.Story) })
         {
             var shown = Compositor.ScreenRectOf(road.GetTargetPortal(poem, kind)!.Node)!.Value;
             Assert.True(shown.X >= 0 && shown.XMax <= Screen.Width, $"poem {poem}'s {kind} at {shown} is not wholly in sight");
         }
     }, new DriverOptions { Width = width, Height = height });
+
+    /// <summary>
+    /// A level chosen from the list opens where the child was on it: after poem 25 and then poem 13, 第三级 opens at poem
+    /// 25, where it opened at its last chest, ten poems away; a level she has not been on still opens at its end.
+    /// </summary>
+    [Fact]
+    public Task ALevelChosenFromTheListOpensWhereTheChildWasOnIt() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        RuntimeDataManager.StorageData.Poem = new() { ProgressId = 40, ProgressStep = PoemLessonStep.Read };
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        foreach (var poem in new[] { 25, 13 })
+        {
+            var map = game.UntilPoemMap();
+            map.ShowPoem(poem);
+            game.Wait(1);
+            game.Tap(map.portalManager.GetTargetPortal(poem, Kind.Practice)!.Node);
+            game.Until(() => Lorvane.Core.PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 60);
+            game.Wait(1);
+            game.PressKey(Key.Escape);
+        }
+        var page = game.UntilPoemMap();
+        var road = page.portalManager;
+        game.Until(() => road.IsInteractEnabled, timeout: 20);
+        Assert.Equal(1, page.Level);
+        var levels = page.levelDropDown;
+        game.Tap(levels.Node.Find("Head")!);
+        game.Tap(levels._levelSelectButtons[2]);
+        game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "map-level-three-from-the-list.png"));
+        Assert.Equal(2, page.Level);
+        foreach (var (poem, kind) in new[] { (25, Kind.Practice), (26, Kind.Story) })
+        {
+            var shown = Compositor.ScreenRectOf(road.GetTargetPortal(poem, kind)!.Node)!.Value;
+            Assert.True(shown.X >= 0 && shown.XMax <= Screen.Width, $"poem {poem}'s {kind} at {shown} is not wholly in sight");
+        }
+
+        game.Tap(levels.Node.Find("Head")!);
+        game.Tap(levels._levelSelectButtons[0]);
+        game.Wait(.5f);
+        Assert.Equal((0, 11), (page.Level, road.Groups[^1].StoryGlobalId));
+    }, new DriverOptions { Width = 1024, Height = 768 });
 
     [Fact]
     public Task FromANewSaveTheMapOpensOnTheFirstPoemAndEachLevelCanBeReached() => Journey.Run(static game =>
