@@ -147,16 +147,27 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
     /// The written text with an invisible mark between its words, as its reading divides them, for a card whose lines
     /// must break between words: 不放松 is never left as 不放 over 松, nor 站得 as 站 over 得.
     /// </summary>
-    public string Worded(string text)
+    public string Worded(string text) => Worded(pronouncer.Words(text));
+
+    /// <summary>
+    /// Words joined with a mark where a line may break: only between two words of two characters or more, for a word of one
+    /// is where a reading's division is least sure (小 猫, 飞 走了) and goes with its neighbour; never before a word that
+    /// goes with the one before it, nor after a verb's 得, whose complement follows it (站得直直的).
+    /// </summary>
+    public static string Worded(IEnumerable<string> words)
     {
         var shown = new System.Text.StringBuilder();
-        foreach (var word in pronouncer.Words(text))
+        var before = "";
+        foreach (var word in words)
         {
-            if (shown.Length > 0 && Hanzi.Is(shown[^1]) && Hanzi.Is(word[0]) && !Particles.Contains(word))
+            if (IsWhole(before) && IsWhole(word) && !Particles.Contains(word[..1]) && before[^1] != '得')
                 shown.Append(WordMark);
             shown.Append(word);
+            before = word;
         }
         return shown.ToString();
+
+        static bool IsWhole(string word) => word.Length >= 2 && word.All(Hanzi.Is);
     }
 
     /// <summary>A line shown and said: its text as written and its voice, or nothing of either where the line is missing.</summary>

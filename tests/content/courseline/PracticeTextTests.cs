@@ -112,4 +112,22 @@ public sealed class PracticeTextTests
         var modules = practice.Modules.Select(module => PracticeFiles.Read(module, problems)).OfType<LessonModule>().ToList();
         return (modules, problems);
     }
+
+    /// <summary>
+    /// An answer's card may break its lines only between words a child reads as one: where the reading's dictionary divides
+    /// 小鸟飞走了 as 小鸟 飞 走了, a line ended 小鸟飞 over 走了; it divides 小猫 as 小 猫 and 站得直直的 after 站得.
+    /// </summary>
+    [Theory]
+    [InlineData("大雪下满了山，小鸟飞走了，路上也没有人。", "下满了 小鸟飞走了 没有人")]
+    [InlineData("竹子紧紧咬住青山不放松，它的根扎在石头缝里。不管风从哪边吹来，它都站得直直的，真坚强。", "不放松 它的 石头缝 吹来 站得直直的 真坚强")]
+    [InlineData("草地上有小猫和小狗，它们在玩球。", "草地上 小猫 小狗 它们 玩球")]
+    [InlineData("种子发芽，长出叶子，开出了花。", "长出 开出了花")]
+    public void AnAnswersCardBreaksOnlyBetweenWords(string text, string words)
+    {
+        var pronouncer = new Pronouncer(SourceLine.Parse(CourseSource.ReadingsFile, File.ReadAllText(Path.Combine(CourseBuilder.SourceFolder, CourseSource.ReadingsFile))), []);
+        var worded = ModuleReader.Worded(pronouncer.Words(text));
+        Assert.Equal(text, worded.Replace("\u200B", "", StringComparison.Ordinal));
+        var cut = words.Split(' ').Where(word => !worded.Split('\u200B').Any(piece => piece.Contains(word, StringComparison.Ordinal))).ToList();
+        Assert.True(cut.Count == 0, $"{worded.Replace('\u200B', '|')} may break inside {string.Join(", ", cut)}");
+    }
 }

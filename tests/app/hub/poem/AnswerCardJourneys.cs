@@ -6,29 +6,30 @@ namespace Ravelin.Tests.App.Hub.Poem;
 [Trait("Kind", "Journey")]
 public sealed class AnswerCardJourneys
 {
-    /// <summary>The words of poem 41's answer that a child reads as one, which no line may cut.</summary>
-    private static readonly string[] Words = ["竹子", "紧紧", "咬住", "青山", "放松", "石头", "不管", "哪边", "吹来", "站得", "直直", "坚强"];
-
     /// <summary>
-    /// Poem 41's answer, 竹子紧紧咬住青山不放松…, breaks its lines between words on its card, where one line ended 不放 and
-    /// the next began 松: lines broke a character at a time.
+    /// A poem's answer breaks its lines between words on its card, as a child reads them: poem 41's 竹子紧紧咬住青山不放松…,
+    /// where one line ended 不放 and the next began 松, as lines broke a character at a time; poem 13's 小鸟飞走了, where one
+    /// ended 小鸟飞 and the next began 走了, as they broke wherever the reading's dictionary divides words.
     /// </summary>
-    [Fact]
-    public Task PoemFortyOnesAnswerBreaksBetweenWords() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(41, "竹子 紧紧 咬住 青山 不放松 石头 不管 哪边 吹来 站得直直的 坚强")]
+    [InlineData(13, "下满了 小鸟 飞走了 没有人 老爷爷 蓑衣 小船 钓鱼")]
+    public Task APoemsAnswerBreaksBetweenWords(int poem, string words) => Journey.Run((poem, words), static (game, given) =>
     {
-        var choice = game.PlayPoemPracticeUntil<DragChoiceActivity>(41, MicrophoneState.Refused);
+        var (poem, words) = given;
+        var choice = game.PlayPoemPracticeUntil<DragChoiceActivity>(poem, MicrophoneState.Refused);
         game.Until(() => choice.Game.AllItems.Any(item => !item.isJameItem && item.Node.ActiveInHierarchy), timeout: 20);
         game.Wait(1);
         game.Tap(choice.Game.AllItems.First(item => !item.isJameItem).Node);
         var text = choice.feedbackVisual!.FindDeep("Text")!.Require<TextRenderer>();
         game.Until(() => text.Node.ActiveInHierarchy && text.Layout.Lines.Count > 1, timeout: 15);
         game.Wait(1);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "poem41-answer-card.png"));
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem{poem}-answer-card.png"));
         var lines = text.Layout.Lines
             .Select(line => string.Concat(text.Layout.Characters.Skip(line.Start).Take(line.Count)).Replace("\u200B", "", StringComparison.Ordinal).Trim())
             .ToList();
         var cut = Enumerable.Range(1, lines.Count - 1)
-            .SelectMany(k => Words.Where(word => Enumerable.Range(1, word.Length - 1)
+            .SelectMany(k => words.Split(' ').Where(word => Enumerable.Range(1, word.Length - 1)
                 .Any(at => lines[k - 1].EndsWith(word[..at], StringComparison.Ordinal) && lines[k].StartsWith(word[at..], StringComparison.Ordinal))))
             .ToList();
         Assert.True(cut.Count == 0, $"the card's lines {string.Join(" / ", lines)} cut {string.Join(", ", cut)}");
