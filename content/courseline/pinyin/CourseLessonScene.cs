@@ -66,12 +66,12 @@ internal sealed class CourseLessonScene : IContentModule
     {
         var opening = root.Add<OpeningManager>();
         root.Add<OpeningMainPageOverlay>(page => page._OpeningManager = opening);
-        root.MainCamera();
+        var camera = root.MainCamera();
         root.Backdrop("meadow");
         var sounds = root.Add<ActivitySoundManager>();
         sounds.soundPlayer = root.AddSoundPlayer();
         var utils = root.Add<LessonUtils>();
-        utils.soundPlayer = sounds.soundPlayer;
+        (utils.soundPlayer, utils.mainCamera) = (sounds.soundPlayer, camera);
         var runner = opening.introRunner = root.Child<ActivityManagerRunner>("Intro");
         runner.Node.Add<LessonUtilsHolder>();
         var intro = runner.Node.Child<ActivityManager>("Activities").Child<IntroActivity>("Intro");

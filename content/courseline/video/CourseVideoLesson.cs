@@ -79,7 +79,8 @@ internal sealed partial class CourseVideoLesson : IContentModule
         var lesson = root.Child("Lesson").Hidden();
         var loader = lesson.Child<LessonBackgroundLoader>("Backgrounds").Sorted(BackgroundsOrder);
         var utils = lesson.Add<LessonUtils>();
-        (utils.soundPlayer, utils.backgroundLoader) = (sounds.soundPlayer, loader);
+        // Its own camera, not the page's before it, which is still the first named main as this one opens.
+        (utils.soundPlayer, utils.backgroundLoader, utils.mainCamera) = (sounds.soundPlayer, loader, camera);
         // The hand that shows a stop's gesture, over its exercise and the video's controls, as on a practice page.
         utils.hintFinger = lesson.Child("HintFinger").Sorted(-20, SortingLayer.Overlay).Hidden();
         utils.hintFinger.PointingHand(tapping: false);

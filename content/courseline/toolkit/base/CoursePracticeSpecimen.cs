@@ -68,7 +68,8 @@ internal sealed class CoursePracticeSpecimen : IContentModule
     /// <summary>What a practice plays on: the meadow, the sounds, the companions, the toolbox and the transitions.</summary>
     internal static LessonUtilsHolder Stage(Node root)
     {
-        root.MainCamera().CastsTouches();
+        var camera = root.MainCamera();
+        camera.CastsTouches();
         root.Backdrop("meadow");
         var manager = root.Add<ActivitySoundManager>();
         // The toolbox's reward burst plays its sound here, as the lesson's utilities use this player.
@@ -89,6 +90,9 @@ internal sealed class CoursePracticeSpecimen : IContentModule
 
         var loader = root.Child<LessonBackgroundLoader>("Backgrounds").Sorted(-100);
         var utils = root.Add<LessonUtils>();
+        // Its own camera: a page that opens over another would otherwise take the other's, the first named main while both
+        // stand, and place its hand by a view put away out of sight.
+        utils.mainCamera = camera;
         utils.soundPlayer = manager.soundPlayer;
         utils.backgroundLoader = loader;
         utils.quoboHolder = Holder(root, LessonAnimalType.Quobo, 1);

@@ -119,6 +119,29 @@ public sealed class PoemPracticeHandJourneys
         game.Shot(Shot("poem13-after-skip"));
     });
 
+    /// <summary>
+    /// Poem 40's 排列顺序 opened while another page's camera is still the first named main, as when a practice page opens
+    /// over the page before it: its hand shows wholly in sight within 5 s, where it was placed by that other camera's view,
+    /// put away out of sight, and no hand was seen for 10.5 s.
+    /// </summary>
+    [Fact]
+    public Task TheOrderingsHandIsInSightThoughAnotherPagesCameraCameFirst() => Journey.Run(static game =>
+    {
+        var other = new Node("Main Camera").Persist();
+        other.Position = new(1000, 1000, -10);
+        other.Tag = Camera.MainTag;
+        other.Add<Camera>(camera => (camera.Depth, camera.CullingMask) = (-100, 0));
+        var ordering = game.PlayPoemPracticeUntil<AreaItemAttachActivity>(40, MicrophoneState.Silent);
+        game.Until(() => ordering.Visual is { ActiveInHierarchy: true }, timeout: 20);
+        var finger = LessonUtils.Instance!.HintFinger!;
+        game.Until(() => finger.ActiveInHierarchy, timeout: PracticeActivity.HandWithin, description: "no hand came");
+        game.Step();
+        var hand = Compositor.ScreenRectOf(finger);
+        game.Shot(Shot("poem40-ordering-hand"));
+        Assert.True(hand is { } shown && shown.X >= 0 && shown.XMax <= Screen.Width && shown.Y >= 0 && shown.YMax <= Screen.Height,
+            $"the hand is drawn at {hand}, out of sight");
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     private static string Shot(string name) => Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", name + ".png");
 
     /// <summary>The exercise's hand, which shows within the longest wait once its play has begun.</summary>
