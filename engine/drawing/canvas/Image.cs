@@ -70,7 +70,11 @@ public class Image : Graphic
         return true;
     }
 
-    protected internal override void KeepShown() => Sprite?.Vector?.KeepShown();
+    protected internal override void KeepShown()
+    {
+        Sprite?.Vector?.KeepShown();
+        Sprite?.Texture?.KeepShown();
+    }
 
     protected sealed override void Draw(Painter painter)
     {

@@ -23,6 +23,8 @@ public class RawImage : Graphic
         return true;
     }
 
+    protected internal override void KeepShown() => Texture?.KeepShown();
+
     protected internal override (Rect Area, Color Color)? Solid => Texture is null or { IsOpaque: true } ? (Area, Color) : null;
 
     protected override void Draw(Painter painter)

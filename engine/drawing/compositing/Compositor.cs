@@ -64,6 +64,7 @@ public static class Compositor
         KeptPicture.FreeUnseen();
         Likenesses.FreeUnseen();
         SoftLights.Clear();
+        Texture.LetGoOfUnseen();
     }
 
     /// <summary>Draws onto a surface of the screen's size.</summary>

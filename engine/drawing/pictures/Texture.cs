@@ -20,6 +20,15 @@ public class Texture : Asset
     private SKPicture? _pending;
 
     /// <summary>
+    /// What was last drawn onto the texture, kept while its pixels are those it makes and nothing else: they can be let go
+    /// of while the texture is not shown, and made again from it, alike, when it is.
+    /// </summary>
+    private SKPicture? _recipe;
+
+    /// <summary>The frame in which the pixels were last asked for, to be drawn or read.</summary>
+    private int _lastAsked;
+
+    /// <summary>
     /// Whether the image alone holds the pixels, painted on the graphics card or decoded into the form it is drawn in, and
     /// they are only read back when asked for.
     /// </summary>
@@ -73,6 +82,7 @@ public class Texture : Asset
     {
         get
         {
+            _lastAsked = GameTime.Frame;
             if (_image != null)
                 return _image;
             if (_pending != null && MainThread.IsCurrent && Compositor.Gpu is { IsAbandoned: false } gpu && SettleOnCard(gpu))
@@ -307,7 +317,7 @@ public class Texture : Asset
         if (_settledRows < Height)
             return true;
 
-        _pending!.Dispose();
+        Keep(_pending!);
         (_pending, _settledRows) = (null, 0);
         _image = _onCard.Snapshot();
         _heldByImage = true;
@@ -320,15 +330,53 @@ public class Texture : Asset
     /// </summary>
     private SKImage SettleInBands(BandedPlayback bands)
     {
-        using var picture = _pending!;
+        var picture = _pending!;
         (_pending, _settledRows) = (null, 0);
         using var premultiplied = new SKBitmap(Info.WithAlphaType(SKAlphaType.Premul));
         using (var pixels = premultiplied.PeekPixels())
             bands.Play(picture, pixels, [SKRectI.Create(Width, Height)], clears: true);
         premultiplied.SetImmutable();
         (_image, _heldByImage) = (SKImage.FromBitmap(premultiplied), true);
+        Keep(picture);
         return _image;
     }
+
+    /// <summary>Keeps what was drawn, from which the pixels just made can be made again once they are let go of.</summary>
+    private void Keep(SKPicture recipe)
+    {
+        _recipe?.Dispose();
+        _recipe = recipe;
+        RepaintedTextures.Note(this);
+    }
+
+    /// <summary>
+    /// Lets go of the pixels that it made from what was drawn onto it, where they are not on the screen: they are made
+    /// again, alike, once they are wanted. True where it holds none so made any more.
+    /// </summary>
+    internal bool LetGoUnlessShown()
+    {
+        if (_recipe == null)
+            return true;
+        if (GameTime.Frame - _lastAsked <= RepaintedTextures.FramesShown || !_heldByImage || _pixels != null || _pending != null)
+            return false;
+        _image?.Dispose();
+        _onCard?.Dispose();
+        (_image, _onCard, _heldByImage) = (null, null, false);
+        (_pending, _recipe) = (_recipe, null);
+        return true;
+    }
+
+    /// <summary>Keeps its pixels made, as it is still on the screen though it was not drawn again.</summary>
+    internal void KeepShown() => _lastAsked = GameTime.Frame;
+
+    /// <summary>Whether it holds pixels, in memory or on the graphics card, or only what is to be drawn onto it.</summary>
+    internal bool HoldsPixels => _image != null || _pixels != null || _onCard != null;
+
+    /// <summary>
+    /// Lets go of the pixels of textures painted by code that the last frames did not show, as when a screen has just
+    /// been left: a finished step's pictures do not hold their pixels under the next one. Only on the thread that draws.
+    /// </summary>
+    internal static void LetGoOfUnseen() => RepaintedTextures.LetGo();
 
     private unsafe void Settle()
     {
@@ -408,7 +456,8 @@ public class Texture : Asset
         IsOpaque = false;
         _heldByImage = false;
         _pending?.Dispose();
-        _pending = null;
+        _recipe?.Dispose();
+        (_pending, _recipe) = (null, null);
         _settledRows = 0;
         Version++;
         _image?.Dispose();

@@ -27,6 +27,8 @@ public class MeshRenderer : Renderer
         return true;
     }
 
+    protected internal override void KeepShown() => SharedMaterial?.MainTexture?.KeepShown();
+
     protected override void Draw(Painter painter)
     {
         if (Mesh != null)

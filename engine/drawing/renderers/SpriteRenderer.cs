@@ -61,7 +61,11 @@ public class SpriteRenderer : Renderer
     protected internal override bool MayBeLaidAsBitmap =>
         Sprite?.Vector != null && SharedMaterial?.MainTexture == null && DrawMode != SpriteDrawMode.Tiled && !IsSoft;
 
-    protected internal override void KeepShown() => Sprite?.Vector?.KeepShown();
+    protected internal override void KeepShown()
+    {
+        Sprite?.Vector?.KeepShown();
+        Sprite?.Texture?.KeepShown();
+    }
 
     protected override void Draw(Painter painter)
     {
