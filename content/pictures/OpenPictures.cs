@@ -21,23 +21,10 @@ internal sealed class OpenPictures
 
     private OpenPictures()
     {
-        var aliases = new Dictionary<string, (string Parent, bool Mirrored)>();
-        var reader = new Utf8JsonReader(File.ReadAllBytes(PathOf(IconsFile)));
-        while (reader.Read())
-        {
-            if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 1)
-                continue;
-            if (reader.ValueTextEquals("icons"))
-                ReadBodies(ref reader);
-            else if (reader.ValueTextEquals("aliases"))
-            {
-                reader.Read();
-                using var set = JsonDocument.ParseValue(ref reader);
-                foreach (var alias in set.RootElement.EnumerateObject())
-                    aliases[alias.Name] = (alias.Value.GetProperty("parent").GetString()!, alias.Value.TryGetProperty("hFlip", out _));
-            }
-        }
-        foreach (var (name, (parent, mirrored)) in aliases)
+        var set = PictureSetIndex.Read(PathOf(IconsFile));
+        foreach (var (name, (start, length)) in set.Bodies)
+            pictures[name] = (start, length, false);
+        foreach (var (name, (parent, mirrored)) in set.Aliases)
         {
             if (pictures.TryGetValue(parent, out var body))
                 pictures[name] = body with { Mirrored = mirrored };
@@ -64,28 +51,6 @@ internal sealed class OpenPictures
         var (start, length, mirrored) = Loaded.Value.pictures[Plain(name)];
         return "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 32 32' width='100' height='100'>" +
             $"<g transform='matrix({(mirrored ? "-1 0 0 1 32 0" : "1 0 0 1 0 0")})'>{ReadBody(start, length)}</g></svg>";
-    }
-
-    /// <summary>Notes where the body of each drawing lies, the reader standing on the set's name.</summary>
-    private void ReadBodies(ref Utf8JsonReader reader)
-    {
-        reader.Read();
-        var setDepth = reader.CurrentDepth;
-        string? icon = null;
-        while (reader.Read() && reader.CurrentDepth > setDepth)
-        {
-            if (reader.TokenType != JsonTokenType.PropertyName)
-                continue;
-            if (reader.CurrentDepth == setDepth + 1)
-                icon = reader.GetString();
-            else if (reader.CurrentDepth == setDepth + 2 && reader.ValueTextEquals("body"))
-            {
-                reader.Read();
-                pictures[icon!] = (reader.TokenStartIndex, reader.ValueSpan.Length + 2, false);
-            }
-            else
-                reader.Skip();
-        }
     }
 
     private static string ReadBody(long start, int length)
