@@ -457,6 +457,25 @@ public sealed class SpeechTests : EngineTest
     }
 
     /// <summary>
+    /// A woman chanting 啪啪 while 妈妈 is awaited says no 妈妈: her aspirated p fits the m of 妈妈 nearly as well as her own m
+    /// does, but each of her 啪 begins with a hiss after the pause, where 妈 begins with the voice. Her own 妈妈, 爸爸 and a call
+    /// of 哥哥哥, said the same way, are heard.
+    /// </summary>
+    [Theory]
+    [InlineData("pa1 pa1", "妈妈", "")]
+    [InlineData("pa1 pa1 pa1", "妈妈", "")]
+    [InlineData("ma1 ma1", "妈妈", "妈妈")]
+    [InlineData("ba4 ba4", "爸爸", "爸爸")]
+    [InlineData("ge1 ge1 ge1", "哥哥", "哥哥")]
+    public void AChantedSyllableThatBeginsWithAHissIsNotAWordThatBeginsWithTheVoice(string speech, string keyword, string expected)
+    {
+        var woman = new TestVoices.JoinedVoice("the woman", TestVoices.Speaker.Second, 1, 1);
+        var take = TestVoices.Say(woman, [[.. speech.Split(' ').Select(said => (Syllable.Parse(said), 0.12f))]])[0];
+        var heard = ListeningFigures.Stream(take.Samples, SpeechPrompt.Keywords([keyword])).Heard;
+        Assert.Equal(expected, string.Join(' ', heard.Select(hit => hit.Item.Text)));
+    }
+
+    /// <summary>
     /// A keyword is reported to end where its last syllable's sound does, within a second of it, though it was first seen while
     /// that syllable was still being said: the recorded syllables' long third tones once had it end where the sound heard then
     /// did, up to 0.6 s early.
