@@ -31,10 +31,7 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
 
     public Sprite Sky => field ??= Sprite.FromSvg(sky(new()).ToSvg(), $"{name} sky");
 
-    /// <summary>
-    /// The colour along the top edge of the whole view, the land over the sky, as the most of that edge shows it: a forest's
-    /// canopy where it reaches the top, else the sky's. A window taller than the scenery carries it on above.
-    /// </summary>
+    /// <summary>The colour most of the view's top edge shows, land over sky (a forest's canopy), which a taller window carries on.</summary>
     public Color TopOfView => _topOfView ??= PaintedTopOfView();
 
     private Color? _topOfView;
@@ -204,10 +201,8 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
     {
         using var bitmap = new SKBitmap(new SKImageInfo(64, 512, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
-        {
-            Sky.PaintInto(canvas, SKRect.Create(0, 0, 64, 512));
-            Land.PaintInto(canvas, SKRect.Create(0, 0, 64, 512));
-        }
+            foreach (var layer in new[] { Sky, Land })
+                layer.PaintInto(canvas, SKRect.Create(0, 0, 64, 512));
         var top = Enumerable.Range(0, 64).Select(x => bitmap.GetPixel(x, 0)).GroupBy(pixel => pixel).MaxBy(same => same.Count())!.Key;
         return Color.FromBytes(top.Red, top.Green, top.Blue, 255);
     }
