@@ -31,10 +31,10 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
 
     public Sprite Sky => field ??= Sprite.FromSvg(sky(new()).ToSvg(), $"{name} sky");
 
-    /// <summary>The colour at the top of the sky, which a window taller than the scenery shows above it.</summary>
-    public Color TopOfSky => _topOfSky ??= PaintedTopOfSky();
+    /// <summary>The colour most of the view's top edge shows, land over sky (a forest's canopy), which a taller window carries on.</summary>
+    public Color TopOfView => _topOfView ??= PaintedTopOfView();
 
-    private Color? _topOfSky;
+    private Color? _topOfView;
 
     /// <summary>The bare land, which can be repeated sideways.</summary>
     public Sprite Land => field ??= Sprite.FromSvg(land(new()).ToSvg(), $"{name} land");
@@ -197,14 +197,14 @@ public sealed class Scenery(string name, Func<Terrain, Terrain> sky, Func<Terrai
             root.AddChild("Weather").Add<WeatherRenderer>().Weather = Weather;
     }
 
-    /// <summary>The sky's colour on its very top edge: a coarse bitmap's first row is a little way below it.</summary>
-    private Color PaintedTopOfSky()
+    private Color PaintedTopOfView()
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(8, 512, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var bitmap = new SKBitmap(new SKImageInfo(64, 512, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(bitmap))
-            Sky.PaintInto(canvas, SKRect.Create(0, 0, 8, 512));
-        var pixel = bitmap.GetPixel(4, 0);
-        return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue, 255);
+            foreach (var layer in new[] { Sky, Land })
+                layer.PaintInto(canvas, SKRect.Create(0, 0, 64, 512));
+        var top = Enumerable.Range(0, 64).Select(x => bitmap.GetPixel(x, 0)).GroupBy(pixel => pixel).MaxBy(same => same.Count())!.Key;
+        return Color.FromBytes(top.Red, top.Green, top.Blue, 255);
     }
 
     /// <summary>In the sky's pixels from its bottom, how high the bare land is opaque all across, less a margin.</summary>

@@ -32,7 +32,9 @@ internal sealed class ExplorerPlayers : IContentModule
         var page = controls.Child("VideoPage").Stretched();
         root.Add<VideoPlayerUIPage>(player =>
         {
-            player._videoController = Controller(root, black.Node.Child("Picture", 16, 9));
+            var picture = black.Node.Child("Picture", 16, 9);
+            player._videoController = Controller(root, picture);
+            player._scenery = black.Node.Add<ScreenScenery>(scenery => (scenery.screen, scenery.display) = (black, picture));
             player._depthCanvases = [screen, controls];
             player._sliderButton = page.Child("TapArea").Stretched().AsButton();
             player._hideSliderDuration = 4;

@@ -146,6 +146,16 @@ public sealed class CultureExplorerJourneys
             Assert.Equal("720p", panel.CurrentName);
             game.Until(() => video.VideoController.GetCurrentVideoTimeInSeconds > 2, timeout: 20);
             game.Shot($"{Shots}player-video-{size}.png");
+            // In a window taller than the video, it stands on the window's foot and its scenery's top edge goes on above
+            // it, where dark bands stood above and below.
+            if (Screen.Width < Screen.Height * 16f / 9 - 1)
+            {
+                var picture = Compositor.ScreenRectOf(video.VideoController.Display!.Node)!.Value;
+                Assert.True(picture.Y <= 1, $"the video stands {picture.Y} px above the window's foot");
+                var (above, edge) = (game.PixelAt(new(Screen.Width / 2f, Screen.Height - 1)), game.PixelAt(new(Screen.Width / 2f, picture.YMax - 4)));
+                Assert.True(MathF.Abs(above.R - edge.R) + MathF.Abs(above.G - edge.G) + MathF.Abs(above.B - edge.B) < .15f,
+                    $"above the video the window shows {above}, where the video's top shows {edge}");
+            }
             game.Tap(panel._resolutionButton);
             game.SolveParentsLock();
             game.Until(() => panel.IsOpen);

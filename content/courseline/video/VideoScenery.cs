@@ -25,8 +25,9 @@ internal sealed class VideoScenery : Component, IVideoScenery
     private string? _backdropName;
 
     /// <summary>
-    /// The colour at the top of the scenery's sky, over the whole window behind the scenery: it shows above the scenery in
-    /// a window taller than the video, and hides the plain background that a stop leaves on the stage.
+    /// The colour along the scenery's top edge, over the whole window behind the scenery: it shows above the scenery in a
+    /// window taller than the video, going on from a forest's canopy or the sky's top, and hides the plain background that
+    /// a stop leaves on the stage.
     /// </summary>
     private Drawable? _sky;
 
@@ -49,7 +50,7 @@ internal sealed class VideoScenery : Component, IVideoScenery
             _backdrop.Sorted(CourseVideoLesson.SceneryOrder);
         }
         _sky ??= Node.Slab(1, 1, Color.White, 0).Named("Sky").Sorted(CourseVideoLesson.SceneryOrder - 1);
-        _sky.Color = scenery.TopOfSky;
+        _sky.Color = scenery.TopOfView;
         _sky.Node.SetActive(true);
         _backdrop!.SetActive(true);
         screen.Color = Color.Clear;

@@ -29,6 +29,9 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
 
     internal QVAVProVideoController _videoController = null!;
 
+    /// <summary>What goes on around a video of our own in a window of another shape; none for a page without a picture.</summary>
+    internal Lorvane.UI.IVideoScenery? _scenery;
+
     /// <summary>The address last asked to play; a file that arrives for another one is not opened.</summary>
     private MediaPlayUrl? _openingUrl;
     internal TSelection _selectionTemplate = null!;
@@ -299,9 +302,15 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         }
         _openingUrl = url;
         if (VideoStudio.ScriptOf(url.playUrl) is { } script)
+        {
             _making?.Follow(script, () => _backButtonCallback?.Invoke());
+            _scenery?.Show(script);
+        }
         else
+        {
             _making?.Hide();
+            _scenery?.Hide();
+        }
         CultureMediaFiles.Fetch(url, path =>
         {
             // Another medium may have been chosen, or the page closed, while this one was being made or downloaded.

@@ -80,8 +80,10 @@ public sealed class PermissionQuestionJourneys
     /// A lesson's ⏭ can do nothing while the system asks for the microphone, so it goes away under the question's veil,
     /// where it stood there dimmed, and comes back once the question is answered.
     /// </summary>
-    [Fact]
-    public Task TheLessonsSkipButtonGoesAwayWhileTheSystemAsks() => Journey.Run(static game =>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public Task TheLessonsSkipButtonGoesAwayWhileTheSystemAsks(int width, int height) => Journey.Run(static game =>
     {
         game.LaunchToCharacter(3);
         game.PlayUntil<QV.XJ.Lesson.TeachingBoardActivity>();
@@ -90,9 +92,9 @@ public sealed class PermissionQuestionJourneys
         var skip = QV.XJ.Lesson.LessonUtils.Instance!.GetSkipButton()!.ButtonIcon;
         game.Until(() => Scenes.FindNode("PermissionRequest") != null, timeout: 30, description: "the reading asked nothing");
         game.Wait(1);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", "lesson-skip-under-the-system-question.png"));
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"lesson-skip-under-the-system-question-{Screen.Width}x{Screen.Height}.png"));
         Assert.True(skip.LocalScale.X < .05f || !skip.ActiveInHierarchy, $"the ⏭ stands at {skip.LocalScale.X:0.00} under the question");
         game.Tap("不允许");
         game.Until(() => skip.LocalScale.X > .95f, timeout: 3, description: "the ⏭ did not come back");
-    }, new DriverOptions { Width = 1024, Height = 768 });
+    }, new DriverOptions { Width = width, Height = height });
 }

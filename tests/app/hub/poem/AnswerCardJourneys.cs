@@ -12,9 +12,10 @@ public sealed class AnswerCardJourneys
     /// ended 小鸟飞 and the next began 走了, as they broke wherever the reading's dictionary divides words.
     /// </summary>
     [Theory]
-    [InlineData(41, "竹子 紧紧 咬住 青山 不放松 石头 不管 哪边 吹来 站得直直的 坚强")]
-    [InlineData(13, "下满了 小鸟 飞走了 没有人 老爷爷 蓑衣 小船 钓鱼")]
-    public Task APoemsAnswerBreaksBetweenWords(int poem, string words) => Journey.Run((poem, words), static (game, given) =>
+    [InlineData(41, "竹子 紧紧 咬住 青山 不放松 石头 不管 哪边 吹来 站得直直的 坚强", 1024, 768)]
+    [InlineData(13, "下满了 小鸟 飞走了 没有人 老爷爷 蓑衣 小船 钓鱼", 1024, 768)]
+    [InlineData(13, "下满了 小鸟 飞走了 没有人 老爷爷 蓑衣 小船 钓鱼", 1280, 720)]
+    public Task APoemsAnswerBreaksBetweenWords(int poem, string words, int width, int height) => Journey.Run((poem, words), static (game, given) =>
     {
         var (poem, words) = given;
         var choice = game.PlayPoemPracticeUntil<DragChoiceActivity>(poem, MicrophoneState.Refused);
@@ -24,7 +25,7 @@ public sealed class AnswerCardJourneys
         var text = choice.feedbackVisual!.FindDeep("Text")!.Require<TextRenderer>();
         game.Until(() => text.Node.ActiveInHierarchy && text.Layout.Lines.Count > 1, timeout: 15);
         game.Wait(1);
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem{poem}-answer-card.png"));
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem{poem}-answer-card-{Screen.Width}x{Screen.Height}.png"));
         var lines = text.Layout.Lines
             .Select(line => string.Concat(text.Layout.Characters.Skip(line.Start).Take(line.Count)).Replace("\u200B", "", StringComparison.Ordinal).Trim())
             .ToList();
@@ -33,5 +34,5 @@ public sealed class AnswerCardJourneys
                 .Any(at => lines[k - 1].EndsWith(word[..at], StringComparison.Ordinal) && lines[k].StartsWith(word[at..], StringComparison.Ordinal))))
             .ToList();
         Assert.True(cut.Count == 0, $"the card's lines {string.Join(" / ", lines)} cut {string.Join(", ", cut)}");
-    }, new DriverOptions { Width = 1024, Height = 768 });
+    }, new DriverOptions { Width = width, Height = height });
 }

@@ -55,6 +55,28 @@ public sealed class VideoStopBackdropJourneys
             Assert.Equal(VideoPlayerState.Playing, video.VideoController!.State);
         }, new DriverOptions { Width = width, Height = height });
 
+    /// <summary>
+    /// Poem 41's video, in a forest whose top is its canopy, at 4:3: the leaves go on above it to the window's top, where a
+    /// flat pale band of the sky's top colour stood over them.
+    /// </summary>
+    [Fact]
+    public Task AForestsCanopyGoesOnToTheWindowsTop() => Journey.Run(static game =>
+    {
+        game.LaunchToHub();
+        game.SetMicrophone(MicrophoneState.Refused);
+        QV.XJ.DataManagement.RuntimeDataManager.StorageData.Poem = new() { ProgressId = 40, ProgressStep = QV.XJ.DataManagement.PoemLessonStep.Read };
+        game.GoToPage(QV.XJ.Core.UIPage.UIPageScene.Type.PoemLessonSelect);
+        var map = Ravelin.Tests.App.Hub.Poem.PoemMapDriving.UntilPoemMap(game);
+        map.ShowPoem(41);
+        game.Wait(1);
+        game.Tap(map.portalManager.GetTargetPortal(41, QV.XJ.Poem.PoemLessonSelectPortal.PortalType.Story)!.Node);
+        game.Until(() => VideoManager.Instance is { } playing && playing.IsAlive() && playing.IsActiveAndEnabled && playing.CurrentSeconds > 1, timeout: 60);
+        var picture = VideoManager.Instance!.VideoController!.Display!.Node;
+        game.Wait(.5f);
+        game.Shot(Shots + "poem41-1024x768.png");
+        AssertSceneryGoesOn(game, Compositor.ScreenRectOf(picture)!.Value);
+    }, new DriverOptions { Width = 1024, Height = 768 });
+
     /// <summary>Across each edge of the video that the window shows, the colour goes on as the video has it.</summary>
     private static void AssertSceneryGoesOn(GameDriver game, Rect video)
     {
