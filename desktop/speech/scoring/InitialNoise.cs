@@ -35,16 +35,32 @@ internal static class InitialNoise
     /// awaited her chanted 怕 was heard as it 14 times in 24, now 6 (3 at three frames), and no family word said alone, in a
     /// line or called over and over was lost; at half the vowel's tilt 6 of 64 of the game's 哥哥 were.
     /// </summary>
-    internal const int LeastHiss = 4;
+    private const int LeastHiss = 4;
+
+    /// <summary>
+    /// Whether the syllables of a keyword that begin with the voice, as 哥 and 妈 do, were heard beginning with a hiss after a
+    /// pause, each of them, as a chanted 咳 or 怕 does. A chant's syllables all begin alike, while a soft second syllable said
+    /// straight after the first may begin with its stop's burst drawn out, as the game's own ge5 does.
+    /// </summary>
+    /// <param name="heard">All that is heard of the take, in which the part the places lie in may begin.</param>
+    public static bool AllBeginWithHiss(IReadOnlyList<Syllable[]> syllables, HeardFrame[] heard, HeardFrame[] part, Range[] places)
+    {
+        var offset = heard.Length == 0 ? -1 : Array.FindIndex(heard, frame => frame.Index == part[0].Index);
+        if (offset < 0)
+            (heard, offset) = (part, 0);
+        var hiss = places.Select((place, i) => (Start: place.Start.Value + offset, Readings: syllables[i]))
+            .Where(said => IsQuiet(said.Readings)).Select(said => Hiss(heard, said.Start)).OfType<int>().ToArray();
+        return hiss.Length > 0 && hiss.All(frames => frames >= LeastHiss);
+    }
 
     /// <summary>Whether a syllable is said without noise before its vowel: an unaspirated stop, a nasal, l, or none.</summary>
-    public static bool IsQuiet(Syllable[] readings) => readings.Length > 0 && readings.All(reading => "bdgmnlywaoe".Contains(reading.Letters[0]));
+    private static bool IsQuiet(Syllable[] readings) => readings.Length > 0 && readings.All(reading => "bdgmnlywaoe".Contains(reading.Letters[0]));
 
     /// <summary>
     /// How many frames of hiss the syllable whose place begins at a frame starts with, once its sound follows a pause; null
     /// where no pause parts it from the sound before it, or its vowel is not clearly heard, so that nothing is known.
     /// </summary>
-    public static int? Hiss(HeardFrame[] frames, int start)
+    private static int? Hiss(HeardFrame[] frames, int start)
     {
         var at = Math.Max(0, start);
         while (at < frames.Length && at < start + Reach && frames[at].Weight < Faint)

@@ -167,15 +167,12 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
 
         // A child chanting 哈哈哈 says one syllable over and over, and where a keyword of like sound fits one of them it fits
         // them all: said again beside the keyword's place, the syllable must be the keyword's own, its initial fitting
-        // better than any other before the same final, and a syllable that begins with the voice must not begin with a hiss.
-        var mostInitialFault = MostInitialFault(index, frames, places, register);
-        if (mostInitialFault is not null && BeginsWithHiss(syllables, frames, places))
-            return null;
-        if (mostInitialFault is { } most && Enumerable.Range(0, places.Length).Any(i =>
-                _heardBefore.Recall(index, i, Judgement.Initial, frames[places[i]], () => RivalInitials.Fault(frames[places[i]], syllables[i]))
-                    > (!IsDoubled(syllables) || i == 0 ? most
-                        : SaidSoftly(frames, places, syllables, i) ? MostInitialFaultNeutral
-                        : MostInitialFaultDoubled)))
+        // better than any other before the same final, and beginning with the voice where the keyword's does.
+        if (MostInitialFault(index, frames, places, register) is { } most && (InitialNoise.AllBeginWithHiss(syllables, Heard, frames, places)
+            || Enumerable.Range(0, places.Length).Any(i => _heardBefore.Recall(index, i, Judgement.Initial, frames[places[i]],
+                () => RivalInitials.Fault(frames[places[i]], syllables[i])) > (!IsDoubled(syllables) || i == 0 ? most
+                    : SaidSoftly(frames, places, syllables, i) ? MostInitialFaultNeutral
+                    : MostInitialFaultDoubled))))
             return null;
 
         // A longer keyword is not scored on once one of its syllables has too little of its sound.
@@ -220,7 +217,10 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
     private float? MostInitialFault(int index, HeardFrame[] frames, Range[] places, (float Centre, float Spread)? register)
     {
         var syllables = keywords[index].Syllables;
-        var (heard, offset) = WholeTake(frames);
+        var heard = Heard.Length > 0 ? Heard : frames;
+        var offset = Array.FindIndex(heard, frame => frame.Index == frames[0].Index);
+        if (offset < 0)
+            (heard, offset) = (frames, 0);
         var (before, after) = Beside(heard, (places[0].Start.Value + offset)..(places[^1].End.Value + offset));
         float Score(HeardFrame[] said, int syllable) =>
             SyllableJudge.Score(said, syllables[syllable], alone: false, register, kind: false, inWord: syllables.Count > 1);
@@ -231,28 +231,6 @@ internal sealed class KeywordJudge(IReadOnlyList<PromptItem> keywords, VoiceRegi
         return IsDoubled(syllables) ? (repeated ? MostInitialFaultDoubledRepeated : MostInitialFaultDoubled)
             : repeated ? MostInitialFaultRepeated
             : null;
-    }
-
-    /// <summary>All that is heard of the take, and where the part a keyword is looked for in begins within it.</summary>
-    private (HeardFrame[] Heard, int Offset) WholeTake(HeardFrame[] frames)
-    {
-        var heard = Heard.Length > 0 ? Heard : frames;
-        var offset = Array.FindIndex(heard, frame => frame.Index == frames[0].Index);
-        return offset < 0 ? (frames, 0) : (heard, offset);
-    }
-
-    /// <summary>
-    /// Whether the syllables of a keyword that begin with the voice, as 哥 and 妈 do, were heard beginning with a hiss after a
-    /// pause, as a chanted 咳 or 怕 does: the model fits a stranger's aspirated initial to the keyword's nearly as well as her
-    /// own, but the noise before the vowel is there to be measured. A chant's syllables all begin alike, while a soft second
-    /// syllable said straight after the first may begin with the burst of its stop drawn out, as the game's own ge5 does.
-    /// </summary>
-    private bool BeginsWithHiss(IReadOnlyList<Syllable[]> syllables, HeardFrame[] frames, Range[] places)
-    {
-        var (heard, offset) = WholeTake(frames);
-        var hiss = places.Select((place, i) => (Start: place.Start.Value + offset, Readings: syllables[i]))
-            .Where(said => InitialNoise.IsQuiet(said.Readings)).Select(said => InitialNoise.Hiss(heard, said.Start)).OfType<int>().ToArray();
-        return hiss.Length > 0 && hiss.All(frames => frames >= InitialNoise.LeastHiss);
     }
 
     /// <summary>
