@@ -74,6 +74,31 @@ public sealed class SpeechTests : EngineTest
     }
 
     /// <summary>
+    /// Creak keeps little of a vowel's colour, and its low power sounds like a nasal's: a low voice's third creaking through
+    /// most of its voice had more than a hundred other syllables explain it better. Said by the game's voice made as deep as
+    /// a man and creaky, a stranger to a model learnt from the woman alone, hua3 and wo3 failed on their sound as a child's
+    /// first takes; spared some of creak's doubt they pass, and heard as another syllable they still fail.
+    /// </summary>
+    [Fact]
+    public void ALowThirdSaidMostlyInCreakIsSparedSomeOfItsSoundsDoubt()
+    {
+        Syllable[] said = [.. "ci3 wo3 ma3 hao3 ang3 ni3 xiao3 bin3 keng3 hua3 que3 yo3 re3 nve3 juan3 da3 ai3 yao3".Split(' ').Select(Syllable.Parse)];
+        var creaky = new TestVoices.JoinedVoice("the game's voice, man-like and creaky", TestVoices.Speaker.Own, 0.55f, 1, 0.82f, Creaky: true);
+        var takes = TestVoices.Say(creaky, [.. said.Select(syllable => new[] { (syllable, 0.3f) })]);
+        int Score(string syllable, string text)
+        {
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text(text), new VoiceRegister(), WomansModel.Value);
+            evaluator.Feed(takes[Array.FindIndex(said, one => $"{one}" == syllable)].Samples);
+            return evaluator.Finish().Overall;
+        }
+        foreach (var syllable in new[] { "hua3", "wo3" })
+        {
+            Assert.InRange(Score(syllable, syllable), Pass, 100);
+            Assert.InRange(Score(syllable, "xiong1"), 0, Pass - 1);
+        }
+    }
+
+    /// <summary>
     /// Creak that beats 20 to 70 times a second through a whole syllable leaves its pitch for a frame or two at a time, and a
     /// bright voice's vowel has too little of its power low for the spectrum alone to mark it as voice: these syllables of the
     /// woman made creaky, pitch lost every few frames, were never heard. Each is heard and passes.

@@ -81,6 +81,23 @@ internal static class SyllableJudge
     internal static float ToneWeightFirstTake { get; set; } = 7;
 
     /// <summary>
+    /// How much of its sound's doubt a syllable said alone in the third tone is spared where most of its voice is creak,
+    /// frames as loud and as low in the spectrum as a vowel but with no pitch (<see cref="MostlyCreak"/>). Creak keeps little
+    /// of a vowel's colour and its low power is heard as a nasal's, so a low voice's right third, creaking from a quarter of
+    /// the way through, had 120 to 170 other syllables explain it better, mostly nasals and finals in u, where about 110
+    /// pass. The third alone, since creak is where a voice is low: a third is low throughout, and spared in every tone,
+    /// other syllables read over a creaky take passed more often and no right reading of another tone gained. Chosen on
+    /// the second set by the worst tone of the worst voice, the game's voice made creaky and made as deep as a man and
+    /// creaky, heard with the model learnt from the woman: their thirds passed 81% and 83%; spared 0.3 where half the voice
+    /// creaks, 84% and 91%; 0.5 there, 84% and 94%; 0.4 where two fifths do, 86% and 94%, every other tone as before. Another
+    /// syllable passed 13% and 13% where 12% and 13% (14% for the deeper voice, spared in every tone), the creaky woman's
+    /// 10% and 11% where 9% and 11%.
+    /// </summary>
+    private const float CreakDoubt = 0.4f;
+
+    private const float MostlyCreak = 0.4f;
+
+    /// <summary>
     /// In semitones: a tone fails only where another fits clearly better than it by more than this, since a child's tones,
     /// and a stranger's, stray from the recorded voice's without being wrong. On the woman heard with a model of the game's
     /// voice, whose tones these are, 0.4 and 0.5 passed the same share of her worst tone, and 0.5 more other syllables and
@@ -119,10 +136,12 @@ internal static class SyllableJudge
         if (!alone && kind && rivals.Min() > MostCostOfOneSyllable * frames.Length)
             return 1;
         var tone = SpokenTone.Hear(frames, alone);
+        var creaks = alone && kind && CreakShare(frames) >= MostlyCreak;
         var doubt = readings.Min(reading =>
         {
             var cost = Chain.Cost(states.Of(reading.Letters), frames);
-            var soundDoubt = MathF.Log(1 + rivals.Count(rival => rival < cost));
+            var spared = creaks && reading.Tone == 3 ? CreakDoubt : 0;
+            var soundDoubt = MathF.Max(0, MathF.Log(1 + rivals.Count(rival => rival < cost)) - spared);
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register, alone) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
                 return (soundDoubt + (register is null && tone is { Creaks: false } ? ToneWeightFirstTake : ToneWeightAlone) * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
@@ -133,6 +152,10 @@ internal static class SyllableJudge
         var score = Scaled(doubt);
         return !alone && kind && frames.Length < ShortestCharacter ? Math.Min(score, SpeechResult.PassScore - 1) : score;
     }
+
+    /// <summary>Of the frames of voice, the share that have no pitch: creak, or a vowel the pitch tracker lost.</summary>
+    internal static float CreakShare(IReadOnlyCollection<HeardFrame> frames) =>
+        (float)frames.Count(frame => frame.VoiceLike && !frame.Pitch.IsVoiced) / Math.Max(1, frames.Count(frame => frame.IsVoice));
 
     /// <summary>
     /// In frames: the least place a character of a sentence passes on. Where the syllables beside it fit better, a character
