@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using QV.XJ.GameManagement;
 using Ravelin.Desktop.Studio;
 using Ravelin.Desktop.Window;
+using XJBase.Scripts.Ravelin.AppLaunch;
 
 namespace Ravelin.Desktop;
 
@@ -68,6 +69,12 @@ internal static class Program
             GameManager.OnGameLaunched += () => Log.Info(Milestones.StartPage);
             host.Step();
             Log.Info(Milestones.FirstPicture);
+
+            // A first start comes to the privacy policy under no loading cover, which is where the game gives back what it
+            // has let go of: the collector would hold the start's garbage, some seven megabytes, until the policy is left.
+            // The first picture is up and the page has yet to fade in, so the pause holds nothing back that moves.
+            if (PrivacyPolicyHelper.ShouldShow())
+                Memory.Release();
             host.Run();
         }
         finally
