@@ -230,6 +230,21 @@ public class Texture : Asset
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
+    /// <summary>
+    /// The pixels as they are now, encoded as <see cref="EncodePng"/> does on another thread: the texture may be painted
+    /// on again meanwhile. They are copied once, outside the managed heap, and let go as soon as they are encoded.
+    /// </summary>
+    public Task<byte[]> EncodePngAside()
+    {
+        var exact = SKImage.FromPixelCopy(Info, TopDownPixels);
+        return Background.Run(() =>
+        {
+            using (exact)
+            using (var data = exact.Encode(SKEncodedImageFormat.Png, 100))
+                return data.ToArray();
+        });
+    }
+
     public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     /// <summary>Replaces the pixels by what is drawn, with y down, on a transparent surface.</summary>

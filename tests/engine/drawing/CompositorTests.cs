@@ -234,6 +234,22 @@ public sealed class CompositorTests : DrawingTest
     }
 
     [Fact]
+    public async Task APngEncodedAsideHoldsThePixelsAsTheyWereWhenAskedFor()
+    {
+        var canvas = new Texture(30, 20);
+        canvas.SetPixels(0, 0, 10, 1, [.. Enumerable.Repeat<byte>(200, 40)]);
+        var asked = canvas.EncodePng();
+
+        var aside = canvas.EncodePngAside();
+        canvas.SetPixels(0, 0, 1, 1, [0, 255, 0, 255]);
+
+        // Delivered to the game's thread in a later frame.
+        Game.Until(() => aside.IsCompleted);
+        Assert.Equal(asked, await aside);
+        Assert.NotEqual(asked, canvas.EncodePng());
+    }
+
+    [Fact]
     public void ADecodedPictureReadsAsEncodedAndShowsEachChangeOfItsPixels()
     {
         static byte[] Half(Color color) =>

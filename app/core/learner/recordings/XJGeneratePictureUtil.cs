@@ -7,7 +7,7 @@ public sealed class XJGeneratePictureUtil
 
     /// <summary>The directory is relative to the data folder. Answers the path written, or an empty one.</summary>
     public string GeneratePictureByMesh(Renderer renderer, string directoryPath, string fileName) =>
-        Write(PictureOf(renderer), directoryPath, fileName);
+        Write(PictureOf(renderer)?.EncodePng(), directoryPath, fileName);
 
     /// <summary>
     /// The same, with the encoding and writing on another thread: compressing a canvas takes longer than a frame. The
@@ -15,21 +15,21 @@ public sealed class XJGeneratePictureUtil
     /// </summary>
     public async Task<string> GeneratePictureByMeshAsync(Renderer renderer, string directoryPath, string fileName)
     {
-        var picture = PictureOf(renderer)?.Copy();
-        return await Background.Run(() => Write(picture, directoryPath, fileName));
+        var png = PictureOf(renderer) is { } picture ? await picture.EncodePngAside() : null;
+        return await Background.Run(() => Write(png, directoryPath, fileName));
     }
 
     private static Texture? PictureOf(Renderer renderer) => renderer.Material.MainTexture;
 
-    private static string Write(Texture? picture, string directoryPath, string fileName)
+    private static string Write(byte[]? png, string directoryPath, string fileName)
     {
         var folder = Path.Combine(Device.DataFolder, directoryPath);
         var path = Path.Combine(folder, fileName);
         try
         {
-            var texture = picture ?? throw new ArgumentException("The renderer has no texture.");
+            var bytes = png ?? throw new ArgumentException("The renderer has no texture.");
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(path, texture.EncodePng());
+            File.WriteAllBytes(path, bytes);
             Log.Info("ImagePath: " + path);
             return path;
         }
