@@ -1,8 +1,10 @@
+using XJBase.Scripts.Ravelin.AppLaunch;
+
 namespace Ravelin.Harness;
 
 /// <summary>
-/// Records the pictures that a later launch reads from SVG on its way to the start page, into the file that the published
-/// game reads them back from.
+/// Records the pictures that a start reads from SVG on its way to the start page, and those of the privacy policy that a
+/// first launch shows instead, into the file that the published game reads them back from.
 /// </summary>
 internal sealed class PicturesCommand : ICommand
 {
@@ -14,7 +16,10 @@ internal sealed class PicturesCommand : ICommand
     {
         RecordedPictures.StartRecording();
         using (var game = GameDriver.Installed(new DriverOptions()))
+        {
             game.LaunchToStartPage();
+            Resources.Instantiate(PrivacyPolicyHelper.ResourcePath)?.Destroy();
+        }
         var count = RecordedPictures.Write(RecordedPictures.FilePath);
         Console.WriteLine($"Recorded {count} pictures.");
         return 0;
