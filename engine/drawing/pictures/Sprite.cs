@@ -76,15 +76,19 @@ public sealed class Sprite : Asset
         return new Sprite(texture, null, source) { Name = texture.Name };
     }
 
-    /// <summary>Reads an SVG document; a corrupt one logs an error with its name and gives an empty picture.</summary>
+    /// <summary>
+    /// Reads an SVG document, or the picture recorded from it when the game's package was built; a corrupt one logs an error
+    /// with its name and gives an empty picture.
+    /// </summary>
     public static Sprite FromSvg(string document, string name = "")
     {
         try
         {
-            // The reader owns the picture that it made, so the drawing is recorded again to outlive it.
-            using var svg = new SKSvg();
-            var picture = svg.FromSvg(document) ?? throw new FormatException("It draws nothing.");
-            return Paint(picture.CullRect.Width, picture.CullRect.Height, picture.Playback, name);
+            if (RecordedPictures.Find(document) is var (recorded, size))
+                return FromPicture(recorded, size, name);
+            var (picture, area) = Parse(document);
+            RecordedPictures.Parsed(document, picture, area);
+            return FromPicture(picture, area, name);
         }
         catch (Exception error)
         {
@@ -92,6 +96,20 @@ public sealed class Sprite : Asset
             return Paint(1, 1, _ => { }, name);
         }
     }
+
+    private static (SKPicture, SKSize) Parse(string document)
+    {
+        // The reader owns the picture that it made, so the drawing is recorded again to outlive it.
+        using var svg = new SKSvg();
+        var picture = svg.FromSvg(document) ?? throw new FormatException("It draws nothing.");
+        var area = SKRect.Create(picture.CullRect.Width, picture.CullRect.Height);
+        using var recorder = new SKPictureRecorder();
+        picture.Playback(recorder.BeginRecording(area));
+        return (recorder.EndRecording(), area.Size);
+    }
+
+    private static Sprite FromPicture(SKPicture picture, SKSize size, string name) =>
+        new(null, new VectorPicture(picture, size), SKRect.Create(size)) { Name = name };
 
     /// <summary>A vector picture drawn by code, with y down.</summary>
     public static Sprite Paint(float width, float height, Action<SKCanvas> paint, string name = "")
