@@ -116,7 +116,7 @@ public sealed class SpeechEvaluator
     /// </summary>
     private SpeechResult HeardAsNewcomer()
     {
-        var again = new SpeechEvaluator(_prompt, _register.Newcomer(Letters()), _model, judgesStrangers: false);
+        var again = new SpeechEvaluator(_prompt, _register.Newcomer(Letters(), _thisTake, _detector.Throats), _model, judgesStrangers: false);
         again.Feed(_detector.Samples);
         return again.Finish();
     }

@@ -215,9 +215,10 @@ public sealed class SpokenToneTests
         Assert.Equal(12 * MathF.Log2(150), register.Current!.Value.Centre, tolerance: 0.3f);
         Assert.Equal(0.76f, register.Throat);
 
-        // Nearer the new voice than the old, a take is the new voice's.
+        // Nearer the new voice than the old, a take is the new voice's; the voice before, come back, is heard as it was learnt.
         Assert.False(register.IsAnothers(Voice(150, 30), [Fitting(0.76f, 20, slope: 0.5f)]));
         Assert.True(register.IsAnothers(Voice(290, 30), [Fitting(1.22f, 20, slope: 0.5f)]));
+        Assert.Equal(12 * MathF.Log2(290), register.Newcomer("ma", Voice(290, 30), [Fitting(1.22f, 20, slope: 0.5f)]).Current!.Value.Centre, tolerance: 0.3f);
     }
 
     private static VoiceRegister Woman()

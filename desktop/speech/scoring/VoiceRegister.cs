@@ -59,7 +59,9 @@ public sealed class VoiceRegister
     private float _total;
     private float _throatFrames;
 
+    private volatile VoiceAdaptation _adaptation = new();
     private volatile VoiceRegister? _newcomer;
+    private VoiceRegister? _former;
     private readonly HashSet<string> _newcomerTexts = [];
     private int _familiarTakes;
 
@@ -67,7 +69,11 @@ public sealed class VoiceRegister
     public static VoiceRegister Shared { get; } = new();
 
     /// <summary>The speaker's own voice as learnt from their right readings, which every take after is heard through.</summary>
-    public VoiceAdaptation Adaptation { get; init; } = new();
+    public VoiceAdaptation Adaptation
+    {
+        get => _adaptation;
+        init => _adaptation = value;
+    }
 
     /// <summary>The register of the recorded voice the tone contours come from.</summary>
     internal static (float Centre, float Spread) Recorded { get; } =
@@ -153,7 +159,7 @@ public sealed class VoiceRegister
         {
             Array.Clear(_counts);
             Array.Clear(_throats);
-            (_total, _throatFrames) = (0, 0);
+            (_total, _throatFrames, _former) = (0, 0, null);
             EndRun();
         }
         Adaptation.Forget();
@@ -174,6 +180,11 @@ public sealed class VoiceRegister
         if (newcomer?.Placed() is { } other && MathF.Abs(take.Pitch - other.Centre) < MathF.Abs(take.Pitch - own.Centre)
             && take.Fits[Array.IndexOf(Passage.Warps, other.Throat)] < take.Fits[Array.IndexOf(Passage.Warps, own.Throat)])
             return true;
+        return IsFar(take, own);
+    }
+
+    private static bool IsFar((float Pitch, float[] Fits) take, (float Centre, float Throat) own)
+    {
         var off = take.Pitch - own.Centre;
         var learnt = Array.IndexOf(Passage.Warps, own.Throat);
         var beyond = Enumerable.Range(0, Passage.Warps.Length).Where(w => Math.Sign(w - learnt) == Math.Sign(off) && Math.Abs(w - learnt) >= FarThroats);
@@ -222,23 +233,28 @@ public sealed class VoiceRegister
 
     /// <summary>
     /// The voice of the takes lately another speaker's, heard so far: what such a take is judged by and teaches, which is
-    /// nothing at first, so that it is heard as a first take. Each call counts a take more of it.
+    /// nothing at first, so that it is heard as a first take, or, where the take lies near the voice learnt before the day's
+    /// voice last changed, that voice, its adaptation with it, since a child whose parent or sibling had a turn comes back.
+    /// Each call counts a take more of it.
     /// </summary>
     /// <param name="text">What the take was of: a run must be of several syllables, whatever their tones, since a child says one again and again.</param>
-    internal VoiceRegister Newcomer(string text)
+    /// <param name="pitch">The take's clearly heard pitch.</param>
+    /// <param name="throats">How well each throat explained the take's passages.</param>
+    internal VoiceRegister Newcomer(string text, IReadOnlyCollection<PitchPoint>? pitch = null, IReadOnlyCollection<ThroatChoice>? throats = null)
     {
+        var formerFits = _former is { } former && former.Placed() is { } before && Voice(pitch ?? [], throats ?? []) is { } take && !IsFar(take, before);
         lock (_lock)
         {
             _familiarTakes = 0;
-            _newcomer ??= new VoiceRegister { Adaptation = new VoiceAdaptation { LearnsByItself = Adaptation.LearnsByItself } };
+            _newcomer ??= formerFits ? _former : new VoiceRegister { Adaptation = new VoiceAdaptation { LearnsByItself = Adaptation.LearnsByItself } };
             _newcomerTexts.Add(text);
-            return _newcomer;
+            return _newcomer!;
         }
     }
 
     /// <summary>
     /// After a take: takes of the voice learnt, a few in a row, end a run of another's; a run of another's long enough
-    /// makes it the voice learnt from then on, the one before forgotten. A take of one voice is now and then heard as the
+    /// makes it the voice learnt from then on, the one before kept aside until the voice changes again. A take of one voice is now and then heard as the
     /// other's, a low third tone's throat and pitch lying far off, so one take alone neither ends a run nor starts one.
     /// </summary>
     internal void Settle(bool anothers)
@@ -256,14 +272,23 @@ public sealed class VoiceRegister
                 return;
             newcomer = run;
         }
-        Forget();
+        var replaced = new VoiceRegister();
         lock (_lock)
             lock (newcomer._lock)
             {
-                Array.Copy(newcomer._counts, _counts, Bins);
-                Array.Copy(newcomer._throats, _throats, _throats.Length);
-                (_total, _throatFrames) = (newcomer._total, newcomer._throatFrames);
+                replaced.TakeOver(this);
+                TakeOver(newcomer);
+                EndRun();
+                _former = replaced;
             }
+    }
+
+    /// <summary>Becomes the voice another register has learnt, its adaptation with it.</summary>
+    private void TakeOver(VoiceRegister other)
+    {
+        Array.Copy(other._counts, _counts, Bins);
+        Array.Copy(other._throats, _throats, _throats.Length);
+        (_total, _throatFrames, _adaptation) = (other._total, other._throatFrames, other._adaptation);
     }
 
     /// <summary>
