@@ -30,16 +30,6 @@ public sealed class VoiceRegister
     // Clear frames, about three takes of a syllable said alone, that the throat must have been shown in before it is used.
     private const float FewestThroatFrames = 60;
 
-    // How far from the register a take's voice must lie to be another speaker's, a sibling's or a parent's on the same
-    // child's profile: in semitones, and in how much better, for each clear frame, a throat at least two lengths away in the
-    // pitch's direction explains it than the one learnt (lower voices come with longer throats). A woman's takes lie 5 to
-    // 9 semitones under her register a quarter of the time, her low third tones, but one in a hundred of them also fits a
-    // longer throat so much better, where a fifth to a third of a man's do; at 1 a fifteenth of hers did.
-    private const float FarSemitones = 5;
-    private const float FarFit = 2;
-    private const int FarThroats = 2;
-    private const int FewestVoicedInTake = 10;
-
     // About six syllables: a register of fewer shows too little of where the voice lies to tell another voice by. Against
     // one of three syllables, a deep man's own level ma1 lay as far from it as another speaker's voice would.
     private const float FewestFramesBeforeAnother = 300;
@@ -174,31 +164,13 @@ public sealed class VoiceRegister
     /// <param name="throats">How well each throat explained the take's passages.</param>
     internal bool IsAnothers(IReadOnlyCollection<PitchPoint> pitch, IReadOnlyCollection<ThroatChoice> throats)
     {
-        if (Voice(pitch, throats) is not { } take || Placed() is not { } own || Heard < FewestFramesBeforeAnother)
+        if (FarVoice.Of(pitch, throats) is not { } take || Placed() is not { } own || Heard < FewestFramesBeforeAnother)
             return false;
         var newcomer = _newcomer;
         if (newcomer?.Placed() is { } other && MathF.Abs(take.Pitch - other.Centre) < MathF.Abs(take.Pitch - own.Centre)
             && take.Fits[Array.IndexOf(Passage.Warps, other.Throat)] < take.Fits[Array.IndexOf(Passage.Warps, own.Throat)])
             return true;
-        return IsFar(take, own);
-    }
-
-    private static bool IsFar((float Pitch, float[] Fits) take, (float Centre, float Throat) own)
-    {
-        var off = take.Pitch - own.Centre;
-        var learnt = Array.IndexOf(Passage.Warps, own.Throat);
-        var beyond = Enumerable.Range(0, Passage.Warps.Length).Where(w => Math.Sign(w - learnt) == Math.Sign(off) && Math.Abs(w - learnt) >= FarThroats);
-        return MathF.Abs(off) >= FarSemitones && beyond.Any() && take.Fits[learnt] - beyond.Min(w => take.Fits[w]) >= FarFit;
-    }
-
-    /// <summary>The middle of a take's voiced pitch and how well each throat explained it, for each clear frame.</summary>
-    private static (float Pitch, float[] Fits)? Voice(IReadOnlyCollection<PitchPoint> pitch, IReadOnlyCollection<ThroatChoice> throats)
-    {
-        var voiced = pitch.Where(point => point.IsVoiced).Select(point => point.Semitones).Order().ToArray();
-        var frames = throats.Sum(throat => throat.ClearFrames);
-        if (voiced.Length < FewestVoicedInTake || frames == 0)
-            return null;
-        return (voiced[voiced.Length / 2], [.. Passage.Warps.Select((_, w) => throats.Sum(throat => throat.Fits[w]) / frames)]);
+        return FarVoice.IsFar(take, own);
     }
 
     /// <summary>
@@ -209,9 +181,7 @@ public sealed class VoiceRegister
     {
         if (Placed() is not { } own || other.Placed() is not { } theirs)
             return false;
-        var steps = Array.IndexOf(Passage.Warps, own.Throat) - Array.IndexOf(Passage.Warps, theirs.Throat);
-        var off = own.Centre - theirs.Centre;
-        return MathF.Abs(off) >= FarSemitones && Math.Abs(steps) >= FarThroats && Math.Sign(steps) == Math.Sign(off);
+        return FarVoice.AreFar(own, theirs);
     }
 
     private void EndRun()
@@ -220,14 +190,7 @@ public sealed class VoiceRegister
         _newcomerTexts.Clear();
     }
 
-    private float Heard
-    {
-        get
-        {
-            lock (_lock)
-                return _total;
-        }
-    }
+    private float Heard => Volatile.Read(ref _total);
 
     private (float Centre, float Throat)? Placed() => (Current, Throat) is ({ } own, { } throat) ? (own.Centre, throat) : null;
 
@@ -242,7 +205,7 @@ public sealed class VoiceRegister
     /// <param name="throats">How well each throat explained the take's passages.</param>
     internal VoiceRegister Newcomer(string text, IReadOnlyCollection<PitchPoint>? pitch = null, IReadOnlyCollection<ThroatChoice>? throats = null)
     {
-        var formerFits = _former is { } former && former.Placed() is { } before && Voice(pitch ?? [], throats ?? []) is { } take && !IsFar(take, before);
+        var formerFits = _former is { } former && former.Placed() is { } before && FarVoice.Of(pitch ?? [], throats ?? []) is { } take && !FarVoice.IsFar(take, before);
         lock (_lock)
         {
             _familiarTakes = 0;
