@@ -13,6 +13,8 @@ public sealed class SpeechEvaluator
     private readonly VoiceRegister _heard;
     private readonly List<PitchPoint> _thisTake = [];
     private readonly AcousticModel? _model;
+    private readonly SpeechPrompt _prompt;
+    private readonly bool _judgesStrangers;
 
     /// <param name="register">
     /// Where the speaker's voice lies, learnt from their earlier takes and this one; by default that of whoever plays.
@@ -23,9 +25,10 @@ public sealed class SpeechEvaluator
     }
 
     /// <param name="model">What the take is heard with, in place of the model for the prompt's kind.</param>
-    internal SpeechEvaluator(SpeechPrompt prompt, VoiceRegister? register, AcousticModel? model)
+    /// <param name="judgesStrangers">Whether a take in a voice far from the register's is heard again as another speaker's.</param>
+    internal SpeechEvaluator(SpeechPrompt prompt, VoiceRegister? register, AcousticModel? model, bool judgesStrangers = true)
     {
-        (_items, _isKeywords) = (prompt.Items(), prompt.IsKeywords);
+        (_prompt, _items, _isKeywords, _judgesStrangers) = (prompt, prompt.Items(), prompt.IsKeywords, judgesStrangers);
         _register = register ?? VoiceRegister.Shared;
         _heard = _register.Copy();
         _model = model;
@@ -91,6 +94,14 @@ public sealed class SpeechEvaluator
         _detector.Flush();
         ScoreFinishedPassages();
         var scores = _scorer.Scores([]);
+        if (!_isKeywords && _judgesStrangers)
+        {
+            var far = _register.IsAnothers(_thisTake, _detector.Throats);
+            var again = far ? HeardAsNewcomer() : null;
+            _register.Settle(far);
+            if (again is not null)
+                return again;
+        }
         _register.Learn(_thisTake);
         _register.Learn(_detector.Throats);
         if (_scorer is SyllableScorer { Best: { } best } && scores is [{ Score: >= SpeechResult.PassScore }])
@@ -98,6 +109,20 @@ public sealed class SpeechEvaluator
         var unread = _items.Select((item, index) => new ItemScore(index, item.Text, 0, 0, 0)).Skip(scores.Count);
         return Summarize(_isKeywords ? scores : [.. scores, .. unread]);
     }
+
+    /// <summary>
+    /// A take whose voice lies far outside the one learnt is another speaker's, a sibling's or a parent's: heard again by
+    /// what the run of such takes has shown of that voice, nothing at first, as a first take is, and teaching only that.
+    /// </summary>
+    private SpeechResult HeardAsNewcomer()
+    {
+        var again = new SpeechEvaluator(_prompt, _register.Newcomer(Letters(), _thisTake, _detector.Throats), _model, judgesStrangers: false);
+        again.Feed(_detector.Samples);
+        return again.Finish();
+    }
+
+    /// <summary>The sounds of the text, whatever its tones.</summary>
+    private string Letters() => string.Join(' ', _items.SelectMany(item => item.Syllables.Select(readings => readings.Length > 0 ? readings[0].Letters : item.Text)));
 
     /// <summary>
     /// After a sentence read aloud, what each character was judged on, for a developer to weigh other settings by: for

@@ -154,22 +154,84 @@ public sealed class SpokenToneTests
     }
 
     [Fact]
-    public void TheThroatIsTheOneMostTakesShowedNotTheLast()
+    public void TheThroatIsTheOneThatFitsTheTakesBestTogether()
     {
         var register = new VoiceRegister();
-        register.Learn([new ThroatChoice(1.11f, 1.48f, 40)]);
+        register.Learn([Fitting(1.48f, 40, slope: 0.1f)]);
         Assert.Null(register.Throat);
 
-        // A child's takes fit a short throat; a low third tone now and then fits a man's, and does not move it.
-        register.Learn([new ThroatChoice(1.11f, 1.39f, 30), new ThroatChoice(1.11f, 0.82f, 25)]);
-        Assert.Equal(1.39f, register.Throat);
-        register.Learn([new ThroatChoice(1.11f, 0.76f, 30)]);
-        Assert.Equal(1.39f, register.Throat);
+        // A man's syllables fit the shortest throat and the longest by turns, the longest far more plainly.
+        register.Learn([Fitting(0.64f, 30, slope: 0.5f), Fitting(1.48f, 25, slope: 0.1f)]);
+        Assert.Equal(0.64f, register.Throat);
+        register.Learn([Fitting(1.48f, 30, slope: 0.1f)]);
+        Assert.Equal(0.64f, register.Throat);
 
         // A copy keeps it, and learns without touching the register it came from.
         var copy = register.Copy();
-        copy.Learn([new ThroatChoice(1, 0.76f, 200)]);
-        Assert.Equal(0.76f, copy.Throat);
-        Assert.Equal(1.39f, register.Throat);
+        copy.Learn([Fitting(1.14f, 200, slope: 0.5f)]);
+        Assert.Equal(1.14f, copy.Throat);
+        Assert.Equal(0.64f, register.Throat);
     }
+
+    [Theory]
+    [InlineData(150, 0.76f, true)]
+    [InlineData(150, 1.22f, false)]
+    [InlineData(150, 1.39f, false)]
+    [InlineData(270, 0.76f, false)]
+    [InlineData(560, 1.48f, true)]
+    public void AVoiceFarInPitchAndThroatIsAnotherSpeakers(float hertz, float throat, bool far)
+    {
+        var register = Woman();
+        Assert.Equal(far, register.IsAnothers(Voice(hertz, 30), [Fitting(throat, 20, slope: 1)]));
+    }
+
+    [Fact]
+    public void ARunOfAnotherVoiceIsLearntInPlaceOfTheOneBefore()
+    {
+        var register = Woman();
+
+        // A short visit leaves the voice learnt as it was.
+        for (var take = 1; take < VoiceRegister.TakesOfNewVoice; take++)
+        {
+            Assert.Null(register.Newcomer($"take {take}").Current);
+            register.Settle(anothers: true);
+        }
+        register.Settle(anothers: false);
+        register.Settle(anothers: false);
+        Assert.Equal(12 * MathF.Log2(290), register.Current!.Value.Centre, tolerance: 0.3f);
+
+        // A run of it, though one take of it is heard as the voice learnt, is heard by what the run has shown, and then
+        // learnt from alone.
+        for (var take = 0; take < VoiceRegister.TakesOfNewVoice; take++)
+        {
+            var newcomer = register.Newcomer($"take {take}");
+            Assert.Equal(take == 0, newcomer.Current is null);
+            newcomer.Learn(Voice(150, 110));
+            newcomer.Learn([Fitting(0.76f, 30, slope: 0.5f)]);
+            if (take == 1)
+                register.Settle(anothers: false);
+            register.Settle(anothers: true);
+        }
+        Assert.Equal(12 * MathF.Log2(150), register.Current!.Value.Centre, tolerance: 0.3f);
+        Assert.Equal(0.76f, register.Throat);
+
+        // Nearer the new voice than the old, a take is the new voice's; the voice before, come back, is heard as it was learnt.
+        Assert.False(register.IsAnothers(Voice(150, 30), [Fitting(0.76f, 20, slope: 0.5f)]));
+        Assert.True(register.IsAnothers(Voice(290, 30), [Fitting(1.22f, 20, slope: 0.5f)]));
+        Assert.Equal(12 * MathF.Log2(290), register.Newcomer("ma", Voice(290, 30), [Fitting(1.22f, 20, slope: 0.5f)]).Current!.Value.Centre, tolerance: 0.3f);
+    }
+
+    private static VoiceRegister Woman()
+    {
+        var register = new VoiceRegister();
+        register.Learn(Glide(260, 320, 400).Select(hertz => new PitchPoint(hertz, 0.9f)));
+        register.Learn([Fitting(1.22f, 100, slope: 0.5f)]);
+        return register;
+    }
+
+    private static PitchPoint[] Voice(float hertz, int frames) => [.. Enumerable.Repeat(new PitchPoint(hertz, 0.9f), frames)];
+
+    /// <summary>A passage's fit through each throat, best through one and worse, by the slope for each clear frame, further from it.</summary>
+    private static ThroatChoice Fitting(float best, int frames, float slope) =>
+        new(1.11f, [.. Passage.Warps.Select((_, w) => frames * slope * Math.Abs(w - Array.IndexOf(Passage.Warps, best)))], frames);
 }

@@ -104,8 +104,7 @@ internal static class Passage
         }).ToArray();
         var best = Enumerable.Range(0, Candidates)
             .MinBy(c => earlierCosts[c] + candidates[c].Fit + heard * candidates[c].Rarity);
-        var fitted = Enumerable.Range(0, Candidates).MinBy(c => candidates[c].Fit);
-        choice = new ThroatChoice(Warps[best / 2], Warps[fitted / 2], clear.Length);
+        choice = new ThroatChoice(Warps[best / 2], [.. Warps.Select((_, w) => MathF.Min(candidates[2 * w].Fit, candidates[2 * w + 1].Fit))], clear.Length);
         if (ended)
             throat?.Learn([.. candidates.Select(candidate => candidate.Fit)], clear.Length);
         var chosen = candidates[best].Features;
@@ -205,8 +204,14 @@ internal static class Passage
     }
 }
 
-/// <summary>The throat a passage was heard through, and the one its clear frames alone fit best, as warps of the recorded one.</summary>
-internal readonly record struct ThroatChoice(float Chosen, float Fitted, int ClearFrames);
+/// <summary>The throat a passage was heard through, and how well each explains it, as warps of the recorded one.</summary>
+/// <param name="Chosen">The throat the passage was heard through.</param>
+/// <param name="Fits">How well the centres explain the passage's clear frames through each throat, in all, lower being better.</param>
+internal readonly record struct ThroatChoice(float Chosen, float[] Fits, int ClearFrames)
+{
+    /// <summary>The throat that fits the passage best by itself.</summary>
+    public float Fitted => Passage.Warps[Array.IndexOf(Fits, Fits.Min())];
+}
 
 /// <summary>
 /// What the ended passages of one take have shown of the speaker's throat: how well each length and brightness explained

@@ -30,16 +30,40 @@ public sealed class VoiceRegister
     // Clear frames, about three takes of a syllable said alone, that the throat must have been shown in before it is used.
     private const float FewestThroatFrames = 60;
 
+    // About six syllables: a register of fewer shows too little of where the voice lies to tell another voice by. Against
+    // one of three syllables, a deep man's own level ma1 lay as far from it as another speaker's voice would.
+    private const float FewestFramesBeforeAnother = 300;
+
+    /// <summary>
+    /// Of how many syllables the takes of another voice must be, with at most one take of the voice learnt between, to make
+    /// it the voice learnt, once what they show of it lies far from that voice.
+    /// </summary>
+    internal const int TakesOfNewVoice = 3;
+
+    /// <summary>How many takes in a row of the voice learnt end a run of another's.</summary>
+    private const int FamiliarTakesEndingRun = 2;
+
     private readonly float[] _counts = new float[Bins];
     private readonly float[] _throats = new float[Passage.Warps.Length];
     private readonly Lock _lock = new();
     private float _total;
+    private float _throatFrames;
+
+    private volatile VoiceAdaptation _adaptation = new();
+    private volatile VoiceRegister? _newcomer;
+    private VoiceRegister? _former;
+    private readonly HashSet<string> _newcomerTexts = [];
+    private int _familiarTakes;
 
     /// <summary>The register of whoever plays, from the takes of this run of the game: a day's play, most often one child.</summary>
     public static VoiceRegister Shared { get; } = new();
 
     /// <summary>The speaker's own voice as learnt from their right readings, which every take after is heard through.</summary>
-    public VoiceAdaptation Adaptation { get; init; } = new();
+    public VoiceAdaptation Adaptation
+    {
+        get => _adaptation;
+        init => _adaptation = value;
+    }
 
     /// <summary>The register of the recorded voice the tone contours come from.</summary>
     internal static (float Centre, float Spread) Recorded { get; } =
@@ -66,38 +90,37 @@ public sealed class VoiceRegister
     }
 
     /// <summary>
-    /// The speaker's throat, as a warp of the recorded voice's: of the throats that fitted their earlier passages best, the
-    /// one in the middle, counted by clear frames; null until enough has been heard. One syllable's fit is rough, and a low
-    /// or creaky one often fits a longer throat than the speaker's, so no single passage decides it.
+    /// The speaker's throat, as a warp of the recorded voice's: the one that explains all their earlier passages best
+    /// together; null until enough has been heard. One syllable's fit is rough, and a low or creaky one often fits the
+    /// longest or the shortest throat there is, so no single passage decides it: a man's first syllables fitted a child's
+    /// throat and a man's by turns, and a throat chosen as the one most passages fitted best went on being a child's for 30
+    /// of his takes, where over all of them together his own fits best from the fifth.
     /// </summary>
     internal float? Throat
     {
         get
         {
             lock (_lock)
-            {
-                var total = _throats.Sum();
-                if (total < FewestThroatFrames)
-                    return null;
-                var (seen, i) = (0f, 0);
-                for (; i < _throats.Length - 1 && seen + _throats[i] < total / 2; i++)
-                    seen += _throats[i];
-                return Passage.Warps[i];
-            }
+                return _throatFrames < FewestThroatFrames ? null : Passage.Warps[Array.IndexOf(_throats, _throats.Min())];
         }
     }
 
-    /// <summary>Adds the throats a take's passages fitted best by themselves.</summary>
+    /// <summary>Adds how well each throat explained a take's passages.</summary>
     internal void Learn(IEnumerable<ThroatChoice> throats)
     {
         lock (_lock)
         {
             foreach (var throat in throats)
-                _throats[Array.IndexOf(Passage.Warps, throat.Fitted)] += throat.ClearFrames;
-            if (_throats.Sum() <= MostFrames / 2)
+            {
+                for (var i = 0; i < _throats.Length; i++)
+                    _throats[i] += throat.Fits[i];
+                _throatFrames += throat.ClearFrames;
+            }
+            if (_throatFrames <= MostFrames / 2)
                 return;
             for (var i = 0; i < _throats.Length; i++)
                 _throats[i] /= 2;
+            _throatFrames /= 2;
         }
     }
 
@@ -126,9 +149,109 @@ public sealed class VoiceRegister
         {
             Array.Clear(_counts);
             Array.Clear(_throats);
-            _total = 0;
+            (_total, _throatFrames, _former) = (0, 0, null);
+            EndRun();
         }
         Adaptation.Forget();
+    }
+
+    /// <summary>
+    /// Whether a take is another speaker's: its voice far outside the one learnt, both its pitch and its throat, or, while
+    /// a run of another voice goes on, nearer that voice in both. The register, throat and adaptation learnt from the day's
+    /// voice would only mislead such a take. Where too little has been heard, no take is.
+    /// </summary>
+    /// <param name="pitch">The take's clearly heard pitch.</param>
+    /// <param name="throats">How well each throat explained the take's passages.</param>
+    internal bool IsAnothers(IReadOnlyCollection<PitchPoint> pitch, IReadOnlyCollection<ThroatChoice> throats)
+    {
+        if (FarVoice.Of(pitch, throats) is not { } take || Placed() is not { } own || Heard < FewestFramesBeforeAnother)
+            return false;
+        var newcomer = _newcomer;
+        if (newcomer?.Placed() is { } other && MathF.Abs(take.Pitch - other.Centre) < MathF.Abs(take.Pitch - own.Centre)
+            && take.Fits[Array.IndexOf(Passage.Warps, other.Throat)] < take.Fits[Array.IndexOf(Passage.Warps, own.Throat)])
+            return true;
+        return FarVoice.IsFar(take, own);
+    }
+
+    /// <summary>
+    /// Whether this voice, as far as it has been heard, lies far from another in both pitch and throat, the lower voice's
+    /// throat the longer: a run of a child's own low syllables, each fitting a longer throat than hers, is not another voice.
+    /// </summary>
+    private bool LiesFarFrom(VoiceRegister other)
+    {
+        if (Placed() is not { } own || other.Placed() is not { } theirs)
+            return false;
+        return FarVoice.AreFar(own, theirs);
+    }
+
+    private void EndRun()
+    {
+        (_newcomer, _familiarTakes) = (null, 0);
+        _newcomerTexts.Clear();
+    }
+
+    private float Heard => Volatile.Read(ref _total);
+
+    private (float Centre, float Throat)? Placed() => (Current, Throat) is ({ } own, { } throat) ? (own.Centre, throat) : null;
+
+    /// <summary>
+    /// The voice of the takes lately another speaker's, heard so far: what such a take is judged by and teaches, which is
+    /// nothing at first, so that it is heard as a first take, or, where the take lies near the voice learnt before the day's
+    /// voice last changed, that voice, its adaptation with it, since a child whose parent or sibling had a turn comes back.
+    /// Each call counts a take more of it.
+    /// </summary>
+    /// <param name="text">What the take was of: a run must be of several syllables, whatever their tones, since a child says one again and again.</param>
+    /// <param name="pitch">The take's clearly heard pitch.</param>
+    /// <param name="throats">How well each throat explained the take's passages.</param>
+    internal VoiceRegister Newcomer(string text, IReadOnlyCollection<PitchPoint>? pitch = null, IReadOnlyCollection<ThroatChoice>? throats = null)
+    {
+        var formerFits = _former is { } former && former.Placed() is { } before && FarVoice.Of(pitch ?? [], throats ?? []) is { } take && !FarVoice.IsFar(take, before);
+        lock (_lock)
+        {
+            _familiarTakes = 0;
+            _newcomer ??= formerFits ? _former : new VoiceRegister { Adaptation = new VoiceAdaptation { LearnsByItself = Adaptation.LearnsByItself } };
+            _newcomerTexts.Add(text);
+            return _newcomer!;
+        }
+    }
+
+    /// <summary>
+    /// After a take: takes of the voice learnt, a few in a row, end a run of another's; a run of another's long enough
+    /// makes it the voice learnt from then on, the one before kept aside until the voice changes again. A take of one voice is now and then heard as the
+    /// other's, a low third tone's throat and pitch lying far off, so one take alone neither ends a run nor starts one.
+    /// </summary>
+    internal void Settle(bool anothers)
+    {
+        VoiceRegister? newcomer;
+        lock (_lock)
+        {
+            if (!anothers)
+            {
+                if (++_familiarTakes >= FamiliarTakesEndingRun)
+                    EndRun();
+                return;
+            }
+            if (_newcomerTexts.Count < TakesOfNewVoice || _newcomer is not { } run || !run.LiesFarFrom(this))
+                return;
+            newcomer = run;
+        }
+        var replaced = new VoiceRegister();
+        lock (_lock)
+            lock (newcomer._lock)
+            {
+                replaced.TakeOver(this);
+                TakeOver(newcomer);
+                EndRun();
+                _former = replaced;
+            }
+    }
+
+    /// <summary>Becomes the voice another register has learnt, its adaptation with it.</summary>
+    private void TakeOver(VoiceRegister other)
+    {
+        Array.Copy(other._counts, _counts, Bins);
+        Array.Copy(other._throats, _throats, _throats.Length);
+        (_total, _throatFrames, _adaptation) = (other._total, other._throatFrames, other._adaptation);
     }
 
     /// <summary>
@@ -142,7 +265,7 @@ public sealed class VoiceRegister
         {
             Array.Copy(_counts, copy._counts, Bins);
             Array.Copy(_throats, copy._throats, _throats.Length);
-            copy._total = _total;
+            (copy._total, copy._throatFrames) = (_total, _throatFrames);
         }
         return copy;
     }
