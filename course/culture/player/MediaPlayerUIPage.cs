@@ -1,5 +1,4 @@
 using Lorvane.UI;
-using QV.Studio;
 using QV.QVVideoPlayer;
 using QV.XJ;
 using QV.XJ.Common;
@@ -11,8 +10,9 @@ using static XJBase.Scripts.Ravelin.CultureExplorer.Player.PlayerButton;
 namespace XJBase.Scripts.Ravelin.CultureExplorer.Player;
 
 /// <summary>
-/// The explorer's full-screen player: it plays one medium of a media page, lists the page's media in a recycling list
-/// and asks its owner for the addresses of a medium it does not know yet. The audio and video pages derive from it.
+/// The explorer's full-screen player: it plays one medium of a media page, lists the page's media in its catalogue and
+/// asks its owner for the addresses of a medium it does not know yet. The audio and video pages derive from it; its
+/// catalogue's panel and entries, its controls, the offer at a medium's end and the opening of a file lie beside it.
 /// </summary>
 public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPlayer, ICultureExplorerUI
     where TSelection : MediaPlayerPageSelection
@@ -23,17 +23,11 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
     /// <summary>The definitions a medium may be played in, the preferred first.</summary>
     public static readonly IReadOnlyList<string> DefinitionPreference = ["HD", "SD", "LD", "FD", "OD", "AUTO", "4K", "2K", "HQ", "SQ"];
 
-    private const int SelectionViewCount = 6;
-    private const float PanelSeconds = .2f;
-    private const float MaskAlpha = .7f;
-
     internal QVAVProVideoController _videoController = null!;
 
     /// <summary>What goes on around a video of our own in a window of another shape; none for a page without a picture.</summary>
     internal Lorvane.UI.IVideoScenery? _scenery;
 
-    /// <summary>The address last asked to play; a file that arrives for another one is not opened.</summary>
-    private MediaPlayUrl? _openingUrl;
     internal TSelection _selectionTemplate = null!;
     internal Node _selectionsParent = null!;
     internal PlayerSlider _slider = null!;
@@ -58,18 +52,26 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
     /// <summary>Said when the end's offer shows, since a child cannot read its buttons.</summary>
     internal string? _endVoice;
 
-    protected int _currentIndex;
+    protected internal int _currentIndex;
     protected ImageLoader _imageLoader = new();
-    protected List<TData> _ringListDatas = [];
+    protected internal List<TData> _ringListDatas = [];
     protected MediaContentData? _currentMediaContentData;
     protected MediaPage? _mediaPage;
     protected ModuleType _moduleType;
     protected Action<MediaType, int, Action<MediaContentData?>>? _refreshMediaDataRequire;
 
-    private Tween? _categoryTweener;
-    private Tween? _maskTweener;
     private Action? _backButtonCallback;
-    private bool _ringListBuilt;
+    private readonly PlayerCatalogPanel<TSelection, TData> _catalog;
+    private readonly PlayerEntryList<TSelection, TData> _entries;
+    private readonly PlayerEndOffer<TSelection, TData> _endOffer;
+    private readonly PlayerMediaOpener<TSelection, TData> _opener;
+    private readonly PlayerControls<TSelection, TData> _controls;
+
+    protected MediaPlayerUIPage()
+    {
+        (_catalog, _entries, _endOffer, _controls) = (new(this), new(this), new(this), new(this));
+        _opener = new(this, leave: () => _backButtonCallback?.Invoke());
+    }
 
     public int CurrentIndex => _currentIndex;
 
@@ -81,7 +83,7 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
 
     public PlayerButton PlayerButton => _playerButton;
 
-    public bool IsCategoryOpen { get; private set; }
+    public bool IsCategoryOpen => _catalog.IsCategoryOpen;
 
     public ModuleType ModuleType => _moduleType;
 
@@ -102,8 +104,7 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         if (data.PlayUrls.Length > 0 && list.FindLast(entry => entry.ID == data.Id) is { } chosen)
             TakeContent(chosen, data);
         Refresh(list, data.Id);
-        foreach (var view in _ringList.ItemList)
-            view.Get<TSelection>()?.SetMenuType(_moduleType);
+        _entries.SetMenuType(_moduleType);
     }
 
     public void SetMenuType(ModuleType type) => _moduleType = type;
@@ -151,45 +152,23 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         _imageLoader = new();
         _backButton.Clicked.Add(() =>
         {
-            ToggleCategoryVisual(false, withAnimation: false);
+            _catalog.ToggleCategoryVisual(false, withAnimation: false);
             _backButtonCallback?.Invoke();
         });
-        _slider.Setup(_videoController.OnSeekToPosition, HandleOnPointerStay);
-        _videoController.OnUpdatedFrame += HandleOnUpdatedFrame;
-        _videoController.OnVideoPlayerStateChanged += HandleOnVideoPlayerStateChanged;
-        _playerButton.Setup(HandleOnPlayerButtonTap);
+        _controls.Setup(HandleOnPointerStay, HandleOnPlayerButtonTap, OfferWhatComesNext);
         _ringListDatas = [];
         _categoryButton?.Clicked.Add(HandleOnCategoryTap);
-        _categoryCloseButton?.Clicked.Add(() => ToggleCategoryVisual(false, withAnimation: true));
-        _categoryCloseButtonTwo?.Clicked.Add(() => ToggleCategoryVisual(false, withAnimation: true));
+        _categoryCloseButton?.Clicked.Add(() => _catalog.ToggleCategoryVisual(false, withAnimation: true));
+        _categoryCloseButtonTwo?.Clicked.Add(() => _catalog.ToggleCategoryVisual(false, withAnimation: true));
         _playerButton.ChangeStatus(PlayerButtonStatus.Pause);
-        ToggleCategoryVisual(false, withAnimation: false);
-        _nextButton?.Clicked.Add(() =>
-        {
-            _endPanel?.Active = false;
-            PlayClip(NextIndex);
-        });
-        _endListButton?.Clicked.Add(HandleOnCategoryTap);
-        _endPanel?.Active = false;
+        _catalog.ToggleCategoryVisual(false, withAnimation: false);
+        _endOffer.Setup(HandleOnCategoryTap);
     }
-
-    /// <summary>The medium after the one that played, the first after the last; none in a list of one.</summary>
-    protected int NextIndex => _ringListDatas.Count > 1 ? (_currentIndex + 1) % _ringListDatas.Count : -1;
 
     public bool IsEndOffered => _endPanel is { Active: true };
 
     /// <summary>At the end the next medium and the list are offered, and said aloud.</summary>
-    protected virtual void OfferWhatComesNext()
-    {
-        if (_endPanel == null)
-            return;
-        var next = NextIndex;
-        _nextButton?.Node.Active = next >= 0;
-        _nextName?.Text = next >= 0 ? _ringListDatas[next].MediaName : "";
-        _endPanel.Active = true;
-        if (_endVoice != null)
-            GeneralSoundPlayer.PlaySoundNoOverlap(_endVoice);
-    }
+    protected virtual void OfferWhatComesNext() => _endOffer.OfferWhatComesNext();
 
     protected virtual void Refresh(List<TData> dataList, int id)
     {
@@ -205,20 +184,15 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         if (_ringListDatas.Count == 0)
         {
             _ringListDatas = dataList;
-            if (!_ringListBuilt)
-            {
-                _ringListBuilt = true;
-                _ringList.InitializeItemList(_selectionTemplate.Node, SelectionViewCount, useOrigin: true,
-                    view => view.Get<TSelection>()?.Setup(HandleOnClipTap));
-            }
+            _entries.Build(HandleOnClipTap);
         }
         _currentIndex = GetIndexBySelectionID(id);
-        _ringList.SetupRingList(_ringListDatas.Count, HandleOnLoop, 0);
+        _entries.Fill();
         if (_ringListDatas.Count > 0)
             PlayClip(_ringListDatas[_currentIndex]);
     }
 
-    protected virtual void HandleOnCategoryTap() => ToggleCategoryVisual(true, withAnimation: true);
+    protected virtual void HandleOnCategoryTap() => _catalog.ToggleCategoryVisual(true, withAnimation: true);
 
     protected virtual void HandleOnPointerStay() { }
 
@@ -275,14 +249,7 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         MarkPlaying(data);
     }
 
-    protected void MarkPlaying(TData data)
-    {
-        FocusOnTargetSelection(data);
-        if (_currentIndex >= 0 && _currentIndex < _ringListDatas.Count)
-            FindSelectionBySelectionData(_ringListDatas[_currentIndex])?.TogglePlaying(false);
-        FindSelectionBySelectionData(data)?.TogglePlaying(true);
-        _currentIndex = GetIndexBySelectionID(data.ID);
-    }
+    protected void MarkPlaying(TData data) => _entries.MarkPlaying(data);
 
     protected virtual void PlayEntry(IPlayerSelection selection)
     {
@@ -293,46 +260,7 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
         selection.TogglePlaying(true);
     }
 
-    protected void OpenUrl(MediaPlayUrl? url)
-    {
-        if (url == null || url.playUrl == "")
-        {
-            XJLogger.Log(LogHeader, "The medium has no address that can be played.", XJLogger.Type.Warning);
-            return;
-        }
-        _openingUrl = url;
-        if (VideoStudio.ScriptOf(url.playUrl) is { } script)
-        {
-            _making?.Follow(script, () => _backButtonCallback?.Invoke());
-            _scenery?.Show(script);
-        }
-        else
-        {
-            _making?.Hide();
-            _scenery?.Hide();
-        }
-        CultureMediaFiles.Fetch(url, path =>
-        {
-            // Another medium may have been chosen, or the page closed, while this one was being made or downloaded.
-            if (_openingUrl != url || !Node.IsAlive())
-                return;
-            _making?.Hide();
-            if (path == null)
-                XJLogger.Log(LogHeader, $"{url.playUrl} cannot be played.", XJLogger.Type.Warning);
-            else if (url.encrypt != 0)
-                _videoController.OpenVideoHLS(path, autoPlay: true);
-            else
-                _videoController.OpenVideo(path, autoPlay: true);
-        });
-    }
-
-    protected virtual void HandleOnLoop(int index, Node view)
-    {
-        if (view.Get<TSelection>() is not { } selection || index >= _ringListDatas.Count)
-            return;
-        selection.Refresh(_ringListDatas[index]);
-        selection.TogglePlaying(index == _currentIndex);
-    }
+    protected void OpenUrl(MediaPlayUrl? url) => _opener.OpenUrl(url);
 
     protected virtual List<TData> ConvertMediaPageDataToSelectionData() => [];
 
@@ -350,29 +278,7 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
             PlayClip(selection);
     }
 
-    protected virtual void HandleOnPlayerButtonTap()
-    {
-        if (_playerButton.CurrentStatus == PlayerButtonStatus.Pause)
-        {
-            _playerButton.ChangeStatus(PlayerButtonStatus.Playing);
-            _videoController.ResumeVideo();
-        }
-        else
-        {
-            _playerButton.ChangeStatus(PlayerButtonStatus.Pause);
-            _videoController.PauseVideo();
-        }
-    }
-
-    /// <summary>Playing again puts the end's offer away.</summary>
-    protected virtual void HandleOnVideoPlayerStateChanged(VideoPlayerState state)
-    {
-        _playerButton.ChangeStatus(state is VideoPlayerState.Buffering or VideoPlayerState.Playing ? PlayerButtonStatus.Playing : PlayerButtonStatus.Pause);
-        if (state == VideoPlayerState.Finished)
-            OfferWhatComesNext();
-        else if (state is VideoPlayerState.Playing or VideoPlayerState.Buffering)
-            _endPanel?.Active = false;
-    }
+    protected virtual void HandleOnPlayerButtonTap() => _controls.PlayOrPause();
 
     protected override void WhenEnabled() => MobileKeyboardManager.Instance?.AddBackListener(HandleOnBackKeyDown, 1);
 
@@ -381,64 +287,12 @@ public abstract class MediaPlayerUIPage<TSelection, TData> : Component, IMediaPl
     protected override void WhenDestroyed()
     {
         _imageLoader.Clear();
-        _categoryTweener.SafeKill();
-        _maskTweener.SafeKill();
-        _videoController.OnUpdatedFrame -= HandleOnUpdatedFrame;
-        _videoController.OnVideoPlayerStateChanged -= HandleOnVideoPlayerStateChanged;
+        _catalog.StopSliding();
+        _controls.StopFollowing();
         MobileKeyboardManager.Instance?.RemoveBackListener(HandleOnBackKeyDown);
     }
 
-    protected void ToggleCategoryVisual(bool enable, bool withAnimation)
-    {
-        _categoryTweener.SafeKill();
-        _maskTweener.SafeKill();
-        IsCategoryOpen = enable;
-        _categoryCloseButton?.Interactable = enable;
-        _categoryCloseButtonTwo?.Interactable = enable;
-        if (_categoryRectTransform is not { } panel)
-            return;
-        var mask = _categoryCloseButton?.Node.Get<Graphic>();
-        // A closed panel's mask is clear, and lets every touch through to the player.
-        mask?.RaycastTarget = enable;
-        if (enable)
-        {
-            if (withAnimation)
-            {
-                _categoryTweener = panel.Node.TweenAnchoredPositionX(0, PanelSeconds).WithEase(Ease.InOutQuad);
-                _maskTweener = mask?.TweenAlpha(MaskAlpha, PanelSeconds).WithEase(Ease.InOutQuad);
-            }
-            else
-            {
-                panel.AnchoredPosition = panel.AnchoredPosition with { X = 0 };
-                mask?.Tint = mask.Tint.WithAlpha(MaskAlpha);
-            }
-            return;
-        }
-        if (withAnimation)
-        {
-            _categoryTweener = panel.MoveOutFromScreenRight(_canvas, PanelSeconds, 0, Ease.InOutQuad);
-            _maskTweener = mask?.TweenAlpha(0, PanelSeconds).WithEase(Ease.InOutQuad);
-        }
-        else
-        {
-            panel.AnchoredPosition = panel.AnchoredPosition with { X = panel.Width };
-            mask?.Tint = mask.Tint.WithAlpha(0);
-        }
-    }
-
-    protected void FocusOnTargetSelection(TData data) => _ringList.SetListPosition(Math.Max(_ringListDatas.FindLastIndex(entry => entry.ID == data.ID), 0));
-
-    protected IPlayerSelection? FindSelectionBySelectionData(TData data) =>
-        _ringList.ItemList.Where(view => view.Active).Select(view => view.Get<TSelection>()).LastOrDefault(selection => selection?.ID == data.ID);
-
-    private void HandleOnUpdatedFrame(float current, float total)
-    {
-        if (_videoController.State == VideoPlayerState.Playing)
-            _slider.UpdateProgress(current, total);
-    }
+    protected IPlayerSelection? FindSelectionBySelectionData(TData data) => _entries.FindSelectionBySelectionData(data);
 
     private void HandleOnBackKeyDown() => _backButtonCallback?.Invoke();
 }
-
-/// <summary>The scene's player singleton; it holds nothing of its own.</summary>
-public sealed class MediaPlayerController : Component;
