@@ -89,8 +89,7 @@ public static class Prefs
             return [];
         try
         {
-            var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            return JsonNode.Parse(AtomicFile.ReadPlainText(FilePath, Largest), null, options) as JsonObject ?? throw new JsonException("It holds no object.");
+            return StrictJson.ParseObject(AtomicFile.ReadPlainText(FilePath, Largest));
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -17,7 +17,6 @@ public static class Settings
     private const long LargestFile = 16L << 20;
 
     private static readonly Lock Gate = new();
-    private static readonly JsonDocumentOptions Reading = new() { AllowDuplicateProperties = false };
     private static readonly JsonSerializerOptions Writing =
         new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -34,7 +33,7 @@ public static class Settings
             try
             {
                 if (File.Exists(file))
-                    _root = JsonNode.Parse(AtomicFile.ReadPlainText(file, LargestFile), documentOptions: Reading) as JsonObject ?? throw new JsonException();
+                    _root = StrictJson.ParseObject(AtomicFile.ReadPlainText(file, LargestFile));
             }
             catch (JsonException error)
             {

@@ -47,6 +47,27 @@ public class EngineStorageTests : EngineTest
         Assert.Empty(misfits);
     }
 
+    [Theory]
+    [InlineData("""{"a":1,"b":{"a":2},"c":[{"a":3},{"a":4}]}""", true)]
+    [InlineData("""{"a":1,"b":2,"a":3}""", false)]
+    [InlineData("""{"a":1,"\u0061":2}""", false)]
+    [InlineData("""{"b":{"x":1,"x":2}}""", false)]
+    [InlineData("""{"c":[1,{"x":1},{"y":[{"z":1,"z":2}]}]}""", false)]
+    [InlineData("""[{"a":1}]""", false)]
+    [InlineData("""{"a":1""", false)]
+    public void AStoredObjectNamesEachMemberOnceAtEveryDepth(string text, bool isRead)
+    {
+        if (isRead)
+            Assert.Equal(text, StrictJson.ParseObject(text).ToJsonString());
+        else
+            Assert.ThrowsAny<JsonException>(() => StrictJson.ParseObject(text));
+
+        // Past a handful of members the names are kept in a set; a repeat among many is still found.
+        var many = string.Join(",", Enumerable.Range(0, 40).Select(index => $"\"k{index}\":{index}"));
+        Assert.Equal(40, StrictJson.ParseObject($"{{{many}}}").Count);
+        Assert.ThrowsAny<JsonException>(() => StrictJson.ParseObject($"{{{many},\"k17\":0}}"));
+    }
+
     [Fact]
     public void CorruptPreferencesAreNamedAndKeptAsideAndNewOnesSurviveARestart()
     {
