@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Ravelin.Engine;
@@ -12,36 +10,8 @@ public class Texture : Asset
     /// <summary>Beyond any photograph; a damaged header can claim far more.</summary>
     private const int MostDecodedPixels = 1 << 28;
 
-    /// <summary>Made when first needed: a texture painted on the graphics card, as a camera's is, may never need them.</summary>
-    private byte[]? _pixels;
-    private SKImage? _image;
-
-    /// <summary>What was last drawn onto the texture by <see cref="RepaintLater"/>, until its pixels are wanted.</summary>
-    private SKPicture? _pending;
-
-    /// <summary>
-    /// What was last drawn onto the texture, kept while its pixels are those it makes and nothing else: they can be let go
-    /// of while the texture is not shown, and made again from it, alike, when it is.
-    /// </summary>
-    private SKPicture? _recipe;
-
-    /// <summary>The frame in which the pixels were last asked for, to be drawn or read.</summary>
-    private int _lastAsked;
-
-    /// <summary>
-    /// Whether the image alone holds the pixels, painted on the graphics card or decoded into the form it is drawn in, and
-    /// they are only read back when asked for.
-    /// </summary>
-    private bool _heldByImage;
-
-    /// <summary>
-    /// The surface on the graphics card into which what was recorded is played, kept from one recording to the next so
-    /// that a film taken again and again takes no new memory on the card.
-    /// </summary>
-    private SKSurface? _onCard;
-
-    /// <summary>How many rows, from the top, of what was recorded have been played onto <see cref="_onCard"/>.</summary>
-    private int _settledRows;
+    private readonly TextureStore _store;
+    private readonly TextureRecording _recorded;
 
     /// <summary>How many owners said that they hold the texture, with <see cref="Hold"/>, and have not let go of it.</summary>
     private int _holders;
@@ -54,6 +24,8 @@ public class Texture : Asset
         Width = width;
         Height = height;
         _ = checked(width * height * BytesPerPixel);
+        _store = new TextureStore(this);
+        _recorded = new TextureRecording(this, _store);
     }
 
     public int Width { get; }
@@ -78,55 +50,32 @@ public class Texture : Asset
     /// <summary>Whether texture coordinates outside 0 to 1 repeat the picture in place of stretching its edge.</summary>
     public bool Repeats { get; set; }
 
-    internal unsafe SKImage Image
+    internal SKImage Image
     {
         get
         {
-            _lastAsked = GameTime.Frame;
-            if (_image != null)
-                return _image;
-            if (_pending != null && MainThread.IsCurrent && Compositor.Gpu is { IsAbandoned: false } gpu && SettleOnCard(gpu))
-                return _image!;
-            if (_pending != null && MainThread.IsCurrent && Compositor.Gpu == null && BandedPlayback.Shared is { } bands)
-                return SettleInBands(bands);
-
-            // Opaque pixels are the same premultiplied, and are drawn from where they stand: a video's frame is not copied
-            // again on its way to the screen.
-            if (IsOpaque && _pixels is { } opaque)
-            {
-                using var frame = new SKPixmap(Info.WithAlphaType(SKAlphaType.Opaque), (nint)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(opaque)));
-                return _image = SKImage.FromPixels(frame, (_, _) => GC.KeepAlive(opaque));
-            }
-
-            // Filtering is only right on premultiplied pixels: otherwise transparent ones darken the edges.
-            using var premultiplied = new SKBitmap(Info.WithAlphaType(SKAlphaType.Premul));
-            fixed (byte* pixels = TopDownPixels)
-            {
-                using var source = new SKPixmap(Info, (nint)pixels);
-                source.ReadPixels(premultiplied.Info, premultiplied.GetPixels(), premultiplied.RowBytes);
-            }
-
-            premultiplied.SetImmutable();
-            return _image = SKImage.FromBitmap(premultiplied);
+            _recorded.Asked();
+            if (_store.Image is { } image)
+                return image;
+            if (_recorded.IsPending && MainThread.IsCurrent && Compositor.Gpu is { IsAbandoned: false } gpu && _recorded.SettleOnCard(gpu))
+                return _store.Image!;
+            if (_recorded.IsPending && MainThread.IsCurrent && Compositor.Gpu == null && BandedPlayback.Shared is { } bands)
+                return _recorded.SettleInBands(bands);
+            return _store.MakeImage();
         }
     }
 
-    private byte[] TopDownPixels
+    internal byte[] TopDownPixels
     {
         get
         {
-            if (_pending != null)
-                Settle();
-            if (_heldByImage)
-                ReadBack();
-            return Pixels;
+            if (_recorded.IsPending)
+                _recorded.Settle();
+            return _store.TopDownPixels;
         }
     }
 
-    /// <summary>Pinned, so that an opaque picture can be drawn from them without a copy.</summary>
-    private byte[] Pixels => _pixels ??= GC.AllocateArray<byte>(Width * Height * BytesPerPixel, pinned: true);
-
-    private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+    internal SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 
     /// <summary>Reads a PNG, JPEG or WebP; a corrupt one logs an error with its name and gives null.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> encoded, string name)
@@ -157,7 +106,7 @@ public class Texture : Asset
         if (codec.GetPixels(premultiplied.Info, premultiplied.GetPixels()) != SKCodecResult.Success)
             return null;
         premultiplied.SetImmutable();
-        (texture._image, texture._heldByImage) = (SKImage.FromBitmap(premultiplied), true);
+        texture._store.HoldIn(SKImage.FromBitmap(premultiplied));
         texture.IsOpaque = codec.Info.AlphaType == SKAlphaType.Opaque;
         return texture;
     }
@@ -210,8 +159,8 @@ public class Texture : Asset
     /// <param name="opaque">Whether every pixel is known to be opaque, as in a frame of a video without transparency.</param>
     public void SetPixelsTopDown(ReadOnlySpan<byte> rgba, bool opaque = false)
     {
-        _heldByImage = false;
-        rgba[..Pixels.Length].CopyTo(Pixels);
+        _store.Write();
+        rgba[.._store.Pixels.Length].CopyTo(_store.Pixels);
         Invalidate();
         IsOpaque = opaque;
     }
@@ -228,24 +177,12 @@ public class Texture : Asset
     public Texture Resize(int width, int height) => Paint(width, height, canvas =>
         canvas.DrawImage(Image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)));
 
-    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+    public byte[] EncodePng() => TextureEncoder.Encode(this, SKEncodedImageFormat.Png, 100);
 
-    /// <summary>
-    /// The pixels as they are now, encoded as <see cref="EncodePng"/> does on another thread: the texture may be painted
-    /// on again meanwhile. They are copied once, outside the managed heap, and let go as soon as they are encoded.
-    /// </summary>
-    public Task<byte[]> EncodePngAside()
-    {
-        var exact = SKImage.FromPixelCopy(Info, TopDownPixels);
-        return Background.Run(() =>
-        {
-            using (exact)
-            using (var data = exact.Encode(SKEncodedImageFormat.Png, 100))
-                return data.ToArray();
-        });
-    }
+    /// <inheritdoc cref="TextureEncoder.EncodePngAside"/>
+    public Task<byte[]> EncodePngAside() => TextureEncoder.EncodePngAside(this);
 
-    public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
+    public byte[] EncodeJpeg(int quality = 75) => TextureEncoder.Encode(this, SKEncodedImageFormat.Jpeg, quality);
 
     /// <summary>Replaces the pixels by what is drawn, with y down, on a transparent surface.</summary>
     /// <param name="gpu">
@@ -261,16 +198,15 @@ public class Texture : Asset
             {
                 paint(onCard.Canvas);
                 Invalidate();
-                _image = onCard.Snapshot();
-                _heldByImage = true;
+                _store.HoldIn(onCard.Snapshot());
             }
             return;
         }
 
         using var surface = SKSurface.Create(format);
         paint(surface.Canvas);
-        _heldByImage = false;
-        fixed (byte* pixels = Pixels)
+        _store.Write();
+        fixed (byte* pixels = _store.Pixels)
             surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
         Invalidate();
     }
@@ -287,147 +223,29 @@ public class Texture : Asset
         paint(recorder.BeginRecording(SKRect.Create(Width, Height)));
         var picture = recorder.EndRecording();
         Invalidate();
-        _pending = picture;
+        _recorded.PlayLater(picture);
     }
 
-    /// <summary>
-    /// Plays the next rows of what was recorded onto the graphics card that draws the screen, so that a large picture can
-    /// be spread over several frames in place of holding up the one that first draws it. True once nothing waits to be
-    /// played there: all of it is on the card, or there is no card, where the pixels are made when wanted.
-    /// </summary>
-    public bool SettleSome(int rows) =>
-        _pending == null || !MainThread.IsCurrent || Compositor.Gpu is not { IsAbandoned: false } gpu || SettleSome(rows, gpu);
+    /// <inheritdoc cref="TextureRecording.SettleSome(int)"/>
+    public bool SettleSome(int rows) => _recorded.SettleSome(rows);
 
-    /// <summary>As <see cref="SettleSome(int)"/>, on the given card or, without one, in memory.</summary>
-    internal bool SettleSome(int rows, GRContext? card)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rows);
-        return _pending == null || !SettleRows(card, rows) || _pending == null;
-    }
+    /// <inheritdoc cref="TextureRecording.SettleSome(int, GRContext?)"/>
+    internal bool SettleSome(int rows, GRContext? card) => _recorded.SettleSome(rows, card);
 
-    /// <summary>Plays what was recorded onto the graphics card that draws the screen, where it stays to be drawn from.</summary>
-    private bool SettleOnCard(GRContext gpu) => SettleRows(gpu, Height);
-
-    /// <summary>False where the card gives no surface.</summary>
-    private bool SettleRows(GRContext? card, int rows)
-    {
-        if (_onCard is { } kept && kept.Context != card)
-        {
-            kept.Dispose();
-            (_onCard, _settledRows) = (null, 0);
-        }
-        var format = Info.WithAlphaType(SKAlphaType.Premul);
-        _onCard ??= card == null ? SKSurface.Create(format) : SKSurface.Create(card, budgeted: true, format);
-        if (_onCard == null)
-            return false;
-
-        var band = SKRectI.Create(0, _settledRows, Width, Math.Min(rows, Height - _settledRows));
-        var canvas = _onCard.Canvas;
-        canvas.Save();
-        canvas.ClipRect(band);
-        canvas.Clear(SKColors.Transparent);
-        canvas.DrawPicture(_pending!);
-        canvas.Restore();
-        _settledRows += band.Height;
-        if (_settledRows < Height)
-            return true;
-
-        Keep(_pending!);
-        (_pending, _settledRows) = (null, 0);
-        _image = _onCard.Snapshot();
-        _heldByImage = true;
-        return true;
-    }
-
-    /// <summary>
-    /// Plays what was recorded into premultiplied pixels in memory, shared among the threads that draw the screen, and
-    /// keeps them as the image that is drawn: the pixels in the texture's own form are made only if they are read.
-    /// </summary>
-    private SKImage SettleInBands(BandedPlayback bands)
-    {
-        var picture = _pending!;
-        (_pending, _settledRows) = (null, 0);
-        using var premultiplied = new SKBitmap(Info.WithAlphaType(SKAlphaType.Premul));
-        using (var pixels = premultiplied.PeekPixels())
-            bands.Play(picture, pixels, [SKRectI.Create(Width, Height)], clears: true);
-        premultiplied.SetImmutable();
-        (_image, _heldByImage) = (SKImage.FromBitmap(premultiplied), true);
-        Keep(picture);
-        return _image;
-    }
-
-    /// <summary>Keeps what was drawn, from which the pixels just made can be made again once they are let go of.</summary>
-    private void Keep(SKPicture recipe)
-    {
-        _recipe?.Dispose();
-        _recipe = recipe;
-        RepaintedTextures.Note(this);
-    }
-
-    /// <summary>
-    /// Lets go of the pixels that it made from what was drawn onto it, where they are not on the screen: they are made
-    /// again, alike, once they are wanted. True where it holds none so made any more.
-    /// </summary>
-    internal bool LetGoUnlessShown()
-    {
-        if (_recipe == null)
-            return true;
-        if (GameTime.Frame - _lastAsked <= RepaintedTextures.FramesShown || !_heldByImage || _pixels != null || _pending != null)
-            return false;
-        _image?.Dispose();
-        _onCard?.Dispose();
-        (_image, _onCard, _heldByImage) = (null, null, false);
-        (_pending, _recipe) = (_recipe, null);
-        return true;
-    }
+    /// <inheritdoc cref="TextureRecording.LetGoUnlessShown"/>
+    internal bool LetGoUnlessShown() => _recorded.LetGoUnlessShown();
 
     /// <summary>Keeps its pixels made, as it is still on the screen though it was not drawn again.</summary>
-    internal void KeepShown() => _lastAsked = GameTime.Frame;
+    internal void KeepShown() => _recorded.Asked();
 
     /// <summary>Whether it holds pixels, in memory or on the graphics card, or only what is to be drawn onto it.</summary>
-    internal bool HoldsPixels => _image != null || _pixels != null || _onCard != null;
+    internal bool HoldsPixels => _store.Image != null || _store.InMemory || _recorded.OnCard;
 
     /// <summary>
     /// Lets go of the pixels of textures painted by code that the last frames did not show, as when a screen has just
     /// been left: a finished step's pictures do not hold their pixels under the next one. Only on the thread that draws.
     /// </summary>
     internal static void LetGoOfUnseen() => RepaintedTextures.LetGo();
-
-    private unsafe void Settle()
-    {
-        using var picture = _pending!;
-        (_pending, _settledRows) = (null, 0);
-        _heldByImage = false;
-        using var surface = SKSurface.Create(Info.WithAlphaType(SKAlphaType.Premul));
-        surface.Canvas.DrawPicture(picture);
-        fixed (byte* pixels = Pixels)
-            surface.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0);
-    }
-
-    private unsafe void ReadBack()
-    {
-        _heldByImage = false;
-        fixed (byte* pixels = Pixels)
-        {
-            if (_image is { IsTextureBacked: false } decoded)
-            {
-                if (!decoded.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0))
-                    Log.Error($"The pixels of {Name} could not be read from its picture.");
-                return;
-            }
-            // Made anew from a picture on the card; asked of one in memory, it would answer that very picture.
-            using var raster = _image?.ToRasterImage(ensurePixelData: true);
-            if (raster == null || !raster.ReadPixels(Info, (nint)pixels, Info.RowBytes, 0, 0))
-                Log.Error($"The pixels of {Name} could not be read back from the graphics card.");
-        }
-    }
-
-    private byte[] Encode(SKEncodedImageFormat format, int quality)
-    {
-        using var exact = SKImage.FromPixelCopy(Info, TopDownPixels);
-        using var data = exact.Encode(format, quality);
-        return data.ToArray();
-    }
 
     private Span<byte> Row(int x, int y, int width) =>
         TopDownPixels.AsSpan(((Height - 1 - y) * Width + x) * BytesPerPixel, width * BytesPerPixel);
@@ -449,8 +267,8 @@ public class Texture : Asset
     public void Release()
     {
         Invalidate();
-        _onCard?.Dispose();
-        (_onCard, _pixels) = (null, null);
+        _recorded.Release();
+        _store.Release();
     }
 
     /// <summary>Counts one more owner of a texture shared among several, as one picture fetched for several who asked.</summary>
@@ -469,13 +287,8 @@ public class Texture : Asset
     private void Invalidate()
     {
         IsOpaque = false;
-        _heldByImage = false;
-        _pending?.Dispose();
-        _recipe?.Dispose();
-        (_pending, _recipe) = (null, null);
-        _settledRows = 0;
+        _store.Forget();
+        _recorded.Forget();
         Version++;
-        _image?.Dispose();
-        _image = null;
     }
 }
