@@ -117,6 +117,9 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
     /// <summary>The invisible mark after which a line may break where a text marks its phrases.</summary>
     private const char WordMark = '\u200B';
 
+    /// <summary>The marks after which a line of a worded text may break.</summary>
+    private const string PhraseEnds = "，。、；：？！";
+
     /// <summary>Words that go with the word before them, as a child reads 站得 or 它的: no line begins with one.</summary>
     private static readonly HashSet<string> Particles = ["的", "得", "地", "了", "着", "过", "们", "吗", "呢", "吧", "啊", "呀", "啦"];
 
@@ -152,7 +155,9 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
     /// <summary>
     /// Words joined with a mark where a line may break: only between two words of two characters or more, for a word of one
     /// is where a reading's division is least sure (小 猫, 飞 走了) and goes with its neighbour; never before a word that
-    /// goes with the one before it, nor after a verb's 得, whose complement follows it (站得直直的).
+    /// goes with the one before it, nor after a verb's 得, whose complement follows it (站得直直的). A mark stands after each
+    /// comma or stop that more words follow as well, so that a sentence whose words have no mark between them, as 大雪下满了山，
+    /// 小鸟飞走了 has none, is still broken as a worded text, after its commas, and never between any two characters.
     /// </summary>
     public static string Worded(IEnumerable<string> words)
     {
@@ -160,7 +165,8 @@ public sealed class ModuleReader(ModuleText text, Pronouncer pronouncer, List<Pr
         var before = "";
         foreach (var word in words)
         {
-            if (IsWhole(before) && IsWhole(word) && !Particles.Contains(word[..1]) && before[^1] != '得')
+            var endsPhrase = before.Length > 0 && PhraseEnds.Contains(before[^1]) && word.Length > 0 && Hanzi.Is(word[0]);
+            if (endsPhrase || IsWhole(before) && IsWhole(word) && !Particles.Contains(word[..1]) && before[^1] != '得')
                 shown.Append(WordMark);
             shown.Append(word);
             before = word;

@@ -9,7 +9,8 @@ public sealed class AnswerCardJourneys
     /// <summary>
     /// A poem's answer breaks its lines between words on its card, as a child reads them: poem 41's 竹子紧紧咬住青山不放松…,
     /// where one line ended 不放 and the next began 松, as lines broke a character at a time; poem 13's 小鸟飞走了, where one
-    /// ended 小鸟飞 and the next began 走了, as they broke wherever the reading's dictionary divides words.
+    /// ended 小鸟飞 and the next began 走了, as they broke wherever the reading's dictionary divides words, and while it was
+    /// said, 小鸟飞走 over 了, as its first sentence alone had no mark between its words and broke between any two characters.
     /// </summary>
     [Theory]
     [InlineData(41, "竹子 紧紧 咬住 青山 不放松 石头 不管 哪边 吹来 站得直直的 坚强", 1024, 768)]
@@ -26,13 +27,22 @@ public sealed class AnswerCardJourneys
         game.Until(() => text.Node.ActiveInHierarchy && text.Layout.Lines.Count > 1, timeout: 15);
         game.Wait(1);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem{poem}-answer-card-{Screen.Width}x{Screen.Height}.png"));
-        var lines = text.Layout.Lines
-            .Select(line => string.Concat(text.Layout.Characters.Skip(line.Start).Take(line.Count)).Replace("\u200B", "", StringComparison.Ordinal).Trim())
-            .ToList();
-        var cut = Enumerable.Range(1, lines.Count - 1)
+        // The card shows the whole answer, then each sentence alone, in larger print, as it is said: each is broken alike.
+        var seen = new List<List<string>>();
+        for (var until = GameTime.Now + 25; GameTime.Now < until; game.Step())
+        {
+            var lines = text.Layout.Lines
+                .Select(line => string.Concat(text.Layout.Characters.Skip(line.Start).Take(line.Count)).Replace("\u200B", "", StringComparison.Ordinal).Trim())
+                .ToList();
+            if (text.Node.ActiveInHierarchy && (seen.Count == 0 || !seen[^1].SequenceEqual(lines)))
+                seen.Add(lines);
+        }
+        Assert.True(seen.Count > 2, $"the answer was not read along: {string.Join(" // ", seen.Select(lines => string.Join(" / ", lines)))}");
+        var cut = seen.SelectMany(lines => Enumerable.Range(1, lines.Count - 1)
             .SelectMany(k => words.Split(' ').Where(word => Enumerable.Range(1, word.Length - 1)
-                .Any(at => lines[k - 1].EndsWith(word[..at], StringComparison.Ordinal) && lines[k].StartsWith(word[at..], StringComparison.Ordinal))))
+                .Any(at => lines[k - 1].EndsWith(word[..at], StringComparison.Ordinal) && lines[k].StartsWith(word[at..], StringComparison.Ordinal)))
+            .Select(word => $"{word} in {string.Join(" / ", lines)}")))
             .ToList();
-        Assert.True(cut.Count == 0, $"the card's lines {string.Join(" / ", lines)} cut {string.Join(", ", cut)}");
+        Assert.True(cut.Count == 0, $"the card's lines cut {string.Join("; ", cut)}");
     }, new DriverOptions { Width = width, Height = height });
 }
