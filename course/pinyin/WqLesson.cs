@@ -201,22 +201,19 @@ public sealed partial class WqLesson : QV.XJ.DataManagement.BaseScene
     private IEnumerator LessonFlow(CourseTaskInfo?[] tasks)
     {
         MusicPlayer.StopMusic();
-        for (var i = 0; i < tasks.Length; i++)
+        var first = 0;
+        yield return AskWhereToBegin(tasks, begin => first = begin);
+        for (var i = 0; i < first; i++)
+            MoveToTheNextStep();
+        for (var i = first; i < tasks.Length; i++)
         {
             var step = Context == WqLessonContext.Pinyin ? (int)WqRuntimeDataManager.CurrentPinyinStoryStep : (int)WqRuntimeDataManager.CurrentPoemLessonStep;
             var stepName = Context == WqLessonContext.Pinyin ? ((PinyinStoryStep)step).ToString() : ((PoemLessonStep)step).ToString();
             Log($"start course task story{_currentStoryId} {stepName}");
             yield return RunCourseTask(_currentStoryId, step, tasks[i], isFinalOne: i + 1 == tasks.Length);
             if (Context == WqLessonContext.Pinyin)
-            {
                 XJGlobalEvent.GetEvent<OnPinyinLessonStepFinish>().Publish(_currentStoryId, (PinyinStoryStep)step);
-                WqRuntimeDataManager.CurrentPinyinStoryStep =
-                    GetNextPinyinStep(WqRuntimeDataManager.CurrentPinyinStoryId, WqRuntimeDataManager.CurrentPinyinStoryStep);
-            }
-            else if (Context == WqLessonContext.Poem)
-            {
-                WqRuntimeDataManager.CurrentPoemLessonStep = GetNextPoemLessonStep(WqRuntimeDataManager.CurrentPoemLessonStep);
-            }
+            MoveToTheNextStep();
             // A step left on its closing stars is done, but the child asked to go back rather than on.
             if (_isLeaving && i + 1 < tasks.Length)
             {

@@ -220,10 +220,16 @@ public sealed class PracticeManager : Component, ISkippable
         if (_utils != null)
             await runner.Initialize(_utils, null);
         QVLoadingPopup.ClosePopup(Node.Name);
+        var goesOnUnasked = PracticeResume.TakeAnswer(task.id);
         if (runner.Activities is { } activities && _resume.Follow(task.id, activities) is { } left)
         {
             // Left half-way last time: the child is asked whether to go on from the exercise she had reached, whose
-            // stars, and those before it, are hers already.
+            // stars, and those before it, are hers already, unless she was asked as she came back to the run before it.
+            if (goesOnUnasked)
+            {
+                Begin(runner, left);
+                return;
+            }
             LessonResumeHelper.ShowResumePopup(WqRuntimeDataManager.GetResumeName(), resume =>
             {
                 if (Node.IsAlive())

@@ -51,10 +51,27 @@ public sealed class PracticeResume
             Forget();
     }
 
-    /// <summary>Done: the next visit starts it from its first exercise.</summary>
-    public void Forget()
+    /// <summary>
+    /// The practice whose child was asked already, as she came back to the run before it, and chose to go on: it goes on
+    /// where it was left without asking again. Empty for none.
+    /// </summary>
+    public static string GoesOnUnasked { get; set; } = "";
+
+    /// <summary>Whether the practice goes on unasked; the answer holds for its next start alone.</summary>
+    public static bool TakeAnswer(string taskId)
     {
-        if (Find(_taskId) != null)
+        var answered = taskId != "" && GoesOnUnasked == taskId;
+        GoesOnUnasked = "";
+        return answered;
+    }
+
+    /// <summary>Done: the next visit starts it from its first exercise.</summary>
+    public void Forget() => Forget(_taskId);
+
+    /// <summary>The practice, if kept, starts from its first exercise next time.</summary>
+    public static void Forget(string taskId)
+    {
+        if (Find(taskId) != null)
             (Data.lastPracticeTaskId, Data.lastPracticeActivity, Data.lastPracticeQuestion) = ("", 0, 0);
     }
 }

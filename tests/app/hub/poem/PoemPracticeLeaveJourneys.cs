@@ -1,5 +1,6 @@
 using Lorvane.Core;
 using QV.XJ.Core.UIPage;
+using QV.XJ.DataManagement;
 using QV.XJ.Pinyin;
 using Kind = QV.XJ.Poem.PoemLessonSelectPortal.PortalType;
 
@@ -56,6 +57,56 @@ public sealed class PoemPracticeLeaveJourneys
             GoOnFromTheMap(game, "practice-asks-to-go-on-after-closing.png");
             Assert.Equal(reached, PracticeManager.Instance!.GetCurrentActivityIndex());
         }, device);
+    }
+
+    /// <summary>
+    /// The poem's own portal plays its video, then its practice: a child who closes the window in that practice, whose
+    /// video was done, found the portal playing the video from its start with nothing asked. It asks 接着上次学下去吗? as a
+    /// video left half-way asks, and goes on at the game she had reached without asking again.
+    /// </summary>
+    [Fact]
+    public async Task APoemsOwnPortalLeftInItsPracticeByClosingTheWindowAsksToGoOnThere()
+    {
+        using var folder = new TemporaryFolder();
+        var device = Screen with { DataFolder = folder.Path };
+        var reachedFile = Path.Combine(folder.Path, "reached.txt");
+        await Journey.Run(reachedFile, static (game, reachedFile) =>
+        {
+            game.LaunchToHub();
+            game.SetMicrophone(MicrophoneState.Refused);
+            RuntimeDataManager.StorageData.Poem = new() { ProgressId = 1, ProgressStep = PoemLessonStep.Video };
+            TapThePoemsOwnPortal(game);
+            game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 120);
+            var practice = PracticeManager.Instance!;
+            game.Until(() => practice.GetCurrentActivityIndex() >= 2, timeout: 120);
+            game.Wait(1);
+            File.WriteAllText(reachedFile, $"{practice.GetCurrentActivityIndex()}");
+            GameLoop.Stop();
+        }, device);
+
+        await Journey.Run(int.Parse(File.ReadAllText(reachedFile)), static (game, reached) =>
+        {
+            game.LaunchToHub();
+            TapThePoemsOwnPortal(game);
+            var functions = game.Until("Functions", timeout: 30).Children.OrderBy(node => game.CenterOf(node).X).ToList();
+            Assert.False(PracticeManager.Instance?.IsAlive() ?? false, "the video was played again before the practice asked");
+            Assert.Null(Scenes.Find<VideoMainPageOverlay>());
+            game.Wait(1);
+            game.Tap(functions[1]);
+            game.Until(() => PracticeManager.Instance is { Initialized: true } page && page.IsAlive(), timeout: 30);
+            Assert.Equal(reached, PracticeManager.Instance!.GetCurrentActivityIndex());
+            game.Wait(2);
+            Assert.Null(game.Find("Functions"));
+        }, device);
+    }
+
+    private static void TapThePoemsOwnPortal(GameDriver game)
+    {
+        game.GoToPage(UIPageScene.Type.PoemLessonSelect);
+        var map = game.UntilPoemMap();
+        map.ShowPoem(1);
+        game.Wait(1);
+        game.Tap(map.portalManager.GetTargetPortal(1, Kind.Story)!.Node);
     }
 
     private static readonly DriverOptions Screen = new() { Width = 1024, Height = 768 };
