@@ -152,12 +152,17 @@ public sealed class PoemLessonSelect : UIPage
             ShowLevel(level, visited.GlobalId, FocusOf(visited.Step), (visited.GlobalId + 1, PortalType.Story));
             return;
         }
-        var (globalId, focus) = level == progressLevel
-            ? (nextId, FocusOf(nextStep))
-            : level < (fromDropDown ? progressLevel : _level)
-                ? (PoemLessonSelectConfigs.GetLastGlobalIdByLevel(level), PortalType.Reward)
-                : (PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(level), PortalType.Story);
-        ShowLevel(level, globalId, focus);
+        if (level == progressLevel)
+        {
+            ShowLevel(level, nextId, FocusOf(nextStep));
+            return;
+        }
+        // An end of the level shows its poem whole, its chest and its own portal, which a 4:3 screen's edge would cut
+        // with either alone in the middle.
+        var (globalId, focus, other) = level < (fromDropDown ? progressLevel : _level)
+            ? (PoemLessonSelectConfigs.GetLastGlobalIdByLevel(level), PortalType.Reward, PortalType.Story)
+            : (PoemLessonSelectConfigs.GetFirstGlobalIdByLevel(level), PortalType.Story, PortalType.Reward);
+        ShowLevel(level, globalId, focus, (globalId, other));
     }
 
     private void ShowLevel(int level, int globalId, PortalType focus, (int GlobalId, PortalType Type)? alongside = null)

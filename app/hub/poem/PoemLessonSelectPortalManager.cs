@@ -124,7 +124,17 @@ public sealed class PoemLessonSelectPortalManager : Component
         return portal;
 
         float? MiddleWith((int GlobalId, PortalType Type) step) => GetTargetPortal(step.GlobalId, step.Type) is { } beside
-            ? PoemMapSpan.Middle(portal, beside, GetTargetPortal(globalId, PortalType.Story), _screenToWorldFactor * Screen.Width)
+            ? PoemMapSpan.Middle(portal, beside, GetTargetPortal(globalId, PortalType.Story), _screenToWorldFactor * Screen.Width, LevelButtonBeside(globalId))
+            : null;
+    }
+
+    /// <summary>The button to another level where it stands at the end of the road beside the poem, or null.</summary>
+    private Node? LevelButtonBeside(int globalId)
+    {
+        var group = _groups.Find(each => each.StoryGlobalId == globalId);
+        return group == null ? null
+            : group.NextLevelButtonParent.Children.Any(button => button.ActiveInHierarchy) ? group.NextLevelButtonParent
+            : group.PreviousLevelButtonParent.Children.Any(button => button.ActiveInHierarchy) ? group.PreviousLevelButtonParent
             : null;
     }
 

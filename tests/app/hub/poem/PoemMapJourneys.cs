@@ -95,7 +95,8 @@ public sealed class PoemMapJourneys
 
     /// <summary>
     /// A level chosen from the list opens where the child was on it: after poem 25 and then poem 13, 第三级 opens at poem
-    /// 25, where it opened at its last chest, ten poems away; a level she has not been on still opens at its end.
+    /// 25, where it opened at its last chest, ten poems away; a level she has not been on still opens at its end, its last
+    /// poem whole beside the button to the next level, where a 4:3 screen's left edge cut that poem's own portal.
     /// </summary>
     [Fact]
     public Task ALevelChosenFromTheListOpensWhereTheChildWasOnIt() => Journey.Run(static game =>
@@ -133,7 +134,14 @@ public sealed class PoemMapJourneys
         game.Tap(levels.Node.Find("Head")!);
         game.Tap(levels._levelSelectButtons[0]);
         game.Wait(.5f);
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", "map-level-one-from-the-list.png"));
         Assert.Equal((0, 11), (page.Level, road.Groups[^1].StoryGlobalId));
+        var end = Enum.GetValues<Kind>().Select(kind => (Name: $"poem 11's {kind}", road.GetTargetPortal(11, kind)!.Node)).Append(("the next level's button", page.nextLevelButton.Node));
+        foreach (var (name, node) in end)
+        {
+            var shown = Compositor.ScreenRectOf(node)!.Value;
+            Assert.True(shown.X >= 0 && shown.XMax <= Screen.Width, $"{name} at {shown} is not wholly in sight");
+        }
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     [Fact]
