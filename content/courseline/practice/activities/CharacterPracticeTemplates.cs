@@ -123,7 +123,7 @@ internal sealed class CharacterPracticeTemplates : IContentModule
     /// A step that only speaks says its words over the character's card; answers the card, for the practice to show its
     /// character on. Whatever follows the words listens to the card going.
     /// </summary>
-    private static (CharacterCardLoader Card, ActiveBehaviour Gone) SaysOverCard(TriggerBehaviorActivity step, PlayVOBehaviour say)
+    internal static (CharacterCardLoader Card, ActiveBehaviour Gone) SaysOverCard(TriggerBehaviorActivity step, PlayVOBehaviour say)
     {
         var (show, hide, card) = CardWhileSpeaking(step);
         (show.finishListeners, say.finishListeners) = ([say], [hide]);

@@ -41,10 +41,11 @@ internal static class LevelPracticeTemplates
         practice.s3Game = CharacterPracticeTemplates.FillSentence(root.Child<FillSentenceActivity>("FillSentence"));
         beforeReadingAgain?.Invoke();
         practice.readCharacterActivity2 = CharacterPracticeTemplates.Reading(root, "ReadAgain");
+        // The closing words are said over the character's card, never over an empty screen.
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         practice.finishVO = finish.Node.Add<PlayVOBehaviour>();
-        finish.Trigger = practice.finishVO;
-        practice.finishVO.finishListeners = [finish.Node.Add<CharacterPracticeTemplates.Counted>(counted => counted.practice = practice)];
+        (practice.characterCardLoader, var finished) = CharacterPracticeTemplates.SaysOverCard(finish, practice.finishVO);
+        finished.finishListeners = [finish.Node.Add<CharacterPracticeTemplates.Counted>(counted => counted.practice = practice)];
     }
 
     /// <summary>L7识字: the scene question, the teaching, finding the character among others, reading it and building its pinyin.</summary>
@@ -136,11 +137,13 @@ internal static class LevelPracticeTemplates
         var hello = Sounds.Spoken("WQCharacter_Review", "wo3 men5 lai2 lian4 yi5 lian4", "我们来练一练");
         var combine = CharacterPracticeTemplates.CombineVoice();
         root.Add<SoundList>(list => list.sounds = [hello, combine]);
-        start.Trigger = start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]);
+        // Each step that only speaks says its words over the character's card, never over an empty screen.
+        var (startCard, _) = CharacterPracticeTemplates.SaysOverCard(start, start.Node.Add<PlayVOBehaviour>(say => say.vos = [hello]));
         start.OnActivityStart = review.OnStartPractice;
         review._combineWord = CharacterPracticeTemplates.CombineWord(root.Child<CombineWordActivity>("CombineWord"));
-        review._combineCharacterStart = root.Child<TriggerBehaviorActivity>("CombineStart");
-        review._combineCharacterStart.Trigger = review._combineCharacterStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]);
+        var combineStart = review._combineCharacterStart = root.Child<TriggerBehaviorActivity>("CombineStart");
+        var (combineCard, _) = CharacterPracticeTemplates.SaysOverCard(combineStart, combineStart.Node.Add<PlayVOBehaviour>(say => say.vos = [combine]));
+        review._stepCards = [startCard, combineCard];
         review._combineCharacter = CharacterPracticeTemplates.CombineCharacter(root);
         var finish = root.Child<TriggerBehaviorActivity>("Finish");
         finish.Trigger = finish.Node.Add<CharacterPracticeTemplates.Counted>(counted => counted.practice = review);

@@ -13,7 +13,9 @@ public abstract class CharacterReviewLevel<TModule> : CharacterPracticeBase wher
     internal TriggerBehaviorActivity? _combineCharacterStart;
     internal DragChoiceActivity _combineCharacter = null!;
     internal SpriteRenderer? _combineCharacterCorrectPart;
-    internal CharacterCardLoader? _characterCardLoader;
+
+    /// <summary>The cards that the steps which only speak, the start and building the character, say their words over.</summary>
+    internal List<CharacterCardLoader> _stepCards = [];
 
     private TModule? tarLessonModule;
 
@@ -38,7 +40,7 @@ public abstract class CharacterReviewLevel<TModule> : CharacterPracticeBase wher
                 shownStrokes = data.combineBGCharacterStrokes,
             });
         }
-        _characterCardLoader?.Setup(data.character);
+        _stepCards.ForEach(card => card.Setup(data.character));
         Quiet(_combineWord, _combineCharacter);
     }
 }

@@ -15,6 +15,47 @@ public sealed class CharacterLevelJourneys
 {
     private static readonly string Shots = Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "levels") + "/";
 
+    /// <summary>
+    /// A step between two games that only speaks, a level practice's close and its review's start, says its words over the
+    /// character's card, where each said them over the bare backdrop for two seconds and more.
+    /// </summary>
+    [Fact]
+    public Task AStepThatOnlySpeaksBetweenTwoGamesShowsTheCharacter() => Journey.Run(static game =>
+    {
+        game.LaunchToStartPage();
+        PermissionStandIn.Decide(QVPermissionType.Microphone, true);
+        game.ShowSpecimen("CourseLine/Practice/character-levels");
+        var page = game.Until<CoursePracticePage>();
+        game.Until(() => page.IsStarted, timeout: 20);
+        QV.XJ.Core.IActivity? played = null;
+        var (checkedSteps, bare) = (new HashSet<string>(), new HashSet<string>());
+        for (var until = GameTime.Now + 400; GameTime.Now < until && !page.IsFinished;)
+        {
+            if (game.PlayExerciseOnScreen(ref played))
+                continue;
+            if (Speaking() is { } step)
+            {
+                game.Wait(1);
+                if (Speaking() == step)
+                {
+                    var name = $"{step.Node.Parent!.Name}/{step.Node.Name}";
+                    checkedSteps.Add(name);
+                    if (QV.XJ.Utils.CommonUtils.ShownBounds(step.Node) == null)
+                        bare.Add(name);
+                }
+            }
+            game.Step();
+        }
+        Assert.Contains("L3识字1/Finish", checkedSteps);
+        Assert.Contains("L3练字1/Start", checkedSteps);
+        Assert.True(bare.Count == 0, $"{string.Join(", ", bare)} spoke over an empty screen");
+
+        static TriggerBehaviorActivity? Speaking() => Scenes.FindAll<QV.XJ.Core.ActivityManager>()
+            .Select(activities => activities.CurrentActivity)
+            .OfType<TriggerBehaviorActivity>()
+            .FirstOrDefault(step => step.Node.ActiveInHierarchy && step.Node.Parent?.Name is { } module && (module.Contains("识字", StringComparison.Ordinal) || module.Contains("练字", StringComparison.Ordinal)));
+    });
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
