@@ -11,6 +11,7 @@ internal sealed class MapPage : IContentModule
 {
     private const int EffectOrder = 30;
     private const int TutorialMaskOrder = 100;
+    private const int BackHandOrder = 1000;
 
     public static EffectPlayer Effect(IHasNode parent, string name, Action<Node> build) => parent.Child<EffectPlayer>(name, effect =>
         (effect.particleTemplate, effect.sortingOrder) = (new(name, build), EffectOrder));
@@ -30,6 +31,10 @@ internal sealed class MapPage : IContentModule
             map.hideAssetsParent = map.Child("Parked").Hidden();
         });
         page.uiController = root.Child<UIController>("Buttons", Interface);
+        // With today's lessons done, a child who waits is shown the way back, to the rest of the game, by a hand on the arrow.
+        var (map, back) = (page.lessonSelectController, page.uiController._backButton.visual);
+        page.uiController.Node.Add<IdleHand>(hand => (hand.target, hand.sortingOrder) =
+            (() => map.IsDoneForToday && back.ActiveInHierarchy ? back.Position : null, BackHandOrder));
     });
 
     private static void Rows(ThemeManager theme)

@@ -32,6 +32,10 @@ public sealed partial class LessonSelectController : Component
     public PortalGenerator PortalManager => themeManager.PortalManager;
     public bool AllowsTaps => _allowTapPortal;
 
+    /// <summary>The day's limit holds the next lesson and no door on the map is the one to go through: nothing is left today.</summary>
+    public bool IsDoneForToday => _allowTapPortal && SceneUtils.Current is { InLoading: false } && RuntimeDataManager.HasReachedLessonLimitation()
+        && !PortalManager.Units.Exists(group => group.IsTheWayOn);
+
     private static SceneUtils Utils => SceneUtils.Current!;
 
     /// <summary>The progress lesson if it shares a stage with this one, otherwise this one.</summary>

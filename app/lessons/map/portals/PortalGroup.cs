@@ -135,6 +135,9 @@ public sealed partial class PortalGroup : ThemeUnit
 
     public TapChecker? GetTaskTapChecker(LessonTaskType type) => Array.Find(portals, portal => portal.MyTaskType == type)?.button;
 
+    /// <summary>Whether the hand points at one of the lesson's doors as the one to go through, though a cut scene may hide it.</summary>
+    public bool IsTheWayOn => _showHint;
+
     public void ShowTapHint() => hint.Active = _showHint;
 
     public void HideTapHint() => hint.Active = false;

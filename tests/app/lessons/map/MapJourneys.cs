@@ -58,6 +58,8 @@ public sealed class MapJourneys
         var portals = game.Map.PortalManager;
         Assert.True(RuntimeDataManager.HasReachedLessonLimitation() && !LessonTask.IsAllTaskDone(1));
         Assert.Equal((true, false), (portals.FindPortalGroupById(1)!.hint.Active, portals.FindPortalGroupById(2)!.hint.Active));
+        game.Wait(6);
+        Assert.False(Scenes.Find<UIController>()!.Node.Require<IdleHand>().IsPointing, "the hand shows the way back while lesson 1 waits");
     });
 
     /// <summary>
@@ -82,6 +84,12 @@ public sealed class MapJourneys
         Assert.True(RuntimeDataManager.HasReachedLessonLimitation());
         var next = game.Map.PortalManager.FindPortalGroupById(2)!;
         Assert.False(next.hint.Active, "the hand points at a lesson the day's limit holds");
+        // Nothing on the map is left for today: a child who waits is shown the way back by a hand on the arrow, where no
+        // hand showed for as long as she waited.
+        var arrow = Scenes.Find<UIController>()!;
+        game.Until(() => arrow.Node.Require<IdleHand>().PointingAt is { } at && Vector2.Distance(at.XY, arrow._backButton.visual.Position.XY) < .1f,
+            timeout: 6, description: "no hand on the map's arrow within 6 s");
+        game.Shot(shots + "day-limit-way-back-1024x768.png");
         var door = next.Portals[0];
         game.Touch(door.button);
         game.Wait(1);
