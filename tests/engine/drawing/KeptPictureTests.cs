@@ -107,7 +107,8 @@ public sealed class KeptPictureTests : DamageTest
 
     /// <summary>
     /// A backdrop drawn over another whose members say that they paint its area opaque hides the one beneath, and none of
-    /// its own members; once they no longer say so, as while it fades, the one beneath shows as it now is.
+    /// its own members; once they no longer say so, as while it fades, the one beneath shows as it now is, and covered
+    /// whole again, its picture is soon let go.
     /// </summary>
     [Fact]
     public void ABackdropPaintedOpaqueHidesTheOneBeneath()
@@ -143,6 +144,18 @@ public sealed class KeptPictureTests : DamageTest
         (opaque, upper.Opacity) = (null, .5f);
         Assert.NotEmpty(DrawnSoon());
         Assert.True(beneath.Draws > before);
+        AssertSameAsWhole(Kept);
+
+        // Covered again on the whole screen, its picture is let go within a few frames, not kept through what plays over it.
+        (opaque, upper.Opacity) = (new Rect(-15, -15, 30, 30), 1);
+        Assert.NotEmpty(DrawnSoon());
+        Assert.Equal(2, KeptPicture.Count);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            runner.Node.Position = new Vector3(frame % 3, 1, 0);
+            Assert.NotEmpty(DrawnSoon());
+        }
+        Assert.Equal(1, KeptPicture.Count);
         AssertSameAsWhole(Kept);
     }
 
