@@ -46,10 +46,11 @@ public static class Backdrops
     public static Node Backdrop(this IHasNode parent, Scenery scenery)
     {
         var root = parent.Node.AddChild("Backdrop").Sorted(0, SortingLayer.Background);
-        root.Get<SortingGroup>()!.KeepsPicture = true;
+        var group = root.Get<SortingGroup>()!;
+        group.KeepsPicture = true;
         root.Add<FillsScreen>();
         scenery.Build(root);
-        root.Add<ShowsOnlyItsView>();
+        group.OpaqueArea = root.Add<ShowsOnlyItsView>().OpaqueArea;
         return root;
     }
 }

@@ -38,6 +38,38 @@ public sealed class ShowsOnlyItsView : Component
 
     protected override void WhenEnabled() => Fit();
 
+    /// <summary>
+    /// What the backdrop paints over wholly, in the node's units: every layer of its art is opaque from side to side, the
+    /// sky down to where the bare land below it is. Null while a layer is missing, off, faded or drawn with a material.
+    /// </summary>
+    internal Rect? OpaqueArea()
+    {
+        Rect? still = null, sky = null, land = null;
+        foreach (var layer in Layers)
+        {
+            if (Node.Find(layer)?.Get<SpriteRenderer>() is not { } renderer)
+                continue;
+            if (!renderer.IsActiveAndEnabled || renderer.Sprite is not { } sprite || renderer.SharedMaterial != null
+                || renderer.Color.A < 1 || renderer.DrawMode != SpriteDrawMode.Simple)
+            {
+                return null;
+            }
+            var extent = sprite.Extent;
+            var placed = new Rect(extent.Min + renderer.Node.LocalPosition.XY, extent.Size);
+            if (layer == "Still")
+                still = placed;
+            else if (layer == "Sky")
+                sky = placed;
+            else
+                land = placed;
+        }
+        if (still != null)
+            return still;
+        if (sky is not { } upper || land is not { } lower || upper.Y > lower.YMax)
+            return null;
+        return Rect.FromMinMax(new(MathF.Max(upper.X, lower.X), lower.Y), new(MathF.Min(upper.XMax, lower.XMax), upper.YMax));
+    }
+
     /// <summary>Takes another whole picture for a layer, such as the land for a narrower view, and shows its part in view.</summary>
     internal void Rebase(SpriteRenderer layer, Sprite whole)
     {

@@ -155,14 +155,17 @@ public unsafe class WindowHost : IHost, IDisposable
     public SKImage Capture()
     {
         Draw(whole: true);
-        using var snapshot = _window.Surface!.Snapshot();
-        if (snapshot.IsTextureBacked)
-            return snapshot.ToRasterImage(ensurePixelData: true);
+        var surface = _window.Surface!;
 
-        // Drawn in memory, the picture is drawn into past its surface, which answers the same snapshot each time: the
-        // caller's copy must be its own.
-        using var pixels = snapshot.PeekPixels();
-        return SKImage.FromPixelCopy(pixels);
+        // Drawn in memory, the picture is played into the surface's pixels past its canvas, so that a snapshot would be the
+        // one taken first, however much has been drawn since: the pixels are copied as they stand.
+        using (var pixels = surface.PeekPixels())
+        {
+            if (pixels != null)
+                return SKImage.FromPixelCopy(pixels);
+        }
+        using var snapshot = surface.Snapshot();
+        return snapshot.ToRasterImage(ensurePixelData: true);
     }
 
     public void Dispose()

@@ -20,6 +20,9 @@ internal sealed class ScoreCommand : ICommand
             case "keywords":
                 var after = line.TakeOption("--after");
                 return Keywords(line.Required(1, "the take"), [.. Enumerable.Range(2, 64).Select(line.Optional).OfType<string>()], after);
+            case "bands":
+                Bands([.. Enumerable.Range(1, 64).Select(line.Optional).OfType<string>()]);
+                return 0;
             case "sentence":
                 return Sentence(line.Required(1, "the take"), line.Required(2, "the text"));
             case "cross":
@@ -70,6 +73,8 @@ internal sealed class ScoreCommand : ICommand
                     OnlyCreaky = line.TakeFlag("--only-creaky");
                     Creaky = line.TakeFlag("--creaky") || OnlyCreaky;
                     var lowered = line.TakeOption("--lowered") is { } low ? float.Parse(low, CultureInfo.InvariantCulture) : (float?)null;
+                    PitchOrThroat = line.TakeOption("--pitch-or-throat") is { } split ? float.Parse(split, CultureInfo.InvariantCulture) : null;
+                    SoxEffects = line.TakeOption("--sox");
                     Cross(line.TakeOption("--heard"), asRecorded, deep, lowered, line.TakeFlag("--keywords"),
                         line.TakeFlag("--reading") || sentencesOnly, line.TakeFlag("--centres"), Misses(line), CrossSeed + 100 * int.Parse(line.TakeOption("--set") ?? "0"),
                         line.TakeOption("--keep-models"));
@@ -159,6 +164,10 @@ internal sealed class ScoreCommand : ICommand
             voices = asRecorded ? voices[..1] : OnlyPitch is { } only ? [.. voices.Where(voice => voice.Pitch == only)] : voices;
             if (lowered is { } factor)
                 voices = [.. voices, TestVoices.Lowered(speaker, name, factor)];
+            if (PitchOrThroat is { } split)
+                voices = [.. voices, .. TestVoices.PitchOrThroat(speaker, name, split), .. TestVoices.PitchOrThroatByPeriods(speaker, name, split)];
+            if (SoxEffects is { } effects)
+                voices = [.. voices, TestVoices.BySox(speaker, name, effects)];
             if (Creaky)
                 voices = [.. OnlyCreaky ? [] : voices, .. TestVoices.Creaky(speaker, name)];
             ListeningFigures.Print(Console.Out, deep ? [.. voices, TestVoices.Deep(speaker, name)] : voices, seed, keywordsOnly, misses, readingOnly);
@@ -211,6 +220,12 @@ internal sealed class ScoreCommand : ICommand
 
     private static bool Frames { get; set; }
 
+    /// <summary>With --pitch-or-throat, each speaker with the pitch alone lowered by it, and with the throat alone.</summary>
+    private static float? PitchOrThroat { get; set; }
+
+    /// <summary>With --sox, each speaker changed by these sox effects too.</summary>
+    private static string? SoxEffects { get; set; }
+
     private static string Named(TestVoices.Speaker speaker) => speaker == TestVoices.Speaker.Own ? "the game's voice" : "the woman";
 
     /// <summary>With --creaky, each speaker with creak laid over the voice too, as recorded and made as deep as a man.</summary>
@@ -244,6 +259,22 @@ internal sealed class ScoreCommand : ICommand
             Console.WriteLine(FormattableString.Invariant($"{item.Text}\t{item.Start:0.00}-{item.End:0.00} s\tscore {item.Score}\theard at {heardAt:0.0} s"));
         Console.WriteLine(FormattableString.Invariant($"{heard.Count} found in {result.Seconds:0.0} s"));
         return 0;
+    }
+
+    /// <summary>
+    /// Each take's spectrum in the evaluator's bands, in decibels under its strongest, averaged over its loud frames: how a
+    /// voice made from another has moved its formants, and what it lost above them.
+    /// </summary>
+    private static void Bands(string[] takes)
+    {
+        foreach (var take in takes)
+        {
+            var bands = new Spectrogram(Read(take), Microphone.SampleRate).Bands(1);
+            var loudest = bands.Max(frame => frame.Sum());
+            var loud = bands.Where(frame => frame.Sum() > 0.05f * loudest).ToArray();
+            var mean = Enumerable.Range(0, Spectrogram.BandCount).Select(band => loud.Average(frame => 10 * MathF.Log10(frame[band] + 1e-12f))).ToArray();
+            Console.WriteLine($"{take}	{loud.Length} frames	" + string.Join(' ', mean.Select(level => $"{level - mean.Max():0}")));
+        }
     }
 
     private static int Sentence(string take, string text)

@@ -25,6 +25,8 @@ internal static class ScoreHelp
         keywords TAKE WORD... [--after LIST]: each keyword found and when, heard as the day's first take, or after the takes
             of LIST (a WAV path first on each line), which show where the speaker's voice lies
         sentence TAKE TEXT: a score per character
+        bands TAKE...: each take's spectrum in the evaluator's bands, from bass to treble, in decibels under its strongest,
+            over its loud frames: how far a voice made from another moved its formants, and what it lost above them
         cross: the figures on each real speaker, as recorded and child-like, heard with a model learnt from the other alone
             --heard woman|own: that speaker alone; --as-recorded: without the child-like versions; --pitch P: that version of
                 each speaker alone (1, 1.3 or 1.5)
@@ -33,6 +35,9 @@ internal static class ScoreHelp
                 sentences alone
             --deep: each speaker made as deep as a man too
             --lowered F: each speaker with pitch and throat lowered together by F too, a deep voice's own register
+            --pitch-or-throat F: each speaker with the pitch alone lowered by F too, the throat kept, and with the throat alone,
+                by ffmpeg and by the game's own reshaping of each pitch period (ffmpeg's keeps the formants only in part)
+            --sox EFFECTS: each speaker changed by sox's effects too, such as "pitch -700" (lower by seven semitones)
             --creaky: each speaker with creak laid over the voice too, as recorded and made as deep as a man (--only-creaky:
                 those alone)
             --misses: each false hit and keyword not found, each keyword reported more than once where it was said, and each

@@ -53,13 +53,41 @@ internal static class TestVoices
         new(FormattableString.Invariant($"{name}, lowered {factor:0.##} ×"), speaker, factor, 1);
 
     /// <summary>
+    /// The same speaker with the pitch alone lowered by the factor, and with the throat alone, as ffmpeg's pitch shift makes
+    /// them: it keeps the formants only in part, so its pitch alone lowers much of the spectrum with the pitch (<c>score bands</c>).
+    /// </summary>
+    public static JoinedVoice[] PitchOrThroat(Speaker speaker, string name, float factor) =>
+    [
+        new(FormattableString.Invariant($"{name}, pitch alone {factor:0.##} ×"), speaker, factor, 1, Formants: 1),
+        new(FormattableString.Invariant($"{name}, throat alone {factor:0.##} ×"), speaker, 1, 1, Formants: factor),
+    ];
+
+    /// <summary>
+    /// The same split made by the game's own reshaping of each recorded syllable, pitch period by period: the periods spaced
+    /// out for the pitch, each period's sound stretched for the throat, nothing lost above the voice's resonances.
+    /// </summary>
+    public static JoinedVoice[] PitchOrThroatByPeriods(Speaker speaker, string name, float factor) =>
+    [
+        new(FormattableString.Invariant($"{name}, pitch alone {factor:0.##} × by periods"), speaker, 1, 1, Periods: (factor, 1)),
+        new(FormattableString.Invariant($"{name}, throat alone {factor:0.##} × by periods"), speaker, 1, 1, Periods: (1, factor)),
+    ];
+
+    /// <summary>The same speaker changed by sox's effects (such as "pitch -700"), another tool's way of moving a voice.</summary>
+    public static JoinedVoice BySox(Speaker speaker, string name, string effects) => new($"{name}, sox {effects}", speaker, 1, 1, Sox: effects);
+
+    /// <summary>
     /// The same speaker with creak laid over the voice (<see cref="Creak"/>): as recorded, and made as deep as a man, whose low
     /// voice creaks most. Creak breaks the pitch as no shift of it does.
     /// </summary>
+    /// <remarks>
+    /// ffmpeg's man keeps his formants only in part: his vowels lie about as low as those of a voice lowered two thirds in pitch
+    /// and throat together, not 0.82, and he has nothing above 5 kHz. The man made by periods has the throat he is meant to have.
+    /// </remarks>
     public static JoinedVoice[] Creaky(Speaker speaker, string name) =>
     [
         new($"{name}, creaky", speaker, 1, 1, Creaky: true),
         new($"{name}, man-like and creaky", speaker, ManPitch, 1, ManFormants, Creaky: true),
+        new($"{name}, man-like by periods and creaky", speaker, 1, 1, Creaky: true, Periods: (ManPitch, ManFormants)),
     ];
 
     private const float ManPitch = 0.55f;
@@ -96,7 +124,7 @@ internal static class TestVoices
         var joined = new List<float>();
         var bounds = new List<(int Start, int End, (float, float)[] Spans)>();
         var sounds = takes.SelectMany(take => take).Select(item => item.Syllable).Distinct()
-            .AsParallel().ToDictionary(syllable => syllable, syllable => Sound(syllable, voice.Speaker));
+            .AsParallel().ToDictionary(syllable => syllable, syllable => Sound(syllable, voice.Speaker, voice.Periods));
         foreach (var take in takes)
         {
             joined.AddRange(new float[(int)(Gap * Rate)]);
@@ -114,7 +142,8 @@ internal static class TestVoices
         }
         joined.AddRange(new float[(int)(Gap * Rate)]);
 
-        var changed = voice is { Pitch: 1, Tempo: 1, Formants: null } ? [.. joined] : Change([.. joined], voice.Pitch, voice.Tempo, voice.Formants);
+        var changed = voice.Sox is { } effects ? BySox([.. joined], effects)
+            : voice is { Pitch: 1, Tempo: 1, Formants: null } ? [.. joined] : Change([.. joined], voice.Pitch, voice.Tempo, voice.Formants);
         var scale = 1 / voice.Tempo;
         return [.. bounds.Select((bound, i) =>
         {
@@ -147,12 +176,14 @@ internal static class TestVoices
 
     private static string NeutralPath(string letters) => OpenData.PathOf($"syllables/voice/{letters}5.mp3");
 
-    private static float[] Sound(Syllable syllable, Speaker speaker)
+    private static float[] Sound(Syllable syllable, Speaker speaker, (float Pitch, float Throat)? periods)
     {
         if (speaker != Speaker.OwnNeutral)
         {
             var recording = speaker == Speaker.Second ? SecondVoice.Syllables[syllable] : SyllableBank.Get(syllable);
-            return new Pcm(recording.Samples, Recording.SampleRate).ToMono(Rate);
+            var said = periods is { } moved && recording.Marks.Length > 2
+                ? Reshaper.Reshape(recording, recording.Samples.Length, pitch: moved.Pitch, throat: moved.Throat) : recording.Samples;
+            return new Pcm(said, Recording.SampleRate).ToMono(Rate);
         }
         var samples = Pcm.Decode(File.ReadAllBytes(NeutralPath(syllable.Letters))).ToMono(Rate);
         return Trim(samples);
@@ -167,6 +198,11 @@ internal static class TestVoices
         return first < 0 ? samples : samples[first..(last + 1)];
     }
 
+    /// <summary>The sound through sox's effects, which must keep its length.</summary>
+    /// <exception cref="IOException">sox is missing or failed.</exception>
+    private static float[] BySox(float[] samples, string effects) =>
+        Piped("sox", ["-t", "wav", "-", "-t", "raw", "-e", "floating-point", "-b", "32", "-c", "1", "-r", $"{Rate}", "-", .. effects.Split(' ')], samples);
+
     /// <summary>The sound at another pitch and tempo, both as factors, and its formants moved by their own factor if given.</summary>
     /// <exception cref="IOException">ffmpeg is missing or failed.</exception>
     private static float[] Change(float[] samples, float pitch, float tempo, float? formants)
@@ -180,13 +216,19 @@ internal static class TestVoices
             "-af", FormattableString.Invariant($"asetrate={Rate * moved:0},aresample={Rate}{pitchAlone},atempo={tempo / moved:0.####}"),
             "-ac", "1", "-ar", $"{Rate}", "-f", "f32le", "pipe:1",
         ];
-        var start = new ProcessStartInfo("ffmpeg", arguments)
+        return Piped("ffmpeg", arguments, samples);
+    }
+
+    /// <summary>The sound handed to a program as a WAV file and read back from it as 32-bit floats.</summary>
+    private static float[] Piped(string program, string[] arguments, float[] samples)
+    {
+        var start = new ProcessStartInfo(program, arguments)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        using var process = Process.Start(start) ?? throw new IOException("ffmpeg did not start");
+        using var process = Process.Start(start) ?? throw new IOException($"{program} did not start");
         var writing = Task.Run(() =>
         {
             using var input = process.StandardInput.BaseStream;
@@ -198,14 +240,17 @@ internal static class TestVoices
         writing.Wait();
         process.WaitForExit();
         if (process.ExitCode != 0)
-            throw new IOException($"ffmpeg could not change the voice: {complaint.Result.Trim()}");
+            throw new IOException($"{program} could not change the voice: {complaint.Result.Trim()}");
         return MemoryMarshal.Cast<byte, float>(output.ToArray()).ToArray();
     }
 
     /// <param name="Pitch">ffmpeg's factor on pitch, and on the formants with it unless they have their own.</param>
     /// <param name="Formants">The factor on the formants alone, the length of the throat, where it differs from the pitch's.</param>
     /// <param name="Creaky">Whether creak is laid over the voice once it is moved (<see cref="Creak"/>).</param>
-    public sealed record JoinedVoice(string Name, Speaker Speaker, float Pitch, float Tempo, float? Formants = null, bool Creaky = false);
+    /// <param name="Sox">sox's effects, in place of ffmpeg's change, if given.</param>
+    /// <param name="Periods">Factors on the pitch and the throat by the game's reshaping of each recorded syllable, if given.</param>
+    public sealed record JoinedVoice(string Name, Speaker Speaker, float Pitch, float Tempo, float? Formants = null, bool Creaky = false,
+        string? Sox = null, (float Pitch, float Throat)? Periods = null);
 
     public enum Speaker
     {

@@ -48,4 +48,53 @@ public sealed class VoiceTests
         Assert.InRange(6 / clip.Length, 2.5, 3.5);
         Assert.InRange(Pcm.Peak(clip.ToPcm().Samples), 0.2, 0.95);
     }
+
+    /// <summary>
+    /// Spacing a syllable's pitch periods out lowers its pitch and leaves its throat's resonances where they were; given a
+    /// throat of its own, the resonances move by it and the pitch stays. A voice made deeper for measuring is only worth
+    /// its figures if it is the voice it claims to be.
+    /// </summary>
+    [Theory]
+    [InlineData("ma1", 0.55f, 1f)]
+    [InlineData("ma1", 1f, 0.82f)]
+    [InlineData("hao3", 0.55f, 0.82f)]
+    public void ReshapingMovesThePitchAndTheThroatEachByItsOwnFactor(string said, float pitch, float throat)
+    {
+        const int Rate = Recording.SampleRate;
+        var recording = SyllableBank.Get(Syllable.Parse(said));
+        var reshaped = Reshaper.Reshape(recording, recording.Samples.Length, pitch: pitch, throat: throat);
+
+        Assert.Equal(pitch, MedianPitch(reshaped) / MedianPitch(recording.Samples), tolerance: 0.05);
+        Assert.Equal(throat, CentreOfPower(reshaped) / CentreOfPower(recording.Samples), tolerance: 0.06);
+
+        static float MedianPitch(float[] samples)
+        {
+            var voiced = PitchTracker.Track(samples, Rate).Where(point => point.IsVoiced).Select(point => point.Hertz).Order().ToArray();
+            return voiced[voiced.Length / 2];
+        }
+
+        // The middle of the power from 150 Hz to 4 kHz, over the loud middle of the voice.
+        float CentreOfPower(float[] samples)
+        {
+            const int Window = 2048;
+            var bins = Enumerable.Range(150 * Window / Rate, (4000 - 150) * Window / Rate).ToArray();
+            var power = new double[bins.Length];
+            var middle = (recording.Marks[0] + recording.Marks[^1]) / 2;
+            for (var start = middle - 2 * Window; start <= middle + Window; start += Window / 2)
+            {
+                for (var i = 0; i < bins.Length; i++)
+                {
+                    var (re, im) = (0.0, 0.0);
+                    for (var n = 0; n < Window; n++)
+                    {
+                        var hann = 0.5 - 0.5 * Math.Cos(2 * Math.PI * n / Window);
+                        var angle = 2 * Math.PI * bins[i] * n / Window;
+                        (re, im) = (re + hann * samples[start + n] * Math.Cos(angle), im - hann * samples[start + n] * Math.Sin(angle));
+                    }
+                    power[i] += re * re + im * im;
+                }
+            }
+            return (float)(bins.Select((bin, i) => bin * power[i]).Sum() / power.Sum()) * Rate / Window;
+        }
+    }
 }

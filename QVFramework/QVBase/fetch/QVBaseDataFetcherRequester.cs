@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using QV.WebRequest;
 
@@ -8,8 +7,6 @@ namespace QV.Base.Core;
 public sealed class QVBaseDataFetcherRequester
 {
     private const int TimeoutSeconds = 10;
-
-    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     private QVWebRequest? _request;
     private Action<QVBaseDataFetcherRequester, JsonObject?>? _callback;
@@ -43,7 +40,7 @@ public sealed class QVBaseDataFetcherRequester
         var envelope = new QVBaseDataFetcherResponse();
         try
         {
-            var record = JsonNode.Parse(response.TextData, documentOptions: Strict)!.AsObject();
+            var record = StrictJson.ParseObject(response.TextData);
             envelope = Json.Read<QVBaseDataFetcherResponse>(response.TextData)!;
             if (envelope.code == QVBaseDataFetcherResponseCode.Success)
             {

@@ -18,6 +18,9 @@ internal sealed class LessonProgressStrip : Component
     private Node? _strip;
     private int _finishedSectors;
 
+    /// <summary>The half width of the view that the strip was last placed in: it is placed again only when that changes.</summary>
+    private float _placedIn = float.NaN;
+
     protected override void WhenCreated() => XJGlobalEvent.GetEvent<OnLessonCharacterDoneEvent>().Subscribe(HandleOnCharacterDone);
 
     protected override void WhenDestroyed() => XJGlobalEvent.GetEvent<OnLessonCharacterDoneEvent>().Unsubscribe(HandleOnCharacterDone);
@@ -44,10 +47,13 @@ internal sealed class LessonProgressStrip : Component
     /// </summary>
     private void KeepClearOfTheCorners()
     {
-        if (_strip == null || Camera.All.FirstOrDefault(camera => camera.Draws(_strip)) is not { } camera
-            || QV.XJ.Utils.CommonUtils.ShownBounds(_strip) is not { } shown)
+        if (_strip == null || Camera.All.FirstOrDefault(camera => camera.Draws(_strip)) is not { } camera)
             return;
-        var (half, halfStrip) = (camera.Aspect * camera.OrthographicSize, (shown.Max.X - shown.Min.X) / 2);
+        var half = camera.Aspect * camera.OrthographicSize;
+        if (half == _placedIn || QV.XJ.Utils.CommonUtils.ShownBounds(_strip) is not { } shown)
+            return;
+        _placedIn = half;
+        var halfStrip = (shown.Max.X - shown.Min.X) / 2;
         var shift = Math.Max(Math.Min(0, half - RightCorner - halfStrip), LeftCorner + halfStrip - half);
         if (_strip.LocalPosition.X != shift)
             _strip.LocalPosition = _strip.LocalPosition with { X = shift };

@@ -8,16 +8,17 @@ public static class Reshaper
 
     /// <param name="contour">Pitches in hertz, spread evenly over the voiced part; null keeps the recorded ones.</param>
     /// <param name="pitch">A factor on the pitch. The size of the throat follows it part of the way.</param>
-    public static float[] Reshape(Recording source, int length, float[]? contour = null, float pitch = 1)
+    /// <param name="throat">A factor on the throat's resonances of its own, where they do not follow the pitch.</param>
+    public static float[] Reshape(Recording source, int length, float[]? contour = null, float pitch = 1, float? throat = null)
     {
         var output = new float[length];
-        var throat = MathF.Pow(pitch, 0.6f);
+        var resonances = throat ?? MathF.Pow(pitch, 0.6f);
         var share = MathF.Sqrt(MathF.Min(1, (float)length / source.Samples.Length));
         var voiceStart = (int)MathF.Min(source.VoiceStart * share, length * MostConsonant);
         for (var at = 0; at < voiceStart; at += ConsonantGrain)
         {
             var from = (int)((long)at * source.VoiceStart / voiceStart);
-            AddGrain(source.Samples, from, output, at, ConsonantGrain, Math.Min(ConsonantGrain, voiceStart - at), throat);
+            AddGrain(source.Samples, from, output, at, ConsonantGrain, Math.Min(ConsonantGrain, voiceStart - at), resonances);
         }
 
         var marks = source.Marks;
@@ -31,8 +32,8 @@ public static class Reshaper
             var recorded = marks[index + 1] - marks[index];
             var period = contour is null ? recorded : Recording.SampleRate / Dsp.Interpolate(contour, progress * (contour.Length - 1));
             period /= pitch;
-            var reach = recorded / throat;
-            AddGrain(source.Samples, marks[index], output, at, MathF.Min(previous, reach), MathF.Min(period, reach), throat);
+            var reach = recorded / resonances;
+            AddGrain(source.Samples, marks[index], output, at, MathF.Min(previous, reach), MathF.Min(period, reach), resonances);
             previous = period;
             at += period;
         }

@@ -39,6 +39,11 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     private readonly Throat? _throat = freeTalk ? new Throat() : null;
     private readonly FrameMemory _memory = new();
 
+    // A cheap microphone's steady offset, and the slow rumble of breath on it, are taken away as the sound comes in: left in,
+    // they are spread by each frame's window over the lowest part of the spectrum, and a hiss heard through them passed as
+    // a vowel, so that a syllable beginning with s, x or sh failed a fifth of the time where it passed without them.
+    private OffsetRemover _level;
+
     /// <summary>The passages that have ended, for the reader to take.</summary>
     public Queue<HeardFrame[]> Finished { get; } = [];
 
@@ -58,7 +63,8 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
 
     public void Feed(ReadOnlySpan<float> samples)
     {
-        _samples.AddRange(samples);
+        foreach (var sample in samples)
+            _samples.Add(_level.Remove(sample));
         while (_samples.Count >= (Frames + Block + Context) * Hop)
             ExamineBlock();
     }

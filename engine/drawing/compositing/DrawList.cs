@@ -145,10 +145,13 @@ internal sealed class DrawList : IDisposable
             var veiled = clip?.Sprite != null;
             if (veiled)
                 Occlusion.Veil();
+            var before = Occlusion.Order;
             members.Draw(painter, opacity);
             if (veiled)
                 Occlusion.Unveil();
             Occlusion.NoteGroup(group);
+            if (opacity >= 1 && clip == null && group.OpaqueArea?.Invoke() is { } opaque)
+                Occlusion.NoteGroupCover(before, painter, group.Node, opaque);
             ScreenDamage.Keeping = keeping;
             painter.Canvas.RestoreToCount(saved);
             return;

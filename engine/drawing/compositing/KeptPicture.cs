@@ -22,6 +22,13 @@ internal sealed class KeptPicture : IDisposable
     private const int FramesKept = 120;
 
     /// <summary>
+    /// A picture of a group covered whole since, as the lesson's own scenery is under each part's backdrop, is let go after
+    /// this many: a backdrop that comes back is drawn anew under a cover, while one kept through a part holds the memory
+    /// of a screen.
+    /// </summary>
+    private const int FramesCovered = 8;
+
+    /// <summary>
     /// The order of colours of a picture drawn in memory: that of the screen's own pixels in memory, so that laying it is a
     /// blend of whole rows, where a picture in another order is carried through a pipeline that swaps every pixel's colours.
     /// </summary>
@@ -40,11 +47,17 @@ internal sealed class KeptPicture : IDisposable
 
     private int _lastUsed;
 
+    /// <summary>Whether the group has been passed over on the whole screen since it was last drawn.</summary>
+    private bool _covered;
+
     private KeptPicture(SKSurface surface, SKRectI whole)
     {
         _surface = surface;
         _stale = new SKRegion(whole);
     }
+
+    /// <summary>How many pictures are kept.</summary>
+    internal static int Count => Kept.Count;
 
     /// <summary>Whether the members of a kept group are being drawn into its picture.</summary>
     internal static bool Fills { get; private set; }
@@ -68,7 +81,7 @@ internal sealed class KeptPicture : IDisposable
         var kept = Find(group, canvas, screen);
         if (kept == null)
             return false;
-        kept._lastUsed = _frame;
+        (kept._lastUsed, kept._covered) = (_frame, false);
         using var changed = ChangesWithin(group, area);
         using var redrawn = new SKRegion(kept._stale);
         if (kept._surface.Context == null)
@@ -127,13 +140,16 @@ internal sealed class KeptPicture : IDisposable
     /// </summary>
     public static void PassOver(SortingGroup group, SKCanvas target)
     {
-        // A picture passed over for long is let go as any unused one is, and made anew when the group is seen again.
+        // A picture passed over for long is let go as any unused one is, and made anew when the group is seen again;
+        // passed over on the whole screen, it is let go soon.
         if (!Kept.TryGetValue(group, out var kept))
             return;
+        var screen = new SKRectI(0, 0, Screen.Width, Screen.Height);
         var area = target.DeviceClipBounds;
-        area.Intersect(new SKRectI(0, 0, Screen.Width, Screen.Height));
+        area.Intersect(screen);
         using var changed = ChangesWithin(group, area);
         kept._stale.Op(changed, SKRegionOperation.Union);
+        kept._covered |= area == screen;
     }
 
     /// <summary>Has the group's picture drawn anew before it is used again, as its members changed unseen.</summary>
@@ -147,7 +163,7 @@ internal sealed class KeptPicture : IDisposable
     public static void EndFrame()
     {
         _frame++;
-        foreach (var (group, kept) in Kept.Where(entry => _frame - entry.Value._lastUsed > FramesKept).ToList())
+        foreach (var (group, kept) in Kept.Where(entry => _frame - entry.Value._lastUsed > (entry.Value._covered ? FramesCovered : FramesKept)).ToList())
         {
             Kept.Remove(group);
             kept.Dispose();

@@ -55,7 +55,27 @@ internal static class Occlusion
             return;
         }
 
-        var inside = Inside(SKRect.Intersect(box, painter.Canvas.DeviceClipBounds));
+        AddCover(order, Inside(SKRect.Intersect(box, painter.Canvas.DeviceClipBounds)));
+    }
+
+    /// <summary>The place in drawing order of the last part noted.</summary>
+    public static int Order => _order;
+
+    /// <summary>
+    /// Notes a group whose members, noted after the place <paramref name="before"/>, paint an area of its node wholly with
+    /// opaque colour: it covers what was drawn before its members, and none of them.
+    /// </summary>
+    public static void NoteGroupCover(int before, Painter painter, Node node, Rect area)
+    {
+        if (_veiled > 0 || !painter.Canvas.IsClipRect)
+            return;
+        painter.Begin(node);
+        if (painter.OnDeviceUpright(area) is { } box)
+            AddCover(before + 1, Inside(SKRect.Intersect(box, painter.Canvas.DeviceClipBounds)));
+    }
+
+    private static void AddCover(int order, SKRectI inside)
+    {
         if (inside.IsEmpty || PixelsOf(inside) < Screen.Width * Screen.Height * SmallestShare)
             return;
         if (Opaque.Count == MostCovers)

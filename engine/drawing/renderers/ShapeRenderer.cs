@@ -17,7 +17,14 @@ public class ShapeRenderer : Renderer
 
     protected internal override Rect? Reach => LocalBounds.Inflated(Overhang);
 
-    protected internal override bool MayBeLaidAsBitmap => Shape != null;
+    /// <summary>
+    /// A flat rectangle or ellipse is filled again for less than its bitmap is laid, whose every pixel, the clear corners
+    /// too, is blended, and filtered where it breathes: a token's rim, plate and lip are three such.
+    /// </summary>
+    protected internal override bool MayBeLaidAsBitmap => Shape is { } shape && !IsFlat(shape);
+
+    private static bool IsFlat(Shape shape) =>
+        shape is { Path: null, FillTo: null, StrokeWidth: 0, Softness: 0 };
 
     protected override void Draw(Painter painter)
     {

@@ -21,4 +21,11 @@ public class SortingGroup : Component, ISorted
     /// change: a backdrop of several layers, under all that moves on a screen, then costs one layer wherever that moves.
     /// </summary>
     public bool KeepsPicture { get; set; }
+
+    /// <summary>
+    /// Asked as each frame is measured: the rectangle of the node's space that the members paint wholly with opaque colour,
+    /// as a backdrop's sky and land paint the view, or null where that is not known. What was drawn before the group and
+    /// lies wholly under it is not drawn, and the picture kept of an earlier backdrop there is let go of as unseen.
+    /// </summary>
+    public Func<Rect?>? OpaqueArea { get; set; }
 }

@@ -105,6 +105,60 @@ public sealed class KeptPictureTests : DamageTest
         }
     }
 
+    /// <summary>
+    /// A backdrop drawn over another whose members say that they paint its area opaque hides the one beneath, and none of
+    /// its own members; once they no longer say so, as while it fades, the one beneath shows as it now is, and covered
+    /// whole again, its picture is soon let go.
+    /// </summary>
+    [Fact]
+    public void ABackdropPaintedOpaqueHidesTheOneBeneath()
+    {
+        var lower = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder) = (true, -20));
+        var beneath = lower.Node.AddChild().Add<CountedSquare>(square => (square.Shape, square.Color) = (Shape.Rectangle(30, 30), Color.Green));
+        Rect? opaque = new Rect(-15, -15, 30, 30);
+        var upper = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder, group.OpaqueArea) = (true, -10, () => opaque));
+        Square(Color.Blue, upper.Node, side: 30);
+        var own = upper.Node.AddChild().Add<CountedSquare>(square => (square.Shape, square.Color) = (Shape.Rectangle(2, 2), Color.Yellow));
+        var runner = Square(Color.Red, side: 1);
+        DrawChanges(isNew: true);
+        Settle();
+
+        // The whole drawing that each picture is checked against draws everything.
+        Action[] unseen =
+        [
+            () => runner.Node.Position = new Vector3(3, 1, 0),
+            () => beneath.Color = Color.White,
+            () => (own.Color, runner.Node.Position) = (Color.Green, Vector3.Zero),
+        ];
+        foreach (var change in unseen)
+        {
+            var drawn = (beneath.Draws, own.Draws);
+            change();
+            Assert.NotEmpty(DrawnSoon());
+            Assert.Equal(drawn.Item1, beneath.Draws);
+            AssertSameAsWhole(Kept);
+            Settle();
+        }
+
+        var before = beneath.Draws;
+        (opaque, upper.Opacity) = (null, .5f);
+        Assert.NotEmpty(DrawnSoon());
+        Assert.True(beneath.Draws > before);
+        AssertSameAsWhole(Kept);
+
+        // Covered again on the whole screen, its picture is let go within a few frames, not kept through what plays over it.
+        (opaque, upper.Opacity) = (new Rect(-15, -15, 30, 30), 1);
+        Assert.NotEmpty(DrawnSoon());
+        Assert.Equal(2, KeptPicture.Count);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            runner.Node.Position = new Vector3(frame % 3, 1, 0);
+            Assert.NotEmpty(DrawnSoon());
+        }
+        Assert.Equal(1, KeptPicture.Count);
+        AssertSameAsWhole(Kept);
+    }
+
     private sealed class CountedSquare : ShapeRenderer
     {
         public int Draws { get; private set; }

@@ -108,17 +108,44 @@ public sealed class LikenessTests : DamageTest
         Assert.InRange(Differing(laid, drawn, box, levels: 64), 0, box.Width * box.Height / 100);
     }
 
-    /// <summary>A turned board of two rounded slabs with a character on it, and a picture over a corner, as the title's cards.</summary>
+    /// <summary>
+    /// A flat slab and disc, as a token's rim and plate, are filled as they stand wherever they are drawn, breathing too:
+    /// they take no bitmap, and what is drawn of them again in part meets what the screen shows of them without a seam.
+    /// </summary>
+    [Fact]
+    public void AFlatShapeIsFilledAsItStandsAndMeetsItselfWithoutASeam()
+    {
+        var holder = new Node { LocalPosition = new Vector3(.37f, .21f, 0), Rotation = Quaternion.CreateFromYawPitchRoll(0, 0, .2f) };
+        holder.AddChild().Add<ShapeRenderer>(slab => (slab.Shape, slab.Color) = (Shape.Rectangle(2.2f, 2.2f, .4f), Color.Blue));
+        holder.AddChild().Add<ShapeRenderer>(disc => (disc.Shape, disc.Color) = (Shape.Circle(.9f), Color.Red.WithAlpha(.7f)));
+        DrawChanges(isNew: true);
+        DrawTwiceInPart(holder);
+        foreach (var size in (float[])[1.04f, 1.02f])
+        {
+            holder.LocalScale = new Vector3(size, size, 1);
+            DrawnSoon();
+            DrawTwiceInPart(holder);
+        }
+        Assert.Equal(0, Likenesses.Bytes);
+        AssertSameAsWhole(Kept);
+    }
+
+    /// <summary>
+    /// A turned board of two rounded slabs with their edges drawn, a character on it, and a picture over a corner: every part
+    /// of it is laid from a bitmap.
+    /// </summary>
     private static (ShapeRenderer Face, Node Holder) Card(Vector3 at)
     {
         var holder = new Node { LocalPosition = at, Rotation = Quaternion.CreateFromYawPitchRoll(0, 0, -.1f) };
-        holder.AddChild().Add<ShapeRenderer>(lip => (lip.Shape, lip.Color) = (Shape.Rectangle(2.2f, 2.2f, .4f), Color.Blue)).Node.LocalPosition = new Vector3(0, -.1f, 0);
-        var face = holder.AddChild().Add<ShapeRenderer>(face => (face.Shape, face.Color) = (Shape.Rectangle(2, 2, .35f), Color.Red));
+        holder.AddChild().Add<ShapeRenderer>(lip => (lip.Shape, lip.Color) = (Edged(Shape.Rectangle(2.2f, 2.2f, .4f)), Color.Blue)).Node.LocalPosition = new Vector3(0, -.1f, 0);
+        var face = holder.AddChild().Add<ShapeRenderer>(face => (face.Shape, face.Color) = (Edged(Shape.Rectangle(2, 2, .35f)), Color.Red));
         holder.AddChild().Add<TextRenderer>(text => (text.Text, text.Size, text.Color) = ("山", 1.2f, Color.Black));
         var flag = holder.AddChild().Add<SpriteRenderer>(flag => flag.Sprite = Flag);
         flag.Node.LocalPosition = new Vector3(.8f, .8f, 0);
         flag.Node.LocalScale = new Vector3(.5f, .5f, 1);
         return (face, holder);
+
+        static Shape Edged(Shape slab) => slab with { StrokeWidth = .04f, Stroke = Color.Black };
     }
 
     /// <summary>Has what lies under the card change twice, so that all of it is drawn again in part, twice.</summary>
