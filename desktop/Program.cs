@@ -67,7 +67,11 @@ internal static class Program
             else if (GameSetup.ShowSpecimen(specimen) == null)
                 throw new StartupException($"There is no specimen \"{specimen}\".");
             GameManager.OnGameLaunched += () => Log.Info(Milestones.StartPage);
-            host.Step();
+            host.HoldsPictures = () => AppLaunch.HoldsFirstPicture;
+            do
+                host.Step();
+            while (host.PicturesShown == 0 && !GameLoop.IsQuitRequested);
+            host.HoldsPictures = null;
             Log.Info(Milestones.FirstPicture);
 
             // A first start comes to the privacy policy under no loading cover, which is where the game gives back what it

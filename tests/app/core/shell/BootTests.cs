@@ -35,7 +35,19 @@ public sealed class BootTests
         }, options);
         await Journey.Run(game =>
         {
+            // Asked nothing, a later launch holds its first picture for the start page, which replaces the boot scene
+            // unseen instead of fading from it; the spine starts once the page is up.
             game.Launch();
+            var held = 0;
+            for (; AppLaunch.HoldsFirstPicture && held < 120; held++)
+            {
+                Assert.Null(Scenes.Find<StartScene>());
+                Assert.True(QVBase.Instance == null, "the spine started before the first page was up");
+                game.Step();
+            }
+            Assert.True(held > 0 && !AppLaunch.HoldsFirstPicture, $"the first picture was held for {held} frames");
+            Assert.NotNull(Scenes.Find<StartScene>());
+            Assert.True(Scenes.Find<AppLaunch>() is not { } boot || boot._mask.Alpha == 0, "the boot scene was left to fade over the page");
             game.Until(() => GameManager.IsGameLaunched);
             Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.WritingCount));
             Assert.NotNull(GameManager.DeviceActiveRecorder.LastStartTime);
