@@ -48,6 +48,16 @@ public sealed class AppLaunch : Component
 
     protected override void WhenStarted()
     {
+        // The policy's page fades in over the boot scene, and putting it together held the first picture back by a
+        // tenth of a second: the first picture is the boot scene alone, and the page is made in the frame after it.
+        if (HoldsFirstPicture)
+            AskPolicy();
+        else
+            Wait.NextFrame.Then(AskPolicy, owner: this);
+    }
+
+    private void AskPolicy()
+    {
         var policy = new PrivacyPolicyHelper();
         policy.CheckPrivacyPolicy(accepted =>
         {
