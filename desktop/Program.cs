@@ -58,7 +58,6 @@ internal static class Program
         try
         {
             Log.Info(host.UsesOpenGl ? "Drawing with OpenGL." : "Drawing with the processor.");
-            Font.Preload().Forget();
             host.ConnectSound();
             GameSetup.Install();
             DeepLinks.Receive(Environment.GetCommandLineArgs());
