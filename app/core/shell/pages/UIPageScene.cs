@@ -11,9 +11,6 @@ public sealed partial class UIPageScene : BaseScene
 {
     public const int PageHistoryCount = 20;
 
-    /// <summary>The seconds that the start-up's spine waits at most for the first page.</summary>
-    private const float MostWaitedForFirstPage = 1;
-
     private static readonly List<Type> _pageHistory = [];
     private static bool _firstTime = true;
     private static UIPageScene? _instance;
@@ -102,13 +99,6 @@ public sealed partial class UIPageScene : BaseScene
 
     private async Task StartUp()
     {
-        // The spine's start holds the main thread for a tenth of a second and more, which would come between the first
-        // page and the screen: it waits for the page to be up, or to have failed to come.
-        if (_firstTime)
-        {
-            var asked = GameTime.Real;
-            await Wait.Until(() => _currentPage != null || _instance != this || GameTime.Real - asked > MostWaitedForFirstPage);
-        }
         await StartsTheGame();
         if (_firstTime)
             GameManager.SyncDataForGameLaunch();

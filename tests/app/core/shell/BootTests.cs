@@ -36,13 +36,12 @@ public sealed class BootTests
         await Journey.Run(game =>
         {
             // Asked nothing, a later launch holds its first picture for the start page, which replaces the boot scene
-            // unseen instead of fading from it; the spine starts once the page is up.
+            // unseen instead of fading from it.
             game.Launch();
             var held = 0;
             for (; AppLaunch.HoldsFirstPicture && held < 120; held++)
             {
                 Assert.Null(Scenes.Find<StartScene>());
-                Assert.True(QVBase.Instance == null, "the spine started before the first page was up");
                 game.Step();
             }
             Assert.True(held > 0 && !AppLaunch.HoldsFirstPicture, $"the first picture was held for {held} frames");
