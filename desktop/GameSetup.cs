@@ -45,14 +45,16 @@ public static class GameSetup
 
     /// <summary>
     /// Begins the registration of the content and the stand-ins on a thread of its own, for the window and the engine to start
-    /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw. The thread then makes,
-    /// once the start page may be made, what the launch would otherwise make on the main thread on its way there.
+    /// meanwhile: they look up no resource. <see cref="Install"/> waits for it, and throws what it threw. The thread first sets
+    /// the fonts reading on the thread pool, whose first worker held the main thread 9 to 23 ms as it started. It
+    /// then makes, once the start page may be made, what the launch would otherwise make on the main thread on its way there.
     /// </summary>
     public static void RegisterAhead()
     {
         var ahead = _registeredAhead = new(Register, LazyThreadSafetyMode.ExecutionAndPublication);
         var thread = new Thread(() =>
         {
+            Font.Preload().Forget();
             Action makeAhead;
             try
             {

@@ -58,7 +58,6 @@ internal static class Program
         try
         {
             Log.Info(host.UsesOpenGl ? "Drawing with OpenGL." : "Drawing with the processor.");
-            Font.Preload().Forget();
             host.ConnectSound();
             GameSetup.Install();
             DeepLinks.Receive(Environment.GetCommandLineArgs());
@@ -67,7 +66,11 @@ internal static class Program
             else if (GameSetup.ShowSpecimen(specimen) == null)
                 throw new StartupException($"There is no specimen \"{specimen}\".");
             GameManager.OnGameLaunched += () => Log.Info(Milestones.StartPage);
-            host.Step();
+            host.HoldsPictures = () => AppLaunch.HoldsFirstPicture;
+            do
+                host.Step();
+            while (host.PicturesShown == 0 && !GameLoop.IsQuitRequested);
+            host.HoldsPictures = null;
             Log.Info(Milestones.FirstPicture);
 
             // A first start comes to the privacy policy under no loading cover, which is where the game gives back what it

@@ -56,6 +56,12 @@ public unsafe class WindowHost : IHost, IDisposable
     /// <summary>The seconds that the frame spent updating, and in all, with drawing and showing.</summary>
     public event Action<double, double>? FrameShown;
 
+    /// <summary>
+    /// While this answers true, frames are run and not drawn, and the window keeps what it shows: a picture that would be
+    /// replaced before it could be seen is not drawn.
+    /// </summary>
+    public Func<bool>? HoldsPictures { get; set; }
+
     /// <summary>The pictures handed to the window so far: a frame in which nothing on the screen changed shows none.</summary>
     public int PicturesShown { get; private set; }
 
@@ -248,6 +254,8 @@ public unsafe class WindowHost : IHost, IDisposable
     /// </summary>
     private void Draw(bool whole)
     {
+        if (!whole && HoldsPictures?.Invoke() == true)
+            return;
         var start = Now;
         var canvas = _window.BeginPicture(ScreenSize.Width, ScreenSize.Height, out var stale);
         if (whole || _uncovered)

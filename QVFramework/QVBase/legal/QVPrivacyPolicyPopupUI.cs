@@ -8,13 +8,8 @@ public partial class QVPrivacyPolicyPopupUI : Component
     /// <summary>Begins the log line of each page answered, by which the start-up is timed from outside.</summary>
     public const string Answered = "The privacy policy's page is answered:";
 
-    /// <summary>
-    /// How long a page stands whole on the screen before its agreeing button answers: a tap made before it could be read
-    /// agrees to nothing. The other choice agrees to nothing, and answers as soon as the page shows.
-    /// </summary>
-    public const float SeenSeconds = 1;
-
-    private const float FadeSeconds = 0.6f;
+    /// <summary>How long the popup takes to come in over the first picture, and to go.</summary>
+    private const float InSeconds = 0.15f, OutSeconds = 0.6f;
     private const float ShortestFade = 0.1f;
 
     internal CanvasGroup _canvasGroup = null!;
@@ -30,7 +25,13 @@ public partial class QVPrivacyPolicyPopupUI : Component
     internal Image? _rightButtonPicture;
 
     private Action<bool>? _buttonCallback;
-    private float? _pageShownAt;
+
+    /// <summary>The frame in which the page shown first stood whole on the screen; null while it fades in, and for a new page.</summary>
+    private int? _wholeFrame;
+
+    /// <summary>Whether the last finger to come down came down on the page already standing whole, and so was aimed at it.</summary>
+    private bool _pressedOnSeenPage;
+
     private bool _pageAppeared;
     private Ravelin.Engine.Tween? _tweener;
 
@@ -63,8 +64,8 @@ public partial class QVPrivacyPolicyPopupUI : Component
         AnimateIn();
     }
 
-    /// <summary>Whether the page shown has been on the screen long enough to be answered.</summary>
-    public bool IsPageSeen => _pageShownAt is { } shown && GameTime.Real - shown >= SeenSeconds;
+    /// <summary>Whether the page shown has stood whole in a picture already on the screen.</summary>
+    public bool IsPageSeen => _wholeFrame is { } whole && GameTime.Frame > whole;
 
     /// <summary>The back key answers as the left button does, once the popup can be used.</summary>
     protected virtual void HandleOnBackKey() => Answer(false);
@@ -72,18 +73,25 @@ public partial class QVPrivacyPolicyPopupUI : Component
     protected override void Tick()
     {
         // Ticked before the frame is drawn: the page is on the screen from this frame on. A page still fading in can't
-        // yet be read, so its second starts once it stands whole.
+        // yet be read. A finger that comes down in a later frame was put down on the page as it stands, and its tap
+        // agrees at once; one that came down earlier, on the page before or before anything could be read, agrees to
+        // nothing however long it is held.
         if (_canvasGroup.Alpha > 0)
             _pageAppeared = true;
         if (_canvasGroup.Alpha >= 1)
-            _pageShownAt ??= GameTime.Real;
+            _wholeFrame ??= GameTime.Frame;
+        foreach (var touch in Input.Touches)
+        {
+            if (touch.Phase == TouchPhase.Began)
+                _pressedOnSeenPage = IsPageSeen;
+        }
         if (Input.WasReleased(Key.Escape) && _canvasGroup.Interactable)
             HandleOnBackKey();
     }
 
     private void Answer(bool isAccepted)
     {
-        if (isAccepted ? IsPageSeen : _pageAppeared)
+        if (isAccepted ? IsPageSeen && _pressedOnSeenPage : _pageAppeared)
             _buttonCallback?.Invoke(isAccepted);
     }
 
@@ -113,7 +121,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void ShowPopup(Type page, Action<bool> onAnswer)
     {
-        (_buttonCallback, _pageShownAt) = (onAnswer, null);
+        (_buttonCallback, _wholeFrame, _pressedOnSeenPage) = (onAnswer, null, false);
         var shown = Shown(page);
         (_title.Text, _mainText.Text, _leftButtonText.Text, _rightButtonText.Text, _frame.SizeDelta) = shown;
         _leftButtonPicture?.Sprite = Resources.Load<Sprite>("Pictures/" + shown.LeftPicture);
@@ -130,19 +138,19 @@ public partial class QVPrivacyPolicyPopupUI : Component
 
     private void OnPanelHrefTextTapped(string link) => OnHrefTextTapped?.Invoke(link);
 
-    /// <summary>Each page's agreeing button answers once it has been on the screen for <see cref="SeenSeconds"/>.</summary>
+    /// <summary>Each page's agreeing button answers a finger put down once the page stands whole: <see cref="IsPageSeen"/>.</summary>
     private void AnimateIn()
     {
         _canvasGroup.Interactable = true;
-        AnimateTo(1, () => { });
+        AnimateTo(1, InSeconds, () => { });
     }
 
-    private void AnimateOut(Action onComplete) => AnimateTo(0, onComplete);
+    private void AnimateOut(Action onComplete) => AnimateTo(0, OutSeconds, onComplete);
 
-    private void AnimateTo(float alpha, Action onComplete)
+    private void AnimateTo(float alpha, float seconds, Action onComplete)
     {
         KillAnimateTween();
-        _tweener = _canvasGroup.TweenAlpha(alpha, MathF.Abs(alpha - _canvasGroup.Alpha) * FadeSeconds + ShortestFade)
+        _tweener = _canvasGroup.TweenAlpha(alpha, MathF.Abs(alpha - _canvasGroup.Alpha) * seconds + ShortestFade)
             .OnComplete(onComplete);
     }
 

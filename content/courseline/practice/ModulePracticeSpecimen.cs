@@ -26,13 +26,16 @@ internal sealed class ModulePracticeSpecimen : IContentModule
             throw new InvalidDataException("The module is damaged."));
         Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(PracticeFiles.Folder + "Broken/Unknown"), static () =>
             new SelectCharacterLessonModule { Name = "Broken/Unknown", activityName = "没有这种1", activityType = "没有这种" });
-        var good = PracticeFiles.ModuleNames("sun-and-moon");
-        Add(Broken, [good[0], PracticeFiles.Folder + "Broken/Missing", PracticeFiles.Folder + "Broken/Damaged", PracticeFiles.Folder + "Broken/Unknown", good[1]]);
+        Add(Broken, () =>
+        {
+            var good = PracticeFiles.ModuleNames("sun-and-moon");
+            return [good[0], PracticeFiles.Folder + "Broken/Missing", PracticeFiles.Folder + "Broken/Damaged", PracticeFiles.Folder + "Broken/Unknown", good[1]];
+        });
     }
 
-    /// <summary>A specimen of a practice whose task names these modules.</summary>
-    public static void Add(string name, List<string> modules) =>
-        Resources.AddTemplate(CourseShelf.Folder + "Practice/" + name, root => CoursePracticeSpecimen.Scene(root, Template, modules));
+    /// <summary>A specimen of a practice whose task names these modules, which are listed when it is first built.</summary>
+    public static void Add(string name, Func<List<string>> modules) =>
+        Resources.AddTemplate(CourseShelf.Folder + "Practice/" + name, root => CoursePracticeSpecimen.Scene(root, Template, modules()));
 
     private static void Practice(Node root)
     {

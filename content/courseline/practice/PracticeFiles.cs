@@ -56,14 +56,13 @@ public sealed class PracticeFiles : IContentModule
     /// <summary>Reads the dictionary that the practices' readings come from, off the main thread, before the first is loaded.</summary>
     public static void Prepare() => Background.Warm(() => _ = Lexicon.Instance);
 
+    /// <summary>The practices' lines are read into modules when a module or a practice's specimen is first asked for: reading them all held up the first picture.</summary>
     public void Register()
     {
+        Packages.AddListed(RemoteContentLoader.LessonFolder + Folder, () => Names.SelectMany(name => Load(name, []).Modules)
+            .Select(module => (RemoteContentLoader.LessonModuleToAddressablePath(module.ModuleName), (Func<object>)(() => Make(module)))));
         foreach (var name in Names)
-        {
-            foreach (var module in Load(name, []).Modules)
-                Packages.Add(RemoteContentLoader.LessonModuleToAddressablePath(module.ModuleName), () => Make(module));
-            ModulePracticeSpecimen.Add(name, ModuleNames(name));
-        }
+            ModulePracticeSpecimen.Add(name, () => ModuleNames(name));
     }
 
     /// <summary>What is wrong with every practice: its lines, the modules' kinds and what each kind asks of its module.</summary>

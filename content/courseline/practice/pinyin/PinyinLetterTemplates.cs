@@ -19,11 +19,12 @@ internal sealed class PinyinLetterTemplates : IContentModule
     /// <summary>The goal's size at <see cref="IconScale"/>, in the letter's units, from the looks of writing.</summary>
     private const float GoalSize = .62f * IconScale;
 
-    public void Register()
+    /// <summary>The letters' strokes are laid out when a letter is first asked for: laying them out at every start held up its first picture.</summary>
+    public void Register() => Packages.AddListed(SyllableLetters.Folder, () => PinyinLetters.All.Keys.Select(name =>
     {
-        foreach (var name in PinyinLetters.All.Keys)
-            Packages.AddTemplate(SyllableLetters.PathOf(name), root => Build(root, name));
-    }
+        var (path, key) = (SyllableLetters.PathOf(name), Packages.ShortKey(SyllableLetters.PathOf(name)));
+        return (path, (Func<object>)(() => new Template(key[(key.LastIndexOf('/') + 1)..], root => Build(root, name))));
+    }));
 
     private static void Build(Node root, string name)
     {

@@ -35,7 +35,18 @@ public sealed class BootTests
         }, options);
         await Journey.Run(game =>
         {
+            // Asked nothing, a later launch holds its first picture for the start page, which replaces the boot scene
+            // unseen instead of fading from it.
             game.Launch();
+            var held = 0;
+            for (; AppLaunch.HoldsFirstPicture && held < 120; held++)
+            {
+                Assert.Null(Scenes.Find<StartScene>());
+                game.Step();
+            }
+            Assert.True(held > 0 && !AppLaunch.HoldsFirstPicture, $"the first picture was held for {held} frames");
+            Assert.NotNull(Scenes.Find<StartScene>());
+            Assert.True(Scenes.Find<AppLaunch>() is not { } boot || boot._mask.Alpha == 0, "the boot scene was left to fade over the page");
             game.Until(() => GameManager.IsGameLaunched);
             Assert.Equal(3, RuntimeDataManager.GameSettings.GetItem(XJGameSettings.WritingCount));
             Assert.NotNull(GameManager.DeviceActiveRecorder.LastStartTime);
@@ -87,9 +98,9 @@ public sealed class BootTests
     }, new() { Width = width, Height = height });
 
     /// <summary>
-    /// Taps at 同意's place every 50 ms from launch, before anything can be seen: no page is answered before it has stood
-    /// whole on the screen for a second (its fade in is not yet read), and the taps that follow are then taken, page after
-    /// page.
+    /// Taps at 同意's place every 50 ms from launch, before anything can be seen: no tap whose finger came down before its
+    /// page stood whole on the screen (in its fade in, or on the page before) agrees, and the first one put down on the
+    /// whole page does, page after page, with no wait after it has been seen.
     /// </summary>
     [Fact]
     public Task Taps_before_a_page_could_be_seen_agree_to_nothing() => Journey.Run(game =>
@@ -118,12 +129,12 @@ public sealed class BootTests
         Assert.Equal(["用户个人信息保护政策", "青少年守护"], shown.Select(page => page.Page));
         Assert.Equal(2, answered.Count);
         foreach (var (page, answer) in shown.Zip(answered))
-            Assert.True(answer.At - page.At >= QVPrivacyPolicyPopupUI.SeenSeconds - .02f, $"{page.Page} was answered {answer.At - page.At:0.000} s after it showed");
+            Assert.True(answer.At - page.At is > 0 and < .15f, $"{page.Page} was answered {answer.At - page.At:0.000} s after it stood whole");
     });
 
     /// <summary>
     /// The choice that agrees to nothing (取消, 否, 退出APP) answers at a tap made as its page shows; only the agreeing
-    /// button waits its second. Every page is said aloud as it shows, and its choices carry pictures.
+    /// button waits for its page to stand whole. Every page is said aloud as it shows, and its choices carry pictures.
     /// </summary>
     [Fact]
     public Task The_safe_choice_answers_as_soon_as_its_page_shows() => Journey.Run(game =>
@@ -148,7 +159,7 @@ public sealed class BootTests
             var before = answered;
             if (button == "RightButton")
                 game.Until(() => popup._canvasGroup.Alpha >= 1);
-            game.Wait(button == "RightButton" ? QVPrivacyPolicyPopupUI.SeenSeconds : .2f);
+            game.Wait(.2f);
             game.Tap(button);
             game.Wait(.1f);
             Assert.True(answered == before + 1, $"{page}'s {button} did not answer");
