@@ -132,10 +132,12 @@ public class ConnectCardsActivity : CutCardsActivity
     {
         DoToggleEnable(false);
         Stage.PlayOnHosts(AnimalGeneralAnimation.JumpOut);
-        utilsHolder.SwapTeachingBoardAssetsPage(LessonTeachingBoardAssets.HidePageFlag, false, false, null);
+        // The envelopes rise through the middle of the board, so they wait until the character's page has slid out of it.
+        var isPageGone = utilsHolder.teachingBoardAssets == null;
+        utilsHolder.SwapTeachingBoardAssetsPage(LessonTeachingBoardAssets.HidePageFlag, false, false, () => isPageGone = true);
         var isBoardDown = false;
         Stage.Board.Show(() => isBoardDown = true, withAssets: false);
-        yield return Wait.Until(() => isBoardDown && _initFinished);
+        yield return Wait.Until(() => isBoardDown && isPageGone && _initFinished);
 
         ToggleVisual(true);
         if (PlayDescription)
