@@ -56,11 +56,13 @@ internal sealed class PictureBookTemplates : IContentModule
         var finish = end.WorldTextButton("读完啦", 3.6f, 1.3f, Palette.Orange, picture: "icon-check").Named("Finish").At(0, -8);
         finish.GetOrAdd<QVRaycastReceiver>();
         activity.finishBtn = finish.Add<TapChecker>();
-        // Once in its place the button says what it is for, and a hand taps it after a few untouched seconds.
+        // Once in its place the button says what it is for, and a hand taps it after a few untouched seconds, until it is
+        // tapped: the book then closes over it and goes on by itself, so the hand would point at the closed cover.
         var shownAt = activity.finishBtnShowPos.LocalPosition.Y;
         bool Arrived() => finish.ActiveInHierarchy && finish.LocalPosition.Y >= shownAt - .05f;
         end.Add<QV.WQ.Hint.ButtonCallout>(call => (call.word, call.arrived) = (finished, Arrived));
-        end.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) = (() => Arrived() ? finish.Position : null, 3, 60));
+        end.Add<QV.XJ.Common.IdleHand>(hand => (hand.target, hand.idleSeconds, hand.sortingOrder) =
+            (() => Arrived() && !activity.IsClosing ? finish.Position : null, 3, 60));
 
         // The closed book that opens at the start and closes at the end, in a reading room that hides the pages behind it.
         var show = visual.Child("BookView").Sorted(40);

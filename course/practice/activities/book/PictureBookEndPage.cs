@@ -9,6 +9,9 @@ internal sealed class PictureBookEndPage(PictureBookLoaderActivity book)
 
     private bool isPlayEnding;
 
+    /// <summary>Whether the finish button has been tapped and the book is closing over the end page.</summary>
+    internal bool IsClosing => isPlayEnding;
+
     public void OnTapFinishBtn(TapInfo tap)
     {
         if (book.IsPlayingTurning || isPlayEnding)

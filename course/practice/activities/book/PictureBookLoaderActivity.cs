@@ -93,6 +93,9 @@ public sealed class PictureBookLoaderActivity : PracticeActivity, ILessonModuleR
 
     public bool IsFinishButtonShow => end.isFinishButtonShow;
 
+    /// <inheritdoc cref="PictureBookEndPage.IsClosing"/>
+    public bool IsClosing => end.IsClosing;
+
     public bool IsPlayingTurning => turner.isPlayingTurning;
 
     public float TurningProgress => turner.turningProgress;

@@ -127,7 +127,8 @@ public sealed class PoemPracticeWaitJourneys
 
     /// <summary>
     /// Poem 7's picture book read to its end page, which shows its cover's lotus: its 读完啦 comes with a tick, says what it is for once in its place, and
-    /// a hand taps it within a few seconds, where the page stood 30 s and more with nothing to show the way on.
+    /// a hand taps it within a few seconds, where the page stood 30 s and more with nothing to show the way on, and is
+    /// gone once it is tapped.
     /// </summary>
     [Fact]
     public Task ABooksEndPageShowsTheWayOn() => Journey.Run(static game =>
@@ -161,7 +162,10 @@ public sealed class PoemPracticeWaitJourneys
         game.Wait(.5f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem-07-book-end-{Screen.Width}x{Screen.Height}.png"));
         game.Tap(book.finishBtn.Node);
-        game.Until(() => book.DidReward || PictureBookLoaderActivity.CurPageIndex == 0 || !book.IsAlive(), timeout: 20);
+        // Tapped, the book closes over the button and goes on by itself: no hand is left tapping its closed cover.
+        var pointed = false;
+        game.Until(() => (pointed |= hand.IsPointing) || book.DidReward || PictureBookLoaderActivity.CurPageIndex == 0 || !book.IsAlive(), timeout: 20);
+        Assert.False(pointed, "a hand tapped the closed book after 读完啦");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
