@@ -47,11 +47,13 @@ public sealed class PermissionStandIn
             return;
         }
 
-        // Backing out refuses this once, and leaves the question open.
+        // Backing out refuses this once, and leaves the question open. Either answer is kept until a grown-up changes it in
+        // the settings, and the question says so aloud and asks for one, so no hand shows a child which to tap.
         var question = $"允许 {QVBase.ProductName} {Labels[TypeOf(name)]}吗？";
         void BackOut() => receiver.OnRequestPermissionResult($"{QVPermissionStatus.Denied}");
         var (picture, voice) = Aloud[TypeOf(name)];
-        SystemWindow.AskAloud("PermissionRequest", picture, question, voice, BackOut, ("不允许", () => Answer(false)), ("允许", () => Answer(true)));
+        SystemWindow.AskAloud(
+            "PermissionRequest", picture, question, voice, BackOut, ("不允许", () => Answer(false)), ("允许", () => Answer(true)), leadsToRefusal: false);
 
         void Answer(bool isGranted)
         {

@@ -37,12 +37,13 @@ internal sealed class SystemWindow : Component
     /// <summary>
     /// A question for a child who cannot read it: a picture above the words, which are said aloud as it opens, and a
     /// picture on each choice (✋ to refuse, 👍 to go ahead). The refusal, the safe choice, answers at once, and a hand
-    /// shows it once the screen has gone untouched for 3 s; only the agreeing choice waits until the question has been on
-    /// the screen for a second.
+    /// shows it once the screen has gone untouched for 3 s, unless <paramref name="leadsToRefusal"/> is false; only the
+    /// agreeing choice waits until the question has been on the screen for a second.
     /// </summary>
+    /// <param name="leadsToRefusal">False for a question whose answer is kept for a grown-up to change, which no hand answers for them.</param>
     public static void AskAloud(
         string name, string? picture, string message, string voice, Action? onBack, (string Text, Action Chosen)? refuse, (string Text, Action Chosen) accept,
-            string? title = null) =>
+            string? title = null, bool leadsToRefusal = true) =>
         OpenDialog(name, title, null, onBack, (window, column) =>
         {
             if (picture != null)
@@ -55,7 +56,8 @@ internal sealed class SystemWindow : Component
                 var button = row.TextButton(safe.Text, color: Palette.Wood, picture: QVPermissionHandler.DeclinePicture);
                 window.Closes(button, safe.Chosen);
                 // A child left in front of it is shown the safe choice, as the game's own questions show theirs.
-                button.LeadsWhenIdle(HandOnButton.X, HandOnButton.Y);
+                if (leadsToRefusal)
+                    button.LeadsWhenIdle(HandOnButton.X, HandOnButton.Y);
             }
             window.ClosesOnceSeen(row.TextButton(accept.Text, color: Palette.Orange, picture: QVPermissionHandler.AcceptPicture), accept.Chosen);
             SayAloud(voice);

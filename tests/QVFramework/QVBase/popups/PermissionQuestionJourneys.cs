@@ -46,32 +46,28 @@ public sealed class PermissionQuestionJourneys
     }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
-    /// The system's own question, 允许 Ravelin 使用麦克风吗? as the first lesson asks it, points the same way as the game's:
-    /// a hand on 不允许 within 5 s, wholly in sight, where it stood 11 s and more with no hand.
+    /// The system's own question, 允许 Ravelin 使用麦克风吗? as the first lesson asks it, asks aloud for a grown-up and
+    /// shows no hand: either answer is kept until a grown-up changes it, where a hand on 不允许 led a child to turn the
+    /// listening off for good. Nothing else points under its veil either.
     /// </summary>
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(800, 600)]
-    public Task TheSystemsMicrophoneQuestionShowsAChildItsWayOn(int width, int height) => Journey.Run(static game =>
+    public Task TheSystemsMicrophoneQuestionLeavesTheChoiceToAGrownUp(int width, int height) => Journey.Run(static game =>
     {
         game.LaunchToStartPage();
         PermissionStandIn.Forget(QVPermissionType.Microphone);
         Prefs.DeleteKey(OrvikVoiceManager.AskedOnKey);
         OrvikVoiceManager.Instance.RequestNeededPermissions(showRationale: false);
         var question = game.Until("PermissionRequest", timeout: 5);
-        var shown = GameTime.Now;
-        game.Until(() => question.GetInChildren<IdleHand>() is { IsPointing: true }, timeout: 6, description: "the question showed no hand");
-        var idle = question.GetInChildren<IdleHand>()!;
-        Assert.True(GameTime.Now - shown <= 5 - .5f, $"The question's hand came {GameTime.Now - shown:0.0} s after it showed.");
-        game.Wait(.5f);
-        var hand = Compositor.ScreenRectOf(idle.Pointing!)!.Value;
-        var refuse = Compositor.ScreenRectOf(Scenes.FindAll<Label>().First(label => label.Text == "不允许").Node.Parent!)!.Value;
-        Assert.True(refuse.Contains(new(hand.X + hand.Width * .2f, hand.YMax - hand.Height * .1f)), $"The hand at {hand} does not point at 不允许 at {refuse}.");
-        Assert.True(hand.X >= 0 && hand.XMax <= Screen.Width && hand.Y >= 0 && hand.YMax <= Screen.Height, $"The hand at {hand} leaves the screen.");
-        // The start page's own hand waits under the question's veil.
-        Assert.DoesNotContain(Scenes.FindAll<IdleHand>(), other => other != idle && other.IsPointing);
+        for (var frame = 0; frame < 60 * 10; frame++)
+        {
+            game.Step();
+            Assert.DoesNotContain(Scenes.FindAll<IdleHand>(), hand => hand.IsPointing);
+        }
+        Assert.Null(question.GetInChildren<IdleHand>());
         Assert.DoesNotContain(Scenes.FindAll<Ravelin.Content.Greeter>(), greeter => greeter.Hand is { ActiveInHierarchy: true });
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"system-microphone-question-hand-{Screen.Width}x{Screen.Height}.png"));
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "roads", $"system-microphone-question-{Screen.Width}x{Screen.Height}.png"));
         game.Tap("不允许");
         game.Until(() => Scenes.FindNode("PermissionRequest") == null, timeout: 3);
     }, new DriverOptions { Width = width, Height = height });
