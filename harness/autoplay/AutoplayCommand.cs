@@ -67,7 +67,8 @@ internal sealed partial class AutoplayCommand : ICommand
         Parallel.ForEachAsync(batches, new ParallelOptions { MaxDegreeOfParallelism = jobs },
             async (items, _) => await Supervise(harness, items, options, verdicts, speeds)).Wait();
         var failures = verdicts.Count(isFinished => !isFinished);
-        var slowest = speeds.MinBy(speed => speed.Speed);
+        // A run whose every process failed before it could report its speed has none.
+        var slowest = speeds.IsEmpty ? default : speeds.MinBy(speed => speed.Speed);
         Console.WriteLine($"{verdicts.Count - failures} finished, {failures} failed"
             + (speeds.IsEmpty ? "" : $"; the processes ran at {slowest.Speed}x (the one from {slowest.First}) to {speeds.Max(speed => speed.Speed)}x real time"));
         return failures == 0 ? 0 : 1;

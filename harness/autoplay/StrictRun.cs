@@ -49,12 +49,14 @@ internal sealed class StrictRun : IDisposable
         LessonTaskBoard.OnTaskBoardShown -= NoteTaskBoard;
     }
 
-    private static string? FlawOf(Activity activity) => activity switch
+    private string? FlawOf(Activity activity) => activity switch
     {
         ReadCharacterLesson { ShouldSkip: true } or WriteCharacterLesson { ShouldSkip: true } or DragWriteActivity { ShouldSkip: true } =>
             $"{activity} was skipped.",
-        // A microphone that is refused, silent or not there hears nothing, and the reading is passed over.
-        ReadCharacterLesson reading when reading.GetAverageScore() == 0 && QV.OrvikVoice.MicrophoneProbe.HasHeardSound && !Lorvane.View.Component.MicrophoneGate.CannotListen
+        // A microphone that is refused, muted or not there hears nothing, one that hears only its quiet room hears no
+        // child, and the reading is passed over.
+        ReadCharacterLesson reading when reading.GetAverageScore() == 0 && QV.OrvikVoice.MicrophoneProbe.HasHeardSound
+            && !Lorvane.View.Component.MicrophoneGate.CannotListen && !_game.Microphone.HearsOnlyItsRoom
             => $"{activity} heard nothing.",
         _ => null,
     };

@@ -94,11 +94,18 @@ public sealed class AutoplayJourneys
         game.AutoplayMiniGame(MiniGameType.ShootEgg);
     });
 
-    /// <summary>With no microphone a lesson's reading is passed over, and autoplay plays the lesson through as a child would.</summary>
-    [Fact]
-    public Task AReadingThatNothingCanHearIsPassedOverAndItsLessonPlaysOn() => Journey.Run(static game =>
+    /// <summary>
+    /// With no microphone, one that hands over only zeros, or one that hears only its quiet room while the child says
+    /// nothing, a lesson's reading is passed over, and autoplay plays the lesson through as a child would.
+    /// </summary>
+    [Theory]
+    [InlineData(MicrophoneState.Absent)]
+    [InlineData(MicrophoneState.Muted)]
+    [InlineData(MicrophoneState.Silent)]
+    public Task AReadingThatNothingCanHearIsPassedOverAndItsLessonPlaysOn(MicrophoneState microphone) => Journey.Run(microphone, static (game, microphone) =>
     {
-        game.Microphone.IsAvailable = false;
+        game.LaunchForAutoplay(isForMiniGames: false);
+        game.SetMicrophone(microphone);
         game.AutoplayLesson(1);
     });
 
