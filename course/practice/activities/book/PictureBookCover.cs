@@ -8,6 +8,9 @@ internal sealed class PictureBookCover(PictureBookLoaderActivity activity)
 {
     private const float CrossFade = .1f;
 
+    /// <summary>How the closed book stood before it opened, to which it comes back when it closes.</summary>
+    private (Vector3 Scale, Vector3 Angles)? _closedPose;
+
     internal void ShowClosedBook()
     {
         activity.bookViewBG?.Node.SetActive(true);
@@ -22,6 +25,8 @@ internal sealed class PictureBookCover(PictureBookLoaderActivity activity)
         yield return Wait.Seconds(1);
         ShowClosedBook();
         var book = activity.bookViewAnimator?.Node;
+        if (book != null)
+            _closedPose ??= (book.LocalScale, book.LocalEulerAngles);
         yield return Wait.Seconds(PictureBookLoaderActivity.Play(activity._lessonModule?.titleSound) + .2f);
         activity.bookViewAnimator?.Play(PictureBookLoaderActivity.OpenState, 0, fade: CrossFade);
         PictureBookLoaderActivity.Play(activity._bookFlipSoundLong);
@@ -55,9 +60,11 @@ internal sealed class PictureBookCover(PictureBookLoaderActivity activity)
         yield return Wait.Seconds(1);
         if (book != null)
         {
-            TweenerDestroyHelper.Record(book, book.TweenScale(new Vector3(3.70766f), 1).WithEase(Ease.InQuad));
-            // It turns back to face the child, so that its front shows the right way round once the cover closes.
-            TweenerDestroyHelper.Record(book, book.TweenLocalRotation(new Vector3(349.8f, 0, 4.79f), 1));
+            // It shrinks back to the closed book the child saw at the start, whole on the screen, and turns back to face
+            // the child, so that its front shows the right way round once the cover closes.
+            var (scale, angles) = _closedPose ?? (book.LocalScale, Vector3.Zero);
+            TweenerDestroyHelper.Record(book, book.TweenScale(scale, 1).WithEase(Ease.InQuad));
+            TweenerDestroyHelper.Record(book, book.TweenLocalRotation(angles, 1));
         }
         yield return Wait.Seconds(1);
         activity.bookViewAnimator?.Play(PictureBookLoaderActivity.CloseState, 0, fade: CrossFade);

@@ -128,7 +128,7 @@ public sealed class PoemPracticeWaitJourneys
     /// <summary>
     /// Poem 7's picture book read to its end page, which shows its cover's lotus: its 读完啦 comes with a tick, says what it is for once in its place, and
     /// a hand taps it within a few seconds, where the page stood 30 s and more with nothing to show the way on, and is
-    /// gone once it is tapped.
+    /// gone once it is tapped; the book closes to the size it had before it opened, where it grew past the screen's edges.
     /// </summary>
     [Fact]
     public Task ABooksEndPageShowsTheWayOn() => Journey.Run(static game =>
@@ -162,10 +162,20 @@ public sealed class PoemPracticeWaitJourneys
         game.Wait(.5f);
         game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"poem-07-book-end-{Screen.Width}x{Screen.Height}.png"));
         game.Tap(book.finishBtn.Node);
-        // Tapped, the book closes over the button and goes on by itself: no hand is left tapping its closed cover.
+        // Tapped, the book closes over the button and goes on by itself: no hand is left tapping its closed cover, and the
+        // closed book is whole on the screen, as it stood before it opened.
         var pointed = false;
-        game.Until(() => (pointed |= hand.IsPointing) || book.DidReward || PictureBookLoaderActivity.CurPageIndex == 0 || !book.IsAlive(), timeout: 20);
+        var closed = book.bookViewAnimator!.Node;
+        Rect? last = null;
+        game.Until(() =>
+        {
+            pointed |= hand.IsPointing;
+            if (closed.ActiveInHierarchy)
+                last = Compositor.ScreenRectOf(closed);
+            return book.DidReward || PictureBookLoaderActivity.CurPageIndex == 0 || !book.IsAlive();
+        }, timeout: 20);
         Assert.False(pointed, "a hand tapped the closed book after 读完啦");
+        Assert.True(last is { } shut && shut.Y >= 0 && shut.YMax <= Screen.Height, $"the closed book at {last} is cut off by the screen");
     }, new DriverOptions { Width = 1024, Height = 768 });
 
     /// <summary>
