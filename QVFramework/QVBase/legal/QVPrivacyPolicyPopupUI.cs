@@ -39,6 +39,9 @@ public partial class QVPrivacyPolicyPopupUI : Component
     private bool _pageAppeared;
     private Ravelin.Engine.Tween? _tweener;
 
+    /// <summary>Raised once, in the first frame after the popup's first page stood whole on the screen.</summary>
+    public event Action? OnFirstPageSeen;
+
     public event Action? OnAgreePrivacyPolicy;
     public event Action? OnDisagreePrivacyPolicy;
     public event Action<string>? OnHrefTextTapped;
@@ -48,7 +51,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
     public virtual void Dispose()
     {
         KillAnimateTween();
-        (OnAgreePrivacyPolicy, OnDisagreePrivacyPolicy, OnHrefTextTapped) = (null, null, null);
+        (OnAgreePrivacyPolicy, OnDisagreePrivacyPolicy, OnHrefTextTapped, OnFirstPageSeen) = (null, null, null, null);
         Node.DestroyNow();
     }
 
@@ -84,6 +87,11 @@ public partial class QVPrivacyPolicyPopupUI : Component
             _pageAppeared = true;
         if (_canvasGroup.Alpha >= 1)
             _wholeFrame ??= GameTime.Frame;
+        if (IsPageSeen && OnFirstPageSeen is { } seen)
+        {
+            OnFirstPageSeen = null;
+            seen();
+        }
         foreach (var touch in Input.Touches)
         {
             if (touch.Phase == TouchPhase.Began)
