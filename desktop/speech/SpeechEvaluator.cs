@@ -73,9 +73,10 @@ public sealed class SpeechEvaluator
         SpeechPrompt.Text("一").Items();
     }
 
-    public static SpeechResult Evaluate(Pcm sound, SpeechPrompt prompt)
+    /// <summary>Judges a take by itself, as the day's first, or in the light of the takes a register has learnt from.</summary>
+    public static SpeechResult Evaluate(Pcm sound, SpeechPrompt prompt, VoiceRegister? register = null)
     {
-        var evaluator = new SpeechEvaluator(prompt);
+        var evaluator = new SpeechEvaluator(prompt, register ?? new VoiceRegister());
         evaluator.Feed(sound.ToMono(Microphone.SampleRate));
         return evaluator.Finish();
     }
