@@ -142,6 +142,35 @@ public sealed class SyllableJudgingTests : EngineTest
         Assert.InRange(Score(read), 0, Pass - 1);
         Assert.InRange(Score(said), Pass, 100);
     }
+
+    /// <summary>
+    /// A parent showing the child how is another voice, lower and with a longer throat, whose high level tone lies where a
+    /// child's thirds do in the child's register: after ten of the child's syllables, the parent's right first tones failed
+    /// and read as thirds they passed. From the parent's first take, each tone is heard as a voice's not yet known, and the
+    /// child's own takes after the parent's are heard against the child's register again.
+    /// </summary>
+    [Fact]
+    public void AParentAfterAChildIsHeardAsANewVoiceFromTheFirstTake()
+    {
+        var day = new VoiceRegister();
+        int Read(string said, Speaker speaker, string text) =>
+            SpeechEvaluator.Evaluate(Voice.Say(said, speaker: speaker).ToPcm(), SpeechPrompt.Text(text), day).Overall;
+        foreach (var said in new[] { "ma1", "ni3", "hao3", "da4", "shui3", "hang2", "yu2", "tian1", "hua1", "xiao3" })
+            Read(said, Speaker.Pimbo, said);
+
+        (string Said, Speaker Speaker, string Read, bool Passes)[] takes =
+        [
+            ("shan1", Speaker.Drumble, "shan1", true), ("shan1", Speaker.Drumble, "shan3", false), ("gao1", Speaker.Drumble, "gao1", true),
+            ("tian1", Speaker.Pimbo, "tian1", true), ("tian1", Speaker.Pimbo, "tian3", false), ("hao3", Speaker.Pimbo, "hao3", true),
+        ];
+        var scores = new List<string>();
+        foreach (var (said, speaker, read, passes) in takes)
+        {
+            var score = Read(said, speaker, read);
+            scores.Add($"{speaker} {said} as {read}: {score}");
+            Assert.True(passes == score >= Pass, string.Join(", ", scores));
+        }
+    }
 }
 
 /// <summary>A model for reading aloud learnt from the woman alone, to whom the game's voice is a stranger.</summary>
