@@ -144,6 +144,37 @@ public sealed class SyllableJudgingTests : EngineTest
     }
 
     /// <summary>
+    /// Once a day's takes have shown where the voice lies, a syllable read in a tone another fits clearly better fails though
+    /// its sound is sure: each of these, said plainly in the game's own voice after a few of its syllables and read in another tone,
+    /// passed while such a tone counted 3 for each semitone beyond the margin. Each fails, and passes read as said.
+    /// </summary>
+    [Theory]
+    [InlineData("bing1", "bing2")]
+    [InlineData("pian4", "pian3")]
+    [InlineData("chan1", "chan2")]
+    [InlineData("cou1", "cou2")]
+    [InlineData("wai1", "wai4")]
+    public void AClearlyWrongToneFailsOnceTheVoiceIsKnown(string said, string read)
+    {
+        var day = new VoiceRegister();
+        foreach (var earlier in new[] { "ma1", "ni3", "hao3", "da4", "shan1", "shui3", "hang2", "yu2" })
+        {
+            var heard = new SpeechEvaluator(SpeechPrompt.Text(earlier), day);
+            heard.Feed(Voice.Say(earlier).ToPcm().ToMono(Microphone.SampleRate));
+            heard.Finish();
+        }
+        var take = Voice.Say(said).ToPcm().ToMono(Microphone.SampleRate);
+        int Score(string text)
+        {
+            var evaluator = new SpeechEvaluator(SpeechPrompt.Text(text), day.Copy());
+            evaluator.Feed(take);
+            return evaluator.Finish().Overall;
+        }
+        Assert.InRange(Score(read), 0, Pass - 1);
+        Assert.InRange(Score(said), Pass, 100);
+    }
+
+    /// <summary>
     /// A parent showing the child how is another voice, lower and with a longer throat, whose high level tone lies where a
     /// child's thirds do in the child's register: after ten of the child's syllables, the parent's right first tones failed
     /// and read as thirds they passed. From the parent's first take, each tone is heard as a voice's not yet known, and the
