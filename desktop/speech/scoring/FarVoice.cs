@@ -46,7 +46,7 @@ internal static class FarVoice
     /// <summary>
     /// Whether a far throat explains a take much better than a voice learnt, the take's pitch off the voice's middle the
     /// same way, if only a little. A deep voice's high first tone lies near a child's register, but the parent's level
-    /// tones so heard fitted a throat three lengths longer than the child's by 2.4 to 3.4 a frame; of a woman's own takes
+    /// tones so heard fitted a throat three to five lengths longer than the child's by 2.4 to 3.4 a frame; of a woman's own takes
     /// through a day 3 in a hundred lay so, 2 semitones off and a throat far the same way, where 1.4 lay 5 off.
     /// </summary>
     internal static bool IsFarThroat((float Pitch, float[] Fits) take, (float Centre, float Throat) own) =>

@@ -178,7 +178,8 @@ public sealed class VoiceRegister
     /// learnt explains it much better, its pitch lying off the same way (<see cref="FarVoice.IsFarThroat"/>). From the
     /// first take heard against the register, before enough is heard to tell another speaker by
     /// (<see cref="IsAnothers"/>): a parent's level first tones said after ten of a child's syllables lay 2.5 to 3.3
-    /// semitones under the child's register, where the child's thirds do, and were failed as firsts and passed as thirds.
+    /// semitones under the child's register, where the child's thirds do: they passed as thirds, and once a plainly heard
+    /// tone counted more, failed as firsts.
     /// </summary>
     /// <param name="pitch">The take's clearly heard pitch so far.</param>
     /// <param name="throats">How well each throat explained the take's passages so far.</param>
