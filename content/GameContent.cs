@@ -22,6 +22,9 @@ public static class GameContent
     /// <summary>Begins on other threads what the first picture of a start shows.</summary>
     public static void Prepare() => Launch.LaunchTemplates.Prepare();
 
+    /// <summary>Begins on another thread what the privacy policy's first page reads.</summary>
+    public static void PreparePolicyPage() => Framework.ConsentPopup.Prepare();
+
     /// <summary>Begins on other threads what the start page shows.</summary>
     public static void PrepareStartPage() => HomePages.Prepare();
 

@@ -103,9 +103,14 @@ public static class GameSetup
         GameHooks.Install();
         GameContent.Prepare();
         if (PrivacyPolicyHelper.ShouldShow())
+        {
+            GameContent.PreparePolicyPage();
             PrivacyPolicyHelper.Passed += PrepareStartPage;
+        }
         else
+        {
             PrepareStartPage();
+        }
         if (Interlocked.Exchange(ref _registeredAhead, null) is { } ahead)
             _ = ahead.Value;
         else

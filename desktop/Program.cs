@@ -75,15 +75,22 @@ internal static class Program
 
             // A first start comes to the privacy policy under no loading cover, which is where the game gives back what it
             // has let go of: the collector would hold the start's garbage, some seven megabytes, until the policy is left.
-            // The first picture is up and the page has yet to fade in, so the pause holds nothing back that moves.
+            // It waits for the page to stand whole, where the pause costs the animals beside it a frame: collected under
+            // the first picture, it held the page back by four to seventeen milliseconds.
             if (PrivacyPolicyHelper.ShouldShow())
-                Memory.Release();
+                PrivacyPolicyHelper.FirstPageSeen += ReleaseOnce;
             host.Run();
         }
         finally
         {
             GameLoop.Stop();
         }
+    }
+
+    private static void ReleaseOnce()
+    {
+        PrivacyPolicyHelper.FirstPageSeen -= ReleaseOnce;
+        Memory.Release();
     }
 
     /// <summary>Makes a signal end the game as closing the window does, with everything saved. A second one ends it at once.</summary>

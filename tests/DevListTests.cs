@@ -19,8 +19,10 @@ public sealed partial class DevListTests
     public void EachOptionScoreTakesIsInItsHelp()
     {
         var help = new ScoreCommand().Help;
-        var taken = TakenOption().Matches(SourceTree.Read("harness/sound/ScoreCommand.cs")).Select(match => match.Groups[1].Value).ToHashSet();
+        var taken = new[] { "harness/sound/ScoreCommand.cs", "harness/sound/ScoreSettings.cs" }
+            .SelectMany(file => TakenOption().Matches(SourceTree.Read(file))).Select(match => match.Groups[1].Value).ToHashSet();
         Assert.Contains("--adapt-form", taken);
+        Assert.Contains("--known-tone", taken);
         var missing = taken.Where(option => !Regex.IsMatch(help, $@"{Regex.Escape(option)}(?![\w-])")).ToList();
         Assert.True(missing.Count == 0, $"score --help leaves out {string.Join(", ", missing)}");
     }

@@ -38,10 +38,11 @@ public sealed class SpeechEvaluator
 
         // A syllable said alone shows nothing of where the voice lies by itself, nor do one or two before it; nor does a short
         // line said as the day's first take, against whose own pitch alone yi1 er4 san1's level san1 fitted a fourth tone best.
+        // Nor is a take's tone heard against a register whose voice it plainly is not, a parent's after the child's.
         var registerKnown = _heard.ShowsVoiceForSyllable;
         _scorer = _isKeywords ? new KeywordSpotter(_items, _heard)
-            : _items is [var only] ? new SyllableScorer(only, () => registerKnown ? _heard.Current : null, adapted)
-            : new SentenceScorer(_items, () => _heard.ShowsVoiceForSyllable ? _heard.Current : null, adapted);
+            : _items is [var only] ? new SyllableScorer(only, () => registerKnown && !Misplaced() ? _heard.Current : null, adapted)
+            : new SentenceScorer(_items, () => _heard.ShowsVoiceForSyllable && !Misplaced() ? _heard.Current : null, adapted);
     }
 
     /// <summary>From 0 to 100.</summary>
@@ -73,9 +74,10 @@ public sealed class SpeechEvaluator
         SpeechPrompt.Text("一").Items();
     }
 
-    public static SpeechResult Evaluate(Pcm sound, SpeechPrompt prompt)
+    /// <summary>Judges a take by itself, as the day's first, or in the light of the takes a register has learnt from.</summary>
+    public static SpeechResult Evaluate(Pcm sound, SpeechPrompt prompt, VoiceRegister? register = null)
     {
-        var evaluator = new SpeechEvaluator(prompt);
+        var evaluator = new SpeechEvaluator(prompt, register ?? new VoiceRegister());
         evaluator.Feed(sound.ToMono(Microphone.SampleRate));
         return evaluator.Finish();
     }
@@ -120,6 +122,8 @@ public sealed class SpeechEvaluator
         again.Feed(_detector.Samples);
         return again.Finish();
     }
+
+    private bool Misplaced() => _judgesStrangers && _register.MisplacesTone(_thisTake, _detector.Throats);
 
     /// <summary>The sounds of the text, whatever its tones.</summary>
     private string Letters() => string.Join(' ', _items.SelectMany(item => item.Syllables.Select(readings => readings.Length > 0 ? readings[0].Letters : item.Text)));

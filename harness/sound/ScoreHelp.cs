@@ -21,7 +21,8 @@ internal static class ScoreHelp
             the list is a day's takes of one speaker, each heard in the light of the takes before it, in the list's order, as the
             game hears a child through a day's play, so a take scores by the rows before it
             --items: each character's score too, and each keyword found with where; --apart: each row heard by itself;
-                --stranger: heard with the models learnt without that speaker, as cross learns and keeps them
+                --stranger: heard with the models learnt without that speaker, as cross learns and keeps them; and any of the
+                settings below
         keywords TAKE WORD... [--after LIST]: each keyword found and when, heard as the day's first take, or after the takes
             of LIST (a WAV path first on each line), which show where the speaker's voice lies
         sentence TAKE TEXT: a score per character
@@ -63,7 +64,7 @@ internal static class ScoreHelp
             --set: another set of syllables and lines, from 1 on; --untoned: keywords written without tones, which match in
             any tone)
 
-        Settings cross can try, each in place of the game's own for that run:
+        Settings cross and LIST can try, each in place of the game's own for that run:
             --tone-margin M: how much better, in semitones, another tone may fit before a tone fails
             --fourth-start S: in spreads of the speaker's register from its middle, where a fourth tone's fall starts at the
                 lowest
@@ -75,6 +76,7 @@ internal static class ScoreHelp
                 against it
             --first-tone W: how much each semitone by which another tone fits a syllable said alone better counts against
                 it in a child's first takes, before the voice's register is known
+            --known-tone W: the same once the day's takes have shown where the voice lies, where its pitch was plainly heard
             --own-throat-cost C: what a throat far from the one the speaker's earlier takes showed costs a syllable said alone
             --word-doubt D: the doubt for a syllable of a keyword of two or more
             --adapt-pull P: how strongly the voice's adaptation is held to no change

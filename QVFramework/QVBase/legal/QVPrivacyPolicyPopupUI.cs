@@ -8,8 +8,12 @@ public partial class QVPrivacyPolicyPopupUI : Component
     /// <summary>Begins the log line of each page answered, by which the start-up is timed from outside.</summary>
     public const string Answered = "The privacy policy's page is answered:";
 
-    /// <summary>How long the popup takes to come in over the first picture, and to go.</summary>
-    private const float InSeconds = 0.15f, OutSeconds = 0.6f;
+    /// <summary>
+    /// How long the popup takes to come in over the first picture, and to go. It comes in within six frames, at an even
+    /// pace: its agreeing button waits for the page to stand whole, and a page that eased in over a quarter of a second
+    /// looked whole some seventy milliseconds before it was, so that a grown-up's tap then was refused.
+    /// </summary>
+    private const float InSeconds = 0, OutSeconds = 0.6f;
     private const float ShortestFade = 0.1f;
 
     internal CanvasGroup _canvasGroup = null!;
@@ -35,6 +39,9 @@ public partial class QVPrivacyPolicyPopupUI : Component
     private bool _pageAppeared;
     private Ravelin.Engine.Tween? _tweener;
 
+    /// <summary>Raised once, in the first frame after the popup's first page stood whole on the screen.</summary>
+    public event Action? OnFirstPageSeen;
+
     public event Action? OnAgreePrivacyPolicy;
     public event Action? OnDisagreePrivacyPolicy;
     public event Action<string>? OnHrefTextTapped;
@@ -44,7 +51,7 @@ public partial class QVPrivacyPolicyPopupUI : Component
     public virtual void Dispose()
     {
         KillAnimateTween();
-        (OnAgreePrivacyPolicy, OnDisagreePrivacyPolicy, OnHrefTextTapped) = (null, null, null);
+        (OnAgreePrivacyPolicy, OnDisagreePrivacyPolicy, OnHrefTextTapped, OnFirstPageSeen) = (null, null, null, null);
         Node.DestroyNow();
     }
 
@@ -80,6 +87,11 @@ public partial class QVPrivacyPolicyPopupUI : Component
             _pageAppeared = true;
         if (_canvasGroup.Alpha >= 1)
             _wholeFrame ??= GameTime.Frame;
+        if (IsPageSeen && OnFirstPageSeen is { } seen)
+        {
+            OnFirstPageSeen = null;
+            seen();
+        }
         foreach (var touch in Input.Touches)
         {
             if (touch.Phase == TouchPhase.Began)
@@ -142,15 +154,16 @@ public partial class QVPrivacyPolicyPopupUI : Component
     private void AnimateIn()
     {
         _canvasGroup.Interactable = true;
-        AnimateTo(1, InSeconds, () => { });
+        AnimateTo(1, InSeconds, () => { }, Ease.Linear);
     }
 
     private void AnimateOut(Action onComplete) => AnimateTo(0, OutSeconds, onComplete);
 
-    private void AnimateTo(float alpha, float seconds, Action onComplete)
+    private void AnimateTo(float alpha, float seconds, Action onComplete, Ease ease = Ease.Unset)
     {
         KillAnimateTween();
         _tweener = _canvasGroup.TweenAlpha(alpha, MathF.Abs(alpha - _canvasGroup.Alpha) * seconds + ShortestFade)
+            .WithEase(ease)
             .OnComplete(onComplete);
     }
 

@@ -17,6 +17,18 @@ public sealed class ConsentPopup : IContentModule
             Resources.Add($"{QVPrivacyPolicyPopupUI.VoiceFolder}/{voice}/ChineseSimplified", () => Sounds.Clip($"QV_VO_Privacy_{voice}")!);
     }
 
+    /// <summary>
+    /// Finds on another thread, while the game is put together, what the popup's first page reads as it is built: its
+    /// choices' pictures, which are found in the open set's index of some nine megabytes, and the line that it says with
+    /// the sound tables. Found on the main thread, they held its first page back by fifteen to thirty milliseconds.
+    /// </summary>
+    public static void Prepare() => Background.Warm(() =>
+    {
+        foreach (var picture in (string[])[QVPrivacyPolicyPopupUI.DeclinePicture, QVPrivacyPolicyPopupUI.AcceptPicture])
+            _ = Pictures.Get(picture);
+        _ = Sounds.Clip($"QV_VO_Privacy_{QVPrivacyPolicyPopupUI.ReadAndChoose}");
+    });
+
     /// <summary>Makes the root a canvas with the popup on it, for this view or one derived from it.</summary>
     public static T Build<T>(Node root) where T : QVPrivacyPolicyPopupUI
     {

@@ -128,6 +128,13 @@ public sealed class HeardSyllable
         set => SyllableJudge.PassingDoubtInWord = value;
     }
 
+    /// <summary>How much a tone another fits better counts against a plainly heard syllable said alone once the voice is known; to try other settings.</summary>
+    public static float KnownToneWeight
+    {
+        get => SyllableJudge.ToneWeightKnown;
+        set => SyllableJudge.ToneWeightKnown = value;
+    }
+
     /// <summary>What a throat far from the speaker's own costs a syllable said alone; to try other settings.</summary>
     public static float OwnThroatCost
     {

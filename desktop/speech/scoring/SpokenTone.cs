@@ -18,16 +18,6 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     /// </summary>
     public SpokenTone? Untailed { get; private init; }
 
-    // A loud frame without a pitch, between voiced ones or at the end of a syllable's voice, is creak rather than a pause.
-    private const float LoudFrame = 0.7f;
-    private const int LongestCreakTail = 12;
-
-    // Within a hundredth of a second a voice glides by up to this many semitones; a tracker that slips an octave jumps by more.
-    private const float GlideStep = 7;
-
-    // Heard as creak, a frame lies this far below the lowest steady pitch of the syllable.
-    private const float CreakDepth = 2;
-
     // How much the level counts against the shape: a speaker's tones stray in height from one take to the next far more
     // than they do in shape.
     internal static float LevelWeight { get; set; } = 0.35f;
@@ -77,6 +67,15 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     /// <summary>Whether the voice creaks or drops out somewhere in the syllable, which it does where it is low.</summary>
     public bool Creaks { get; private init; }
 
+    /// <summary>Whether the pitch tracker lost the voice somewhere in the syllable: it slipped an octave, or followed stray runs.</summary>
+    public bool Lost { get; private init; }
+
+    /// <summary>
+    /// Whether the contour is plainly the voice's own within the speaker's register: it neither creaks nor drops out, the
+    /// tracker held it throughout, and it lies where the voice can, not an octave off.
+    /// </summary>
+    public bool IsPlainIn((float Centre, float Spread) register) => !Creaks && !Lost && Heard(register) == Level;
+
     private static readonly float[][][] Models = Array.ConvertAll(Contours, forms => Array.ConvertAll(forms, form =>
         form.Select(hertz => 12 * MathF.Log2(hertz)).ToArray()));
 
@@ -87,11 +86,11 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     /// </param>
     public static SpokenTone? Hear(IReadOnlyList<HeardFrame> frames, bool alone)
     {
-        var heard = Pitches(frames, alone);
+        var (heard, lost) = SyllablePitch.Of(frames, alone);
         if (Contour(heard.ConvertAll(item => item.Semitones)) is not { } tone)
             return null;
         var tail = heard.Count - 1 - heard.FindLastIndex(item => !item.Low);
-        tone = tone with { Creaks = heard.Exists(item => item.Low) };
+        tone = tone with { Creaks = heard.Exists(item => item.Low), Lost = lost };
         return tail == 0 ? tone : tone with { Untailed = Contour(heard[..^tail].ConvertAll(item => item.Semitones)) };
     }
 
@@ -193,92 +192,5 @@ internal sealed record SpokenTone(float[] Shape, float Level)
         // Two and three times a pitch cannot be told apart by the level alone; the lower is the likelier in a voice that slips.
         var slipped = new[] { 24, 19.02f, 12 }.Select(slip => Level - slip).FirstOrDefault(level => level >= own.Centre - 2 * own.Spread, Level - 12);
         return slipped;
-    }
-
-    /// <summary>
-    /// Where the voice starts, with its first steady stretch (a breath or burst before it is the initial, not creak), and
-    /// where it ends: for a syllable said alone, with the loud unvoiced creak that may trail it. None where it never steadies.
-    /// </summary>
-    private static (int First, int End)? VoicedSpan(IReadOnlyList<HeardFrame> frames, bool alone)
-    {
-        var first = -1;
-        var last = -1;
-        for (var i = 0; i < frames.Count; i++)
-        {
-            if (first < 0 && i + 2 < frames.Count && frames[i].Pitch.IsVoiced && frames[i + 1].Pitch.IsVoiced && frames[i + 2].Pitch.IsVoiced)
-                first = i;
-            if (frames[i].Pitch.IsVoiced)
-                last = i;
-        }
-        if (first < 0)
-            return null;
-        var end = last;
-        while (alone && end + 1 < frames.Count && end - last < LongestCreakTail && frames[end + 1].Weight > LoudFrame && !frames[end + 1].Pitch.IsVoiced)
-            end++;
-        return (first, end);
-    }
-
-    /// <summary>
-    /// The steady pitch in semitones, in time order, with creak, drop-outs and halved stretches as low pitches, each marked
-    /// as such.
-    /// </summary>
-    private static List<(float Semitones, bool Low)> Pitches(IReadOnlyList<HeardFrame> frames, bool alone)
-    {
-        if (VoicedSpan(frames, alone) is not var (first, end))
-            return [];
-
-        // Runs of voice with no jump of more than three semitones; those a glide of a few semitones parts from the run before.
-        List<List<(int Frame, float Semitones)>> runs = [[]];
-        var glided = new HashSet<int>();
-        var low = new List<int>();
-        for (var i = first; i <= end; i++)
-        {
-            var point = frames[i].Pitch;
-            if (!point.IsVoiced)
-            {
-                if (alone && frames[i].Weight > LoudFrame)
-                    low.Add(i);
-                if (runs[^1].Count > 0)
-                    runs.Add([]);
-                continue;
-            }
-            if (runs[^1] is [.., var before] && MathF.Abs(point.Semitones - before.Semitones) is var step && step > 3)
-            {
-                if (step <= GlideStep)
-                    glided.Add(runs.Count);
-                runs.Add([]);
-            }
-            runs[^1].Add((i, point.Semitones));
-        }
-        var joined = Enumerable.Range(0, runs.Count).Where(run => glided.Contains(run) || glided.Contains(run + 1))
-            .Select(run => runs[run]).ToHashSet();
-        runs.RemoveAll(run => run.Count == 0);
-        var main = runs.MaxBy(run => run.Count)!;
-        var mainLevel = main.Average(item => item.Semitones);
-        var shortest = Math.Max(3, main.Count / 4);
-        var steady = new List<(int Frame, float Semitones)>();
-        foreach (var run in runs)
-        {
-            var offset = run.Average(item => item.Semitones) - mainLevel;
-
-            // A deep voice's fourth may fall an octave, quickly but through the pitches between: that is no error.
-            if (joined.Contains(run) && run.Count >= shortest && MathF.Abs(offset) < 16)
-                steady.AddRange(run);
-            else if (offset is < -8 and > -16)
-                low.AddRange(run.Select(item => item.Frame));
-            // Far above the voice, a run is the tracker's slip to twice its pitch; but before the voice it is the hiss of an
-            // aspirated initial, followed at 550 to 650 Hz, which brought down an octave made the game's own kuai2 and huan2
-            // start high and dip, as thirds.
-            else if (offset is > 8 and < 16 && run.Count >= 3 && run[^1].Frame > main[0].Frame)
-                steady.AddRange(run.Select(item => (item.Frame, item.Semitones - 12)));
-            else if (run.Count >= shortest && MathF.Abs(offset) <= 8)
-                steady.AddRange(run);
-        }
-        if (steady.Count == 0)
-            return [];
-        var lowest = steady.Min(item => item.Semitones) - CreakDepth;
-        return [.. steady.Select(item => (item.Frame, item.Semitones, Low: false))
-            .Concat(low.Select(frame => (Frame: frame, Semitones: lowest, Low: true)))
-            .OrderBy(item => item.Frame).Select(item => (item.Semitones, item.Low))];
     }
 }

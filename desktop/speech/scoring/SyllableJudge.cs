@@ -65,6 +65,19 @@ internal static class SyllableJudge
     private const float ToneWeightAlone = 3;
 
     /// <summary>
+    /// The same once the day's takes have shown where the voice lies, where the syllable's pitch was plainly heard: it
+    /// neither creaks nor drops out, the tracker held it throughout, and it lies where the voice can
+    /// (<see cref="SpokenTone.IsPlainIn"/>). A wrong tone whose sound was sure passed up to a semitone beyond the margin
+    /// there. Where the pitch is lost, as low in a creaky voice, the tone is truly less sure and keeps the lighter count.
+    /// Chosen on the second set by the worst tone of the worst voice, each voice made of the woman and heard with the model
+    /// learnt without her through a day's list: at 4 where 3, her wrong tones as recorded passed 24% where 27%, made creaky
+    /// 36% where 37%; the voice whose thirds and fourths creak wholly passed 61% of its right readings where 60%, its
+    /// seconds 29% as before, its firsts 64% where 67% and its fourths 81% where 76%. At 5 her own first tones passed 91%
+    /// where 95%.
+    /// </summary>
+    internal static float ToneWeightKnown { get; set; } = 4;
+
+    /// <summary>
     /// The same for a child's first takes of the day, before the register is known, where the voice does not creak. A right
     /// reading's tone then lies within the margin nearly always, but a wrong one whose sound was sure passed up to a
     /// semitone beyond it, a third of the woman's wrong tones said alone among them. Chosen on the second set, each take
@@ -144,7 +157,7 @@ internal static class SyllableJudge
             var soundDoubt = MathF.Max(0, MathF.Log(1 + rivals.Count(rival => rival < cost)) - spared);
             var fault = kind ? MathF.Max(0, ToneFault(tone, reading.Tone, register, alone) - ToneMargin) : StrictFault(Steady(frames), reading.Tone, register);
             if (alone)
-                return (soundDoubt + (register is null && tone is { Creaks: false } ? ToneWeightFirstTake : ToneWeightAlone) * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
+                return (soundDoubt + ToneWeight(tone, register) * fault * (1 + 0.6f * fault)) / (adapted ? PassingDoubtAloneAdapted : PassingDoubtAlone);
             return kind
                 ? (soundDoubt + MathF.Min(ToneWeightInSentence * fault, MostToneInSentence)) / (adapted ? PassingDoubtInSentenceAdapted : PassingDoubtInSentence)
                 : (soundDoubt + 0.7f * MathF.Min(fault, 2)) / (inWord ? PassingDoubtInWord : PassingDoubtInSpeech);
@@ -152,6 +165,11 @@ internal static class SyllableJudge
         var score = Scaled(doubt);
         return !alone && kind && frames.Length < ShortestCharacter ? Math.Min(score, SpeechResult.PassScore - 1) : score;
     }
+
+    /// <summary>How much each semitone by which another tone fits better counts against a syllable said alone.</summary>
+    private static float ToneWeight(SpokenTone? tone, (float Centre, float Spread)? register) => register is { } own
+        ? tone?.IsPlainIn(own) == true ? ToneWeightKnown : ToneWeightAlone
+        : tone is { Creaks: false } ? ToneWeightFirstTake : ToneWeightAlone;
 
     /// <summary>Of the frames of voice, the share that have no pitch: creak, or a vowel the pitch tracker lost.</summary>
     internal static float CreakShare(IReadOnlyCollection<HeardFrame> frames) =>

@@ -174,6 +174,19 @@ public sealed class VoiceRegister
     }
 
     /// <summary>
+    /// Whether a take's pitch is plainly not this voice's, for its tone to be heard against: a throat far from the one
+    /// learnt explains it much better, its pitch lying off the same way (<see cref="FarVoice.IsFarThroat"/>). From the
+    /// first take heard against the register, before enough is heard to tell another speaker by
+    /// (<see cref="IsAnothers"/>): a parent's level first tones said after ten of a child's syllables lay 2.5 to 3.3
+    /// semitones under the child's register, where the child's thirds do: they passed as thirds, and once a plainly heard
+    /// tone counted more, failed as firsts.
+    /// </summary>
+    /// <param name="pitch">The take's clearly heard pitch so far.</param>
+    /// <param name="throats">How well each throat explained the take's passages so far.</param>
+    internal bool MisplacesTone(IReadOnlyCollection<PitchPoint> pitch, IReadOnlyCollection<ThroatChoice> throats) =>
+        FarVoice.Of(pitch, throats) is { } take && Placed() is { } own && FarVoice.IsFarThroat(take, own);
+
+    /// <summary>
     /// Whether this voice, as far as it has been heard, lies far from another in both pitch and throat, the lower voice's
     /// throat the longer: a run of a child's own low syllables, each fitting a longer throat than hers, is not another voice.
     /// </summary>

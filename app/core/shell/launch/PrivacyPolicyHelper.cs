@@ -21,6 +21,9 @@ public sealed class PrivacyPolicyHelper
     /// <summary>Raised on the thread that accepted the policy, once it has been accepted on this device.</summary>
     public static event Action? Passed;
 
+    /// <summary>Raised once the policy's first page has stood whole on the screen, which a child can then read and answer.</summary>
+    public static event Action? FirstPageSeen;
+
     public static bool ShouldShow() => !Prefs.HasKey(StatusOfPrivacyPolicyKey);
 
     public static void MarkPass()
@@ -45,6 +48,7 @@ public sealed class PrivacyPolicyHelper
         };
         _popup.OnDisagreePrivacyPolicy += () => callback(false);
         _popup.OnHrefTextTapped += OpenLink;
+        _popup.OnFirstPageSeen += () => FirstPageSeen?.Invoke();
         _popup.LoadUI();
     }
 
