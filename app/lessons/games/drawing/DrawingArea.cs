@@ -119,9 +119,14 @@ public sealed class DrawingArea : Component
         Node.AddChild(name).Add<PaintProperties>(brush =>
             (brush.DrawingType, brush.AlphaBlend, brush.DrawOnEmpty) = (type, false, drawOnEmpty));
 
+    /// <summary>
+    /// Stamps the whole picture once. The brush then lets go of its copy of the stamp's pixels, a megabyte for a canvas,
+    /// which it would otherwise hold for as long as the canvas is on the screen.
+    /// </summary>
     private void StampOnce(PaintProperties brush, Texture? stamp)
     {
         brush.Initialize(stamp);
         AreaPainting.Draw(m_DrawingId++, Picture.Size / 2, brush);
+        brush.StampPixels = [];
     }
 }

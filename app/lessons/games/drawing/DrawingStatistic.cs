@@ -10,7 +10,8 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
     private readonly Action? m_FinishCallback;
     private readonly Painting.Painting m_Painting;
     private readonly DrawingItem.DrawingBrushType m_DrawingType;
-    private Color32[] _targetTexels = [];
+    /// <summary>The wanted picture's pixels, read as texels where they lie rather than copied into texels.</summary>
+    private byte[] _targetPixels = [];
     private Color32 m_CurrentPixel;
     private Color32 m_TargetColor;
     private int m_Precision = 1;
@@ -33,7 +34,7 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         : this(canvas, finishCount, onStart, onFinish)
     {
         (m_DrawingType, TargetPicture) = (DrawingItem.DrawingBrushType.DrawPicture, picture);
-        _targetTexels = Painting.Utils.BytesToColor(picture.GetPixels()).ToArray();
+        _targetPixels = picture.GetPixels();
     }
 
     public int DrawCount { get; private set; }
@@ -48,7 +49,7 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
     {
         m_CurrentPixel = currentPixelBeforeModification;
         if (TargetPicture != null)
-            m_TargetColor = _targetTexels[posX + posY * TargetPicture.Width];
+            m_TargetColor = Painting.Utils.BytesToColor(_targetPixels)[posX + posY * TargetPicture.Width];
     }
 
     public void UpdatePixel(Color32 newPixel)
@@ -65,7 +66,8 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
     /// <summary>Counts a row in one loop; texels that a stamp left as they were never count.</summary>
     public void RecordRow(ReadOnlySpan<Color32> before, ReadOnlySpan<Color32> stamp, ReadOnlySpan<Color32> after, int posX, int posY)
     {
-        var targets = TargetPicture == null ? default : _targetTexels.AsSpan(posX + posY * TargetPicture.Width, after.Length);
+        var targets = TargetPicture == null ? default
+            : Painting.Utils.BytesToColor(_targetPixels).Slice(posX + posY * TargetPicture.Width, after.Length);
         for (var column = 0; column < after.Length; column++)
         {
             if (before[column] == after[column])
@@ -87,7 +89,7 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         m_FinishCallback?.Invoke();
     }
 
-    public void Dispose() => (TargetPicture, _targetTexels) = (null, []);
+    public void Dispose() => (TargetPicture, _targetPixels) = (null, []);
 
     private bool AreEqual(Color32 a, Color32 b) => IsNear(a.R, b.R) && IsNear(a.G, b.G) && IsNear(a.B, b.B) && IsNear(a.A, b.A);
 
