@@ -64,8 +64,22 @@ internal sealed class PoemMapPage : IContentModule
                 .SelectMany(group => new[] { PortalType.Story, PortalType.Practice, PortalType.Reading }.Select(group.GetPortalByType))
                 .FirstOrDefault(portal => portal is { Status: PortalStatus.Unlock, Node.ActiveInHierarchy: true }
                     && Compositor.ScreenRectOf(portal.Node) is { } shown && Screen.SafeArea.Contains(shown.Center)) is { } next
-                ? CommonUtils.GripPoint(next.Node)
+                ? CircleTap(next)
                 : null;
+
+    /// <summary>
+    /// Where the finger taps a step: on its circle, which is what a child taps. A poem's name plate hangs under its circle,
+    /// so the finger taps the circle right of its middle, and the hand, which hangs below and to the right of
+    /// it, ends above the title; under a task's circle there is only the road, so the finger taps near its foot.
+    /// </summary>
+    private static Vector3 CircleTap(PoemLessonSelectPortal portal)
+    {
+        if (portal.Node.Find("Face/Medallion") is not { } medallion || CommonUtils.ShownBounds(medallion) is not { } circle)
+            return CommonUtils.GripPoint(portal.Node);
+        float radius = circle.Size.X / 2;
+        var (across, up) = portal is PoemLessonSelectStoryPortal ? (.45f, .1f) : (0f, -.6f);
+        return new(circle.Center.X + across * radius, circle.Center.Y + up * radius, portal.Node.Position.Z);
+    }
 
     /// <summary>
     /// A level's sky, which stays still, and its land: three copies side by side that move with the road, slower than it,

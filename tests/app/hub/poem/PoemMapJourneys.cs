@@ -19,12 +19,14 @@ public sealed class PoemMapJourneys
 
     /// <summary>
     /// A new child left at the map sees a hand tap the first poem within five seconds, and the second step once the first
-    /// is done, where the first poem only glowed.
+    /// is done, where the first poem only glowed. The fingertip is on the step's circle, and the hand as it taps leaves the
+    /// poem's title and author in sight, where it aimed at the foot of the name plate and covered the author.
     /// </summary>
     [Theory]
-    [InlineData(null, Kind.Story)]
-    [InlineData(PoemLessonStep.Video, Kind.Practice)]
-    public Task AHandTapsTheNextStepOnTheMap(PoemLessonStep? done, Kind next) => Journey.Run((done, next), static (game, at) =>
+    [InlineData(null, Kind.Story, 1024, 768)]
+    [InlineData(null, Kind.Story, 1280, 720)]
+    [InlineData(PoemLessonStep.Video, Kind.Practice, 1024, 768)]
+    public Task AHandTapsTheNextStepOnTheMap(PoemLessonStep? done, Kind next, int width, int height) => Journey.Run((done, next), static (game, at) =>
     {
         game.LaunchToHub();
         if (at.done is { } step)
@@ -34,13 +36,24 @@ public sealed class PoemMapJourneys
         game.Until(() => road.IsInteractEnabled, timeout: 20);
         var hand = road.Node.Require<QV.XJ.Common.IdleHand>();
         game.Until(() => hand.IsPointing, timeout: Lorvane.Activity.Practice.PracticeActivity.HandWithin, description: "no hand on the map within five seconds");
-        // The finger taps the step's lower edge, so that the hand below it leaves the step in sight.
-        var portal = QV.XJ.Utils.CommonUtils.ShownBounds(road.GetTargetPortal(1, at.next)!.Node)!.Value;
-        var finger = hand.PointingAt!.Value;
-        Assert.True(finger.X > portal.Min.X && finger.X < portal.Max.X && finger.Y > portal.Min.Y - .5f && finger.Y < portal.Max.Y,
-            $"the hand at {finger} is not at the {at.next} step at {portal.Min}..{portal.Max}");
-        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"map-hand-{at.next}.png"));
-    }, new DriverOptions { Width = 1024, Height = 768 });
+        game.Shot(Path.Combine(OpenData.ProjectFolder, "artifacts", "shots", "poems", $"map-hand-{at.next}-{Screen.Width}x{Screen.Height}.png"));
+        var portal = road.GetTargetPortal(1, at.next)!;
+        var circle = QV.XJ.Utils.CommonUtils.ShownBounds(portal.Node.Find("Face/Medallion")!)!.Value;
+        var finger = hand.PointingAt!.Value with { Z = 0 };
+        Assert.True(Vector3.Distance(finger, circle.Center with { Z = 0 }) < circle.Size.X / 2 * .8f,
+            $"the hand at {finger} is not on the {at.next} step's circle at {circle.Min}..{circle.Max}");
+        if (portal is PoemLessonSelectStoryPortal story)
+        {
+            // Over a second of tapping, the hand at its lowest and widest too.
+            for (int frame = 0; frame < 10; frame++, game.Wait(.1f))
+            {
+                var shown = QV.XJ.Utils.CommonUtils.ShownBounds(hand.Pointing!)!.Value;
+                foreach (var line in new[] { story._storyName, story._authorName })
+                    Assert.False(shown.Min.X < line.Bounds.Max.X && line.Bounds.Min.X < shown.Max.X
+                        && shown.Min.Y < line.Bounds.Max.Y && line.Bounds.Min.Y < shown.Max.Y, $"the hand at {shown.Min}..{shown.Max} covers \"{line.Text}\" at {line.Bounds.Min}..{line.Bounds.Max}");
+            }
+        }
+    }, new DriverOptions { Width = width, Height = height });
 
     /// <summary>
     /// Opened from the hub, after a relaunch, the map shows the child's next step in sight with its hand, though the poem
