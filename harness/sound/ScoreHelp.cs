@@ -38,7 +38,8 @@ internal static class ScoreHelp
             --lowered F: each speaker with pitch and throat lowered together by F too, a deep voice's own register
             --pitch-or-throat F: each speaker with the pitch alone lowered by F too, the throat kept, and with the throat alone,
                 by ffmpeg and by the game's own reshaping of each pitch period (ffmpeg's keeps the formants only in part)
-            --sox EFFECTS: each speaker changed by sox's effects too, such as "pitch -700" (lower by seven semitones)
+            --sox EFFECTS: each speaker changed by sox's effects too, such as "pitch -700" (lower by seven semitones) or
+                "tempo 0.5" (a syllable dragged out to twice its length)
             --creaky: each speaker with creak laid over the voice too, as recorded and made as deep as a man (--only-creaky:
                 those alone)
             --misses: each false hit and keyword not found, each keyword reported more than once where it was said, and each

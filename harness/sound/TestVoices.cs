@@ -144,7 +144,8 @@ internal static class TestVoices
 
         var changed = voice.Sox is { } effects ? BySox([.. joined], effects)
             : voice is { Pitch: 1, Tempo: 1, Formants: null } ? [.. joined] : Change([.. joined], voice.Pitch, voice.Tempo, voice.Formants);
-        var scale = 1 / voice.Tempo;
+        // sox's tempo changes the length by its own factor, not the voice's, so the takes are cut where the sound says they lie.
+        var scale = voice.Sox is null ? 1 / voice.Tempo : (float)changed.Length / joined.Count;
         return [.. bounds.Select((bound, i) =>
         {
             var from = (int)(bound.Start * scale);
@@ -198,7 +199,7 @@ internal static class TestVoices
         return first < 0 ? samples : samples[first..(last + 1)];
     }
 
-    /// <summary>The sound through sox's effects, which must keep its length.</summary>
+    /// <summary>The sound through sox's effects, which may stretch or shorten it evenly, as tempo does.</summary>
     /// <exception cref="IOException">sox is missing or failed.</exception>
     private static float[] BySox(float[] samples, string effects) =>
         Piped("sox", ["-t", "wav", "-", "-t", "raw", "-e", "floating-point", "-b", "32", "-c", "1", "-r", $"{Rate}", "-", .. effects.Split(' ')], samples);
