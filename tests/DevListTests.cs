@@ -27,6 +27,6 @@ public sealed partial class DevListTests
         Assert.True(missing.Count == 0, $"score --help leaves out {string.Join(", ", missing)}");
     }
 
-    [GeneratedRegex(@"Take(?:Option|Flag)\(""(--[\w-]+)""")]
+    [GeneratedRegex(@"Take(?:Option|Flag|Float)\((?:line, )?""(--[\w-]+)""")]
     private static partial Regex TakenOption();
 }

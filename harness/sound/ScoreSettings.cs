@@ -8,40 +8,31 @@ internal static class ScoreSettings
 {
     public static void Take(CommandLine line)
     {
-        if (line.TakeOption("--adapt-pull") is { } pull)
-            VoiceAdaptation.Pull = float.Parse(pull, CultureInfo.InvariantCulture);
+        TakeFloat(line, "--adapt-pull", value => VoiceAdaptation.Pull = value);
         if (line.TakeOption("--adapt-steps") is { } steps)
             VoiceAdaptation.Steps = int.Parse(steps, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--adapt-step") is { } stepSize)
-            VoiceAdaptation.StepSize = float.Parse(stepSize, CultureInfo.InvariantCulture);
+        TakeFloat(line, "--adapt-step", value => VoiceAdaptation.StepSize = value);
         VoiceAdaptation.ForTalkToo = line.TakeFlag("--adapt-talk");
-        if (line.TakeOption("--adapt-kept") is { } kept)
-            VoiceAdaptation.KeptShare = float.Parse(kept, CultureInfo.InvariantCulture);
+        TakeFloat(line, "--adapt-kept", value => VoiceAdaptation.KeptShare = value);
         if (line.TakeOption("--adapt-form") is { } form)
             VoiceAdaptation.Form = Enum.Parse<MapForm>(form, ignoreCase: true);
-        if (line.TakeOption("--creaky-share") is { } creakyShare)
-            NetworkTrainer.CreakyShare = float.Parse(creakyShare, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--deep-share") is { } deepShare)
-            NetworkTrainer.DeepShare = float.Parse(deepShare, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--tone-margin") is { } margin)
-            HeardSyllable.Margin = float.Parse(margin, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--fourth-start") is { } fourthStart)
-            HeardSyllable.FourthStart = float.Parse(fourthStart, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--third-fall") is { } thirdFall)
-            HeardSyllable.ThirdFall = float.Parse(thirdFall, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--passing-doubt") is { } doubt)
-            HeardSyllable.PassingDoubt = float.Parse(doubt, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--word-doubt") is { } wordDoubt)
-            HeardSyllable.WordDoubt = float.Parse(wordDoubt, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--own-throat-cost") is { } throatCost)
-            HeardSyllable.OwnThroatCost = float.Parse(throatCost, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--known-tone") is { } knownTone)
-            HeardSyllable.KnownToneWeight = float.Parse(knownTone, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--sentence-doubt") is { } sentenceDoubt)
-            HeardSyllable.SentenceDoubt = float.Parse(sentenceDoubt, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--first-tone") is { } firstTone)
-            HeardSyllable.FirstTakeToneWeight = float.Parse(firstTone, CultureInfo.InvariantCulture);
-        if (line.TakeOption("--sentence-tone") is { } sentenceTone)
-            HeardSyllable.SentenceToneWeight = float.Parse(sentenceTone, CultureInfo.InvariantCulture);
+        TakeFloat(line, "--creaky-share", value => NetworkTrainer.CreakyShare = value);
+        TakeFloat(line, "--deep-share", value => NetworkTrainer.DeepShare = value);
+        TakeFloat(line, "--tone-margin", value => HeardSyllable.Margin = value);
+        TakeFloat(line, "--fourth-start", value => HeardSyllable.FourthStart = value);
+        TakeFloat(line, "--third-fall", value => HeardSyllable.ThirdFall = value);
+        TakeFloat(line, "--passing-doubt", value => HeardSyllable.PassingDoubt = value);
+        TakeFloat(line, "--word-doubt", value => HeardSyllable.WordDoubt = value);
+        TakeFloat(line, "--own-throat-cost", value => HeardSyllable.OwnThroatCost = value);
+        TakeFloat(line, "--known-tone", value => HeardSyllable.KnownToneWeight = value);
+        TakeFloat(line, "--sentence-doubt", value => HeardSyllable.SentenceDoubt = value);
+        TakeFloat(line, "--first-tone", value => HeardSyllable.FirstTakeToneWeight = value);
+        TakeFloat(line, "--sentence-tone", value => HeardSyllable.SentenceToneWeight = value);
+    }
+
+    private static void TakeFloat(CommandLine line, string option, Action<float> set)
+    {
+        if (line.TakeOption(option) is { } value)
+            set(float.Parse(value, CultureInfo.InvariantCulture));
     }
 }

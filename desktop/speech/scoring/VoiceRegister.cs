@@ -22,10 +22,7 @@ public sealed class VoiceRegister
     // follows the voice of the day.
     private const float MostFrames = 30000;
 
-    // Semitones above 1 Hz, in tenths: from 35 Hz to 1.1 kHz.
-    private const float Lowest = 61.5f;
-    private const int Bins = 600;
-    private const float BinWidth = 0.1f;
+    private const int Bins = PitchBins.Count;
 
     // Clear frames, about three takes of a syllable said alone, that the throat must have been shown in before it is used.
     private const float FewestThroatFrames = 60;
@@ -75,7 +72,7 @@ public sealed class VoiceRegister
         get
         {
             lock (_lock)
-                return _total < FewestFrames ? null : Describe(_counts, _total);
+                return _total < FewestFrames ? null : PitchBins.Describe(_counts, _total);
         }
     }
 
@@ -131,7 +128,7 @@ public sealed class VoiceRegister
         {
             foreach (var point in pitch.Where(point => point.IsVoiced))
             {
-                _counts[Math.Clamp((int)((point.Semitones - Lowest) / BinWidth), 0, Bins - 1)] += weight;
+                _counts[PitchBins.Of(point.Semitones)] += weight;
                 _total += weight;
             }
             if (_total <= MostFrames)
@@ -289,18 +286,5 @@ public sealed class VoiceRegister
         var register = new VoiceRegister();
         register.Learn(pitch, weight);
         return register;
-    }
-
-    /// <summary>The median, and a spread that for a bell curve is its standard deviation, from the tenth and ninetieth centiles.</summary>
-    private static (float Centre, float Spread) Describe(float[] counts, float total)
-    {
-        float At(float share)
-        {
-            var (seen, bin) = (0f, 0);
-            for (; bin < Bins - 1 && seen + counts[bin] < share * total; bin++)
-                seen += counts[bin];
-            return Lowest + (bin + 0.5f) * BinWidth;
-        }
-        return (At(0.5f), MathF.Max(0.5f, (At(0.9f) - At(0.1f)) / 2.56f));
     }
 }
