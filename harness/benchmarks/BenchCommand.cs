@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Ravelin.Harness;
@@ -7,7 +8,7 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, what each slow frame drew again for, and each start-up's log lines with their times";
+    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why] [--still SECONDS]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, what each slow frame drew again for, and each start-up's log lines with their times; --still has each waiting screen of idle stand untouched so long before it is watched";
 
     public int Run(CommandLine line)
     {
@@ -21,8 +22,9 @@ internal sealed class BenchCommand : ICommand
         FrameBenchmark.NamesSlowFrames = slow || programs || costs;
         FrameBenchmark.NamesCauses = why;
         FrameBenchmark.NamesParts = programs ? PartsNamed.Programs : costs ? PartsNamed.Costs : PartsNamed.None;
+        var still = line.TakeOption("--still") is { } seconds ? float.Parse(seconds, CultureInfo.InvariantCulture) : 0;
         foreach (var idle in benchmarks.OfType<IdleBenchmark>())
-            idle.NamesCauses = why;
+            (idle.NamesCauses, idle.StillSeconds) = (why, still);
         StartUpBenchmark.PrintsTimeline = why;
         if (line.TakeOption("--only") is { } only)
             return Measure(benchmarks.First(benchmark => benchmark.Name == only), line.Options);
@@ -37,7 +39,7 @@ internal sealed class BenchCommand : ICommand
             [
                 "bench", "--only", benchmark.Name, .. line.Options.ToArguments(), .. slow ? ["--slow"] : (string[])[],
                 .. programs ? ["--programs"] : (string[])[], .. costs ? ["--costs"] : (string[])[], .. why ? ["--why"] : (string[])[],
-                .. screen != null ? ["--screen", screen] : (string[])[],
+                .. screen != null ? ["--screen", screen] : (string[])[], .. still > 0 ? ["--still", still.ToString(CultureInfo.InvariantCulture)] : (string[])[],
             ];
             var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark), arguments, TimeSpan.FromMinutes(30)).Result;
             Console.Write(output);

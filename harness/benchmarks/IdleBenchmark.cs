@@ -27,6 +27,12 @@ internal sealed class IdleBenchmark : IBenchmark
     /// <summary>Whether each screen also names what it drew again most, in screens a second.</summary>
     public bool NamesCauses { get; set; }
 
+    /// <summary>
+    /// How long each screen stands untouched before it is watched: long enough, what its frames run has been compiled
+    /// again, optimised, by the runtime, which would otherwise fall in the stretch watched.
+    /// </summary>
+    public float StillSeconds { get; set; }
+
     public IEnumerable<object> Measure(GameDriver game)
     {
         if (game.Host is not DrivenWindowHost window)
@@ -71,7 +77,7 @@ internal sealed class IdleBenchmark : IBenchmark
 
     private object Watch(DrivenWindowHost window, string screen, float untilHinted = 0)
     {
-        window.Play(1 + untilHinted);
+        window.Play(1 + untilHinted + StillSeconds);
         var shown = window.PicturesShown;
         var pixels = window.PixelsDrawn;
         var (drawing, updating) = (0.0, 0.0);
