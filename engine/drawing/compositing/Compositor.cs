@@ -236,7 +236,7 @@ public static class Compositor
     private static void DrawScreen(SKCanvas surface, List<Camera> cameras)
     {
         if (!cameras.Exists(camera => camera.ClearColor != null))
-            surface.Clear(SKColors.Black);
+            Occlusion.Clear(surface, SKColors.Black);
 
         // Whatever lies under the last camera that clears would be painted over.
         foreach (var camera in cameras.Skip(cameras.FindLastIndex(camera => camera.ClearColor != null)))
@@ -276,7 +276,7 @@ public static class Compositor
     internal static void Draw(SKCanvas surface, Camera camera)
     {
         if (camera.ClearColor is { } color)
-            surface.Clear(color.ToSkia());
+            Occlusion.Clear(surface, color.ToSkia());
 
         using var restore = new SKAutoCanvasRestore(surface);
         using var list = DrawList.Rent(camera);

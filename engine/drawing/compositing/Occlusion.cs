@@ -113,6 +113,18 @@ internal static class Occlusion
     }
 
     /// <summary>
+    /// Clears what is being drawn of the target, as a camera does before anything is drawn, unless something opaque
+    /// measured in this frame, such as a backdrop, covers all of it: a waiting screen's areas would be filled twice, once
+    /// with a sky that nobody sees.
+    /// </summary>
+    public static void Clear(SKCanvas target, SKColor color)
+    {
+        var area = target.DeviceClipBounds;
+        if (!Compositor.DrawsChanges || KeptPicture.Fills || area.IsEmpty || !Opaque.Exists(cover => cover.Area.Contains(area)))
+            target.Clear(color);
+    }
+
+    /// <summary>
     /// Whether a component measured in this frame lies wholly outside what is being drawn of the target, where the screen
     /// shows it: drawn, it would leave nothing there.
     /// </summary>

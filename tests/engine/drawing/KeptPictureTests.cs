@@ -172,4 +172,28 @@ public sealed class KeptPictureTests : DamageTest
             base.Draw(painter);
         }
     }
+
+    /// <summary>
+    /// The camera's clear is left out of an area only where an opaque backdrop lies over all of it: a square that moves out
+    /// from under a backdrop over half the screen, across its edge and back, leaves no trace beside it.
+    /// </summary>
+    [Fact]
+    public void WhatMovesOffAnOpaqueBackdropLeavesTheCameraClearBehind()
+    {
+        var backdrop = new Node { LocalPosition = new Vector3(-15, 0, 0) }.Add<SortingGroup>(group =>
+            (group.KeepsPicture, group.SortingOrder, group.OpaqueArea) = (true, -10, () => new Rect(-15, -15, 30, 30)));
+        Square(Color.Blue, backdrop.Node, side: 30);
+        var runner = Square(Color.Red);
+        runner.Node.Position = new Vector3(-3, 0, 0);
+        DrawChanges(isNew: true);
+        Settle();
+
+        foreach (var x in (float[])[-.5f, 3, -.5f, -3])
+        {
+            runner.Node.Position = new Vector3(x, 0, 0);
+            Assert.NotEmpty(DrawnSoon());
+            AssertSameAsWhole(Kept);
+            Settle();
+        }
+    }
 }
