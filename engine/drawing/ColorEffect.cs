@@ -7,6 +7,13 @@ internal readonly record struct ColorEffect(float Grey, float Exposure, float Co
 {
     public static readonly ColorEffect None = new(0, 1, 1, 0, Color.White);
 
+    /// <summary>Beyond this many filters kept on a thread, all are let go and made again as they are needed.</summary>
+    private const int MostFiltersKept = 256;
+
+    /// <summary>The filters made on this thread, by effect and tint: a screen draws the same few tints in every frame.</summary>
+    [ThreadStatic]
+    private static Dictionary<(ColorEffect, Color), SKColorFilter?>? _filters;
+
     private static readonly Vector3 Luminance = new(0.299f, 0.587f, 0.114f);
 
     public bool IsNone => Grey == 0 && Exposure == 1 && Contrast == 1 && Highlight == 0;
@@ -23,6 +30,25 @@ internal readonly record struct ColorEffect(float Grey, float Exposure, float Co
         var rgb = Channels(color);
         rgb = Vector3.Lerp(rgb, new Vector3(Vector3.Dot(rgb, Luminance)), Grey) * Gain + Offset;
         return new Color(rgb.X, rgb.Y, rgb.Z, color.A);
+    }
+
+    /// <summary>
+    /// The filter of <see cref="CreateFilter"/>, made once on each thread and kept, where a drawing would make one for
+    /// every picture in every frame; the caller does not dispose it. What is drawn holds filters of its own.
+    /// </summary>
+    public SKColorFilter? FilterFor(Color tint)
+    {
+        var filters = _filters ??= [];
+        var key = (this, tint with { A = 1 });
+        if (filters.TryGetValue(key, out var kept))
+            return kept;
+        if (filters.Count >= MostFiltersKept)
+        {
+            foreach (var filter in filters.Values)
+                filter?.Dispose();
+            filters.Clear();
+        }
+        return filters[key] = CreateFilter(tint);
     }
 
     /// <summary>The filter that tints and then adjusts, leaving alpha alone; null when it would change nothing.</summary>

@@ -29,7 +29,7 @@ public sealed partial class Painter
             return true;
 
         var tint = color * _tint;
-        using var filter = _effect.CreateFilter(tint);
+        var filter = _effect.FilterFor(tint);
         var kept = SoftLights.KeptSizeFor(box.Size);
         var bitmap = SoftLights.BitmapOf(vector, kept, new Color(tint.R, tint.G, tint.B, 1).ToSkia(), filter);
         var paint = PaintFor(color);
@@ -202,7 +202,7 @@ public sealed partial class Painter
     private SKPaint PicturePaintFor(Color color)
     {
         var paint = PaintFor(color);
-        using var filter = _effect.CreateFilter(color * _tint);
+        var filter = _effect.FilterFor(color * _tint);
         paint.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
         paint.ColorFilter = filter;
         return paint;
