@@ -64,6 +64,15 @@ public sealed class PaintProperties : Component
         Initialize();
     }
 
+    /// <summary>Stamps texels given bottom row first, which it reads where they lie and never changes.</summary>
+    public void Initialize(byte[] stampPixels, int width, int height)
+    {
+        (_stampTexture, StampPixels, StampWidth, StampHeight) = (null, stampPixels, width, height);
+        if (_useCustomColor || _drawingType == DrawingType.Fill)
+            SetCustomColor(true, _customColor);
+        Initialized = true;
+    }
+
     public void ApplyStampTexture()
     {
         if (_stampTexture != null)

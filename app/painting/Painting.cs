@@ -37,22 +37,18 @@ public sealed class Painting : Component
     public void InitializeWithInspectorSettings()
     {
         if (Material.GetTexture(_shaderTextureName) is { } texture)
-            Initialize(_copyTexture ? Utils.CopyTexture(texture) : texture, _shaderTextureName);
+            Initialize(texture, _shaderTextureName, _copyTexture);
     }
 
     /// <summary>Only the first call counts.</summary>
-    public void Initialize(Texture texture, string shaderTextureName)
-    {
-        if (_modifiedTexture != null)
-            return;
-        _shaderTextureName = shaderTextureName;
-        EnsureMeshCollider(Node);
-        SetUpTexture(texture);
-    }
+    public void Initialize(Texture texture, string shaderTextureName) => Initialize(texture, shaderTextureName, copies: false);
 
     public void SetUpShaderProperty(string shaderPropertyName) => _shaderTextureName = shaderPropertyName;
 
     public byte[] GetCachedTexture() => _textureUpdater?.TexturePixels ?? [];
+
+    /// <summary>The texels as they were before the first stroke, bottom row first; to be read, never written.</summary>
+    public byte[] GetOriginalPixels() => _textureUpdater?.OriginalPixels ?? [];
 
     public Texture? GetCurrentTexture() => _modifiedTexture;
 
@@ -119,9 +115,26 @@ public sealed class Painting : Component
 
     protected override void LateTick() => _textureWriter?.Write(_modifications.Values, GetCachedTexture());
 
-    private void SetUpTexture(Texture texture)
+    // The pixels are read once, and serve as the texels as they started and as those of the copy that is painted: a
+    // canvas the size of the screen's pictures holds a megabyte for each copy, and each read makes one more.
+    private void Initialize(Texture texture, string shaderTextureName, bool copies)
     {
-        _textureUpdater = new TextureUpdater(texture.GetPixels(), texture.Width, texture.Height);
+        if (_modifiedTexture != null)
+            return;
+        _shaderTextureName = shaderTextureName;
+        EnsureMeshCollider(Node);
+        var pixels = texture.GetPixels();
+        if (copies)
+        {
+            texture = new Texture(texture.Width, texture.Height) { Name = texture.Name + "_Copy", Repeats = texture.Repeats };
+            texture.SetPixels(pixels);
+        }
+        SetUpTexture(texture, pixels);
+    }
+
+    private void SetUpTexture(Texture texture, byte[] pixels)
+    {
+        _textureUpdater = new TextureUpdater(pixels, texture.Width, texture.Height);
         _textureWriter = new TextureWriter(texture);
         _modifiedTexture = texture;
         texture.Repeats = false;

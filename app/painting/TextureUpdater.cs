@@ -13,6 +13,9 @@ public sealed class TextureUpdater(byte[] originalPixels, int textureWidth, int 
 
     public byte[] TexturePixels { get; set; } = [.. originalPixels];
 
+    /// <summary>The texels as they were given, which a restoring brush brings back.</summary>
+    public byte[] OriginalPixels => originalPixels;
+
     private IModifyTextureStatistic? Observer => _statistic.ModifyTextureStatistic;
 
     public void RegisterStatistic(IStatistic statistic) => _statistic.RegisterStatistic(statistic);

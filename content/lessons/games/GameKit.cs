@@ -160,6 +160,6 @@ public static class GameKit
         });
     });
 
-    private static int VisibleTexels(Texture picture) =>
-        QV.Painting.Utils.BytesToColor(picture.GetPixels()).ToArray().Count(texel => texel.A > 1);
+    // Counted where the picture keeps its pixels: a copy would be a megabyte of garbage for each canvas.
+    private static int VisibleTexels(Texture picture) => picture.CountAlphaAbove(1);
 }

@@ -58,7 +58,7 @@ public sealed class DrawingArea : Component
         if (Brush == null)
             Log.Error("there should be at least one drawing brush!");
         else if (Brush.BrushType == DrawingItem.DrawingBrushType.DrawPicture)
-            StampOnce(NewBrush("CutBrush", DrawingType.CutOut, drawOnEmpty: true), AreaPainting.GetCurrentTexture());
+            StampWhole(NewBrush("CutBrush", DrawingType.CutOut, drawOnEmpty: true));
     }
 
     /// <summary>Starts counting. A canvas without a brush answers null.</summary>
@@ -70,7 +70,8 @@ public sealed class DrawingArea : Component
         _statistic = Brush.BrushType switch
         {
             DrawingItem.DrawingBrushType.Erase => new(AreaPainting, needed, OnStartDrawing, OnFinishDrawing),
-            DrawingItem.DrawingBrushType.DrawPicture => new(Picture, AreaPainting, needed, OnStartDrawing, OnFinishDrawing),
+            DrawingItem.DrawingBrushType.DrawPicture =>
+                new(AreaPainting.GetOriginalPixels(), Picture.Width, AreaPainting, needed, OnStartDrawing, OnFinishDrawing),
             _ => new(Painting.Utils.ToBytes(Brush.DrawColor), AreaPainting, needed, OnStartDrawing, OnFinishDrawing),
         };
         Array.ForEach(DrawingBrushes, brush => brush.DoStart());
@@ -103,7 +104,7 @@ public sealed class DrawingArea : Component
                 AreaRenderer.Enabled = false;
                 break;
             case DrawingItem.DrawingBrushType.DrawPicture:
-                StampOnce(NewBrush("RestoreBrush", DrawingType.Restore, drawOnEmpty: true), Picture);
+                StampWhole(NewBrush("RestoreBrush", DrawingType.Restore, drawOnEmpty: true));
                 break;
             case DrawingItem.DrawingBrushType.DrawColor:
                 var fill = NewBrush("FillBrush", DrawingType.Fill, drawOnEmpty: false);
@@ -126,6 +127,17 @@ public sealed class DrawingArea : Component
     private void StampOnce(PaintProperties brush, Texture? stamp)
     {
         brush.Initialize(stamp);
+        AreaPainting.Draw(m_DrawingId++, Picture.Size / 2, brush);
+        brush.StampPixels = [];
+    }
+
+    /// <summary>
+    /// Stamps the picture as the canvas started with it, which is the canvas's picture: the painting's own texels are the
+    /// stamp, read where they lie, where a copy of the picture would take another megabyte.
+    /// </summary>
+    private void StampWhole(PaintProperties brush)
+    {
+        brush.Initialize(AreaPainting.GetOriginalPixels(), Picture.Width, Picture.Height);
         AreaPainting.Draw(m_DrawingId++, Picture.Size / 2, brush);
         brush.StampPixels = [];
     }

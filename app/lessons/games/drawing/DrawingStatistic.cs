@@ -10,8 +10,9 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
     private readonly Action? m_FinishCallback;
     private readonly Painting.Painting m_Painting;
     private readonly DrawingItem.DrawingBrushType m_DrawingType;
-    /// <summary>The wanted picture's pixels, read as texels where they lie rather than copied into texels.</summary>
+    /// <summary>The wanted picture's pixels, bottom row first, read as texels where they lie rather than copied.</summary>
     private byte[] _targetPixels = [];
+    private int _targetWidth;
     private Color32 m_CurrentPixel;
     private Color32 m_TargetColor;
     private int m_Precision = 1;
@@ -29,16 +30,15 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         : this(canvas, finishCount, onStart, onFinish) =>
         (m_DrawingType, m_TargetColor) = (DrawingItem.DrawingBrushType.DrawColor, color);
 
-    /// <summary>Counts pixels that have come to match a picture.</summary>
-    public DrawingStatistic(Texture picture, Painting.Painting canvas, int finishCount, Action? onStart, Action? onFinish)
-        : this(canvas, finishCount, onStart, onFinish)
-    {
-        (m_DrawingType, TargetPicture) = (DrawingItem.DrawingBrushType.DrawPicture, picture);
-        _targetPixels = picture.GetPixels();
-    }
+    /// <summary>
+    /// Counts pixels that have come to match a picture <paramref name="width"/> texels wide, given bottom row first, which
+    /// it reads where they lie: the canvas's own texels as they started, say.
+    /// </summary>
+    public DrawingStatistic(byte[] picture, int width, Painting.Painting canvas, int finishCount, Action? onStart, Action? onFinish)
+        : this(canvas, finishCount, onStart, onFinish) =>
+        (m_DrawingType, _targetPixels, _targetWidth) = (DrawingItem.DrawingBrushType.DrawPicture, picture, width);
 
     public int DrawCount { get; private set; }
-    public Texture? TargetPicture { get; private set; }
     public bool Finished => DrawCount >= m_FinishCount;
 
     public void ResetCount() => DrawCount = 0;
@@ -48,8 +48,8 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
     public void RecordPixel(Color32 currentPixelBeforeModification, Color32 stampPixel, int posX, int posY)
     {
         m_CurrentPixel = currentPixelBeforeModification;
-        if (TargetPicture != null)
-            m_TargetColor = Painting.Utils.BytesToColor(_targetPixels)[posX + posY * TargetPicture.Width];
+        if (_targetPixels.Length > 0)
+            m_TargetColor = Painting.Utils.BytesToColor(_targetPixels)[posX + posY * _targetWidth];
     }
 
     public void UpdatePixel(Color32 newPixel)
@@ -66,8 +66,8 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
     /// <summary>Counts a row in one loop; texels that a stamp left as they were never count.</summary>
     public void RecordRow(ReadOnlySpan<Color32> before, ReadOnlySpan<Color32> stamp, ReadOnlySpan<Color32> after, int posX, int posY)
     {
-        var targets = TargetPicture == null ? default
-            : Painting.Utils.BytesToColor(_targetPixels).Slice(posX + posY * TargetPicture.Width, after.Length);
+        var targets = _targetPixels.Length == 0 ? default
+            : Painting.Utils.BytesToColor(_targetPixels).Slice(posX + posY * _targetWidth, after.Length);
         for (var column = 0; column < after.Length; column++)
         {
             if (before[column] == after[column])
@@ -89,7 +89,7 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         m_FinishCallback?.Invoke();
     }
 
-    public void Dispose() => (TargetPicture, _targetPixels) = (null, []);
+    public void Dispose() => _targetPixels = [];
 
     private bool AreEqual(Color32 a, Color32 b) => IsNear(a.R, b.R) && IsNear(a.G, b.G) && IsNear(a.B, b.B) && IsNear(a.A, b.A);
 

@@ -187,6 +187,21 @@ public sealed class GameJourneys
     });
 
     [Fact]
+    public Task APictureToPaintStartsBareAndEndsAsItWasDrawn() => Journey.Run(game =>
+    {
+        var (drawing, _, _) = Begin<GeneralDrawingActivity>(game, "Story/山");
+        var canvas = drawing.DrawingCanvases[0];
+        var (shown, picture) = (canvas.AreaPainting.GetCurrentTexture()!, canvas.Picture.GetPixels());
+        Assert.Equal(0, shown.CountAlphaAbove(0));
+        Assert.True(canvas.Picture.CountAlphaAbove(1) > canvas.PixelCount);
+
+        game.Rub(canvas);
+        UntilFinished(game);
+        game.Until(() => shown.GetPixels().AsSpan().SequenceEqual(picture), timeout: 3);
+        Assert.Equal(1, canvas.Progress);
+    });
+
+    [Fact]
     public Task HalfARubIsKeptButDoesNotWin_WhileAToolDroppedOnItsPlaceStaysToFillIt() => Journey.Run(game =>
     {
         var (drawing, _, _) = Begin<GeneralDrawingActivity>(game, "Story/山");
