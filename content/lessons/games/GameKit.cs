@@ -85,6 +85,8 @@ public static class GameKit
             float share = DrawingArea.DEFAULT_FILL_PERCENT) =>
             node.Add<DrawingArea>(canvas =>
             {
+                // Each canvas that shows the picture holds it until the canvas has a copy of its own to paint.
+                picture.Hold();
                 (canvas.Picture, canvas.DrawingBrushes) = (picture, [brush]);
                 canvas.AreaRenderer = node.Add<MeshRenderer>(sheet =>
                     sheet.Mesh = Mesh.Quad(width, width * picture.Height / picture.Width));

@@ -36,6 +36,7 @@ public sealed class DrawingArea : Component
     // Far from the handles of fingers, whose lines the canvas's own strokes must never continue.
     private int m_DrawingId = (1 << 30) - 1;
     private DrawingStatistic? _statistic;
+    private bool _hasLetGoOfPicture;
 
     /// <summary>How much of what is needed has been done, from 0 to 1.</summary>
     public float Progress => Math.Min(1, (_statistic?.DrawCount ?? 0f) / (IsCorrect ? PixelCount : WrongPixelCount));
@@ -55,6 +56,7 @@ public sealed class DrawingArea : Component
         AreaRenderer.Material.MainTexture = Picture;
         Array.ForEach(DrawingBrushes, brush => brush.Init(dragWrongCallback));
         AreaPainting.InitializeWithInspectorSettings();
+        LetGoOfPicture();
         if (Brush == null)
             Log.Error("there should be at least one drawing brush!");
         else if (Brush.BrushType == DrawingItem.DrawingBrushType.DrawPicture)
@@ -114,6 +116,18 @@ public sealed class DrawingArea : Component
                 StampOnce(fill, fill._stampTexture);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The painting has a copy of the picture to paint, and its stamps and its count read the painting's first texels: the
+    /// picture's own pixels, a megabyte, are let go of once the last canvas that shares them has its copy.
+    /// </summary>
+    private void LetGoOfPicture()
+    {
+        if (_hasLetGoOfPicture)
+            return;
+        _hasLetGoOfPicture = true;
+        Picture.LetGo();
     }
 
     private PaintProperties NewBrush(string name, DrawingType type, bool drawOnEmpty) =>

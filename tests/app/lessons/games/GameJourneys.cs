@@ -1,5 +1,6 @@
 using QV.XJ.Core;
 using QV.XJ.Lesson;
+using Ravelin.Content;
 using Ravelin.Content.Curriculum;
 using Ravelin.Content.Lessons;
 
@@ -191,13 +192,14 @@ public sealed class GameJourneys
     {
         var (drawing, _, _) = Begin<GeneralDrawingActivity>(game, "Story/山");
         var canvas = drawing.DrawingCanvases[0];
-        var (shown, picture) = (canvas.AreaPainting.GetCurrentTexture()!, canvas.Picture.GetPixels());
+        var shown = canvas.AreaPainting.GetCurrentTexture()!;
+        var picture = Pictures.Get(Course.FindCharacter("山")!.Picture, 1).ToTexture(shown.Width, shown.Height);
         Assert.Equal(0, shown.CountAlphaAbove(0));
-        Assert.True(canvas.Picture.CountAlphaAbove(1) > canvas.PixelCount);
+        Assert.True(picture.CountAlphaAbove(1) > canvas.PixelCount);
 
         game.Rub(canvas);
         UntilFinished(game);
-        game.Until(() => shown.GetPixels().AsSpan().SequenceEqual(picture), timeout: 3);
+        game.Until(() => shown.GetPixels().AsSpan().SequenceEqual(picture.GetPixels()), timeout: 3);
         Assert.Equal(1, canvas.Progress);
     });
 
