@@ -34,6 +34,9 @@ internal sealed partial class AutoplayCommand : ICommand
 
     /// <summary>The last warnings and errors logged before a failure, printed under it.</summary>
     private const int WarningsShown = 5;
+
+    /// <summary>The log lines that the driver keeps, besides every error: the game itself keeps none.</summary>
+    private const int LogLinesKept = 1000;
     private const string BookPrefix = "book-";
     private const string RemotePrefix = "remote-";
     private const string PinyinPrefix = "pinyin-";
@@ -159,6 +162,8 @@ internal sealed partial class AutoplayCommand : ICommand
     private static int PlayBatch(string[] items, string? shots, MicrophoneState microphone, DriverOptions options)
     {
         using var game = GameDriver.Installed(options with { DataFolder = null });
+        // Kept whole, a batch's log would weigh in the peak printed, which is the game's.
+        game.LogLimit = LogLinesKept;
         MediaPlayer.SkimsPictures = true;
         Memory.GivesBack = options.Window;
         var (process, launch) = (Pace.Start(), Pace.Start());
