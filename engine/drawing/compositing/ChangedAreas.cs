@@ -28,12 +28,20 @@ internal static class ChangedAreas
     internal static IReadOnlyList<SKRectI> ChangesOf(SortingGroup group) =>
         KeptChanges.TryGetValue(group, out var changes) ? changes : [];
 
-    /// <summary>Forgets the areas of the last frame.</summary>
+    /// <summary>
+    /// Forgets the areas of the last frame, and the groups whose members did not change in it: a group on a screen that
+    /// has gone would otherwise hold all of that screen for as long as the world runs, as each step of a lesson did.
+    /// </summary>
     public static void Clear()
     {
         All.Clear();
-        foreach (var changes in KeptChanges.Values)
-            changes.Clear();
+        foreach (var (group, changes) in KeptChanges)
+        {
+            if (changes.Count == 0)
+                KeptChanges.Remove(group);
+            else
+                changes.Clear();
+        }
     }
 
     /// <summary>Forgets the groups kept as pictures too, as a world that has stopped does.</summary>

@@ -159,6 +159,41 @@ public sealed class KeptPictureTests : DamageTest
         AssertSameAsWhole(Kept);
     }
 
+    /// <summary>
+    /// A kept group whose members changed, destroyed with its screen, is left to the collector once the screen's pictures
+    /// are let go of, as they are when a screen is left, while the rest of the world goes on moving.
+    /// </summary>
+    [Fact]
+    public void AKeptGroupThatWentIsNotHeld()
+    {
+        var runner = Square(Color.Red, side: 1);
+        var group = ChangedGroup();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            runner.Node.Position = new Vector3(frame % 3, 1, 0);
+            Assert.NotEmpty(DrawnSoon());
+        }
+        Compositor.FreeUnseen();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(group.TryGetTarget(out _));
+    }
+
+    // Apart, so that no local of the test keeps the group alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<SortingGroup> ChangedGroup()
+    {
+        var backdrop = new Node().Add<SortingGroup>(group => (group.KeepsPicture, group.SortingOrder) = (true, -10));
+        var cloud = Square(Color.Green, backdrop.Node);
+        DrawChanges(isNew: true);
+        Settle();
+        cloud.Node.Position = new Vector3(-4, 2, 0);
+        Assert.NotEmpty(DrawnSoon());
+        Assert.NotEmpty(ScreenDamage.ChangesOf(backdrop));
+        backdrop.Node.DestroyNow();
+        return new(backdrop);
+    }
+
     private sealed class CountedSquare : ShapeRenderer
     {
         public int Draws { get; private set; }
