@@ -116,6 +116,25 @@ public sealed class SpokenToneTests
     }
 
     [Fact]
+    public void ABriefCreakBeforeTheVoiceSteadiesIsNoLowStart()
+    {
+        // A vowel begun in creak, as one with no consonant before it often is: a few beats followed an octave down, then loud
+        // voice with its pitch lost, then the tone itself, a fall from high or a high level tone.
+        float[] creak = [130, 128, 131, 0, 0, 0, 0, 0];
+        HeardFrame[] fourth = Said([.. creak, .. Glide(280, 170, 22)]);
+        HeardFrame[] first = Said([.. creak, .. Glide(245, 247, 22)]);
+        Assert.True(SyllableJudge.ToneFault(fourth, [new Syllable("a", 4)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(fourth, [new Syllable("a", 3)], Register, alone: true) > SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(first, [new Syllable("a", 1)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(first, [new Syllable("a", 2)], Register, alone: true) > SyllableJudge.ToneMargin);
+
+        // Creak through most of a low syllable, its last few frames steady, is the syllable's own low voice.
+        HeardFrame[] low = Said([.. creak, .. new float[8], .. Glide(172, 170, 10)]);
+        Assert.True(SyllableJudge.ToneFault(low, [new Syllable("a", 3)], Register, alone: true) <= SyllableJudge.ToneMargin);
+        Assert.True(SyllableJudge.ToneFault(low, [new Syllable("a", 1)], Register, alone: true) > SyllableJudge.ToneMargin);
+    }
+
+    [Fact]
     public void APitchFollowedAtThreeTimesALowVoicesRateIsLow()
     {
         // Level at three times 150 Hz, far above anything this voice says: the tracker slipped to the third harmonic.

@@ -116,6 +116,45 @@ public sealed class SyllableJudgingTests : EngineTest
     }
 
     /// <summary>
+    /// An open vowel such as a has its first resonance near 1 kHz, a woman's or a child's above it, and said wholly in creak
+    /// it has no pitch: with too little of its power below 1 kHz to be voice by the spectrum, a low a, ao or ang was never
+    /// heard. Beats at 25 to 55 a second through a's resonances are heard; a hiss as loud, high in the spectrum as an s's
+    /// is, is not.
+    /// </summary>
+    [Fact]
+    public void AnOpenVowelSaidWhollyInCreakIsHeard()
+    {
+        const int rate = Microphone.SampleRate;
+        var random = new Random(5);
+        float[] Sounded(Func<int, float> source, params (float Hertz, float Width)[] resonances)
+        {
+            var samples = new float[(int)(1.2f * rate)];
+            for (var i = (int)(0.3f * rate); i < (int)(0.75f * rate); i++)
+                samples[i] = source(i);
+            foreach (var (hertz, width) in resonances)
+            {
+                var (r, angle) = (MathF.Exp(-MathF.PI * width / rate), 2 * MathF.PI * hertz / rate);
+                for (var i = 2; i < samples.Length; i++)
+                    samples[i] += 2 * r * MathF.Cos(angle) * samples[i - 1] - r * r * samples[i - 2];
+            }
+            var loudest = samples.Max(MathF.Abs);
+            return Array.ConvertAll(samples, sample => 0.3f * sample / loudest);
+        }
+        var nextBeat = 0;
+        float Beats(int i)
+        {
+            if (i < nextBeat)
+                return 0;
+            nextBeat = i + (int)(rate / (25 + 30 * random.NextSingle()));
+            return 0.5f + 0.5f * random.NextSingle();
+        }
+        var creak = Sounded(Beats, (1100, 150), (1600, 200), (2800, 300));
+        var hiss = Sounded(_ => random.NextSingle() - 0.5f, (4500, 1500), (6000, 1500));
+        Assert.InRange(SpeechEvaluator.Evaluate(new Pcm(creak, rate), SpeechPrompt.Text("a3")).Overall, 1, 100);
+        Assert.Equal(0, SpeechEvaluator.Evaluate(new Pcm(hiss, rate), SpeechPrompt.Text("a3")).Overall);
+    }
+
+    /// <summary>
     /// A child's first take of the day, before the voice's register is known, is judged by its tone's shape, and a wrong
     /// tone whose sound was sure passed though another tone fitted clearly better: each of these, said in the game's own
     /// voice without creak and read in another tone, passed as a first take, the last three while a tone another fitted

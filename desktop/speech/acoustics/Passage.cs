@@ -31,6 +31,15 @@ internal static class Passage
     // Of a clearly heard frame's power, the share below 1 kHz that marks it as voice; and how many such frames, with or
     // without a pitch, make a syllable.
     internal const float LowShareOfVoice = 0.6f;
+
+    // An open vowel such as a's has its first resonance near 1 kHz, a woman's or a child's above it, so that less than a tenth
+    // of its power may lie below 1 kHz; with a steady pitch that says nothing, but said in creak, a low a, ao or ang
+    // had neither a pitch nor the shape of voice, and was never heard. Such a frame is voice too where nearly all of its
+    // power lies below 2 kHz and it is nearly as loud as the loudest of the voice: the hiss of an h or of an aspirated
+    // initial lies as low, but 25 dB and more under the vowel after it, and that of s, sh or x lies above 2 kHz.
+    internal const float WideShareOfVoice = 0.8f;
+    internal const float WideVoiceHertz = 2000;
+    internal const float WideVoiceRange = 20;
     private const int ShortestUnpitchedVoice = 8;
 
     // In frames each side: how far around a frame its power is taken to tell whether it is voice, since creak beats as
@@ -80,7 +89,7 @@ internal static class Passage
         var levels = Levels(speech.Bands(1));
         var weights = Weights(levels, Average(noise.Bands(1)));
         var voice = pitch.Where((point, i) => point.IsVoiced && weights[i] > 0.5f).OrderBy(point => point.Hertz).ToArray();
-        var voiceLike = VoiceLike(speech, weights);
+        var voiceLike = VoiceLike(speech, weights, levels);
 
         // Against a known text a vowel said wholly in creak is still a syllable, heard by its sound; in free talk, where
         // anything may be said, only voice with a pitch is.
@@ -114,12 +123,15 @@ internal static class Passage
 
     /// <summary>
     /// For each frame, whether it is clearly heard with most of its power below 1 kHz, as a vowel or a nasal is whether or
-    /// not its pitch is steady, and a hiss or a burst is not.
+    /// not its pitch is steady, and a hiss or a burst is not; or, nearly as loud as the loudest, with nearly all of it below
+    /// 2 kHz, as an open vowel is.
     /// </summary>
-    private static bool[] VoiceLike(Spectrogram speech, float[] weights)
+    private static bool[] VoiceLike(Spectrogram speech, float[] weights, float[] levels)
     {
-        var low = speech.ShareBelow(1000, CreakReach);
-        return [.. weights.Select((weight, i) => weight > 0.8f && low[i] > LowShareOfVoice)];
+        var (low, wide) = (speech.ShareBelow(1000, CreakReach), speech.ShareBelow(WideVoiceHertz, CreakReach));
+        var loudest = levels.DefaultIfEmpty(0).Max();
+        return [.. weights.Select((weight, i) => weight > 0.8f
+            && (low[i] > LowShareOfVoice || (wide[i] > WideShareOfVoice && levels[i] > loudest - WideVoiceRange)))];
     }
 
     /// <summary>

@@ -33,6 +33,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     private int? _passageStart;
     private int _passagesEnd;
     private int _voicedRun;
+    private float _loudest = float.NegativeInfinity;
 
     /// <summary>The frame at which the take's own sound ends, once it has: after it lie only the zeros that flush it.</summary>
     private int _soundEnds = int.MaxValue;
@@ -90,6 +91,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         var sound = Dsp.HighPass(Slice(from, first + Block + Context), 90, Rate);
         var levels = Dsp.Levels(sound, Hop).AsSpan(first - from, Block).ToArray();
         _levels.AddRange(levels);
+        _loudest = MathF.Max(_loudest, levels.Max());
         _lowLevels.AddRange(Dsp.Levels(Dsp.LowPass(sound, 1000, Rate), Hop).AsSpan(first - from, Block));
 
         // The room is heard in the take's own sound: the zeros that end a take are quieter than any room, and taken for it they
@@ -100,7 +102,7 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
         Volume = (int)Math.Clamp(2.6f * (levels.Max() - MathF.Max(-52, threshold)), 0, 100);
 
         var pitch = levels.Max() > threshold ? PitchTracker.Track(sound, Rate) : null;
-        var voiceLike = pitch is null ? null : VoiceLike(sound, first - from, threshold);
+        var voiceLike = pitch is null ? null : VoiceLike(sound, first - from, threshold, _loudest);
         bool Pitched(int frame) => frame >= 0 && frame < pitch!.Length && pitch[frame].IsVoiced;
 
         // A loud frame between two with a pitch close on either side is voice whose beat was lost for a moment, as it is
@@ -130,16 +132,19 @@ internal sealed class SpeechDetector(bool freeTalk, bool oneSyllable = false, Fu
     /// between two beats holds next to nothing.
     /// </summary>
     /// <param name="offset">Where the block's first frame lies in the sound, which runs on a few frames each side of it.</param>
-    private static bool[] VoiceLike(float[] sound, int offset, float threshold)
+    /// <param name="loudest">The loudest frame of the take so far: an open vowel's creak is voice only where it is nearly as loud.</param>
+    private static bool[] VoiceLike(float[] sound, int offset, float threshold, float loudest)
     {
         var (all, below) = (Dsp.Levels(sound, Hop), Dsp.Levels(Dsp.LowPass(sound, 1000, Rate), Hop));
+        var wide = Dsp.Levels(Dsp.LowPass(sound, Passage.WideVoiceHertz, Rate), Hop);
         float Around(float[] levels, int centre)
         {
             var (from, to) = (Math.Max(0, centre - Passage.CreakReach), Math.Min(levels.Length, centre + Passage.CreakReach + 1));
             return 10 * MathF.Log10(levels[from..to].Average(level => MathF.Pow(10, level / 10)) + 1e-12f);
         }
         return [.. Enumerable.Range(offset, Block).Select(frame => Around(all, frame) is var level && level > threshold + AboveRoom
-            && Around(below, frame) > level + 10 * MathF.Log10(Passage.LowShareOfVoice))];
+            && (Around(below, frame) > level + 10 * MathF.Log10(Passage.LowShareOfVoice)
+                || (Around(wide, frame) > level + 10 * MathF.Log10(Passage.WideShareOfVoice) && level > loudest - Passage.WideVoiceRange)))];
     }
 
     private void Follow(int frame, bool voiced)

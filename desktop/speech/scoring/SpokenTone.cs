@@ -86,11 +86,11 @@ internal sealed record SpokenTone(float[] Shape, float Level)
     /// </param>
     public static SpokenTone? Hear(IReadOnlyList<HeardFrame> frames, bool alone)
     {
-        var (heard, lost) = SyllablePitch.Of(frames, alone);
+        var (heard, lost, begun) = SyllablePitch.Of(frames, alone);
         if (Contour(heard.ConvertAll(item => item.Semitones)) is not { } tone)
             return null;
         var tail = heard.Count - 1 - heard.FindLastIndex(item => !item.Low);
-        tone = tone with { Creaks = heard.Exists(item => item.Low), Lost = lost };
+        tone = tone with { Creaks = begun || heard.Exists(item => item.Low), Lost = lost };
         return tail == 0 ? tone : tone with { Untailed = Contour(heard[..^tail].ConvertAll(item => item.Semitones)) };
     }
 

@@ -9,6 +9,7 @@ internal static class SyllablePitch
     // A loud frame without a pitch, between voiced ones or at the end of a syllable's voice, is creak rather than a pause.
     private const float LoudFrame = 0.7f;
     private const int LongestCreakTail = 12;
+    private const int LongestOnsetCreak = 10;
 
     // Within a hundredth of a second a voice glides by up to this many semitones; a tracker that slips an octave jumps by more.
     private const float GlideStep = 7;
@@ -19,15 +20,18 @@ internal static class SyllablePitch
     /// <summary>The share of a syllable's tracked pitch that may be left out as stray runs for the rest still to be plainly its tone.</summary>
     private const float MostLeftOut = 0.15f;
 
-    /// <summary>The pitches, and whether the tracker lost the voice: it slipped an octave, or much of what it followed was left out.</summary>
+    /// <summary>
+    /// The pitches, whether the tracker lost the voice (it slipped an octave, or much of what it followed was left out), and
+    /// whether the voice was begun in a creak that was left out.
+    /// </summary>
     /// <param name="alone">
     /// Whether the syllable was said by itself, so that a loud frame without a pitch inside or after its voice is creak; in
     /// speech it may be the next syllable's first sound.
     /// </param>
-    public static (List<(float Semitones, bool Low)> Pitches, bool Lost) Of(IReadOnlyList<HeardFrame> frames, bool alone)
+    public static (List<(float Semitones, bool Low)> Pitches, bool Lost, bool Begun) Of(IReadOnlyList<HeardFrame> frames, bool alone)
     {
         if (VoicedSpan(frames, alone) is not var (first, end))
-            return ([], true);
+            return ([], true, false);
 
         // Runs of voice with no jump of more than three semitones; those a glide of a few semitones parts from the run before.
         List<List<(int Frame, float Semitones)>> runs = [[]];
@@ -81,12 +85,22 @@ internal static class SyllablePitch
                 steady.AddRange(run);
         }
         if (steady.Count == 0)
-            return ([], true);
+            return ([], true, false);
+
+        // A brief creak before the voice steadies is how a vowel with no consonant before it is often begun, the folds
+        // pressed together and let go: it says nothing of the tone's height, and heard as low it made a fall start low, or a
+        // level tone rise. Only where it is brief beside the steady voice after it, since a low syllable may creak nearly
+        // throughout, its few steady frames the creak's own beat.
+        var onset = steady.Min(item => item.Frame);
+        var leading = low.Count(frame => frame < onset);
+        var begun = leading > 0 && leading <= LongestOnsetCreak && 2 * leading <= steady.Count;
+        if (begun)
+            low.RemoveAll(frame => frame < onset);
         var lost = slipped > 0 || tracked - steady.Count > MostLeftOut * tracked;
         var lowest = steady.Min(item => item.Semitones) - CreakDepth;
         return ([.. steady.Select(item => (item.Frame, item.Semitones, Low: false))
             .Concat(low.Select(frame => (Frame: frame, Semitones: lowest, Low: true)))
-            .OrderBy(item => item.Frame).Select(item => (item.Semitones, item.Low))], lost);
+            .OrderBy(item => item.Frame).Select(item => (item.Semitones, item.Low))], lost, begun);
     }
 
     /// <summary>
