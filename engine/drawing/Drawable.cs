@@ -77,6 +77,12 @@ public abstract class Drawable : Component, ITinted
     protected internal virtual Rect? Reach => null;
 
     /// <summary>
+    /// Whether it draws a round disc within its square <see cref="Reach"/>, which covers no more of the screen however it
+    /// stands turned: what it changes is drawn again within the disc's box, not the larger box around the turned square.
+    /// </summary>
+    protected internal virtual bool IsRound => false;
+
+    /// <summary>
     /// The rectangle of its node's space that it fills wholly, with a colour or an opaque picture tinted by it, and that
     /// colour; null where it leaves any of its rectangle for certain to show what lies beneath. Parts of the frame wholly
     /// under it need not be drawn.

@@ -8,7 +8,7 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why] [--still SECONDS]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, what each slow frame drew again for, and each start-up's log lines with their times; --still has each waiting screen of idle stand untouched so long before it is watched";
+    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why] [--still SECONDS] [--module-build]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, what each slow frame drew again for, and each start-up's log lines with their times; --still has each waiting screen of idle stand untouched so long before it is watched. The game's benchmarks run in the harness compiled ahead of time; idle runs in the player's build, compiled into one image with its own trimmed runtime (scripts/publish-trimmed --compiled), and with --module-build in the harness that the others run in, compiled a module at a time, whose frames compile thousands of methods as they first run";
 
     public int Run(CommandLine line)
     {
@@ -18,6 +18,7 @@ internal sealed class BenchCommand : ICommand
         var costs = line.TakeFlag("--costs");
         var why = line.TakeFlag("--why");
         var screen = line.TakeOption("--screen");
+        var moduleBuild = line.TakeFlag("--module-build");
         FrameBenchmark.OnlyScreen = screen;
         FrameBenchmark.NamesSlowFrames = slow || programs || costs;
         FrameBenchmark.NamesCauses = why;
@@ -41,16 +42,22 @@ internal sealed class BenchCommand : ICommand
                 .. programs ? ["--programs"] : (string[])[], .. costs ? ["--costs"] : (string[])[], .. why ? ["--why"] : (string[])[],
                 .. screen != null ? ["--screen", screen] : (string[])[], .. still > 0 ? ["--still", still.ToString(CultureInfo.InvariantCulture)] : (string[])[],
             ];
-            var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark), arguments, TimeSpan.FromMinutes(30)).Result;
+            var (exitCode, output) = ChildProcess.Run(ProgramFor(benchmark, moduleBuild), arguments, TimeSpan.FromMinutes(30)).Result;
             Console.Write(output);
             failures += exitCode == 0 ? 0 : 1;
         }
         return failures == 0 && chosen.Count > 0 ? 0 : 1;
     }
 
-    /// <summary>The game's benchmarks run in the harness compiled ahead of time, as a player's game is.</summary>
-    private static string ProgramFor(IBenchmark benchmark) =>
-        benchmark.MeasuresPublishedGame ? PublishedHarness.Prepare() : typeof(BenchCommand).Assembly.Location;
+    /// <summary>
+    /// The game's benchmarks run in the harness compiled ahead of time, as a player's game is, and those that time a still
+    /// screen in the player's build itself, unless <paramref name="moduleBuild"/> asks for the harness compiled a module at
+    /// a time.
+    /// </summary>
+    private static string ProgramFor(IBenchmark benchmark, bool moduleBuild) =>
+        benchmark.MeasuresPlayersBuild && !moduleBuild ? PublishedHarness.PrepareAsPlayed()
+        : benchmark.MeasuresPublishedGame ? PublishedHarness.Prepare()
+        : typeof(BenchCommand).Assembly.Location;
 
     private static int Measure(IBenchmark benchmark, DriverOptions options)
     {

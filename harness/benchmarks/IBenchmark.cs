@@ -12,6 +12,12 @@ public interface IBenchmark
     /// </summary>
     bool MeasuresPublishedGame => Name.StartsWith("game/");
 
+    /// <summary>
+    /// Whether it measures the game in the player's build itself, compiled into one image with its own trimmed runtime:
+    /// where what a still screen costs would otherwise count compiling that the player's build did ahead of time.
+    /// </summary>
+    bool MeasuresPlayersBuild => false;
+
     /// <summary>Answers an object for each case; its properties become one line of JSON.</summary>
     IEnumerable<object> Measure(GameDriver game);
 }

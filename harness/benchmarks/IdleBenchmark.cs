@@ -24,6 +24,8 @@ internal sealed class IdleBenchmark : IBenchmark
 
     public bool MeasuresPublishedGame => true;
 
+    public bool MeasuresPlayersBuild => true;
+
     /// <summary>Whether each screen also names what it drew again most, in screens a second.</summary>
     public bool NamesCauses { get; set; }
 

@@ -13,6 +13,33 @@ internal readonly record struct DamageQuad(Vector2 A, Vector2 B, Vector2 C, Vect
         Vector2 At(float x, float y) => Vector3.Transform(new Vector3(x, y, 0), matrix).XY;
     }
 
+    /// <summary>
+    /// The box on the target of a disc that fills a square area, however it stands turned; null where the painter
+    /// squashes, slants or tilts it into an ellipse, whose box turns with it.
+    /// </summary>
+    public static SKRect? DiscBox(Rect area, Painter painter)
+    {
+        var matrix = painter.LocalToDevice;
+        if (RadiusScale(matrix) is not { } scale)
+            return null;
+        var centre = Vector3.Transform(new Vector3(area.Center, 0), matrix).XY;
+        var radius = MathF.Max(area.Width, area.Height) / 2 * scale;
+        return new SKRect(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
+    }
+
+    /// <summary>
+    /// How much a flat transform that keeps circles round, turned, mirrored and scaled alike both ways, scales them; null
+    /// for one that squashes, slants or tilts, which would make a disc an ellipse whose box turns with it.
+    /// </summary>
+    private static float? RadiusScale(Matrix4x4 matrix)
+    {
+        var (across, up) = (new Vector2(matrix.M11, matrix.M12), new Vector2(matrix.M21, matrix.M22));
+        var scale = across.Length();
+        const float Tolerance = 1e-4f;
+        return matrix.M14 == 0 && matrix.M24 == 0 && MathF.Abs(up.Length() - scale) <= Tolerance * scale
+            && MathF.Abs(Vector2.Dot(across, up)) <= Tolerance * scale * scale ? scale : null;
+    }
+
     public static DamageQuad Around(SKRect box) => new(
         new(box.Left, box.Top), new(box.Right, box.Top), new(box.Right, box.Bottom), new(box.Left, box.Bottom));
 
@@ -45,11 +72,13 @@ internal readonly record struct DamageQuad(Vector2 A, Vector2 B, Vector2 C, Vect
 /// From the component's space to the target's pixels, for one drawn as one, once in the frame and by one painter.
 /// </param>
 /// <param name="Waited">Frames since it was drawn, while it moved too little to be drawn again.</param>
+/// <param name="Disc">The box of a round disc that it draws, tighter than that of its corners where it stands turned.</param>
 internal readonly record struct DamageMark(
-    int Look, DamageQuad? Corners, SKRectI Clip, bool Known, SortingGroup? Kept, Matrix4x4? Place, int StillFrames = 0, int Waited = 0)
+    int Look, DamageQuad? Corners, SKRectI Clip, bool Known, SortingGroup? Kept, Matrix4x4? Place, int StillFrames = 0, int Waited = 0,
+    SKRect? Disc = null)
 {
     /// <summary>The pixels that it may cover, within its clip; null for anywhere.</summary>
-    public SKRect? Reach => Corners is { } corners ? SKRect.Intersect(corners.Box, Clip) : null;
+    public SKRect? Reach => Corners is { } corners ? SKRect.Intersect(Disc ?? corners.Box, Clip) : null;
 
     /// <summary>A component drawn twice in a frame, as a mask is, counts as both drawings.</summary>
     public DamageMark With(DamageMark other) => new(

@@ -130,7 +130,8 @@ internal static class ScreenDamage
         {
             // What may draw anywhere is drawn again in each frame.
             var corners = drawable.Reach is { } reach ? DamageQuad.Of(reach, painter) : (DamageQuad?)null;
-            Keep((drawable, Whole), new DamageMark(look.ToHashCode(), corners, clip, known && corners != null, Keeping, painter.LocalToDevice));
+            var disc = drawable.IsRound && drawable.Reach is { } square ? DamageQuad.DiscBox(square, painter) : null;
+            Keep((drawable, Whole), new DamageMark(look.ToHashCode(), corners, clip, known && corners != null, Keeping, painter.LocalToDevice, Disc: disc));
         }
     }
 

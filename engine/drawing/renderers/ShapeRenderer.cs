@@ -17,6 +17,9 @@ public class ShapeRenderer : Renderer
 
     protected internal override Rect? Reach => LocalBounds.Inflated(Overhang);
 
+    /// <summary>A circle, as a token's rim, plate and lip are.</summary>
+    protected internal override bool IsRound => Shape is { Kind: ShapeKind.Ellipse, Path: null } shape && shape.Size.X == shape.Size.Y;
+
     /// <summary>
     /// A flat rectangle or ellipse is filled again for less than its bitmap is laid, whose every pixel, the clear corners
     /// too, is blended, and filtered where it breathes: a token's rim, plate and lip are three such.

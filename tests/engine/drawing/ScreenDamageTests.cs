@@ -116,6 +116,33 @@ public sealed class ScreenDamageTests : DamageTest
         AssertSameAsWhole(Kept);
     }
 
+    /// <summary>
+    /// A disc that stands turned, as a token peeping from behind a bush does, is drawn again within its own box as it bobs,
+    /// not the larger box around its turned square; a disc that its parent squashes into an ellipse is drawn again wholly
+    /// as it turns.
+    /// </summary>
+    [Fact]
+    public void ATurnedDiscIsDrawnAgainWithinItsOwnBox()
+    {
+        const float Diameter = 3;
+        var holder = new Node { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4) };
+        holder.AddChild().Add<ShapeRenderer>(disc => (disc.Shape, disc.Color) = (Shape.Circle(Diameter / 2), Color.Red));
+        DrawChanges(isNew: true);
+        Settle();
+
+        holder.Position = new Vector3(0, .2f, 0);
+        var turnedBox = Diameter * MathF.Sqrt(2) * Screen.Height / (2 * Eye.OrthographicSize);
+        Assert.InRange(DrawnSoon().Sum(area => (long)area.Width * area.Height), 1, (long)(turnedBox * turnedBox));
+        AssertSameAsWhole(Kept);
+        Settle();
+
+        holder.LocalScale = new Vector3(1, .4f, 1);
+        Settle();
+        holder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2.5f);
+        Assert.NotEmpty(DrawnSoon());
+        AssertSameAsWhole(Kept);
+    }
+
     /// <summary>A scene, and the changes to make to it one after another.</summary>
     private Action[] Scene()
     {
