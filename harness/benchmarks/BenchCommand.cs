@@ -8,7 +8,11 @@ internal sealed class BenchCommand : ICommand
 {
     public string Name => "bench";
 
-    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why] [--still SECONDS] [--module-build]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, what each slow frame drew again for, and each start-up's log lines with their times; --still has each waiting screen of idle stand untouched so long before it is watched. The game's benchmarks run in the harness compiled ahead of time; idle runs in the player's build, compiled into one image with its own trimmed runtime (scripts/publish-trimmed --compiled), and with --module-build in the harness that the others run in, compiled a module at a time, whose frames compile thousands of methods as they first run";
+    public string Usage => "[FILTER] [--screen NAME] [--slow|--programs|--costs] [--why] [--still SECONDS]: a JSON line for each case of the benchmarks whose name starts with FILTER; --screen times that screen of the frame benchmarks alone; --slow also names each frame over 16.7 ms, and each that builds a shader program in sight; --programs names the part that needed each program, --costs the parts that took longest to draw, each carried out on its own; --why what a waiting screen draws again most, what each slow frame drew again for, and each start-up's log lines with their times; --still has each waiting screen of idle stand untouched so long before it is watched; idle runs in the player's build";
+
+    public string Help => Usage + ". The game's benchmarks run in the harness compiled ahead of time; idle runs in the player's build, compiled into one"
+        + " image with its own trimmed runtime (scripts/publish-trimmed --compiled), and with --module-build in the harness that the others run in,"
+        + " compiled a module at a time, whose frames compile thousands of methods as they first run";
 
     public int Run(CommandLine line)
     {
