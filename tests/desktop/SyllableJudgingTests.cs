@@ -241,6 +241,39 @@ public sealed class SyllableJudgingTests : EngineTest
             Assert.True(passes == score >= Pass, string.Join(", ", scores));
         }
     }
+    /// <summary>
+    /// A room rings on after a low voice has stopped, its last sound smeared for a fifth of a second and more well under the
+    /// voice. Heard as voice, the ring lengthened each syllable, carried its pitch on, and was learnt into the day's register:
+    /// the woman made as deep as a man, her takes heard one after another as a day's, passed far fewer of her right readings
+    /// in a small room than without it, dui4 100 falling to 1. Ended where the voice ends, none loses 30 points of its
+    /// score in a quiet room, and read in another tone they fail as often as there.
+    /// </summary>
+    [Fact]
+    public void ALowVoiceInARoomThatRingsIsHeardAsInAQuietOne()
+    {
+        Syllable[] read = [.. "xuan2 ben3 liang3 tiao1 hua2 mao1 dui4 shui3 ren2 gao1 da4 niu2 qing3 zhan3 fu1 tuo3".Split(' ').Select(Syllable.Parse)];
+        (int Right, int Wrong)[] Day(string effects)
+        {
+            var voice = TestVoices.BySox(TestVoices.Speaker.Second, "the woman, deep", effects);
+            var takes = TestVoices.Say(voice, [.. read.Select(syllable => new[] { (syllable, 0.3f) })]);
+            var day = new VoiceRegister();
+            return [.. takes.Select((take, i) =>
+            {
+                int Score(string text, VoiceRegister register)
+                {
+                    var evaluator = new SpeechEvaluator(SpeechPrompt.Text(text), register);
+                    evaluator.Feed(take.Samples);
+                    return evaluator.Finish().Overall;
+                }
+                var wrong = Score($"{read[i].Letters}{read[i].Tone % 4 + 1}", day.Copy());
+                return (Score($"{read[i]}", day), wrong);
+            })];
+        }
+        var (quiet, ringing) = (Day("pitch -1100 speed 0.92"), Day("pitch -1100 speed 0.92 reverb 40 50 60"));
+        var shown = string.Join(", ", read.Select((syllable, i) => $"{syllable} {quiet[i]} / {ringing[i]}"));
+        Assert.All(quiet.Zip(ringing), pair => Assert.True(pair.Second.Right > pair.First.Right - 30, shown));
+        Assert.True(ringing.Count(score => score.Wrong >= Pass) <= quiet.Count(score => score.Wrong >= Pass) + 1, shown);
+    }
 }
 
 /// <summary>A model for reading aloud learnt from the woman alone, to whom the game's voice is a stranger.</summary>

@@ -88,6 +88,12 @@ internal static class Passage
         var pitch = Pitch(samples);
         var levels = Levels(speech.Bands(1));
         var weights = Weights(levels, Average(noise.Bands(1)));
+        if (ended && throat is null)
+        {
+            // A known text's passage, once whole, ends where the voice ends, not where the room's ring after it dies away.
+            var ring = RoomTail.Start(levels, weights);
+            Array.Fill(weights, 0, ring, levels.Length - ring);
+        }
         var voice = pitch.Where((point, i) => point.IsVoiced && weights[i] > 0.5f).OrderBy(point => point.Hertz).ToArray();
         var voiceLike = VoiceLike(speech, weights, levels);
 
