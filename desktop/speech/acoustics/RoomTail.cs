@@ -16,9 +16,10 @@ internal static class RoomTail
     private const float Depth = 15;
     private const int ShortestRing = 20;
 
-    // In decibels over the quietest frame before it: a syllable begun after a pause. A ring only dies away, wavering by 5 dB
-    // at most; a sentence's last syllable said 12 to 18 dB softer than its first rises out of the pause before it.
-    private const float NewVoice = 9;
+    // In decibels over the quietest frame before it: a syllable begun after a pause. A ring only dies away, though a large
+    // room's wavers by nearly 10 dB; a sentence's last syllable said 12 to 18 dB softer than its first rises out of the pause
+    // before it by far more.
+    private const float NewVoice = 12;
 
     /// <summary>The first frame of the ring that ends a passage, or the passage's length when it ends on its voice.</summary>
     /// <param name="levels">Each frame's power, in decibels.</param>
