@@ -76,6 +76,23 @@ public sealed class PaintingTests : EngineTest
     }
 
     [Fact]
+    public void AStatisticGivenAPictureCountsTexelsThatTurnToItAndLetsThePictureGoWhenDisposed()
+    {
+        var painting = Canvas(0);
+        painting.Draw(1, new(30, 30), Brush(1));
+        var canvas = painting.GetCurrentTexture()!;
+        var picture = new Texture(canvas.Width, canvas.Height);
+        picture.SetPixels(Enumerable.Repeat(new byte[] { 255, 0, 0, 255 }, canvas.Width * canvas.Height).SelectMany(texel => texel).ToArray());
+        var statistic = new DrawingStatistic(picture, painting, 1000, null, null);
+        Assert.Same(picture, statistic.TargetPicture);
+
+        painting.Draw(2, new(5, 5), Brush(5));
+        Assert.Equal(25, statistic.DrawCount);
+        statistic.Dispose();
+        Assert.Null(statistic.TargetPicture);
+    }
+
+    [Fact]
     public void AnObserverOfSingleTexelsSeesEveryTexelOfTheWalkWithItsPlace()
     {
         var updater = new TextureUpdater(new byte[4 * 5 * 4], 4, 5);

@@ -30,6 +30,10 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         : this(canvas, finishCount, onStart, onFinish) =>
         (m_DrawingType, m_TargetColor) = (DrawingItem.DrawingBrushType.DrawColor, color);
 
+    /// <summary>Counts pixels that have come to match a picture, read from it once.</summary>
+    public DrawingStatistic(Texture picture, Painting.Painting canvas, int finishCount, Action? onStart, Action? onFinish)
+        : this(picture.GetPixels(), picture.Width, canvas, finishCount, onStart, onFinish) => TargetPicture = picture;
+
     /// <summary>
     /// Counts pixels that have come to match a picture <paramref name="width"/> texels wide, given bottom row first, which
     /// it reads where they lie: the canvas's own texels as they started, say.
@@ -39,6 +43,10 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         (m_DrawingType, _targetPixels, _targetWidth) = (DrawingItem.DrawingBrushType.DrawPicture, picture, width);
 
     public int DrawCount { get; private set; }
+
+    /// <summary>The wanted picture, where it was given as one; null where its texels were handed over as they lie.</summary>
+    public Texture? TargetPicture { get; private set; }
+
     public bool Finished => DrawCount >= m_FinishCount;
 
     public void ResetCount() => DrawCount = 0;
@@ -89,7 +97,7 @@ public sealed class DrawingStatistic : IModifyTextureStatistic, IDisposable
         m_FinishCallback?.Invoke();
     }
 
-    public void Dispose() => _targetPixels = [];
+    public void Dispose() => (TargetPicture, _targetPixels) = (null, []);
 
     private bool AreEqual(Color32 a, Color32 b) => IsNear(a.R, b.R) && IsNear(a.G, b.G) && IsNear(a.B, b.B) && IsNear(a.A, b.A);
 
